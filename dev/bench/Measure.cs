@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Bench;
+
+/// <summary>
+/// Plain timing loops for ratio benchmarks: the subject and its reference run
+/// interleaved in rounds, and the median round counts, so a busy shared machine
+/// skews both sides alike.
+/// </summary>
+public static class Measure
+{
+    /// <summary>Median nanoseconds per call of <paramref name="action"/> over <paramref name="rounds"/> rounds.</summary>
+    public static double NanosPerCall(Action action, int callsPerRound, int rounds = 9)
+    {
+        var samples = new double[rounds];
+        for (var warm = 0; warm < Math.Max(1, callsPerRound / 10); warm++) action();
+        for (var r = 0; r < rounds; r++)
+        {
+            var sw = Stopwatch.StartNew();
+            for (var i = 0; i < callsPerRound; i++) action();
+            sw.Stop();
+            samples[r] = sw.Elapsed.TotalNanoseconds / callsPerRound;
+        }
+        Array.Sort(samples);
+        return samples[rounds / 2];
+    }
+
+    /// <summary>Measures subject and reference in alternating rounds and returns both medians.</summary>
+    public static (double Subject, double Reference) Pair(Action subject, Action reference, int callsPerRound, int rounds = 9)
+    {
+        var s = new double[rounds];
+        var r = new double[rounds];
+        for (var i = 0; i < Math.Max(1, callsPerRound / 10); i++) { subject(); reference(); }
+        for (var round = 0; round < rounds; round++)
+        {
+            s[round] = NanosPerCall(subject, callsPerRound, 1);
+            r[round] = NanosPerCall(reference, callsPerRound, 1);
+        }
+        Array.Sort(s);
+        Array.Sort(r);
+        return (s[rounds / 2], r[rounds / 2]);
+    }
+
+    /// <summary>Bytes allocated on this thread by <paramref name="action"/>, averaged over calls.</summary>
+    public static double BytesPerCall(Action action, int calls)
+    {
+        action();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < calls; i++) action();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
+    }
+}

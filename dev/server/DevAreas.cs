@@ -1,0 +1,12 @@
+using Microsoft.AspNetCore.Builder;
+
+namespace DevServer;
+
+/// <summary>Every API area of the development server, each mapped from its own file.</summary>
+static class DevAreas
+{
+    public static void MapAll(WebApplication app, DevServerOptions options)
+    {
+        app.MapGet("/health", () => "ok");
+    }
+}

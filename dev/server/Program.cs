@@ -1,0 +1,13 @@
+using DevServer;
+
+// Runs the development server until stdin closes or Ctrl+C; prints its address first.
+var options = new DevServerOptions { Verbose = args.Contains("--verbose") };
+var port = 0;
+for (var i = 0; i + 1 < args.Length; i++)
+    if (args[i] == "--port") port = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+await using var server = await DevServerApp.StartAsync(options, port);
+Console.WriteLine(server.BaseAddress);
+var stop = new TaskCompletionSource();
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+await stop.Task;
