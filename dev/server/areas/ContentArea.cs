@@ -17,7 +17,7 @@ static partial class ContentArea
     static async Task Serve(HttpContext context, ContentAreaOptions options, string path)
     {
         var response = context.Response;
-        options.Count(path, context.Request.QueryString.Value ?? "");
+        options.Count(path, context.Request.QueryString.Value ?? "", context.Request.Headers.Range.ToString());
         if (context.Connection.RemoteIpAddress is { } remote && !IPAddress.IsLoopback(remote))
         {
             response.StatusCode = StatusCodes.Status403Forbidden;

@@ -43,10 +43,14 @@ public sealed class ContentAreaOptions
     /// <summary>The query strings seen, in arrival order.</summary>
     public ConcurrentQueue<string> Queries { get; } = new();
 
+    /// <summary>The Range header of each request ("" when none), in arrival order.</summary>
+    public ConcurrentQueue<string> Ranges { get; } = new();
+
     public int RequestsFor(string name) => Requests.TryGetValue(name, out var n) ? n : 0;
 
-    internal void Count(string name, string query)
+    internal void Count(string name, string query, string range)
     {
+        Ranges.Enqueue(range);
         Interlocked.Increment(ref total);
         Requests.AddOrUpdate(name, 1, (_, n) => n + 1);
         Queries.Enqueue(query);

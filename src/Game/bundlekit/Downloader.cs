@@ -7,6 +7,8 @@ namespace Game;
 /// <summary>What a <see cref="Downloader"/> uses of the world; tests replace the clock, the pauses and the hand-off.</summary>
 public sealed class DownloaderOptions
 {
+    static readonly Stopwatch Wall = Stopwatch.StartNew();
+
     /// <summary>Request and read time-out: a read bringing no byte for this long fails the attempt.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);
 
@@ -15,6 +17,9 @@ public sealed class DownloaderOptions
 
     /// <summary>The pause after the given number of failed attempts: 1 s, 2 s, 4 s, up to 30 s.</summary>
     public Func<int, TimeSpan> Backoff { get; init; } = tried => TimeSpan.FromSeconds(Math.Min(30, 1 << Math.Clamp(tried - 1, 0, 5)));
+
+    /// <summary>A monotonic clock, for the speed cap.</summary>
+    public Func<TimeSpan> Now { get; init; } = () => Wall.Elapsed;
 
     /// <summary>The time stamp of addresses, in 100-ns ticks.</summary>
     public Func<long> Ticks { get; init; } = () => DateTime.UtcNow.Ticks;
@@ -261,8 +266,6 @@ public sealed partial class Downloader : IDisposable
             if (start > 0) request.Headers.Range = new RangeHeaderValue(start, null);
             timeout.CancelAfter(options.Timeout);
             using var response = client.Send(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
-            // A blocked read does not watch the token: dropping the response ends it.
-            using var drop = timeout.Token.Register(response.Dispose);
             if (!response.IsSuccessStatusCode) return $"network exception: status {(int)response.StatusCode}";
             if (start > 0)
             {
@@ -287,11 +290,13 @@ public sealed partial class Downloader : IDisposable
             var ask = Math.Min(step, buffer.Length);
             long received = 0;
             long counted = 0;
-            var clock = Stopwatch.StartNew();
+            var started = options.Now();
             while (!destroy && (announced == null || received < announced))
             {
                 timeout.CancelAfter(options.Timeout);
-                var n = body.Read(buffer, 0, (int)Math.Min(ask, announced is { } a ? Math.Max(1, a - received) : ask));
+                var want = (int)Math.Min(ask, announced is { } a ? Math.Max(1, a - received) : ask);
+                // A blocking read does not watch the token; this one ends on a stall or an abort.
+                var n = body.ReadAsync(buffer.AsMemory(0, want), timeout.Token).AsTask().GetAwaiter().GetResult();
                 if (n <= 0) break;
                 file.Write(buffer, 0, n);
                 checker.Update(buffer, 0, n);
@@ -299,12 +304,12 @@ public sealed partial class Downloader : IDisposable
                 job.Bytes = start + received;
                 ReportProgress(job);
                 counted += n;
+                // Paced against the whole transfer, so reads that overshoot a step are not counted twice.
                 if (counted >= step)
                 {
-                    var wait = counted * 100 / step - clock.ElapsedMilliseconds;
+                    var wait = received * 1000 / job.BytesPerSecond - (long)(options.Now() - started).TotalMilliseconds;
                     if (wait > 0 && !options.Pause(TimeSpan.FromMilliseconds(wait), abort.Token)) break;
-                    clock.Restart();
-                    counted -= step;
+                    counted = 0;
                 }
             }
             if (announced is { } expected && received < expected && !destroy)
