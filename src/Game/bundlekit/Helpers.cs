@@ -189,9 +189,9 @@ public static class Helpers
     }
 
     /// <summary>A routine reading a file under "AssetBundle/" of the read-only data folder; null when it cannot be read.</summary>
-    public static System.Collections.IEnumerator ReadStreamingAssets(string fileName, Action<byte[]?> callback)
+    public static System.Collections.IEnumerator ReadStreamingAssets(string fileName, Action<byte[]?> callback, string? root = null)
     {
-        var path = Path.Combine(GetStreamingAssetsPath(), fileName);
+        var path = Path.Combine(root ?? GetStreamingAssetsPath(), fileName);
         byte[]? bytes = null;
         string? failure = null;
         yield return Task.Run(() =>

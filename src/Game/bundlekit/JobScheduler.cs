@@ -127,7 +127,8 @@ public static class JobScheduler
             }
         }
 
-        // False when the routine has ended (or threw, which is logged).
+        // False when the routine has ended (or threw, which is logged). A yielded routine runs
+        // inside its parent, which goes on in the same frame once it ends.
         static bool Advance(Running r, double dt)
         {
             switch (r.Waiting)
@@ -139,23 +140,40 @@ public static class JobScheduler
                     if (r.Left > 0) return true;
                     break;
             }
-            try
+            r.Waiting = null;
+            while (true)
             {
-                if (!r.Routine.MoveNext()) return false;
+                var top = r.Stack.Peek();
+                try
+                {
+                    if (!top.MoveNext())
+                    {
+                        r.Stack.Pop();
+                        if (r.Stack.Count == 0) return false;
+                        continue;
+                    }
+                }
+                catch (Exception e)
+                {
+                    LuaExt.Debug.LogError("JobScheduler routine exception\n" + e);
+                    return false;
+                }
+                if (top.Current is IEnumerator inner)
+                {
+                    r.Stack.Push(inner);
+                    continue;
+                }
+                r.Waiting = top.Current;
+                if (r.Waiting is WaitSeconds w) r.Left = w.Seconds;
+                return true;
             }
-            catch (Exception e)
-            {
-                LuaExt.Debug.LogError("JobScheduler routine exception\n" + e);
-                return false;
-            }
-            r.Waiting = r.Routine.Current;
-            if (r.Waiting is WaitSeconds w) r.Left = w.Seconds;
-            return true;
         }
 
-        sealed class Running(IEnumerator routine)
+        sealed class Running
         {
-            public IEnumerator Routine { get; } = routine;
+            public Running(IEnumerator routine) => Stack.Push(routine);
+
+            public Stack<IEnumerator> Stack { get; } = new();
             public object? Waiting { get; set; }
             public double Left { get; set; }
         }
