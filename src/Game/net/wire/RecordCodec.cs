@@ -106,6 +106,11 @@ public sealed class RecordCodec<T> : WireCodec<T>, IRecordCodec where T : class,
             reader.Depth--;
             return record;
         }
+        catch (WireFormatException e) when (e.Key is null && member is not null)
+        {
+            // A nested value that is not a record at all is this member's fault, not the nested record's.
+            throw new WireFormatException(Name, member.Key, at, e.Reason, e);
+        }
         catch (Exception e) when (e is not WireFormatException)
         {
             var key = member?.Key ?? (keyAt < 0 ? null : KeyText(reader.Sequence, keyAt));

@@ -19,6 +19,7 @@ public sealed class WireBuilder
     public RecordCodec<T> Ref<T>() where T : class, new()
     {
         if (codecs.TryGetValue(typeof(T), out var known)) return (RecordCodec<T>)known;
+        if (built) throw new InvalidOperationException($"{typeof(T).Name} was never declared");
         var codec = new RecordCodec<T>(typeof(T).Name);
         codecs.Add(typeof(T), codec);
         return codec;
