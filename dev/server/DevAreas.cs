@@ -8,5 +8,6 @@ static class DevAreas
     public static void MapAll(WebApplication app, DevServerOptions options)
     {
         app.MapGet("/health", () => "ok");
+        ContentArea.Map(app, options.Content);
     }
 }

@@ -5,4 +5,7 @@ public sealed class DevServerOptions
 {
     /// <summary>Writes ASP.NET Core's own log to the console.</summary>
     public bool Verbose { get; set; }
+
+    /// <summary>The built content folder and its misbehaviour switches.</summary>
+    public ContentAreaOptions Content { get; set; } = new();
 }
