@@ -8,5 +8,9 @@ static class DevAreas
     public static void MapAll(WebApplication app, DevServerOptions options)
     {
         app.MapGet("/health", () => "ok");
+        options.Endpoints.Use(app);
+        InitArea.Map(app, options);
+        LobbyArea.Map(app, options);
+        GameSocketArea.Map(app, options);
     }
 }
