@@ -8,4 +8,12 @@ public sealed class DevServerOptions
 
     /// <summary>The built content folder and its misbehaviour switches.</summary>
     public ContentAreaOptions Content { get; set; } = new();
+
+    public EndpointControls Endpoints { get; } = new();
+
+    public InitOptions Init { get; } = new();
+
+    public LobbyOptions Lobby { get; } = new();
+
+    public GameSocketOptions Game { get; } = new();
 }
