@@ -5,10 +5,11 @@ namespace Game;
 /// <summary>Cache-file rules of the content: side files, bundle streams, the manifest.</summary>
 public static class Helpers
 {
-    /// <summary>The package's read-only data folder; the shipped bundles lie under its "AssetBundle/".</summary>
-    public static string ReadOnlyDataFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>The shipped bundles: "AssetBundle/" of the package's read-only data folder.</summary>
+    public static string GetStreamingAssetsPath() => Path.Combine(Engine.Storage.DataFolders.ReadOnly, "AssetBundle") + Path.DirectorySeparatorChar;
 
-    public static string GetStreamingAssetsPath() => Path.Combine(ReadOnlyDataFolder, "AssetBundle") + Path.DirectorySeparatorChar;
+    /// <summary>The cache folder: the persistent data folder + "/DLC/AssetBundle/".</summary>
+    public static string GetCachePath() => Path.Combine(Engine.Storage.DataFolders.Persistent, "DLC", "AssetBundle") + Path.DirectorySeparatorChar;
 
     /// <summary>
     /// A name from the manifest becomes a cache file name, so it must be a plain file name:
