@@ -1,23 +1,17 @@
+using Engine.Logging;
+
 namespace Engine.Tests;
 
-/// <summary>Tests that read the engine's log lines run one at a time in this collection.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCollection
-{
-    public const string Name = "log";
-}
-
-/// <summary>Captures what the engine logs while it lives.</summary>
+/// <summary>Captures what the engine logs while it lives; use it in the global log's collection.</summary>
 public sealed class LogCapture : IDisposable
 {
-    readonly TextWriter previous = Console.Error;
-    readonly StringWriter writer = new();
+    readonly MemoryLogSink sink = new();
 
-    public LogCapture() => Console.SetError(writer);
+    public LogCapture() => Log.AddSink(sink);
 
-    public string[] Lines => writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    public string[] Errors => sink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToArray();
 
-    public string[] Errors => Lines.Where(l => l.StartsWith("E ", StringComparison.Ordinal)).ToArray();
+    public string[] Warnings => sink.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text).ToArray();
 
-    public void Dispose() => Console.SetError(previous);
+    public void Dispose() => sink.Dispose();
 }

@@ -1,30 +1,14 @@
 namespace Engine.Assets;
 
-/// <summary>
-/// Base of the assets a bundle loads. An asset outlives nothing it came from: when its bundle
-/// unloads with its objects, it reads as destroyed and drops what it holds.
-/// </summary>
-public abstract class Asset
+/// <summary>A loaded resource: texture, sprite, font and the kinds that build on them.</summary>
+public abstract class Asset : EngineObject
 {
-    /// <summary>The asset's name: its file name up to the first dot.</summary>
-    public string Name { get; set; } = "";
+    protected Asset(string name) => Name = name;
 
-    /// <summary>True once <see cref="Destroy"/> ran; a destroyed asset is drawn and played as nothing.</summary>
-    public bool IsDestroyed { get; private set; }
+    public string Name { get; set; }
 
-    /// <summary>Destroys the asset once; later calls do nothing.</summary>
-    public void Destroy()
-    {
-        if (IsDestroyed) return;
-        IsDestroyed = true;
-        OnDestroyed();
-    }
+    /// <summary>Frees what the asset holds; afterwards it reads as gone and draws nothing.</summary>
+    public virtual void Destroy() => IsDestroyed = true;
 
-    /// <summary>Invoked once when the asset is destroyed, to free what it holds.</summary>
-    protected virtual void OnDestroyed()
-    {
-    }
-
-    /// <inheritdoc/>
-    public override string ToString() => $"{GetType().Name}({Name})";
+    public override string ToString() => $"{Name} ({GetType().Name})";
 }

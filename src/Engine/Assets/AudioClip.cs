@@ -7,10 +7,10 @@ public sealed class AudioClip : Asset
 
     /// <summary>Makes a clip over interleaved samples.</summary>
     public AudioClip(string name, float[] samples, int channels, int frequency)
+        : base(name)
     {
         if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels));
         if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency));
-        Name = name;
         this.samples = samples;
         Channels = channels;
         Frequency = frequency;
@@ -31,6 +31,10 @@ public sealed class AudioClip : Asset
     /// <summary>Length in seconds.</summary>
     public float Length => (float)SampleCount / Frequency;
 
-    /// <inheritdoc/>
-    protected override void OnDestroyed() => samples = [];
+    /// <summary>Drops the samples; the clip then plays as silence.</summary>
+    public override void Destroy()
+    {
+        base.Destroy();
+        samples = [];
+    }
 }

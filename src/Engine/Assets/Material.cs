@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 
 namespace Engine.Assets;
@@ -10,31 +9,29 @@ namespace Engine.Assets;
 public sealed class Material : Asset
 {
     /// <summary>Makes an empty material for a shader.</summary>
-    public Material(string shader = "")
-    {
-        Shader = shader;
-    }
+    public Material(string shader = "", string name = "")
+        : base(name) => Shader = shader;
 
     /// <summary>The shader's name.</summary>
     public string Shader { get; set; }
 
-    /// <summary>Asset path of the font the material draws with, as written in its file.</summary>
+    /// <summary>Asset path of the font the material draws with, as written in its file; resolved into <see cref="Font"/> on load.</summary>
     public string? FontPath { get; set; }
 
-    /// <summary>The font object, once its asset was resolved (a font of the text widgets).</summary>
-    public object? Font { get; set; }
+    /// <summary>The font, once its asset was resolved.</summary>
+    public Font? Font { get; set; }
 
     /// <summary>Named colours, red, green, blue and alpha from 0 to 1.</summary>
-    public Dictionary<string, Vector4> Colors { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, Color> Colors { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Named floats.</summary>
     public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
 
     /// <summary>A named colour, or <paramref name="fallback"/>.</summary>
-    public Vector4 GetColor(string name, Vector4 fallback = default) => Colors.GetValueOrDefault(name, fallback);
+    public Color GetColor(string name, Color fallback = default) => Colors.GetValueOrDefault(name, fallback);
 
     /// <summary>Sets a named colour.</summary>
-    public void SetColor(string name, Vector4 value) => Colors[name] = value;
+    public void SetColor(string name, Color value) => Colors[name] = value;
 
     /// <summary>A named float, or <paramref name="fallback"/>.</summary>
     public float GetFloat(string name, float fallback = 0) => Floats.GetValueOrDefault(name, fallback);
@@ -45,7 +42,7 @@ public sealed class Material : Asset
     /// <summary>A copy that shares nothing mutable with this material.</summary>
     public Material Copy()
     {
-        var m = new Material(Shader) { Name = Name, FontPath = FontPath, Font = Font };
+        var m = new Material(Shader, Name) { FontPath = FontPath, Font = Font };
         foreach (var (k, v) in Colors) m.Colors[k] = v;
         foreach (var (k, v) in Floats) m.Floats[k] = v;
         return m;
@@ -63,14 +60,14 @@ public sealed class Material : Asset
             using var doc = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 8 });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("material is not an object");
-            var m = new Material(root.TryGetProperty("shader", out var s) ? s.GetString() ?? "" : "") { Name = name };
+            var m = new Material(root.TryGetProperty("shader", out var s) ? s.GetString() ?? "" : "", name);
             if (root.TryGetProperty("font", out var f) && f.ValueKind == JsonValueKind.Object && f.TryGetProperty("asset", out var fa))
                 m.FontPath = fa.GetString();
             if (root.TryGetProperty("colors", out var colors))
             {
                 foreach (var p in colors.EnumerateObject())
                 {
-                    if (!ColorText.TryParse(p.Value.GetString(), out var c)) throw new InvalidDataException($"bad colour '{p.Name}'");
+                    if (p.Value.GetString() is not { } text || !Color.TryParse(text, out var c)) throw new InvalidDataException($"bad colour '{p.Name}'");
                     m.Colors[p.Name] = c;
                 }
             }

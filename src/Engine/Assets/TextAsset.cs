@@ -10,10 +10,7 @@ public sealed class TextAsset : Asset
 
     /// <summary>Makes a text asset over the given bytes.</summary>
     public TextAsset(string name, byte[] bytes)
-    {
-        Name = name;
-        this.bytes = bytes;
-    }
+        : base(name) => this.bytes = bytes;
 
     /// <summary>The raw bytes; empty once destroyed.</summary>
     public byte[] Bytes => bytes;
@@ -28,9 +25,10 @@ public sealed class TextAsset : Asset
         return Encoding.UTF8.GetString(span);
     }
 
-    /// <inheritdoc/>
-    protected override void OnDestroyed()
+    /// <summary>Drops the bytes; the asset then reads as empty.</summary>
+    public override void Destroy()
     {
+        base.Destroy();
         bytes = [];
         text = "";
     }

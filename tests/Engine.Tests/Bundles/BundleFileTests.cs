@@ -4,7 +4,7 @@ using Engine.Bundles;
 
 namespace Engine.Tests.Bundles;
 
-[Collection(LogCollection.Name)]
+[Collection(nameof(Logging.GlobalLog))]
 public class BundleFileTests
 {
     static byte[] Sample()
