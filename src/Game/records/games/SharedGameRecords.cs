@@ -14,7 +14,7 @@ public sealed class CurrentAction
 public sealed class UserChangePropsData
 {
     public int chairIndex { get; set; }
-    public List<PropsData?>? props { get; set; }
+    public List<PropsData>? props { get; set; }
     public int reward { get; set; }
 }
 

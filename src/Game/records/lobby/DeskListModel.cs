@@ -146,7 +146,7 @@ public sealed class DeskListModel
     /// The player counts at (30, 5). Applies only the notice that belongs to this list's answer; true when
     /// it did, which is when the view subscribes to the live changes.
     /// </summary>
-    public bool ApplyNotice(string? noticeFlowId, IReadOnlyList<string?>? entries)
+    public bool ApplyNotice(string? noticeFlowId, IReadOnlyList<string>? entries)
     {
         if (!Loaded || !string.Equals(flowId, noticeFlowId ?? "", StringComparison.Ordinal))
         {

@@ -36,7 +36,7 @@ public sealed class ProductData
     public int propNum { get; set; }
     public int shopId { get; set; }
     public int leftInDate { get; set; }
-    public PropsInfo?[]? props { get; set; }
+    public PropsInfo[]? props { get; set; }
 }
 
 public sealed class PropsInfo

@@ -5,10 +5,10 @@ namespace Game;
 /// <summary>Full picture of a room, carried by every room answer and game snapshot.</summary>
 public sealed class RoomDataInfo
 {
-    public Dictionary<int, RoomUsersData?>? users { get; set; }
+    public Dictionary<int, RoomUsersData>? users { get; set; }
     public List<int>? chairIndexStateMap { get; set; }
     public string? gameId { get; set; }
-    public List<string?>? gameResultList { get; set; }
+    public List<string>? gameResultList { get; set; }
 
     // Public fields: on the wire they follow the properties.
     public int roomConfId;

@@ -44,7 +44,7 @@ public class SharedGameRulesTests
         { null, null },
         { new UserChangePropsData { props = null }, null },
         { new UserChangePropsData { props = [] }, null },
-        { new UserChangePropsData { props = [null] }, null },
+        { new UserChangePropsData { props = [null!] }, null },
         { new UserChangePropsData { props = [new PropsData { propId = 30003, propNum = -500 }, new PropsData { propId = 30001, propNum = 9 }] }, -500 },
     };
 
