@@ -30,7 +30,7 @@ public static class ResyncRoute
     /// <summary>The resync pair of games 101 to 106; none for any other number.</summary>
     public static ResyncTarget? ForGame(int game) => game switch
     {
-        101 => new(101, 3),
+        101 => new(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_RECONNECT_REQ),
         102 => new(102, 20),
         103 => new(103, 3),
         104 => new(104, 20),

@@ -16,8 +16,8 @@ public static class InvitationJoin
             return null;
         return modeId switch
         {
-            2 => new RoomJoinRequest(3, 2, new JoinRoomByRoomModeReq { password = token }),
-            3 or 4 => new RoomJoinRequest(3, 10, new JoinClubRoomByClubDeskIDReq { deskId = token }),
+            2 => new RoomJoinRequest(MsgHead.CMD_MAIN, MsgHead.JOIN_ROOM_REQ, new JoinRoomByRoomModeReq { password = token }),
+            3 or 4 => new RoomJoinRequest(MsgHead.CMD_MAIN, MsgHead.JOIN_CLUB_DESK_REQ, new JoinClubRoomByClubDeskIDReq { deskId = token }),
             _ => null,
         };
     }
