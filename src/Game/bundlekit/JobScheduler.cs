@@ -105,9 +105,9 @@ public static class JobScheduler
 
     sealed class SchedulerBehaviour : Component
     {
-        protected internal override void OnFrame() => Drain();
+        protected override void OnFrame() => Drain();
 
-        protected internal override void OnTeardown()
+        protected override void OnTeardown()
         {
             if (scheduler == this) scheduler = null;
         }
