@@ -4,23 +4,27 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? source = null, outDir = null;
+        string? source = null, outDir = null, settings = null;
+        string verName = "1.0.0", verCs = "1";
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
             {
                 case "--source": source = args[i + 1]; break;
                 case "--out": outDir = args[i + 1]; break;
+                case "--settings": settings = args[i + 1]; break;
+                case "--ver-name": verName = args[i + 1]; break;
+                case "--ver-cs": verCs = args[i + 1]; break;
             }
         }
         if (source == null || outDir == null)
         {
-            Console.Error.WriteLine("usage: ContentBuilder --source dev/content --out DIR");
+            Console.Error.WriteLine("usage: ContentBuilder --source dev/content --out DIR [--settings deployment.json] [--ver-name 1.0.0] [--ver-cs 1]");
             return 2;
         }
         try
         {
-            var output = ContentBuild.Run(source, outDir);
+            var output = ContentBuild.Run(source, outDir, Delivery.Steps(source, settings, verName, verCs));
             foreach (var w in output.Warnings) Console.Error.WriteLine("warning: " + w);
             Console.WriteLine($"{output.Bundles.Count} bundles written to {outDir}");
             return 0;
