@@ -10,7 +10,7 @@ namespace Game.Tests.bundlekit;
 [Collection("MainThread")]
 public sealed class EndToEndTests : IAsyncLifetime
 {
-    static readonly string Repo = FindRepo();
+    static readonly string Repo = support.RepoPaths.Root;
     readonly TempDir built = new();
     readonly TempDir package = new();
     readonly TempDir cache = new();
@@ -88,12 +88,5 @@ public sealed class EndToEndTests : IAsyncLifetime
     static void CopyTree(string from, string to)
     {
         foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-    }
-
-    static string FindRepo()
-    {
-        var dir = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(dir, "CardGame.slnx"))) dir = Path.GetDirectoryName(dir)!;
-        return dir;
     }
 }
