@@ -81,6 +81,12 @@ public static class ResLoadManager
         return asset.GetObject() as T ?? BuiltIn?.Load(path, typeof(T)) as T;
     }
 
+    /// <summary>Forgets the remembered text handles (tests).</summary>
+    internal static void Reset()
+    {
+        dllAsset = csvAsset = luaAsset = null;
+    }
+
     static string WithExtension(string path, string ext) => path.EndsWith(ext, StringComparison.Ordinal) ? path : path + ext;
 
     static UAsset? Handle(string path, Type type) =>
