@@ -52,7 +52,9 @@ public sealed class RuleRecordLogTests : IDisposable
     {
         new BuracoRuleData { s1 = 1, s2 = 2, s3 = 3, s4 = 77 }.toTableData(new Dictionary<int, GamecanastarulescoreDataAuto>
         {
-            [1] = new(), [2] = new(), [3] = new(),
+            [1] = new(),
+            [2] = new(),
+            [3] = new(),
         });
         var line = Assert.Single(LinesAbout("BuracoRuleData.toTableData"));
         Assert.Contains("s4=77", line, StringComparison.Ordinal);

@@ -6,13 +6,37 @@ public class RuleRecordTests
 {
     static BuracoRuleData NumberedBuraco() => new()
     {
-        t = 1, d = 2, j = 3, c = 4, g = 5, s = 6, l = 7, b = 8, r = 9, f = 10,
-        s1 = 11, s2 = 12, s3 = 13, s4 = 14, td = 15, to = 16, tg = 17,
+        t = 1,
+        d = 2,
+        j = 3,
+        c = 4,
+        g = 5,
+        s = 6,
+        l = 7,
+        b = 8,
+        r = 9,
+        f = 10,
+        s1 = 11,
+        s2 = 12,
+        s3 = 13,
+        s4 = 14,
+        td = 15,
+        to = 16,
+        tg = 17,
     };
 
     static BuracoRuleScoreData NumberedScore() => new()
     {
-        s1 = 21, s2 = 22, s37 = 23, s8k = 24, sj = 25, scc = 26, sdc = 27, src = 28, ssc = 29, s2c = 30,
+        s1 = 21,
+        s2 = 22,
+        s37 = 23,
+        s8k = 24,
+        sj = 25,
+        scc = 26,
+        sdc = 27,
+        src = 28,
+        ssc = 29,
+        s2c = 30,
     };
 
     public static TheoryData<string, Func<JsonObject?>, string> Texts => new()

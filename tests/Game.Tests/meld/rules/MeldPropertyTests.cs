@@ -22,23 +22,23 @@ public class MeldPropertyTests
         {
             case 0:
             case 1:
-            {
-                var suit = rng.Next(4);
-                var length = rng.Next(3, 15);
-                var start = rng.Next(1, 16 - length);
-                for (var p = start; p < start + length; p++) codes.Add(Code(suit, p == 14 ? 1 : p, rng.Next(2)));
-                if (rng.Next(2) == 0) codes[rng.Next(codes.Count)] = RandomWild(rng);
-                if (rng.Next(4) == 0) codes.Add(Code(suit, 2, rng.Next(2)));
-                break;
-            }
+                {
+                    var suit = rng.Next(4);
+                    var length = rng.Next(3, 15);
+                    var start = rng.Next(1, 16 - length);
+                    for (var p = start; p < start + length; p++) codes.Add(Code(suit, p == 14 ? 1 : p, rng.Next(2)));
+                    if (rng.Next(2) == 0) codes[rng.Next(codes.Count)] = RandomWild(rng);
+                    if (rng.Next(4) == 0) codes.Add(Code(suit, 2, rng.Next(2)));
+                    break;
+                }
             case 2:
-            {
-                var value = rng.Next(1, 14);
-                var all = Enumerable.Range(0, 8).Select(i => Code(i % 4, value, i / 4)).OrderBy(_ => rng.Next()).ToList();
-                codes.AddRange(all.Take(rng.Next(2, 9)));
-                if (rng.Next(2) == 0) codes.Add(RandomWild(rng));
-                break;
-            }
+                {
+                    var value = rng.Next(1, 14);
+                    var all = Enumerable.Range(0, 8).Select(i => Code(i % 4, value, i / 4)).OrderBy(_ => rng.Next()).ToList();
+                    codes.AddRange(all.Take(rng.Next(2, 9)));
+                    if (rng.Next(2) == 0) codes.Add(RandomWild(rng));
+                    break;
+                }
             default:
                 for (var i = rng.Next(1, 15); i > 0; i--) codes.Add(rng.Next(4) == 0 ? RandomWild(rng) : rng.Next(1, 129));
                 break;
