@@ -105,7 +105,7 @@ public class MeldPropertyTests
             if (meld.isError || (meld.type != CardMeld.TypeRun && rng.Next(4) != 0)) continue;
             var suit = meld.color is >= 1 and <= 4 ? meld.color - 1 : rng.Next(4);
             var hand = new List<int>();
-            for (var n = rng.Next(2, 16); n > 0; n--)
+            for (var n = rng.Next(2, 23); n > 0; n--)
             {
                 hand.Add(rng.Next(6) switch
                 {
