@@ -1,4 +1,5 @@
 using Engine.Scenes;
+
 namespace Engine.UI;
 
 /// <summary>Fades, disables and lets pointer hits through a whole subtree.</summary>
