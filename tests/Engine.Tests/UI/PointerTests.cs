@@ -195,6 +195,23 @@ public class PointerTests
     }
 
     [Fact]
+    public void ButtonsTintTheirGraphicWhilePressed()
+    {
+        var (ui, _) = Stacked(("b", "Default", 0, false));
+        var button = ui.World.Find("bCanvas/b")!.GetComponent<Button>()!;
+        button.Colors = ColorBlock.Default with { Pressed = Color.FromBytes(100, 100, 100) };
+        ui.Press(Centre);
+        Assert.Equal(SelectionState.Pressed, button.CurrentState);
+        Assert.Equal(100, ui.Render().Quads[0].Quad.ColorBytes.R);
+        ui.Release(Centre);
+        ui.MoveTo(new Vector2(5, 5));
+        Assert.Equal(SelectionState.Selected, button.CurrentState);
+        Assert.Equal(245, ui.Render().Quads[0].Quad.ColorBytes.R);
+        ui.Click(new Vector2(5, 5));
+        Assert.Equal(255, ui.Render().Quads[0].Quad.ColorBytes.R);
+    }
+
+    [Fact]
     public void EscapeKeyReadsForOneFrame()
     {
         var world = new World();
