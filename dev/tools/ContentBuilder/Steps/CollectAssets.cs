@@ -15,7 +15,7 @@ public sealed record BundleContent(string Name, List<PlannedAsset> Assets, Sorte
 /// </summary>
 public static class CollectAssets
 {
-    public static BundleContent Run(string bundle, IReadOnlyList<string> folders, IReadOnlyList<string> sources, ContentTree tree)
+    public static BundleContent Run(string bundle, IReadOnlyList<string> folders, IReadOnlyList<string> sources, ContentTree tree, List<string> warnings)
     {
         var content = new BundleContent(bundle, [], new SortedSet<string>(StringComparer.Ordinal));
         var sprites = new Dictionary<string, List<PackInput>>(StringComparer.Ordinal);
@@ -49,7 +49,7 @@ public static class CollectAssets
                         content.Assets.Add(new PlannedAsset(path, kind, bytes, []));
                         break;
                     case AssetKind.Template:
-                        foreach (var r in TemplateCheck.Run(source, bytes)) content.References.Add(AssetPaths.FromReference(r));
+                        foreach (var r in TemplateCheck.Run(source, bytes, warnings)) content.References.Add(AssetPaths.FromReference(r));
                         content.Assets.Add(new PlannedAsset(path, kind, bytes, []));
                         break;
                     case AssetKind.Material:
