@@ -36,6 +36,8 @@ public sealed class Probe : Component
 
     public Engine.Assets.TextAsset? Script { get; set; }
 
+    public Engine.Assets.Sprite? Icon { get; set; }
+
     protected internal override void OnCreate()
     {
         lock (Seen) Seen.Add($"{SceneObject.Name}:{Value}:{Target?.Name}");
@@ -52,5 +54,6 @@ public sealed class Probe : Component
             .Field("outside", p => p.Outside, (p, v) => p.Outside = v)
             .Field("numbers", p => p.Numbers, (p, v) => p.Numbers = v)
             .Field("mixed", p => p.Mixed, (p, v) => p.Mixed = v)
-            .Field("script", p => p.Script, (p, v) => p.Script = v);
+            .Field("script", p => p.Script, (p, v) => p.Script = v)
+            .Field("icon", p => p.Icon, (p, v) => p.Icon = v);
 }
