@@ -11,6 +11,23 @@ public static class WireRegistry
     [
         new EnvelopeWire(),
         new SessionWire(),
+        new RoomWire(),
+        new RoomEntryWire(),
+        new ReadyWire(),
+        new InteractWire(),
+        new InviteWire(),
+        new DeskWire(),
+        new AccountPushWire(),
+        new EconomyWire(),
+        new SharedGameWire(),
+        new MeldStartWire(),
+        new MeldAutoPlayWire(),
+        new MeldRuleWire(),
+        new MeldDrawWire(),
+        new MeldLayDownWire(),
+        new MeldDiscardWire(),
+        new RedThreeWire(),
+        new MeldGameOverWire(),
     ];
 
     static readonly Lock Gate = new();
