@@ -19,6 +19,7 @@ public sealed class AssetBundle
     readonly string label;
     readonly Dictionary<string, Asset?> loaded = new(StringComparer.Ordinal);
     readonly ConcurrentDictionary<string, Lazy<Texture?>> pages = new(StringComparer.Ordinal);
+    Dictionary<string, List<BundleEntry>>? byStem;
 
     AssetBundle(BundleFile file, string label)
     {
@@ -68,6 +69,13 @@ public sealed class AssetBundle
     public static BundleOpenOperation OpenAsync(Stream stream, string label, World? world = null) =>
         new(WorldOf(world), stream, label);
 
+    /// <summary>Opens a bundle at once without entering it among the open bundles (the built-in resources).</summary>
+    internal static AssetBundle? OpenPrivate(Stream stream, string label)
+    {
+        var file = BundleFile.Open(stream, label);
+        return file == null ? null : new AssetBundle(file, label);
+    }
+
     internal static AssetBundle? Register(BundleFile file, string label)
     {
         lock (OpenGate)
@@ -107,6 +115,21 @@ public sealed class AssetBundle
     {
         var entry = Usable(path, type);
         return new AssetLoadOperation(WorldOf(world), this, entry == null ? [] : [entry]);
+    }
+
+    /// <summary>
+    /// The asset at a path given without its last extension ("BuildSetting/BuildData" for
+    /// "BuildSetting/BuildData.json"), when it is a <paramref name="type"/>; the first such entry in index order.
+    /// </summary>
+    public Asset? LoadWithoutExtension(string path, Type type)
+    {
+        if (IsUnloaded) return null;
+        byStem ??= file.Entries.GroupBy(e => AssetPaths.WithoutExtension(e.Path), StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.ToList(), StringComparer.Ordinal);
+        if (!byStem.TryGetValue(path, out var entries)) return null;
+        foreach (var e in entries)
+            if (LoadAsset(e.Path, type) is { } asset) return asset;
+        return null;
     }
 
     /// <summary>Every asset of the bundle, in index order; damaged ones are left out.</summary>
@@ -249,6 +272,7 @@ public sealed class AssetBundle
     /// </summary>
     internal Asset? Resolve(string reference, Type type, string from)
     {
+        if (Contains(reference)) return LoadAsset(reference, type);
         var path = AssetPaths.FromReference(reference);
         if (Contains(path)) return LoadAsset(path, type);
         var others = AllOpen;
