@@ -16,7 +16,7 @@ public delegate byte[]? CustomLoader(ref string name);
 /// application hooks, and the synchronous calls into the script.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
-public sealed partial class LuaMgr
+public sealed class LuaMgr
 {
     static long nextReqId;
     static readonly Dictionary<long, Action<string>> ReqDict = [];
@@ -66,10 +66,16 @@ public sealed partial class LuaMgr
 
     /// <summary>The built-in module loader: a.b and a.b.lua read scriptdata/a/b.lua.bytes through <see cref="ScriptSource"/>.</summary>
     [NoScript]
-    public static byte[]? ContentLoader(ref string name)
+    public static byte[]? ContentLoader(ref string name) => LoadFrom(ScriptSource, ref name);
+
+    /// <summary>A module loader reading script assets through <paramref name="source"/>.</summary>
+    [NoScript]
+    public static CustomLoader LoaderFrom(Func<string, byte[]?> source) => (ref string name) => LoadFrom(source, ref name);
+
+    static byte[]? LoadFrom(Func<string, byte[]?> source, ref string name)
     {
         name = LuaModulePath.FromModuleName(name);
-        var text = ScriptSource(LuaModulePath.AssetName(name));
+        var text = source(LuaModulePath.AssetName(name));
         if (text is null || text.Length == 0)
         {
             LuaExt.Debug.LogError("not find lua file:" + name);
