@@ -1,0 +1,75 @@
+namespace Engine;
+
+/// <summary>Application-wide events raised by the host.</summary>
+public sealed class AppEvents
+{
+    /// <summary>Invoked when the window gains (true) or loses (false) focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Invoked when the application is paused (true, minimised) or resumed (false).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Invoked once when the application is about to quit.</summary>
+    public event Action? Quitting;
+
+    public bool HasFocus { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True once something asked the host to close the application.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether frames keep running while the window is unfocused or minimised.</summary>
+    public bool RunInBackground { get; set; } = true;
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public void RaiseFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        Raise(FocusChanged, focused);
+    }
+
+    public void RaisePause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Raise(PauseChanged, paused);
+    }
+
+    bool quitRaised;
+
+    public void RaiseQuit()
+    {
+        if (quitRaised) return;
+        quitRaised = true;
+        foreach (var handler in Quitting?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    static void Raise(Action<bool>? handlers, bool value)
+    {
+        foreach (var handler in handlers?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action<bool>)handler)(value);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+}

@@ -1,0 +1,201 @@
+namespace Engine.Scenes;
+
+/// <summary>
+/// Calls the components' hooks: creation and activation as objects come to life, the
+/// per-frame hooks in creation order, and teardown. A throwing hook is logged and skipped.
+/// </summary>
+internal sealed class Lifecycle(World world)
+{
+    enum Hook
+    {
+        Create,
+        FirstFrame,
+        Frame,
+        PhysicsStep,
+        LateFrame,
+        Activate,
+        Deactivate,
+        Teardown,
+    }
+
+    readonly List<Component?> running = [];
+    readonly List<Component> pendingFirstFrame = [];
+    int deadSlots;
+
+    internal void Register(Component component)
+    {
+        if (!component.SceneObject.ActiveInHierarchy) return;
+        Create(component);
+        if (component.Enabled) Activate(component);
+    }
+
+    void Create(Component component)
+    {
+        if (component.Created) return;
+        component.Created = true;
+        if (component is Transform) return;
+        running.Add(component);
+        pendingFirstFrame.Add(component);
+        Call(component, Hook.Create);
+    }
+
+    internal void Activate(Component component)
+    {
+        if (component.Activated || component.IsDestroyed) return;
+        component.Activated = true;
+        if (component is not Transform) Call(component, Hook.Activate);
+    }
+
+    internal void Deactivate(Component component)
+    {
+        if (!component.Activated) return;
+        component.Activated = false;
+        if (component is not Transform) Call(component, Hook.Deactivate);
+    }
+
+    /// <summary>Recomputes active-in-hierarchy below <paramref name="obj"/> and runs the hooks of what changed.</summary>
+    internal void RefreshActive(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var now = obj.ActiveSelf && (obj.Parent is null || obj.Parent.ActiveInHierarchy);
+        if (now == obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        obj.ActiveInHierarchy = now;
+        foreach (var component in obj.Components.ToArray())
+        {
+            if (component.IsDestroyed) continue;
+            if (now)
+            {
+                Create(component);
+                if (component.Enabled && obj.ActiveInHierarchy) Activate(component);
+            }
+            else
+            {
+                Deactivate(component);
+            }
+        }
+        if (!now) world.Routines.StopAllOf(obj, invokesToo: false);
+        foreach (var child in obj.ChildList.ToArray()) RefreshActive(child);
+    }
+
+    internal void DestroyObject(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var doomed = new List<SceneObject>();
+        Collect(obj, doomed);
+        foreach (var o in doomed) o.MarkDestroyed();
+        obj.DetachForDestroy();
+        foreach (var o in doomed)
+            foreach (var component in o.Components)
+                if (component.Activated) Deactivate(component);
+        foreach (var o in doomed)
+        {
+            foreach (var component in o.Components) Teardown(component);
+            world.Routines.StopAllOf(o, invokesToo: true);
+        }
+    }
+
+    internal void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (component is Transform)
+        {
+            Log.Error("a transform cannot be destroyed apart from its object: " + component);
+            return;
+        }
+        Deactivate(component);
+        Teardown(component);
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    void Teardown(Component component)
+    {
+        if (component.IsDestroyed) return;
+        var wasCreated = component.Created;
+        component.MarkDestroyed();
+        world.Routines.StopAllOf(component);
+        if (wasCreated && component is not Transform) Call(component, Hook.Teardown);
+        deadSlots++;
+    }
+
+    static void Collect(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.ChildList) Collect(child, into);
+    }
+
+    internal void RunFirstFrames()
+    {
+        if (pendingFirstFrame.Count == 0) return;
+        var batch = pendingFirstFrame.ToArray();
+        pendingFirstFrame.Clear();
+        foreach (var component in batch)
+        {
+            if (component.IsDestroyed) continue;
+            if (!component.IsActiveAndEnabled)
+            {
+                pendingFirstFrame.Add(component);
+                continue;
+            }
+            component.Started = true;
+            Call(component, Hook.FirstFrame);
+        }
+    }
+
+    internal void RunFrame() => Dispatch(Hook.Frame);
+
+    internal void RunPhysicsStep() => Dispatch(Hook.PhysicsStep);
+
+    internal void RunLateFrame() => Dispatch(Hook.LateFrame);
+
+    void Dispatch(Hook hook)
+    {
+        // Components created during this pass wait for their first frame, so the count is fixed here.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = running[i];
+            if (component is null) continue;
+            if (component.IsDestroyed)
+            {
+                running[i] = null;
+                continue;
+            }
+            if (component.Started && component.IsActiveAndEnabled) Call(component, hook);
+        }
+    }
+
+    internal void Compact()
+    {
+        if (deadSlots == 0) return;
+        running.RemoveAll(c => c is null || c.IsDestroyed);
+        deadSlots = 0;
+    }
+
+    internal int RunningCount => running.Count;
+
+    static void Call(Component component, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Create: component.OnCreate(); break;
+                case Hook.FirstFrame: component.OnFirstFrame(); break;
+                case Hook.Frame: component.OnFrame(); break;
+                case Hook.PhysicsStep: component.OnPhysicsStep(); break;
+                case Hook.LateFrame: component.OnLateFrame(); break;
+                case Hook.Activate: component.OnActivate(); break;
+                case Hook.Deactivate: component.OnDeactivate(); break;
+                case Hook.Teardown: component.OnTeardown(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{hook} of {component} failed");
+            Log.Exception(e);
+        }
+    }
+}

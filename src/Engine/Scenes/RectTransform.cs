@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Engine.Scenes;
+
+/// <summary>An axis-aligned rectangle: position of its lower-left corner and its size (y grows upward).</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Min => new(X, Y);
+    public Vector2 Max => new(XMax, YMax);
+    public Vector2 Size => new(Width, Height);
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+
+    public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
+
+    public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+    /// <summary>The overlap of two rectangles; empty (zero size) when they do not meet.</summary>
+    public Rect Intersect(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        var max = Vector2.Max(min, Vector2.Min(Max, other.Max));
+        return FromMinMax(min, max);
+    }
+}
+
+/// <summary>
+/// The transform of user-interface objects: a rectangle placed by anchors on the parent's
+/// rectangle, a pivot, a size delta and an anchored position. Coordinates grow rightward
+/// and upward; on an overlay canvas world units are screen pixels from the lower-left corner.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    Vector2 anchorMin = new(0.5f, 0.5f);
+    Vector2 anchorMax = new(0.5f, 0.5f);
+    Vector2 pivot = new(0.5f, 0.5f);
+    Vector2 sizeDelta = new(100, 100);
+    Vector2 anchoredPosition;
+    float localZ;
+
+    /// <summary>Lower-left anchor, as a fraction of the parent's rectangle.</summary>
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Set(ref anchorMin, value);
+    }
+
+    /// <summary>Upper-right anchor, as a fraction of the parent's rectangle.</summary>
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Set(ref anchorMax, value);
+    }
+
+    /// <summary>The point the rectangle turns and scales about, as a fraction of its own size.</summary>
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
+
+    /// <summary>Size beyond the distance between the anchors.</summary>
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
+
+    /// <summary>Position of the pivot relative to the anchor reference point.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Set(ref anchoredPosition, value);
+    }
+
+    /// <summary>Distance of the lower-left corner from the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => anchoredPosition - sizeDelta * pivot;
+        set
+        {
+            var max = OffsetMax;
+            sizeDelta = max - value;
+            anchoredPosition = value + sizeDelta * pivot;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Distance of the upper-right corner from the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => anchoredPosition + sizeDelta * (Vector2.One - pivot);
+        set
+        {
+            var min = OffsetMin;
+            sizeDelta = value - min;
+            anchoredPosition = min + sizeDelta * pivot;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The rectangle in its own local space (the pivot at the origin).</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>Width and height of the rectangle.</summary>
+    public Vector2 Size => ParentRect.Size * (anchorMax - anchorMin) + sizeDelta;
+
+    public override Vector3 LocalPosition
+    {
+        get
+        {
+            var point = AnchorPivotPoint() + anchoredPosition;
+            return new Vector3(point, localZ);
+        }
+        set
+        {
+            anchoredPosition = new Vector2(value.X, value.Y) - AnchorPivotPoint();
+            localZ = value.Z;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Sets the width (axis 0) or height (axis 1) keeping the anchors.</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        var parentSize = ParentRect.Size * (anchorMax - anchorMin);
+        var delta = sizeDelta;
+        if (axis == 0) delta.X = size - parentSize.X;
+        else delta.Y = size - parentSize.Y;
+        SizeDelta = delta;
+    }
+
+    /// <summary>Anchors, offsets and pivot together, stretching to fill the parent.</summary>
+    public void Stretch()
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        sizeDelta = Vector2.Zero;
+        anchoredPosition = Vector2.Zero;
+        MarkDirty();
+    }
+
+    /// <summary>The four corners in world space: lower-left, upper-left, upper-right, lower-right.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        var r = Rect;
+        var m = LocalToWorld;
+        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
+    }
+
+    /// <summary>
+    /// The point of this rectangle's plane under a screen point (pixels from the lower-left
+    /// corner), in local space; false when the plane is seen edge-on.
+    /// </summary>
+    public bool ScreenPointToLocalPoint(Vector2 screen, out Vector2 local)
+    {
+        local = default;
+        if (!Matrix4x4.Invert(LocalToWorld, out var inverse)) return false;
+        var p = Vector3.Transform(new Vector3(screen, 0), inverse);
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    /// <summary>The screen point (pixels from the lower-left corner) of a local point.</summary>
+    public Vector2 LocalPointToScreenPoint(Vector2 local)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0), LocalToWorld);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>True when the screen point lies inside the rectangle.</summary>
+    public bool ContainsScreenPoint(Vector2 screen) =>
+        ScreenPointToLocalPoint(screen, out var local) && Rect.Contains(local);
+
+    Rect ParentRect => Parent is RectTransform parent ? parent.Rect : default;
+
+    Vector2 AnchorPivotPoint()
+    {
+        var parent = ParentRect;
+        var refMin = parent.Min + parent.Size * anchorMin;
+        var refMax = parent.Min + parent.Size * anchorMax;
+        return refMin + (refMax - refMin) * pivot;
+    }
+
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkDirty();
+    }
+
+    internal override void CopyPlacementFrom(Transform other)
+    {
+        base.CopyPlacementFrom(other);
+        anchoredPosition = new Vector2(other.LocalPosition.X, other.LocalPosition.Y);
+        localZ = other.LocalPosition.Z;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// Placement of a scene object relative to its parent: position, rotation and scale, and the
+/// world matrices that follow. Matrices use row vectors: a point maps as p * M.
+/// </summary>
+public class Transform : Component
+{
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Matrix4x4 localToWorld;
+    bool dirty = true;
+
+    /// <summary>Position relative to the parent.</summary>
+    public virtual Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Rotation about the local axes in degrees, applied z, then x, then y.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => ToEuler(localRotation);
+        set => LocalRotation = FromEuler(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>The parent's transform, or null at a scene root.</summary>
+    public Transform? Parent => SceneObject.Parent?.Transform;
+
+    public int ChildCount => SceneObject.Children.Count;
+
+    public Transform GetChild(int index) => SceneObject.Children[index].Transform;
+
+    /// <summary>The descendant transform at a "/"-separated path, inactive ones included.</summary>
+    public Transform? Find(string path) => SceneObject.Find(path)?.Transform;
+
+    public void SetParent(Transform? parent, bool worldPositionStays = true) =>
+        SceneObject.SetParent(parent?.SceneObject, worldPositionStays);
+
+    /// <summary>Local space to parent space.</summary>
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    /// <summary>Local space to world space.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (dirty)
+            {
+                var parent = Parent;
+                localToWorld = parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
+                dirty = false;
+            }
+            return localToWorld;
+        }
+    }
+
+    /// <summary>World space to local space; the identity when the matrix cannot be inverted.</summary>
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>Position in world space.</summary>
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set
+        {
+            var parent = Parent;
+            LocalPosition = parent is null ? value : Vector3.Transform(value, parent.WorldToLocal);
+        }
+    }
+
+    /// <summary>Rotation in world space.</summary>
+    public Quaternion Rotation
+    {
+        get
+        {
+            var parent = Parent;
+            return parent is null ? localRotation : Quaternion.Concatenate(localRotation, parent.Rotation);
+        }
+        set
+        {
+            var parent = Parent;
+            LocalRotation = parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation));
+        }
+    }
+
+    /// <summary>Scale in world space, ignoring skew.</summary>
+    public Vector3 LossyScale => Parent is { } parent ? parent.LossyScale * localScale : localScale;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    // A clean matrix is only ever computed through its parent's, so a dirty transform always
+    // has dirty descendants and the walk can stop there.
+    internal void MarkDirty()
+    {
+        if (dirty) return;
+        dirty = true;
+        if (IsDestroyed) return;
+        foreach (var child in SceneObject.ChildList) child.Transform.MarkDirty();
+    }
+
+    internal void SetLocalFromWorld(Matrix4x4 world)
+    {
+        var parent = Parent;
+        var local = parent is null ? world : world * parent.WorldToLocal;
+        if (!Matrix4x4.Decompose(local, out var scale, out var rotation, out var translation)) return;
+        localScale = scale;
+        localRotation = rotation;
+        LocalPosition = translation;
+    }
+
+    internal virtual void CopyPlacementFrom(Transform other)
+    {
+        localPosition = other.LocalPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+    }
+
+    static Quaternion FromEuler(Vector3 degrees)
+    {
+        const float rad = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * rad, degrees.X * rad, degrees.Z * rad);
+    }
+
+    static Vector3 ToEuler(Quaternion q)
+    {
+        // Inverse of CreateFromYawPitchRoll (roll about z, then pitch about x, then yaw about y).
+        const float deg = 180f / MathF.PI;
+        var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
+        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2, sinPitch) : MathF.Asin(sinPitch);
+        var yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+        var roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        return new Vector3(Wrap(pitch * deg), Wrap(yaw * deg), Wrap(roll * deg));
+    }
+
+    static float Wrap(float degrees) => degrees < 0 ? degrees + 360f : degrees;
+}

@@ -1,0 +1,170 @@
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine;
+
+/// <summary>
+/// Everything one running application holds: scenes and their objects, time, routines
+/// and the systems stepped each frame. Several worlds may exist side by side (tests);
+/// the desktop host runs one and may publish it as <see cref="Main"/>.
+/// </summary>
+public sealed class World
+{
+    readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
+    readonly List<IFrameSystem> systems = [];
+    double lastClock;
+    double physicsDebt;
+
+    public World(IFrameClock? clock = null)
+    {
+        Clock = clock ?? new ManualClock();
+        lastClock = Clock.Seconds;
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The world the application host runs, for code with no object at hand.</summary>
+    public static World? Main { get; set; }
+
+    /// <summary>The clock read at the start of each frame.</summary>
+    public IFrameClock Clock { get; }
+
+    public FrameTime Time { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Focus, pause and quit of the application.</summary>
+    public AppEvents App { get; } = new();
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    /// <summary>Bumped on every change of parents, sibling order or destruction; caches key on it.</summary>
+    internal int HierarchyVersion { get; set; }
+
+    /// <summary>Creates an object at the active scene's root or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => new(this, name, parent);
+
+    /// <summary>The active object at a "/"-separated path from a root ("UIRoot/LoadingUI/Dropdown").</summary>
+    public SceneObject? Find(string path) => Scenes.Find(path);
+
+    /// <summary>Destroys an object or component now, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(EngineObject target, float delay = 0)
+    {
+        if (delay > 0)
+        {
+            delayedDestroys.Add((target, Time.TimeAsDouble + delay));
+            return;
+        }
+        DestroyImmediate(target);
+    }
+
+    /// <summary>Destroys at once: hooks run, and the object reads as gone everywhere.</summary>
+    public void DestroyImmediate(EngineObject target)
+    {
+        switch (target)
+        {
+            case SceneObject obj: Lifecycle.DestroyObject(obj); break;
+            case Transform t: Lifecycle.DestroyObject(t.SceneObject); break;
+            case Component c: Lifecycle.DestroyComponent(c); break;
+            case Assets.Asset a: a.Destroy(); break;
+        }
+    }
+
+    /// <summary>Adds a system stepped each frame in the order of <see cref="IFrameSystem.Order"/>.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        systems.Add(system);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs one frame with the time the clock moved since the last one.</summary>
+    public void Tick()
+    {
+        var now = Clock.Seconds;
+        var delta = now - lastClock;
+        lastClock = now;
+        RunFrame(delta);
+    }
+
+    /// <summary>Moves a <see cref="ManualClock"/> by <paramref name="seconds"/> and runs a frame, <paramref name="frames"/> times.</summary>
+    public void Step(double seconds, int frames = 1)
+    {
+        if (Clock is not ManualClock manual) throw new InvalidOperationException("Step needs a world on a ManualClock");
+        for (var i = 0; i < frames; i++)
+        {
+            manual.Advance(seconds);
+            Tick();
+        }
+    }
+
+    void RunFrame(double delta)
+    {
+        Time.BeginFrame(delta);
+        Lifecycle.RunFirstFrames();
+        RunPhysics();
+        RunSystems(FramePhase.BeforeFrame);
+        Lifecycle.RunFrame();
+        Routines.Run();
+        RunDelayedDestroys();
+        Lifecycle.RunLateFrame();
+        RunSystems(FramePhase.AfterLateFrame);
+        Lifecycle.Compact();
+    }
+
+    void RunPhysics()
+    {
+        physicsDebt += Time.FrameDelta;
+        var fixedStep = Time.FixedDeltaTime;
+        // A long stall runs at most as many steps as the capped frame delta allows.
+        var budget = (int)Math.Ceiling(Time.MaximumDeltaTime / fixedStep) + 1;
+        while (physicsDebt >= fixedStep - 1e-6 && budget-- > 0)
+        {
+            physicsDebt -= fixedStep;
+            Time.InPhysicsStep = true;
+            try
+            {
+                Lifecycle.RunPhysicsStep();
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+        }
+        if (budget <= 0) physicsDebt = 0;
+    }
+
+    void RunSystems(FramePhase phase)
+    {
+        foreach (var system in systems)
+        {
+            try
+            {
+                system.Step(phase);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    void RunDelayedDestroys()
+    {
+        if (delayedDestroys.Count == 0) return;
+        var now = Time.TimeAsDouble;
+        var due = delayedDestroys.Where(d => d.Due <= now + 1e-9).ToList();
+        delayedDestroys.RemoveAll(d => d.Due <= now + 1e-9);
+        foreach (var (target, _) in due) DestroyImmediate(target);
+    }
+}
