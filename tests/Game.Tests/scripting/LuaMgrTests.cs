@@ -8,7 +8,7 @@ public class LuaMgrTests
 {
     const string RecordingMain = """
         calls = {}
-        local function rec(name) return function(...) calls[#calls + 1] = name .. "(" .. table.concat({...}, ",") .. ")" end end
+        local function rec(name) return function(...) calls[#calls + 1] = name .. "(" .. select("#", ...) .. ")" end end
         Update = function(dt, udt, t) calls[#calls + 1] = string.format("Update(%.2f,%.2f,%.2f)", dt, udt, t) end
         LateUpdate = rec("LateUpdate")
         FixedUpdate = function(dt) calls[#calls + 1] = string.format("FixedUpdate(%.2f)", dt) end
@@ -45,8 +45,33 @@ public class LuaMgrTests
         s.Manager.OnApplicationFocus(false);
         s.Manager.OnApplicationQuit();
 
-        Assert.Equal("Update(0.50,0.25,3.00) OnKeyEscape() OnKeyHome() LateUpdate() FixedUpdate(0.02) "
-            + "Update(0.50,0.25,3.50) OnKeyHome() OnApplicationPause(true) OnApplicationFocus(false) OnApplicationQuit()", Calls(s));
+        Assert.Equal("Update(0.50,0.25,3.00) OnKeyEscape(0) OnKeyHome(0) LateUpdate(0) FixedUpdate(0.02) "
+            + "Update(0.50,0.25,3.50) OnKeyHome(0) OnApplicationPause(true) OnApplicationFocus(false) OnApplicationQuit(0)", Calls(s));
+    }
+
+    [Fact]
+    public void OnTheBootObjectTheWorldDrivesTheHooks()
+    {
+        var world = new Engine.World();
+        var boot = world.CreateObject("BIOS");
+        world.Scenes.KeepAcrossLoads(boot);
+        var mgr = boot.AddComponent<LuaMgr>();
+        var escape = true;
+        mgr.EscapeKeyDown = () => escape;
+        mgr.SetLoader(LuaMgr.LoaderFrom(asset => asset == "scriptdata/main.lua.bytes" ? Encoding.UTF8.GetBytes(RecordingMain) : null));
+        mgr.Startup();
+        world.Time.FixedDeltaTime = 0.1f;
+        world.Step(0.1);
+        escape = false;
+        world.App.RaisePause(true);
+        world.Scenes.Register("Lobby", _ => { });
+        world.Scenes.Load("Lobby");
+        world.DestroyImmediate(boot);
+        world.Step(0.1);
+
+        var calls = string.Join(" ", ((LuaTable)mgr.luaenv!["calls"]!).Values.Cast<object>());
+        Assert.StartsWith("FixedUpdate(0.10) Update(0.10,0.10,", calls);
+        Assert.EndsWith(") OnKeyEscape(0) LateUpdate(0) OnApplicationPause(true) OnSceneUnloaded(1) OnSceneLoaded(1) OnDestroy(0)", calls);
     }
 
     [Fact]
@@ -54,13 +79,13 @@ public class LuaMgrTests
     {
         var s = new LuaTestScripts(("main", RecordingMain));
         s.Manager.Startup();
-        s.Manager.Destroy();
-        s.Manager.Destroy();
+        s.Manager.TearDown();
+        s.Manager.TearDown();
         s.Manager.Frame(1, 1, 1, true, true);
         s.Manager.LateFrame();
         s.Manager.OnApplicationQuit();
 
-        Assert.Equal("OnDestroy()", Calls(s));
+        Assert.Equal("OnDestroy(0)", Calls(s));
         Assert.Equal("re:x", s.Manager.DoCommand("x"));
         Assert.Equal("data:y", s.Manager.ReqLuaData("y"));
     }
@@ -73,7 +98,7 @@ public class LuaMgrTests
         s.Manager.Frame(1, 1, 1, true, true);
         s.Manager.LateFrame();
         s.Manager.PhysicsStep(1);
-        s.Manager.Destroy();
+        s.Manager.TearDown();
 
         Assert.Equal("", s.Manager.DoCommand("{\"cmd\":\"GetPlayerLevel\"}"));
         Assert.Equal("", s.Manager.ReqLuaData("{}"));
