@@ -36,17 +36,18 @@ public sealed class RoomUsersMirror
     public int uid { get; set; }
     public string? nickname { get; set; }
     public string? avatar { get; set; }
-    public List<int>? ornaments { get; set; }
-    public long coin { get; set; }
-    public long diamond { get; set; }
-    public long pila { get; set; }
+    public Dictionary<int, int>? ornament { get; set; }
+    public int type { get; set; }
+    public int coinNum { get; set; }
+    public int diamondNum { get; set; }
+    public long pilaNum { get; set; }
 }
 
 [MessagePackObject(true)]
 public sealed class RoomDataMirror
 {
     public Dictionary<int, RoomUsersMirror>? users { get; set; }
-    public Dictionary<int, int>? chairIndexStateMap { get; set; }
+    public List<int>? chairIndexStateMap { get; set; }
     public string? gameId { get; set; }
     public List<string>? gameResultList { get; set; }
     public int roomConfId;
@@ -55,7 +56,7 @@ public sealed class RoomDataMirror
     public int masterUid;
     public string? token;
     public bool isGaming;
-    public long autoStartGameTime;
+    public int autoStartGameTime;
     public int autoStartGameCountdown;
 }
 

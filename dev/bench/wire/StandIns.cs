@@ -4,52 +4,8 @@ using Game;
 
 namespace Bench.Wire;
 
-// Stand-ins of the four-seat room answer and the Texas snapshot, shaped like the real records
-// (same member kinds, nesting and sizes) until those land in their families.
-
-public sealed class RoomUsersStandIn
-{
-    public int uid { get; set; }
-    public string? nickname { get; set; }
-    public string? avatar { get; set; }
-    public List<int>? ornaments { get; set; }
-    public long coin { get; set; }
-    public long diamond { get; set; }
-    public long pila { get; set; }
-}
-
-public sealed class RoomDataStandIn
-{
-    public Dictionary<int, RoomUsersStandIn>? users { get; set; }
-    public Dictionary<int, int>? chairIndexStateMap { get; set; }
-    public string? gameId { get; set; }
-    public List<string>? gameResultList { get; set; }
-    public int roomConfId;
-    public string? rules;
-    public List<int>? chairIndexUidMap;
-    public int masterUid;
-    public string? token;
-    public bool isGaming;
-    public long autoStartGameTime;
-    public int autoStartGameCountdown;
-}
-
-public sealed class RoomAnswerDataStandIn
-{
-    public RoomDataStandIn? roomData { get; set; }
-}
-
-public sealed class RoomAnswerStandIn : MsgResp
-{
-    public RoomAnswerDataStandIn? data { get; set; }
-}
-
-public sealed class CurrentActionStandIn
-{
-    public int chairIndex { get; set; }
-    public int state { get; set; }
-    public int ttl { get; set; }
-}
+// A stand-in of the Texas snapshot, shaped like the real record (same member kinds, nesting and
+// sizes) until the betting family lands; its room part and current action are the real records.
 
 public sealed class TexasGameStandIn
 {
@@ -67,7 +23,7 @@ public sealed class TexasGameStandIn
     public Dictionary<int, long>? chairIndexChipsMap { get; set; }
     public Dictionary<int, int>? chairIndexStateMap { get; set; }
     public Dictionary<int, bool>? chairIndexCurrentRoundWhetherBetMap { get; set; }
-    public CurrentActionStandIn? currentAction { get; set; }
+    public CurrentAction? currentAction { get; set; }
     public long maxBet { get; set; }
     public long minRaise { get; set; }
     public bool isAllIn { get; set; }
@@ -76,7 +32,7 @@ public sealed class TexasGameStandIn
 public sealed class TexasSnapshotDataStandIn
 {
     public TexasGameStandIn? gameData { get; set; }
-    public RoomDataStandIn? roomData { get; set; }
+    public RoomDataInfo? roomData { get; set; }
 }
 
 public sealed class TexasSnapshotStandIn : MsgResp
@@ -84,42 +40,14 @@ public sealed class TexasSnapshotStandIn : MsgResp
     public TexasSnapshotDataStandIn? data { get; set; }
 }
 
-/// <summary>Descriptors of the stand-ins, through the same builder the wire families use.</summary>
+/// <summary>The stand-in's descriptors, through the same builder the wire families use, and the values measured.</summary>
 public static class StandInWire
 {
-    public static readonly RecordCodec<RoomAnswerStandIn> Room;
     public static readonly RecordCodec<TexasSnapshotStandIn> Texas;
 
     static StandInWire()
     {
         var wire = new WireBuilder();
-        wire.Record<RoomUsersStandIn>()
-            .Int("uid", x => x.uid, (x, v) => x.uid = v)
-            .Str("nickname", x => x.nickname, (x, v) => x.nickname = v)
-            .Str("avatar", x => x.avatar, (x, v) => x.avatar = v)
-            .List("ornaments", x => x.ornaments, (x, v) => x.ornaments = v, WireCodecs.Int32)
-            .Long("coin", x => x.coin, (x, v) => x.coin = v)
-            .Long("diamond", x => x.diamond, (x, v) => x.diamond = v)
-            .Long("pila", x => x.pila, (x, v) => x.pila = v);
-        wire.Record<RoomDataStandIn>()
-            .Map("users", x => x.users, (x, v) => x.users = v, WireCodecs.Int32, wire.Ref<RoomUsersStandIn>())
-            .Map("chairIndexStateMap", x => x.chairIndexStateMap, (x, v) => x.chairIndexStateMap = v, WireCodecs.Int32, WireCodecs.Int32)
-            .Str("gameId", x => x.gameId, (x, v) => x.gameId = v)
-            .List("gameResultList", x => x.gameResultList, (x, v) => x.gameResultList = v, WireCodecs.String)
-            .Int("roomConfId", x => x.roomConfId, (x, v) => x.roomConfId = v)
-            .Str("rules", x => x.rules, (x, v) => x.rules = v)
-            .List("chairIndexUidMap", x => x.chairIndexUidMap, (x, v) => x.chairIndexUidMap = v, WireCodecs.Int32)
-            .Int("masterUid", x => x.masterUid, (x, v) => x.masterUid = v)
-            .Str("token", x => x.token, (x, v) => x.token = v)
-            .Bool("isGaming", x => x.isGaming, (x, v) => x.isGaming = v)
-            .Long("autoStartGameTime", x => x.autoStartGameTime, (x, v) => x.autoStartGameTime = v)
-            .Int("autoStartGameCountdown", x => x.autoStartGameCountdown, (x, v) => x.autoStartGameCountdown = v);
-        wire.Record<RoomAnswerDataStandIn>().Rec("roomData", x => x.roomData, (x, v) => x.roomData = v);
-        wire.Record<RoomAnswerStandIn>().Rec("data", x => x.data, (x, v) => x.data = v).Envelope();
-        wire.Record<CurrentActionStandIn>()
-            .Int("chairIndex", x => x.chairIndex, (x, v) => x.chairIndex = v)
-            .Int("state", x => x.state, (x, v) => x.state = v)
-            .Int("ttl", x => x.ttl, (x, v) => x.ttl = v);
         wire.Record<TexasGameStandIn>()
             .Str("gameId", x => x.gameId, (x, v) => x.gameId = v)
             .Int("round", x => x.round, (x, v) => x.round = v)
@@ -136,32 +64,32 @@ public static class StandInWire
             .Map("chairIndexStateMap", x => x.chairIndexStateMap, (x, v) => x.chairIndexStateMap = v, WireCodecs.Int32, WireCodecs.Int32)
             .Map("chairIndexCurrentRoundWhetherBetMap", x => x.chairIndexCurrentRoundWhetherBetMap,
                 (x, v) => x.chairIndexCurrentRoundWhetherBetMap = v, WireCodecs.Int32, WireCodecs.Bool)
-            .Rec("currentAction", x => x.currentAction, (x, v) => x.currentAction = v)
+            .Member("currentAction", x => x.currentAction, (x, v) => x.currentAction = v, WireRegistry.Codec<CurrentAction>())
             .Long("maxBet", x => x.maxBet, (x, v) => x.maxBet = v)
             .Long("minRaise", x => x.minRaise, (x, v) => x.minRaise = v)
             .Bool("isAllIn", x => x.isAllIn, (x, v) => x.isAllIn = v);
         wire.Record<TexasSnapshotDataStandIn>()
             .Rec("gameData", x => x.gameData, (x, v) => x.gameData = v)
-            .Rec("roomData", x => x.roomData, (x, v) => x.roomData = v);
+            .Member("roomData", x => x.roomData, (x, v) => x.roomData = v, WireRegistry.Codec<RoomDataInfo>());
         wire.Record<TexasSnapshotStandIn>().Rec("data", x => x.data, (x, v) => x.data = v).Envelope();
         wire.Build();
-        Room = wire.Ref<RoomAnswerStandIn>();
         Texas = wire.Ref<TexasSnapshotStandIn>();
     }
 
-    public static RoomDataStandIn FourSeatRoom() => new()
+    public static RoomDataInfo FourSeatRoom() => new()
     {
-        users = Enumerable.Range(0, 4).ToDictionary(i => 10_000_000 + i, i => new RoomUsersStandIn
+        users = Enumerable.Range(0, 4).ToDictionary(i => 10_000_000 + i, i => new RoomUsersData
         {
             uid = 10_000_000 + i,
             nickname = $"Jogador {i}",
             avatar = $"https://cdn.example.invalid/avatar/{i}.png",
-            ornaments = [1001, 2003 + i, 3005],
-            coin = 1_250_000L * (i + 1),
-            diamond = 40 + i,
-            pila = 123_45 * i,
+            ornament = new() { [1] = 1001, [2] = 2003 + i, [3] = 3005 },
+            type = 1,
+            coinNum = 1_250_000 * (i + 1),
+            diamondNum = 40 + i,
+            pilaNum = 123_45 * i,
         }),
-        chairIndexStateMap = new() { [0] = 1, [1] = 1, [2] = 0, [3] = 1 },
+        chairIndexStateMap = [1, 1, 0, 1],
         gameId = "104_8812233",
         gameResultList = ["104_8812230", "104_8812231"],
         roomConfId = 10402,
@@ -170,13 +98,13 @@ public static class StandInWire
         masterUid = 10_000_000,
         token = "A7F3K9",
         isGaming = true,
-        autoStartGameTime = 1_767_139_200_123L,
+        autoStartGameTime = 1_767_139_200,
         autoStartGameCountdown = 8,
     };
 
-    public static RoomAnswerStandIn RoomAnswer() => new()
+    public static CreateRoomGameByRoomModelResp RoomAnswer() => new()
     {
-        data = new RoomAnswerDataStandIn { roomData = FourSeatRoom() },
+        data = new CreateRoomGameByRoomModelDataResp { roomData = FourSeatRoom() },
         code = 200,
         msg = "success",
         time = 1_767_139_200_456L,
@@ -205,7 +133,7 @@ public static class StandInWire
                 chairIndexChipsMap = new() { [0] = 120_000, [1] = 98_000, [2] = 4_000_000_000, [3] = 56_000 },
                 chairIndexStateMap = new() { [0] = 1, [1] = 2, [2] = 1, [3] = 3 },
                 chairIndexCurrentRoundWhetherBetMap = new() { [0] = true, [1] = true, [2] = false, [3] = true },
-                currentAction = new CurrentActionStandIn { chairIndex = 2, state = 4, ttl = 15 },
+                currentAction = new CurrentAction { chairIndex = 2, state = 4, ttl = 15 },
                 maxBet = 1200,
                 minRaise = 400,
             },

@@ -33,7 +33,8 @@ public static class WireCases
             new MsgResp { code = 200, msg = "success", time = 1_767_139_200_123L, requestId = "3" }),
         new WireCase<HeartResp, HeartRespMirror>("HeartResp", WireRegistry.Codec<HeartResp>(),
             new HeartResp { data = new HeartRespData(), code = 200, time = 1_767_139_200_123L }),
-        new WireCase<RoomAnswerStandIn, RoomAnswerMirror>("RoomAnswer", StandInWire.Room, StandInWire.RoomAnswer()),
+        new WireCase<CreateRoomGameByRoomModelResp, RoomAnswerMirror>("RoomAnswer", WireRegistry.Codec<CreateRoomGameByRoomModelResp>(),
+            StandInWire.RoomAnswer()),
         new WireCase<TexasSnapshotStandIn, TexasSnapshotMirror>("TexasSnapshot", StandInWire.Texas, StandInWire.TexasSnapshot()),
     ];
 

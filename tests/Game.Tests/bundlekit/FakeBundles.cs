@@ -50,7 +50,7 @@ sealed class FakeFacility : IBundleFacility
             ".mat" => new Engine.Assets.Material(name: value),
             ".bytes" or ".csv" or ".txt" => new Engine.Assets.TextAsset(value, Encoding.UTF8.GetBytes(value)),
             ".mp3" => new Engine.Assets.AudioClip(value, new float[1], 1, 44100),
-            ".prefab" => Engine.Templates.TemplateDocument.Parse(Encoding.UTF8.GetBytes("{\"objects\": [{\"id\": 1, \"name\": \"" + value + "\"}]}")),
+            ".prefab" => Engine.Templates.Template.Load(value, Encoding.UTF8.GetBytes("{\"objects\": [{\"id\": 1, \"name\": \"" + value + "\"}]}"), null, value)!,
             _ => value,
         };
 

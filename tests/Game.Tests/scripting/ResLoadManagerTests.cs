@@ -10,6 +10,8 @@ public sealed class ResLoadManagerTests : IDisposable
 {
     readonly StoreRig rig = new();
     readonly Dictionary<string, object> builtIn = [];
+    readonly (IBuiltInResources? BuiltIn, Func<Template, SceneObject?, bool, UAsset, SceneObject?>? Lua, Func<Template, SceneObject?, bool, SceneObject?>? Make) saved =
+        (ResLoadManager.BuiltIn, ResLoadManager.LuaInstance, ResLoadManager.InstantiateTemplate);
 
     public ResLoadManagerTests()
     {
@@ -21,9 +23,7 @@ public sealed class ResLoadManagerTests : IDisposable
     {
         rig.Dispose();
         ResLoadManager.Reset();
-        ResLoadManager.BuiltIn = null;
-        ResLoadManager.LuaInstance = null;
-        ResLoadManager.InstantiateTemplate = null;
+        (ResLoadManager.BuiltIn, ResLoadManager.LuaInstance, ResLoadManager.InstantiateTemplate) = saved;
     }
 
     sealed class Table(Dictionary<string, object> items) : IBuiltInResources
@@ -45,7 +45,7 @@ public sealed class ResLoadManagerTests : IDisposable
     {
         rig.Holding("mixed", ("AudioSources/gameprefab/click.mp3", "click"), ("gameprefab/table.prefab", "table"), ("cfg/data.txt", "rows"));
         Assert.Equal("click", ResLoadManager.load<AudioClip>("AudioSources/gameprefab/click", ".wav")?.Name);
-        Assert.IsType<TemplateDocument>(ResLoadManager.load<TemplateDocument>("gameprefab/table", ".x"));
+        Assert.IsType<Template>(ResLoadManager.load<Template>("gameprefab/table", ".x"));
         Assert.Equal("rows", ResLoadManager.load<TextAsset>("cfg/data", ".txt")?.Text);
         Assert.Null(ResLoadManager.load<TextAsset>("cfg/elsewhere", ".txt"));
     }
@@ -76,12 +76,16 @@ public sealed class ResLoadManagerTests : IDisposable
     public void GameObjectsBindThroughTheScriptCallWithTheirHandle()
     {
         rig.Holding("ui", ("prefab/Win.prefab", "Win"));
+        // By default the template is made in the parent's world.
+        var parent = rig.Frames.World.CreateObject("Root");
+        Assert.Equal("Win(Clone)", ResLoadManager.LoadGameObject("prefab/Win", parent)?.Name);
+        ResLoadManager.LuaInstance = null;
         Assert.Null(ResLoadManager.LoadGameObject("prefab/Win"));
         UAsset? kept = null;
         ResLoadManager.LuaInstance = (template, parent, _, handle) =>
         {
             kept = handle;
-            return rig.Frames.World.CreateObject(template.Root.Name);
+            return rig.Frames.World.CreateObject(template.Document.Root.Name);
         };
         Assert.Equal("Win", ResLoadManager.LoadGameObject("prefab/Win.prefab")?.Name);
         Assert.NotNull(kept);
@@ -91,8 +95,8 @@ public sealed class ResLoadManagerTests : IDisposable
     [Fact]
     public void UiTemplateFallsBackToTheBuiltInOneAndLogsWhenThereIsNone()
     {
-        builtIn["Modules/Home/MainUI"] = TemplateDocument.Parse("{\"objects\": [{\"id\": 1, \"name\": \"MainUI\"}]}"u8);
-        ResLoadManager.InstantiateTemplate = (t, parent, _) => rig.Frames.World.CreateObject(t.Root.Name + "(Clone)");
+        builtIn["Modules/Home/MainUI"] = Template.Load("MainUI", "{\"objects\": [{\"id\": 1, \"name\": \"MainUI\"}]}"u8, null, "MainUI")!;
+        ResLoadManager.InstantiateTemplate = (t, parent, _) => rig.Frames.World.CreateObject(t.Document.Root.Name + "(Clone)");
         Assert.Equal("MainUI", ResLoadManager.LoadUIGameObject("Modules/Home/MainUI")?.Name);
 
         using var log = Engine.Log.Capture();
