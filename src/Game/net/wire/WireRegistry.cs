@@ -28,6 +28,9 @@ public static class WireRegistry
         new MeldDiscardWire(),
         new RedThreeWire(),
         new MeldGameOverWire(),
+        new TrucoStartWire(),
+        new TrucoPlayWire(),
+        new TrucoEndWire(),
     ];
 
     static readonly Lock Gate = new();
