@@ -31,6 +31,9 @@ public static class WireRegistry
         new TrucoStartWire(),
         new TrucoPlayWire(),
         new TrucoEndWire(),
+        new CachetaStartWire(),
+        new CachetaTurnWire(),
+        new CachetaEndWire(),
     ];
 
     static readonly Lock Gate = new();
