@@ -34,6 +34,9 @@ public static class WireRegistry
         new CachetaStartWire(),
         new CachetaTurnWire(),
         new CachetaEndWire(),
+        new TexasStartWire(),
+        new TexasBetWire(),
+        new TexasEndWire(),
     ];
 
     static readonly Lock Gate = new();
