@@ -37,6 +37,7 @@ public static class WireRegistry
         new TexasStartWire(),
         new TexasBetWire(),
         new TexasEndWire(),
+        new BaccaratWire(),
     ];
 
     static readonly Lock Gate = new();
