@@ -38,6 +38,9 @@ public static class WireRegistry
         new TexasBetWire(),
         new TexasEndWire(),
         new BaccaratWire(),
+        new BlackJackStartWire(),
+        new BlackJackActionWire(),
+        new BlackJackDealerWire(),
     ];
 
     static readonly Lock Gate = new();
