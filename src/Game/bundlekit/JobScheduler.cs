@@ -113,6 +113,10 @@ public static class JobScheduler
 
         public void StopAll()
         {
+            // Disposing runs the routines' finally blocks, which give back what they hold.
+            foreach (var r in routines)
+                foreach (var e in r.Stack)
+                    (e as IDisposable)?.Dispose();
             routines.Clear();
             generation++;
         }
