@@ -43,7 +43,10 @@ public static partial class MsgHead
     /// Decodes a received body as the record routed to its pair, or as a bare envelope. Every failure,
     /// a body without an envelope included, is a <see cref="WireFormatException"/>.
     /// </summary>
-    public static MsgResp getData(int cmd, int scmd, byte[] body)
+    public static MsgResp getData(int cmd, int scmd, byte[] body) => getData(cmd, scmd, body.AsMemory());
+
+    /// <summary>As <see cref="getData(int, int, byte[])"/>, over a body sliced out of a received frame.</summary>
+    public static MsgResp getData(int cmd, int scmd, ReadOnlyMemory<byte> body)
     {
         var codec = WireRegistry.ForPair(cmd, scmd);
         var record = codec is null ? WireRegistry.Decode<MsgResp>(body) : (MsgResp?)codec.DecodeObject(body);

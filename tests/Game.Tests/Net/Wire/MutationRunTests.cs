@@ -25,12 +25,18 @@ public class MutationRunTests
     {
         yield return Shapes.KindsCodec.Encode(new Kinds
         {
-            n = 300, s = "x", ints = [1, -200, 70000], seat = new Seat { uid = 1, name = "a" },
+            n = 300,
+            s = "x",
+            ints = [1, -200, 70000],
+            seat = new Seat { uid = 1, name = "a" },
             seats = new() { [1] = new Seat(), [2] = null! },
         });
         yield return Shapes.ShapedCodec.Encode(new Shaped
         {
-            cube = [[[1, 2], [3]], []], flags = [true], names = ["n"], counts = new() { ["k"] = 1 },
+            cube = [[[1, 2], [3]], []],
+            flags = [true],
+            names = ["n"],
+            counts = new() { ["k"] = 1 },
             chairIndexCurrentRoundWhetherBetMap = new() { [1] = 1 },
         });
         yield return Shapes.WideCodec.Encode(new Wide { a = 1, q = 2 });
