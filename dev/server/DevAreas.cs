@@ -8,5 +8,10 @@ static class DevAreas
     public static void MapAll(WebApplication app, DevServerOptions options)
     {
         app.MapGet("/health", () => "ok");
+        options.Endpoints.Use(app);
+        ContentArea.Map(app, options.Content);
+        InitArea.Map(app, options);
+        LobbyArea.Map(app, options);
+        GameSocketArea.Map(app, options);
     }
 }

@@ -5,4 +5,15 @@ public sealed class DevServerOptions
 {
     /// <summary>Writes ASP.NET Core's own log to the console.</summary>
     public bool Verbose { get; set; }
+
+    /// <summary>The built content folder and its misbehaviour switches.</summary>
+    public ContentAreaOptions Content { get; set; } = new();
+
+    public EndpointControls Endpoints { get; } = new();
+
+    public InitOptions Init { get; } = new();
+
+    public LobbyOptions Lobby { get; } = new();
+
+    public GameSocketOptions Game { get; } = new();
 }

@@ -1,5 +1,10 @@
+using System.Buffers;
+using System.Globalization;
+using Engine.Logging;
+
 namespace Engine;
 
+/// <summary>The severity of a log line.</summary>
 public enum LogLevel
 {
     Log,
@@ -8,28 +13,235 @@ public enum LogLevel
     Exception,
 }
 
+/// <summary>Which levels reach the sinks.</summary>
+public enum LogFilter
+{
+    /// <summary>Every level is written.</summary>
+    All,
+
+    /// <summary>Only exceptions are written; ordinary lines, warnings and errors are dropped.</summary>
+    ExceptionsOnly,
+}
+
 /// <summary>
-/// The engine's log. Every line goes through here, from any thread.
+/// The engine's log. Every line goes through here, from any thread: sinks receive whole
+/// lines one at a time, so lines from different threads never interleave.
 /// </summary>
 public static class Log
 {
+    static readonly Lock Gate = new();
+    static ILogSink[] sinks = [StderrLogSink.Instance];
+    static volatile LogFilter filter = LogFilter.All;
+
+    /// <summary>The instance form of this log, for callers that need an object (the scripts).</summary>
+    public static Logger Logger { get; } = new();
+
+    /// <summary>The level filter: all levels, or exceptions only.</summary>
+    public static LogFilter Filter
+    {
+        get => filter;
+        set => filter = value;
+    }
+
+    /// <summary>Whether a line of <paramref name="level"/> passes the current filter.</summary>
+    public static bool IsEnabled(LogLevel level) => level == LogLevel.Exception || filter == LogFilter.All;
+
+    /// <summary>Writes an ordinary line.</summary>
     public static void Info(string message) => Write(LogLevel.Log, message);
 
+    /// <summary>Writes a warning.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Writes an error.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception) => Write(LogLevel.Exception, exception.ToString());
+    /// <summary>Writes an exception with its stack; exceptions pass every filter.</summary>
+    public static void Exception(Exception exception) => Write(LogLevel.Exception, Describe(exception));
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>Writes <paramref name="message"/> at <paramref name="level"/> when the filter lets it through.</summary>
+    public static void Write(LogLevel level, string? message) => Write(level, (message ?? "").AsSpan());
+
+    /// <summary>Writes a line given as characters, without making a string of it.</summary>
+    public static void Write(LogLevel level, ReadOnlySpan<char> line)
     {
-        var prefix = level switch
+        if (!IsEnabled(level)) return;
+        lock (Gate)
         {
-            LogLevel.Warning => "W ",
-            LogLevel.Error => "E ",
-            LogLevel.Exception => "X ",
-            _ => "  ",
-        };
-        Console.Error.WriteLine(prefix + message);
+            foreach (var sink in sinks)
+            {
+                try
+                {
+                    sink.Write(level, line);
+                }
+                catch (IOException)
+                {
+                    // A full disk or a closed stderr must not take the caller down with it.
+                }
+                catch (ObjectDisposedException)
+                {
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the composite format of <paramref name="format"/> and <paramref name="args"/>
+    /// (invariant culture). A format that does not fit its arguments is written as it stands.
+    /// </summary>
+    public static void Format(LogLevel level, string? format, params object?[]? args)
+    {
+        if (!IsEnabled(level)) return;
+        Write(level, FormatText(format, args));
+    }
+
+    /// <summary>The text <see cref="Format"/> writes for these arguments.</summary>
+    public static string FormatText(string? format, params object?[]? args)
+    {
+        if (format == null) return "";
+        if (args == null || args.Length == 0) return format;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+#pragma warning disable CA1031 // an argument's ToString may throw anything; logging must not
+        catch (Exception)
+        {
+            return format;
+        }
+#pragma warning restore CA1031
+    }
+
+    /// <summary>Adds a sink; lines written from now on reach it too.</summary>
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            if (Array.IndexOf(sinks, sink) < 0) sinks = [.. sinks, sink];
+        }
+    }
+
+    /// <summary>Removes a sink and flushes it; it receives no further lines.</summary>
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            var index = Array.IndexOf(sinks, sink);
+            if (index < 0) return;
+            sinks = [.. sinks[..index], .. sinks[(index + 1)..]];
+            sink.Flush();
+        }
+    }
+
+    /// <summary>True when <paramref name="sink"/> is installed.</summary>
+    public static bool HasSink(ILogSink sink)
+    {
+        lock (Gate) return Array.IndexOf(sinks, sink) >= 0;
+    }
+
+    /// <summary>Writes out whatever the sinks hold buffered.</summary>
+    public static void Flush()
+    {
+        lock (Gate)
+        {
+            foreach (var sink in sinks)
+            {
+                try
+                {
+                    sink.Flush();
+                }
+                catch (IOException)
+                {
+                }
+                catch (ObjectDisposedException)
+                {
+                }
+            }
+        }
+    }
+
+    /// <summary>Starts capturing every line in memory until the returned capture is disposed.</summary>
+    public static MemoryLogSink Capture()
+    {
+        var capture = new MemoryLogSink();
+        AddSink(capture);
+        return capture;
+    }
+
+    /// <summary>Two-character marker that the text sinks put in front of each line.</summary>
+    internal static ReadOnlySpan<char> Marker(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "W ",
+        LogLevel.Error => "E ",
+        LogLevel.Exception => "X ",
+        _ => "  ",
+    };
+
+    internal static char[] Rent(int length) => ArrayPool<char>.Shared.Rent(length);
+
+    internal static void Return(char[] buffer) => ArrayPool<char>.Shared.Return(buffer);
+
+    static string Describe(Exception exception)
+    {
+        try
+        {
+            return exception.ToString();
+        }
+#pragma warning disable CA1031 // a broken exception type must still leave a trace
+        catch (Exception)
+        {
+            return exception.GetType().FullName + ": " + exception.Message;
+        }
+#pragma warning restore CA1031
+    }
+}
+
+/// <summary>The engine's log as an object; every member forwards to <see cref="Log"/>.</summary>
+public sealed class Logger
+{
+    internal Logger()
+    {
+    }
+
+    /// <summary>The level filter of the engine's log.</summary>
+    public LogFilter Filter
+    {
+        get => Engine.Log.Filter;
+        set => Engine.Log.Filter = value;
+    }
+
+    /// <summary>Whether a line of <paramref name="level"/> passes the filter.</summary>
+    public bool IsEnabled(LogLevel level) => Engine.Log.IsEnabled(level);
+
+    /// <summary>Writes an ordinary line.</summary>
+    public void Log(object? message) => Engine.Log.Write(LogLevel.Log, Text(message));
+
+    /// <summary>Writes a warning.</summary>
+    public void LogWarning(object? message) => Engine.Log.Write(LogLevel.Warning, Text(message));
+
+    /// <summary>Writes an error.</summary>
+    public void LogError(object? message) => Engine.Log.Write(LogLevel.Error, Text(message));
+
+    /// <summary>Writes an exception.</summary>
+    public void LogException(Exception exception) => Engine.Log.Exception(exception);
+
+    /// <summary>Writes a formatted line at <paramref name="level"/>.</summary>
+    public void LogFormat(LogLevel level, string format, params object?[] args) => Engine.Log.Format(level, format, args);
+
+    static string Text(object? message)
+    {
+        try
+        {
+            return message?.ToString() ?? "";
+        }
+#pragma warning disable CA1031 // logging never fails for the caller
+        catch (Exception)
+        {
+            return "<" + message!.GetType().Name + ">";
+        }
+#pragma warning restore CA1031
     }
 }

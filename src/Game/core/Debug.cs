@@ -1,16 +1,171 @@
+using System.Buffers;
+using Engine;
+using Engine.Timing;
+
 namespace LuaExt;
 
 /// <summary>
-/// The tagged logger that the core and the scripts write through.
+/// The tagged logger that the core and the scripts write through. A line is the local time
+/// "HH:mm:ss.fff", the channel's prefix and the message; the engine log's filter decides
+/// whether it is written.
 /// </summary>
 public static class Debug
 {
-    public static void Log(object? message, string tag = "Core") =>
-        Engine.Log.Info($"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message}");
+    const int StackLine = 256;
 
-    public static void LogWarning(object? message, string tag = "Core") =>
-        Engine.Log.Warning($"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message}");
+    /// <summary>The engine's logger, for the scripts.</summary>
+#pragma warning disable IDE1006 // script-visible name
+    public static Logger engineLogger => Engine.Log.Logger;
+#pragma warning restore IDE1006
 
-    public static void LogError(object? message, string tag = "Core") =>
-        Engine.Log.Error($"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message}");
+    /// <summary>All levels when <paramref name="isLog"/>, exceptions only otherwise; then the channel prefixes.</summary>
+    public static void Init(bool isLog)
+    {
+        Engine.Log.Filter = isLog ? LogFilter.All : LogFilter.ExceptionsOnly;
+        LogTag.Init();
+    }
+
+    public static void Log(object? message, string tag = "Core") => Write(LogLevel.Log, message, tag);
+
+    public static void LogWarning(object? message, string tag = "Core") => Write(LogLevel.Warning, message, tag);
+
+    public static void LogError(object? message, string tag = "Core") => Write(LogLevel.Error, message, tag);
+
+    /// <summary>An exception with its stack; it passes the filter whatever the switch says.</summary>
+    public static void LogException(Exception exception) => Engine.Log.Exception(exception);
+
+    public static void LogFormat(string format, params object?[] args) => Engine.Log.Format(LogLevel.Log, format, args);
+
+    public static void LogWarningFormat(string format, params object?[] args) => Engine.Log.Format(LogLevel.Warning, format, args);
+
+    public static void LogErrorFormat(string format, params object?[] args) => Engine.Log.Format(LogLevel.Error, format, args);
+
+    /// <summary>The line <see cref="Log"/> writes for this message and tag at the clock's current time.</summary>
+    public static string Compose(object? message, string? tag)
+    {
+        var text = TextOf(message);
+        var buffer = new char[LineLength(text, tag, out _)];
+        Fill(buffer, WallClock.Now, text, tag);
+        return new string(buffer);
+    }
+
+    static void Write(LogLevel level, object? message, string? tag)
+    {
+        var text = TextOf(message);
+        var length = LineLength(text, tag, out _);
+        char[]? rented = null;
+        var buffer = length <= StackLine ? stackalloc char[StackLine] : (rented = ArrayPool<char>.Shared.Rent(length));
+        try
+        {
+            Fill(buffer, WallClock.Now, text, tag);
+            Engine.Log.Write(level, buffer[..length]);
+        }
+        finally
+        {
+            if (rented != null) ArrayPool<char>.Shared.Return(rented);
+        }
+    }
+
+    static int LineLength(string text, string? tag, out string? registered)
+    {
+        registered = Registered(tag);
+        var prefixLength = registered?.Length ?? (tag?.Length ?? 0) + 4;
+        return 12 + prefixLength + text.Length;
+    }
+
+    static string? Registered(string? tag)
+    {
+        var table = LogTag.LOG_TAG_INFO;
+        return tag != null && table != null && table.TryGetValue(tag, out var prefix) ? prefix : null;
+    }
+
+    static void Fill(Span<char> line, DateTime now, string text, string? tag)
+    {
+        WriteTime(line, now);
+        var rest = line[12..];
+        var registered = Registered(tag);
+        if (registered != null)
+        {
+            registered.CopyTo(rest);
+            rest = rest[registered.Length..];
+        }
+        else
+        {
+            // The plain prefix " [" + tag + "] ", written in place: most lines use unregistered
+            // channels such as "Core", and a prefix string per line would be garbage.
+            rest[0] = ' ';
+            rest[1] = '[';
+            tag.AsSpan().CopyTo(rest[2..]);
+            var end = 2 + (tag?.Length ?? 0);
+            rest[end] = ']';
+            rest[end + 1] = ' ';
+            rest = rest[(end + 2)..];
+        }
+        text.CopyTo(rest);
+    }
+
+    static void WriteTime(Span<char> into, DateTime now)
+    {
+        Two(into, now.Hour);
+        into[2] = ':';
+        Two(into[3..], now.Minute);
+        into[5] = ':';
+        Two(into[6..], now.Second);
+        into[8] = '.';
+        var ms = now.Millisecond;
+        into[9] = (char)('0' + (ms / 100));
+        into[10] = (char)('0' + (ms / 10 % 10));
+        into[11] = (char)('0' + (ms % 10));
+    }
+
+    static void Two(Span<char> into, int value)
+    {
+        into[0] = (char)('0' + (value / 10));
+        into[1] = (char)('0' + (value % 10));
+    }
+
+    static string TextOf(object? message)
+    {
+        if (message is string s) return s;
+        try
+        {
+            return message?.ToString() ?? "";
+        }
+#pragma warning disable CA1031 // logging never fails for the caller
+        catch (Exception)
+        {
+            return "<" + message!.GetType().Name + ">";
+        }
+#pragma warning restore CA1031
+    }
+}
+
+/// <summary>Coloured prefixes of the channels the log viewer highlights.</summary>
+public static class LogTag
+{
+    /// <summary>Tag to prefix; a tag missing here gets the plain prefix " [tag] ". The scripts may replace it.</summary>
+#pragma warning disable CA2211, IDE1006 // script-visible, replaceable by the scripts
+    public static Dictionary<string, string> LOG_TAG_INFO = new(StringComparer.Ordinal);
+#pragma warning restore CA2211, IDE1006
+
+    static readonly (string Tag, string Color)[] Channels =
+    [
+        ("HttpReq", "#FF00FF"),
+        ("HttpRes", "#FFB6C1"),
+        ("SocketReq", "#FF00FF"),
+        ("SocketRes", "#FFB6C1"),
+        ("LUA", "#00FF00"),
+        ("skeleton", "#30FA00"),
+        ("EventReport", "#EA15E8"),
+        ("UIMgr", "#E58102"),
+        ("DataMgr", "#A53102"),
+        ("AudioMgr", "#B5B102"),
+    ];
+
+    /// <summary>Sets the ten channel prefixes (set, not added: a second call changes nothing).</summary>
+    public static void Init()
+    {
+        foreach (var (tag, color) in Channels)
+            LOG_TAG_INFO[tag] = " <color=" + color + ">[" + tag + "]</color> ";
+    }
 }

@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace DevServer;
+
+/// <summary>What a test wants one HTTP path to do: answer late, fail with a status, or wait for a release.</summary>
+public sealed class EndpointControl
+{
+    public TimeSpan Delay { get; set; }
+
+    /// <summary>When set, the path answers with this status and a short error page instead.</summary>
+    public int? Status { get; set; }
+
+    /// <summary>When set, the request waits until the test completes it.</summary>
+    public TaskCompletionSource? Hold { get; set; }
+
+    public int Requests;
+}
+
+/// <summary>Per-path controls for the lobby and start-up stand-ins, keyed by path without the leading "/".</summary>
+public sealed class EndpointControls
+{
+    readonly ConcurrentDictionary<string, EndpointControl> controls = new(StringComparer.Ordinal);
+
+    public EndpointControl this[string path] => controls.GetOrAdd(path.TrimStart('/'), _ => new EndpointControl());
+
+    public int RequestsTo(string path) => controls.TryGetValue(path.TrimStart('/'), out var c) ? c.Requests : 0;
+
+    internal void Use(WebApplication app) => app.Use(async (context, next) =>
+    {
+        var path = context.Request.Path.Value?.TrimStart('/') ?? "";
+        if (!path.StartsWith("v1/", StringComparison.Ordinal))
+        {
+            await next(context);
+            return;
+        }
+        var control = this[path];
+        Interlocked.Increment(ref control.Requests);
+        if (control.Delay > TimeSpan.Zero) await Task.Delay(control.Delay, context.RequestAborted);
+        if (control.Hold is { } hold) await hold.Task.WaitAsync(context.RequestAborted);
+        if (control.Status is { } status)
+        {
+            context.Response.StatusCode = status;
+            await context.Response.WriteAsync($"dev server: status {status}", context.RequestAborted);
+            return;
+        }
+        await next(context);
+    });
+}

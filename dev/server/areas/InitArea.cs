@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace DevServer;
+
+public sealed class InitOptions
+{
+    /// <summary>
+    /// The reply of "v1/app/init", read from init.json beside the server; tests change its
+    /// members before the client asks. A missing "time" is filled with the server clock.
+    /// </summary>
+    public JsonObject Reply { get; set; } = Load();
+
+    /// <summary>The query strings the server saw, oldest first.</summary>
+    public List<string> Queries { get; } = [];
+
+    static JsonObject Load()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "init.json");
+        return JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+    }
+}
+
+/// <summary>The start-up configuration.</summary>
+static class InitArea
+{
+    public static void Map(WebApplication app, DevServerOptions options)
+    {
+        app.MapGet("/v1/app/init", (HttpRequest request) =>
+        {
+            lock (options.Init.Queries) options.Init.Queries.Add(request.QueryString.Value ?? "");
+            var reply = options.Init.Reply.DeepClone().AsObject();
+            reply["time"] ??= DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
+            return Results.Text(reply.ToJsonString(), "application/json");
+        });
+    }
+}

@@ -1,0 +1,56 @@
+using System.Buffers;
+using System.Text.Json;
+using MessagePack;
+
+namespace DevServer;
+
+/// <summary>
+/// Turns JSON into the string-keyed MessagePack the game server speaks: integers in
+/// their smallest form, other numbers as float64, objects as maps, arrays as arrays.
+/// </summary>
+public static class JsonPack
+{
+    public static byte[] FromJson(JsonElement json)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        Write(ref writer, json);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    public static byte[] FromJson(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        return FromJson(doc.RootElement);
+    }
+
+    static void Write(ref MessagePackWriter w, JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                w.WriteMapHeader(e.EnumerateObject().Count());
+                foreach (var p in e.EnumerateObject())
+                {
+                    w.Write(p.Name);
+                    Write(ref w, p.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                w.WriteArrayHeader(e.GetArrayLength());
+                foreach (var item in e.EnumerateArray()) Write(ref w, item);
+                break;
+            case JsonValueKind.String: w.Write(e.GetString()); break;
+            case JsonValueKind.True: w.Write(true); break;
+            case JsonValueKind.False: w.Write(false); break;
+            case JsonValueKind.Null: w.WriteNil(); break;
+            case JsonValueKind.Number:
+                if (e.TryGetInt64(out var l)) w.Write(l);
+                else if (e.TryGetUInt64(out var u)) w.Write(u);
+                else w.Write(e.GetDouble());
+                break;
+            default: w.WriteNil(); break;
+        }
+    }
+}

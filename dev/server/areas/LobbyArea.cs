@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace DevServer;
+
+public sealed class LobbyOptions
+{
+    /// <summary>Session tokens the dev sign-in issued (or a test added), each to its user id.</summary>
+    public ConcurrentDictionary<string, long> Tokens { get; } = new(StringComparer.Ordinal);
+
+    long nextUid = 100000;
+
+    public string Issue(long? uid = null)
+    {
+        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+        Tokens[token] = uid ?? Interlocked.Increment(ref nextUid);
+        return token;
+    }
+}
+
+/// <summary>The lobby API stand-ins. Every path but the dev sign-in checks "Authorization".</summary>
+static class LobbyArea
+{
+    /// <summary>The dev sign-in; the real sign-in is the scripts' business and lives elsewhere.</summary>
+    public const string DevLoginPath = "/v1/dev/login";
+
+    public static void Map(WebApplication app, DevServerOptions options)
+    {
+        var lobby = options.Lobby;
+        app.MapPost(DevLoginPath, () =>
+        {
+            var token = lobby.Issue();
+            return Results.Json(Reply(new JsonObject { ["token"] = token, ["uid"] = lobby.Tokens[token] }));
+        });
+        app.MapGet("/v1/user/game/info", (HttpRequest request) =>
+            Authorized(lobby, request) is { } uid
+                ? Results.Json(Reply(new JsonObject { ["uid"] = uid, ["nickname"] = "dev" + uid, ["coin"] = 10000, ["diamond"] = 50, ["pila"] = 0 }))
+                : Results.Json(Refused(), statusCode: 200));
+        app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
+            Authorized(lobby, request) is not null
+                ? Results.Json(Reply(new JsonObject { ["left"] = 2 }))
+                : Results.Json(Refused(), statusCode: 200));
+    }
+
+    static long? Authorized(LobbyOptions lobby, HttpRequest request) =>
+        request.Headers.Authorization.ToString() is { Length: > 0 } token && lobby.Tokens.TryGetValue(token, out var uid) ? uid : null;
+
+    static JsonObject Reply(JsonObject data) => new()
+    {
+        ["code"] = 200,
+        ["msg"] = "",
+        ["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["data"] = data,
+    };
+
+    static JsonObject Refused() => new() { ["code"] = 401, ["msg"] = "not signed in" };
+}

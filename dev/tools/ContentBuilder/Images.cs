@@ -1,0 +1,23 @@
+using SkiaSharp;
+
+namespace ContentBuilder;
+
+/// <summary>Image reading and writing for the builder.</summary>
+public static class Images
+{
+    public static SKBitmap Decode(string path, byte[] bytes)
+    {
+        using var codec = SKCodec.Create(new SKMemoryStream(bytes)) ?? throw new BuildError(path, "not a readable PNG or JPEG image");
+        var bmp = SKBitmap.Decode(codec) ?? throw new BuildError(path, "not a readable PNG or JPEG image");
+        if (bmp.ColorType == SKColorType.Rgba8888 && bmp.AlphaType == SKAlphaType.Premul) return bmp;
+        var converted = bmp.Copy(SKColorType.Rgba8888) ?? throw new BuildError(path, "unsupported pixel format");
+        bmp.Dispose();
+        return converted;
+    }
+
+    public static byte[] EncodePng(SKBitmap bitmap)
+    {
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100) ?? throw new InvalidOperationException("PNG encoding failed");
+        return data.ToArray();
+    }
+}

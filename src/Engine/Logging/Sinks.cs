@@ -1,0 +1,184 @@
+using System.Text;
+using Engine.Storage;
+
+namespace Engine.Logging;
+
+/// <summary>
+/// A destination of log lines. The log calls a sink under its own lock, one whole line at a
+/// time, so a sink needs no locking of its own.
+/// </summary>
+public interface ILogSink
+{
+    /// <summary>Invoked with each line that passed the filter.</summary>
+    void Write(LogLevel level, ReadOnlySpan<char> line);
+
+    /// <summary>Invoked when buffered lines should reach their destination.</summary>
+    void Flush();
+}
+
+/// <summary>Writes each line to the process's standard error, marked with its level.</summary>
+public sealed class StderrLogSink : ILogSink
+{
+    /// <summary>The single instance, installed by default.</summary>
+    public static readonly StderrLogSink Instance = new();
+
+    readonly Stream stderr = Console.OpenStandardError();
+
+    StderrLogSink()
+    {
+    }
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, ReadOnlySpan<char> line)
+    {
+        // One write per line: stderr is unbuffered, and a line must not reach it in pieces.
+        var length = 2 + line.Length + 1;
+        var chars = Log.Rent(length);
+        try
+        {
+            Log.Marker(level).CopyTo(chars);
+            line.CopyTo(chars.AsSpan(2));
+            chars[length - 1] = '\n';
+            var bytes = Encoding.UTF8.GetBytes(chars, 0, length);
+            stderr.Write(bytes);
+        }
+        finally
+        {
+            Log.Return(chars);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Flush() => stderr.Flush();
+}
+
+/// <summary>
+/// Appends lines to a text file, buffered. Errors and exceptions are flushed at once so a
+/// crash leaves them on disk; other lines reach the file within about a second. The file a
+/// previous run left is kept beside it with "-prev" before its extension.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    /// <summary>The file name used in the persistent data folder.</summary>
+    public const string FileName = "log.txt";
+
+    readonly StreamWriter writer;
+    readonly Timer flushTimer;
+    bool dirty;
+    bool disposed;
+
+    /// <summary>Opens <paramref name="path"/> for a new run, keeping the previous run's file.</summary>
+    public FileLogSink(string path)
+    {
+        Path = path;
+        PreviousPath = PreviousOf(path);
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (File.Exists(path)) File.Move(path, PreviousPath, overwrite: true);
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 4096);
+        writer = new StreamWriter(stream, new UTF8Encoding(false), 64 * 1024) { AutoFlush = false };
+        flushTimer = new Timer(_ => FlushIfDirty(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
+    }
+
+    /// <summary>The file this run writes.</summary>
+    public string Path { get; }
+
+    /// <summary>Where the previous run's file is kept.</summary>
+    public string PreviousPath { get; }
+
+    /// <summary>Opens the log file of the persistent data folder and installs it in <see cref="Log"/>.</summary>
+    public static FileLogSink StartInPersistentFolder()
+    {
+        var sink = new FileLogSink(System.IO.Path.Combine(DataFolders.Persistent, FileName));
+        Log.AddSink(sink);
+        return sink;
+    }
+
+    /// <summary>The path that keeps the previous run's file for <paramref name="path"/>.</summary>
+    public static string PreviousOf(string path)
+    {
+        var folder = System.IO.Path.GetDirectoryName(path) ?? "";
+        var name = System.IO.Path.GetFileNameWithoutExtension(path) + "-prev" + System.IO.Path.GetExtension(path);
+        return System.IO.Path.Combine(folder, name);
+    }
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, ReadOnlySpan<char> line)
+    {
+        if (disposed) return;
+        writer.Write(Log.Marker(level));
+        writer.Write(line);
+        writer.Write('\n');
+        if (level >= LogLevel.Error) writer.Flush();
+        else dirty = true;
+    }
+
+    /// <inheritdoc />
+    public void Flush()
+    {
+        if (disposed) return;
+        writer.Flush();
+        dirty = false;
+    }
+
+    /// <summary>Leaves the log, flushes and closes the file.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        Log.RemoveSink(this);
+        flushTimer.Dispose();
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
+        disposed = true;
+        writer.Dispose();
+    }
+
+    void FlushIfDirty()
+    {
+        if (dirty) Log.Flush();
+    }
+
+    void OnProcessExit(object? sender, EventArgs e) => Dispose();
+}
+
+/// <summary>Keeps every line in memory; tests read what was logged through it.</summary>
+public sealed class MemoryLogSink : ILogSink, IDisposable
+{
+    readonly List<LogEntry> entries = [];
+
+    /// <summary>A copy of the lines captured so far, oldest first.</summary>
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (entries) return [.. entries];
+        }
+    }
+
+    /// <summary>The texts of the captured lines, oldest first.</summary>
+    public IReadOnlyList<string> Lines => [.. Entries.Select(e => e.Text)];
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, ReadOnlySpan<char> line)
+    {
+        var entry = new LogEntry(level, line.ToString());
+        lock (entries) entries.Add(entry);
+    }
+
+    /// <inheritdoc />
+    public void Flush()
+    {
+    }
+
+    /// <summary>Forgets the lines captured so far.</summary>
+    public void Clear()
+    {
+        lock (entries) entries.Clear();
+    }
+
+    /// <summary>Stops capturing.</summary>
+    public void Dispose() => Log.RemoveSink(this);
+}
+
+/// <summary>One captured line.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Text);

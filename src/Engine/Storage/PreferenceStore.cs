@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Engine.Storage;
+
+/// <summary>The type a preference was stored with.</summary>
+public enum PreferenceKind
+{
+    None,
+    Int,
+    Float,
+    Text,
+}
+
+/// <summary>
+/// Typed key-value preferences (32-bit integers, floats, texts) held in memory and written
+/// to one JSON file by <see cref="Save"/>, atomically. A value is read only as the type it
+/// was stored with; any other type reads as the caller's default.
+/// </summary>
+public sealed class PreferenceStore
+{
+    /// <summary>The file name used in the persistent data folder.</summary>
+    public const string FileName = "prefs.json";
+
+    static PreferenceStore? defaultStore;
+
+    readonly Lock gate = new();
+    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+
+    /// <summary>Opens the store kept in <paramref name="filePath"/>; null keeps it in memory only.</summary>
+    public PreferenceStore(string? filePath)
+    {
+        FilePath = filePath;
+        if (filePath != null) Load(filePath);
+    }
+
+    /// <summary>The store of the persistent data folder, opened on first use; tests may replace it.</summary>
+    public static PreferenceStore Default
+    {
+        get => defaultStore ??= new PreferenceStore(Path.Combine(DataFolders.Persistent, FileName));
+        set => defaultStore = value;
+    }
+
+    /// <summary>The file <see cref="Save"/> writes; null for a store in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True when something changed since the last save.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>The stored integer, or <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate) return entries.TryGetValue(key, out var e) && e.Kind == PreferenceKind.Int ? e.Int : defaultValue;
+    }
+
+    /// <summary>The stored float, or <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (gate) return entries.TryGetValue(key, out var e) && e.Kind == PreferenceKind.Float ? e.Float : defaultValue;
+    }
+
+    /// <summary>The stored text, or <paramref name="defaultValue"/> when missing or of another type.</summary>
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate) return entries.TryGetValue(key, out var e) && e.Kind == PreferenceKind.Text ? e.Text! : defaultValue;
+    }
+
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing a value of any type.</summary>
+    public void SetInt(string key, int value) => Put(key, new Entry(PreferenceKind.Int, value, 0f, null));
+
+    /// <summary>Stores a float under <paramref name="key"/>, replacing a value of any type.</summary>
+    public void SetFloat(string key, float value) => Put(key, new Entry(PreferenceKind.Float, 0, value, null));
+
+    /// <summary>Stores a text under <paramref name="key"/>, replacing a value of any type.</summary>
+    public void SetString(string key, string? value) => Put(key, new Entry(PreferenceKind.Text, 0, 0f, value ?? ""));
+
+    /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
+    public bool HasKey(string key)
+    {
+        lock (gate) return entries.ContainsKey(key);
+    }
+
+    /// <summary>The type stored under <paramref name="key"/>; <see cref="PreferenceKind.None"/> when missing.</summary>
+    public PreferenceKind KindOf(string key)
+    {
+        lock (gate) return entries.TryGetValue(key, out var e) ? e.Kind : PreferenceKind.None;
+    }
+
+    /// <summary>Removes <paramref name="key"/> and its value.</summary>
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            if (entries.Remove(key)) IsDirty = true;
+        }
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            if (entries.Count > 0) IsDirty = true;
+            entries.Clear();
+        }
+    }
+
+    /// <summary>Writes the store to its file (write to a side file, then rename over the old one).</summary>
+    public void Save()
+    {
+        byte[] bytes;
+        lock (gate)
+        {
+            if (FilePath == null)
+            {
+                IsDirty = false;
+                return;
+            }
+            bytes = Serialize();
+            IsDirty = false;
+        }
+        try
+        {
+            AtomicFile.Write(FilePath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (gate) IsDirty = true;
+            Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Saves only when something changed since the last save.</summary>
+    public void SaveIfDirty()
+    {
+        if (IsDirty) Save();
+    }
+
+    void Put(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            entries[key] = entry;
+            IsDirty = true;
+        }
+    }
+
+    byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            WriteSection(json, "int", PreferenceKind.Int, e => json.WriteNumberValue(e.Int));
+            // Floats as round-trip text: JSON numbers have no NaN or infinity.
+            WriteSection(json, "float", PreferenceKind.Float, e => json.WriteStringValue(e.Float.ToString("R", CultureInfo.InvariantCulture)));
+            WriteSection(json, "text", PreferenceKind.Text, e => json.WriteStringValue(e.Text));
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    void WriteSection(Utf8JsonWriter json, string name, PreferenceKind kind, Action<Entry> writeValue)
+    {
+        json.WriteStartObject(name);
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.Kind != kind) continue;
+            json.WritePropertyName(key);
+            writeValue(entry);
+        }
+        json.WriteEndObject();
+    }
+
+    void Load(string path)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            if (root.TryGetProperty("int", out var ints))
+                foreach (var p in ints.EnumerateObject())
+                    entries[p.Name] = new Entry(PreferenceKind.Int, p.Value.GetInt32(), 0f, null);
+            if (root.TryGetProperty("float", out var floats))
+                foreach (var p in floats.EnumerateObject())
+                    entries[p.Name] = new Entry(PreferenceKind.Float, 0, float.Parse(p.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture), null);
+            if (root.TryGetProperty("text", out var texts))
+                foreach (var p in texts.EnumerateObject())
+                    entries[p.Name] = new Entry(PreferenceKind.Text, 0, 0f, p.Value.GetString() ?? "");
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            // Keep the unreadable file for inspection rather than overwrite it on the next save.
+            entries.Clear();
+            var kept = path + ".corrupt";
+            try
+            {
+                File.Move(path, kept, overwrite: true);
+            }
+            catch (IOException)
+            {
+            }
+            Log.Warning("preferences unreadable, starting empty (kept as " + kept + "): " + e.Message);
+        }
+    }
+
+    readonly record struct Entry(PreferenceKind Kind, int Int, float Float, string? Text);
+}

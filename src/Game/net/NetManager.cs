@@ -1,0 +1,261 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
+using Engine.Net;
+using LuaExt;
+
+namespace Game;
+
+/// <summary>
+/// The message layer of the game socket: frames requests, keeps each pending until its reply,
+/// sends the pending ones again after a reconnection, and hands every received frame to the
+/// listeners of its pair, the request's callbacks and the scripts. Main thread only.
+/// </summary>
+public static class NetManager
+{
+    /// <summary>One request waiting for its reply.</summary>
+    public sealed class SendMsgNo
+    {
+        public int cmd;
+        public int scmd;
+        public int requestId;
+        public long creationTime;
+        public long lastSendTime;
+        public byte[] body = [];
+        public Action<MsgResp>? success;
+        public Action<MsgResp>? failure;
+        public Action<byte[]>? rawBytes;
+        public int retry;
+
+        public void OnRetry()
+        {
+            lastSendTime = Now();
+            retry++;
+        }
+    }
+
+    const string ReconnectTip = "ReConnectTipUI";
+
+    static readonly Dictionary<int, NetCallBack[]> listeners = [];
+    static readonly List<SendMsgNo> pending = [];
+    static int counter;
+
+    /// <summary>
+    /// How long a request may wait, from its last send on an open socket, before it is given up and
+    /// its failure callback hears a local "timeout" reply. A lost reply would otherwise pin the
+    /// request and its callbacks for the process's life.
+    /// </summary>
+    public static TimeSpan PendingTimeout { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Local clock in 100 ns ticks; tests replace it.</summary>
+    public static Func<long> Now { get; set; } = () => TimeSpan.FromSeconds(DataManager.RealTime()).Ticks;
+
+    /// <summary>Puts a finished frame on the wire; false when it could not go out.</summary>
+    public static Func<byte[], bool> Transport { get; set; } = frame => WebSocketManager.Ins?.send(frame) ?? false;
+
+    /// <summary>Whether the game socket is open now; overdue requests are counted only while it is.</summary>
+    public static Func<bool> SocketOpen { get; set; } = () => WebSocketManager.Ins?.IsOpen ?? false;
+
+    public static IReadOnlyList<SendMsgNo> Pending => pending;
+
+    /// <summary>The id the next request gets. It never restarts, so pending ids stay distinct across reconnections.</summary>
+    public static int NextRequestId => counter;
+
+    public static void SendMsg<T>(T? record, int cmd, int scmd, Action<MsgResp>? success = null, Action<MsgResp>? failure = null)
+        where T : class, new()
+    {
+        var body = record is null ? WireRegistry.Encode(new MsgReq()) : WireRegistry.Encode(record);
+        Send(body, cmd, scmd, success, failure, null);
+    }
+
+    /// <summary>A request without parameters: its body is <see cref="MsgReq"/>.</summary>
+    public static void SendMsg(int cmd, int scmd, Action<MsgResp>? success = null, Action<MsgResp>? failure = null) =>
+        Send(WireRegistry.Encode(new MsgReq()), cmd, scmd, success, failure, null);
+
+    public static void SendBytes(byte[] body, int cmd, int scmd, Action<byte[]>? rawBytes) =>
+        Send(body, cmd, scmd, null, null, rawBytes);
+
+    static void Send(byte[] body, int cmd, int scmd, Action<MsgResp>? success, Action<MsgResp>? failure, Action<byte[]>? raw)
+    {
+        var id = counter;
+        WriteFrame(cmd, scmd, body, id.ToString(CultureInfo.InvariantCulture));
+        if (TrafficLogged(cmd, scmd))
+            Debug.LogWarning($"=>> {cmd}_{scmd}_{id} {BodyJson(body)}", "SocketReq");
+        var now = Now();
+        pending.Add(new SendMsgNo
+        {
+            cmd = cmd, scmd = scmd, requestId = id, creationTime = now, lastSendTime = now,
+            body = body, success = success, failure = failure, rawBytes = raw,
+        });
+        counter = unchecked(counter + 1);
+    }
+
+    /// <summary>The third argument is accepted and ignored: failures have their own key.</summary>
+    public static void addListener(int key, NetCallBack callback, NetCallBack? unused = null)
+    {
+        if (listeners.TryGetValue(key, out var list))
+        {
+            if (Array.IndexOf(list, callback) >= 0) return;
+            listeners[key] = [.. list, callback];
+        }
+        else
+        {
+            listeners[key] = [callback];
+        }
+    }
+
+    public static void RemoveListener(int key, NetCallBack callback)
+    {
+        if (!listeners.TryGetValue(key, out var list)) return;
+        var at = Array.IndexOf(list, callback);
+        if (at < 0) return;
+        if (list.Length == 1) listeners.Remove(key);
+        else listeners[key] = [.. list[..at], .. list[(at + 1)..]];
+    }
+
+    /// <summary>Runs the listeners of the pair's key in registration order.</summary>
+    public static void DispatcherMsg(MsgResp record, int cmd, int scmd)
+    {
+        var key = MsgHead.getKeyByCmd(cmd, scmd);
+        // Each change makes a new array, so a listener that adds or removes others runs the rest unchanged.
+        if (!listeners.TryGetValue(key, out var list)) return;
+        foreach (var callback in list) callback(record, key);
+    }
+
+    /// <summary>Handles one received frame.</summary>
+    public static void DispatcherBytes(int cmd, int scmd, string requestId, byte[] body)
+    {
+        try
+        {
+            var ui = UIManager.Ins;
+            if (ui.isOpen(ReconnectTip)) ui.close(ReconnectTip);
+            if (TrafficLogged(cmd, scmd))
+                Debug.LogWarning($"<<= {cmd}_{scmd}_{requestId}  {BodyJson(body)}", "SocketRes");
+            var matched = TakePending(cmd, scmd, requestId);
+            var record = MsgHead.getData(cmd, scmd, body);
+            if (record.time > 0) DataManager.Ins.ServerTime = record.time;
+            if (record.code == 200)
+            {
+                DispatcherMsg(record, cmd, scmd);
+                matched?.success?.Invoke(record);
+            }
+            else
+            {
+                DispatcherMsg(record, cmd, scmd + MsgHead.ErrorOffset);
+                matched?.failure?.Invoke(record);
+            }
+            if (matched?.rawBytes is { } raw)
+            {
+                raw(body);
+                return;
+            }
+            LuaMgr.Inst?.OnBinaryReceived(cmd, scmd, body);
+        }
+        catch (Exception e)
+        {
+            SDKManager.Instance.TrackMore("msg_socket_err", new Dictionary<string, object>
+            {
+                ["url"] = cmd + "_" + scmd,
+                ["err"] = Masked(e.ToString()),
+                ["desc"] = "DispatcherBytes",
+            });
+            throw;
+        }
+    }
+
+    /// <summary>Called each time the socket opens: sends the pending requests again, then tells the scripts.</summary>
+    public static void OnOpen()
+    {
+        if (pending.Count > 0)
+        {
+            pending.RemoveAll(p => p is { cmd: 1, scmd: 1 });
+            foreach (var entry in pending)
+            {
+                Debug.LogError("重新发送消息 " + entry.cmd + "_" + entry.scmd, "Core");
+                entry.OnRetry();
+                WriteFrame(entry.cmd, entry.scmd, entry.body, entry.requestId.ToString(CultureInfo.InvariantCulture));
+                if (TrafficLogged(entry.cmd, entry.scmd))
+                    Debug.LogWarning($"retry=>> {entry.cmd}_{entry.scmd}_{entry.requestId}_{entry.retry} {BodyJson(entry.body)}", "SocketReq");
+            }
+        }
+        LuaMgr.Inst?.DoCommand("WSOpened");
+    }
+
+    /// <summary>Per frame: gives up requests whose reply is overdue on an open socket.</summary>
+    public static void Update()
+    {
+        if (pending.Count == 0 || !SocketOpen()) return;
+        var limit = Now() - PendingTimeout.Ticks;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var entry = pending[i];
+            if (entry.lastSendTime > limit) continue;
+            pending.RemoveAt(i--);
+            Debug.LogWarning($"request {entry.cmd}_{entry.scmd}_{entry.requestId} unanswered, given up", "SocketReq");
+            entry.failure?.Invoke(new MsgResp { code = 0, msg = "timeout" });
+        }
+    }
+
+    /// <summary>Builds and sends a frame; without network opens the tip and sends nothing.</summary>
+    static bool WriteFrame(int cmd, int scmd, byte[] body, string requestId)
+    {
+        if (!Reachability.IsReachable)
+        {
+            if (!UIManager.Ins.isOpen(ReconnectTip)) UIManager.Ins.open(ReconnectTip);
+            return false;
+        }
+        return Transport(Frame(cmd, scmd, requestId, body));
+    }
+
+    /// <summary>cmd byte, scmd int32 little-endian, id length byte, id text, body.</summary>
+    public static byte[] Frame(int cmd, int scmd, string requestId, ReadOnlySpan<byte> body)
+    {
+        var id = Encoding.UTF8.GetBytes(requestId);
+        var frame = new byte[6 + id.Length + body.Length];
+        frame[0] = (byte)cmd;
+        BinaryPrimitives.WriteInt32LittleEndian(frame.AsSpan(1), scmd);
+        frame[5] = (byte)id.Length;
+        id.CopyTo(frame, 6);
+        body.CopyTo(frame.AsSpan(6 + id.Length));
+        return frame;
+    }
+
+    /// <summary>
+    /// The oldest pending entry with this id and pair. Ids alone could hand a reply to another
+    /// pair's request if a server ever reused one.
+    /// </summary>
+    static SendMsgNo? TakePending(int cmd, int scmd, string requestId)
+    {
+        if (requestId.Length == 0 || !int.TryParse(requestId, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
+            return null;
+        var at = pending.FindIndex(p => p.requestId == id && p.cmd == cmd && p.scmd == scmd);
+        if (at < 0) return null;
+        var entry = pending[at];
+        pending.RemoveAt(at);
+        return entry;
+    }
+
+    /// <summary>Heartbeats and every Publish build keep the traffic out of the log.</summary>
+    static bool TrafficLogged(int cmd, int scmd) =>
+        BuildData.Current?.runMode != EnumType.RunMode.Publish && !(cmd == 1 && scmd == 1);
+
+    static string BodyJson(byte[] body) => Masked(WireJson.ToJson(body));
+
+    /// <summary>The session token never reaches a log line, whatever key carries it.</summary>
+    internal static string Masked(string text)
+    {
+        var token = DataManager.Ins.token;
+        return token.Length > 0 ? text.Replace(token, "***", StringComparison.Ordinal) : text;
+    }
+
+    /// <summary>Sets the counter back so a test can make two entries with one id; for tests only.</summary>
+    internal static void ResetCounterForTests() => counter = 0;
+
+    /// <summary>Forgets every listener, pending request and the counter; for tests only.</summary>
+    internal static void ResetForTests()
+    {
+        listeners.Clear();
+        pending.Clear();
+        counter = 0;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using MessagePack;
+
+namespace Game;
+
+/// <summary>
+/// A body as JSON text for the socket log. Walks the raw bytes, so it shows what was sent, unknown keys
+/// included; it never throws, and values under keys that carry secrets are masked.
+/// </summary>
+public static class WireJson
+{
+    // A room code, a session token, a store receipt or an order number in a log is a leak.
+    static readonly string[] MaskedKeys = ["password", "token", "receipt", "order_no", "third_order_id"];
+
+    /// <summary>Whether a value under this key is a secret that no log line may show.</summary>
+    public static bool IsSecretKey(string key) =>
+        Array.Exists(MaskedKeys, k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase));
+
+    const string Mask = "***";
+
+    static readonly JsonWriterOptions Options = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        MaxDepth = WireLimits.MaxDepth + 1,
+    };
+
+    /// <summary>The body's first value as JSON, or its length when it does not read.</summary>
+    public static string ToJson(ReadOnlyMemory<byte> body)
+    {
+        try
+        {
+            var buffer = new ArrayBufferWriter<byte>(Math.Max(64, body.Length * 2));
+            using (var json = new Utf8JsonWriter(buffer, Options))
+            {
+                var reader = new MessagePackReader(body);
+                Value(ref reader, json, 0);
+            }
+            return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        }
+        catch (Exception)
+        {
+            return $"<unreadable body of {body.Length} bytes>";
+        }
+    }
+
+    /// <summary>A record as it goes on the wire, as JSON.</summary>
+    public static string Of<T>(RecordCodec<T> codec, T? record) where T : class, new() => ToJson(codec.Encode(record));
+
+    static void Value(ref MessagePackReader reader, Utf8JsonWriter json, int depth)
+    {
+        switch (reader.NextMessagePackType)
+        {
+            case MessagePackType.Nil:
+                reader.ReadNil();
+                json.WriteNullValue();
+                break;
+            case MessagePackType.Boolean:
+                json.WriteBooleanValue(reader.ReadBoolean());
+                break;
+            case MessagePackType.Integer:
+                if (reader.NextCode == MessagePackCode.UInt64) json.WriteNumberValue(reader.ReadUInt64());
+                else json.WriteNumberValue(reader.ReadInt64());
+                break;
+            case MessagePackType.Float:
+                var number = reader.NextCode == MessagePackCode.Float32 ? reader.ReadSingle() : reader.ReadDouble();
+                if (double.IsFinite(number)) json.WriteNumberValue(number);
+                else json.WriteStringValue(number.ToString(CultureInfo.InvariantCulture));
+                break;
+            case MessagePackType.String:
+                json.WriteStringValue(reader.ReadString());
+                break;
+            case MessagePackType.Binary:
+                json.WriteBase64StringValue(reader.ReadBytes()!.Value.ToArray());
+                break;
+            case MessagePackType.Extension:
+                var ext = reader.ReadExtensionFormatHeader();
+                reader.ReadRaw(ext.Length);
+                json.WriteStringValue($"ext {ext.TypeCode}: {ext.Length} bytes");
+                break;
+            case MessagePackType.Array:
+                Enter(depth);
+                var count = WireCodecs.ReadArrayHeader(ref reader);
+                json.WriteStartArray();
+                for (var i = 0; i < count; i++) Value(ref reader, json, depth + 1);
+                json.WriteEndArray();
+                break;
+            case MessagePackType.Map:
+                Enter(depth);
+                var entries = WireCodecs.ReadMapHeader(ref reader);
+                json.WriteStartObject();
+                for (var i = 0; i < entries; i++)
+                {
+                    var key = Key(ref reader);
+                    json.WritePropertyName(key);
+                    if (Array.Exists(MaskedKeys, k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase)))
+                    {
+                        WireSkip.Value(ref reader);
+                        json.WriteStringValue(Mask);
+                    }
+                    else
+                    {
+                        Value(ref reader, json, depth + 1);
+                    }
+                }
+                json.WriteEndObject();
+                break;
+            default:
+                throw new MessagePackSerializationException($"unreadable code 0x{reader.NextCode:x2}");
+        }
+    }
+
+    static string Key(ref MessagePackReader reader) => reader.NextMessagePackType switch
+    {
+        MessagePackType.Nil => reader.TryReadNil() ? "" : "",
+        MessagePackType.String => reader.ReadString() ?? "",
+        MessagePackType.Integer => reader.ReadInt64().ToString(CultureInfo.InvariantCulture),
+        MessagePackType.Boolean => reader.ReadBoolean() ? "true" : "false",
+        _ => throw new MessagePackSerializationException("a map key that is no scalar"),
+    };
+
+    static void Enter(int depth)
+    {
+        if (depth >= WireLimits.MaxDepth) throw new MessagePackSerializationException("nested too deep");
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text;
+using LuaExt;
+
+namespace Game;
+
+/// <summary>
+/// The platform-services object. On the desktop no outside service runs: analytics events are
+/// written to the "EventReport" channel and kept, newest last, so tests can read them.
+/// </summary>
+public sealed class SDKManager
+{
+    /// <summary>Stands before the device's own id when the analytics service gives none.</summary>
+    const string DeviceIdPrefix = "dsk_";
+
+    static SDKManager? instance;
+    readonly List<(string Name, IReadOnlyDictionary<string, object>? Properties)> tracked = [];
+
+    public static SDKManager Instance => instance ??= new SDKManager();
+
+    /// <summary>The analytics device id; empty before <see cref="DoInit"/>.</summary>
+    public string DeviceID { get; private set; } = "";
+
+    int language;
+
+    /// <summary>
+    /// The player's language (<see cref="EnumType.LanguageType"/>): the stored choice, or on first
+    /// run Portuguese for a Portuguese system and English otherwise, stored back.
+    /// </summary>
+    public int Language
+    {
+        get
+        {
+            if (language != 0) return language;
+            var stored = LocalData.localLanguage;
+            if (stored == 0)
+            {
+                stored = (int)(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "pt"
+                    ? EnumType.LanguageType.PT : EnumType.LanguageType.EN);
+                LocalData.localLanguage = stored;
+            }
+            return language = stored;
+        }
+        set
+        {
+            if (value == 0 || value == Language) return;
+            language = value;
+            LocalData.localLanguage = value;
+        }
+    }
+
+    /// <summary>Every event sent so far, oldest first.</summary>
+    public IReadOnlyList<(string Name, IReadOnlyDictionary<string, object>? Properties)> Tracked => tracked;
+
+    /// <summary>Starts the outside services; here it only takes the device id.</summary>
+    public void DoInit()
+    {
+        DeviceID = DeviceIdPrefix + DeviceUniqueId();
+    }
+
+    /// <summary>The device's unique id; tests and the engine's device facts may replace it.</summary>
+    public static Func<string> DeviceUniqueId { get; set; } = () =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)))[..16].ToLowerInvariant();
+
+    public void Track(string eventName)
+    {
+        tracked.Add((eventName, null));
+        Debug.Log(eventName, "EventReport");
+    }
+
+    public void TrackMore(string eventName, IReadOnlyDictionary<string, object> properties)
+    {
+        tracked.Add((eventName, properties));
+        var line = new StringBuilder(eventName);
+        foreach (var (key, value) in properties)
+            line.Append(' ').Append(key).Append('=').Append(Convert.ToString(value, CultureInfo.InvariantCulture));
+        Debug.Log(line.ToString(), "EventReport");
+    }
+
+    /// <summary>Forgets the instance; for tests.</summary>
+    internal static void Reset() => instance = null;
+}

@@ -1,0 +1,288 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using NLua;
+using LuaFunction = NLua.LuaFunction;
+
+namespace Game;
+
+/// <summary>Reads a module's text for <c>require</c>; may rewrite <paramref name="name"/> into the chunk name used in messages.</summary>
+public delegate byte[]? CustomLoader(ref string name);
+
+/// <summary>
+/// The single owner of the Lua interpreter and the contract with the downloaded main
+/// script: up to fifteen global functions of the script, the frame, key and
+/// application hooks, and the synchronous calls into the script.
+/// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
+public sealed partial class LuaMgr
+{
+    static long nextReqId;
+    static readonly Dictionary<long, Action<string>> ReqDict = [];
+
+    readonly List<CustomLoader> loaders = [];
+    readonly ConcurrentQueue<(long Id, string Text)> pendingRequests = new();
+    readonly int mainThread = Environment.CurrentManagedThreadId;
+    bool destroyed;
+
+    /// <summary>The manager most recently created.</summary>
+    public static LuaMgr? Instance { get; private set; }
+
+    /// <summary>The same as <see cref="Instance"/>.</summary>
+    public static LuaMgr? Inst => Instance;
+
+    /// <summary>Where the built-in module loader reads a script asset ("scriptdata/a/b.lua.bytes"); the content store once it is open.</summary>
+    [NoScript]
+    public static Func<string, byte[]?> ScriptSource { get; set; } = _ => null;
+
+    internal LuaEnv? luaenv;
+
+    public LuaFunction? LuaUpdate;
+    public LuaFunction? LuaLateUpdate;
+    public LuaFunction? LuaFixedUpdate;
+    public LuaFunction? LuaOnDestroy;
+    public LuaFunction? LuaOnApplicationFocus;
+    public LuaFunction? LuaOnApplicationPause;
+    public LuaFunction? LuaOnApplicationQuit;
+    public LuaFunction? LuaOnKeyEscape;
+    public LuaFunction? LuaOnKeyHome;
+    public LuaFunction? LuaOnSceneLoaded;
+    public LuaFunction? LuaOnSceneUnloaded;
+    public LuaFunction? LuaDoCommand;
+    public LuaFunction? LuaOnBinaryReceived;
+    public LuaFunction? LuaDoHttpReq;
+    public LuaFunction? LuaOnDataCSToLua;
+
+    /// <summary>Creates the manager with its interpreter and native modules; nothing runs yet.</summary>
+    [NoScript]
+    public LuaMgr()
+    {
+        Instance = this;
+        luaenv ??= new LuaEnv();
+        luaenv.Fetch = FetchModule;
+        ScriptTypes.ExposeAll(luaenv);
+    }
+
+    /// <summary>The built-in module loader: a.b and a.b.lua read scriptdata/a/b.lua.bytes through <see cref="ScriptSource"/>.</summary>
+    [NoScript]
+    public static byte[]? ContentLoader(ref string name)
+    {
+        name = LuaModulePath.FromModuleName(name);
+        var text = ScriptSource(LuaModulePath.AssetName(name));
+        if (text is null || text.Length == 0)
+        {
+            LuaExt.Debug.LogError("not find lua file:" + name);
+            return null;
+        }
+        return text;
+    }
+
+    public void SetLoader(CustomLoader? loader)
+    {
+        if (loader is not null) loaders.Add(loader);
+    }
+
+    /// <summary>Runs the main module and binds the script's global functions.</summary>
+    public void Startup()
+    {
+        if (luaenv is not { } env) return;
+        env.DoString("require 'main'", "main");
+        LuaUpdate = Global("Update");
+        LuaLateUpdate = Global("LateUpdate");
+        LuaFixedUpdate = Global("FixedUpdate");
+        LuaOnDestroy = Global("OnDestroy");
+        LuaOnApplicationFocus = Global("OnApplicationFocus");
+        LuaOnApplicationPause = Global("OnApplicationPause");
+        LuaOnApplicationQuit = Global("OnApplicationQuit");
+        LuaOnKeyEscape = Global("OnKeyEscape");
+        LuaOnKeyHome = Global("OnKeyHome");
+        LuaOnSceneLoaded = Global("OnSceneLoaded");
+        LuaOnSceneUnloaded = Global("OnSceneUnloaded");
+        LuaDoCommand = Global("DoCommand");
+        LuaOnBinaryReceived = Global("OnBinaryReceived");
+        LuaDoHttpReq = Global("DoHttpReq");
+        LuaOnDataCSToLua = Global("OnDataCSToLua");
+        WarmUp?.Invoke();
+    }
+
+    /// <summary>Loads every script of the scripts bundle once after start-up; set by the content store.</summary>
+    [NoScript]
+    public static Action? WarmUp { get; set; }
+
+    public string DoCommand(string text) =>
+        LuaDoCommand is { } f && luaenv is { } env ? env.CallText(f, text) : "";
+
+    public string ReqLuaData(string jsonText) =>
+        LuaOnDataCSToLua is { } f && luaenv is { } env ? env.CallText(f, jsonText) : "";
+
+    /// <summary>
+    /// Sends a card query that the script may answer later: the text gets a fresh
+    /// "reqId" member and goes to "OnDataCSToLua" on the main thread; a non-empty reply
+    /// answers at once, otherwise the script answers through <see cref="AnswerReqLuaData"/>.
+    /// </summary>
+    public void DoReqLuaData(string jsonText, Action<string> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (JsonNode.Parse(jsonText) is not JsonObject request)
+            throw new ArgumentException("a card query is a JSON object", nameof(jsonText));
+        var id = Interlocked.Increment(ref nextReqId);
+        request["reqId"] = id;
+        lock (ReqDict) ReqDict[id] = callback;
+        var text = request.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+        if (Environment.CurrentManagedThreadId == mainThread) SendRequest(id, text);
+        else pendingRequests.Enqueue((id, text));
+    }
+
+    /// <summary>Answers a query sent with <see cref="DoReqLuaData"/>; a second answer or an unknown id is logged and ignored.</summary>
+    public static void AnswerReqLuaData(long reqId, string text)
+    {
+        Action<string>? callback;
+        lock (ReqDict)
+        {
+            if (ReqDict.Remove(reqId, out callback) is false)
+            {
+                LuaExt.Debug.LogWarning("AnswerReqLuaData: no open request " + reqId);
+                return;
+            }
+        }
+        callback(text ?? "");
+    }
+
+    internal static int OpenRequests
+    {
+        get { lock (ReqDict) return ReqDict.Count; }
+    }
+
+    void SendRequest(long id, string text)
+    {
+        var reply = ReqLuaData(text);
+        if (reply.Length > 0) AnswerReqLuaData(id, reply);
+    }
+
+    /// <summary>Hands a received game-socket body to the script, byte for byte, as a Lua string.</summary>
+    public bool OnBinaryReceived(int cmd, int scmd, byte[] body) =>
+        LuaOnBinaryReceived is { } f && luaenv is { } env && env.CallBinary(f, cmd, scmd, body);
+
+    /// <summary>Hands an HTTP request to the script, which performs it and calls one of the callbacks with a code and the reply text.</summary>
+    public bool DoHttpReq(string method, string url, string body, Action<int, string> onSuccess, Action<int, string> onFailure)
+    {
+        if (LuaDoHttpReq is not { } f || luaenv is not { } env) return false;
+        return env.Call(f, method, url, body, onSuccess, onFailure) is true;
+    }
+
+    public void OnApplicationFocus(bool hasFocus) => Invoke(LuaOnApplicationFocus, hasFocus);
+
+    public void OnApplicationPause(bool paused) => Invoke(LuaOnApplicationPause, paused);
+
+    public void OnApplicationQuit() => Invoke(LuaOnApplicationQuit);
+
+    /// <summary>Invoked when the engine has loaded a scene.</summary>
+    [NoScript]
+    public void OnSceneLoaded(object scene) => Invoke(LuaOnSceneLoaded, scene);
+
+    /// <summary>Invoked when the engine has unloaded a scene.</summary>
+    [NoScript]
+    public void OnSceneUnloaded(object scene) => Invoke(LuaOnSceneUnloaded, scene);
+
+    /// <summary>
+    /// One frame: "Update", the interpreter's tick, then "OnKeyEscape" and "OnKeyHome"
+    /// for keys that went down this frame, in that order.
+    /// </summary>
+    [NoScript]
+    public void Frame(float deltaTime, float unscaledDeltaTime, float realtimeSinceStartup, bool escapeDown, bool homeDown)
+    {
+        while (pendingRequests.TryDequeue(out var request)) SendRequest(request.Id, request.Text);
+        if (LuaUpdate is { } update) luaenv?.CallFrame(update, deltaTime, unscaledDeltaTime, realtimeSinceStartup);
+        luaenv?.Tick();
+        if (escapeDown) Invoke(LuaOnKeyEscape);
+        if (homeDown) Invoke(LuaOnKeyHome);
+    }
+
+    /// <summary>After all of a frame's updates.</summary>
+    [NoScript]
+    public void LateFrame() => Invoke(LuaLateUpdate);
+
+    /// <summary>One physics step.</summary>
+    [NoScript]
+    public void PhysicsStep(float fixedDeltaTime)
+    {
+        if (LuaFixedUpdate is { } f) luaenv?.CallFrame(f, fixedDeltaTime);
+    }
+
+    /// <summary>
+    /// Clears the per-frame and application hooks and calls "OnDestroy" once; the four
+    /// calls into the script keep working while the interpreter lives.
+    /// </summary>
+    [NoScript]
+    public void Destroy()
+    {
+        LuaUpdate = null;
+        LuaLateUpdate = null;
+        LuaFixedUpdate = null;
+        LuaOnApplicationFocus = null;
+        LuaOnApplicationPause = null;
+        LuaOnSceneLoaded = null;
+        LuaOnSceneUnloaded = null;
+        LuaOnApplicationQuit = null;
+        LuaOnKeyEscape = null;
+        LuaOnKeyHome = null;
+        destroyed = true;
+        var onDestroy = LuaOnDestroy;
+        LuaOnDestroy = null;
+        Invoke(onDestroy);
+    }
+
+    [NoScript]
+    public bool IsDestroyed => destroyed;
+
+    /// <summary>
+    /// Loads a script class: the chunk's first result when it returns one (a table, or
+    /// nothing for nil), else the module at <paramref name="path"/>, else the global of the
+    /// path's file name.
+    /// </summary>
+    public LuaTable? DoRequire(string? assetName, byte[]? text, string? path)
+    {
+        if (luaenv is not { } env) return null;
+        if (text is not null)
+        {
+            var results = env.DoBytes(text, assetName ?? "chunk");
+            if (results.Length > 0) return AsClass(results[0], assetName);
+        }
+        if (string.IsNullOrEmpty(path)) return null;
+        path = path.Replace("//", "/");
+        var chunkName = Path.GetFileNameWithoutExtension(path);
+        // The path goes to require as a value, never into the chunk's text.
+        if (env.Require(path).FirstOrDefault() is LuaTable required) return required;
+        if (env[chunkName] is LuaTable global) return global;
+        LuaExt.Debug.Log("====return null path:" + path);
+        return null;
+    }
+
+    static LuaTable? AsClass(object? value, string? name) => value switch
+    {
+        null => null,
+        LuaTable table => table,
+        _ => throw new LuaScriptError((name ?? "chunk") + ": a script class chunk returned a " + value.GetType().Name + ", not a table"),
+    };
+
+    void Invoke(LuaFunction? function, params object?[] args)
+    {
+        if (function is not null) luaenv?.Call(function, args);
+    }
+
+    LuaFunction? Global(string name) => luaenv?[name] as LuaFunction;
+
+    (byte[]? Text, string ChunkName) FetchModule(string name)
+    {
+        var chunkName = LuaModulePath.FromModuleName(name);
+        foreach (var loader in loaders)
+        {
+            var rewritten = name;
+            var text = loader(ref rewritten);
+            if (text is { Length: > 0 }) return (text, rewritten);
+            chunkName = rewritten;
+        }
+        return (null, chunkName);
+    }
+}

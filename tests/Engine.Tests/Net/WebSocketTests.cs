@@ -1,0 +1,105 @@
+using Engine.Net;
+
+namespace Engine.Tests.Net;
+
+public class WebSocketTests(LoopbackServer server) : IClassFixture<LoopbackServer>
+{
+    /// <summary>Pumps the socket like a frame loop would, until the condition holds.</summary>
+    static async Task PumpUntil(MainThreadWebSocket socket, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "socket did not get there in time");
+            socket.Pump();
+            await Task.Delay(5);
+        }
+    }
+
+    [Fact]
+    public async Task EventsArriveOnlyWhenPumpedAndInOrder()
+    {
+        var seen = new List<string>();
+        using var socket = new MainThreadWebSocket(new Uri(server.Ws, "ws/echo?token=a%26b"));
+        socket.OnOpen += () => { seen.Add("open"); socket.Send([1, 2, 3]); socket.SendText("ção"); };
+        socket.OnBinary += b => seen.Add("bin " + string.Join(",", b));
+        socket.OnText += t => seen.Add("text " + t);
+        socket.OnClosed += (code, reason) => seen.Add($"closed {code} {reason}");
+        socket.Connect();
+        await Task.Delay(100);
+        Assert.Empty(seen);
+        await PumpUntil(socket, () => seen.Count >= 3);
+        socket.Close();
+        await PumpUntil(socket, () => seen.Count >= 4);
+        Assert.Equal(["open", "bin 1,2,3", "text ção", "closed 1000 "], seen);
+    }
+
+    [Fact]
+    public async Task TheServersCloseCodeAndReasonReachTheOwner()
+    {
+        (int Code, string Reason)? closed = null;
+        using var socket = new MainThreadWebSocket(new Uri(server.Ws, "ws/bye"));
+        socket.OnClosed += (c, r) => closed = (c, r);
+        socket.Connect();
+        await PumpUntil(socket, () => closed != null);
+        Assert.Equal((4001, "go away"), closed);
+    }
+
+    [Fact]
+    public async Task ARefusedUpgradeReportsItsStatus()
+    {
+        int? status = null;
+        var closed = false;
+        using var socket = new MainThreadWebSocket(new Uri(server.Ws, "ws/refuse"));
+        socket.OnError += (_, s, _) => status = s;
+        socket.OnClosed += (_, _) => closed = true;
+        socket.Connect();
+        await PumpUntil(socket, () => closed);
+        Assert.Equal(401, status);
+        Assert.False(socket.Send([1]));
+    }
+
+    [Fact]
+    public async Task AMessageOverTheCapClosesWith1009()
+    {
+        int? code = null;
+        using var socket = new MainThreadWebSocket(new Uri(server.Ws, "ws/big"), maxMessageBytes: 100_000);
+        socket.OnBinary += _ => Assert.Fail("an oversize message must not be delivered");
+        socket.OnClosed += (c, _) => code = c;
+        socket.Connect();
+        await PumpUntil(socket, () => code != null);
+        Assert.Equal(1009, code);
+    }
+
+    [Fact]
+    public async Task DisposeDropsQueuedEventsAndNeverWaits()
+    {
+        var events = 0;
+        var socket = new MainThreadWebSocket(new Uri(server.Ws, "ws/fragments"));
+        socket.OnOpen += () => events++;
+        socket.OnBinary += _ => events++;
+        socket.Connect();
+        await PumpUntil(socket, () => events > 0);
+        socket.Dispose();
+        socket.Pump();
+        Assert.Equal(System.Net.WebSockets.WebSocketState.Aborted, socket.State);
+        Assert.False(socket.Send([1]));
+    }
+
+    [Fact]
+    public async Task TheThreadedClientJoinsFragmentsAndRefusesOversizeMessages()
+    {
+        using var client = new ThreadedWebSocket();
+        Assert.Equal(SocketState.None, client.State);
+        await client.ConnectAsync(new Uri(server.Ws, "ws/fragments"));
+        Assert.Equal(SocketState.Open, client.State);
+        var buffer = new byte[16];
+        var n = await client.ReceiveAsync(buffer);
+        Assert.Equal(new byte[] { 1, 2, 3, 4, 5 }, buffer[..n]);
+
+        await client.SendAsync(new byte[20]);
+        await Assert.ThrowsAsync<InvalidDataException>(() => client.ReceiveAsync(buffer));
+        await client.CloseAsync(TimeSpan.FromSeconds(5));
+        Assert.Equal(SocketState.Closed, client.State);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text;
+using Engine.Storage;
+
+namespace Engine.Tests.Storage;
+
+public sealed class SecretStoreTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("secrets").FullName;
+
+    string FilePath => Path.Combine(folder, "data", "secrets.bin");
+
+    string KeyPath => Path.Combine(folder, "user", "secrets.key");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void ValuesSurviveARestartEncryptedInOwnerOnlyFiles()
+    {
+        new SecretStore(FilePath, KeyPath).Set("localToken", "tok-SECRET-123");
+
+        var reopened = new SecretStore(FilePath, KeyPath);
+        Assert.Equal("tok-SECRET-123", reopened.Get("localToken"));
+        Assert.DoesNotContain("SECRET", Encoding.Latin1.GetString(File.ReadAllBytes(FilePath)), StringComparison.Ordinal);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyPath));
+        }
+        reopened.Delete("localToken");
+        Assert.False(new SecretStore(FilePath, KeyPath).Has("localToken"));
+        Assert.Equal("", new SecretStore(FilePath, KeyPath).Get("localToken"));
+    }
+
+    [Fact]
+    public void AnotherUsersKeyReadsNothingAndLogsNoValue()
+    {
+        new SecretStore(FilePath, KeyPath).Set("localToken", "tok-SECRET-123");
+        File.WriteAllBytes(KeyPath, new byte[32]);
+        using var capture = Log.Capture();
+        var other = new SecretStore(FilePath, KeyPath);
+        Assert.False(other.Has("localToken"));
+        Assert.DoesNotContain(capture.Lines, l => l.Contains("SECRET", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,174 @@
+using DevServer;
+using Engine;
+using Engine.Timing;
+using Game.Tests.core;
+
+namespace Game.Tests.Net;
+
+/// <summary>The game socket against the dev server, frames stepped on a manual clock.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class WebSocketManagerTests : IAsyncLifetime
+{
+    const string Token = "a&b=c+d%e é";
+    readonly NetState state = new();
+    readonly DevServerOptions options = new();
+    readonly World world = new(new ManualClock());
+    DevServerApp server = null!;
+    WebSocketManager socket = null!;
+    string savedWs = "";
+
+    public async Task InitializeAsync()
+    {
+        NetManager.Transport = frame => WebSocketManager.Ins?.send(frame) ?? false;
+        NetManager.SocketOpen = () => WebSocketManager.Ins?.IsOpen ?? false;
+        WebSocketManager.Jitter = () => 0.5;
+        options.Lobby.Tokens[Token] = 7;
+        server = await DevServerApp.StartAsync(options);
+        savedWs = Consts.URLBaseWS;
+        Consts.URLBaseWS = $"ws://{server.BaseAddress.Authority}/ws";
+        DataManager.Ins.versionCode = "1.2.3";
+        socket = world.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
+    }
+
+    public async Task DisposeAsync()
+    {
+        world.DestroyImmediate(socket.SceneObject);
+        Consts.URLBaseWS = savedWs;
+        WebSocketManager.Jitter = Random.Shared.NextDouble;
+        await server.DisposeAsync();
+        state.Dispose();
+    }
+
+    /// <summary>Steps frames of <paramref name="dt"/> virtual seconds until the condition holds, letting real IO run between.</summary>
+    async Task Until(Func<bool> condition, double dt = 0.01)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
+            world.Step(dt);
+            await Task.Delay(1);
+        }
+    }
+
+    /// <summary>Waits for real IO without moving the virtual clock, then runs one zero-length frame.</summary>
+    async Task Settle(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
+            await Task.Delay(2);
+            world.Step(0);
+        }
+    }
+
+    /// <summary>Runs frames of 0.1 s for <paramref name="seconds"/> (one long frame would be capped).</summary>
+    void Run(double seconds) => world.Step(0.1, (int)Math.Round(seconds * 10));
+
+    int ServerHeartbeats(int connection = 0) => options.Game.Log.Frames.Count(f => f.Connection == connection && f.Frame is { Cmd: 1, Scmd: 1 });
+
+    async Task Open()
+    {
+        DataManager.Ins.token = Token;
+        socket.Init();
+        await Settle(() => socket.IsOpen);
+    }
+
+    [Fact]
+    public async Task TheTokenTravelsEscapedAndNeverReachesALogOrAnEvent()
+    {
+        await Open();
+        var query = options.Game.Log.Connections.Single();
+        Assert.Equal(Token, query["token"]);
+        Assert.Equal("1.2.3", query["version"]);
+        var lines = state.Core.Capture.Lines;
+        Assert.Contains(lines, l => l.EndsWith("WebSocket Opened...True", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains(Token, StringComparison.Ordinal) || l.Contains(Uri.EscapeDataString(Token), StringComparison.Ordinal));
+        Assert.DoesNotContain(SDKManager.Instance.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
+    }
+
+    [Fact]
+    public async Task AQuietLineGetsOneHeartbeatAndAnAnswerKeepsTheConnection()
+    {
+        await Open();
+        Run(4.9);
+        await Task.Delay(100);
+        Assert.Equal(0, ServerHeartbeats());
+        Run(0.2);
+        await Settle(() => ServerHeartbeats() == 1);
+        await Settle(() => NetManager.Pending.Count == 0);
+        Run(3.5);
+        Assert.True(socket.IsOpen);
+        Assert.Single(options.Game.Log.Connections);
+    }
+
+    [Fact]
+    public async Task AnUnansweredHeartbeatDropsTheLineAndThePendingRequestGoesOutOnceOnTheNewOne()
+    {
+        options.Game.AnswerHeartbeats = false;
+        await Open();
+        NetManager.SendMsg(3, 2);
+        await Settle(() => options.Game.Log.Frames.Any(f => f.Frame.Cmd == 3));
+        var id = NetManager.Pending.Single().requestId;
+        Run(5.1);
+        await Settle(() => ServerHeartbeats() == 1);
+        Run(3.1);
+        Assert.False(socket.IsOpen);
+        await Until(() => socket.IsOpen, dt: 0.1);
+
+        await Settle(() => options.Game.Log.Frames.Any(f => f.Connection == 1));
+        await Task.Delay(100);
+        var resent = options.Game.Log.Frames.Where(f => f.Connection == 1).ToList();
+        var frame = Assert.Single(resent).Frame;
+        Assert.Equal((3, 2, id.ToString(System.Globalization.CultureInfo.InvariantCulture)), (frame.Cmd, frame.Scmd, frame.RequestId));
+        Assert.Equal(1, NetManager.Pending.Single().retry);
+    }
+
+    [Fact]
+    public async Task MalformedFramesAreDroppedAndTheNextGoodOneIsDispatched()
+    {
+        options.Game.Script = Scenario.Parse("""
+            { "steps": [ { "raw": "01" }, { "raw": "0102000000" }, { "raw": "010200000009aa" },
+                         { "push": [2, 7], "body": { "code": 200 } } ] }
+            """);
+        var heard = 0;
+        NetManager.addListener(MsgHead.getKeyByCmd(2, 7), (_, _) => heard++);
+        await Open();
+        await Settle(() => heard == 1);
+        Assert.True(socket.IsOpen);
+        Assert.Equal(3, SDKManager.Instance.Tracked.Count(t => t.Name == "msg_socket_err"));
+    }
+
+    [Fact]
+    public async Task RefusedAttemptsBackOffAndShowTheTipEveryTenth()
+    {
+        options.Lobby.Tokens.Clear();
+        DataManager.Ins.token = Token;
+        socket.Init();
+        var tipBefore = false;
+        await Until(() =>
+        {
+            if (socket.Attempts < 10) tipBefore |= UIManager.Ins.isOpen("ReConnectTipUI");
+            return socket.Attempts >= 11;
+        }, dt: 0.25);
+        Assert.False(tipBefore);
+        Assert.True(UIManager.Ins.isOpen("ReConnectTipUI"));
+        Assert.True(UIManager.Ins.isOpen("NetConnectingUI"));
+        // 1 s doubling to 15 s: eleven attempts take about 1+2+4+8+15×6 s of frames, not eleven seconds.
+        Assert.InRange(world.Time.TimeAsDouble, 90, 140);
+    }
+
+    [Fact]
+    public async Task AfterDestroyNoAttemptIsMade()
+    {
+        options.Lobby.Tokens.Clear();
+        DataManager.Ins.token = Token;
+        socket.Init();
+        await Until(() => socket.Attempts >= 1);
+        socket.Destroy();
+        var attempts = socket.Attempts;
+        world.Step(1, frames: 40);
+        Assert.Equal(attempts, socket.Attempts);
+    }
+}

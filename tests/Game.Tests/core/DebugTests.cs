@@ -1,0 +1,83 @@
+using Engine;
+using LuaExt;
+
+namespace Game.Tests.core;
+
+[Collection(nameof(CoreGlobals))]
+public sealed class DebugTests : IDisposable
+{
+    readonly CoreState state = new();
+
+    public void Dispose() => state.Dispose();
+
+    sealed class Throwing
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
+    }
+
+    [Theory]
+    [InlineData("Core", "ready", "21:05:03.120 [Core] ready")]
+    [InlineData("LUA", "x", "21:05:03.120 <color=#00FF00>[LUA]</color> x")]
+    [InlineData("lua", "x", "21:05:03.120 [lua] x")]
+    [InlineData("DataMgr", null, "21:05:03.120 <color=#A53102>[DataMgr]</color> ")]
+    public void ALineIsTimeThenPrefixThenMessage(string tag, string? message, string expected)
+    {
+        Debug.Init(true);
+        Debug.Log(message, tag);
+        Assert.Equal(expected, state.Capture.Lines.Single());
+    }
+
+    [Fact]
+    public void TheTimeIgnoresTheCultureAndAThrowingMessageIsNamedByItsType()
+    {
+        var culture = Thread.CurrentThread.CurrentCulture;
+        Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("ar-SA");
+        try
+        {
+            state.Clock.Now = new DateTime(2026, 1, 2, 9, 7, 1, 5, DateTimeKind.Local);
+            Debug.LogWarning(new Throwing(), "Core");
+        }
+        finally
+        {
+            Thread.CurrentThread.CurrentCulture = culture;
+        }
+        Assert.Equal(new Engine.Logging.LogEntry(LogLevel.Warning, "09:07:01.005 [Core] <Throwing>"), state.Capture.Entries.Single());
+    }
+
+    [Fact]
+    public void WithTheSwitchOffOnlyExceptionsAreWritten()
+    {
+        Debug.Init(false);
+        Debug.Log("a", "Core");
+        Debug.LogWarning("b", "Core");
+        Debug.LogError("c", "Core");
+        Debug.LogFormat("{0}", 1);
+        Debug.LogErrorFormat("{0}", 2);
+        Debug.LogException(new InvalidOperationException("kept"));
+        var only = Assert.Single(state.Capture.Entries);
+        Assert.Equal(LogLevel.Exception, only.Level);
+        Assert.Contains("kept", only.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FormatFormsWriteWhatTheEngineMakesOfThemWithoutTimeOrTag()
+    {
+        Debug.Init(true);
+        Debug.LogFormat("{0}|{1:0.0}", "a", 1.25);
+        Debug.LogWarningFormat("w{0}", 1);
+        Debug.LogErrorFormat("broken {1}", 1);
+        Assert.Equal(
+            [new(LogLevel.Log, Log.FormatText("{0}|{1:0.0}", "a", 1.25)), new(LogLevel.Warning, "w1"), new(LogLevel.Error, "broken {1}")],
+            state.Capture.Entries);
+        Assert.Equal("a|1.3", state.Capture.Lines[0]);
+    }
+
+    [Fact]
+    public void InitSetsPrefixesOnceAndKeepsReplacements()
+    {
+        Debug.Init(true);
+        Debug.Init(true);
+        Assert.Equal(10, LogTag.LOG_TAG_INFO.Count);
+        Assert.Same(Log.Logger, Debug.engineLogger);
+    }
+}
