@@ -158,17 +158,7 @@ public sealed class World
 
     void RunSystems(FramePhase phase)
     {
-        foreach (var system in systems)
-        {
-            try
-            {
-                system.Step(phase);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+        foreach (var system in systems) Guarded.Run(system.Step, phase);
     }
 
     void RunDelayedDestroys()
