@@ -120,7 +120,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store to its file (write to a side file, then rename over the old one).</summary>
     public void Save()
     {
-        byte[] bytes;
+        // The write stays under the lock: two saves finishing out of order would leave the older content.
         lock (gate)
         {
             if (FilePath == null)
@@ -128,17 +128,15 @@ public sealed class PreferenceStore
                 IsDirty = false;
                 return;
             }
-            bytes = Serialize();
-            IsDirty = false;
-        }
-        try
-        {
-            AtomicFile.Write(FilePath, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (gate) IsDirty = true;
-            Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
+            try
+            {
+                AtomicFile.Write(FilePath, Serialize());
+                IsDirty = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
+            }
         }
     }
 
