@@ -7,9 +7,16 @@ namespace Engine;
 /// <summary>The severity of a log line.</summary>
 public enum LogLevel
 {
+    /// <summary>An ordinary line.</summary>
     Log,
+
+    /// <summary>Something unexpected that the program got past.</summary>
     Warning,
+
+    /// <summary>A failure; flushed to the file at once.</summary>
     Error,
+
+    /// <summary>An exception; written whatever the filter.</summary>
     Exception,
 }
 

@@ -6,9 +6,16 @@ namespace Engine.Storage;
 /// <summary>The type a preference was stored with.</summary>
 public enum PreferenceKind
 {
+    /// <summary>Nothing is stored under the key.</summary>
     None,
+
+    /// <summary>A 32-bit integer.</summary>
     Int,
+
+    /// <summary>A 32-bit float.</summary>
     Float,
+
+    /// <summary>A text.</summary>
     Text,
 }
 
