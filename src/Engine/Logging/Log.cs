@@ -80,13 +80,11 @@ public static class Log
                 {
                     sink.Write(level, line);
                 }
-                catch (IOException)
-                {
-                    // A full disk or a closed stderr must not take the caller down with it.
-                }
-                catch (ObjectDisposedException)
+#pragma warning disable CA1031 // a full disk, a closed stderr or a broken sink must not take the caller down
+                catch (Exception)
                 {
                 }
+#pragma warning restore CA1031
             }
         }
     }
