@@ -99,6 +99,22 @@ public sealed partial class LuaEnv : IDisposable
         return results;
     }
 
+    /// <summary>Compiles a text chunk without running it; a syntax error or a binary chunk throws.</summary>
+    public void Compile(byte[] text, string chunkName)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var top = State.GetTop();
+        PushHandler();
+        State.RawGetInteger(LuaRegistry.Index, textLoadRef);
+        State.PushBuffer(text);
+        State.PushString("@" + chunkName);
+        if (State.PCall(2, 2, top + 1) != LuaStatus.OK) throw PopError(top);
+        var failed = State.IsNil(-2);
+        var message = failed ? State.ToString(-1, false) ?? "load failed" : "";
+        State.SetTop(top);
+        if (failed) throw new LuaScriptError(message);
+    }
+
     /// <summary>Releases script references dropped by finalizers, on the calling (main) thread, and steps the collector.</summary>
     public void Tick()
     {

@@ -197,6 +197,12 @@ _G.loadfile = nil
 _G.luanet = nil
 _G.import = nil
 _G.load = textload
+-- Bound objects' metatables carry the binding's raw functions; scripts never see them.
+local stdgetmetatable = getmetatable
+_G.getmetatable = function(value)
+    if type(value) == "userdata" then return "locked" end
+    return stdgetmetatable(value)
+end
 _G.print = print
 string.dump = nil
 local loaded = package.loaded
