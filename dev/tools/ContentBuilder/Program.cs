@@ -3,13 +3,14 @@ namespace ContentBuilder;
 public static class Program
 {
     const string Usage = """
-        usage: ContentBuilder --source dev/content --out DIR
+        usage: ContentBuilder --source dev/content --out DIR [--settings deployment.json] [--ver-name 1.0.0] [--ver-cs 1]
                ContentBuilder --resources DIR --out FILE [--add PATH=FILE ...]
         """;
 
     public static int Main(string[] args)
     {
-        string? source = null, resources = null, outPath = null;
+        string? source = null, resources = null, outPath = null, settings = null;
+        string verName = "1.0.0", verCs = "1";
         var extra = new List<(string, string)>();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
@@ -18,6 +19,9 @@ public static class Program
                 case "--source": source = args[i + 1]; break;
                 case "--resources": resources = args[i + 1]; break;
                 case "--out": outPath = args[i + 1]; break;
+                case "--settings": settings = args[i + 1]; break;
+                case "--ver-name": verName = args[i + 1]; break;
+                case "--ver-cs": verCs = args[i + 1]; break;
                 case "--add" when args[i + 1].IndexOf('=') is > 0 and var eq:
                     extra.Add((args[i + 1][..eq], args[i + 1][(eq + 1)..]));
                     break;
@@ -38,7 +42,7 @@ public static class Program
                 ResourcesBuild.Run(resources, outPath, extra);
                 return 0;
             }
-            var output = ContentBuild.Run(source!, outPath);
+            var output = ContentBuild.Run(source!, outPath, Delivery.Steps(source!, settings, verName, verCs));
             foreach (var w in output.Warnings) Console.Error.WriteLine("warning: " + w);
             Console.WriteLine($"{output.Bundles.Count} bundles written to {outPath}");
             return 0;
