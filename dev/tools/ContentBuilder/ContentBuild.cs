@@ -26,7 +26,7 @@ public static class ContentBuild
         var output = new BuildOutput();
         var assigned = AssignSources.Run(plan, tree, output.Warnings);
         var contents = assigned
-            .Select(a => CollectAssets.Run(a.Bundle, plan.Bundles.First(b => b.Name == a.Bundle).Folders, a.Sources, tree))
+            .Select(a => CollectAssets.Run(a.Bundle, plan.Bundles.First(b => b.Name == a.Bundle).Folders, a.Sources, tree, output.Warnings))
             .ToList();
         var deps = ResolveDependencies.Run(contents);
         WriteBundles.Run(contents, deps, output);

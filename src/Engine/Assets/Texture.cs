@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Assets;
@@ -67,6 +68,7 @@ public sealed class Texture : Asset
             Log.Error($"not a PNG or JPEG picture: {name}");
             return null;
         }
+        RaylibLog.Quiet();
         var image = Raylib.LoadImageFromMemory(type, data);
         if (image.Data == null || image.Width <= 0 || image.Height <= 0)
         {

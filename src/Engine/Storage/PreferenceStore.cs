@@ -34,10 +34,22 @@ public sealed class PreferenceStore
         if (filePath != null) Load(filePath);
     }
 
-    /// <summary>The store of the persistent data folder, opened on first use; tests may replace it.</summary>
+    /// <summary>
+    /// The store of the persistent data folder, opened on first use and saved at process exit
+    /// if anything is left unsaved; tests may replace it.
+    /// </summary>
     public static PreferenceStore Default
     {
-        get => defaultStore ??= new PreferenceStore(Path.Combine(DataFolders.Persistent, FileName));
+        get
+        {
+            if (defaultStore != null) return defaultStore;
+            var store = new PreferenceStore(Path.Combine(DataFolders.Persistent, FileName));
+            AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            {
+                if (ReferenceEquals(defaultStore, store)) store.SaveIfDirty();
+            };
+            return defaultStore = store;
+        }
         set => defaultStore = value;
     }
 
@@ -129,6 +141,9 @@ public sealed class PreferenceStore
             Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
         }
     }
+
+    /// <summary>Drops the default store so the next use reopens it where the folders now point.</summary>
+    internal static void ForgetDefault() => defaultStore = null;
 
     /// <summary>Saves only when something changed since the last save.</summary>
     public void SaveIfDirty()

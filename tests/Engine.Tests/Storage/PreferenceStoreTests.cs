@@ -67,3 +67,27 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("{ not json", File.ReadAllText(PrefsPath + ".corrupt"));
     }
 }
+
+[CollectionDefinition(nameof(DefaultStores), DisableParallelization = true)]
+public sealed class DefaultStores;
+
+[Collection(nameof(DefaultStores))]
+public sealed class DataFoldersTests : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("folders").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void TheDefaultStoresFollowTheFolders()
+    {
+        DataFolders.UseRoot(root);
+        PreferenceStore.Default.SetInt("a", 1);
+        PreferenceStore.Default.Save();
+        SecretStore.Default.Set("s", "v");
+        Assert.True(File.Exists(Path.Combine(root, "persistent", PreferenceStore.FileName)));
+        Assert.True(File.Exists(Path.Combine(root, "persistent", SecretStore.FileName)));
+        Assert.True(File.Exists(Path.Combine(root, "user", SecretStore.KeyFileName)));
+        Assert.Equal(Path.Combine(root, "readonly"), DataFolders.ReadOnly);
+    }
+}

@@ -50,9 +50,7 @@ public sealed class DeploymentSettingsTests
     [Fact]
     public void TheDevSampleIsUsable()
     {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "CardGame.slnx"))) root = Path.GetDirectoryName(root)!;
-        var sample = DeploymentSettings.Load(Path.Combine(root, "dev", "deployment.dev.json"));
+        var sample = DeploymentSettings.Load(Path.Combine(BuildRecordStepTests.RepoRoot(), "dev", "deployment.dev.json"));
         Assert.True(DeploymentSettings.IsSafePair(sample.PairFor(3)));
     }
 }
