@@ -128,6 +128,7 @@ public sealed class World
         Lifecycle.RunFrame();
         Routines.Run();
         RunDelayedDestroys();
+        RunSystems(FramePhase.BeforeLateFrame);
         Lifecycle.RunLateFrame();
         RunSystems(FramePhase.AfterLateFrame);
         Lifecycle.Compact();
