@@ -137,6 +137,7 @@ public partial class BIOS : Component
             return;
         }
         chooser.SceneObject.SetActive(true);
+        chooser.SceneObject.Find("ContinueBtn")?.GetComponent<Button>()?.OnClick.AddListener(OnClickContinueBtn);
         chooser.SetValueWithoutNotify(stored);
         chooser.OnValueChanged.AddListener(OnChooserChanged);
     }

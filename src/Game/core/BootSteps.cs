@@ -9,9 +9,7 @@ namespace Game;
 public class BootSteps
 {
     /// <summary>The loading bar, jumping to <paramref name="value"/> with its text.</summary>
-    public virtual void Bar(float value, string text) => PendingBar?.Invoke(value, text);
-
-    internal static Action<float, string>? PendingBar { get; set; }
+    public virtual void Bar(float value, string text) => LoadingView.Ins?.Show(value, text);
 
     /// <summary>Adds the script manager with the module loader that reads scripts from the content store.</summary>
     public virtual void AttachScripts(SceneObject boot)

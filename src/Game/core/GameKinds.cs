@@ -27,5 +27,12 @@ public static class GameKinds
             .Field("colorHand", v => v.colorHand, (v, x) => v.colorHand = x)
             .Field("texaswin", v => v.texaswin, (v, x) => v.texaswin = x);
         TemplateKinds.Register<PokerVO>("PokerVO");
+        TemplateKinds.Register<BIOS>("BIOS");
+        TemplateKinds.Register<SDKManager>("SDKManager");
+        TemplateKinds.Register<UIManager>("UIManager");
+        TemplateKinds.Register<LoadingView>("LoadingView")
+            .Field("fill", v => v.Fill, (v, x) => v.Fill = x)
+            .Field("percent", v => v.Percent, (v, x) => v.Percent = x)
+            .Field("message", v => v.Message, (v, x) => v.Message = x);
     }
 }

@@ -53,7 +53,13 @@ public sealed class UIManager : Component
     }
 
     /// <summary>An object at a path under the manager's own object, inactive ones included.</summary>
-    public SceneObject? FindUnderRoot(string path) => Attached ? SceneObject.Find(path) : null;
+    public SceneObject? FindUnderRoot(string path)
+    {
+        if (!Attached) return null;
+        // The manager may sit on "UIRoot" itself, which the scene also finds as a root of that name.
+        var own = SceneObject.Name + "/";
+        return path.StartsWith(own, StringComparison.Ordinal) ? SceneObject.Find(path[own.Length..]) : SceneObject.Find(path);
+    }
 
     /// <summary>
     /// Opens the window, loading its template once ("prefab/" + name, except names under

@@ -11,7 +11,7 @@ public class CommandLineTests
         Assert.Equal(new ScreenshotOptions("gallery", 12, 0.02, "a.png", 800, 600), options.Screenshot);
         Assert.True(CommandLine.TryParse([], out options, out _));
         Assert.Null(options.Screenshot);
-        Assert.Equal("gallery", options.Scene);
+        Assert.Equal(BootScene.SceneName, options.Scene);
     }
 
     [Theory]

@@ -244,4 +244,30 @@ public sealed class BiosTests
         rig.Frame(2);
         Assert.Single(rig.Steps.Calls, "JoinRoomAuto");
     }
+
+    [Fact]
+    public void TheMainScriptStartsTheLoadingStepsWithItsOwnCallback()
+    {
+        using var rig = new BootRig(EnumType.RunMode.Release);
+        rig.Start();
+        const string Main = """
+            local reached = "no"
+            function DoCommand(text) return reached end
+            BIOS.Ins:Startup(function() reached = "yes" end)
+            """;
+        var scripts = new LuaMgr();
+        scripts.SetLoader(LuaMgr.LoaderFrom(asset => asset == "scriptdata/main.lua.bytes" ? System.Text.Encoding.UTF8.GetBytes(Main) : null));
+        try
+        {
+            scripts.Startup();
+            Assert.Equal("no", scripts.DoCommand(""));
+            rig.Frame(15);
+            Assert.Equal("yes", scripts.DoCommand(""));
+            Assert.False(rig.Boot.OnLoading);
+        }
+        finally
+        {
+            scripts.TearDown();
+        }
+    }
 }
