@@ -94,6 +94,19 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void TheWorldFindsComponentsAcrossScenes()
+    {
+        var (world, root, dropdown) = Tree();
+        var first = dropdown.AddComponent<Marker>();
+        var kept = world.CreateObject("Kept");
+        var second = kept.AddComponent<Marker>();
+        world.Scenes.KeepAcrossLoads(kept);
+        root.SetActive(false);
+        Assert.Same(second, world.FindComponent<Marker>());
+        Assert.Equal([first, second], world.FindComponents<Marker>(includeInactive: true));
+    }
+
+    [Fact]
     public void RectTransformReplacesThePlainTransform()
     {
         var (_, root, _) = Tree();
