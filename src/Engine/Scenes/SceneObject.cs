@@ -80,7 +80,6 @@ public sealed class SceneObject : EngineObject
             var list = Parent?.children ?? Scene.Roots;
             if (!list.Remove(this)) return;
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            World.HierarchyVersion++;
         }
     }
 
@@ -121,7 +120,6 @@ public sealed class SceneObject : EngineObject
         }
         if (worldPositionStays) Transform.SetLocalFromWorld(world);
         Transform.MarkDirty();
-        World.HierarchyVersion++;
         World.Lifecycle.RefreshActive(this);
     }
 
@@ -269,7 +267,6 @@ public sealed class SceneObject : EngineObject
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent.children.Remove(this);
         Parent = null;
-        World.HierarchyVersion++;
     }
 
     internal List<SceneObject> ChildList => children;
