@@ -8,7 +8,13 @@ public class SceneObjectTests
     {
         public int Torn { get; private set; }
 
-        protected internal override void OnTeardown() => Torn++;
+        public bool SawTransform { get; private set; }
+
+        protected internal override void OnTeardown()
+        {
+            Torn++;
+            SawTransform = GetComponent<Transform>() is not null;
+        }
     }
 
     static (World World, SceneObject Root, SceneObject Dropdown) Tree()
@@ -54,6 +60,7 @@ public class SceneObjectTests
         Assert.True(dropdown.IsDestroyed);
         Assert.False(EngineObject.IsAlive(marker));
         Assert.Equal(1, marker.Torn);
+        Assert.True(marker.SawTransform);
         Assert.Null(world.Find("UIRoot/LoadingUI"));
         Assert.Null(root.Find("LoadingUI/Dropdown"));
         Assert.Empty(root.Children);
