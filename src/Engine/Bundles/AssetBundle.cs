@@ -251,7 +251,7 @@ public sealed class AssetBundle
     internal Texture? Page(BundleEntry page) =>
         pages.GetOrAdd(page.Path, _ => new Lazy<Texture?>(() =>
         {
-            var tex = Texture.FromEncoded(file.ReadBlob(page), Label(page));
+            var tex = AssetDecoders.DecodePicture(file.ReadBlob(page), Label(page));
             if (tex != null) tex.Name = AssetPaths.NameOf(page.Path);
             return tex;
         })).Value;

@@ -14,7 +14,7 @@ internal static class AssetDecoders
     static readonly Dictionary<AssetKind, Decoder> Table = new()
     {
         [AssetKind.Text] = new(typeof(TextAsset), (_, e, b) => new TextAsset(AssetPaths.NameOf(e.Path), b), null),
-        [AssetKind.Texture] = new(typeof(Texture), (bundle, e, b) => Named(Texture.FromEncoded(b, bundle.Label(e)), e), null),
+        [AssetKind.Texture] = new(typeof(Texture), (bundle, e, b) => Named(DecodePicture(b, bundle.Label(e)), e), null),
         [AssetKind.AtlasPage] = new(typeof(Texture), (bundle, e, _) => bundle.Page(e), null),
         [AssetKind.Sprite] = new(typeof(Sprite), (bundle, e, b) => bundle.MakeSprite(e, b), null),
         [AssetKind.Font] = new(typeof(Font), (bundle, e, b) => Named(Font.FromBytes(b, bundle.Label(e)), e), null),
@@ -24,6 +24,12 @@ internal static class AssetDecoders
     };
 
     internal static Decoder For(AssetKind kind) => Table[kind];
+
+    internal static Texture? DecodePicture(byte[] bytes, string label)
+    {
+        ImageHeader.Check(bytes);
+        return Texture.FromEncoded(bytes, label);
+    }
 
     static T? Named<T>(T? asset, BundleEntry e)
         where T : Asset
