@@ -53,8 +53,8 @@ public class SandboxTests
     public void RefusedMemberGivesAClearErrorAndTheHostGoesOn()
     {
         var s = new LuaTestScripts();
-        var e = Assert.Throws<LuaScriptError>(() => s.Eval("return LuaMgr.Inst:GetType()"));
-        Assert.Contains("member 'GetType' is not accessible", e.Message);
+        var e = Assert.Throws<LuaScriptError>(() => s.Eval("local m = LuaMgr.Inst\nlocal t = m:GetType()\nreturn t"));
+        Assert.Contains("test:2: member 'GetType' is not accessible", e.Message);
         Assert.Equal("ok", s.Eval("return (LuaMgr.Inst and 'ok')"));
     }
 
@@ -65,5 +65,33 @@ public class SandboxTests
         Assert.Equal(true, s.Eval("return type(os.time()) == 'number' and type(os.clock()) == 'number' and type(os.date('%Y')) == 'string'"));
         Assert.Equal(3L, s.Eval("return load('return 1 + 2')()"));
         Assert.Equal("a,b", s.Eval("return table.concat({'a','b'}, ',')"));
+    }
+}
+
+[Collection("lua")]
+public class BoundCallTests
+{
+    [Fact]
+    public void CallOnADestroyedObjectIsAClearLuaError()
+    {
+        var s = new LuaTestScripts();
+        var world = new Engine.World();
+        var obj = world.CreateObject("Gone");
+        s.Env["obj"] = obj;
+        s.Eval("obj:SetActive(false)");
+        Assert.False(obj.ActiveSelf);
+        world.DestroyImmediate(obj);
+        var e = Assert.Throws<LuaScriptError>(() => s.Eval("obj:SetActive(true)\nreturn 1"));
+        Assert.Contains("test:1: calling 'SetActive' on a destroyed SceneObject", e.Message);
+        Assert.Equal("Gone", s.Eval("return obj.Name"));
+    }
+
+    [Fact]
+    public void WrongArgumentsAreLuaErrors()
+    {
+        var s = new LuaTestScripts();
+        var world = new Engine.World();
+        s.Env["obj"] = world.CreateObject("X");
+        Assert.Contains("needs a SceneObject", Assert.Throws<LuaScriptError>(() => s.Eval("obj.SetActive(true)\nreturn 1")).Message);
     }
 }

@@ -108,7 +108,7 @@ public class BaccaratRulesTests
     [InlineData(BaccaratButton.PlayerArea, 0, 2, 1, "")]
     [InlineData(BaccaratButton.BankerArea, 0, 2, 1, "0,0,2")]
     [InlineData(BaccaratButton.BankerArea, 0, 0, 0, "")]
-    [InlineData(BaccaratButton.Double, 1, 3, 1, "2,6,1")]
+    [InlineData(BaccaratButton.Double, 0, 0, 0, "2,8,2")]
     [InlineData(BaccaratButton.Repeat, 0, 0, 0, "1,4,2")]
     public void ButtonsSendTheirBet(BaccaratButton button, int tie, int main, int side, string sent)
     {
@@ -175,6 +175,7 @@ public class BlackJackRulesTests
     [InlineData(41, 1, false, HandResult.Lost)]
     [InlineData(10, 0, true, HandResult.Bust)]
     [InlineData(30, 0, true, HandResult.Bust)]
+    [InlineData(50, 0, false, HandResult.Bust)]
     [InlineData(0, 0, false, HandResult.None)]
     public void ScoreDigitsGiveEachHandsResult(int score, int hand, bool bust, HandResult result) =>
         Assert.Equal(result, BlackJackRules.Result(score, hand, bust));

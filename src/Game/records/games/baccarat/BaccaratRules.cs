@@ -50,7 +50,7 @@ public static class BaccaratRules
 
     /// <summary>
     /// The request of a bet button; an area tap only moves a main bet lying on the other side, and does nothing
-    /// otherwise. <paramref name="last"/> is the own bet after the last answer, for repeat and double.
+    /// otherwise. <paramref name="last"/> is the own bet after the last answer: repeat sends it again, double twice it.
     /// </summary>
     public static BaccaratBetReq? Request(BaccaratButton button, BaccaratBets own, BaccaratBets last) => button switch
     {
@@ -60,7 +60,7 @@ public static class BaccaratRules
         BaccaratButton.PlayerArea => own.Side == BankerSide && own.Main > 0 ? Req(0, 0, PlayerSide) : null,
         BaccaratButton.BankerArea => own.Side == PlayerSide && own.Main > 0 ? Req(0, 0, BankerSide) : null,
         BaccaratButton.Repeat => Req(last.Tie, last.Main, last.Side),
-        BaccaratButton.Double => Req(own.Tie * 2, own.Main * 2, own.Side),
+        BaccaratButton.Double => Req(last.Tie * 2, last.Main * 2, last.Side),
         _ => null,
     };
 

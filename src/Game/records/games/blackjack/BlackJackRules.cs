@@ -18,7 +18,7 @@ public static class BlackJackRules
 {
     /// <summary>
     /// The result of a hand from its chair's two-digit <c>score</c> (tens hand 0, units hand 1; 1 lost, 2 tie,
-    /// 3 and 4 won); a bust hand shows bust whatever its digit.
+    /// 3 and 4 won, 5 bust); a hand the model finds bust shows bust whatever its digit.
     /// </summary>
     public static HandResult Result(int score, int hand, bool bust)
     {
@@ -30,6 +30,7 @@ public static class BlackJackRules
             1 => HandResult.Lost,
             2 => HandResult.Tie,
             3 or 4 => HandResult.Won,
+            5 => HandResult.Bust,
             _ => HandResult.None,
         };
     }
