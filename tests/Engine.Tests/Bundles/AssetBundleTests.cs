@@ -167,8 +167,12 @@ public sealed class AssetBundleTests : IDisposable
         var ui = AssetBundle.Open(new MemoryStream(output.Bundles.Single(b => b.Name == "ui").Bytes), "ui")!;
         Assert.Equal(["art"], ui.Dependencies);
         var art = AssetBundle.Open(new MemoryStream(output.Bundles.Single(b => b.Name == "art").Bytes), "art")!;
-        var template = ui.LoadAsset<Template>("Assets/AssetBundles/ui/w.prefab")!;
         var world = new World();
+        // Loaded over frames: its sprite's page is decoded on the worker, from the other bundle.
+        var load = ui.LoadAssetAsync("Assets/AssetBundles/ui/w.prefab", typeof(Template), world);
+        StepUntil(world, () => load.IsDone);
+        var template = (Template)load.Asset!;
+        Assert.Same(template, ui.LoadAsset<Template>("Assets/AssetBundles/ui/w.prefab"));
         var copy = world.Instantiate(template)!;
         var icon = copy.GetComponent<Probe>()!.Icon!;
         Assert.Same(art.LoadAsset<Sprite>("Assets/AssetBundles/art/dot.png"), icon);
