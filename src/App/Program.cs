@@ -22,6 +22,7 @@ public static class Program
     {
         var world = new World(clock);
         WidgetGallery.Register(world);
+        ContentSample.Register(world);
         return world;
     }
 

@@ -128,6 +128,7 @@ public sealed class World
         Lifecycle.RunFrame();
         Routines.Run();
         RunDelayedDestroys();
+        RunSystems(FramePhase.BeforeLateFrame);
         Lifecycle.RunLateFrame();
         RunSystems(FramePhase.AfterLateFrame);
         Lifecycle.Compact();
@@ -158,17 +159,7 @@ public sealed class World
 
     void RunSystems(FramePhase phase)
     {
-        foreach (var system in systems)
-        {
-            try
-            {
-                system.Step(phase);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+        foreach (var system in systems) Guarded.Run(system.Step, phase);
     }
 
     void RunDelayedDestroys()

@@ -20,6 +20,7 @@ public static class ContentBuild
     /// <summary>Builds in memory without touching the disk.</summary>
     public static BuildOutput Make(string sourceDir, IReadOnlyList<IOutputStep>? steps = null)
     {
+        KindRegistrations.RegisterAll();
         var plan = BundlePlan.Load(sourceDir);
         var tree = ContentTree.FromFolder(sourceDir);
         Generators.Run(plan.Generators, tree);

@@ -10,6 +10,13 @@ public enum FilterMode
     Bilinear,
 }
 
+/// <summary>What sampling outside 0 to 1 shows: the edge pixels, or the picture again.</summary>
+public enum TextureWrapMode
+{
+    Clamp,
+    Repeat,
+}
+
 /// <summary>
 /// A picture as RGBA pixels in memory, rows from the top. It works without a window; the
 /// renderer uploads it to the GPU on first draw and again after <see cref="Apply"/>.
@@ -42,6 +49,9 @@ public sealed class Texture : Asset
     public int Height { get; private set; }
 
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Repeat lets a raw image tile the texture through its UV rectangle.</summary>
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
 
     /// <summary>The pixels, 4 bytes each (R, G, B, A), rows from the top.</summary>
     public ReadOnlySpan<byte> Pixels => pixels;

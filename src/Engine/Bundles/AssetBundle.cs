@@ -218,7 +218,8 @@ public sealed class AssetBundle
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or ObjectDisposedException or ArgumentException or FormatException)
         {
-            Log.Error($"cannot load {Label(e)}: {ex.Message}");
+            // A bundle unloaded while a worker was still reading is not a damaged blob.
+            if (!IsUnloaded) Log.Error($"cannot load {Label(e)}: {ex.Message}");
             return null;
         }
     }

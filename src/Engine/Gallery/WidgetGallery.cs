@@ -88,8 +88,11 @@ public static class WidgetGallery
         for (var y = 0; y < 8; y++)
             for (var x = 0; x < 8; x++) checker.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : Color.Black);
         checker.Filter = FilterMode.Point;
+        checker.WrapMode = TextureWrapMode.Repeat;
         checker.Apply();
-        Add<RawImage>(root, "Checker", new Vector2(700, 200), new Vector2(200, 200)).Texture = checker;
+        var tiled = Add<RawImage>(root, "Checker", new Vector2(700, 200), new Vector2(200, 200));
+        tiled.Texture = checker;
+        tiled.UvRect = new Rect(0, 0, 2, 2);
 
         var group = root.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;

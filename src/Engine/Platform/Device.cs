@@ -1,18 +1,9 @@
 using System.Globalization;
-using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
 namespace Engine.Platform;
-
-/// <summary>How the device reaches the network.</summary>
-public enum NetworkReachability
-{
-    NotReachable = 0,
-    ViaCarrierDataNetwork = 1,
-    ViaLocalAreaNetwork = 2,
-}
 
 /// <summary>Facts about the device the application runs on.</summary>
 public sealed record DeviceFacts
@@ -33,8 +24,8 @@ public sealed record DeviceFacts
 }
 
 /// <summary>
-/// The device facts, the screen and network reachability. Read from the desktop once;
-/// tests replace <see cref="Facts"/> and <see cref="ReachabilitySource"/>.
+/// The device facts and the screen. Read from the desktop once; tests replace
+/// <see cref="Facts"/>. Network reachability is <see cref="Net.Reachability"/>.
 /// </summary>
 public static class Device
 {
@@ -49,9 +40,8 @@ public static class Device
     /// <summary>Screen size in pixels and dots per inch; the host keeps them current.</summary>
     public static (int Width, int Height, float Dpi) Screen { get; set; } = (1280, 720, 96f);
 
-    public static Func<NetworkReachability> ReachabilitySource { get; set; } = ReadReachability;
-
-    public static NetworkReachability Reachability => ReachabilitySource();
+    /// <summary>How the device reaches the network now.</summary>
+    public static Net.NetworkReachability Reachability => Net.Reachability.Current;
 
     static DeviceFacts ReadDesktop()
     {
@@ -101,27 +91,5 @@ public static class Device
             }
         }
         return Environment.MachineName;
-    }
-
-    static NetworkReachability ReadReachability()
-    {
-        try
-        {
-            var best = NetworkReachability.NotReachable;
-            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-            {
-                if (nic.OperationalStatus != OperationalStatus.Up || nic.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) continue;
-                var kind = nic.NetworkInterfaceType is NetworkInterfaceType.Ppp or NetworkInterfaceType.Wwanpp or NetworkInterfaceType.Wwanpp2
-                    ? NetworkReachability.ViaCarrierDataNetwork
-                    : NetworkReachability.ViaLocalAreaNetwork;
-                if (kind == NetworkReachability.ViaLocalAreaNetwork) return kind;
-                best = kind;
-            }
-            return best;
-        }
-        catch (NetworkInformationException)
-        {
-            return NetworkReachability.NotReachable;
-        }
     }
 }

@@ -77,8 +77,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer
             if (texture.GpuId == 0)
             {
                 texture.GpuId = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-                var filter = texture.Filter == Assets.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear;
-                Raylib.SetTextureFilter(new Texture2D { Id = texture.GpuId, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, filter);
+                var gpu = new Texture2D { Id = texture.GpuId, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Raylib.SetTextureFilter(gpu, texture.Filter == Assets.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(gpu, texture.WrapMode == Assets.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             }
             else
             {

@@ -6,9 +6,16 @@ namespace Engine.Storage;
 /// <summary>The type a preference was stored with.</summary>
 public enum PreferenceKind
 {
+    /// <summary>Nothing is stored under the key.</summary>
     None,
+
+    /// <summary>A 32-bit integer.</summary>
     Int,
+
+    /// <summary>A 32-bit float.</summary>
     Float,
+
+    /// <summary>A text.</summary>
     Text,
 }
 
@@ -120,7 +127,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store to its file (write to a side file, then rename over the old one).</summary>
     public void Save()
     {
-        byte[] bytes;
+        // The write stays under the lock: two saves finishing out of order would leave the older content.
         lock (gate)
         {
             if (FilePath == null)
@@ -128,17 +135,15 @@ public sealed class PreferenceStore
                 IsDirty = false;
                 return;
             }
-            bytes = Serialize();
-            IsDirty = false;
-        }
-        try
-        {
-            AtomicFile.Write(FilePath, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (gate) IsDirty = true;
-            Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
+            try
+            {
+                AtomicFile.Write(FilePath, Serialize());
+                IsDirty = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
+            }
         }
     }
 

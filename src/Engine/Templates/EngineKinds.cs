@@ -22,5 +22,6 @@ internal static class EngineKinds
         TemplateKinds.Register<PartList>("PartList")
             .Field("names", p => p.Names, (p, v) => p.Names = v ?? [])
             .Field("parts", p => p.Parts, (p, v) => p.Parts = v ?? []);
+        UiKinds.RegisterAll();
     }
 }

@@ -97,7 +97,7 @@ public sealed class FieldSpec
         if (t == typeof(string)) return FieldShape.Text;
         if (t == typeof(Vector2)) return FieldShape.Vector2;
         if (t == typeof(Vector3)) return FieldShape.Vector3;
-        if (t == typeof(Vector4) || t == typeof(Quaternion)) return FieldShape.Vector4;
+        if (t == typeof(Vector4) || t == typeof(Quaternion) || t == typeof(Rect)) return FieldShape.Vector4;
         if (t == typeof(Color)) return FieldShape.Color;
         if (t.IsEnum) return FieldShape.Enum;
         if (t == typeof(SceneObject)) return FieldShape.ObjectRef;
@@ -161,6 +161,7 @@ public sealed class FieldSpec
                 return new Vector3(f3[0], f3[1], f3[2]);
             case FieldShape.Vector4:
                 var f4 = Floats(v, 4);
+                if (target == typeof(Rect)) return new Rect(f4[0], f4[1], f4[2], f4[3]);
                 return target == typeof(Quaternion) ? new Quaternion(f4[0], f4[1], f4[2], f4[3]) : new Vector4(f4[0], f4[1], f4[2], f4[3]);
             case FieldShape.Color:
                 if (v.Kind != TemplateValueKind.Text || !v.Text.StartsWith('#') || !Color.TryParse(v.Text, out var c))

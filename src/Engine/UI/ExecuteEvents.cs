@@ -30,14 +30,7 @@ public static class ExecuteEvents
         {
             if (c is not T handler || !c.IsActiveAndEnabled) continue;
             any = true;
-            try
-            {
-                send(handler);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+            Guarded.Run(send, handler);
         }
         return any;
     }

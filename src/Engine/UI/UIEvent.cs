@@ -11,29 +11,15 @@ public sealed class UIEvent
 
     public int ListenerCount => listeners.Length;
 
-    public void AddListener(Action listener) => listeners = [.. listeners, listener];
+    public void AddListener(Action listener) => listeners = Guarded.With(listeners, listener);
 
-    public void RemoveListener(Action listener)
-    {
-        var index = Array.LastIndexOf(listeners, listener);
-        if (index >= 0) listeners = [.. listeners[..index], .. listeners[(index + 1)..]];
-    }
+    public void RemoveListener(Action listener) => listeners = Guarded.Without(listeners, listener);
 
     public void RemoveAllListeners() => listeners = [];
 
     public void Invoke()
     {
-        foreach (var listener in listeners)
-        {
-            try
-            {
-                listener();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+        foreach (var listener in listeners) Guarded.Run(listener);
     }
 }
 
@@ -44,28 +30,14 @@ public sealed class UIEvent<T>
 
     public int ListenerCount => listeners.Length;
 
-    public void AddListener(Action<T> listener) => listeners = [.. listeners, listener];
+    public void AddListener(Action<T> listener) => listeners = Guarded.With(listeners, listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        var index = Array.LastIndexOf(listeners, listener);
-        if (index >= 0) listeners = [.. listeners[..index], .. listeners[(index + 1)..]];
-    }
+    public void RemoveListener(Action<T> listener) => listeners = Guarded.Without(listeners, listener);
 
     public void RemoveAllListeners() => listeners = [];
 
     public void Invoke(T value)
     {
-        foreach (var listener in listeners)
-        {
-            try
-            {
-                listener(value);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+        foreach (var listener in listeners) Guarded.Run(listener, value);
     }
 }

@@ -10,7 +10,7 @@ namespace LuaExt;
 /// </summary>
 public static class Debug
 {
-    const int StackLine = 256;
+    const int MinimumLineBuffer = 256;
 
     // One line buffer per thread: lines are composed without garbage, and the engine log
     // copies the line before this thread can compose the next.
@@ -60,7 +60,7 @@ public static class Debug
         var registered = Registered(tag);
         var length = LineLength(text, tag, registered);
         var buffer = lineBuffer;
-        if (buffer == null || buffer.Length < length) lineBuffer = buffer = new char[Math.Max(length, StackLine)];
+        if (buffer == null || buffer.Length < length) lineBuffer = buffer = new char[Math.Max(length, MinimumLineBuffer)];
         Fill(buffer, WallClock.Now, text, tag, registered);
         Engine.Log.Write(level, buffer.AsSpan(0, length));
     }

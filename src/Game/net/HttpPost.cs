@@ -40,6 +40,9 @@ public sealed class HttpPost
     /// <summary>The object whose frames run the direct road's routines: the boot object.</summary>
     public static Component? Host { get; set; }
 
+    /// <summary>Told how each attempt of the direct road ended, before any retry pause; for tests.</summary>
+    internal static Action<WebRequestResult>? AttemptEnded { get; set; }
+
     // ---- script road ----
 
     public static bool Send(string url, IDictionary<string, string>? form, Action<JsonNode?, int, string>? callback, Action<int, string>? failback) =>
@@ -78,8 +81,9 @@ public sealed class HttpPost
     public static bool DoPost(string url, string json, Action<int, string>? netback)
     {
         ArgumentNullException.ThrowIfNull(json);
-        if (!Offline()) new HttpPost(url, json, netback).Send("post");
-        return !Offline();
+        if (Offline()) return false;
+        new HttpPost(url, json, netback).Send("post");
+        return true;
     }
 
     public static bool DoGet(string url, Action<int, string>? netback)
@@ -124,6 +128,7 @@ public sealed class HttpPost
         var start = DataManager.RealTime();
         while (!request.IsDone && DataManager.RealTime() - start <= timeout) yield return null;
 
+        AttemptEnded?.Invoke(request.IsDone ? request.Result : WebRequestResult.InProgress);
         if (request.IsDone && request.Result == WebRequestResult.Success)
         {
             var reply = request.Text;

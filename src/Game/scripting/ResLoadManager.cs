@@ -1,4 +1,6 @@
+using Engine;
 using Engine.Assets;
+using Engine.Bundles;
 using Engine.Scenes;
 using Engine.Templates;
 
@@ -23,15 +25,27 @@ public static class ResLoadManager
 
     /// <summary>
     /// Makes a scene object from a template and binds it to its script, keeping the handle on the
-    /// object. The script binding installs it; until then templates make no objects.
+    /// object. The script binding replaces it; until then the object is made and its
+    /// <see cref="LuaBehaviour"/> keeps the handle.
     /// </summary>
-    public static Func<TemplateDocument, SceneObject?, bool, UAsset, SceneObject?>? LuaInstance { get; set; }
+    public static Func<Template, SceneObject?, bool, UAsset, SceneObject?>? LuaInstance { get; set; } = (template, parent, worldSpace, handle) =>
+    {
+        var obj = InstantiateTemplate?.Invoke(template, parent, worldSpace);
+        if (obj?.GetComponent<LuaBehaviour>() is { } behaviour) behaviour.asset = handle;
+        return obj;
+    };
 
-    /// <summary>Makes a scene object from a built-in template (its own scripts bind themselves).</summary>
-    public static Func<TemplateDocument, SceneObject?, bool, SceneObject?>? InstantiateTemplate { get; set; }
+    /// <summary>Makes a scene object from a template, in the parent's world (the main one for a root).</summary>
+    public static Func<Template, SceneObject?, bool, SceneObject?>? InstantiateTemplate { get; set; } =
+        (template, parent, worldSpace) => (parent?.World ?? World.Main)?.Instantiate(template, parent, worldSpace);
 
-    /// <summary>The resources built into the application; none when null.</summary>
-    public static IBuiltInResources? BuiltIn { get; set; }
+    /// <summary>The resources built into the application.</summary>
+    public static IBuiltInResources? BuiltIn { get; set; } = new EngineBuiltIns();
+
+    sealed class EngineBuiltIns : IBuiltInResources
+    {
+        public object? Load(string path, Type type) => BuiltinResources.Load(path, type);
+    }
 
     public static UAsset? dllAsset { get; private set; }
     public static UAsset? csvAsset { get; private set; }
@@ -39,8 +53,8 @@ public static class ResLoadManager
 
     public static SceneObject? LoadGameObject(string path, SceneObject? parent = null, bool instantiateInWorldSpace = false)
     {
-        var asset = Handle(WithExtension(path, ".prefab"), typeof(TemplateDocument));
-        if (asset?.GetObject() is not TemplateDocument template || LuaInstance is not { } instance) return null;
+        var asset = Handle(WithExtension(path, ".prefab"), typeof(Template));
+        if (asset?.GetObject() is not Template template || LuaInstance is not { } instance) return null;
         return instance(template, parent, instantiateInWorldSpace, asset);
     }
 
@@ -48,7 +62,7 @@ public static class ResLoadManager
     {
         if (LoadGameObject(path, parent, instantiateInWorldSpace) is { } made) return made;
         if (AssetProvider.Ins == null) return null;
-        if (BuiltIn?.Load(path, typeof(TemplateDocument)) is not TemplateDocument template)
+        if (BuiltIn?.Load(path, typeof(Template)) is not Template template)
         {
             LuaExt.Debug.LogError("not find ui prefab path:" + path, "Core");
             return null;
@@ -79,6 +93,12 @@ public static class ResLoadManager
         var asset = Handle(path + ext, typeof(T));
         if (asset == null) return null;
         return asset.GetObject() as T ?? BuiltIn?.Load(path, typeof(T)) as T;
+    }
+
+    /// <summary>Forgets the remembered text handles (tests).</summary>
+    internal static void Reset()
+    {
+        dllAsset = csvAsset = luaAsset = null;
     }
 
     static string WithExtension(string path, string ext) => path.EndsWith(ext, StringComparison.Ordinal) ? path : path + ext;

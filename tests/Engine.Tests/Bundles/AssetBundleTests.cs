@@ -181,6 +181,33 @@ public sealed class AssetBundleTests : IDisposable
     }
 
     [Fact]
+    public void SampleWindowComesWithItsWidgetsPartsAndDependencies()
+    {
+        var window = OpenDev("samplewindow");
+        Assert.Equal(["cardart", "font"], window.Dependencies);
+        OpenDev("cardart");
+        OpenDev("font");
+        var template = window.LoadAsset<Template>("Assets/AssetBundles/prefab/SampleWindow.prefab")!;
+        Assert.Equal(new System.Numerics.Vector2(480, 320), template.RootSize);
+        var copy = new World().Instantiate(template)!;
+        Assert.Equal("SampleWindow(Clone)", copy.Name);
+        var ok = copy.Find("BG/OKBtn")!;
+        var label = ok.Find("Text")!.GetComponent<Engine.UI.Text>()!;
+        Assert.Equal("OK", label.Content);
+        Assert.Same(AssetBundle.FindOpen("font")!.LoadAsset<Font>("Assets/AssetBundles/Font/DejaVuSans.ttf"), label.Font);
+        var button = ok.GetComponent<Engine.UI.Button>()!;
+        Assert.Same(ok.GetComponent<Engine.UI.Image>(), button.TargetGraphic);
+        Assert.Equal(Engine.UI.ImageType.Sliced, ok.GetComponent<Engine.UI.Image>()!.Type);
+        var toggle = copy.Find("BG/Toggle")!.GetComponent<Engine.UI.Toggle>()!;
+        Assert.True(toggle.IsOn);
+        Assert.Same(copy.Find("BG/Toggle/Checkmark")!.GetComponent<Engine.UI.Image>(), toggle.Graphic);
+        var parts = copy.Find("Probe")!.GetComponent<PartList>()!;
+        Assert.Same(button, parts.Get("okBtn"));
+        Assert.Same(toggle, parts.Get("toggle"));
+        Assert.Same(copy.Find("BG"), parts.Get("bg"));
+    }
+
+    [Fact]
     public void DamagedBlobsLoadAsNoneWithOneLineEachAndTheRestLoads()
     {
         var w = new BundleWriter("damaged");

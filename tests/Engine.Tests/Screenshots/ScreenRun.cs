@@ -22,7 +22,10 @@ internal static class ScreenRun
     }
 
     /// <summary>Runs CardGame with <paramref name="args"/>; returns its exit code and output.</summary>
-    internal static async Task<(int Code, string Output)> App(params string[] args)
+    internal static Task<(int Code, string Output)> App(params string[] args) => App(null, args);
+
+    /// <summary>Runs CardGame with <paramref name="args"/> and extra environment variables.</summary>
+    internal static async Task<(int Code, string Output)> App(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var prefix = DisplayPrefix() ?? throw new InvalidOperationException("no display: set DISPLAY or install xvfb-run (CI must provide one)");
         var app = Path.Combine(AppContext.BaseDirectory, "CardGame.dll");
@@ -35,6 +38,7 @@ internal static class ScreenRun
             UseShellExecute = false,
         };
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

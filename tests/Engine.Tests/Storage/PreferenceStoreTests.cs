@@ -91,3 +91,22 @@ public sealed class DataFoldersTests : IDisposable
         Assert.Equal(Path.Combine(root, "readonly"), DataFolders.ReadOnly);
     }
 }
+
+public sealed class ConcurrentSaveTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("prefsave").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void OverlappingSavesLeaveOneWholeFile()
+    {
+        var path = Path.Combine(folder, "prefs.json");
+        var store = new PreferenceStore(path);
+        for (var i = 0; i < 200; i++) store.SetString("k" + i, new string('x', 100));
+        Parallel.For(0, 16, _ => store.Save());
+        Assert.False(store.IsDirty);
+        Assert.Equal(new string('x', 100), new PreferenceStore(path).GetString("k199"));
+        Assert.Equal([path], Directory.GetFiles(folder));
+    }
+}

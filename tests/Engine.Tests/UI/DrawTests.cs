@@ -32,7 +32,9 @@ public class DrawTests
     {
         var ui = new UiFixture(width, height);
         var canvas = ui.Canvas("c");
-        canvas.SceneObject.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = match;
+        var scaler = canvas.SceneObject.GetComponent<CanvasScaler>()!;
+        scaler.ScreenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+        scaler.MatchWidthOrHeight = match;
         var full = UiFixture.Widget<Image>(canvas.SceneObject, "full", Vector2.Zero, Vector2.Zero);
         full.RectTransform.Stretch();
         var corner = UiFixture.Widget<Image>(canvas.SceneObject, "corner", Vector2.Zero, new Vector2(100, 100));
@@ -45,6 +47,21 @@ public class DrawTests
         var expectedScale = MathF.Pow(2, MathF.Log2(width / 1920f) * (1 - match) + MathF.Log2(height / 1080f) * match);
         Assert.Equal(expectedScale, scale, 3);
         Near(new Rect(width - 100 * scale, 0, 100 * scale, 100 * scale), Bounds(quads[1].Quad));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(640, 1000)]
+    public void ByDefaultTheWholeDesignShowsOnAnyWindow(int width, int height)
+    {
+        var ui = new UiFixture(width, height);
+        var canvas = ui.Canvas("c");
+        var design = UiFixture.Widget<Image>(canvas.SceneObject, "design", Vector2.Zero, new Vector2(1920, 1080));
+        var r = Bounds(ui.Render().Quads[0].Quad);
+        Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"{r} leaves {width}x{height}");
+        Assert.True(Math.Abs(r.Width - width) < 1 || Math.Abs(r.Height - height) < 1, $"{r} touches neither pair of edges");
     }
 
     [Fact]
@@ -134,14 +151,23 @@ public class DrawTests
     }
 
     [Fact]
-    public void AGoneSpriteOrFontDrawsNothing()
+    public void AGoneSpriteOrFontDrawsNothingAndIsLoggedOnce()
     {
         var ui = new UiFixture(1920, 1080);
         var image = SpriteImage(ui, new Vector2(10, 10));
+        var name = "img" + Guid.NewGuid().ToString("N");
+        image.Name = name;
         image.Sprite!.Texture.Destroy();
         var text = UiFixture.Widget<Text>(image.SceneObject, "t", Vector2.Zero, new Vector2(100, 40));
         text.Content = "sem fonte";
+        using var log = Log.Capture();
         Assert.Equal(0, ui.Render().Count);
+        text.Content = "ainda sem fonte";
+        Assert.Equal(0, ui.Render().Count);
+        var lines = log.Lines.Where(l => l.Contains(name)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Single(lines, l => l.Contains("sprite"));
+        Assert.Single(lines, l => l.Contains("font"));
         image.Sprite = null;
         Assert.Equal(1, ui.Render().Count);
     }

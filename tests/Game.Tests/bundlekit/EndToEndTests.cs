@@ -28,7 +28,6 @@ public sealed class EndToEndTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         AssetProvider.Ins?.Close();
-        ResLoadManager.LuaInstance = null;
         await server.DisposeAsync();
         built.Dispose();
         package.Dispose();
@@ -44,7 +43,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         using var http = new HttpClient();
         var locator = await http.GetStringAsync(new Uri(contentBase, "checksum.txt?checksum=1"));
 
-        var store = new AssetProvider(p => ResLoadManager.abPath + p, cache.Path, [contentBase.ToString()], secret, new ContentBundleFacility(),
+        var store = new AssetProvider(p => ResLoadManager.abPath + p, cache.Path, [contentBase.ToString()], secret, new ContentBundleFacility(frames.World),
             new AssetProviderOptions { World = frames.World, StreamingAssetsRoot = package.Path });
         Manifest? manifest = null;
         store.InitManifest(100, locator, (m, _) => manifest = m);
@@ -60,29 +59,17 @@ public sealed class EndToEndTests : IAsyncLifetime
         Assert.Equal(0, server.Options.Content.RequestsFor("100_1/font"));
         Assert.Equal(1, server.Options.Content.RequestsFor("100_1/samplewindow"));
 
-        ResLoadManager.LuaInstance = (template, parent, _, handle) => Instantiate(frames, template, parent);
-        var window = ResLoadManager.LoadGameObject("prefab/SampleWindow");
+        var root = frames.World.CreateObject("UIRoot");
+        var window = ResLoadManager.LoadGameObject("prefab/SampleWindow", root);
         Assert.NotNull(window);
         Assert.NotNull(window.Find("BG/OKBtn/Text"));
+        Assert.NotNull(frames.World.Find("UIRoot/SampleWindow(Clone)/BG/Title"));
         var sprite = ResLoadManager.LoadSprite("Texture/UI/game/card/face");
         Assert.NotNull(sprite);
         Assert.True(sprite.IsDrawable);
         Assert.Same(sprite, ResLoadManager.LoadSprite("Texture/UI/game/card/face.png"));
         Assert.NotNull(ResLoadManager.loadTTFMaterial("Font/DejaVuSans"));
         Assert.Null(ResLoadManager.LoadSprite("Texture/none"));
-    }
-
-    // Names and parents only: enough to show the template arrived whole.
-    static SceneObject Instantiate(Frames frames, TemplateDocument template, SceneObject? parent)
-    {
-        var made = new Dictionary<int, SceneObject>();
-        foreach (var index in template.ParentsFirst)
-        {
-            var o = template.Objects[index];
-            var under = o.ParentId is { } p ? made[p] : parent;
-            made[o.Id] = under == null ? frames.World.CreateObject(o.Name) : new SceneObject(o.Name, under);
-        }
-        return made[template.Root.Id];
     }
 
     static void CopyTree(string from, string to)

@@ -38,9 +38,21 @@ sealed class FakeFacility : IBundleFacility
 
         public object? Load(string assetPath, Type? type)
         {
-            var value = assets.GetValueOrDefault(assetPath);
-            return type == null || type.IsInstanceOfType(value ?? "") ? value : null;
+            if (!assets.TryGetValue(assetPath, out var value)) return null;
+            var obj = Typed(assetPath, value);
+            return type == null || type.IsInstanceOfType(obj) ? obj : null;
         }
+
+        // An object of the kind the path's extension names; the value is its name or text.
+        static object Typed(string path, string value) => System.IO.Path.GetExtension(path) switch
+        {
+            ".png" => new Engine.Assets.Sprite(new Engine.Assets.Texture(1, 1, value), name: value),
+            ".mat" => new Engine.Assets.Material(name: value),
+            ".bytes" or ".csv" or ".txt" => new Engine.Assets.TextAsset(value, Encoding.UTF8.GetBytes(value)),
+            ".mp3" => new Engine.Assets.AudioClip(value, new float[1], 1, 44100),
+            ".prefab" => Engine.Templates.Template.Load(value, Encoding.UTF8.GetBytes("{\"objects\": [{\"id\": 1, \"name\": \"" + value + "\"}]}"), null, value)!,
+            _ => value,
+        };
 
         public IEnumerator LoadAsync(string assetPath, Type? type, Action<object?> done)
         {
@@ -95,6 +107,23 @@ sealed class StoreRig : IDisposable
     }
 
     public Dictionary<string, byte[]> Stored { get; } = [];
+
+    /// <summary>A cached bundle holding the given content paths ("Assets/AssetBundles/" + path).</summary>
+    public BundleInfo Holding(string name, params (string Path, string Value)[] assets)
+    {
+        var plain = FakeFacility.Build([.. assets.Select(a => ("Assets/AssetBundles/" + a.Path, a.Value))]);
+        var stored = Helpers.Encrypt(plain, name, ContentFixtures.Secret);
+        var info = new BundleInfo
+        {
+            Name = name, Encrypted = true, Rsize = plain.Length, Size = stored.Length, Checksum = Crc16.Of(stored),
+            Assets = [.. assets.Select(a => a.Path)],
+        };
+        Manifest.Bundles.Add(info);
+        Stored[name] = stored;
+        Cached(info);
+        Store.SetManifest(Manifest);
+        return info;
+    }
 
     public void Cached(BundleInfo info)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Tests.support;
 
 namespace Game.Tests.core;
 
@@ -19,7 +20,7 @@ public sealed class BuildRecordStepTests : IDisposable
         var outFolder = Path.Combine(folder, configuration + runMode) + Path.DirectorySeparatorChar;
         var args = new List<string>
         {
-            "msbuild", Path.Combine(RepoRoot(), "src", "App", "App.csproj"), "-nologo", "-v:q", "-t:WriteBuildData",
+            "msbuild", RepoPaths.Of("src", "App", "App.csproj"), "-nologo", "-v:q", "-t:WriteBuildData",
             "-p:Configuration=" + configuration, "-p:VerName=2.4.6", "-p:VerCode=12", "-p:VerCs=3", "-p:VerRes=9",
             "-p:UseKeystore=True", "-p:BuildTimestamp=1700000000", "-p:IntermediateOutputPath=" + outFolder,
         };
@@ -39,12 +40,5 @@ public sealed class BuildRecordStepTests : IDisposable
         var record = BuildData.Parse(File.ReadAllText(Path.Combine(outFolder, "BuildData.json")))!;
         Assert.Equal(("2.4.6", "9", 1700000000, true, false, expected, label),
             (record.ver_name, record.ver_res, record.timestamp, record.use_keystore, record.use_opf, record.runMode, record.app_ver));
-    }
-
-    internal static string RepoRoot()
-    {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "CardGame.slnx"))) root = Path.GetDirectoryName(root)!;
-        return root;
     }
 }

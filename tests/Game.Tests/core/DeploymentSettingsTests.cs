@@ -1,3 +1,5 @@
+using Game.Tests.support;
+
 namespace Game.Tests.core;
 
 public sealed class DeploymentSettingsTests
@@ -50,7 +52,7 @@ public sealed class DeploymentSettingsTests
     [Fact]
     public void TheDevSampleIsUsable()
     {
-        var sample = DeploymentSettings.Load(Path.Combine(BuildRecordStepTests.RepoRoot(), "dev", "deployment.dev.json"));
+        var sample = DeploymentSettings.Load(RepoPaths.Of("dev", "deployment.dev.json"));
         Assert.True(DeploymentSettings.IsSafePair(sample.PairFor(3)));
     }
 }

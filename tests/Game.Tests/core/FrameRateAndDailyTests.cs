@@ -1,23 +1,38 @@
+using Engine;
+using Engine.Scenes;
+
 namespace Game.Tests.core;
 
 [Collection(nameof(CoreGlobals))]
 public sealed class FrameRateAndDailyTests : IDisposable
 {
     readonly CoreState state = new();
-    readonly List<int> targets = [];
+    readonly World world = new();
     readonly List<bool> switchEvents = [];
-    readonly AutoFpsCtrl ctrl;
+    readonly SceneObject host;
+    AutoFpsCtrl ctrl = null!;
 
     public FrameRateAndDailyTests()
     {
-        ctrl = new AutoFpsCtrl(targets.Add);
+        world.Time.TargetFrameRate = 30;
+        host = world.CreateObject("fps");
+        host.SetActive(false);
         EventCenter.Ins.AddListener<bool>("AutoFPSInGame", switchEvents.Add);
         TimingEventsCtrl.Reset();
     }
 
+    /// <summary>The frame-rate targets set so far, read back from the control's log lines.</summary>
+    List<int> targets => [.. state.Capture.Lines.Where(l => l.Contains("[Core] targetFrameRate:", StringComparison.Ordinal)).Select(l => int.Parse(l[(l.LastIndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture))];
+
+    void Enable()
+    {
+        ctrl = host.AddComponent<AutoFpsCtrl>();
+        host.SetActive(true);
+    }
+
     public void Dispose()
     {
-        ctrl.OnTeardown();
+        world.DestroyImmediate(host);
         EventCenter.Ins.RemoveListener<bool>("AutoFPSInGame", switchEvents.Add);
         TimingEventsCtrl.Reset();
         state.Dispose();
@@ -25,11 +40,7 @@ public sealed class FrameRateAndDailyTests : IDisposable
 
     static GameSettingData Settings => DataManager.Ins.GameSetting;
 
-    void Run(double seconds, double fps)
-    {
-        var dt = (float)(1.0 / fps);
-        for (var t = 0.0; t < seconds; t += dt) ctrl.OnFrame(dt);
-    }
+    void Run(double seconds, double fps) => world.Step(1.0 / fps, (int)Math.Ceiling(seconds * fps));
 
     [Fact]
     public void AFreshInstallationHasAutomaticFrameRateOffAndTheMicrophoneOn()
@@ -49,10 +60,9 @@ public sealed class FrameRateAndDailyTests : IDisposable
     [Fact]
     public void WithTheSwitchOffEnablingMeasuresNothing()
     {
-        ctrl.OnCreate();
-        ctrl.OnActivate();
+        Enable();
         Run(40, 60);
-        Assert.Equal((30, false), (ctrl.TargetFrameRate, ctrl.IsMeasuring));
+        Assert.Equal((30, false), (world.Time.TargetFrameRate, ctrl.IsMeasuring));
         Assert.Empty(targets);
     }
 
@@ -65,8 +75,7 @@ public sealed class FrameRateAndDailyTests : IDisposable
     public void AMeasurementSetsTheTargetByTheRateAchieved(double fps, int target)
     {
         Settings.AutoFPSInGame = true;
-        ctrl.OnCreate();
-        ctrl.OnActivate();
+        Enable();
         Assert.Equal([120], targets);
         Run(31, fps);
         Assert.Equal([120, target], targets);
@@ -78,23 +87,24 @@ public sealed class FrameRateAndDailyTests : IDisposable
     public void TheCheckRepeatsEveryFiveMinutesAndTheSwitchEventRestartsIt()
     {
         Settings.AutoFPSInGame = true;
-        ctrl.OnCreate();
-        ctrl.OnActivate();
+        Enable();
         Run(200, 30);
         Assert.Equal([120, 45], targets);
         Settings.AutoFPSInGame = false;
-        Assert.Equal((30, false), (ctrl.TargetFrameRate, ctrl.IsScheduled));
+        Assert.Equal((30, false), (world.Time.TargetFrameRate, ctrl.IsScheduled));
         Run(400, 30);
         Assert.Equal([120, 45, 30], targets);
 
         Settings.AutoFPSInGame = true;
-        Assert.Equal((120, true, true), (ctrl.TargetFrameRate, ctrl.IsScheduled, ctrl.IsMeasuring));
+        Assert.Equal((120, true, true), (world.Time.TargetFrameRate, ctrl.IsScheduled, ctrl.IsMeasuring));
         Run(299, 30);
         Assert.Equal([120, 45, 30, 120, 120, 45], targets);
         Run(2, 30);
         Assert.Equal([120, 45, 30, 120, 120, 45, 120], targets);
-        ctrl.OnDeactivate();
-        Assert.Equal((30, false), (ctrl.TargetFrameRate, ctrl.IsScheduled));
+        ctrl.Enabled = false;
+        Assert.Equal((30, false), (world.Time.TargetFrameRate, ctrl.IsScheduled));
+        Run(400, 30);
+        Assert.Equal([120, 45, 30, 120, 120, 45, 120, 30], targets);
     }
 
     [Fact]
