@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Scenes;
 using Engine.Templates;
@@ -9,10 +8,9 @@ namespace Game;
 // objects from them through here, so every such object gets its script instance.
 public partial class LuaBehaviour
 {
-    static readonly ConditionalWeakTable<TemplateDocument, Template> BoundTemplates = new();
     static int templateBindingInstalled;
 
-    /// <summary>Declares the script components to templates and installs the template loader's binding; once per process.</summary>
+    /// <summary>Declares the script components and their parts to templates; once per process, before content loads.</summary>
     internal static void InstallTemplateBinding()
     {
         if (Interlocked.Exchange(ref templateBindingInstalled, 1) == 1) return;
@@ -25,8 +23,6 @@ public partial class LuaBehaviour
             .Field("comps", b => b.comps, (b, v) => b.comps = v ?? []);
         TemplateKinds.Register<AnimatorTrigger>("AnimatorTrigger");
         TemplateKinds.Register<SkeletonTrigger>("SkeletonTrigger");
-        ResLoadManager.LuaInstance = (doc, parent, worldSpace, asset) =>
-            Instantiate(doc, StoreAssets, parent, worldSpace, asset)?.SceneObject;
     }
 
     /// <summary>
@@ -35,30 +31,20 @@ public partial class LuaBehaviour
     /// none) keeping the handle and bound to its script. None when the handle holds no template.
     /// </summary>
     public static LuaBehaviour? LuaInstance(UAsset asset, SceneObject? parent = null, bool instantiateInWorldSpace = false) =>
-        asset.GetObject() is TemplateDocument doc ? Instantiate(doc, StoreAssets, parent, instantiateInWorldSpace, asset) : null;
+        asset.GetObject() is Template template ? Instantiate(template, parent, instantiateInWorldSpace, asset) : null;
 
     /// <summary>The script instance of a new object made from the handle's template, without a parent.</summary>
     public static NLua.LuaTable? CreateScript(UAsset asset) => LuaInstance(asset)?.Self;
 
-    /// <summary>The same from a parsed template whose asset references resolve through <paramref name="assets"/>.</summary>
+    /// <summary>The same from a template at hand, in <paramref name="world"/> (the parent's, else the main one).</summary>
     [NoScript]
-    public static LuaBehaviour? Instantiate(TemplateDocument doc, Func<string, Type, object?>? assets, SceneObject? parent = null,
-        bool instantiateInWorldSpace = false, UAsset? asset = null, World? world = null)
+    public static LuaBehaviour? Instantiate(Template template, SceneObject? parent = null, bool instantiateInWorldSpace = false,
+        UAsset? asset = null, World? world = null)
     {
         world ??= parent?.World ?? World.Main;
         if (world is null)
         {
             LuaExt.Debug.LogError("no world to make a template's object in");
-            return null;
-        }
-        Template template;
-        try
-        {
-            template = BoundTemplates.GetValue(doc, d => Template.Bind(asset?.AssetPath ?? "template", d, assets));
-        }
-        catch (InvalidDataException e)
-        {
-            LuaExt.Debug.LogError("template " + (asset?.AssetPath ?? "") + " refused: " + e.Message);
             return null;
         }
         if (world.Instantiate(template, parent, instantiateInWorldSpace) is not { } obj) return null;
@@ -68,7 +54,4 @@ public partial class LuaBehaviour
         if (behaviour._self is null) behaviour.LoadScriptClass();
         return behaviour;
     }
-
-    static object? StoreAssets(string path, Type type) =>
-        AssetProvider.Ins?.LoadAsset(ResLoadManager.abPath + path, type, EAssetHints.None)?.GetObject();
 }
