@@ -21,6 +21,9 @@ public sealed class LoopbackServer : IAsyncLifetime
 
     public TaskCompletionSource ReleaseSlow { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    /// <summary>What "/png" serves as "image/png".</summary>
+    public byte[] Png { get; set; } = [];
+
     public async Task InitializeAsync()
     {
         var builder = WebApplication.CreateSlimBuilder();
@@ -36,6 +39,7 @@ public sealed class LoopbackServer : IAsyncLifetime
         });
         app.MapGet("/content-type", (HttpRequest r) => r.ContentType ?? "none");
         app.MapGet("/status/{code:int}", (int code) => Results.Text("error page", statusCode: code));
+        app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
         app.MapGet("/big", () => Results.Bytes(new byte[100_000]));
         app.MapGet("/slow", async () => { await ReleaseSlow.Task; return "late"; });
         app.Map("/ws/{mode}", async (HttpContext c, string mode) =>
