@@ -23,6 +23,8 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        Events = new UI.EventSystem(this);
+        AddSystem(Events);
     }
 
     /// <summary>The world the application host runs, for code with no object at hand.</summary>
@@ -34,6 +36,15 @@ public sealed class World
     public FrameTime Time { get; } = new();
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Pointer and keyboard state of this frame.</summary>
+    public Input.InputState Input { get; } = new();
+
+    /// <summary>The canvases: drawing and pointer hit tests.</summary>
+    public UI.CanvasSystem Canvases { get; } = new();
+
+    /// <summary>Pointer events to the user interface and the selected object.</summary>
+    public UI.EventSystem Events { get; }
 
     /// <summary>Focus, pause and quit of the application.</summary>
     public AppEvents App { get; } = new();
@@ -121,6 +132,7 @@ public sealed class World
         Lifecycle.RunLateFrame();
         RunSystems(FramePhase.AfterLateFrame);
         Lifecycle.Compact();
+        Input.EndFrame();
     }
 
     void RunPhysics()
@@ -147,17 +159,7 @@ public sealed class World
 
     void RunSystems(FramePhase phase)
     {
-        foreach (var system in systems)
-        {
-            try
-            {
-                system.Step(phase);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+        foreach (var system in systems) Guarded.Run(system.Step, phase);
     }
 
     void RunDelayedDestroys()

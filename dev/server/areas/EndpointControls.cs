@@ -15,7 +15,24 @@ public sealed class EndpointControl
     /// <summary>When set, the request waits until the test completes it.</summary>
     public TaskCompletionSource? Hold { get; set; }
 
+    /// <summary>When set, the connection is cut instead of answered (after any delay or hold).</summary>
+    public bool Drop { get; set; }
+
     public int Requests;
+
+    readonly List<IReadOnlyList<KeyValuePair<string, string>>> headers = [];
+
+    /// <summary>Each request's headers in the order they came, oldest request first.</summary>
+    public IReadOnlyList<IReadOnlyList<KeyValuePair<string, string>>> Headers
+    {
+        get { lock (headers) return [.. headers]; }
+    }
+
+    internal void Record(IHeaderDictionary seen)
+    {
+        var list = seen.Select(h => new KeyValuePair<string, string>(h.Key, h.Value.ToString())).ToList();
+        lock (headers) headers.Add(list);
+    }
 }
 
 /// <summary>Per-path controls for the lobby and start-up stand-ins, keyed by path without the leading "/".</summary>
@@ -36,9 +53,15 @@ public sealed class EndpointControls
             return;
         }
         var control = this[path];
+        control.Record(context.Request.Headers);
         Interlocked.Increment(ref control.Requests);
         if (control.Delay > TimeSpan.Zero) await Task.Delay(control.Delay, context.RequestAborted);
         if (control.Hold is { } hold) await hold.Task.WaitAsync(context.RequestAborted);
+        if (control.Drop)
+        {
+            context.Abort();
+            return;
+        }
         if (control.Status is { } status)
         {
             context.Response.StatusCode = status;

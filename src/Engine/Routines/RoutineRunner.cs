@@ -143,14 +143,7 @@ internal sealed class RoutineRunner(World world)
         yield return WaitFor.Seconds(delay);
         while (true)
         {
-            try
-            {
-                action();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+            Guarded.Run(action);
             if (interval < 0) yield break;
             yield return WaitFor.Seconds(interval);
         }

@@ -4,12 +4,11 @@ namespace Game;
 
 /// <summary>
 /// The cell machinery shared by the rule-table rows: int columns by name through an
-/// <see cref="IntFields{T}"/> table, plus the text column "name".
+/// <see cref="IntFields{T}"/> table.
 /// </summary>
 public abstract class RuleTableRow<TSelf> : IReader where TSelf : RuleTableRow<TSelf>
 {
     public int itemID;
-    public string name = "";
 
     private protected abstract IntFields<TSelf> Columns { get; }
 
@@ -17,11 +16,7 @@ public abstract class RuleTableRow<TSelf> : IReader where TSelf : RuleTableRow<T
     {
         set
         {
-            if (column == "name")
-            {
-                name = value;
-            }
-            else if (Columns.TryGet(column, out var field))
+            if (!AssignText(column, value) && Columns.TryGet(column, out var field))
             {
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
                     throw new FormatException($"{typeof(TSelf).Name}: column \"{column}\" holds no integer: \"{value}\"");
@@ -30,20 +25,36 @@ public abstract class RuleTableRow<TSelf> : IReader where TSelf : RuleTableRow<T
         }
     }
 
-    /// <summary>Copies the row's columns into the rule record's keys of the same names.</summary>
-    private protected TRule CopyInto<TRule>(TRule rule, IntFields<TRule> keys) where TRule : RuleInfoBase
-    {
-        foreach (var key in keys)
-            if (Columns.TryGet(key.Name, out var column)) key.Set(rule, column.Get((TSelf)this));
-        rule.name = name;
-        return rule;
-    }
+    /// <summary>Stores a text column; false when the row has no text column of that name.</summary>
+    private protected virtual bool AssignText(string column, string value) => false;
 
     private protected static IntFields<TSelf> WithItemId(IntFields<TSelf> rest)
     {
         var all = new IntFields<TSelf> { { "itemID", x => x.itemID, (x, v) => x.itemID = v } };
         foreach (var f in rest) all.Add(f.Name, f.Get, f.Set);
         return all;
+    }
+}
+
+/// <summary>A row of ready-made rules: its rule columns and the preset's name turn into a rule record.</summary>
+public abstract class PresetRuleRow<TSelf> : RuleTableRow<TSelf> where TSelf : PresetRuleRow<TSelf>
+{
+    public string name = "";
+
+    private protected override bool AssignText(string column, string value)
+    {
+        if (column != "name") return false;
+        name = value;
+        return true;
+    }
+
+    /// <summary>Copies the row's columns into the rule record's keys of the same names, and the name.</summary>
+    private protected TRule CopyInto<TRule>(TRule rule, IntFields<TRule> keys) where TRule : RuleInfoBase
+    {
+        foreach (var key in keys)
+            if (Columns.TryGet(key.Name, out var column)) key.Set(rule, column.Get((TSelf)this));
+        rule.name = name;
+        return rule;
     }
 }
 
@@ -74,7 +85,7 @@ public sealed class GamecanastarulescoreDataAuto : RuleTableRow<Gamecanastarules
 }
 
 /// <summary>Row of gameCanastaDefaultRule: a ready-made meld rule.</summary>
-public sealed class GamecanastadefaultruleDataAuto : RuleTableRow<GamecanastadefaultruleDataAuto>
+public sealed class GamecanastadefaultruleDataAuto : PresetRuleRow<GamecanastadefaultruleDataAuto>
 {
     public int t, d, j, c, g, s, l, b, r, f, s1, s2, s3, s4, td, to, tg;
 
@@ -113,7 +124,7 @@ public sealed class GamecanastadefaultruleDataAuto : RuleTableRow<Gamecanastadef
 }
 
 /// <summary>Row of gameTrucoDefaultRule: a ready-made Truco rule.</summary>
-public sealed class GametrucodefaultruleDataAuto : RuleTableRow<GametrucodefaultruleDataAuto>
+public sealed class GametrucodefaultruleDataAuto : PresetRuleRow<GametrucodefaultruleDataAuto>
 {
     public int t, d, l, i, to, tt, tg;
 
@@ -139,7 +150,7 @@ public sealed class GametrucodefaultruleDataAuto : RuleTableRow<Gametrucodefault
 }
 
 /// <summary>Row of gameCachetaDefaultRule: a ready-made Cacheta rule.</summary>
-public sealed class GamecachetadefaultruleDataAuto : RuleTableRow<GamecachetadefaultruleDataAuto>
+public sealed class GamecachetadefaultruleDataAuto : PresetRuleRow<GamecachetadefaultruleDataAuto>
 {
     public int j, w, c, d, m, td, to, tc, tg;
 
@@ -167,7 +178,7 @@ public sealed class GamecachetadefaultruleDataAuto : RuleTableRow<Gamecachetadef
 }
 
 /// <summary>Row of gameHoldemDefaultRule: a ready-made Texas Hold'em rule (blind-table row ids, not amounts).</summary>
-public sealed class GameholdemdefaultruleDataAuto : RuleTableRow<GameholdemdefaultruleDataAuto>
+public sealed class GameholdemdefaultruleDataAuto : PresetRuleRow<GameholdemdefaultruleDataAuto>
 {
     public int t, bi, mi, ai, ta, tg;
 
@@ -192,7 +203,7 @@ public sealed class GameholdemdefaultruleDataAuto : RuleTableRow<Gameholdemdefau
 }
 
 /// <summary>Row of gameBlackjackDefaultRule.</summary>
-public sealed class GameblackjackdefaultruleDataAuto : RuleTableRow<GameblackjackdefaultruleDataAuto>
+public sealed class GameblackjackdefaultruleDataAuto : PresetRuleRow<GameblackjackdefaultruleDataAuto>
 {
     public int ta, tg;
 
@@ -213,7 +224,7 @@ public sealed class GameblackjackdefaultruleDataAuto : RuleTableRow<Gameblackjac
 }
 
 /// <summary>Row of gameBaccaratDefaultRule.</summary>
-public sealed class GamebaccaratdefaultruleDataAuto : RuleTableRow<GamebaccaratdefaultruleDataAuto>
+public sealed class GamebaccaratdefaultruleDataAuto : PresetRuleRow<GamebaccaratdefaultruleDataAuto>
 {
     public int ta, tg;
 

@@ -13,7 +13,10 @@ public partial class DataManager
     bool warnedClock;
 
     /// <summary>Seconds of real time; tests replace it to step the server clock.</summary>
-    public static Func<double> RealTime { get; set; } = () => sinceStart.Elapsed.TotalSeconds;
+    public static Func<double> RealTime { get; set; } = ProcessRealTime;
+
+    /// <summary>The process's own real time, which <see cref="RealTime"/> reads unless replaced.</summary>
+    public static double ProcessRealTime() => sinceStart.Elapsed.TotalSeconds;
 
     public string channelId = "001";
     public string os = "";

@@ -148,7 +148,17 @@ internal static class RuleJson
         for (var i = 0; i < keys.Count; i++)
         {
             var key = keys[i].Name;
-            json.TryGetPropertyValue(key, out var node);
+            JsonNode? node;
+            try
+            {
+                json.TryGetPropertyValue(key, out node);
+            }
+            catch (ArgumentException)
+            {
+                // A parsed object builds its key map on first use; a repeated key fails there.
+                Debug.LogError($"{what}: the object repeats a key; the record is unchanged", LogTag);
+                return false;
+            }
             if (node is null)
             {
                 values[i] = 0;

@@ -56,7 +56,7 @@ public class BuracoRuleData : KeyedRuleData<BuracoRuleData>
         var missing = new List<string>();
         if (!RuleJson.TryRead(json, KeysWithoutRows, values, missing, what)) return false;
         BuracoRuleScoreData? newScore = null;
-        json.TryGetPropertyValue("score", out var scoreNode);
+        var scoreNode = json["score"];
         if (scoreNode is JsonObject scoreJson)
         {
             var scoreValues = new int[BuracoRuleScoreData.Keys.Count];

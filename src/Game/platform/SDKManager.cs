@@ -21,6 +21,34 @@ public sealed class SDKManager
     /// <summary>The analytics device id; empty before <see cref="DoInit"/>.</summary>
     public string DeviceID { get; private set; } = "";
 
+    int language;
+
+    /// <summary>
+    /// The player's language (<see cref="EnumType.LanguageType"/>): the stored choice, or on first
+    /// run Portuguese for a Portuguese system and English otherwise, stored back.
+    /// </summary>
+    public int Language
+    {
+        get
+        {
+            if (language != 0) return language;
+            var stored = LocalData.localLanguage;
+            if (stored == 0)
+            {
+                stored = (int)(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "pt"
+                    ? EnumType.LanguageType.PT : EnumType.LanguageType.EN);
+                LocalData.localLanguage = stored;
+            }
+            return language = stored;
+        }
+        set
+        {
+            if (value == 0 || value == Language) return;
+            language = value;
+            LocalData.localLanguage = value;
+        }
+    }
+
     /// <summary>Every event sent so far, oldest first.</summary>
     public IReadOnlyList<(string Name, IReadOnlyDictionary<string, object>? Properties)> Tracked => tracked;
 

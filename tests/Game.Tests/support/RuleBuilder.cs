@@ -10,7 +10,16 @@ public sealed class RuleBuilder
 {
     public static readonly BuracoRuleScoreData Scores = new()
     {
-        s1 = 15, s2 = 20, s37 = 5, s8k = 10, sj = 50, scc = 200, sdc = 100, src = 1000, ssc = 500, s2c = 800,
+        s1 = 15,
+        s2 = 20,
+        s37 = 5,
+        s8k = 10,
+        sj = 50,
+        scc = 200,
+        sdc = 100,
+        src = 1000,
+        ssc = 500,
+        s2c = 800,
     };
 
     readonly BuracoRuleData data = new() { t = 1, j = 1, s = 1, d = 1 };
@@ -53,8 +62,16 @@ public sealed class RuleBuilder
         var copy = data.Clone();
         copy.score = new BuracoRuleScoreData
         {
-            s1 = Scores.s1, s2 = Scores.s2, s37 = Scores.s37, s8k = Scores.s8k, sj = Scores.sj,
-            scc = Scores.scc, sdc = Scores.sdc, src = Scores.src, ssc = Scores.ssc, s2c = Scores.s2c,
+            s1 = Scores.s1,
+            s2 = Scores.s2,
+            s37 = Scores.s37,
+            s8k = Scores.s8k,
+            sj = Scores.sj,
+            scc = Scores.scc,
+            sdc = Scores.sdc,
+            src = Scores.src,
+            ssc = Scores.ssc,
+            s2c = Scores.s2c,
         };
         return copy;
     }

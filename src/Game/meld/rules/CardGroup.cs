@@ -120,6 +120,7 @@ public partial class CardGroup
         var sorted = new List<int>(cardSet.Count);
         foreach (var v in Ascending(cardsByValue.Keys))
         {
+            // The stored list itself is reordered, so later value lookups see the shown order.
             var codes = cardsByValue[v];
             if (codes.Count > 1) codes.Sort(CardMeld.CompareByColorThenCode);
             sorted.AddRange(codes);

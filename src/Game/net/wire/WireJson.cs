@@ -16,6 +16,10 @@ public static class WireJson
     // A room code, a session token, a store receipt or an order number in a log is a leak.
     static readonly string[] MaskedKeys = ["password", "token", "receipt", "order_no", "third_order_id"];
 
+    /// <summary>Whether a value under this key is a secret that no log line may show.</summary>
+    public static bool IsSecretKey(string key) =>
+        Array.Exists(MaskedKeys, k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase));
+
     const string Mask = "***";
 
     static readonly JsonWriterOptions Options = new()

@@ -76,6 +76,12 @@ public class CardMeldTests
     [InlineData("d0", "5H 6H 7H", "error 100005")]
     [InlineData("tranca d0", "5H 6H 7H", "error 100005")]
     [InlineData("tranca d0", "5H 5D 5C", "type 2 level 0 clean wild - : 5H 5C 5D")]
+    // The Buraco and Canasta family as the wizard sets it, varying jokers and sets.
+    [InlineData("buraco j0", "5H 6H JK", "error 100032")]
+    [InlineData("buraco j1", "5H 6H JK", "type 1 level 0 dirty wild 4 : JK 5H 6H")]
+    [InlineData("buraco s0", "7S 7H 7C", "error 100005")]
+    [InlineData("buraco s0", "2S 2H 2C", "error 100005")]
+    [InlineData("buraco s1", "3H 3S 3C", "type 2 level 0 clean wild - : 3S 3H 3C")]
     // Counts.
     [InlineData("", "5H 6H", "error 100029")]
     [InlineData("", "", "error 100029")]

@@ -42,6 +42,12 @@ public class LayDownSearchTests
     [InlineData("", "9H 10H JH", "6H", "8H 7H", "true: 8H 7H")]
     [InlineData("", "9H 10H JH", "6H", "2H 8H", "true: 8H 2H")]
     [InlineData("", "QH KH AH", "10H", "JH", "true: JH")]
+    [InlineData("", "5C 6C 7C", "10C", "9C 8C 8D 9D", "true: 8C 9C")]
+    [InlineData("", "5D 6D 7D", "10D", "8C 9C 8D 2D", "true: 8D 2D")]
+    [InlineData("", "QS KS AS", "9S", "JS 10S", "true: JS 10S")]
+    [InlineData("", "5S 6S 7S", "8H", "", "false")]
+    [InlineData("", "5S 6S 7S", "8D", "6D 7D", "false")]
+    [InlineData("", "4C 5C 6C", "2C", "", "true:")]
     public void MergeIntoAMeld(string rule, string meld, string card, string hand, string expected) =>
         Assert.Equal(expected, Merge(rule, meld, card, hand));
 
@@ -61,6 +67,11 @@ public class LayDownSearchTests
     [InlineData("s0", "JK", "6H 8H", "true: 6H 8H")]
     [InlineData("s0", "JK", "6H 9H", "false")]
     [InlineData("s0", "2H", "3H 4H", "true: 3H 4H")]
+    [InlineData("s0", "8C", "6D 7D 9C 10C", "true: 9C 10C")]
+    [InlineData("s0", "8D", "6C 7C 9D JK", "true: 9D JK")]
+    [InlineData("s0", "AS", "2S 3S", "true: 2S 3S")]
+    [InlineData("s0", "KS", "QS AS", "true: QS AS")]
+    [InlineData("s0", "2C", "3H 4H 3C 4C", "true: 3C 4C")]
     public void OpenANewMeld(string rule, string card, string hand, string expected) =>
         Assert.Equal(expected, Out(rule, card, hand));
 }
