@@ -1,4 +1,5 @@
 using Engine.UI;
+using Engine.Widgets;
 
 namespace Engine.Tweens;
 
@@ -19,4 +20,10 @@ public static class GraphicTweens
 
     public static Tweener<float> TweenFillAmount(this Image image, float to, float duration) =>
         TweenSystem.Of(image.World).To(() => image.FillAmount, v => image.FillAmount = v, to, duration, image);
+
+    public static Tweener<float> TweenValue(this Slider slider, float to, float duration) =>
+        TweenSystem.Of(slider.World).To(() => slider.Value, v => slider.Value = v, to, duration, slider);
+
+    public static Tweener<float> TweenValue(this Scrollbar bar, float to, float duration) =>
+        TweenSystem.Of(bar.World).To(() => bar.Value, v => bar.Value = v, to, duration, bar);
 }

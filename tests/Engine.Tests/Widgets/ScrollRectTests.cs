@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Layout;
 using Engine.Scenes;
 using Engine.Tests.UI;
 using Engine.UI;
@@ -167,5 +168,33 @@ public class ScrollRectTests
         scroll.OnDragEnded.AddListener(_ => log.Add("end"));
         Fling(ui, 15, 2);
         Assert.Equal(["begin", "drag 15", "drag 15", "end"], log);
+    }
+
+    [Fact]
+    public void RowsOutsideTheViewAreNeitherDrawnNorHitAndScrollingRelaysNothing()
+    {
+        var (ui, scroll, content) = Setup(contentHeight: 0);
+        var group = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        for (var i = 0; i < 50; i++)
+        {
+            var row = UiFixture.Widget<Image>(content.SceneObject, "Row" + i, Vector2.Zero, Vector2.Zero);
+            row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 50;
+        }
+        ui.World.Step(1 / 60.0);
+        Assert.Equal(2500f, content.Size.Y);
+        // The view and the six rows it shows, the last partly.
+        Assert.Equal(1 + 6, ui.Render().Count);
+        Assert.Equal("Row0", ui.World.Canvases.Raycast(Centre + new Vector2(0, 130))?.SceneObject.Name);
+
+        var layouts = LayoutSystem.Of(ui.World);
+        var rebuilds = layouts.RebuildCount;
+        scroll.VerticalNormalizedPosition = 0;
+        ui.World.Step(1 / 60.0);
+        Assert.Equal(rebuilds, layouts.RebuildCount);
+        Assert.Equal("Row49", ui.World.Canvases.Raycast(Centre - new Vector2(0, 130))?.SceneObject.Name);
+        Assert.Equal(1 + 6, ui.Render().Count);
     }
 }
