@@ -20,7 +20,16 @@ public sealed class Comp
         this.name = string.IsNullOrEmpty(name) ? NameOf(obj) : name;
     }
 
-    static string NameOf(EngineObject? obj) => obj switch
+    /// <summary>An unnamed part, as templates make them before their fields are set.</summary>
+    public Comp()
+        : this("", CompType.SceneObject, null)
+    {
+    }
+
+    /// <summary>The field name the part takes: its own, or its object's when it has none.</summary>
+    public string FieldName => name.Length > 0 ? name : NameOf(obj);
+
+    internal static string NameOf(EngineObject? obj) => obj switch
     {
         SceneObject o => o.Name,
         Component c when !c.IsDestroyed => c.Name,

@@ -121,12 +121,12 @@ public partial class LuaBehaviour : Component
 
     public virtual void OnClick(Comp comp)
     {
-        if (_self is not null && LuaClick is { } click) click(_self, comp.name);
+        if (_self is not null && LuaClick is { } click) click(_self, comp.FieldName);
     }
 
     public virtual void OnValueChanged(Comp comp, bool isOn)
     {
-        if (_self is not null && LuaToggle is { } toggle) toggle(_self, comp.name, isOn);
+        if (_self is not null && LuaToggle is { } toggle) toggle(_self, comp.FieldName, isOn);
     }
 
     public virtual void OnPointerDown(object? data) => Raise(LuaOnPointerDown, data);
@@ -178,7 +178,7 @@ public partial class LuaBehaviour : Component
         instance["this"] = this;
         instance["gameObject"] = obj;
         instance["transform"] = obj.Transform;
-        foreach (var comp in comps) instance[comp.name] = comp.obj;
+        foreach (var comp in comps) instance[comp.FieldName] = comp.obj;
         _self = instance;
         LuaAwake = Handler(env, instance, "Awake");
         LuaStart = Handler(env, instance, "Start");

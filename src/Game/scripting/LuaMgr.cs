@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Assets;
+using Engine.Input;
 using Engine.Scenes;
 using NLua;
 using LuaFunction = NLua.LuaFunction;
@@ -40,7 +41,7 @@ public sealed class LuaMgr : Component
 
     /// <summary>Where the built-in module loader reads a script asset ("scriptdata/a/b.lua.bytes"); the content store once it is open.</summary>
     [NoScript]
-    public static Func<string, byte[]?> ScriptSource { get; set; } = _ => null;
+    public static Func<string, byte[]?> ScriptSource { get; set; } = ResLoadManager.LoadLuaText;
 
     internal LuaEnv? luaenv;
 
@@ -60,6 +61,8 @@ public sealed class LuaMgr : Component
     public LuaFunction? LuaDoHttpReq;
     public LuaFunction? LuaOnDataCSToLua;
 
+    static LuaMgr() => LuaBehaviour.InstallTemplateBinding();
+
     /// <summary>Creates the manager with its interpreter and native modules; nothing runs yet.</summary>
     [NoScript]
     public LuaMgr()
@@ -69,14 +72,6 @@ public sealed class LuaMgr : Component
         luaenv.Fetch = FetchModule;
         ScriptTypes.ExposeAll(luaenv);
     }
-
-    /// <summary>Whether the Escape key went down this frame; set by the host's keyboard input.</summary>
-    [NoScript]
-    public Func<bool> EscapeKeyDown { get; set; } = () => false;
-
-    /// <summary>Whether the Home key went down this frame; set by the host's keyboard input.</summary>
-    [NoScript]
-    public Func<bool> HomeKeyDown { get; set; } = () => false;
 
     protected override void OnCreate()
     {
@@ -89,7 +84,7 @@ public sealed class LuaMgr : Component
     protected override void OnFrame()
     {
         var time = World.Time;
-        Frame(time.DeltaTime, time.UnscaledDeltaTime, time.RealTimeSinceStartup, EscapeKeyDown(), HomeKeyDown());
+        Frame(time.DeltaTime, time.UnscaledDeltaTime, time.RealTimeSinceStartup, World.Input.GetKeyDown(Key.Escape), World.Input.GetKeyDown(Key.Home));
     }
 
     protected override void OnLateFrame() => LateFrame();

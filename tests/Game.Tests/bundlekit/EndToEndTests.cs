@@ -63,7 +63,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         var window = ResLoadManager.LoadGameObject("prefab/SampleWindow", root);
         Assert.NotNull(window);
         Assert.NotNull(window.Find("BG/OKBtn/Text"));
-        Assert.NotNull(frames.World.Find("UIRoot/SampleWindow(Clone)/BG/Title"));
+        Assert.NotNull(frames.World.Find("UIRoot/SampleWindow/BG/Title"));
         var sprite = ResLoadManager.LoadSprite("Texture/UI/game/card/face");
         Assert.NotNull(sprite);
         Assert.True(sprite.IsDrawable);

@@ -56,13 +56,12 @@ public class LuaMgrTests
         var boot = world.CreateObject("BIOS");
         world.Scenes.KeepAcrossLoads(boot);
         var mgr = boot.AddComponent<LuaMgr>();
-        var escape = true;
-        mgr.EscapeKeyDown = () => escape;
         mgr.SetLoader(LuaMgr.LoaderFrom(asset => asset == "scriptdata/main.lua.bytes" ? Encoding.UTF8.GetBytes(RecordingMain) : null));
         mgr.Startup();
         world.Time.FixedDeltaTime = 0.1f;
+        world.Input.SetKey(Engine.Input.Key.Escape, true);
         world.Step(0.1);
-        escape = false;
+        world.Input.EndFrame();
         world.App.RaisePause(true);
         world.Scenes.Register("Lobby", _ => { });
         world.Scenes.Load("Lobby");
