@@ -4,6 +4,7 @@ using Engine.Bundles;
 using Engine.Scenes;
 using Engine.Templates;
 using Engine.UI;
+using Game;
 
 namespace App;
 
@@ -30,5 +31,6 @@ public static class BootScene
             text.Font ??= font;
         foreach (var root in container.Children.ToList()) root.SetParent(null, worldPositionStays: false);
         world.DestroyImmediate(container);
+        world.Scenes.FindRoot("UIRoot")?.Find("LoadingUI/QiangGeng/BG/OKBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => Updater.Ins?.Dialog.Confirm());
     }
 }

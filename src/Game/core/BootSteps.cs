@@ -9,7 +9,7 @@ namespace Game;
 public class BootSteps
 {
     /// <summary>The loading bar, jumping to <paramref name="value"/> with its text.</summary>
-    public virtual void Bar(float value, string text) => LoadingView.Ins?.Show(value, text);
+    public virtual void Bar(float value, string text) => LoadingUI.Ins?.SetValue(0, value, text);
 
     /// <summary>Adds the script manager with the module loader that reads scripts from the content store.</summary>
     public virtual void AttachScripts(SceneObject boot)
@@ -24,7 +24,7 @@ public class BootSteps
     public virtual void PreInitData() => DataManager.Ins.preInit();
 
     /// <summary>Starts the content update on the boot object; it calls <paramref name="done"/> back.</summary>
-    public virtual void StartUpdate(SceneObject boot, Action done) => done();
+    public virtual void StartUpdate(SceneObject boot, Action done) => boot.GetOrAddComponent<Updater>().init("", done);
 
     public virtual void StartScripts(SceneObject boot) => boot.GetComponent<LuaMgr>()?.Startup();
 
@@ -41,7 +41,7 @@ public class BootSteps
     /// <summary>The optional push-notice picture, when the start-up configuration switched it on and the player has not hidden it.</summary>
     public virtual void PushNotice()
     {
-        if (LocalData.objPushNoticeUI == "2") WebUI.DownImageFromServer(Tool.DownImageFromServer);
+        if (DataManager.Ins.switchFormLink && LocalData.objPushNoticeUI != "1") WebUI.DownImageFromServer(Tool.DownImageFromServer);
     }
 
     public virtual void Track(string eventName) => SDKManager.Instance.Track(eventName);

@@ -30,6 +30,7 @@ public static class GameKinds
         TemplateKinds.Register<BIOS>("BIOS");
         TemplateKinds.Register<SDKManager>("SDKManager");
         TemplateKinds.Register<UIManager>("UIManager");
+        TemplateKinds.Register<LoadingUI>("LoadingUI");
         TemplateKinds.Register<LoadingView>("LoadingView")
             .Field("fill", v => v.Fill, (v, x) => v.Fill = x)
             .Field("percent", v => v.Percent, (v, x) => v.Percent = x)

@@ -31,7 +31,8 @@ public partial class DataManager
         deviceModel = Device.Facts.Model;
         var (width, height, _) = Device.Screen;
         resolution = width.ToString(CultureInfo.InvariantCulture) + "X" + height.ToString(CultureInfo.InvariantCulture);
-        PreInitRemote();
+        testUids.Clear();
+        newsData = new NewsData();
         ServerTime = DeviceUtcMilliseconds();
         Debug.Log("os:" + os + " version:" + versionCode + " runMode:" + runMode + " model:" + deviceModel + " resolution:" + resolution
             + " serverTime:" + ServerTime.ToString(CultureInfo.InvariantCulture), "DataMgr");
@@ -49,8 +50,5 @@ public partial class DataManager
         clubData = new ClubData();
         clubData.init();
     }
-
-    /// <summary>Clears what the start-up configuration fills.</summary>
-    partial void PreInitRemote();
 }
 #pragma warning restore IDE1006, CA1707
