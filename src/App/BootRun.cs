@@ -21,11 +21,18 @@ sealed class BootRun(WindowHost host, RunOptions options)
         var chooserPending = options.Choose != null || options.CaptureChooser != null;
         var chooserSeen = false;
         var firstWindow = (string?)null;
+        var barPending = options.CaptureBar != null;
         while (!host.ShouldClose)
         {
             host.PaceToTarget();
-            var capture = (firstWindow != null && options.Capture != null) || (chooserSeen && options.CaptureChooser != null);
+            // The bar moves one loading step per frame, so while one is wanted every frame is kept.
+            var capture = (firstWindow != null && options.Capture != null) || (chooserSeen && options.CaptureChooser != null) || barPending;
             var picture = host.Frame(capture);
+            if (barPending && options.CaptureBar is var (value, file) && LoadingStepAt(value))
+            {
+                barPending = false;
+                if (picture != null && !Save(picture, file)) return ExitCodes.WriteFailed;
+            }
             if (chooserSeen)
             {
                 if (picture != null && !Save(picture, options.CaptureChooser!)) return ExitCodes.WriteFailed;
@@ -51,6 +58,10 @@ sealed class BootRun(WindowHost host, RunOptions options)
         }
         return ExitCodes.Ok;
     }
+
+    /// <summary>True when a loading step (not the content update) shows the bar at <paramref name="value"/>.</summary>
+    static bool LoadingStepAt(float value) =>
+        LoadingUI.Ins is { } bar && Math.Abs(bar.Value - value) < 1e-4f && bar.content.StartsWith("Loading", StringComparison.Ordinal);
 
     Dropdown? Chooser() => World.Find(ChooserPath)?.GetComponent<Dropdown>();
 

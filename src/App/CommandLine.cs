@@ -31,6 +31,9 @@ public sealed record RunOptions
     /// <summary>Where the frame showing the chooser is saved, before the pick.</summary>
     public string? CaptureChooser { get; init; }
 
+    /// <summary>The frame where a loading step shows the bar at this value, and where it is saved.</summary>
+    public (float Value, string File)? CaptureBar { get; init; }
+
     /// <summary>A build record read in place of the built-in one; honoured only by Debug builds.</summary>
     public string? BuildRecord { get; init; }
 }
@@ -50,16 +53,16 @@ public static class ExitCodes
 
 /// <summary>
 /// Reads "CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window]
-/// [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--build-record FILE]" and
+/// [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--build-record FILE]" and
 /// "CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH]".
 /// </summary>
 public static class CommandLine
 {
-    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--build-record FILE]"
+    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--build-record FILE]"
         + " | CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH] [--settings FILE]";
 
     static readonly string[] ShotKeys = ["--frames", "--dt", "--out"];
-    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--build-record"];
+    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--capture-bar", "--build-record"];
     static readonly string[] Keys = ["--scene", "--screenshot", "--size", "--settings", .. ShotKeys, .. RunKeys];
     const string QuitFlag = "--quit-after-first-window";
 
@@ -113,6 +116,17 @@ public static class CommandLine
                 }
                 choose = entry;
             }
+            (float, string)? bar = null;
+            if (values.TryGetValue("--capture-bar", out var barText))
+            {
+                var eq = barText.IndexOf('=', StringComparison.Ordinal);
+                if (eq <= 0 || eq == barText.Length - 1 || !float.TryParse(barText[..eq], NumberStyles.Float, inv, out var value) || value < 0 || value > 1)
+                {
+                    error = "--capture-bar must be VALUE=FILE.png with a value from 0 to 1";
+                    return false;
+                }
+                bar = (value, barText[(eq + 1)..]);
+            }
             var run = new RunOptions
             {
                 Settings = values.GetValueOrDefault("--settings"),
@@ -123,6 +137,7 @@ public static class CommandLine
                 Capture = values.GetValueOrDefault("--capture"),
                 Choose = choose,
                 CaptureChooser = values.GetValueOrDefault("--capture-chooser"),
+                CaptureBar = bar,
                 BuildRecord = values.GetValueOrDefault("--build-record"),
             };
             options = new AppOptions(values.GetValueOrDefault("--scene", options.Scene), null, run);
@@ -130,7 +145,7 @@ public static class CommandLine
         }
         if (quit || values.Keys.Any(RunKeys.Contains))
         {
-            error = "--data, --capture, --choose, --capture-chooser, --build-record and " + QuitFlag + " belong to the interactive run";
+            error = "--data, --capture, --choose, --capture-chooser, --capture-bar, --build-record and " + QuitFlag + " belong to the interactive run";
             return false;
         }
         if (!int.TryParse(values.GetValueOrDefault("--frames", "1"), NumberStyles.Integer, inv, out var frames) || frames < 1 || frames > 100_000)
