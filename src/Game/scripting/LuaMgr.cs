@@ -161,9 +161,15 @@ public sealed class LuaMgr : Component
         WarmUp?.Invoke();
     }
 
-    /// <summary>Loads every script of the scripts bundle once after start-up; set by the content store.</summary>
+    /// <summary>Loads every script of the scripts bundle once after start-up; skipped when the content store has no such bundle.</summary>
     [NoScript]
-    public static Action? WarmUp { get; set; }
+    public static Action? WarmUp { get; set; } = WarmUpScripts;
+
+    static void WarmUpScripts()
+    {
+        if (AssetProvider.Ins?.GetBundle("scriptdata") is not AssetProvider.UAssetBundleBundle bundle || bundle.GetAssetBundle() is not { } opened) return;
+        foreach (var name in opened.AssetNames) opened.Load(name, typeof(TextAsset));
+    }
 
     public string DoCommand(string text) =>
         LuaDoCommand is { } f && luaenv is { } env ? env.CallText(f, text) : "";
