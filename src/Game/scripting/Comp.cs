@@ -9,13 +9,16 @@ namespace Game;
 public sealed class Comp
 {
     public string name;
-    public CompType compType;
+
+    /// <summary>The part's <see cref="CompType"/>, held as its number: that is how the scripts compare it.</summary>
+    public int compType;
+
     public EngineObject? obj;
 
     /// <summary>A part; an empty <paramref name="name"/> takes the referenced object's name.</summary>
     public Comp(string name, CompType compType, EngineObject? obj)
     {
-        this.compType = compType;
+        this.compType = (int)compType;
         this.obj = obj;
         this.name = string.IsNullOrEmpty(name) ? NameOf(obj) : name;
     }
@@ -25,6 +28,10 @@ public sealed class Comp
         : this("", CompType.SceneObject, null)
     {
     }
+
+    /// <summary>The part's kind.</summary>
+    [NoScript]
+    public CompType Kind => (CompType)compType;
 
     /// <summary>The field name the part takes: its own, or its object's when it has none.</summary>
     public string FieldName => name.Length > 0 ? name : NameOf(obj);

@@ -87,6 +87,25 @@ public class LuaBehaviourTests
     }
 
     [Fact]
+    public void ScriptsAddAndRemoveFrameHandlersAndReadPartKindsAsNumbers()
+    {
+        var (world, mgr) = Setup();
+        var b = Bound(world, "P", "return { new = function(c, o) return {} end }", new Comp("ok", CompType.Button, null));
+        mgr.luaenv!["b"] = b;
+        mgr.luaenv.DoString("""
+            ticks = 0
+            tick = function(inst) ticks = ticks + 1 end
+            handler = b.LuaUpdate:Add(tick)
+            kind = b.comps[0].compType
+            """, "t");
+        world.Step(0.1);
+        mgr.luaenv.DoString("b.LuaUpdate:Remove(handler)", "t");
+        world.Step(0.1);
+        Assert.Equal(1d, Convert.ToDouble(mgr.luaenv["ticks"]));
+        Assert.Equal(10002d, Convert.ToDouble(mgr.luaenv["kind"]));
+    }
+
+    [Fact]
     public void ClassWithoutNewStaysUnboundAndWithoutLuaScriptReadsNone()
     {
         var (world, _) = Setup();
