@@ -175,6 +175,22 @@ public sealed class CanvasSystem
         return batch;
     }
 
+    // Graphics wholly outside their mask (the rows of a long scrolled list) are neither drawn nor hit.
+    static bool Overlaps(RectTransform rect, Rect clip)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var c in corners)
+        {
+            minX = Math.Min(minX, c.X);
+            minY = Math.Min(minY, c.Y);
+            maxX = Math.Max(maxX, c.X);
+            maxY = Math.Max(maxY, c.Y);
+        }
+        return maxX > clip.X && minX < clip.XMax && maxY > clip.Y && minY < clip.YMax;
+    }
+
     void Walk(SceneObject obj, Batch batch, Rect? clip, float alpha, bool blocks, bool hittable, ref int sequence)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
@@ -208,6 +224,7 @@ public sealed class CanvasSystem
             if (component is Graphic g && g.Enabled && !g.IsDestroyed)
             {
                 if (mask is Mask { ShowMaskGraphic: false }) continue;
+                if (clip is { } visible && !Overlaps(g.RectTransform, visible)) continue;
                 batch.Items.Add(new Item(g, clip, alpha, blocks && hittable));
             }
         }

@@ -223,5 +223,11 @@ public class DrawTests
         Assert.Equal(Bounds(quads[3]).Y, Bounds(quads[4]).Y, 2);
         text.SupportRichText = false;
         Assert.True(ui.Render().Count > 20);
+
+        text.SupportRichText = true;
+        text.Content = "a<i>a</i>";
+        var slanted = ui.Render().Quads.Select(q => q.Quad).ToList();
+        Assert.Equal(slanted[0].TopLeft.X, slanted[0].BottomLeft.X, 3);
+        Assert.True(slanted[1].TopLeft.X > slanted[1].BottomLeft.X + 2, "the italic glyph leans right");
     }
 }

@@ -38,7 +38,7 @@ public sealed class EndToEndTests : IAsyncLifetime
     public async Task BuiltContentIsServedUpdatedAndLoadedIntoAWindow()
     {
         var settings = DeploymentSettings.Load(Path.Combine(Repo, "dev", "deployment.dev.json"));
-        var secret = ContentSecret.Create(settings.ContentPassword, settings.ContentSalt);
+        var secret = ContentSecret.From(settings);
         var contentBase = new Uri(server.BaseAddress, "content/" + DeliveryStep.ContentFolder("1.0.0", "1") + "/");
         using var http = new HttpClient();
         var locator = await http.GetStringAsync(new Uri(contentBase, "checksum.txt?checksum=1"));

@@ -11,11 +11,7 @@ public class DeliveryStepTests
     static readonly string Settings = Path.Combine(Repo, "dev", "deployment.dev.json");
     static readonly Lazy<BuildOutput> Built = new(() => ContentBuild.Make(Source, Delivery.Steps(Source, Settings, "1.2.3", "7")));
 
-    static ContentSecret Secret()
-    {
-        var s = DeploymentSettings.Load(Settings);
-        return ContentSecret.Create(s.ContentPassword, s.ContentSalt);
-    }
+    static ContentSecret Secret() => ContentSecret.From(DeploymentSettings.Load(Settings));
 
     [Fact]
     public void SameInputGivesTheSameBytes()
