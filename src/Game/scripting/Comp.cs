@@ -1,11 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
 using Engine;
 using Engine.Scenes;
 
 namespace Game;
 
 /// <summary>A named part of a script-bound object: the script instance gets <see cref="obj"/> under <see cref="name"/>.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
 public sealed class Comp
 {
     public string name;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
@@ -20,7 +19,6 @@ public delegate byte[]? CustomLoader(ref string name);
 /// application hooks, and the synchronous calls into the script. A component of the
 /// boot object; usable unattached (tests, tools), driven through <see cref="Frame"/>.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
 public sealed class LuaMgr : Component
 {
     static long nextReqId;
