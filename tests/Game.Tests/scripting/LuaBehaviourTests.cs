@@ -121,7 +121,11 @@ public class LuaBehaviourTests
         var (world, mgr) = Setup();
         var bad = Bound(world, "Bad", "return { new = function(c, o) return { Start = function() error('start failed') end } end }");
         var good = Bound(world, "Good", PanelClass);
-        world.Step(0.1);
+        using (var log = Engine.Log.Capture())
+        {
+            world.Step(0.1);
+            Assert.Contains(log.Lines, l => l.Contains("Panel:1: start failed", StringComparison.Ordinal) && l.Contains("stack traceback", StringComparison.Ordinal));
+        }
         Assert.Contains("Start", Log(mgr));
         Assert.Contains("Update Good", Log(mgr));
         Assert.True(bad.started);
