@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>Application-wide events raised by the host.</summary>
 public sealed class AppEvents
 {
+    bool quitRaised;
+
     /// <summary>Invoked when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
 
@@ -25,51 +27,27 @@ public sealed class AppEvents
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Called by the host each frame with the window's focus; listeners hear changes only.</summary>
     public void RaiseFocus(bool focused)
     {
         if (HasFocus == focused) return;
         HasFocus = focused;
-        Raise(FocusChanged, focused);
+        Guarded.Each(FocusChanged, focused);
     }
 
+    /// <summary>Called by the host each frame with whether the window is minimised; listeners hear changes only.</summary>
     public void RaisePause(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        Raise(PauseChanged, paused);
+        Guarded.Each(PauseChanged, paused);
     }
 
-    bool quitRaised;
-
+    /// <summary>Called by the host when the application is about to quit; listeners hear it once.</summary>
     public void RaiseQuit()
     {
         if (quitRaised) return;
         quitRaised = true;
-        foreach (var handler in Quitting?.GetInvocationList() ?? [])
-        {
-            try
-            {
-                ((Action)handler)();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-    }
-
-    static void Raise(Action<bool>? handlers, bool value)
-    {
-        foreach (var handler in handlers?.GetInvocationList() ?? [])
-        {
-            try
-            {
-                ((Action<bool>)handler)(value);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+        Guarded.Each(Quitting);
     }
 }

@@ -6,6 +6,9 @@ public enum FramePhase
     /// <summary>After first-frame hooks and physics steps, before the frame hooks (input is read here).</summary>
     BeforeFrame,
 
+    /// <summary>After the frame hooks, routines and delayed destroys, before the late-frame hooks (tweens step here).</summary>
+    BeforeLateFrame,
+
     /// <summary>After the late-frame hooks (layout settles here).</summary>
     AfterLateFrame,
 }

@@ -23,6 +23,8 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        Events = new UI.EventSystem(this);
+        AddSystem(Events);
     }
 
     /// <summary>The world the application host runs, for code with no object at hand.</summary>
@@ -35,6 +37,15 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Pointer and keyboard state of this frame.</summary>
+    public Input.InputState Input { get; } = new();
+
+    /// <summary>The canvases: drawing and pointer hit tests.</summary>
+    public UI.CanvasSystem Canvases { get; } = new();
+
+    /// <summary>Pointer events to the user interface and the selected object.</summary>
+    public UI.EventSystem Events { get; }
+
     /// <summary>Focus, pause and quit of the application.</summary>
     public AppEvents App { get; } = new();
 
@@ -42,14 +53,30 @@ public sealed class World
 
     internal RoutineRunner Routines { get; }
 
-    /// <summary>Bumped on every change of parents, sibling order or destruction; caches key on it.</summary>
-    internal int HierarchyVersion { get; set; }
-
     /// <summary>Creates an object at the active scene's root or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null) => new(this, name, parent);
 
     /// <summary>The active object at a "/"-separated path from a root ("UIRoot/LoadingUI/Dropdown").</summary>
     public SceneObject? Find(string path) => Scenes.Find(path);
+
+    /// <summary>The first component of type <typeparamref name="T"/> in the active and kept scenes, depth first.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in (Scene[])[Scenes.Active, Scenes.Kept])
+            foreach (var root in scene.Roots)
+                if (root.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> in the active and kept scenes, depth first.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var all = new List<T>();
+        foreach (var scene in (Scene[])[Scenes.Active, Scenes.Kept])
+            foreach (var root in scene.Roots)
+                all.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return all;
+    }
 
     /// <summary>Destroys an object or component now, or after <paramref name="delay"/> scaled seconds.</summary>
     public void Destroy(EngineObject target, float delay = 0)
@@ -117,9 +144,11 @@ public sealed class World
         Lifecycle.RunFrame();
         Routines.Run();
         RunDelayedDestroys();
+        RunSystems(FramePhase.BeforeLateFrame);
         Lifecycle.RunLateFrame();
         RunSystems(FramePhase.AfterLateFrame);
         Lifecycle.Compact();
+        Input.EndFrame();
     }
 
     void RunPhysics()
@@ -146,17 +175,7 @@ public sealed class World
 
     void RunSystems(FramePhase phase)
     {
-        foreach (var system in systems)
-        {
-            try
-            {
-                system.Step(phase);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+        foreach (var system in systems) Guarded.Run(system.Step, phase);
     }
 
     void RunDelayedDestroys()

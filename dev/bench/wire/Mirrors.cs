@@ -83,35 +83,67 @@ public sealed class CurrentActionMirror
 [MessagePackObject(true)]
 public sealed class TexasGameMirror
 {
-    public string? gameId { get; set; }
-    public int round { get; set; }
+    public int myChairIndex { get; set; }
+    public List<int>? myHandCardSet { get; set; }
     public int dealerChairIndex { get; set; }
-    public int smallBlindChairIndex { get; set; }
-    public int bigBlindChairIndex { get; set; }
-    public long smallBlind { get; set; }
-    public long bigBlind { get; set; }
-    public List<int>? publicCards { get; set; }
-    public List<int>? handCards { get; set; }
-    public List<long>? pots { get; set; }
-    public Dictionary<int, long>? chairIndexBetMap { get; set; }
-    public Dictionary<int, long>? chairIndexChipsMap { get; set; }
-    public Dictionary<int, int>? chairIndexStateMap { get; set; }
-    public Dictionary<int, bool>? chairIndexCurrentRoundWhetherBetMap { get; set; }
+    public int sbChairIndex { get; set; }
+    public int bbChairIndex { get; set; }
+    public int round { get; set; }
+    public List<int>? holeCardNumSet { get; set; }
+    public List<int>? chairIndexChipsMap { get; set; }
+    public List<int>? chairIndexCurrentRoundBetMap { get; set; }
+    public List<int>? chairIndexCurrentRoundWhetherBetMap { get; set; }
+    public List<int>? chairIndexHistoryBetMap { get; set; }
+    public List<int>? chairIndexGameStateMap { get; set; }
+    public int currentRoundRaiseBase { get; set; }
+    public int currentRoundMinRaise { get; set; }
     public CurrentActionMirror? currentAction { get; set; }
-    public long maxBet { get; set; }
-    public long minRaise { get; set; }
-    public bool isAllIn { get; set; }
 }
 
 [MessagePackObject(true)]
 public sealed class TexasSnapshotDataMirror
 {
-    public TexasGameMirror? gameData { get; set; }
     public RoomDataMirror? roomData { get; set; }
+    public TexasGameMirror? gameData { get; set; }
 }
 
 [MessagePackObject(true)]
 public sealed class TexasSnapshotMirror : MsgRespMirror
 {
     public TexasSnapshotDataMirror? data { get; set; }
+}
+
+[MessagePackObject(true)]
+public sealed class TrucoGameMirror
+{
+    public int myChairIndex { get; set; }
+    public int myTeam { get; set; }
+    public int portion { get; set; }
+    public List<int>? teamScore { get; set; }
+    public int raiseCount { get; set; }
+    public int round { get; set; }
+    public int peChairIndex { get; set; }
+    public int holeCardNum { get; set; }
+    public List<int>? trumpCardNumSet { get; set; }
+    public List<int>? handCardCountSet { get; set; }
+    public List<int>? myHandCardSet { get; set; }
+    public int portionBaseScore { get; set; }
+    public List<int>? teamInitiativeRaiseData { get; set; }
+    public List<int>? roundWinTeam { get; set; }
+    public List<string>? outedCardNumSet { get; set; }
+    public CurrentActionMirror? currentAction { get; set; }
+    public List<string>? multiplayerDecision { get; set; }
+}
+
+[MessagePackObject(true)]
+public sealed class TrucoSnapshotDataMirror
+{
+    public TrucoGameMirror? gameData { get; set; }
+    public RoomDataMirror? roomData { get; set; }
+}
+
+[MessagePackObject(true)]
+public sealed class TrucoSnapshotMirror : MsgRespMirror
+{
+    public TrucoSnapshotDataMirror? data { get; set; }
 }

@@ -16,7 +16,7 @@ public class WireBenchmarks
     readonly ArrayBufferWriter<byte> buffer = new(4096);
     IWireCase subject = null!;
 
-    [Params("MsgResp", "HeartResp", "RoomAnswer", "TexasSnapshot")]
+    [Params("MsgResp", "HeartResp", "RoomAnswer", "TexasSnapshot", "TrucoSnapshot")]
     public string Case { get; set; } = "";
 
     [GlobalSetup]

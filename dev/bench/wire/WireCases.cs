@@ -33,9 +33,11 @@ public static class WireCases
             new MsgResp { code = 200, msg = "success", time = 1_767_139_200_123L, requestId = "3" }),
         new WireCase<HeartResp, HeartRespMirror>("HeartResp", WireRegistry.Codec<HeartResp>(),
             new HeartResp { data = new HeartRespData(), code = 200, time = 1_767_139_200_123L }),
-        new WireCase<CreateRoomGameByRoomModelResp, RoomAnswerMirror>("RoomAnswer", WireRegistry.Codec<CreateRoomGameByRoomModelResp>(),
-            StandInWire.RoomAnswer()),
-        new WireCase<TexasSnapshotStandIn, TexasSnapshotMirror>("TexasSnapshot", StandInWire.Texas, StandInWire.TexasSnapshot()),
+        new WireCase<CreateRoomGameByRoomModelResp, RoomAnswerMirror>("RoomAnswer",
+            WireRegistry.Codec<CreateRoomGameByRoomModelResp>(), Samples.RoomAnswer()),
+        new WireCase<TexasReconnectResp, TexasSnapshotMirror>("TexasSnapshot", WireRegistry.Codec<TexasReconnectResp>(), Samples.TexasSnapshot()),
+        new WireCase<TrucoGameReconnectResp, TrucoSnapshotMirror>("TrucoSnapshot",
+            WireRegistry.Codec<TrucoGameReconnectResp>(), Samples.TrucoSnapshot()),
     ];
 
     public static IWireCase Named(string name) => All.Single(c => c.Name == name);

@@ -18,7 +18,7 @@ public static class AtlasPacker
     public const int PageSize = 2048;
     const int Gap = 2;
 
-    public static (List<PackedPage> Pages, Dictionary<string, SpriteRecord> Sprites) Pack(string folder, IReadOnlyList<PackInput> inputs)
+    public static (List<PackedPage> Pages, Dictionary<string, SpriteRecord> Sprites) Pack(string folder, IReadOnlyList<PackInput> inputs, string pathPrefix = AssetPaths.ContentPrefix)
     {
         var pages = new List<PackedPage>();
         var sprites = new Dictionary<string, SpriteRecord>(StringComparer.Ordinal);
@@ -46,7 +46,7 @@ public static class AtlasPacker
                 usedW = Math.Max(usedW, x - Gap);
             }
             var usedH = placed.Max(p => p.Y + p.Input.Pixels.Height);
-            var pagePath = $"{AssetPaths.ContentPrefix}{folder}/atlas-{pages.Count}.page";
+            var pagePath = $"{pathPrefix}{folder}/atlas-{pages.Count}.page";
             int pageW = RoundUp(usedW), pageH = RoundUp(usedH);
             var pixels = new byte[pageW * pageH * 4];
             foreach (var (input, px, py) in placed)
@@ -61,7 +61,7 @@ public static class AtlasPacker
             }
             using var page = new SKBitmap(new SKImageInfo(pageW, pageH, SKColorType.Rgba8888, SKAlphaType.Premul));
             System.Runtime.InteropServices.Marshal.Copy(pixels, 0, page.GetPixels(), pixels.Length);
-            var prefix = AssetPaths.ContentPrefix + folder + "/";
+            var prefix = pathPrefix + folder + "/";
             var names = placed.Select(p => AssetPaths.WithoutExtension(p.Input.Path[prefix.Length..])).ToList();
             pages.Add(new PackedPage(pagePath, Images.EncodePng(page), names));
             pending = rest;

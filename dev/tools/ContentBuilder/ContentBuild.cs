@@ -20,13 +20,14 @@ public static class ContentBuild
     /// <summary>Builds in memory without touching the disk.</summary>
     public static BuildOutput Make(string sourceDir, IReadOnlyList<IOutputStep>? steps = null)
     {
+        KindRegistrations.RegisterAll();
         var plan = BundlePlan.Load(sourceDir);
         var tree = ContentTree.FromFolder(sourceDir);
         Generators.Run(plan.Generators, tree);
         var output = new BuildOutput();
         var assigned = AssignSources.Run(plan, tree, output.Warnings);
         var contents = assigned
-            .Select(a => CollectAssets.Run(a.Bundle, plan.Bundles.First(b => b.Name == a.Bundle).Folders, a.Sources, tree))
+            .Select(a => CollectAssets.Run(a.Bundle, plan.Bundles.First(b => b.Name == a.Bundle).Folders, a.Sources, tree, output.Warnings))
             .ToList();
         var deps = ResolveDependencies.Run(contents);
         WriteBundles.Run(contents, deps, output);

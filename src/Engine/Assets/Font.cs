@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Raylib_cs;
 
@@ -75,8 +76,8 @@ public sealed class Font : Asset
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0xFFFD]);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x152, 0x153, 0x160, 0x161, 0x178, 0x17D, 0x17E, 0x192, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0xFFFD]);
         return [.. list];
     }
 }
@@ -114,6 +115,7 @@ public sealed class FontFace
 
     internal static unsafe FontFace? Rasterise(byte[] data, int size, int[] codepoints, string name)
     {
+        RaylibLog.Quiet();
         GlyphInfo* infos;
         fixed (byte* file = data)
         fixed (int* cps = codepoints)

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Assets;
@@ -7,6 +8,13 @@ public enum FilterMode
 {
     Point,
     Bilinear,
+}
+
+/// <summary>What sampling outside 0 to 1 shows: the edge pixels, or the picture again.</summary>
+public enum TextureWrapMode
+{
+    Clamp,
+    Repeat,
 }
 
 /// <summary>
@@ -42,6 +50,9 @@ public sealed class Texture : Asset
 
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
+    /// <summary>Repeat lets a raw image tile the texture through its UV rectangle.</summary>
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
+
     /// <summary>The pixels, 4 bytes each (R, G, B, A), rows from the top.</summary>
     public ReadOnlySpan<byte> Pixels => pixels;
 
@@ -67,6 +78,7 @@ public sealed class Texture : Asset
             Log.Error($"not a PNG or JPEG picture: {name}");
             return null;
         }
+        RaylibLog.Quiet();
         var image = Raylib.LoadImageFromMemory(type, data);
         if (image.Data == null || image.Width <= 0 || image.Height <= 0)
         {

@@ -7,9 +7,16 @@ namespace Engine;
 /// <summary>The severity of a log line.</summary>
 public enum LogLevel
 {
+    /// <summary>An ordinary line.</summary>
     Log,
+
+    /// <summary>Something unexpected that the program got past.</summary>
     Warning,
+
+    /// <summary>A failure; flushed to the file at once.</summary>
     Error,
+
+    /// <summary>An exception; written whatever the filter.</summary>
     Exception,
 }
 
@@ -73,13 +80,11 @@ public static class Log
                 {
                     sink.Write(level, line);
                 }
-                catch (IOException)
-                {
-                    // A full disk or a closed stderr must not take the caller down with it.
-                }
-                catch (ObjectDisposedException)
+#pragma warning disable CA1031 // a full disk, a closed stderr or a broken sink must not take the caller down
+                catch (Exception)
                 {
                 }
+#pragma warning restore CA1031
             }
         }
     }

@@ -62,9 +62,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The file name used in the persistent data folder.</summary>
     public const string FileName = "log.txt";
 
-    readonly StreamWriter writer;
+    const int BufferChars = 64 * 1024;
+
+    readonly FileStream stream;
+    readonly Encoder encoder = new UTF8Encoding(false).GetEncoder();
+    readonly char[] chars = new char[BufferChars];
+    readonly byte[] bytes = new byte[Encoding.UTF8.GetMaxByteCount(BufferChars)];
     readonly Timer flushTimer;
-    bool dirty;
+    int used;
     bool disposed;
 
     /// <summary>Opens <paramref name="path"/> for a new run, keeping the previous run's file.</summary>
@@ -75,8 +80,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         if (File.Exists(path)) File.Move(path, PreviousPath, overwrite: true);
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 4096);
-        writer = new StreamWriter(stream, new UTF8Encoding(false), 64 * 1024) { AutoFlush = false };
+        stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
         flushTimer = new Timer(_ => FlushIfDirty(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
@@ -107,19 +111,32 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
         if (disposed) return;
-        writer.Write(Log.Marker(level));
-        writer.Write(line);
-        writer.Write('\n');
-        if (level >= LogLevel.Error) writer.Flush();
-        else dirty = true;
+        var length = line.Length + 3;
+        if (used + length > chars.Length) Drain();
+        if (length > chars.Length)
+        {
+            // A line longer than the buffer goes straight through, still in one piece.
+            Append(Log.Marker(level));
+            Drain();
+            Encode(line, flush: false);
+            Append("\n");
+        }
+        else
+        {
+            var into = chars.AsSpan(used);
+            Log.Marker(level).CopyTo(into);
+            line.CopyTo(into[2..]);
+            into[length - 1] = '\n';
+            used += length;
+        }
+        if (level >= LogLevel.Error) Flush();
     }
 
     /// <inheritdoc />
     public void Flush()
     {
         if (disposed) return;
-        writer.Flush();
-        dirty = false;
+        Drain();
     }
 
     /// <summary>Leaves the log, flushes and closes the file.</summary>
@@ -130,12 +147,36 @@ public sealed class FileLogSink : ILogSink, IDisposable
         flushTimer.Dispose();
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         disposed = true;
-        writer.Dispose();
+        stream.Dispose();
+    }
+
+    void Append(ReadOnlySpan<char> text)
+    {
+        text.CopyTo(chars.AsSpan(used));
+        used += text.Length;
+    }
+
+    void Drain()
+    {
+        if (used == 0) return;
+        Encode(chars.AsSpan(0, used), flush: false);
+        used = 0;
+    }
+
+    void Encode(ReadOnlySpan<char> text, bool flush)
+    {
+        while (!text.IsEmpty)
+        {
+            var take = Math.Min(text.Length, BufferChars);
+            var count = encoder.GetBytes(text[..take], bytes, flush);
+            stream.Write(bytes, 0, count);
+            text = text[take..];
+        }
     }
 
     void FlushIfDirty()
     {
-        if (dirty) Log.Flush();
+        if (used > 0) Log.Flush();
     }
 
     void OnProcessExit(object? sender, EventArgs e) => Dispose();

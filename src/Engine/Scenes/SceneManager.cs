@@ -46,18 +46,11 @@ public sealed class SceneManager
         var old = Active;
         foreach (var root in old.Roots.ToArray()) world.DestroyImmediate(root);
         old.IsLoaded = false;
-        Raise(Unloaded, old);
+        Guarded.Each(Unloaded, old);
         var scene = new Scene(name) { IsLoaded = true };
         Active = scene;
-        try
-        {
-            build(scene);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-        Raise(Loaded, scene);
+        Guarded.Run(build, scene);
+        Guarded.Each(Loaded, scene);
         return scene;
     }
 
@@ -90,20 +83,4 @@ public sealed class SceneManager
 
     /// <summary>The first root object named <paramref name="name"/> of the active or kept scene, inactive ones included.</summary>
     public SceneObject? FindRoot(string name) => Active.FindRoot(name) ?? Kept.FindRoot(name);
-
-    static void Raise(Action<Scene>? handlers, Scene scene)
-    {
-        if (handlers is null) return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<Scene>)handler)(scene);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-    }
 }

@@ -44,6 +44,8 @@ public sealed class SceneObject : EngineObject
     /// <summary>A free label; "Untagged" unless set.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    public bool CompareTag(string tag) => Tag == tag;
+
     /// <summary>A layer number from 0 to 31; sets no behaviour in the engine.</summary>
     public int Layer { get; set; }
 
@@ -78,7 +80,6 @@ public sealed class SceneObject : EngineObject
             var list = Parent?.children ?? Scene.Roots;
             if (!list.Remove(this)) return;
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            World.HierarchyVersion++;
         }
     }
 
@@ -119,7 +120,6 @@ public sealed class SceneObject : EngineObject
         }
         if (worldPositionStays) Transform.SetLocalFromWorld(world);
         Transform.MarkDirty();
-        World.HierarchyVersion++;
         World.Lifecycle.RefreshActive(this);
     }
 
@@ -267,7 +267,6 @@ public sealed class SceneObject : EngineObject
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent.children.Remove(this);
         Parent = null;
-        World.HierarchyVersion++;
     }
 
     internal List<SceneObject> ChildList => children;

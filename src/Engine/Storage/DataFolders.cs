@@ -12,6 +12,7 @@ public static class DataFolders
 
     static string? persistent;
     static string? readOnly;
+    static string? userConfig;
 
     /// <summary>Writable folder kept between runs; created when first asked for.</summary>
     public static string Persistent
@@ -22,7 +23,12 @@ public static class DataFolders
             Directory.CreateDirectory(folder);
             return folder;
         }
-        set => persistent = Path.GetFullPath(value);
+        set
+        {
+            persistent = Path.GetFullPath(value);
+            PreferenceStore.ForgetDefault();
+            SecretStore.ForgetDefault();
+        }
     }
 
     /// <summary>Folder of the data shipped with the application, read only.</summary>
@@ -32,15 +38,33 @@ public static class DataFolders
         set => readOnly = Path.GetFullPath(value);
     }
 
-    /// <summary>The user's own configuration folder for this application, for per-user keys.</summary>
+    /// <summary>The user's own configuration folder for this application, where the per-user key lives.</summary>
     public static string UserConfig
     {
-        get
+        get => userConfig ??= DefaultUserConfig();
+        set
         {
-            var root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-            if (string.IsNullOrEmpty(root)) root = Path.Combine(AppContext.BaseDirectory, ".config");
-            return Path.Combine(root, AppFolderName);
+            userConfig = Path.GetFullPath(value);
+            SecretStore.ForgetDefault();
         }
+    }
+
+    /// <summary>
+    /// Puts all three folders under <paramref name="root"/> ("persistent", "readonly", "user"),
+    /// so a test or tool touches nothing of the user's; the default stores reopen there.
+    /// </summary>
+    public static void UseRoot(string root)
+    {
+        Persistent = Path.Combine(root, "persistent");
+        ReadOnly = Path.Combine(root, "readonly");
+        UserConfig = Path.Combine(root, "user");
+    }
+
+    static string DefaultUserConfig()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(AppContext.BaseDirectory, ".config");
+        return Path.Combine(root, AppFolderName);
     }
 
     static string DefaultPersistent()

@@ -6,9 +6,16 @@ namespace Engine.Storage;
 /// <summary>The type a preference was stored with.</summary>
 public enum PreferenceKind
 {
+    /// <summary>Nothing is stored under the key.</summary>
     None,
+
+    /// <summary>A 32-bit integer.</summary>
     Int,
+
+    /// <summary>A 32-bit float.</summary>
     Float,
+
+    /// <summary>A text.</summary>
     Text,
 }
 
@@ -34,10 +41,22 @@ public sealed class PreferenceStore
         if (filePath != null) Load(filePath);
     }
 
-    /// <summary>The store of the persistent data folder, opened on first use; tests may replace it.</summary>
+    /// <summary>
+    /// The store of the persistent data folder, opened on first use and saved at process exit
+    /// if anything is left unsaved; tests may replace it.
+    /// </summary>
     public static PreferenceStore Default
     {
-        get => defaultStore ??= new PreferenceStore(Path.Combine(DataFolders.Persistent, FileName));
+        get
+        {
+            if (defaultStore != null) return defaultStore;
+            var store = new PreferenceStore(Path.Combine(DataFolders.Persistent, FileName));
+            AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            {
+                if (ReferenceEquals(defaultStore, store)) store.SaveIfDirty();
+            };
+            return defaultStore = store;
+        }
         set => defaultStore = value;
     }
 
@@ -108,7 +127,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store to its file (write to a side file, then rename over the old one).</summary>
     public void Save()
     {
-        byte[] bytes;
+        // The write stays under the lock: two saves finishing out of order would leave the older content.
         lock (gate)
         {
             if (FilePath == null)
@@ -116,19 +135,20 @@ public sealed class PreferenceStore
                 IsDirty = false;
                 return;
             }
-            bytes = Serialize();
-            IsDirty = false;
-        }
-        try
-        {
-            AtomicFile.Write(FilePath, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            lock (gate) IsDirty = true;
-            Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
+            try
+            {
+                AtomicFile.Write(FilePath, Serialize());
+                IsDirty = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("preferences not saved to " + FilePath + ": " + e.Message);
+            }
         }
     }
+
+    /// <summary>Drops the default store so the next use reopens it where the folders now point.</summary>
+    internal static void ForgetDefault() => defaultStore = null;
 
     /// <summary>Saves only when something changed since the last save.</summary>
     public void SaveIfDirty()

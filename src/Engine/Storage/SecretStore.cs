@@ -44,6 +44,9 @@ public sealed class SecretStore
         set => defaultStore = value;
     }
 
+    /// <summary>Drops the default store so the next use reopens it where the folders now point.</summary>
+    internal static void ForgetDefault() => defaultStore = null;
+
     /// <summary>The encrypted file.</summary>
     public string FilePath { get; }
 

@@ -29,18 +29,43 @@ public static class WallClock
     public static DateTime Today => current.Now.Date;
 }
 
-/// <summary>The device's own local clock.</summary>
+/// <summary>
+/// The device's own local clock. Reading the system time costs tens of nanoseconds on some
+/// machines, and the log stamps every line with it, so the local time is taken once a second
+/// and advanced in between by the cheap millisecond tick count (a few milliseconds coarse).
+/// </summary>
 public sealed class SystemWallClock : IWallClock
 {
     /// <summary>The single instance.</summary>
     public static readonly SystemWallClock Instance = new();
+
+    const long ResyncMilliseconds = 1000;
+
+    Anchor? anchor;
 
     SystemWallClock()
     {
     }
 
     /// <inheritdoc />
-    public DateTime Now => DateTime.Now;
+    public DateTime Now
+    {
+        get
+        {
+            var tick = Environment.TickCount64;
+            var last = anchor;
+            if (last != null)
+            {
+                var since = tick - last.Tick;
+                if (since >= 0 && since < ResyncMilliseconds) return last.Local.AddTicks(since * TimeSpan.TicksPerMillisecond);
+            }
+            var now = DateTime.Now;
+            anchor = new Anchor(tick, now);
+            return now;
+        }
+    }
+
+    sealed record Anchor(long Tick, DateTime Local);
 }
 
 /// <summary>A clock that stands still until it is set or advanced; for tests and tools.</summary>

@@ -69,7 +69,7 @@ public sealed partial class AssetProvider
         return null;
     }
 
-    Downloader.JobInfo DownloadJob(BundleInfo info, bool emergency, Action<Downloader.JobInfo>? startback,
+    internal Downloader.JobInfo DownloadJob(BundleInfo info, bool emergency, Action<Downloader.JobInfo>? startback,
         Action<Downloader.JobInfo>? proback, Action<Downloader.JobInfo>? callback)
     {
         var cap = emergency ? bytesPerSecond : bytesPerSecondIdle;

@@ -9,6 +9,9 @@ public sealed class AssetProviderOptions
     /// <summary>Replaces the downloaders' defaults (tests: clock, pauses, hand-off).</summary>
     public DownloaderOptions? Downloader { get; init; }
 
+    /// <summary>The world that hosts the dispatcher; the main one when null.</summary>
+    public Engine.World? World { get; init; }
+
     /// <summary>Where shipped bundles are read from; the package's read-only folder when null.</summary>
     public string? StreamingAssetsRoot { get; init; }
 }
@@ -47,7 +50,7 @@ public sealed partial class AssetProvider
         this.options = options ?? new AssetProviderOptions();
         this.assetPathTransformer = assetPathTransformer;
         Ins = this;
-        JobScheduler.Initialize();
+        JobScheduler.Initialize(this.options.World);
         LocalPathRoot = savePath;
         Directory.CreateDirectory(savePath);
         if (urls.Count > 0)

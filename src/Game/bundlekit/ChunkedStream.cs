@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 
 namespace Game;
@@ -136,6 +137,7 @@ public sealed class ChunkedStream : Stream
 
     // Reads up to `length` stored bytes at `begin` (a chunk border) and writes their plain form
     // to `destination`; the last chunk caught is kept as the cached one.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     int DecryptAt(long begin, int length, Span<byte> destination)
     {
         if (cipher.Length < length) cipher = new byte[length];
@@ -165,10 +167,11 @@ public sealed class ChunkedStream : Stream
         return whole;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static void Xor(Span<byte> target, ReadOnlySpan<byte> with)
     {
-        var t = MemoryMarshal.Cast<byte, ulong>(target);
-        var w = MemoryMarshal.Cast<byte, ulong>(with);
+        var t = MemoryMarshal.Cast<byte, Vector128<byte>>(target);
+        var w = MemoryMarshal.Cast<byte, Vector128<byte>>(with);
         for (var i = 0; i < t.Length; i++) t[i] ^= w[i];
     }
 

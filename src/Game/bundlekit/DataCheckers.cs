@@ -61,6 +61,7 @@ public sealed class Crc16 : IDataChecker
     public static string Of(ReadOnlySpan<byte> data) =>
         Step(0, data).ToString("x4", System.Globalization.CultureInfo.InvariantCulture);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static ushort Step(ushort crc, ReadOnlySpan<byte> data)
     {
         var t = Tables;
@@ -118,7 +119,19 @@ public sealed class MD5Hash : IDataChecker
 
     public string ComputeHashFull(Stream stream)
     {
-        Hex = Convert.ToHexStringLower(MD5.HashData(stream));
+        // Large reads: the stream form of HashData reads in small pieces.
+        using var md5 = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        var piece = System.Buffers.ArrayPool<byte>.Shared.Rent(1 << 20);
+        try
+        {
+            int n;
+            while ((n = stream.Read(piece, 0, piece.Length)) > 0) md5.AppendData(piece, 0, n);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(piece);
+        }
+        Hex = Convert.ToHexStringLower(md5.GetHashAndReset());
         return Hex;
     }
 }

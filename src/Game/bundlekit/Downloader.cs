@@ -289,7 +289,7 @@ public sealed partial class Downloader : IDisposable
             var step = Math.Max(1, job.BytesPerSecond / 10);
             var ask = Math.Min(step, buffer.Length);
             long received = 0;
-            long counted = 0;
+            long nextPause = step;
             var started = options.Now();
             while (!destroy && (announced == null || received < announced))
             {
@@ -303,13 +303,13 @@ public sealed partial class Downloader : IDisposable
                 received += n;
                 job.Bytes = start + received;
                 ReportProgress(job);
-                counted += n;
-                // Paced against the whole transfer, so reads that overshoot a step are not counted twice.
-                if (counted >= step)
+                // Paced against the whole transfer at every step mark, so short reads never drift
+                // a pause away.
+                if (received >= nextPause)
                 {
                     var wait = received * 1000 / job.BytesPerSecond - (long)(options.Now() - started).TotalMilliseconds;
                     if (wait > 0 && !options.Pause(TimeSpan.FromMilliseconds(wait), abort.Token)) break;
-                    counted = 0;
+                    nextPause += step;
                 }
             }
             if (announced is { } expected && received < expected && !destroy)

@@ -195,7 +195,7 @@ public static class Helpers
         var path = Path.Combine(root ?? GetStreamingAssetsPath(), fileName);
         byte[]? bytes = null;
         string? failure = null;
-        yield return Task.Run(() =>
+        var read = Task.Run(() =>
         {
             try
             {
@@ -206,6 +206,7 @@ public static class Helpers
                 failure = e.Message;
             }
         });
+        yield return Engine.Routines.WaitFor.Until(() => read.IsCompleted);
         if (failure != null) LuaExt.Debug.LogError($"LoadStream request failed {fileName}: {path} {failure}");
         try
         {

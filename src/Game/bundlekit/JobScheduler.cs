@@ -1,41 +1,46 @@
 using System.Collections;
+using Engine;
+using Engine.Routines;
+using Engine.Scenes;
 
 namespace Game;
 
 /// <summary>
 /// Hands work from worker threads to the main thread, and runs the routines and delayed
-/// actions of the content code on the main thread's frames.
+/// actions of the content code. It lives on the object "_ResourceManager", kept across scene
+/// changes, whose frame hook drains what the workers posted.
 /// </summary>
 public static class JobScheduler
 {
-    static readonly object Gate = new();
+    public const string ObjectName = "_ResourceManager";
+
+    static readonly Lock Gate = new();
     static List<Action> backlist = [];
     static int mainThreadId = -1;
-    static RoutineRunner? runner;
+    static SchedulerBehaviour? scheduler;
 
     /// <summary>True on the thread that called <see cref="Initialize"/>.</summary>
     public static bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
-    /// <summary>True while the scheduler exists (between <see cref="Initialize"/> and <see cref="Shutdown"/>).</summary>
-    public static bool IsRunning => runner != null;
+    /// <summary>True while the scheduler object exists.</summary>
+    public static bool IsRunning => scheduler is { IsDestroyed: false };
 
-    /// <summary>Records the calling thread as the main thread and creates the scheduler; when it exists, only clears it.</summary>
-    public static void Initialize()
+    /// <summary>
+    /// Records the calling thread as the main thread and creates the scheduler object in the
+    /// world (the main one when none is given); when it exists there, only clears it.
+    /// </summary>
+    public static void Initialize(World? world = null)
     {
-        if (runner != null)
+        world ??= World.Main ?? throw new InvalidOperationException("no world to host the scheduler");
+        if (scheduler is { IsDestroyed: false } live && live.World == world)
         {
             Clear();
             return;
         }
         mainThreadId = Environment.CurrentManagedThreadId;
-        runner = new RoutineRunner();
-    }
-
-    /// <summary>Forgets the scheduler (its object was destroyed): later routine starts are ignored until <see cref="Initialize"/>.</summary>
-    public static void Shutdown()
-    {
-        Clear();
-        runner = null;
+        var host = world.CreateObject(ObjectName);
+        world.Scenes.KeepAcrossLoads(host);
+        scheduler = host.AddComponent<SchedulerBehaviour>();
     }
 
     /// <summary>Runs the action now on the main thread; from any other thread, on the next frame.</summary>
@@ -50,136 +55,61 @@ public static class JobScheduler
         lock (Gate) backlist.Add(action);
     }
 
-    /// <summary>Starts a routine stepped once a frame; a yielded null waits one frame, a yielded <see cref="Task"/> until it ends.</summary>
-    public static void DispatchRoutine(IEnumerator routine) => runner?.Start(routine);
+    /// <summary>Starts a routine on the scheduler object; nothing when the object is gone.</summary>
+    public static void DispatchRoutine(IEnumerator routine)
+    {
+        if (scheduler is { IsDestroyed: false } s) s.StartRoutine(routine);
+    }
 
-    public static void DispatchAfter(Action action, double seconds) => runner?.Start(After(action, seconds));
+    /// <summary>Runs the action after the seconds of frame time; nothing when the object is gone.</summary>
+    public static void DispatchAfter(Action action, float seconds) => DispatchRoutine(After(action, seconds));
 
-    public static void DispatchMainAfter(Action action, double seconds) => DispatchMain(() => DispatchAfter(action, seconds));
+    /// <summary>Posts (through <see cref="DispatchMain"/>) the start of a delayed action.</summary>
+    public static void DispatchMainAfter(Action action, float seconds) => DispatchMain(() => DispatchAfter(action, seconds));
 
-    /// <summary>Empties the waiting list and stops every routine.</summary>
+    /// <summary>Empties the waiting list and stops the object's routines.</summary>
     public static void Clear()
     {
         lock (Gate) backlist.Clear();
-        runner?.StopAll();
+        if (scheduler is { IsDestroyed: false } s) s.StopAllRoutines();
     }
 
-    /// <summary>The frame step: runs what workers posted, in posting order, then the routines. Posts made meanwhile wait a frame.</summary>
-    public static void Tick(double deltaSeconds)
+    static void Drain()
     {
-        List<Action>? due = null;
+        List<Action> due;
         lock (Gate)
         {
-            if (backlist.Count > 0)
+            if (backlist.Count == 0) return;
+            due = backlist;
+            backlist = [];
+        }
+        // Run outside the lock; what they post waits for the next frame.
+        foreach (var action in due)
+        {
+            try
             {
-                due = backlist;
-                backlist = [];
+                action();
+            }
+            catch (Exception e)
+            {
+                LuaExt.Debug.LogError("JobScheduler action exception\n" + e);
             }
         }
-        if (due != null)
-            foreach (var action in due)
-            {
-                try
-                {
-                    action();
-                }
-                catch (Exception e)
-                {
-                    LuaExt.Debug.LogError("JobScheduler action exception\n" + e);
-                }
-            }
-        runner?.Step(deltaSeconds);
     }
 
-    static IEnumerator After(Action action, double seconds)
+    static IEnumerator After(Action action, float seconds)
     {
-        yield return new WaitSeconds(seconds);
+        yield return WaitFor.Seconds(seconds);
         action();
     }
 
-    /// <summary>Yielded by a routine: waits the seconds of frame time.</summary>
-    public sealed record WaitSeconds(double Seconds);
-
-    sealed class RoutineRunner
+    sealed class SchedulerBehaviour : Component
     {
-        readonly List<Running> routines = [];
-        int generation;
+        protected override void OnFrame() => Drain();
 
-        public void Start(IEnumerator routine)
+        protected override void OnTeardown()
         {
-            var r = new Running(routine);
-            if (Advance(r, 0)) routines.Add(r);
-        }
-
-        public void StopAll()
-        {
-            // Disposing runs the routines' finally blocks, which give back what they hold.
-            foreach (var r in routines)
-                foreach (var e in r.Stack)
-                    (e as IDisposable)?.Dispose();
-            routines.Clear();
-            generation++;
-        }
-
-        public void Step(double dt)
-        {
-            var gen = generation;
-            foreach (var r in routines.ToArray())
-            {
-                if (gen != generation) return;
-                if (!Advance(r, dt)) routines.Remove(r);
-            }
-        }
-
-        // False when the routine has ended (or threw, which is logged). A yielded routine runs
-        // inside its parent, which goes on in the same frame once it ends.
-        static bool Advance(Running r, double dt)
-        {
-            switch (r.Waiting)
-            {
-                case Task { IsCompleted: false }:
-                    return true;
-                case WaitSeconds:
-                    r.Left -= dt;
-                    if (r.Left > 0) return true;
-                    break;
-            }
-            r.Waiting = null;
-            while (true)
-            {
-                var top = r.Stack.Peek();
-                try
-                {
-                    if (!top.MoveNext())
-                    {
-                        r.Stack.Pop();
-                        if (r.Stack.Count == 0) return false;
-                        continue;
-                    }
-                }
-                catch (Exception e)
-                {
-                    LuaExt.Debug.LogError("JobScheduler routine exception\n" + e);
-                    return false;
-                }
-                if (top.Current is IEnumerator inner)
-                {
-                    r.Stack.Push(inner);
-                    continue;
-                }
-                r.Waiting = top.Current;
-                if (r.Waiting is WaitSeconds w) r.Left = w.Seconds;
-                return true;
-            }
-        }
-
-        sealed class Running
-        {
-            public Running(IEnumerator routine) => Stack.Push(routine);
-
-            public Stack<IEnumerator> Stack { get; } = new();
-            public object? Waiting { get; set; }
-            public double Left { get; set; }
+            if (scheduler == this) scheduler = null;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Scenes;
 using LuaExt;
 
 namespace Game;
@@ -6,30 +7,27 @@ namespace Game;
 /// <summary>
 /// While automatic frame rate is on, measures the achieved frame rate for
 /// <see cref="m_refreshTime"/> seconds every five minutes and moves the engine's frame-rate
-/// target to match. Its hooks carry the engine's life-cycle names; the host scene calls them.
+/// target to match. The scene that wants it carries it; the core never adds it.
 /// </summary>
 #pragma warning disable IDE1006 // the scripts' names
-public sealed class AutoFpsCtrl(Action<int> setTargetFrameRate)
+public sealed class AutoFpsCtrl : Component
 {
     public const int HighTarget = 120;
     public const int LowTarget = 30;
     public const float CheckInterval = 300f;
     const string SwitchEvent = "AutoFPSInGame";
+    const string CheckCall = nameof(CheckFPS);
 
     int frameCount;
     double elapsed;
     bool measuring;
     bool scheduled;
-    double untilNextCheck;
 
     /// <summary>Seconds of frame time one measurement lasts.</summary>
     public float m_refreshTime = 30f;
 
     /// <summary>Frames per second of the last measurement.</summary>
     public float MeasuredRate { get; private set; }
-
-    /// <summary>The target set last.</summary>
-    public int TargetFrameRate { get; private set; } = LowTarget;
 
     /// <summary>True while a measurement runs.</summary>
     public bool IsMeasuring => measuring;
@@ -40,20 +38,27 @@ public sealed class AutoFpsCtrl(Action<int> setTargetFrameRate)
     /// <summary>The switch this control follows; the client data's settings unless a test gives others.</summary>
     public Func<GameSettingData> Settings { get; set; } = () => DataManager.Ins.GameSetting;
 
-    public void OnCreate() => EventCenter.Ins.AddListener<bool>(SwitchEvent, OnFpsSettingChanged);
-
-    public void OnActivate() => StartSchedule();
-
-    public void OnDeactivate()
+    /// <summary>Starts one measurement when the switch is on, at the high target.</summary>
+    public void CheckFPS()
     {
-        scheduled = false;
+        Debug.Log("CheckFPS", "Core");
+        measuring = Settings().AutoFPSInGame;
+        if (measuring) SetTarget(HighTarget);
+    }
+
+    protected override void OnCreate() => EventCenter.Ins.AddListener<bool>(SwitchEvent, OnFpsSettingChanged);
+
+    protected override void OnActivate() => StartSchedule();
+
+    protected override void OnDeactivate()
+    {
+        StopSchedule();
         SetTarget(LowTarget);
     }
 
-    public void OnTeardown() => EventCenter.Ins.RemoveListener<bool>(SwitchEvent, OnFpsSettingChanged);
+    protected override void OnTeardown() => EventCenter.Ins.RemoveListener<bool>(SwitchEvent, OnFpsSettingChanged);
 
-    /// <summary>Advances the measurement and the repeating check by one frame of <paramref name="deltaTime"/> seconds.</summary>
-    public void OnFrame(float deltaTime)
+    protected override void OnFrame()
     {
         if (!measuring)
         {
@@ -62,7 +67,8 @@ public sealed class AutoFpsCtrl(Action<int> setTargetFrameRate)
         }
         else if (elapsed < m_refreshTime)
         {
-            elapsed += deltaTime;
+            // Unscaled: a paused or slowed game still draws its frames.
+            elapsed += World.Time.UnscaledDeltaTime;
             frameCount++;
         }
         else
@@ -73,27 +79,20 @@ public sealed class AutoFpsCtrl(Action<int> setTargetFrameRate)
             measuring = false;
             Decide();
         }
-
-        if (!scheduled) return;
-        untilNextCheck -= deltaTime;
-        if (untilNextCheck > 0) return;
-        untilNextCheck += CheckInterval;
-        CheckFPS();
-    }
-
-    /// <summary>Starts one measurement when the switch is on, at the high target.</summary>
-    public void CheckFPS()
-    {
-        Debug.Log("CheckFPS", "Core");
-        measuring = Settings().AutoFPSInGame;
-        if (measuring) SetTarget(HighTarget);
     }
 
     void StartSchedule()
     {
+        StopSchedule();
         scheduled = true;
-        untilNextCheck = CheckInterval;
         CheckFPS();
+        InvokeRepeating(CheckFPS, CheckInterval, CheckInterval, CheckCall);
+    }
+
+    void StopSchedule()
+    {
+        scheduled = false;
+        CancelInvoke(CheckCall);
     }
 
     void Decide()
@@ -126,14 +125,13 @@ public sealed class AutoFpsCtrl(Action<int> setTargetFrameRate)
         else
         {
             SetTarget(LowTarget);
-            scheduled = false;
+            StopSchedule();
         }
     }
 
     void SetTarget(int fps)
     {
-        TargetFrameRate = fps;
-        setTargetFrameRate(fps);
+        World.Time.TargetFrameRate = fps;
         Debug.Log("targetFrameRate:" + fps.ToString(CultureInfo.InvariantCulture), "Core");
     }
 }

@@ -37,14 +37,27 @@ public sealed class FolderTextSource(string root) : IBuiltInTextSource
     }
 }
 
-/// <summary>The built-in text source the core reads from; the App or the resource layer may replace it.</summary>
+/// <summary>
+/// The built-in text source the core reads from: the application's built-in resources
+/// (<see cref="ResLoadManager.BuiltIn"/>) when installed, else the "Resources" folder beside
+/// the executable, where the build also copies the build record. Tests may replace it.
+/// </summary>
 public static class BuiltInTexts
 {
     static IBuiltInTextSource? current;
 
     public static IBuiltInTextSource Current
     {
-        get => current ??= new FolderTextSource(Path.Combine(AppContext.BaseDirectory, "Resources"));
+        get => current ??= Over(() => ResLoadManager.BuiltIn, new FolderTextSource(Path.Combine(AppContext.BaseDirectory, "Resources")));
         set => current = value;
+    }
+
+    /// <summary>Texts from <paramref name="resources"/> when it gives one, else from <paramref name="folder"/>.</summary>
+    internal static IBuiltInTextSource Over(Func<IBuiltInResources?> resources, IBuiltInTextSource folder) => new Chained(resources, folder);
+
+    sealed class Chained(Func<IBuiltInResources?> resources, IBuiltInTextSource folder) : IBuiltInTextSource
+    {
+        public string? ReadText(string path) =>
+            (resources()?.Load(path, typeof(Engine.Assets.TextAsset)) as Engine.Assets.TextAsset)?.Text ?? folder.ReadText(path);
     }
 }

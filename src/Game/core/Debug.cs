@@ -1,4 +1,3 @@
-using System.Buffers;
 using Engine;
 using Engine.Timing;
 
@@ -11,7 +10,12 @@ namespace LuaExt;
 /// </summary>
 public static class Debug
 {
-    const int StackLine = 256;
+    const int MinimumLineBuffer = 256;
+
+    // One line buffer per thread: lines are composed without garbage, and the engine log
+    // copies the line before this thread can compose the next.
+    [ThreadStatic]
+    static char[]? lineBuffer;
 
     /// <summary>The engine's logger, for the scripts.</summary>
 #pragma warning disable IDE1006 // script-visible name
@@ -44,34 +48,25 @@ public static class Debug
     public static string Compose(object? message, string? tag)
     {
         var text = TextOf(message);
-        var buffer = new char[LineLength(text, tag, out _)];
-        Fill(buffer, WallClock.Now, text, tag);
+        var registered = Registered(tag);
+        var buffer = new char[LineLength(text, tag, registered)];
+        Fill(buffer, WallClock.Now, text, tag, registered);
         return new string(buffer);
     }
 
     static void Write(LogLevel level, object? message, string? tag)
     {
         var text = TextOf(message);
-        var length = LineLength(text, tag, out _);
-        char[]? rented = null;
-        var buffer = length <= StackLine ? stackalloc char[StackLine] : (rented = ArrayPool<char>.Shared.Rent(length));
-        try
-        {
-            Fill(buffer, WallClock.Now, text, tag);
-            Engine.Log.Write(level, buffer[..length]);
-        }
-        finally
-        {
-            if (rented != null) ArrayPool<char>.Shared.Return(rented);
-        }
+        var registered = Registered(tag);
+        var length = LineLength(text, tag, registered);
+        var buffer = lineBuffer;
+        if (buffer == null || buffer.Length < length) lineBuffer = buffer = new char[Math.Max(length, MinimumLineBuffer)];
+        Fill(buffer, WallClock.Now, text, tag, registered);
+        Engine.Log.Write(level, buffer.AsSpan(0, length));
     }
 
-    static int LineLength(string text, string? tag, out string? registered)
-    {
-        registered = Registered(tag);
-        var prefixLength = registered?.Length ?? (tag?.Length ?? 0) + 4;
-        return 12 + prefixLength + text.Length;
-    }
+    static int LineLength(string text, string? tag, string? registered) =>
+        12 + (registered?.Length ?? ((tag?.Length ?? 0) + 4)) + text.Length;
 
     static string? Registered(string? tag)
     {
@@ -79,11 +74,10 @@ public static class Debug
         return tag != null && table != null && table.TryGetValue(tag, out var prefix) ? prefix : null;
     }
 
-    static void Fill(Span<char> line, DateTime now, string text, string? tag)
+    static void Fill(Span<char> line, DateTime now, string text, string? tag, string? registered)
     {
         WriteTime(line, now);
         var rest = line[12..];
-        var registered = Registered(tag);
         if (registered != null)
         {
             registered.CopyTo(rest);

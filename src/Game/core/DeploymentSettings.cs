@@ -100,6 +100,30 @@ public sealed partial class DeploymentSettings
         return Path.Combine(exeFolder, FileName);
     }
 
+    /// <summary>
+    /// Start-up: finds, reads and installs the settings. On failure logs one error naming the
+    /// file or key and returns false; the caller stops the start.
+    /// </summary>
+    public static bool TryStart(IReadOnlyList<string> args, string exeFolder)
+    {
+        var path = FindPath(args, exeFolder);
+        try
+        {
+            Install(Load(path));
+            return true;
+        }
+        catch (DeploymentSettingsException e)
+        {
+            LuaExt.Debug.LogError(e.Message + " (" + path + ")", "Core");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LuaExt.Debug.LogError("deployment settings unreadable: " + path + ": " + e.Message, "Core");
+            return false;
+        }
+    }
+
     /// <summary>Reads the file; a missing file, missing key or malformed value throws naming it.</summary>
     public static DeploymentSettings Load(string path)
     {

@@ -25,6 +25,25 @@ public sealed partial class LuaEnv
         State.SetTop(top);
     }
 
+    /// <summary>Calls a method-style function with its script instance.</summary>
+    internal void CallSelf(LuaFunction function, NLua.LuaTable self)
+    {
+        var top = Begin(function);
+        lua.Push(self);
+        CallAndPop(top + 1, 1, 0);
+        State.SetTop(top);
+    }
+
+    /// <summary>Calls a method-style function with its script instance and a text.</summary>
+    internal void CallSelf(LuaFunction function, NLua.LuaTable self, string text)
+    {
+        var top = Begin(function);
+        lua.Push(self);
+        State.PushString(text);
+        CallAndPop(top + 1, 2, 0);
+        State.SetTop(top);
+    }
+
     /// <summary>Calls with one text and reads the reply as text; nil reads as the empty text.</summary>
     internal string CallText(LuaFunction function, string text)
     {

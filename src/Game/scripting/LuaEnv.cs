@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 using KeraLua;
 using NLua;
@@ -33,6 +35,7 @@ public sealed partial class LuaEnv : IDisposable
         lua = new NLua.Lua();
         State = lua.State;
         State.Encoding = Encoding.UTF8;
+        boundObjects = BoundObjects(lua);
         var sandbox = LoadResource("sandbox.lua");
         CheckLoad(State.LoadBuffer(sandbox, "@sandbox", "t"));
         PushHostTable();
@@ -97,6 +100,22 @@ public sealed partial class LuaEnv : IDisposable
         for (var i = results.Length - 1; i >= 0; i--) results[i] = lua.Pop();
         State.SetTop(top);
         return results;
+    }
+
+    /// <summary>Compiles a text chunk without running it; a syntax error or a binary chunk throws.</summary>
+    public void Compile(byte[] text, string chunkName)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var top = State.GetTop();
+        PushHandler();
+        State.RawGetInteger(LuaRegistry.Index, textLoadRef);
+        State.PushBuffer(text);
+        State.PushString("@" + chunkName);
+        if (State.PCall(2, 2, top + 1) != LuaStatus.OK) throw PopError(top);
+        var failed = State.IsNil(-2);
+        var message = failed ? State.ToString(-1, false) ?? "load failed" : "";
+        State.SetTop(top);
+        if (failed) throw new LuaScriptError(message);
     }
 
     /// <summary>Releases script references dropped by finalizers, on the calling (main) thread, and steps the collector.</summary>
@@ -175,6 +194,7 @@ public sealed partial class LuaEnv : IDisposable
         SetFunction("allow", Allow);
         SetFunction("log", Log);
         SetFunction("fetch", FetchModule);
+        SetFunction("fastmethod", FastMethod);
         State.PushLightUserData(ErrorMark);
         State.SetField(-2, "errmark");
         State.NewTable();
@@ -203,6 +223,61 @@ public sealed partial class LuaEnv : IDisposable
         var isStatic = l.ToBoolean(3);
         l.PushBoolean(owner is not null && member is not null && ScriptGuard.IsAllowed(owner, member, isStatic));
         return 1;
+    }
+
+    int FastMethod(IntPtr state)
+    {
+        var l = KLua.FromIntPtr(state);
+        var owner = l.ToString(1, false);
+        var name = l.ToString(2, false);
+        if (owner is null || name is null || ScriptGuard.Resolve(owner) is not { } type || FastMethods.For(type, name) is not { } invoker)
+        {
+            l.PushNil();
+            return 1;
+        }
+        KLuaFunction call = p =>
+        {
+            var s = KLua.FromIntPtr(p);
+            var top = s.GetTop();
+            var target = TargetAt(s, 1);
+            if (!type.IsInstanceOfType(target)) return LuaModules.Fail(s, top, $"calling '{name}' needs a {type.Name} before ':'");
+            if (target is Engine.EngineObject { IsDestroyed: true }) return LuaModules.Fail(s, top, $"calling '{name}' on a destroyed {type.Name}");
+            try
+            {
+                return invoker(target, s, lua);
+            }
+            catch (Exception e)
+            {
+                return LuaModules.Fail(s, top, name + ": " + (e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message));
+            }
+        };
+        keepAlive.Add(call);
+        l.PushCFunction(call);
+        return 1;
+    }
+
+    // The binding keeps each pushed object under an integer id stored in its userdata;
+    // reading that id is the cheap way to the object (the binding's general conversion
+    // tries every kind of value first). Falls back to it if the layout is not as expected.
+    readonly Dictionary<int, object>? boundObjects;
+
+    static Dictionary<int, object>? BoundObjects(NLua.Lua binding)
+    {
+        const BindingFlags flags = BindingFlags.NonPublic | BindingFlags.Instance;
+        var translator = typeof(NLua.Lua).GetField("_translator", flags)?.GetValue(binding);
+        return translator is null ? null : typeof(ObjectTranslator).GetField("_objects", flags)?.GetValue(translator) as Dictionary<int, object>;
+    }
+
+    object? TargetAt(KLua s, int index)
+    {
+        if (s.Type(index) != LuaType.UserData) return null;
+        if (boundObjects is not null)
+        {
+            var block = s.ToUserData(index);
+            return block != IntPtr.Zero && boundObjects.TryGetValue(Marshal.ReadInt32(block), out var found) ? found : null;
+        }
+        s.PushCopy(index);
+        return lua.Pop();
     }
 
     int Log(IntPtr state)

@@ -2,6 +2,10 @@ using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine;
+using Engine.Assets;
+using Engine.Input;
+using Engine.Scenes;
 using NLua;
 using LuaFunction = NLua.LuaFunction;
 
@@ -13,10 +17,11 @@ public delegate byte[]? CustomLoader(ref string name);
 /// <summary>
 /// The single owner of the Lua interpreter and the contract with the downloaded main
 /// script: up to fifteen global functions of the script, the frame, key and
-/// application hooks, and the synchronous calls into the script.
+/// application hooks, and the synchronous calls into the script. A component of the
+/// boot object; usable unattached (tests, tools), driven through <see cref="Frame"/>.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
-public sealed partial class LuaMgr
+public sealed class LuaMgr : Component
 {
     static long nextReqId;
     static readonly Dictionary<long, Action<string>> ReqDict = [];
@@ -24,7 +29,9 @@ public sealed partial class LuaMgr
     readonly List<CustomLoader> loaders = [];
     readonly ConcurrentQueue<(long Id, string Text)> pendingRequests = new();
     readonly int mainThread = Environment.CurrentManagedThreadId;
-    bool destroyed;
+    World? world;
+    bool sceneLoadedWired;
+    bool sceneUnloadedWired;
 
     /// <summary>The manager most recently created.</summary>
     public static LuaMgr? Instance { get; private set; }
@@ -34,7 +41,7 @@ public sealed partial class LuaMgr
 
     /// <summary>Where the built-in module loader reads a script asset ("scriptdata/a/b.lua.bytes"); the content store once it is open.</summary>
     [NoScript]
-    public static Func<string, byte[]?> ScriptSource { get; set; } = _ => null;
+    public static Func<string, byte[]?> ScriptSource { get; set; } = ResLoadManager.LoadLuaText;
 
     internal LuaEnv? luaenv;
 
@@ -54,6 +61,8 @@ public sealed partial class LuaMgr
     public LuaFunction? LuaDoHttpReq;
     public LuaFunction? LuaOnDataCSToLua;
 
+    static LuaMgr() => LuaBehaviour.InstallTemplateBinding();
+
     /// <summary>Creates the manager with its interpreter and native modules; nothing runs yet.</summary>
     [NoScript]
     public LuaMgr()
@@ -64,12 +73,47 @@ public sealed partial class LuaMgr
         ScriptTypes.ExposeAll(luaenv);
     }
 
+    protected override void OnCreate()
+    {
+        world = World;
+        world.App.FocusChanged += OnApplicationFocus;
+        world.App.PauseChanged += OnApplicationPause;
+        world.App.Quitting += OnApplicationQuit;
+    }
+
+    protected override void OnFrame()
+    {
+        var time = World.Time;
+        Frame(time.DeltaTime, time.UnscaledDeltaTime, time.RealTimeSinceStartup, World.Input.GetKeyDown(Key.Escape), World.Input.GetKeyDown(Key.Home));
+    }
+
+    protected override void OnLateFrame() => LateFrame();
+
+    protected override void OnPhysicsStep() => PhysicsStep(World.Time.FixedDeltaTime);
+
+    protected override void OnTeardown()
+    {
+        if (world is not null)
+        {
+            world.App.FocusChanged -= OnApplicationFocus;
+            world.App.PauseChanged -= OnApplicationPause;
+            world.App.Quitting -= OnApplicationQuit;
+        }
+        TearDown();
+    }
+
     /// <summary>The built-in module loader: a.b and a.b.lua read scriptdata/a/b.lua.bytes through <see cref="ScriptSource"/>.</summary>
     [NoScript]
-    public static byte[]? ContentLoader(ref string name)
+    public static byte[]? ContentLoader(ref string name) => LoadFrom(ScriptSource, ref name);
+
+    /// <summary>A module loader reading script assets through <paramref name="source"/>.</summary>
+    [NoScript]
+    public static CustomLoader LoaderFrom(Func<string, byte[]?> source) => (ref string name) => LoadFrom(source, ref name);
+
+    static byte[]? LoadFrom(Func<string, byte[]?> source, ref string name)
     {
         name = LuaModulePath.FromModuleName(name);
-        var text = ScriptSource(LuaModulePath.AssetName(name));
+        var text = source(LuaModulePath.AssetName(name));
         if (text is null || text.Length == 0)
         {
             LuaExt.Debug.LogError("not find lua file:" + name);
@@ -103,6 +147,17 @@ public sealed partial class LuaMgr
         LuaOnBinaryReceived = Global("OnBinaryReceived");
         LuaDoHttpReq = Global("DoHttpReq");
         LuaOnDataCSToLua = Global("OnDataCSToLua");
+        // Made once and never removed: a script that clears the hook later simply gets no call.
+        if (world is not null && LuaOnSceneLoaded is not null && !sceneLoadedWired)
+        {
+            sceneLoadedWired = true;
+            world.Scenes.Loaded += OnSceneLoaded;
+        }
+        if (world is not null && LuaOnSceneUnloaded is not null && !sceneUnloadedWired)
+        {
+            sceneUnloadedWired = true;
+            world.Scenes.Unloaded += OnSceneUnloaded;
+        }
         WarmUp?.Invoke();
     }
 
@@ -171,19 +226,19 @@ public sealed partial class LuaMgr
         return env.Call(f, method, url, body, onSuccess, onFailure) is true;
     }
 
-    public void OnApplicationFocus(bool hasFocus) => Invoke(LuaOnApplicationFocus, hasFocus);
+    public void OnApplicationFocus(bool hasFocus) => CallHook(LuaOnApplicationFocus, hasFocus);
 
-    public void OnApplicationPause(bool paused) => Invoke(LuaOnApplicationPause, paused);
+    public void OnApplicationPause(bool paused) => CallHook(LuaOnApplicationPause, paused);
 
-    public void OnApplicationQuit() => Invoke(LuaOnApplicationQuit);
+    public void OnApplicationQuit() => CallHook(LuaOnApplicationQuit);
 
     /// <summary>Invoked when the engine has loaded a scene.</summary>
     [NoScript]
-    public void OnSceneLoaded(object scene) => Invoke(LuaOnSceneLoaded, scene);
+    public void OnSceneLoaded(Scene scene) => CallHook(LuaOnSceneLoaded, scene);
 
     /// <summary>Invoked when the engine has unloaded a scene.</summary>
     [NoScript]
-    public void OnSceneUnloaded(object scene) => Invoke(LuaOnSceneUnloaded, scene);
+    public void OnSceneUnloaded(Scene scene) => CallHook(LuaOnSceneUnloaded, scene);
 
     /// <summary>
     /// One frame: "Update", the interpreter's tick, then "OnKeyEscape" and "OnKeyHome"
@@ -195,13 +250,13 @@ public sealed partial class LuaMgr
         while (pendingRequests.TryDequeue(out var request)) SendRequest(request.Id, request.Text);
         if (LuaUpdate is { } update) luaenv?.CallFrame(update, deltaTime, unscaledDeltaTime, realtimeSinceStartup);
         luaenv?.Tick();
-        if (escapeDown) Invoke(LuaOnKeyEscape);
-        if (homeDown) Invoke(LuaOnKeyHome);
+        if (escapeDown) CallHook(LuaOnKeyEscape);
+        if (homeDown) CallHook(LuaOnKeyHome);
     }
 
     /// <summary>After all of a frame's updates.</summary>
     [NoScript]
-    public void LateFrame() => Invoke(LuaLateUpdate);
+    public void LateFrame() => CallHook(LuaLateUpdate);
 
     /// <summary>One physics step.</summary>
     [NoScript]
@@ -215,7 +270,7 @@ public sealed partial class LuaMgr
     /// calls into the script keep working while the interpreter lives.
     /// </summary>
     [NoScript]
-    public void Destroy()
+    public void TearDown()
     {
         LuaUpdate = null;
         LuaLateUpdate = null;
@@ -227,21 +282,20 @@ public sealed partial class LuaMgr
         LuaOnApplicationQuit = null;
         LuaOnKeyEscape = null;
         LuaOnKeyHome = null;
-        destroyed = true;
         var onDestroy = LuaOnDestroy;
         LuaOnDestroy = null;
-        Invoke(onDestroy);
+        CallHook(onDestroy);
     }
 
-    [NoScript]
-    public bool IsDestroyed => destroyed;
+    /// <summary>Loads a script class from a text asset, else from the module at <paramref name="path"/>.</summary>
+    public LuaTable? DoRequire(TextAsset? luaAsset, string? path) => DoRequire(luaAsset?.Name, luaAsset?.Bytes, path);
 
     /// <summary>
     /// Loads a script class: the chunk's first result when it returns one (a table, or
     /// nothing for nil), else the module at <paramref name="path"/>, else the global of the
     /// path's file name.
     /// </summary>
-    public LuaTable? DoRequire(string? assetName, byte[]? text, string? path)
+    internal LuaTable? DoRequire(string? assetName, byte[]? text, string? path)
     {
         if (luaenv is not { } env) return null;
         if (text is not null)
@@ -266,7 +320,7 @@ public sealed partial class LuaMgr
         _ => throw new LuaScriptError((name ?? "chunk") + ": a script class chunk returned a " + value.GetType().Name + ", not a table"),
     };
 
-    void Invoke(LuaFunction? function, params object?[] args)
+    void CallHook(LuaFunction? function, params object?[] args)
     {
         if (function is not null) luaenv?.Call(function, args);
     }

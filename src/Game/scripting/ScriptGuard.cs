@@ -49,6 +49,10 @@ public static class ScriptGuard
     public static bool IsAllowed(Type type, string member, bool isStatic = false) =>
         type.AssemblyQualifiedName is { } name && IsAllowed(name, member, isStatic);
 
+    /// <summary>The bound type named <paramref name="owner"/> when it is one of our assemblies' types.</summary>
+    internal static Type? Resolve(string owner) =>
+        Types.GetOrAdd(owner, name => Type.GetType(name, throwOnError: false)) is { } type && IsOurs(type) && !IsReflection(type) ? type : null;
+
     static bool Decide(string owner, string member, bool isStatic)
     {
         var type = Types.GetOrAdd(owner, name => Type.GetType(name, throwOnError: false));

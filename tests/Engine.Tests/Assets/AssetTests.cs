@@ -32,7 +32,7 @@ public class AssetTests
     public void DestroyedTextureReadsAsGoneAndItsSpritesCannotDraw()
     {
         var texture = new Texture(4, 4);
-        var sprite = new Sprite(texture, new Engine.Scenes.Rect(1, 1, 2, 2));
+        var sprite = new Sprite(texture, new Rect(1, 1, 2, 2));
         Assert.True(sprite.IsDrawable);
         Assert.Equal((new System.Numerics.Vector2(0.25f, 0.25f), new System.Numerics.Vector2(0.75f, 0.75f)), sprite.Uv);
         texture.Destroy();

@@ -90,3 +90,33 @@ public sealed class LogTests : IDisposable
         Assert.Equal("E boom\n", new StreamReader(read).ReadToEnd());
     }
 }
+
+[Collection(nameof(GlobalLog))]
+public sealed class BrokenSinkTests
+{
+    sealed class Broken : ILogSink
+    {
+        public void Write(LogLevel level, ReadOnlySpan<char> line) => throw new InvalidOperationException("sink broke");
+
+        public void Flush()
+        {
+        }
+    }
+
+    [Fact]
+    public void ABrokenSinkNeitherFailsTheCallerNorStopsTheOthers()
+    {
+        var broken = new Broken();
+        Log.AddSink(broken);
+        try
+        {
+            using var capture = Log.Capture();
+            Log.Info("still here");
+            Assert.Contains("still here", capture.Lines);
+        }
+        finally
+        {
+            Log.RemoveSink(broken);
+        }
+    }
+}

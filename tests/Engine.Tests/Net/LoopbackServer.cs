@@ -78,6 +78,9 @@ public sealed class LoopbackServer : IAsyncLifetime
             if (r.MessageType == WebSocketMessageType.Close)
             {
                 await ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", default);
+                // Returning at once can end the connection before the close frame is out;
+                // the client then sees an abnormal closure instead of the handshake.
+                await Task.Delay(200);
                 return;
             }
             await ws.SendAsync(buffer.AsMemory(0, r.Count), r.MessageType, r.EndOfMessage, default);

@@ -67,3 +67,46 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("{ not json", File.ReadAllText(PrefsPath + ".corrupt"));
     }
 }
+
+[CollectionDefinition(nameof(DefaultStores), DisableParallelization = true)]
+public sealed class DefaultStores;
+
+[Collection(nameof(DefaultStores))]
+public sealed class DataFoldersTests : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("folders").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void TheDefaultStoresFollowTheFolders()
+    {
+        DataFolders.UseRoot(root);
+        PreferenceStore.Default.SetInt("a", 1);
+        PreferenceStore.Default.Save();
+        SecretStore.Default.Set("s", "v");
+        Assert.True(File.Exists(Path.Combine(root, "persistent", PreferenceStore.FileName)));
+        Assert.True(File.Exists(Path.Combine(root, "persistent", SecretStore.FileName)));
+        Assert.True(File.Exists(Path.Combine(root, "user", SecretStore.KeyFileName)));
+        Assert.Equal(Path.Combine(root, "readonly"), DataFolders.ReadOnly);
+    }
+}
+
+public sealed class ConcurrentSaveTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("prefsave").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void OverlappingSavesLeaveOneWholeFile()
+    {
+        var path = Path.Combine(folder, "prefs.json");
+        var store = new PreferenceStore(path);
+        for (var i = 0; i < 200; i++) store.SetString("k" + i, new string('x', 100));
+        Parallel.For(0, 16, _ => store.Save());
+        Assert.False(store.IsDirty);
+        Assert.Equal(new string('x', 100), new PreferenceStore(path).GetString("k199"));
+        Assert.Equal([path], Directory.GetFiles(folder));
+    }
+}

@@ -34,14 +34,14 @@ public class ContentBuilderTests
 
     public static TheoryData<string, string, string, string> BadSources => new()
     {
-        { "ui/b.png", "not a png", "ui/b.png", "image" },
+        { "ui/b.png", "not a png", "ui/b.png", "PNG" },
         { "ui/b.json", "{ nope", "ui/b.json", "" },
         { "ui/b.mp3", "not an mp3", "ui/b.mp3", "MP3" },
         { "ui/b.unknown", "x", "ui/b.unknown", "extension" },
         { "ui/b.prefab", """{"objects": [{"id": 1}, {"id": 2, "parent": 1, "components": [{"kind": "X", "fields": {"r": {"ref": 9}}}]}]}""", "ui/b.prefab", "missing id 9" },
         { "ui/b.prefab", """{"objects": [{"id": 1}, {"id": 2}]}""", "ui/b.prefab", "2 root objects" },
         { "ui/b.prefab", """{"objects": [{"id": 1}, {"id": 2, "parent": 3}, {"id": 3, "parent": 2}]}""", "ui/b.prefab", "cycle" },
-        { "ui/b.prefab", """{"objects": [{"id": 1, "components": [{"kind": "X", "fields": {"s": {"asset": "nowhere.png"}}}]}]}""", "main", "nowhere.png" },
+        { "ui/b.prefab", """{"objects": [{"id": 1, "components": [{"kind": "Image", "fields": {"sprite": {"asset": "nowhere.png"}}}]}]}""", "main", "nowhere.png" },
         { "ui/B.txt", "case twin of b.txt", "ui/b.txt", "only by case" },
     };
 

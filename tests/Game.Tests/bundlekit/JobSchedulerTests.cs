@@ -4,15 +4,9 @@ namespace Game.Tests.bundlekit;
 public sealed class MainThreadCollection;
 
 [Collection("MainThread")]
-public class JobSchedulerTests : IDisposable
+public class JobSchedulerTests
 {
-    public JobSchedulerTests()
-    {
-        JobScheduler.Shutdown();
-        JobScheduler.Initialize();
-    }
-
-    public void Dispose() => JobScheduler.Shutdown();
+    readonly Frames frames = new();
 
     [Fact]
     public void MainThreadPostRunsBeforeDispatchReturns()
@@ -37,7 +31,7 @@ public class JobSchedulerTests : IDisposable
         worker.Start();
         worker.Join();
         Assert.Empty(order);
-        JobScheduler.Tick(0.016);
+        frames.Step();
         Assert.Equal([0, 1, 2, 3, 4], order);
     }
 
@@ -56,9 +50,9 @@ public class JobSchedulerTests : IDisposable
         }));
         worker.Start();
         worker.Join();
-        JobScheduler.Tick(0.016);
+        frames.Step();
         Assert.Equal(["first", "inline"], order);
-        JobScheduler.Tick(0.016);
+        frames.Step();
         Assert.Equal(["first", "inline", "later"], order);
     }
 
@@ -68,25 +62,37 @@ public class JobSchedulerTests : IDisposable
         var steps = new List<int>();
         JobScheduler.DispatchRoutine(Steps(steps));
         Assert.Equal([1], steps);
-        JobScheduler.Tick(0.1);
+        frames.Step(1, 0.1);
         Assert.Equal([1, 2], steps);
 
         var fired = false;
-        JobScheduler.DispatchAfter(() => fired = true, 0.25);
-        JobScheduler.Tick(0.1);
-        JobScheduler.Tick(0.1);
+        JobScheduler.DispatchAfter(() => fired = true, 0.25f);
+        frames.Step(1, 0.1);
+        frames.Step(1, 0.1);
         Assert.False(fired);
-        JobScheduler.Tick(0.1);
+        frames.Step(1, 0.1);
         Assert.True(fired);
 
         JobScheduler.DispatchRoutine(Steps(steps));
         JobScheduler.Clear();
-        JobScheduler.Tick(0.1);
+        frames.Step(1, 0.1);
         Assert.Equal([1, 2, 1], steps);
 
-        JobScheduler.Shutdown();
+        frames.World.Find(JobScheduler.ObjectName)!.Destroy();
+        frames.Step();
+        Assert.False(JobScheduler.IsRunning);
         JobScheduler.DispatchRoutine(Steps(steps));
         Assert.Equal([1, 2, 1], steps);
+    }
+
+    [Fact]
+    public void TheSchedulerObjectSurvivesSceneChanges()
+    {
+        frames.World.Scenes.Register("next", _ => { });
+        frames.World.Scenes.Load("next");
+        frames.Step();
+        Assert.True(JobScheduler.IsRunning);
+        Assert.NotNull(frames.World.Find(JobScheduler.ObjectName));
     }
 
     [Fact]
@@ -100,7 +106,7 @@ public class JobSchedulerTests : IDisposable
         });
         worker.Start();
         worker.Join();
-        JobScheduler.Tick(0.016);
+        frames.Step();
         Assert.True(ran);
     }
 

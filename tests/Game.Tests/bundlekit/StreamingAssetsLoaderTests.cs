@@ -5,16 +5,10 @@ public class StreamingAssetsLoaderTests : IDisposable
 {
     readonly TempDir package = new();
     readonly TempDir cache = new();
-
-    public StreamingAssetsLoaderTests()
-    {
-        JobScheduler.Shutdown();
-        JobScheduler.Initialize();
-    }
+    readonly Frames frames = new();
 
     public void Dispose()
     {
-        JobScheduler.Shutdown();
         package.Dispose();
         cache.Dispose();
     }
@@ -37,7 +31,7 @@ public class StreamingAssetsLoaderTests : IDisposable
         var loader = new StreamingAssetsLoader(package.Path);
         (int, string)? result = null;
         loader.InitStreamingAssets(timestamp, cache.Path, (code, log) => result = (code, log));
-        Frames.Until(() => result != null);
+        frames.Until(() => result != null);
         return (result!.Value.Item1, result.Value.Item2, loader);
     }
 
@@ -93,10 +87,15 @@ public class StreamingAssetsLoaderTests : IDisposable
         var info = new BundleInfo { Name = "ui", Size = list.Bundles[0].Size, Checksum = list.Bundles[0].Checksum };
         Stream? got = null;
         loader.LoadStream(info, s => got = s);
-        Frames.Until(() => got != null);
+        frames.Until(() => got != null);
         Assert.Equal(File.ReadAllBytes(package.File("ui")), ((MemoryStream)got!).ToArray());
         var called = false;
         loader.LoadStream(new BundleInfo { Name = "other" }, s => called = s == null);
         Assert.True(called);
+
+        File.Delete(package.File("ui"));
+        called = false;
+        loader.LoadStream(info, s => called = s == null);
+        frames.Until(() => called);
     }
 }

@@ -49,6 +49,22 @@ public sealed class BuildDataTests : IDisposable
         Assert.Contains(state.Capture.Lines, l => l.Contains("BuildData", StringComparison.Ordinal));
     }
 
+    sealed class Resources(string text) : IBuiltInResources
+    {
+        public object? Load(string path, Type type) =>
+            path == BuildData.ResourcePath && type == typeof(Engine.Assets.TextAsset) ? new Engine.Assets.TextAsset("BuildData", System.Text.Encoding.UTF8.GetBytes("\uFEFF" + text)) : null;
+    }
+
+    [Fact]
+    public void BuiltInResourcesComeFirstAndTheFolderAfter()
+    {
+        IBuiltInResources? installed = null;
+        var source = BuiltInTexts.Over(() => installed, new Texts(Record));
+        Assert.Equal("12_3r", BuildData.Load(source)!.app_ver);
+        installed = new Resources(Record.Replace("12", "34", StringComparison.Ordinal));
+        Assert.Equal("34_3r", BuildData.Load(source)!.app_ver);
+    }
+
     [Fact]
     public void TheFolderSourceReadsBesideTheExecutableAndStaysInside()
     {

@@ -91,3 +91,32 @@ public sealed class ConstsTests : IDisposable
         Assert.Equal((13, 3, 300), (Consts.playerNameCount, Consts.friendRefreshIntervalRec, Consts.SingleTipUIAutoCloseTime));
     }
 }
+
+[Collection(nameof(CoreGlobals))]
+public sealed class DeploymentStartTests : IDisposable
+{
+    readonly CoreState state = new();
+
+    public void Dispose()
+    {
+        Consts.ResetServer();
+        state.Dispose();
+    }
+
+    [Fact]
+    public void StartInstallsAWrittenFileOrStopsWithOneError()
+    {
+        var path = Path.Combine(state.Folder, "deployment.json");
+        DeploymentSettings.PointingAt(new Uri("http://127.0.0.1:4567/"), "abc12", "SALT").Save(path);
+        Assert.True(DeploymentSettings.TryStart(["--settings", path], "/nowhere"));
+        Assert.Equal("http://127.0.0.1:4567/", Consts.URLBase);
+
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"salt\"", "\"pepper\"", StringComparison.Ordinal));
+        state.Capture.Clear();
+        Assert.False(DeploymentSettings.TryStart([], state.Folder));
+        var error = Assert.Single(state.Capture.Entries);
+        Assert.Equal(Engine.LogLevel.Error, error.Level);
+        Assert.Contains("content.salt", error.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("abc12", error.Text, StringComparison.Ordinal);
+    }
+}

@@ -19,6 +19,7 @@ public sealed class CoreState : IDisposable
         Folder = Directory.CreateTempSubdirectory("core").FullName;
         Clock = new ManualWallClock(now ?? new DateTime(2026, 3, 14, 21, 5, 3, 120, DateTimeKind.Local));
         WallClock.Current = Clock;
+        DataFolders.UseRoot(Folder);
         Prefs = new PreferenceStore(Path.Combine(Folder, "prefs.json"));
         PreferenceStore.Default = Prefs;
         SecretStore.Default = NewSecrets();

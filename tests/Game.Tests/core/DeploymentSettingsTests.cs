@@ -1,3 +1,5 @@
+using Game.Tests.support;
+
 namespace Game.Tests.core;
 
 public sealed class DeploymentSettingsTests
@@ -50,9 +52,7 @@ public sealed class DeploymentSettingsTests
     [Fact]
     public void TheDevSampleIsUsable()
     {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "CardGame.slnx"))) root = Path.GetDirectoryName(root)!;
-        var sample = DeploymentSettings.Load(Path.Combine(root, "dev", "deployment.dev.json"));
+        var sample = DeploymentSettings.Load(RepoPaths.Of("dev", "deployment.dev.json"));
         Assert.True(DeploymentSettings.IsSafePair(sample.PairFor(3)));
     }
 }

@@ -15,7 +15,7 @@ public sealed record BundleContent(string Name, List<PlannedAsset> Assets, Sorte
 /// </summary>
 public static class CollectAssets
 {
-    public static BundleContent Run(string bundle, IReadOnlyList<string> folders, IReadOnlyList<string> sources, ContentTree tree)
+    public static BundleContent Run(string bundle, IReadOnlyList<string> folders, IReadOnlyList<string> sources, ContentTree tree, List<string> warnings, string pathPrefix = AssetPaths.ContentPrefix)
     {
         var content = new BundleContent(bundle, [], new SortedSet<string>(StringComparer.Ordinal));
         var sprites = new Dictionary<string, List<PackInput>>(StringComparer.Ordinal);
@@ -26,7 +26,7 @@ public static class CollectAssets
                 if (SourceKinds.IsSideFile(source)) continue;
                 var kind = SourceKinds.KindOf(source);
                 var bytes = tree.Read(source);
-                var path = AssetPaths.ForContent(source);
+                var path = pathPrefix + SourceKinds.AssetNameOf(source);
                 switch (kind)
                 {
                     case AssetKind.Sprite:
@@ -49,13 +49,13 @@ public static class CollectAssets
                         content.Assets.Add(new PlannedAsset(path, kind, bytes, []));
                         break;
                     case AssetKind.Template:
-                        foreach (var r in TemplateCheck.Run(source, bytes)) content.References.Add(AssetPaths.FromReference(r));
+                        foreach (var r in TemplateCheck.Run(source, bytes, warnings)) content.References.Add(Reference(r, pathPrefix));
                         content.Assets.Add(new PlannedAsset(path, kind, bytes, []));
                         break;
                     case AssetKind.Material:
                         SourceChecks.Check(source, kind, bytes);
                         var font = Engine.Assets.Material.Parse(AssetPaths.NameOf(source), bytes).FontPath;
-                        if (font != null) content.References.Add(AssetPaths.FromReference(font));
+                        if (font != null) content.References.Add(Reference(font, pathPrefix));
                         content.Assets.Add(new PlannedAsset(path, kind, bytes, []));
                         break;
                     default:
@@ -66,7 +66,7 @@ public static class CollectAssets
             }
             foreach (var (folder, inputs) in sprites.OrderBy(kv => kv.Key, StringComparer.Ordinal))
             {
-                var (pages, records) = AtlasPacker.Pack(folder, inputs);
+                var (pages, records) = AtlasPacker.Pack(folder, inputs, pathPrefix);
                 foreach (var page in pages) content.Assets.Add(new PlannedAsset(page.Path, AssetKind.AtlasPage, page.Png, page.SpriteNames));
                 foreach (var (path, record) in records) content.Assets.Add(new PlannedAsset(path, AssetKind.Sprite, record.Encode(), []));
             }
@@ -77,4 +77,8 @@ public static class CollectAssets
         }
         return content;
     }
+
+    /// <summary>The full path a reference names in a bundle whose paths carry <paramref name="pathPrefix"/>.</summary>
+    static string Reference(string reference, string pathPrefix) =>
+        pathPrefix.Length == 0 ? reference : AssetPaths.FromReference(reference);
 }

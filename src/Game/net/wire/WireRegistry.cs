@@ -28,6 +28,19 @@ public static class WireRegistry
         new MeldDiscardWire(),
         new RedThreeWire(),
         new MeldGameOverWire(),
+        new TrucoStartWire(),
+        new TrucoPlayWire(),
+        new TrucoEndWire(),
+        new CachetaStartWire(),
+        new CachetaTurnWire(),
+        new CachetaEndWire(),
+        new TexasStartWire(),
+        new TexasBetWire(),
+        new TexasEndWire(),
+        new BaccaratWire(),
+        new BlackJackStartWire(),
+        new BlackJackActionWire(),
+        new BlackJackDealerWire(),
     ];
 
     static readonly Lock Gate = new();

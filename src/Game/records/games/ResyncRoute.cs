@@ -31,11 +31,11 @@ public static class ResyncRoute
     public static ResyncTarget? ForGame(int game) => game switch
     {
         101 => new(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_RECONNECT_REQ),
-        102 => new(102, 20),
-        103 => new(103, 3),
-        104 => new(104, 20),
-        105 => new(105, 5),
-        106 => new(106, 5),
+        102 => new(MsgHead.CMD_TRUCO, MsgHead.TRUCO_RECONNECT_REQ),
+        103 => new(MsgHead.CMD_CACHETA, MsgHead.CACHETA_RECONNECT_REQ),
+        104 => new(MsgHead.CMD_TEXAS, MsgHead.TEXAS_RECONNECT_REQ),
+        105 => new(MsgHead.CMD_BLACKJACK, MsgHead.BLACKJACK_RECONNECT_REQ),
+        106 => new(MsgHead.CMD_BACCARAT, MsgHead.BACCARAT_RECONNECT_REQ),
         _ => null,
     };
 

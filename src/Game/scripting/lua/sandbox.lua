@@ -13,6 +13,19 @@ local load_assembly = luanet.load_assembly
 local stdload = load
 local concat = table.concat
 local allow = host.allow
+local fastmethod = host.fastmethod
+
+-- Raw host functions report a failure by returning the host's error marker
+-- followed by the message; these raise it or hand it back.
+local ERR = host.errmark
+local function raising(a, ...)
+    if a == ERR then error((...), 2) end
+    return a, ...
+end
+local function safe(a, ...)
+    if a == ERR then return nil, (...) end
+    return a, ...
+end
 
 -- Member guard. A verdict is cached per metatable (one per bound type) and member
 -- name; a member that is refused never reaches the bridge's reflection.
@@ -43,23 +56,49 @@ local function objectowner(obj)
     return rawget(getmeta(obj), "__name")
 end
 
-local function objectindex(obj, key)
-    local meta = getmeta(obj)
-    local cache = rawget(meta, "cache")
-    local cached = cache[key]
-    if cached ~= nil then return cached end
+-- First read of a member that is not cached yet: guard, then a compiled call for a
+-- plain method or the binding's own lookup.
+local function lookup(meta, cache, obj, key)
     local v = verdicts[meta]
-    if v == nil then
-        v = {}
-        verdicts[meta] = v
-        lockmeta(meta, objectowner)
-    end
     local k = keyname(key)
     local ok = v[k]
     if ok == nil then ok = allow(rawget(meta, "__name"), k); v[k] = ok end
-    if not ok then error("member '" .. tostring(key) .. "' is not accessible", 2) end
+    if not ok then error("member '" .. tostring(key) .. "' is not accessible", 3) end
+    if type(key) == "string" then
+        local fast = fastmethod(rawget(meta, "__name"), key)
+        if fast ~= nil then
+            local method = function(...)
+                local result, message = fast(...)
+                if result == ERR then error(message, 2) end
+                return result
+            end
+            cache[key] = method
+            return method
+        end
+    end
     local value, isfunc = get_member(obj, key)
     if isfunc then cache[key] = value end
+    return value
+end
+
+-- Each bound type's first read gives its metatable an index of its own that holds the
+-- type's method cache as an upvalue, so a cached read is one table lookup.
+local function objectindex(obj, key)
+    local meta = getmeta(obj)
+    local cache = rawget(meta, "cache")
+    if verdicts[meta] == nil then
+        verdicts[meta] = {}
+        lockmeta(meta, objectowner)
+        rawset(meta, "__index", function(o, k)
+            local cached = cache[k]
+            if cached ~= nil then return cached end
+            local value = lookup(meta, cache, o, k)
+            return value
+        end)
+    end
+    local cached = cache[key]
+    if cached ~= nil then return cached end
+    local value = lookup(meta, cache, obj, key)
     return value
 end
 rawset(registry, "luaNet_indexfunction", objectindex)
@@ -115,17 +154,6 @@ local function print(...)
     hostlog(concat(parts, "\t"))
 end
 
--- Native modules, in registration order. The raw functions report a failure by
--- returning the host's error marker followed by the message.
-local ERR = host.errmark
-local function raising(a, ...)
-    if a == ERR then error((...), 2) end
-    return a, ...
-end
-local function safe(a, ...)
-    if a == ERR then return nil, (...) end
-    return a, ...
-end
 local function wrap(f, mode)
     return function(...) return mode(f(...)) end
 end
@@ -197,6 +225,12 @@ _G.loadfile = nil
 _G.luanet = nil
 _G.import = nil
 _G.load = textload
+-- Bound objects' metatables carry the binding's raw functions; scripts never see them.
+local stdgetmetatable = getmetatable
+_G.getmetatable = function(value)
+    if type(value) == "userdata" then return "locked" end
+    return stdgetmetatable(value)
+end
 _G.print = print
 string.dump = nil
 local loaded = package.loaded

@@ -1,0 +1,48 @@
+-- "DoCommand": one JSON object {"cmd": name, ...}, or the plain text "WSOpened".
+-- Every answer is text; integers go as decimal text.
+local json = require "rapidjson"
+local data = require "dev.data"
+
+local M = {}
+
+local function int(v)
+    return string.format("%d", math.tointeger(v) or 0)
+end
+
+local handlers = {
+    GetPlayerLevel = function() return int(data.playerLevel) end,
+    GetPromoterLevel = function() return int(data.promoterLevel) end,
+    GoToShop = function(c) print("shop opened at " .. tostring(c.type)) return int(1) end,
+    BuyProduct = function(c) print("buy product " .. tostring(c.productID)) return "" end,
+    GetPrice = function(c) local s = data.shops[c.shopId] return s and s.price or "" end,
+    DoDirectPurchase = function(c) print("direct purchase " .. tostring(c.shopId) .. "/" .. tostring(c.activityId)) return "" end,
+    GetDollerPrice = function(c) local s = data.shops[c.shopId] return s and s.dollar or "" end,
+    GetShopName = function(c) local s = data.shops[c.shopId] return s and s.name or "" end,
+    GetActivity_EndTime = function(c) return int(data.activityEnd[c.activityId] or 0) end,
+    GetRedDot = function(c) return int(data.redDots[c.key] or 0) end,
+    GetPropNum = function(c) return int(data.props[c.propId] or 0) end,
+    GetOrnamentByType = function(c) return int(data.ornaments[c.type] or 0) end,
+    AdClickTimes = function(c) return int(data.adClicks[c.location] or 0) end,
+    LookAdComplete = function(c) data.adClicks[c.location] = (data.adClicks[c.location] or 0) + 1 return int(1) end,
+    ML_Share = function(c) print("share " .. tostring(c.info)) return int(1) end,
+}
+
+function M.answer(text)
+    if text == "WSOpened" then
+        print("socket opened")
+        return "ok"
+    end
+    local command, err = json.decode(text)
+    if type(command) ~= "table" then
+        print("DoCommand: not a command: " .. tostring(err))
+        return ""
+    end
+    local handler = handlers[command.cmd]
+    if handler == nil then
+        print("DoCommand: unknown command " .. tostring(command.cmd))
+        return ""
+    end
+    return handler(command)
+end
+
+return M

@@ -1,0 +1,14 @@
+-- Answers of the development lobby state.
+return {
+    playerLevel = 12,
+    promoterLevel = 3,
+    props = { [30001] = 8589934592, [30002] = 250, [30003] = 1990 },
+    ornaments = { [101] = 31001, [102] = 32001, [103] = 33001 },
+    redDots = { mail = 2, shop = 0, activity = 1 },
+    adClicks = { lobby = 1, shop = 0 },
+    shops = {
+        [1] = { price = "R$ 4,90", dollar = "$0.99", name = "Gold Pack" },
+        [2] = { price = "R$ 24,90", dollar = "$4.99", name = "Diamond Chest" },
+    },
+    activityEnd = { [7] = 1767225599 },
+}

@@ -1,0 +1,93 @@
+-- Development main script: honours the contract the core relies on, with answers
+-- from a fixed data table so the application runs end to end against dev/server.
+local json = require "rapidjson"
+local commands = require "dev.commands"
+local cardquery = require "dev.cardquery"
+
+local started = false
+
+-- A bound class raises on a member it lacks; a build without the boot object has none.
+local function member(class, name)
+    if class == nil then return nil end
+    local ok, value = pcall(function() return class[name] end)
+    if ok then return value end
+    return nil
+end
+
+function Update(deltaTime, unscaledDeltaTime, sinceStart)
+end
+
+function LateUpdate()
+end
+
+function FixedUpdate(fixedDeltaTime)
+end
+
+function OnDestroy()
+    print("main: destroyed")
+end
+
+function OnApplicationFocus(hasFocus)
+end
+
+function OnApplicationPause(paused)
+end
+
+function OnApplicationQuit()
+    print("main: quit")
+end
+
+function OnKeyEscape()
+end
+
+function OnKeyHome()
+end
+
+function OnSceneLoaded(scene)
+end
+
+function OnSceneUnloaded(scene)
+end
+
+function DoCommand(text)
+    return commands.answer(text)
+end
+
+function OnBinaryReceived(cmd, scmd, body)
+    return false
+end
+
+-- The core's windows send their lobby requests through here; the core's own direct
+-- sender performs them (result 0 means the transfer succeeded).
+function DoHttpReq(method, url, body, onSuccess, onFailure)
+    local function done(result, text)
+        if result == 0 then
+            onSuccess(200, text)
+        else
+            onFailure(result, text)
+        end
+    end
+    local post, get = member(HttpPost, "DoPost"), member(HttpPost, "DoGet")
+    if not (post and get) then
+        onFailure(-1, "no HTTP sender")
+        return false
+    end
+    if method == "post" then
+        return post(url, body, done)
+    end
+    return get(url, done)
+end
+
+function OnDataCSToLua(text)
+    return cardquery.answer(text)
+end
+
+local boot = member(BIOS, "Ins")
+if boot and not started then
+    started = true
+    boot:Startup(function()
+        print("main: loading finished")
+    end)
+end
+
+return json.object()

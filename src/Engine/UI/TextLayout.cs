@@ -1,0 +1,224 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}
+
+public enum VerticalWrapMode
+{
+    Truncate,
+    Overflow,
+}
+
+/// <summary>One glyph placed on a line, in local units from the line's start and baseline.</summary>
+internal readonly record struct PlacedGlyph(FontFace Face, Glyph Glyph, float X, float Scale, Color? Color, bool Bold, bool Italic);
+
+/// <summary>Breaks styled runs into lines and places them in a rectangle.</summary>
+internal sealed class TextLayout
+{
+    internal sealed class Line
+    {
+        public readonly List<PlacedGlyph> Glyphs = [];
+        public float Width;
+        public float Ascent;
+        public float Height;
+    }
+
+    const float LineHeightFactor = 1.2f;
+
+    public List<Line> Lines { get; } = [];
+
+    public float Width { get; private set; }
+
+    public float Height { get; private set; }
+
+    /// <summary>Lays out <paramref name="runs"/>; wraps at <paramref name="maxWidth"/> unless it is infinite.</summary>
+    internal static TextLayout Build(List<TextRun> runs, Font font, float canvasScale, float maxWidth, float lineSpacing)
+    {
+        var layout = new TextLayout();
+        var line = new Line();
+        var lastBreak = -1;
+        float breakWidth = 0;
+        foreach (var run in runs)
+        {
+            var face = font.GetFace(run.Size * canvasScale);
+            if (face is null) continue;
+            var k = run.Size / face.Size;
+            var ascent = face.Baseline * k;
+            var height = run.Size * LineHeightFactor * lineSpacing;
+            var bold = run.Bold ? Math.Max(1f / canvasScale, run.Size * 0.04f) : 0f;
+            for (var i = 0; i < run.Text.Length; i++)
+            {
+                int cp = run.Text[i];
+                if (char.IsHighSurrogate(run.Text[i]) && i + 1 < run.Text.Length)
+                {
+                    cp = char.ConvertToUtf32(run.Text[i], run.Text[i + 1]);
+                    i++;
+                }
+                if (cp == '\r') continue;
+                if (cp == '\n')
+                {
+                    Close(layout, line, height, ascent);
+                    line = new Line();
+                    lastBreak = -1;
+                    continue;
+                }
+                var glyph = face.Get(cp);
+                var advance = glyph.Advance * k + bold;
+                if (cp != ' ' && line.Width + advance > maxWidth + 0.01f && line.Glyphs.Count > 0)
+                {
+                    var next = new Line();
+                    if (lastBreak >= 0)
+                    {
+                        // Move the word after the last space to the next line, dropping the space.
+                        var moved = line.Glyphs.GetRange(lastBreak + 1, line.Glyphs.Count - lastBreak - 1);
+                        line.Glyphs.RemoveRange(lastBreak, line.Glyphs.Count - lastBreak);
+                        line.Width = breakWidth;
+                        var shift = moved.Count > 0 ? moved[0].X : 0;
+                        foreach (var g in moved) next.Glyphs.Add(g with { X = g.X - shift });
+                        next.Width = moved.Count > 0 ? moved[^1].X - shift + moved[^1].Glyph.Advance * moved[^1].Scale + (moved[^1].Bold ? bold : 0) : 0;
+                        foreach (var g in moved)
+                        {
+                            next.Ascent = Math.Max(next.Ascent, g.Face.Baseline * g.Scale);
+                            next.Height = Math.Max(next.Height, g.Face.Size * g.Scale * LineHeightFactor * lineSpacing);
+                        }
+                    }
+                    Close(layout, line, height, ascent);
+                    line = next;
+                    lastBreak = -1;
+                }
+                if (cp == ' ')
+                {
+                    lastBreak = line.Glyphs.Count;
+                    breakWidth = line.Width;
+                }
+                line.Glyphs.Add(new PlacedGlyph(face, glyph, line.Width, k, run.Color, run.Bold, run.Italic));
+                line.Width += advance;
+                line.Ascent = Math.Max(line.Ascent, ascent);
+                line.Height = Math.Max(line.Height, height);
+            }
+        }
+        var lastSize = runs.Count > 0 ? runs[^1].Size : 0;
+        Close(layout, line, lastSize * LineHeightFactor * lineSpacing, lastSize * 0.8f);
+        return layout;
+    }
+
+    static void Close(TextLayout layout, Line line, float emptyHeight, float emptyAscent)
+    {
+        if (line.Glyphs.Count == 0)
+        {
+            line.Height = emptyHeight;
+            line.Ascent = emptyAscent;
+        }
+        // Trailing spaces take no room when aligning.
+        while (line.Glyphs.Count > 0 && line.Glyphs[^1].Glyph.Codepoint == ' ')
+        {
+            line.Width = line.Glyphs[^1].X;
+            line.Glyphs.RemoveAt(line.Glyphs.Count - 1);
+        }
+        layout.Lines.Add(line);
+        layout.Width = Math.Max(layout.Width, line.Width);
+        layout.Height += line.Height;
+    }
+
+    /// <summary>Adds the glyph quads aligned in <paramref name="rect"/>.</summary>
+    internal void Emit(MeshBuilder builder, Rect rect, TextAnchor anchor, bool truncate)
+    {
+        var count = Lines.Count;
+        var total = Height;
+        if (truncate)
+        {
+            total = 0;
+            count = 0;
+            foreach (var l in Lines)
+            {
+                if (total + l.Height > rect.Height + 0.5f) break;
+                total += l.Height;
+                count++;
+            }
+        }
+        var column = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        var top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Y + rect.Height / 2 + total / 2,
+            _ => rect.Y + total,
+        };
+        for (var li = 0; li < count; li++)
+        {
+            var line = Lines[li];
+            var x0 = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - line.Width) / 2,
+                _ => rect.XMax - line.Width,
+            };
+            // The gap between lines is shared above and below the glyphs.
+            var baseline = top - (line.Height - line.Height / LineHeightFactor) / 2 - line.Ascent;
+            foreach (var g in line.Glyphs)
+            {
+                var src = g.Glyph.Source;
+                if (src.Width <= 0 || src.Height <= 0 || g.Glyph.Codepoint is ' ' or 0xA0) continue;
+                var atlas = g.Face.Atlas;
+                var glyphTop = baseline + (g.Face.Baseline - g.Glyph.OffsetY) * g.Scale;
+                var quad = new Rect(x0 + g.X + g.Glyph.OffsetX * g.Scale, glyphTop - src.Height * g.Scale, src.Width * g.Scale, src.Height * g.Scale);
+                var uvTopLeft = new Vector2(src.X / atlas.Width, src.Y / atlas.Height);
+                var uvBottomRight = new Vector2(src.XMax / atlas.Width, src.YMax / atlas.Height);
+                var color = g.Color ?? Color.White;
+                AddGlyph(builder, atlas, quad, uvTopLeft, uvBottomRight, color, g.Italic ? baseline : float.NaN);
+                if (g.Bold)
+                {
+                    var offset = Math.Max(0.5f, g.Face.Size * g.Scale * 0.04f);
+                    AddGlyph(builder, atlas, quad with { X = quad.X + offset }, uvTopLeft, uvBottomRight, color, g.Italic ? baseline : float.NaN);
+                }
+            }
+            top -= line.Height;
+        }
+    }
+
+    /// <summary>A glyph quad, slanted about <paramref name="slantBaseline"/> for italics (NaN: upright).</summary>
+    static void AddGlyph(MeshBuilder builder, Texture atlas, Rect quad, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, float slantBaseline)
+    {
+        if (float.IsNaN(slantBaseline))
+        {
+            builder.AddRect(atlas, quad, uvTopLeft, uvBottomRight, color);
+            return;
+        }
+        const float slant = 0.2f;
+        var top = (quad.YMax - slantBaseline) * slant;
+        var bottom = (quad.Y - slantBaseline) * slant;
+        builder.Add(new LocalQuad
+        {
+            Texture = atlas,
+            P0 = new(quad.X + bottom, quad.Y),
+            P1 = new(quad.X + top, quad.YMax),
+            P2 = new(quad.XMax + top, quad.YMax),
+            P3 = new(quad.XMax + bottom, quad.Y),
+            T0 = new(uvTopLeft.X, uvBottomRight.Y),
+            T1 = uvTopLeft,
+            T2 = new(uvBottomRight.X, uvTopLeft.Y),
+            T3 = uvBottomRight,
+            Color = color,
+        });
+    }
+}

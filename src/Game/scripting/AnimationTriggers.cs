@@ -1,0 +1,53 @@
+using System.Diagnostics.CodeAnalysis;
+using Engine.Animation;
+using Engine.Scenes;
+
+namespace Game;
+
+/// <summary>The shared animation-event handler both relays call by default: (animation name, event name, value).</summary>
+public static class AniEventRelay
+{
+    /// <summary>The handler; the core's tool set replaces it with its own at start-up.</summary>
+    public static Action<string, string, string> Handle { get; set; } =
+        (animation, name, value) => LuaExt.Debug.Log(animation + " " + name + " " + value, "skeleton");
+}
+
+/// <summary>Relays clip events of the object's animator (method "OnTriggerEvent" with a text) to one callback.</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
+public sealed class AnimatorTrigger : Component, IAnimatorEventReceiver
+{
+    Action<string>? callback;
+
+    protected override void OnCreate() => callback = text => AniEventRelay.Handle("idle", "json", text);
+
+    /// <summary>Invoked by the animator's clip events of this name.</summary>
+    public void OnTriggerEvent(string text) => callback?.Invoke(text);
+
+    /// <summary>Replaces the callback.</summary>
+    public void OnAniEvent(Action<string>? handler) => callback = handler;
+
+    bool IAnimatorEventReceiver.ReceiveAnimatorEvent(string method, string text)
+    {
+        if (method != nameof(OnTriggerEvent)) return false;
+        OnTriggerEvent(text);
+        return true;
+    }
+}
+
+/// <summary>Relays the events of the skeleton view on the same object.</summary>
+public sealed class SkeletonTrigger : Component
+{
+    SkeletonView? view;
+
+    protected override void OnCreate()
+    {
+        view = GetComponent<SkeletonView>();
+        if (view is not null) view.EventCallback = AniEventRelay.Handle;
+    }
+
+    /// <summary>Makes <paramref name="handler"/> the view's event callback (animation name, event name, value), when the view exists.</summary>
+    public void OnAniEvent(Action<string, string, string>? handler)
+    {
+        if (view is not null) view.EventCallback = handler;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Game;
+
+/// <summary>The kind of a named part of a script-bound object; only Button, Toggle and EventTrigger change the binding.</summary>
+public enum CompType
+{
+    SceneObject = 0,
+    Transform = 4,
+    Camera = 20,
+    MeshRenderer = 23,
+    MeshFilter = 33,
+    Collider2D = 53,
+    Collider = 56,
+    Animator = 95,
+    ParticleSystem = 198,
+    SpriteRenderer = 212,
+    Canvas = 223,
+    RectTransform = 224,
+    CanvasGroup = 225,
+    EventTrigger = 998,
+    Text = 10000,
+    Image = 10001,
+    Button = 10002,
+    Toggle = 10003,
+    ScrollRect = 10004,
+    Dropdown = 10005,
+    InputField = 10006,
+    RawImage = 10007,
+    Slider = 10008,
+    StyledTextUI = 11000,
+    StyledText = 11001,
+    StyledInputField = 11002,
+    StyledDropdown = 11003,
+    SkeletonUI = 12000,
+    SkeletonWorld = 12001,
+    LuaBehaviour = 98000,
+    ScriptComponent = 99999,
+}

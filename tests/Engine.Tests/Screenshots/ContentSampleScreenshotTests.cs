@@ -1,0 +1,73 @@
+using System.Numerics;
+using App;
+using ContentBuilder;
+using Engine.Assets;
+using Engine.Tests.Tools;
+
+namespace Engine.Tests.Screenshots;
+
+public class ContentSampleScreenshotTests
+{
+    const int Width = 1280;
+    const int Height = 720;
+
+    static (int X, int Y) Pixel(Vector2 design) =>
+        ((int)MathF.Round(Width / 2f + design.X * Width / 1920f), (int)MathF.Round(Height / 2f - design.Y * Width / 1920f));
+
+    static void Expect(Texture shot, Vector2 design, Color expected, string what)
+    {
+        var (x, y) = Pixel(design);
+        var seen = shot.GetPixel(x, y);
+        var close = Math.Abs(seen.R - expected.R) < 0.08f && Math.Abs(seen.G - expected.G) < 0.08f && Math.Abs(seen.B - expected.B) < 0.08f;
+        Assert.True(close, $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
+    }
+
+    [DisplayFact]
+    public async Task SampleWindowAndACardRowDrawFromTheBuiltContent()
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"content-sample-{Guid.NewGuid():N}");
+        var output = content + ".png";
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                "--screenshot", ContentSample.SceneName, "--frames", "3", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            Assert.DoesNotContain("E ", log.Split('\n').Select(l => l.Length > 2 ? l[..2] : l));
+            var shot = Texture.FromFile(output)!;
+
+            var w = ContentSample.Window;
+            Expect(shot, w + new Vector2(-200, 0), Color.FromBytes(0x2E, 0x4A, 0x7A), "sliced window background");
+            Expect(shot, w + new Vector2(-80, -100), Color.FromBytes(0x3F, 0xAE, 0x49), "OK button");
+            Expect(shot, w, ContentSample.RedTint, "toggle's heart checkmark");
+            Assert.True(Bright(shot, w + new Vector2(-100, 95), w + new Vector2(100, 125)) > 20, "title glyphs drawn");
+            Assert.True(Bright(shot, w + new Vector2(-30, -115), w + new Vector2(30, -85)) > 10, "button label drawn");
+
+            Expect(shot, ContentSample.CardCentre(0) + ContentSample.BigSuit, ContentSample.Dark, "spade in the dark tint");
+            Expect(shot, ContentSample.CardCentre(1) + ContentSample.BigSuit, ContentSample.RedTint, "heart in the red tint");
+            Expect(shot, ContentSample.CardCentre(4) + ContentSample.BigSuit, ContentSample.Dark, "small joker dark");
+            Expect(shot, ContentSample.CardCentre(5) + ContentSample.BigSuit, ContentSample.RedTint, "big joker red");
+            Expect(shot, ContentSample.CardCentre(0) + new Vector2(45, 70), Color.White, "blank face");
+            var back = shot.GetPixel(Pixel(ContentSample.CardCentre(6)).X, Pixel(ContentSample.CardCentre(6)).Y);
+            Assert.True(back.B > back.R + 0.2f && back.B > back.G + 0.1f, $"card back is blue: {back.ToBytes()}");
+            Expect(shot, ContentSample.CardCentre(3) + new Vector2(0, 160), ContentSample.Background, "between window and cards");
+        }
+        finally
+        {
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+            File.Delete(output);
+        }
+    }
+
+    static int Bright(Texture shot, Vector2 min, Vector2 max)
+    {
+        var (left, bottom) = Pixel(min);
+        var (right, top) = Pixel(max);
+        var n = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (shot.GetPixel(x, y) is { R: > 0.8f, G: > 0.8f, B: > 0.8f }) n++;
+        return n;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Text;
+
+namespace Game.Tests;
+
+/// <summary>A manager whose module loader reads scripts from memory, as the content store would.</summary>
+internal sealed class LuaTestScripts
+{
+    public Dictionary<string, string> Assets { get; } = [];
+
+    public List<string> Requested { get; } = [];
+
+    public LuaMgr Manager { get; }
+
+    public LuaTestScripts(params (string Module, string Text)[] modules)
+    {
+        foreach (var (module, text) in modules) Assets[LuaModulePath.AssetName(LuaModulePath.FromModuleName(module))] = text;
+        Manager = new LuaMgr();
+        Manager.SetLoader(LuaMgr.LoaderFrom(asset =>
+        {
+            Requested.Add(asset);
+            return Assets.TryGetValue(asset, out var text) ? Encoding.UTF8.GetBytes(text) : null;
+        }));
+    }
+
+    public LuaEnv Env => Manager.luaenv!;
+
+    public object? Eval(string chunk) => Env.DoString(chunk, "test").FirstOrDefault();
+}
+
+[CollectionDefinition("lua", DisableParallelization = true)]
+public sealed class LuaCollection;

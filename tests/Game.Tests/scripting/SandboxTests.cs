@@ -1,0 +1,97 @@
+namespace Game.Tests;
+
+[Collection("lua")]
+public class SandboxTests
+{
+    // Each chunk tries one way out; refused means it raised an error or reached nothing.
+    [Theory]
+    [InlineData("return io.open('/etc/hostname')")]
+    [InlineData("return os.execute('true')")]
+    [InlineData("return os.getenv('HOME')")]
+    [InlineData("return os.remove('/tmp/x')")]
+    [InlineData("return debug.getregistry()")]
+    [InlineData("return dofile('/etc/hostname')")]
+    [InlineData("return loadfile('/etc/hostname')")]
+    [InlineData("return luanet.import_type('System.IO.File')")]
+    [InlineData("return import('System')")]
+    [InlineData("return package.loadlib('libc.so.6', 'system')")]
+    [InlineData("return require('io')")]
+    [InlineData("return require('debug')")]
+    [InlineData("return require('os').execute")]
+    [InlineData("return string.dump(function() end)")]
+    [InlineData("return load('\\27Lua\\84\\0\\25\\147\\13\\10\\26\\10')()")]
+    [InlineData("return load(coroutine.wrap(function() coroutine.yield('\\27Lua\\84\\0') end))()")]
+    [InlineData("return package.searchers[3]")]
+    [InlineData("return LuaMgr.Inst:GetType()")]
+    [InlineData("return LuaMgr.Inst.GetType")]
+    [InlineData("return LuaMgr.GetType")]
+    [InlineData("return LuaMgr.Inst.luaenv")]
+    [InlineData("return LuaMgr.ReqDict")]
+    [InlineData("return LuaMgr.Inst:Frame(1, 1, 1, false, false) or 'ran'")]
+    [InlineData("return LuaMgr.Inst.LuaDoHttpReq and LuaMgr.Inst.LuaDoHttpReq:GetType()")]
+    [InlineData("return rawget(getmetatable(LuaMgr.Inst), '__index')")]
+    [InlineData("return getmetatable(LuaMgr).__index")]
+    [InlineData("setmetatable(LuaMgr.Inst, {}) return 'replaced'")]
+    [InlineData("return Debug.Log.Method")]
+    [InlineData("return LuaMgr.Instance.OnBinaryReceived.Method")]
+    public void EscapeIsRefused(string chunk)
+    {
+        var s = new LuaTestScripts();
+        object? reached;
+        try
+        {
+            reached = s.Eval(chunk);
+        }
+        catch (LuaScriptError)
+        {
+            reached = null;
+        }
+        Assert.True(reached is null or false, $"{chunk} reached {reached}");
+    }
+
+    [Fact]
+    public void RefusedMemberGivesAClearErrorAndTheHostGoesOn()
+    {
+        var s = new LuaTestScripts();
+        var e = Assert.Throws<LuaScriptError>(() => s.Eval("local m = LuaMgr.Inst\nlocal t = m:GetType()\nreturn t"));
+        Assert.Contains("test:2: member 'GetType' is not accessible", e.Message);
+        Assert.Equal("ok", s.Eval("return (LuaMgr.Inst and 'ok')"));
+    }
+
+    [Fact]
+    public void KeptLibrariesStillWork()
+    {
+        var s = new LuaTestScripts();
+        Assert.Equal(true, s.Eval("return type(os.time()) == 'number' and type(os.clock()) == 'number' and type(os.date('%Y')) == 'string'"));
+        Assert.Equal(3L, s.Eval("return load('return 1 + 2')()"));
+        Assert.Equal("a,b", s.Eval("return table.concat({'a','b'}, ',')"));
+    }
+}
+
+[Collection("lua")]
+public class BoundCallTests
+{
+    [Fact]
+    public void CallOnADestroyedObjectIsAClearLuaError()
+    {
+        var s = new LuaTestScripts();
+        var world = new Engine.World();
+        var obj = world.CreateObject("Gone");
+        s.Env["obj"] = obj;
+        s.Eval("obj:SetActive(false)");
+        Assert.False(obj.ActiveSelf);
+        world.DestroyImmediate(obj);
+        var e = Assert.Throws<LuaScriptError>(() => s.Eval("obj:SetActive(true)\nreturn 1"));
+        Assert.Contains("test:1: calling 'SetActive' on a destroyed SceneObject", e.Message);
+        Assert.Equal("Gone", s.Eval("return obj.Name"));
+    }
+
+    [Fact]
+    public void WrongArgumentsAreLuaErrors()
+    {
+        var s = new LuaTestScripts();
+        var world = new Engine.World();
+        s.Env["obj"] = world.CreateObject("X");
+        Assert.Contains("needs a SceneObject", Assert.Throws<LuaScriptError>(() => s.Eval("obj.SetActive(true)\nreturn 1")).Message);
+    }
+}
