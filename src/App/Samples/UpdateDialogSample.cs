@@ -40,24 +40,18 @@ public static class UpdateDialogSample
         SDKManager.Instance.Language = (int)EnumType.LanguageType.EN;
         var font = SystemFonts.LoadDefault();
 
-        var root = world.CreateObject("UIRoot");
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<GraphicRaycaster>();
-        var background = Add<Image>(root, "Background", Vector2.Zero, Vector2.Zero);
-        background.RectTransform.Stretch();
-        background.Color = Background;
+        var root = SampleUi.Canvas(world, "UIRoot", Background);
 
         var window = new SceneObject("LoadingUI", root);
         window.AddComponent<RectTransform>().Stretch();
         window.AddComponent<LoadingUI>();
         var dialog = new SceneObject(UpdateDialog.DialogName, window);
         dialog.AddComponent<RectTransform>().Stretch();
-        var panel = Add<Image>(dialog, "BG", Vector2.Zero, PanelSize);
+        var panel = SampleUi.Add<Image>(dialog, "BG", Vector2.Zero, PanelSize);
         panel.Color = Panel;
         Label(panel.SceneObject, "TitleTxt", TitleCentre, TitleSize, font, 64);
         Label(panel.SceneObject, "ContextTxt", TextCentre, TextSize, font, 32);
-        var button = Add<Image>(panel.SceneObject, "OKBtn", ButtonCentre, ButtonSize);
+        var button = SampleUi.Add<Image>(panel.SceneObject, "OKBtn", ButtonCentre, ButtonSize);
         button.Color = ButtonColor;
         button.SceneObject.AddComponent<Button>();
         Label(button.SceneObject, "Text", Vector2.Zero, ButtonSize, font, 44);
@@ -68,19 +62,10 @@ public static class UpdateDialogSample
 
     static void Label(SceneObject parent, string name, Vector2 centre, Vector2 size, Font? font, int fontSize)
     {
-        var text = Add<Text>(parent, name, centre, size);
+        var text = SampleUi.Add<Text>(parent, name, centre, size);
         text.Font = font;
         text.FontSize = fontSize;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
-    }
-
-    static T Add<T>(SceneObject parent, string name, Vector2 centre, Vector2 size) where T : Graphic, new()
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = centre;
-        rect.SizeDelta = size;
-        return obj.AddComponent<T>();
     }
 }
