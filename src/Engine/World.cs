@@ -159,12 +159,28 @@ public sealed class World
 
     void RunSystems(FramePhase phase)
     {
-        foreach (var system in systems) Guarded.Run(system.Step, phase);
+        // Called directly rather than through a delegate: a method group would allocate per system and phase, every frame.
+        foreach (var system in systems)
+        {
+            try
+            {
+                system.Step(phase);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     void RunDelayedDestroys()
     {
-        if (delayedDestroys.Count == 0) return;
+        // The lambdas below capture a local, whose closure would be allocated on entry, every frame.
+        if (delayedDestroys.Count > 0) RunDueDestroys();
+    }
+
+    void RunDueDestroys()
+    {
         var now = Time.TimeAsDouble;
         var due = delayedDestroys.Where(d => d.Due <= now + 1e-9).ToList();
         delayedDestroys.RemoveAll(d => d.Due <= now + 1e-9);
