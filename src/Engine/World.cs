@@ -53,7 +53,7 @@ public sealed class World
 
     internal RoutineRunner Routines { get; }
 
-    /// <summary>Bumped on every change of parents, sibling order or destruction; caches key on it.</summary>
+    /// <summary>Bumped on every change of parents, sibling order, activity or destruction; caches key on it.</summary>
     internal int HierarchyVersion { get; set; }
 
     /// <summary>Creates an object at the active scene's root or under <paramref name="parent"/>.</summary>

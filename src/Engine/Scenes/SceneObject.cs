@@ -91,6 +91,7 @@ public sealed class SceneObject : EngineObject
     {
         if (IsDestroyed || activeSelf == value) return;
         activeSelf = value;
+        World.HierarchyVersion++;
         World.Lifecycle.RefreshActive(this);
     }
 
