@@ -38,6 +38,7 @@ public static class Program
         var world = new World(clock);
         WidgetGallery.Register(world);
         ContentSample.Register(world);
+        UpdateDialogSample.Register(world);
         BootScene.Register(world);
         return world;
     }
@@ -67,11 +68,6 @@ public static class Program
         if (boot && !StartCore(run)) return ExitCodes.BadSettings;
         var world = CreateWorld(new StopwatchClock());
         World.Main = world;
-        Updater.Facility = new ContentBundleFacility(world);
-        UpdateDialog.WriteLabel = (label, text) =>
-        {
-            if (label.GetComponent<Engine.UI.Text>() is { } shown) shown.Content = text;
-        };
         using var host = WindowHost.Open(world, new WindowOptions { Width = run.Width, Height = run.Height });
         if (host is null) return ExitCodes.NoDisplay;
         try

@@ -142,7 +142,7 @@ public sealed partial class Updater
     void OpenContent(string locator)
     {
         Debug.Log("vertxt:" + locator);
-        store ??= CreateStore(ContentFolder);
+        store ??= CreateStore(ContentFolder, World);
         SDKManager.Instance.Track("AB3_DownloadAbMinifestStart");
         Bar(0.2f);
         store.InitManifest(build.timestamp, locator, (manifest, text) => OnManifest(manifest, text, locator), info =>

@@ -41,11 +41,8 @@ public sealed partial class Updater : Component
 
     public static Updater? Ins { get; private set; }
 
-    /// <summary>Creates the content store on the content folder; tests hand in their own.</summary>
-    public static Func<string, IContentUpdate> CreateStore { get; set; } = DefaultStore;
-
-    /// <summary>The engine's bundle facility the default store opens bundles with; set at start-up.</summary>
-    public static IBundleFacility? Facility { get; set; }
+    /// <summary>Creates the content store on the content folder, for the updater's world; tests hand in their own.</summary>
+    public static Func<string, Engine.World, IContentUpdate> CreateStore { get; set; } = DefaultStore;
 
     /// <summary>Opens an address in the system browser.</summary>
     public static Action<string> OpenUrl { get; set; } = DefaultOpenUrl;
@@ -217,17 +214,16 @@ public sealed partial class Updater : Component
 
     static void Bar(float value, string text = CheckText) => LoadingUI.Ins?.SetValue(0, value, text);
 
-    static IContentUpdate DefaultStore(string contentFolder)
+    internal static IContentUpdate DefaultStore(string contentFolder, Engine.World world)
     {
         var settings = DeploymentSettings.Current ?? throw new InvalidOperationException("no deployment settings for the content store");
-        var facility = Facility ?? throw new InvalidOperationException("no bundle facility for the content store");
         return new AssetProvider(path => "Assets/AssetBundles/" + path,
             DataFolders.Persistent + "/DLC/AssetBundle/", [contentFolder],
-            ContentSecret.Create(settings.ContentPassword, settings.ContentSalt), facility,
-            new AssetProviderOptions { AllowPlainHttp = BuildData.Current?.IsRelease != true });
+            ContentSecret.From(settings), new ContentBundleFacility(world),
+            new AssetProviderOptions { World = world, AllowPlainHttp = BuildData.Current?.IsRelease != true });
     }
 
-    static void DefaultOpenUrl(string url)
+    internal static void DefaultOpenUrl(string url)
     {
         try
         {

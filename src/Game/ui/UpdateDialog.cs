@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Game;
 
@@ -27,8 +28,6 @@ public sealed class UpdateDialog(World world)
 
     Action? confirm;
 
-    /// <summary>Writes a label's text; the window framework sets it to write the object's text widget.</summary>
-    public static Action<SceneObject, string> WriteLabel { get; set; } = (_, _) => { };
 
     public string Title { get; private set; } = "";
 
@@ -48,6 +47,11 @@ public sealed class UpdateDialog(World world)
         if (Dialog is not { } dialog) return;
         confirm = onConfirm;
         Fill(dialog, ForcedUpdate, version, button: true);
+        if (dialog.Find("BG/OKBtn")?.GetComponent<Button>() is { } ok)
+        {
+            ok.OnClick.RemoveListener(Confirm);
+            ok.OnClick.AddListener(Confirm);
+        }
         dialog.SetActive(true);
     }
 
@@ -88,6 +92,6 @@ public sealed class UpdateDialog(World world)
 
     static void Write(SceneObject dialog, string path, string text)
     {
-        if (dialog.Find(path) is { } label) WriteLabel(label, text);
+        if (dialog.Find(path)?.GetComponent<Text>() is { } label) label.Content = text;
     }
 }

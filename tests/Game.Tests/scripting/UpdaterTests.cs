@@ -4,6 +4,7 @@ using Engine;
 using Engine.Net;
 using Engine.Scenes;
 using Engine.Timing;
+using Engine.UI;
 using Game.Tests.core;
 using Game.Tests.Net;
 
@@ -72,7 +73,7 @@ public sealed class UpdaterTests : IAsyncLifetime
         DataManager.Ins.versionCode = "1.0.0";
         SDKManager.DeviceUniqueId = () => "dev01";
         SDKManager.Instance.DoInit();
-        Updater.CreateStore = _ => store;
+        Updater.CreateStore = (_, _) => store;
         Updater.OpenUrl = opened.Add;
 
         var window = world.CreateObject("LoadingUI", world.CreateObject("UIRoot"));
@@ -82,7 +83,9 @@ public sealed class UpdaterTests : IAsyncLifetime
         {
             var parent = dialog;
             foreach (var part in path.Split('/')) parent = parent.FindChild(part) ?? world.CreateObject(part, parent);
+            parent.AddComponent<Text>();
         }
+        dialog.Find("BG/OKBtn")!.AddComponent<Button>();
         dialog.SetActive(false);
         var bios = world.CreateObject("BIOS");
         viewer = world.CreateObject("Reporter", bios);
@@ -94,8 +97,8 @@ public sealed class UpdaterTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        Updater.CreateStore = _ => throw new InvalidOperationException("no store in tests");
-        Updater.OpenUrl = _ => { };
+        Updater.CreateStore = Updater.DefaultStore;
+        Updater.OpenUrl = Updater.DefaultOpenUrl;
         SDKManager.DeviceUniqueId = () => "test";
         DataManager.RealTime = DataManager.ProcessRealTime;
         BuildData.Current = savedBuild;
@@ -256,11 +259,13 @@ public sealed class UpdaterTests : IAsyncLifetime
         Assert.Equal("NEW UPDATE", updater.Dialog.Title);
         Assert.Equal("Morvel Games has been updated to version 2.0.0, click to update to the latest version!", updater.Dialog.Text);
         Assert.Equal("CONFIRM", updater.Dialog.ButtonText);
+        Assert.Equal(updater.Dialog.Text, dialog.Find("BG/ContextTxt")!.GetComponent<Text>()!.Content);
+        Assert.Equal("CONFIRM", dialog.Find("BG/OKBtn/Text")!.GetComponent<Text>()!.Content);
         Reachability.Override = NetworkReachability.NotReachable;
         Step();
         Assert.Equal("NEW UPDATE", updater.Dialog.Title);
 
-        updater.Dialog.Confirm();
+        dialog.Find("BG/OKBtn")!.GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(opens ? [url] : [], opened);
         Assert.False(dialog.ActiveSelf);
         Step(1);
@@ -279,6 +284,7 @@ public sealed class UpdaterTests : IAsyncLifetime
         Assert.True(dialog.ActiveSelf);
         Assert.StartsWith("O estado da sua internet", updater.Dialog.Text, StringComparison.Ordinal);
         Assert.False(updater.Dialog.ButtonShown);
+        Assert.False(dialog.Find("BG/OKBtn")!.ActiveSelf);
         Assert.Equal("", updater.Dialog.Title);
         Reachability.Override = null;
         Step();
