@@ -21,8 +21,16 @@ public class CommandLineTests
             "--choose", "2", "--capture-chooser", "c.png", "--capture-bar", "0.5=b.png", "--build-record", "r.json"], out var options, out var error), error);
         Assert.Equal(new RunOptions
         {
-            Settings = "d.json", DataFolder = "dir", Width = 800, Height = 600, QuitAfterFirstWindow = true, Capture = "f.png",
-            Choose = 2, CaptureChooser = "c.png", CaptureBar = (0.5f, "b.png"), BuildRecord = "r.json",
+            Settings = "d.json",
+            DataFolder = "dir",
+            Width = 800,
+            Height = 600,
+            QuitAfterFirstWindow = true,
+            Capture = "f.png",
+            Choose = 2,
+            CaptureChooser = "c.png",
+            CaptureBar = (0.5f, "b.png"),
+            BuildRecord = "r.json",
         }, options.Run);
         Assert.Equal(BootScene.SceneName, options.Scene);
     }
