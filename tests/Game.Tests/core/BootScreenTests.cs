@@ -5,6 +5,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Tests.Screenshots;
 using Game.Tests.support;
+using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Game.Tests.core;
 
@@ -14,9 +15,6 @@ namespace Game.Tests.core;
 /// </summary>
 public sealed class BootScreenTests : IAsyncLifetime
 {
-    const int Width = 1280;
-    const int Height = 720;
-
     static readonly Color Fill = Color.FromBytes(0x3F, 0xAE, 0x49);
     static readonly Color Track = Color.FromBytes(0x3A, 0x43, 0x58);
     static readonly Color Chooser = Color.FromBytes(0x2E, 0x4A, 0x7A);
@@ -56,28 +54,6 @@ public sealed class BootScreenTests : IAsyncLifetime
             $$"""{"ver_name":"1.0.0","ver_code":100,"ver_cs":"1","ver_res":"1","timestamp":1700000000,"use_keystore":false,"use_opf":false,"runMode":{{runMode}}}""");
         return ScreenRun.App(["--settings", File("deployment.json"), "--data", File("data" + runMode), "--size", $"{Width}x{Height}",
             "--build-record", File("record.json"), "--quit-after-first-window", "--capture", File("first.png"), .. extra]);
-    }
-
-    static (int X, int Y) Pixel(Vector2 design) =>
-        ((int)MathF.Round(Width / 2f + design.X * Width / 1920f), (int)MathF.Round(Height / 2f - design.Y * Width / 1920f));
-
-    static void Expect(Texture shot, Vector2 design, Color expected, string what)
-    {
-        var (x, y) = Pixel(design);
-        var seen = shot.GetPixel(x, y);
-        var close = Math.Abs(seen.R - expected.R) < 0.08f && Math.Abs(seen.G - expected.G) < 0.08f && Math.Abs(seen.B - expected.B) < 0.08f;
-        Assert.True(close, $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
-    }
-
-    static int Bright(Texture shot, Vector2 min, Vector2 max)
-    {
-        var (left, bottom) = Pixel(min);
-        var (right, top) = Pixel(max);
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-                if (shot.GetPixel(x, y) is { R: > 0.8f, G: > 0.8f, B: > 0.8f }) n++;
-        return n;
     }
 
     void ExpectFirstWindow(int code, string log)
