@@ -40,6 +40,8 @@ public static class Program
         ContentSample.Register(world);
         UpdateDialogSample.Register(world);
         BootScene.Register(world);
+        // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
+        world.Scenes.Register("blank", _ => { });
         return world;
     }
 
