@@ -195,6 +195,18 @@ public sealed class UpdaterTests : DevServerRig
         Consts.IsReview = false;
     }
 
+    [Fact]
+    public async Task APublishBuildAsksProductionAndTakesTheLocatorFromTheReply()
+    {
+        BuildData.Current!.runMode = EnumType.RunMode.Publish;
+        Version["checkResource"] = "{\"name\":\"manifest\",\"checksum\":\"pub\"}";
+        await ToManifest();
+        Assert.Equal(["?appIsDevelop=0"], Options.Init.Queries);
+        Assert.Equal("{\"name\":\"manifest\",\"checksum\":\"pub\"}", Assert.Single(store.Locators));
+        Assert.Equal(0, Options.Content.TotalRequests);
+        Assert.False(viewer.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("dsk_dev01", true)]
     [InlineData("x,dsk_dev01;y", true)]
