@@ -53,6 +53,9 @@ public sealed class World
 
     internal RoutineRunner Routines { get; }
 
+    /// <summary>Bumped on every change of parents, sibling order, activity or destruction; caches key on it.</summary>
+    internal int HierarchyVersion { get; set; }
+
     /// <summary>Creates an object at the active scene's root or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null) => new(this, name, parent);
 
@@ -175,12 +178,28 @@ public sealed class World
 
     void RunSystems(FramePhase phase)
     {
-        foreach (var system in systems) Guarded.Run(system.Step, phase);
+        // Called directly rather than through a delegate: a method group would allocate per system and phase, every frame.
+        foreach (var system in systems)
+        {
+            try
+            {
+                system.Step(phase);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     void RunDelayedDestroys()
     {
-        if (delayedDestroys.Count == 0) return;
+        // The lambdas below capture a local, whose closure would be allocated on entry, every frame.
+        if (delayedDestroys.Count > 0) RunDueDestroys();
+    }
+
+    void RunDueDestroys()
+    {
         var now = Time.TimeAsDouble;
         var due = delayedDestroys.Where(d => d.Due <= now + 1e-9).ToList();
         delayedDestroys.RemoveAll(d => d.Due <= now + 1e-9);

@@ -118,8 +118,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     {
         if (childControlWidth && childControlHeight) return base.ChildSignature();
         var hash = new HashCode();
-        hash.Add(base.ChildSignature());
-        foreach (var child in SceneObject.Children)
+        hash.Add(ChildrenSignature());
+        foreach (var child in SceneObject.ChildList)
             if (child.RectTransform is { } rect) hash.Add(rect.SizeDelta);
         return hash.ToHashCode();
     }

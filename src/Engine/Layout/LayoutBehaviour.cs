@@ -20,5 +20,11 @@ public abstract class LayoutBehaviour : Component
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Version++;
+        OnChanged();
+    }
+
+    /// <summary>Invoked after a setting changed.</summary>
+    protected virtual void OnChanged()
+    {
     }
 }

@@ -24,6 +24,13 @@ public sealed class LayoutElement : LayoutBehaviour, ILayoutElement
 
     public int LayoutPriority { get => layoutPriority; set => Set(ref layoutPriority, value); }
 
+    // The parent's group reads these sizes, so it is the one that must rebuild.
+    protected override void OnChanged() => SceneObject.Parent?.GetComponent<LayoutGroup>()?.SetDirty();
+
+    protected internal override void OnActivate() => OnChanged();
+
+    protected internal override void OnDeactivate() => OnChanged();
+
     public AxisSizes GetSizes(int axis) =>
         axis == 0 ? new(minWidth, preferredWidth, flexibleWidth) : new(minHeight, preferredHeight, flexibleHeight);
 }

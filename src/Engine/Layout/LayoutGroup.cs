@@ -94,15 +94,19 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutElement
         child.AnchoredPosition = anchored;
     }
 
-    /// <summary>A cheap fingerprint of what the children bring in; a change asks for a rebuild.</summary>
-    internal virtual int ChildSignature()
+    int seenHierarchy = -1;
+    int childSignature;
+
+    /// <summary>A fingerprint of which children take part, read again only after the world's hierarchy changed.</summary>
+    internal int ChildrenSignature()
     {
-        var hash = new HashCode();
-        foreach (var child in SceneObject.Children)
-        {
-            hash.Add(child.ActiveSelf);
-            if (child.GetComponent<LayoutElement>() is { } element) hash.Add(element.Version);
-        }
-        return hash.ToHashCode();
+        if (seenHierarchy == World.HierarchyVersion) return childSignature;
+        seenHierarchy = World.HierarchyVersion;
+        var hash = 17;
+        foreach (var child in SceneObject.ChildList) hash = hash * 31 + (child.ActiveSelf ? 1 : 2);
+        return childSignature = hash;
     }
+
+    /// <summary>What else the children bring in (their own sizes, when the group does not set them); a change asks for a rebuild.</summary>
+    internal virtual int ChildSignature() => ChildrenSignature();
 }

@@ -5,8 +5,9 @@ namespace Engine.Layout;
 /// <summary>
 /// Rebuilds the layouts whose inputs changed, once per frame after the late-frame hooks and
 /// before drawing; <see cref="ForceRebuild"/> rebuilds one at once. A change is seen by a
-/// fingerprint of each group's settings, size and children, so moving content (scrolling)
-/// rebuilds nothing. Size changes of a text inside a group are seen only through
+/// fingerprint of each group's settings, size, children's layout elements and which children
+/// are active (read again only after the world's hierarchy changed), so moving content
+/// (scrolling) rebuilds nothing. Size changes of a text inside a group are seen only through
 /// <see cref="LayoutBehaviour.SetDirty"/> on the group.
 /// </summary>
 public sealed class LayoutSystem : IFrameSystem

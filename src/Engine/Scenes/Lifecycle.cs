@@ -34,7 +34,7 @@ internal sealed class Lifecycle(World world)
         if (component.Created) return;
         component.Created = true;
         if (component is Transform) return;
-        running.Add(component);
+        if (HasFrameHooks(component.GetType())) running.Add(component);
         pendingFirstFrame.Add(component);
         Call(component, Hook.Create);
     }
@@ -185,6 +185,18 @@ internal sealed class Lifecycle(World world)
     }
 
     internal int RunningCount => running.Count;
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> frameHooks = new();
+
+    // Most components (images, texts, layout elements) override no per-frame hook; leaving
+    // them out keeps a frame's cost with the components that act, not with the scene's size.
+    static bool HasFrameHooks(Type type) => frameHooks.GetOrAdd(type, static t =>
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+        foreach (var name in (string[])[nameof(Component.OnFrame), nameof(Component.OnPhysicsStep), nameof(Component.OnLateFrame)])
+            if (t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)) return true;
+        return false;
+    });
 
     static void Call(Component component, Hook hook)
     {

@@ -80,6 +80,7 @@ public sealed class SceneObject : EngineObject
             var list = Parent?.children ?? Scene.Roots;
             if (!list.Remove(this)) return;
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            World.HierarchyVersion++;
         }
     }
 
@@ -92,6 +93,7 @@ public sealed class SceneObject : EngineObject
     {
         if (IsDestroyed || activeSelf == value) return;
         activeSelf = value;
+        World.HierarchyVersion++;
         World.Lifecycle.RefreshActive(this);
     }
 
@@ -120,6 +122,7 @@ public sealed class SceneObject : EngineObject
         }
         if (worldPositionStays) Transform.SetLocalFromWorld(world);
         Transform.MarkDirty();
+        World.HierarchyVersion++;
         World.Lifecycle.RefreshActive(this);
     }
 
@@ -267,6 +270,7 @@ public sealed class SceneObject : EngineObject
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent.children.Remove(this);
         Parent = null;
+        World.HierarchyVersion++;
     }
 
     internal List<SceneObject> ChildList => children;

@@ -111,29 +111,33 @@ public sealed class TweenSystem : IFrameSystem
             joining.Clear();
         }
         stepping = true;
+        var gone = 0;
         try
         {
             var count = running.Count;
             for (var i = 0; i < count; i++)
             {
                 var tween = running[i];
-                if (!tween.IsActive || tween.Parent is not null) continue;
-                try
+                if (tween.IsActive && tween.Parent is null)
                 {
-                    tween.Advance(tween.IgnoreTimeScale ? unscaled : scaled);
+                    try
+                    {
+                        tween.Advance(tween.IgnoreTimeScale ? unscaled : scaled);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e);
+                        tween.MarkKilled();
+                    }
                 }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                    tween.MarkKilled();
-                }
+                if (!tween.IsActive || tween.Parent is not null) gone++;
             }
         }
         finally
         {
             stepping = false;
         }
-        running.RemoveAll(static t => !t.IsActive || t.Parent is not null);
+        if (gone > 0) running.RemoveAll(static t => !t.IsActive || t.Parent is not null);
     }
 
     internal void Add(Tween tween)

@@ -1,29 +1,63 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Tweens;
 
 /// <summary>Interpolation and validity of the value kinds a tween can animate.</summary>
+/// <remarks>The type tests fold away when the JIT specialises for each value type.</remarks>
 static class TweenValues<T>
 {
-    public static readonly Func<T, T, float, T> Lerp = (Func<T, T, float, T>)Pick(
-        (Func<float, float, float, float>)((a, b, t) => a + (b - a) * t),
-        (Func<Vector2, Vector2, float, Vector2>)((a, b, t) => a + (b - a) * t),
-        (Func<Vector3, Vector3, float, Vector3>)((a, b, t) => a + (b - a) * t),
-        // Eases may overshoot, so colours interpolate unclamped.
-        (Func<Color, Color, float, Color>)((a, b, t) => new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t)));
+    public static bool Supported => typeof(T) == typeof(float) || typeof(T) == typeof(Vector2) || typeof(T) == typeof(Vector3) || typeof(T) == typeof(Color);
 
-    public static readonly Func<T, bool> IsFinite = (Func<T, bool>)Pick(
-        (Func<float, bool>)float.IsFinite,
-        (Func<Vector2, bool>)(v => float.IsFinite(v.X) && float.IsFinite(v.Y)),
-        (Func<Vector3, bool>)(v => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)),
-        (Func<Color, bool>)(c => float.IsFinite(c.R) && float.IsFinite(c.G) && float.IsFinite(c.B) && float.IsFinite(c.A)));
-
-    static Delegate Pick(Delegate forFloat, Delegate forVector2, Delegate forVector3, Delegate forColor)
+    public static T Lerp(T a, T b, float t)
     {
-        if (typeof(T) == typeof(float)) return forFloat;
-        if (typeof(T) == typeof(Vector2)) return forVector2;
-        if (typeof(T) == typeof(Vector3)) return forVector3;
-        if (typeof(T) == typeof(Color)) return forColor;
+        if (typeof(T) == typeof(float))
+        {
+            var x = Unsafe.As<T, float>(ref a);
+            var r = x + (Unsafe.As<T, float>(ref b) - x) * t;
+            return Unsafe.As<float, T>(ref r);
+        }
+        if (typeof(T) == typeof(Vector2))
+        {
+            var x = Unsafe.As<T, Vector2>(ref a);
+            var r = x + (Unsafe.As<T, Vector2>(ref b) - x) * t;
+            return Unsafe.As<Vector2, T>(ref r);
+        }
+        if (typeof(T) == typeof(Vector3))
+        {
+            var x = Unsafe.As<T, Vector3>(ref a);
+            var r = x + (Unsafe.As<T, Vector3>(ref b) - x) * t;
+            return Unsafe.As<Vector3, T>(ref r);
+        }
+        if (typeof(T) == typeof(Color))
+        {
+            // Eases may overshoot, so colours interpolate unclamped.
+            var x = Unsafe.As<T, Color>(ref a);
+            var y = Unsafe.As<T, Color>(ref b);
+            var r = new Color(x.R + (y.R - x.R) * t, x.G + (y.G - x.G) * t, x.B + (y.B - x.B) * t, x.A + (y.A - x.A) * t);
+            return Unsafe.As<Color, T>(ref r);
+        }
+        throw new NotSupportedException($"tweens do not animate {typeof(T).Name}");
+    }
+
+    public static bool IsFinite(T v)
+    {
+        if (typeof(T) == typeof(float)) return float.IsFinite(Unsafe.As<T, float>(ref v));
+        if (typeof(T) == typeof(Vector2))
+        {
+            var x = Unsafe.As<T, Vector2>(ref v);
+            return float.IsFinite(x.X) && float.IsFinite(x.Y);
+        }
+        if (typeof(T) == typeof(Vector3))
+        {
+            var x = Unsafe.As<T, Vector3>(ref v);
+            return float.IsFinite(x.X) && float.IsFinite(x.Y) && float.IsFinite(x.Z);
+        }
+        if (typeof(T) == typeof(Color))
+        {
+            var c = Unsafe.As<T, Color>(ref v);
+            return float.IsFinite(c.R) && float.IsFinite(c.G) && float.IsFinite(c.B) && float.IsFinite(c.A);
+        }
         throw new NotSupportedException($"tweens do not animate {typeof(T).Name}");
     }
 }

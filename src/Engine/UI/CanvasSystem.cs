@@ -15,7 +15,7 @@ public readonly record struct RaycastResult(Graphic Graphic, Vector2 ScreenPosit
 /// layer, sorting order and hierarchy, submits their quads to a renderer and answers which
 /// graphics lie under a screen point, topmost first.
 /// </summary>
-public sealed class CanvasSystem
+public sealed partial class CanvasSystem
 {
     sealed class Batch
     {
@@ -233,6 +233,11 @@ public sealed class CanvasSystem
             var r = mask.ScreenRect;
             clip = clip is { } c ? c.Intersect(r) : r;
         }
-        foreach (var child in obj.ChildList) Walk(child, batch, clip, alpha, blocks, hittable, ref sequence);
+        var cull = clip is { } shown && CullsChildren(obj, shown, out var local) ? local : ((Rect, Rect)?)null;
+        foreach (var child in obj.ChildList)
+        {
+            if (cull is { } within && OutsideOf(child, within)) continue;
+            Walk(child, batch, clip, alpha, blocks, hittable, ref sequence);
+        }
     }
 }

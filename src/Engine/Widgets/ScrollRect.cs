@@ -38,9 +38,20 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     bool hasPrevious;
     Scrollbar? horizontalScrollbar;
     Scrollbar? verticalScrollbar;
+    RectTransform? content;
 
-    /// <summary>The node that moves; usually a child of the viewport.</summary>
-    public RectTransform? Content { get; set; }
+    /// <summary>The node that moves; usually a child of the viewport. Its children outside the viewport's mask are not drawn.</summary>
+    public RectTransform? Content
+    {
+        get => content;
+        set
+        {
+            if (content == value) return;
+            if (content is not null && IsActiveAndEnabled) World.Canvases.StopCullingChildrenOf(content.SceneObject);
+            content = value;
+            if (content is not null && IsActiveAndEnabled) World.Canvases.CullChildrenOf(content.SceneObject);
+        }
+    }
 
     /// <summary>The visible window; this object's rectangle when unset.</summary>
     public RectTransform? Viewport { get; set; }
@@ -222,10 +233,15 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         SetContentAnchoredPosition(position);
     }
 
-    protected internal override void OnActivate() => hasPrevious = false;
+    protected internal override void OnActivate()
+    {
+        hasPrevious = false;
+        if (content is not null) World.Canvases.CullChildrenOf(content.SceneObject);
+    }
 
     protected internal override void OnDeactivate()
     {
+        if (content is not null) World.Canvases.StopCullingChildrenOf(content.SceneObject);
         dragging = false;
         velocity = Vector2.Zero;
     }

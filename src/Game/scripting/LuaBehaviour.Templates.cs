@@ -16,7 +16,7 @@ public partial class LuaBehaviour
         if (Interlocked.Exchange(ref templateBindingInstalled, 1) == 1) return;
         TemplateKinds.RegisterRecord<Comp>()
             .Field("name", c => c.name, (c, v) => c.name = v ?? "")
-            .Field("compType", c => c.compType, (c, v) => c.compType = v)
+            .Field("compType", c => c.Kind, (c, v) => c.compType = (int)v)
             .Field("obj", c => c.obj, (c, v) => c.obj = v);
         TemplateKinds.Register<LuaBehaviour>("LuaBehaviour")
             .Field("luaScript", b => b.luaScript, (b, v) => b.luaScript = v)

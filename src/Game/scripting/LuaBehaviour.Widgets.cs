@@ -15,7 +15,7 @@ public partial class LuaBehaviour
 
     partial void WirePart(Comp comp)
     {
-        switch (comp.compType)
+        switch (comp.Kind)
         {
             case CompType.Button when LuaClick is not null && comp.obj is Button button:
                 button.OnClick.AddListener(() => OnClick(comp));

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Engine.Assets;
 using Engine.Scenes;
 using NLua;
@@ -11,8 +10,6 @@ namespace Game;
 /// instance for this object with the named parts as fields, and routes the life-cycle,
 /// click, toggle and pointer events to the instance's functions.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
-[SuppressMessage("Design", "CA1051", Justification = "Script-visible fields.")]
 public partial class LuaBehaviour : Component
 {
     public TextAsset? luaScript;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
@@ -20,7 +19,6 @@ public delegate byte[]? CustomLoader(ref string name);
 /// application hooks, and the synchronous calls into the script. A component of the
 /// boot object; usable unattached (tests, tools), driven through <see cref="Frame"/>.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
 public sealed class LuaMgr : Component
 {
     static long nextReqId;
@@ -161,9 +159,15 @@ public sealed class LuaMgr : Component
         WarmUp?.Invoke();
     }
 
-    /// <summary>Loads every script of the scripts bundle once after start-up; set by the content store.</summary>
+    /// <summary>Loads every script of the scripts bundle once after start-up; skipped when the content store has no such bundle.</summary>
     [NoScript]
-    public static Action? WarmUp { get; set; }
+    public static Action? WarmUp { get; set; } = WarmUpScripts;
+
+    static void WarmUpScripts()
+    {
+        if (AssetProvider.Ins?.GetBundle("scriptdata") is not AssetProvider.UAssetBundleBundle bundle || bundle.GetAssetBundle() is not { } opened) return;
+        foreach (var name in opened.AssetNames) opened.Load(name, typeof(TextAsset));
+    }
 
     public string DoCommand(string text) =>
         LuaDoCommand is { } f && luaenv is { } env ? env.CallText(f, text) : "";

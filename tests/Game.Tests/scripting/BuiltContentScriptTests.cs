@@ -10,7 +10,7 @@ using NLua;
 namespace Game.Tests;
 
 /// <summary>The development scripts and window as the content builder ships them.</summary>
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public sealed class BuiltContentScriptTests : IDisposable
 {
     const string Prefix = "Assets/AssetBundles/";

@@ -8,7 +8,7 @@ using NLua;
 namespace Game.Tests;
 
 /// <summary>A script-bound window of a button, a toggle and a pointer-event area, driven by the engine's pointer input.</summary>
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class LuaBehaviourWidgetTests
 {
     internal const string WindowClass = """

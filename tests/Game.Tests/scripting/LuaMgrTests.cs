@@ -3,7 +3,7 @@ using NLua;
 
 namespace Game.Tests;
 
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class LuaMgrTests
 {
     const string RecordingMain = """
@@ -143,6 +143,22 @@ public class LuaMgrTests
         var s = new LuaTestScripts(("a.b", ""));
         var e = Assert.Throws<LuaScriptError>(() => s.Eval("return require 'a.b'"));
         Assert.Contains("not find lua file:a/b", e.Message);
+    }
+
+    [Fact]
+    public void PrintLogsUnderTheLuaTagAndTheTickReleasesDroppedReferences()
+    {
+        var s = new LuaTestScripts();
+        using (var log = Engine.Log.Capture())
+        {
+            s.Eval("print('hello', 42, nil)");
+            Assert.Contains(log.Lines, l => l.Contains("[LUA] hello\t42\tnil", StringComparison.Ordinal));
+        }
+        for (var i = 0; i < 200; i++) _ = s.Env.DoString("return {}", "t");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        s.Env.Tick();
+        Assert.Equal(3L, s.Eval("return 1 + 2"));
     }
 
     [Fact]
