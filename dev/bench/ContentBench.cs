@@ -162,8 +162,13 @@ public sealed class ContentBench : IBenchCase
                 File.WriteAllBytes(file, stored);
                 var info = new BundleInfo
                 {
-                    Name = name, Encrypted = true, Rsize = plain.Length, Size = stored.Length, Checksum = Crc16.Of(stored),
-                    Dependencies = dependency == null ? [] : [dependency], Assets = assets,
+                    Name = name,
+                    Encrypted = true,
+                    Rsize = plain.Length,
+                    Size = stored.Length,
+                    Checksum = Crc16.Of(stored),
+                    Dependencies = dependency == null ? [] : [dependency],
+                    Assets = assets,
                 };
                 Helpers.WriteMetadata(file, info.Checksum, info.Size);
                 manifest.Bundles.Add(info);

@@ -4,7 +4,10 @@ using DevServer;
 var options = new DevServerOptions { Verbose = args.Contains("--verbose") };
 var port = 0;
 for (var i = 0; i + 1 < args.Length; i++)
+{
     if (args[i] == "--port") port = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+    if (args[i] == "--content") options.Content.Root = Path.GetFullPath(args[i + 1]);
+}
 await using var server = await DevServerApp.StartAsync(options, port);
 Console.WriteLine(server.BaseAddress);
 var stop = new TaskCompletionSource();

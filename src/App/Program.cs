@@ -23,6 +23,7 @@ public static class Program
         var world = new World(clock);
         WidgetGallery.Register(world);
         ContentSample.Register(world);
+        UpdateDialogSample.Register(world);
         return world;
     }
 

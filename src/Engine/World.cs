@@ -62,6 +62,25 @@ public sealed class World
     /// <summary>The active object at a "/"-separated path from a root ("UIRoot/LoadingUI/Dropdown").</summary>
     public SceneObject? Find(string path) => Scenes.Find(path);
 
+    /// <summary>The first component of type <typeparamref name="T"/> in the active and kept scenes, depth first.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in (Scene[])[Scenes.Active, Scenes.Kept])
+            foreach (var root in scene.Roots)
+                if (root.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> in the active and kept scenes, depth first.</summary>
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var all = new List<T>();
+        foreach (var scene in (Scene[])[Scenes.Active, Scenes.Kept])
+            foreach (var root in scene.Roots)
+                all.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return all;
+    }
+
     /// <summary>Destroys an object or component now, or after <paramref name="delay"/> scaled seconds.</summary>
     public void Destroy(EngineObject target, float delay = 0)
     {

@@ -25,6 +25,9 @@ public sealed class GameSocketOptions
 
     public GameSocketLog Log { get; } = new();
 
+    /// <summary>Whether received frames go into <see cref="Log"/>; long benchmark runs switch it off.</summary>
+    public bool RecordFrames { get; set; } = true;
+
     public TaskCompletionSource Gate(string name) =>
         Gates.GetOrAdd(name, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
 }
@@ -146,6 +149,16 @@ static class GameSocketArea
                 case StepKind.Text:
                     await Send(System.Text.Encoding.UTF8.GetBytes(step.Text!), WebSocketMessageType.Text, token);
                     return true;
+                case StepKind.Echo:
+                    while (true)
+                    {
+                        var frame = await incoming.Reader.ReadAsync(token);
+                        await Send(new GameFrame(frame.Cmd, frame.Scmd, frame.RequestId, step.Body!).ToBytes(), WebSocketMessageType.Binary, token);
+                    }
+                case StepKind.Flood:
+                    var push = new GameFrame(step.Cmd, step.Scmd, "", step.Body!).ToBytes();
+                    for (var i = 0; i < step.Count; i++) await Send(push, WebSocketMessageType.Binary, token);
+                    return true;
                 case StepKind.Close:
                     await socket.CloseAsync((WebSocketCloseStatus)step.Code, step.Text, token);
                     return false;
@@ -175,7 +188,7 @@ static class GameSocketArea
                     var bytes = message.ToArray();
                     message.SetLength(0);
                     if (r.MessageType != WebSocketMessageType.Binary || GameFrame.Parse(bytes) is not { } frame) continue;
-                    options.Log.Add(index, frame);
+                    if (options.RecordFrames) options.Log.Add(index, frame);
                     if (frame is { Cmd: 1, Scmd: 1 })
                     {
                         if (AnswerHeartbeats) await Send(HeartReply(frame.RequestId), WebSocketMessageType.Binary, token);

@@ -13,6 +13,9 @@ public sealed class InitOptions
     /// </summary>
     public JsonObject Reply { get; set; } = Load();
 
+    /// <summary>Replies served once each, oldest first, before <see cref="Reply"/> is served again.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<JsonObject> Next { get; } = new();
+
     /// <summary>The query strings the server saw, oldest first.</summary>
     public List<string> Queries { get; } = [];
 
@@ -31,7 +34,7 @@ static class InitArea
         app.MapGet("/v1/app/init", (HttpRequest request) =>
         {
             lock (options.Init.Queries) options.Init.Queries.Add(request.QueryString.Value ?? "");
-            var reply = options.Init.Reply.DeepClone().AsObject();
+            var reply = (options.Init.Next.TryDequeue(out var once) ? once : options.Init.Reply).DeepClone().AsObject();
             reply["time"] ??= DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
             return Results.Text(reply.ToJsonString(), "application/json");
         });

@@ -11,7 +11,9 @@ namespace DevServer;
 ///     { "push": [255, 1], "body": { ... } },                             // or "hex": "81a4..."
 ///     { "wait": 0.5 },  { "hold": "gate-name" },                         // seconds, or until released
 ///     { "raw": "0102ff" },  { "text": "hello" },
-///     { "close": 4000, "reason": "bye" },  { "drop": true } ] }
+///     { "close": 4000, "reason": "bye" },  { "drop": true },
+///     { "echo": { ... } },                         // answer every later frame, at its pair and id, with this body
+///     { "flood": [2, 7], "count": 100000, "body": { ... } } ] }  // pushes back to back
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
 /// MessagePack, or "hex" for exact bytes.
@@ -37,10 +39,10 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
     }
 }
 
-public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop }
+public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood }
 
 public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte[]? Body = null,
-    double Seconds = 0, string? Name = null, string? Text = null, int Code = 0, (int Cmd, int Scmd)? At = null)
+    double Seconds = 0, string? Name = null, string? Text = null, int Code = 0, (int Cmd, int Scmd)? At = null, int Count = 0)
 {
     public static ScenarioStep Parse(JsonElement s)
     {
@@ -62,6 +64,12 @@ public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte
         if (s.TryGetProperty("close", out var close))
             return new(StepKind.Close, Code: close.GetInt32(), Text: s.TryGetProperty("reason", out var r) ? r.GetString() : "");
         if (s.TryGetProperty("drop", out _)) return new(StepKind.Drop);
+        if (s.TryGetProperty("echo", out _)) return new(StepKind.Echo, Body: ReadBody(s, "echo"));
+        if (s.TryGetProperty("flood", out var flood))
+        {
+            var (cmd, scmd) = Pair(flood);
+            return new(StepKind.Flood, cmd, scmd, ReadBody(s, "body"), Count: s.GetProperty("count").GetInt32());
+        }
         throw new FormatException("unknown scenario step: " + s.GetRawText());
     }
 

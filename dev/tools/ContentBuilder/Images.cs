@@ -7,6 +7,14 @@ public static class Images
 {
     public static SKBitmap Decode(string path, byte[] bytes)
     {
+        try
+        {
+            Engine.Bundles.ImageHeader.Check(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new BuildError(path, e.Message);
+        }
         using var codec = SKCodec.Create(new SKMemoryStream(bytes)) ?? throw new BuildError(path, "not a readable PNG or JPEG image");
         var bmp = SKBitmap.Decode(codec) ?? throw new BuildError(path, "not a readable PNG or JPEG image");
         if (bmp.ColorType == SKColorType.Rgba8888 && bmp.AlphaType == SKAlphaType.Premul) return bmp;

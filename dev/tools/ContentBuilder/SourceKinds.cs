@@ -10,6 +10,7 @@ public static class SourceKinds
     static readonly (string Extension, AssetKind Kind)[] Table =
     [
         (".bytes", AssetKind.Text),
+        (".lua", AssetKind.Text),
         (".csv", AssetKind.Text),
         (".json", AssetKind.Text),
         (".txt", AssetKind.Text),
@@ -22,6 +23,9 @@ public static class SourceKinds
         (".mat", AssetKind.Material),
         (".prefab", AssetKind.Template),
     ];
+
+    /// <summary>The asset name a source file gets: scripts are the text assets "….lua.bytes" the script loader asks for.</summary>
+    public static string AssetNameOf(string source) => source.EndsWith(".lua", StringComparison.Ordinal) ? source + ".bytes" : source;
 
     public static bool IsSideFile(string path) => path.EndsWith(SpriteSideExtension, StringComparison.Ordinal);
 

@@ -47,13 +47,7 @@ public static class ContentSample
 
     static void Build(World world)
     {
-        var root = world.CreateObject("SampleCanvas");
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<GraphicRaycaster>();
-        var background = Add<Image>(root, "Background", Vector2.Zero, Vector2.Zero);
-        background.RectTransform.Stretch();
-        background.Color = Background;
+        var root = SampleUi.Canvas(world, "SampleCanvas", Background);
 
         var folder = Folder();
         foreach (var name in new[] { "cardart", "font", "samplewindow" })
@@ -78,7 +72,7 @@ public static class ContentSample
 
     static void AddCard(SceneObject root, AssetBundle art, int code, Vector2 centre)
     {
-        var card = Add<Image>(root, code < 0 ? "Back" : "Card" + code, centre, CardSize);
+        var card = SampleUi.Add<Image>(root, code < 0 ? "Back" : "Card" + code, centre, CardSize);
         card.Type = ImageType.Sliced;
         if (code < 0)
         {
@@ -99,27 +93,17 @@ public static class ContentSample
             _ => ("joker/0", "joker/joker1"),
         };
         var joker = colour >= 4;
-        var glyph = Add<Image>(card.SceneObject, "Rank", joker ? new Vector2(-55, 20) : new Vector2(-50, 70), joker ? new Vector2(24, 96) : new Vector2(40, 49));
+        var glyph = SampleUi.Add<Image>(card.SceneObject, "Rank", joker ? new Vector2(-55, 20) : new Vector2(-50, 70), joker ? new Vector2(24, 96) : new Vector2(40, 49));
         glyph.Sprite = art.LoadAsset<Sprite>(Card + rankPath + ".png");
         glyph.Color = tint;
         if (!joker)
         {
-            var small = Add<Image>(card.SceneObject, "Suit", new Vector2(-50, 25), new Vector2(30, 30));
+            var small = SampleUi.Add<Image>(card.SceneObject, "Suit", new Vector2(-50, 25), new Vector2(30, 30));
             small.Sprite = art.LoadAsset<Sprite>(Card + suitPath + ".png");
             small.Color = tint;
         }
-        var big = Add<Image>(card.SceneObject, "BigSuit", BigSuit, new Vector2(80, 80));
+        var big = SampleUi.Add<Image>(card.SceneObject, "BigSuit", BigSuit, new Vector2(80, 80));
         big.Sprite = art.LoadAsset<Sprite>(Card + suitPath + ".png");
         big.Color = tint;
-    }
-
-    static T Add<T>(SceneObject parent, string name, Vector2 centre, Vector2 size)
-        where T : Graphic, new()
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = centre;
-        rect.SizeDelta = size;
-        return obj.AddComponent<T>();
     }
 }

@@ -24,7 +24,7 @@ public static class AudioDecoder
             var channels = mpeg.Channels;
             var rate = mpeg.SampleRate;
             if (channels is < 1 or > 2 || rate < 1) throw new InvalidDataException("not an MP3 stream");
-            var output = new List<float>(data.Length * 4);
+            var output = new List<float>((int)Math.Min(data.Length * 12L, 1 << 20));
             var buffer = new float[4096 * channels];
             int read;
             while ((read = mpeg.ReadSamples(buffer, 0, buffer.Length)) > 0)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Scenes;
 using Engine.Rendering;
+using Engine.Scenes;
 using Raylib_cs;
 
 namespace Engine.Assets;

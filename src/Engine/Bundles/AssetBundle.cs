@@ -251,10 +251,25 @@ public sealed class AssetBundle
     internal Texture? Page(BundleEntry page) =>
         pages.GetOrAdd(page.Path, _ => new Lazy<Texture?>(() =>
         {
-            var tex = Texture.FromEncoded(file.ReadBlob(page), Label(page));
+            var tex = AssetDecoders.DecodePicture(file.ReadBlob(page), Label(page));
             if (tex != null) tex.Name = AssetPaths.NameOf(page.Path);
             return tex;
         })).Value;
+
+    /// <summary>Decodes the atlas page of a referenced sprite ahead of its load; safe on a worker thread.</summary>
+    internal void WarmPage(string reference)
+    {
+        if (Locate(this, reference) is not ({ } holder, { Kind: AssetKind.Sprite } entry)) return;
+        try
+        {
+            if (SpriteRecord.Decode(holder.file.ReadBlob(entry)) is { } record && holder.file.Find(record.PagePath) is { Kind: AssetKind.AtlasPage } page)
+                holder.Page(page);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or ObjectDisposedException)
+        {
+            // The load itself reports a damaged page; warming is only a head start.
+        }
+    }
 
     internal Sprite MakeSprite(BundleEntry e, byte[] blob)
     {
@@ -273,24 +288,27 @@ public sealed class AssetBundle
     /// </summary>
     internal Asset? Resolve(string reference, Type type, string from)
     {
-        if (Contains(reference)) return LoadAsset(reference, type);
-        var path = AssetPaths.FromReference(reference);
-        if (Contains(path)) return LoadAsset(path, type);
-        var others = AllOpen;
-        for (var i = others.Count - 1; i >= 0; i--)
-            if (others[i] != this && others[i].Contains(path)) return others[i].LoadAsset(path, type);
+        if (Locate(this, reference) is ({ } holder, { } entry)) return holder.LoadAsset(entry.Path, type);
         Log.Warning($"{label}: {from} refers to '{reference}', which no open bundle holds");
         return null;
     }
 
     /// <summary>Resolves a content reference through every open bundle, newest first.</summary>
-    public static Asset? ResolveInOpenBundles(string reference, Type type)
+    public static Asset? ResolveInOpenBundles(string reference, Type type) =>
+        Locate(null, reference) is ({ } holder, { } entry) ? holder.LoadAsset(entry.Path, type) : null;
+
+    /// <summary>
+    /// The bundle and entry a reference names: in <paramref name="first"/> as written or under the content
+    /// prefix, else in the open bundles, newest first. Safe on a worker thread.
+    /// </summary>
+    static (AssetBundle?, BundleEntry?) Locate(AssetBundle? first, string reference)
     {
         var path = AssetPaths.FromReference(reference);
+        if (first is { IsUnloaded: false } && (first.file.Find(reference) ?? first.file.Find(path)) is { } own) return (first, own);
         var all = AllOpen;
         for (var i = all.Count - 1; i >= 0; i--)
-            if (all[i].Contains(path)) return all[i].LoadAsset(path, type);
-        return null;
+            if (all[i] != first && all[i].file.Find(path) is { } found) return (all[i], found);
+        return (null, null);
     }
 
     static World WorldOf(World? world) =>

@@ -14,16 +14,22 @@ internal static class AssetDecoders
     static readonly Dictionary<AssetKind, Decoder> Table = new()
     {
         [AssetKind.Text] = new(typeof(TextAsset), (_, e, b) => new TextAsset(AssetPaths.NameOf(e.Path), b), null),
-        [AssetKind.Texture] = new(typeof(Texture), (bundle, e, b) => Named(Texture.FromEncoded(b, bundle.Label(e)), e), null),
+        [AssetKind.Texture] = new(typeof(Texture), (bundle, e, b) => Named(DecodePicture(b, bundle.Label(e)), e), null),
         [AssetKind.AtlasPage] = new(typeof(Texture), (bundle, e, _) => bundle.Page(e), null),
         [AssetKind.Sprite] = new(typeof(Sprite), (bundle, e, b) => bundle.MakeSprite(e, b), null),
         [AssetKind.Font] = new(typeof(Font), (bundle, e, b) => Named(Font.FromBytes(b, bundle.Label(e)), e), null),
         [AssetKind.Audio] = new(typeof(AudioClip), (_, e, b) => AudioDecoder.Decode(AssetPaths.NameOf(e.Path), b), null),
         [AssetKind.Material] = new(typeof(Material), (_, e, b) => Material.Parse(AssetPaths.NameOf(e.Path), b), FinishMaterial),
-        [AssetKind.Template] = new(typeof(Template), (_, _, b) => TemplateDocument.Parse(b), FinishTemplate),
+        [AssetKind.Template] = new(typeof(Template), DecodeTemplate, FinishTemplate),
     };
 
     internal static Decoder For(AssetKind kind) => Table[kind];
+
+    internal static Texture? DecodePicture(byte[] bytes, string label)
+    {
+        ImageHeader.Check(bytes);
+        return Texture.FromEncoded(bytes, label);
+    }
 
     static T? Named<T>(T? asset, BundleEntry e)
         where T : Asset
@@ -37,6 +43,14 @@ internal static class AssetDecoders
         var m = (Material)decoded;
         if (m.FontPath != null) m.Font = bundle.Resolve(m.FontPath, typeof(Font), e.Path) as Font;
         return m;
+    }
+
+    static TemplateDocument DecodeTemplate(AssetBundle bundle, BundleEntry e, byte[] blob)
+    {
+        var doc = TemplateDocument.Parse(blob);
+        // The atlas pages its sprites lie on are decoded here, off the main thread that binds it.
+        foreach (var reference in doc.AssetReferences()) bundle.WarmPage(reference);
+        return doc;
     }
 
     static object FinishTemplate(AssetBundle bundle, BundleEntry e, object decoded) =>

@@ -35,13 +35,11 @@ public static class AssetPaths
     public static string FromReference(string reference) =>
         reference.StartsWith("Assets/", StringComparison.Ordinal) ? reference : ContentPrefix + reference;
 
-    /// <summary>The asset's own name: the last path segment up to its first dot ("a/b/main.lua.bytes" gives "main").</summary>
+    /// <summary>The asset's own name: the last path segment without its last extension ("a/b/main.lua.bytes" gives "main.lua").</summary>
     public static string NameOf(string path)
     {
         var slash = path.LastIndexOf('/');
-        var file = slash < 0 ? path : path[(slash + 1)..];
-        var dot = file.IndexOf('.');
-        return dot <= 0 ? file : file[..dot];
+        return WithoutExtension(slash < 0 ? path : path[(slash + 1)..]);
     }
 
     /// <summary>The path without its extension, where "a/x.lua.bytes" keeps "a/x.lua" (the last dot only).</summary>

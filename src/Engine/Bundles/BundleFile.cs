@@ -104,6 +104,7 @@ public sealed class BundleFile : IDisposable
             if (!reader.Byte(out var kind) || !Enum.IsDefined((AssetKind)kind)) { error = $"bad kind for '{path}'"; return null; }
             if (!reader.U64(out var offset) || !reader.U64(out var len)) { error = $"truncated entry '{path}'"; return null; }
             if (offset > (ulong)blobArea || len > (ulong)blobArea - offset) { error = $"blob of '{path}' runs past the end"; return null; }
+            if (len > (ulong)Array.MaxLength) { error = $"blob of '{path}' is too large"; return null; }
             if (!reader.Count16(2, out var subCount)) { error = $"bad sub-asset count for '{path}'"; return null; }
             var subs = new string[subCount];
             for (var s = 0; s < subCount; s++)

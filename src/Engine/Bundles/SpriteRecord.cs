@@ -55,6 +55,7 @@ public readonly record struct SpriteRecord(string PagePath, int X, int Y, int Wi
         for (var i = 0; i < f.Length; i++) f[i] = BinaryPrimitives.ReadSingleLittleEndian(s[(16 + 4 * i)..]);
         var r = new SpriteRecord(page, x, y, w, h, new Vector2(f[0], f[1]), new Vector4(f[2], f[3], f[4], f[5]), f[6]);
         if (x < 0 || y < 0 || w <= 0 || h <= 0 || !float.IsFinite(r.PixelsPerUnit) || r.PixelsPerUnit <= 0) return null;
+        if (f[..6].Any(v => !float.IsFinite(v)) || f[2..6].Any(v => v < 0)) return null;
         return r;
     }
 }

@@ -10,7 +10,7 @@ namespace Engine.Net;
 /// </summary>
 public sealed class MainThreadWebSocket : IDisposable
 {
-    /// <summary>Messages larger than this close the socket with 1009 (message too big).</summary>
+    /// <summary>Messages larger than this are skipped (see <see cref="OnDropped"/>); the socket stays open.</summary>
     public const int DefaultMaxMessageBytes = 4 * 1024 * 1024;
 
     readonly ConcurrentQueue<WebSocketEvent> events = new();
@@ -40,6 +40,9 @@ public sealed class MainThreadWebSocket : IDisposable
     /// <summary>Invoked with the close code and reason once the socket has closed.</summary>
     public event Action<int, string>? OnClosed;
 
+    /// <summary>Invoked with the size of a message over the cap, which was read to its end and thrown away.</summary>
+    public event Action<long>? OnDropped;
+
     /// <summary>Invoked with the exception, the upgrade status (0 when none) and a message.</summary>
     public event Action<Exception?, int, string>? OnError;
 
@@ -62,6 +65,7 @@ public sealed class MainThreadWebSocket : IDisposable
                 case WebSocketEventKind.Text: OnText?.Invoke(e.Text!); break;
                 case WebSocketEventKind.Closed: OnClosed?.Invoke(e.CloseCode, e.Reason ?? ""); break;
                 case WebSocketEventKind.Error: OnError?.Invoke(e.Exception, e.UpgradeStatus, e.Reason ?? ""); break;
+                case WebSocketEventKind.Dropped: OnDropped?.Invoke(e.Size); break;
             }
         }
     }
@@ -150,6 +154,8 @@ public sealed class MainThreadWebSocket : IDisposable
     {
         var buffer = new byte[64 * 1024];
         using var message = new MemoryStream();
+        // Bytes of an over-cap message being skipped; -1 while none is.
+        long skipping = -1;
         try
         {
             while (true)
@@ -164,13 +170,19 @@ public sealed class MainThreadWebSocket : IDisposable
                     events.Enqueue(new(WebSocketEventKind.Closed, CloseCode: code, Reason: reason));
                     return;
                 }
-                if (message.Length + result.Count > MaxMessageBytes)
+                if (skipping < 0 && message.Length + result.Count > MaxMessageBytes)
                 {
-                    await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "message too big", life.Token).ConfigureAwait(false);
-                    events.Enqueue(new(WebSocketEventKind.Error, Reason: $"message over {MaxMessageBytes} bytes"));
-                    events.Enqueue(new(WebSocketEventKind.Closed, CloseCode: 1009, Reason: "message too big"));
-                    socket.Abort();
-                    return;
+                    // One bad message should not cost the connection: read it to its end and drop it.
+                    skipping = message.Length;
+                    message.SetLength(0);
+                }
+                if (skipping >= 0)
+                {
+                    skipping += result.Count;
+                    if (!result.EndOfMessage) continue;
+                    events.Enqueue(new(WebSocketEventKind.Dropped, Size: skipping));
+                    skipping = -1;
+                    continue;
                 }
                 message.Write(buffer, 0, result.Count);
                 if (!result.EndOfMessage) continue;

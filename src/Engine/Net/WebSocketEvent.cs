@@ -7,6 +7,7 @@ public enum WebSocketEventKind
     Text,
     Closed,
     Error,
+    Dropped,
 }
 
 /// <summary>One thing that happened on a socket, queued until the owner's frame takes it.</summary>
@@ -17,4 +18,5 @@ public readonly record struct WebSocketEvent(
     int CloseCode = 0,
     string? Reason = null,
     Exception? Exception = null,
-    int UpgradeStatus = 0);
+    int UpgradeStatus = 0,
+    long Size = 0);

@@ -106,7 +106,7 @@ public sealed class WindowHost : IDisposable
         ReadInput(size);
         World.App.RaiseFocus(Raylib.IsWindowFocused());
         World.App.RaisePause(Raylib.IsWindowMinimized());
-        World.Tick();
+        if (World.App.RunInBackground || (World.App.HasFocus && !World.App.IsPaused)) World.Tick();
         World.Canvases.ScreenSize = ScreenSize;
         Raylib.BeginDrawing();
         var (r, g, b, a) = options.Background.ToBytes();

@@ -16,7 +16,8 @@ internal sealed class RoutineRunner(World world)
     internal Routine Start(Component host, IEnumerator body, string? name, bool invoke)
     {
         var routine = new Routine(host, body, name, invoke);
-        if (!EngineObject.IsAlive(host) || !host.SceneObject.ActiveInHierarchy)
+        // Delayed calls, unlike routines, may be set up on an inactive object and wait there.
+        if (!EngineObject.IsAlive(host) || (!invoke && !host.SceneObject.ActiveInHierarchy))
         {
             Log.Warning($"routine {name} not started: {host} is inactive or destroyed");
             routine.Stop();

@@ -11,6 +11,8 @@ namespace Engine.Scenes;
 /// </summary>
 public static class Instantiation
 {
+    static readonly HashSet<Type> Unregistered = [];
+
     /// <summary>The suffix every copy's root name carries.</summary>
     public const string CloneSuffix = "(Clone)";
 
@@ -80,7 +82,13 @@ public static class Instantiation
         foreach (var (from, to) in pairs)
         {
             var kind = TemplateKinds.FindFor(from.GetType());
-            if (kind == null) continue;
+            if (kind == null)
+            {
+                bool first;
+                lock (Unregistered) first = Unregistered.Add(from.GetType());
+                if (first) Log.Warning($"{from.GetType().Name} has no template kind; copies of it keep their defaults");
+                continue;
+            }
             foreach (var f in kind.Fields) f.Set(to, Map(f.Get(from), map));
         }
         return Place(root, parent, keepWorldPlacement, original.Transform, original.ActiveSelf);

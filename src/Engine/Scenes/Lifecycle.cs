@@ -90,9 +90,19 @@ internal sealed class Lifecycle(World world)
         foreach (var o in doomed)
             foreach (var component in o.Components)
                 if (component.Activated) Deactivate(component);
+        // Teardown hooks may still reach the sibling components; all are marked gone afterwards.
+        foreach (var o in doomed)
+            foreach (var component in o.Components.ToArray())
+                if (component.Created && !component.IsDestroyed && component is not Transform) Call(component, Hook.Teardown);
         foreach (var o in doomed)
         {
-            foreach (var component in o.Components) Teardown(component);
+            foreach (var component in o.Components)
+            {
+                if (component.IsDestroyed) continue;
+                component.MarkDestroyed();
+                world.Routines.StopAllOf(component);
+                deadSlots++;
+            }
             world.Routines.StopAllOf(o, invokesToo: true);
         }
     }

@@ -44,6 +44,8 @@ public sealed class SceneObject : EngineObject
     /// <summary>A free label; "Untagged" unless set.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    public bool CompareTag(string tag) => Tag == tag;
+
     /// <summary>A layer number from 0 to 31; sets no behaviour in the engine.</summary>
     public int Layer { get; set; }
 

@@ -65,6 +65,17 @@ public class Transform : Component
     public void SetParent(Transform? parent, bool worldPositionStays = true) =>
         SceneObject.SetParent(parent?.SceneObject, worldPositionStays);
 
+    /// <summary>Position among the parent's children; the last draws on top.</summary>
+    public int SiblingIndex
+    {
+        get => SceneObject.SiblingIndex;
+        set => SceneObject.SiblingIndex = value;
+    }
+
+    public void SetAsLastSibling() => SceneObject.SetAsLastSibling();
+
+    public void SetAsFirstSibling() => SceneObject.SetAsFirstSibling();
+
     /// <summary>Local space to parent space.</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);

@@ -52,13 +52,17 @@ public static class TemplateKinds
 
     /// <summary>Registers a record type that kind fields may hold, or returns its existing registration.</summary>
     public static RecordBuilder<T> RegisterRecord<T>()
-        where T : class, new()
+        where T : class, new() => RegisterRecord(() => new T());
+
+    /// <summary>Registers a record type made by <paramref name="make"/> (one without a parameterless constructor).</summary>
+    public static RecordBuilder<T> RegisterRecord<T>(Func<T> make)
+        where T : class
     {
         lock (Gate)
         {
             if (!Records.TryGetValue(typeof(T), out var descriptor))
             {
-                descriptor = new RecordDescriptor(typeof(T), () => new T());
+                descriptor = new RecordDescriptor(typeof(T), make);
                 Records[typeof(T)] = descriptor;
             }
             return new RecordBuilder<T>(descriptor);

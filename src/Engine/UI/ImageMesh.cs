@@ -56,19 +56,19 @@ internal static class ImageMesh
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                var w = rect.Width * amount;
-                var part = origin == 1 ? new Rect(rect.XMax - w, rect.Y, w, rect.Height) : new Rect(rect.X, rect.Y, w, rect.Height);
-                builder.AddRect(texture, part, Uv(rect, new(part.X, part.YMax), uvTopLeft, uvBottomRight), Uv(rect, new(part.XMax, part.Y), uvTopLeft, uvBottomRight), Color.White);
-                return;
-            }
+                {
+                    var w = rect.Width * amount;
+                    var part = origin == 1 ? new Rect(rect.XMax - w, rect.Y, w, rect.Height) : new Rect(rect.X, rect.Y, w, rect.Height);
+                    builder.AddRect(texture, part, Uv(rect, new(part.X, part.YMax), uvTopLeft, uvBottomRight), Uv(rect, new(part.XMax, part.Y), uvTopLeft, uvBottomRight), Color.White);
+                    return;
+                }
             case FillMethod.Vertical:
-            {
-                var h = rect.Height * amount;
-                var part = origin == 1 ? new Rect(rect.X, rect.YMax - h, rect.Width, h) : new Rect(rect.X, rect.Y, rect.Width, h);
-                builder.AddRect(texture, part, Uv(rect, new(part.X, part.YMax), uvTopLeft, uvBottomRight), Uv(rect, new(part.XMax, part.Y), uvTopLeft, uvBottomRight), Color.White);
-                return;
-            }
+                {
+                    var h = rect.Height * amount;
+                    var part = origin == 1 ? new Rect(rect.X, rect.YMax - h, rect.Width, h) : new Rect(rect.X, rect.Y, rect.Width, h);
+                    builder.AddRect(texture, part, Uv(rect, new(part.X, part.YMax), uvTopLeft, uvBottomRight), Uv(rect, new(part.XMax, part.Y), uvTopLeft, uvBottomRight), Color.White);
+                    return;
+                }
         }
         if (amount >= 1f)
         {

@@ -4,16 +4,15 @@ using System.Text;
 namespace Engine.UI;
 
 /// <summary>A stretch of text with one style.</summary>
-internal readonly record struct TextRun(string Text, Color? Color, float Size, bool Bold);
+internal readonly record struct TextRun(string Text, Color? Color, float Size, bool Bold, bool Italic = false);
 
 /// <summary>
-/// Splits text with the tags &lt;color=…&gt;, &lt;size=…&gt;, &lt;b&gt; and &lt;i&gt; (italic is
-/// accepted and drawn upright) into runs. A tag that is not one of these, or a closing tag
+/// Splits text with the tags &lt;color=…&gt;, &lt;size=…&gt;, &lt;b&gt; and &lt;i&gt; into runs. A tag that is not one of these, or a closing tag
 /// with nothing open, stays in the text as written.
 /// </summary>
 internal static class RichText
 {
-    sealed class State(float size, bool bold)
+    sealed class State(float size, bool bold, bool italic)
     {
         public readonly Stack<Color> Colors = new();
         public readonly Stack<float> Sizes = new();
@@ -21,18 +20,18 @@ internal static class RichText
         public int Italics;
 
         public TextRun Run(string text) =>
-            new(text, Colors.Count > 0 ? Colors.Peek() : null, Sizes.Count > 0 ? Sizes.Peek() : size, bold || Bolds > 0);
+            new(text, Colors.Count > 0 ? Colors.Peek() : null, Sizes.Count > 0 ? Sizes.Peek() : size, bold || Bolds > 0, italic || Italics > 0);
     }
 
-    internal static List<TextRun> Parse(string text, float size, bool bold, bool rich)
+    internal static List<TextRun> Parse(string text, float size, bool bold, bool italic, bool rich)
     {
         var runs = new List<TextRun>();
         if (!rich || !text.Contains('<'))
         {
-            runs.Add(new TextRun(text, null, size, bold));
+            runs.Add(new TextRun(text, null, size, bold, italic));
             return runs;
         }
-        var state = new State(size, bold);
+        var state = new State(size, bold, italic);
         var pending = new StringBuilder();
         var i = 0;
         while (i < text.Length)

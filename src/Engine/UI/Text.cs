@@ -13,7 +13,7 @@ public enum FontStyle
 
 /// <summary>
 /// Draws text in a TrueType font: size, colour, alignment, wrapping and overflow, with the
-/// rich-text tags colour, size and bold. Without a font it draws nothing and logs once.
+/// rich-text tags colour, size, bold and italic. Without a font it draws nothing and logs once.
 /// </summary>
 public class Text : Graphic
 {
@@ -122,7 +122,8 @@ public class Text : Graphic
     {
         if (font is null) return null;
         var bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
-        var runs = RichText.Parse(content, fontSize, bold, supportRichText);
+        var italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
+        var runs = RichText.Parse(content, fontSize, bold, italic, supportRichText);
         return TextLayout.Build(runs, font, Math.Max(scale, 0.01f), width, lineSpacing);
     }
 

@@ -30,7 +30,7 @@ public enum VerticalWrapMode
 }
 
 /// <summary>One glyph placed on a line, in local units from the line's start and baseline.</summary>
-internal readonly record struct PlacedGlyph(FontFace Face, Glyph Glyph, float X, float Scale, Color? Color, bool Bold);
+internal readonly record struct PlacedGlyph(FontFace Face, Glyph Glyph, float X, float Scale, Color? Color, bool Bold, bool Italic);
 
 /// <summary>Breaks styled runs into lines and places them in a rectangle.</summary>
 internal sealed class TextLayout
@@ -111,7 +111,7 @@ internal sealed class TextLayout
                     lastBreak = line.Glyphs.Count;
                     breakWidth = line.Width;
                 }
-                line.Glyphs.Add(new PlacedGlyph(face, glyph, line.Width, k, run.Color, run.Bold));
+                line.Glyphs.Add(new PlacedGlyph(face, glyph, line.Width, k, run.Color, run.Bold, run.Italic));
                 line.Width += advance;
                 line.Ascent = Math.Max(line.Ascent, ascent);
                 line.Height = Math.Max(line.Height, height);
@@ -185,14 +185,40 @@ internal sealed class TextLayout
                 var uvTopLeft = new Vector2(src.X / atlas.Width, src.Y / atlas.Height);
                 var uvBottomRight = new Vector2(src.XMax / atlas.Width, src.YMax / atlas.Height);
                 var color = g.Color ?? Color.White;
-                builder.AddRect(atlas, quad, uvTopLeft, uvBottomRight, color);
+                AddGlyph(builder, atlas, quad, uvTopLeft, uvBottomRight, color, g.Italic ? baseline : float.NaN);
                 if (g.Bold)
                 {
                     var offset = Math.Max(0.5f, g.Face.Size * g.Scale * 0.04f);
-                    builder.AddRect(atlas, quad with { X = quad.X + offset }, uvTopLeft, uvBottomRight, color);
+                    AddGlyph(builder, atlas, quad with { X = quad.X + offset }, uvTopLeft, uvBottomRight, color, g.Italic ? baseline : float.NaN);
                 }
             }
             top -= line.Height;
         }
+    }
+
+    /// <summary>A glyph quad, slanted about <paramref name="slantBaseline"/> for italics (NaN: upright).</summary>
+    static void AddGlyph(MeshBuilder builder, Texture atlas, Rect quad, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, float slantBaseline)
+    {
+        if (float.IsNaN(slantBaseline))
+        {
+            builder.AddRect(atlas, quad, uvTopLeft, uvBottomRight, color);
+            return;
+        }
+        const float slant = 0.2f;
+        var top = (quad.YMax - slantBaseline) * slant;
+        var bottom = (quad.Y - slantBaseline) * slant;
+        builder.Add(new LocalQuad
+        {
+            Texture = atlas,
+            P0 = new(quad.X + bottom, quad.Y),
+            P1 = new(quad.X + top, quad.YMax),
+            P2 = new(quad.XMax + top, quad.YMax),
+            P3 = new(quad.XMax + bottom, quad.Y),
+            T0 = new(uvTopLeft.X, uvBottomRight.Y),
+            T1 = uvTopLeft,
+            T2 = new(uvBottomRight.X, uvTopLeft.Y),
+            T3 = uvBottomRight,
+            Color = color,
+        });
     }
 }

@@ -171,7 +171,7 @@ public sealed partial class AssetProvider
         public override object? GetObjectWithName(string? name)
         {
             if (string.IsNullOrEmpty(name)) return Object;
-            return objects.FirstOrDefault(o => o.ToString() == name && (Type == null || Type.IsInstanceOfType(o)));
+            return objects.FirstOrDefault(o => (o as Engine.Assets.Asset)?.Name == name && (Type == null || Type.IsInstanceOfType(o)));
         }
 
         protected override void OnBundleLoaded(UBundle bundle)

@@ -28,6 +28,9 @@ public sealed class ContentSecret
         return new ContentSecret(password, salt);
     }
 
+    /// <summary>The secret of the deployment settings in use.</summary>
+    public static ContentSecret From(DeploymentSettings settings) => Create(settings.ContentPassword, settings.ContentSalt);
+
     /// <summary>Key = MD5(password + name); IV = MD5(password + name + salt).</summary>
     public (byte[] Key, byte[] Iv) KeyFor(string name) =>
         (MD5.HashData(Encoding.UTF8.GetBytes(password + name)), MD5.HashData(Encoding.UTF8.GetBytes(password + name + salt)));

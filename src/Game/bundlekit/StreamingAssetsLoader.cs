@@ -29,7 +29,7 @@ public sealed class StreamingAssetsLoader
         return entry != null && entry.Size == bundleInfo.Size && entry.Checksum == bundleInfo.Checksum;
     }
 
-    /// <summary>The shipped file as an in-memory stream, or null at once when it is not shipped. A failed read does not call back.</summary>
+    /// <summary>The shipped file as an in-memory stream; null at once when it is not shipped, null later when it cannot be read.</summary>
     public void LoadStream(BundleInfo bundleInfo, Action<Stream?> callback)
     {
         if (!Contains(bundleInfo))
@@ -37,10 +37,8 @@ public sealed class StreamingAssetsLoader
             callback(null);
             return;
         }
-        JobScheduler.DispatchRoutine(ReadFile(bundleInfo.Name, bytes =>
-        {
-            if (bytes != null) callback(new MemoryStream(bytes, writable: false));
-        }));
+        // A failed read still answers (with null): the store then downloads the bundle instead of waiting for ever.
+        JobScheduler.DispatchRoutine(ReadFile(bundleInfo.Name, bytes => callback(bytes == null ? null : new MemoryStream(bytes, writable: false))));
     }
 
     public IReadOnlyList<FileEntry> GetBundles() => manifest.Bundles;

@@ -156,7 +156,7 @@ public sealed class HttpPost
     }
 
     /// <summary>Publish builds log only the length; other builds the masked JSON.</summary>
-    static string Shown(string text) =>
+    internal static string Shown(string text) =>
         BuildData.Current?.runMode == EnumType.RunMode.Publish ? $"<{text.Length} chars>" : LogMasking.Json(text);
 
     /// <summary>The headers of every lobby request and of the start-up configuration, in this order.</summary>

@@ -131,8 +131,10 @@ public static class NetManager
             if (ui.isOpen(ReconnectTip)) ui.close(ReconnectTip);
             if (TrafficLogged(cmd, scmd))
                 Debug.LogWarning($"<<= {cmd}_{scmd}_{requestId}  {BodyJson(body)}", "SocketRes");
-            var matched = TakePending(cmd, scmd, requestId);
+            // Decoded first: a body that does not read leaves its request pending (to time out
+            // with a reply) instead of taking it away with no callback ever run.
             var record = MsgHead.getData(cmd, scmd, body);
+            var matched = TakePending(cmd, scmd, requestId);
             if (record.time > 0) DataManager.Ins.ServerTime = record.time;
             if (record.code == 200)
             {

@@ -36,6 +36,9 @@ public sealed class WebSocketManager : Component
 
     public static float MaxReconnectDelay { get; set; } = 15f;
 
+    /// <summary>Messages larger than this are dropped unread; the connection stays.</summary>
+    public static int MaxMessageBytes { get; set; } = MainThreadWebSocket.DefaultMaxMessageBytes;
+
     /// <summary>Random in [0, 1) for the ±20 % jitter of the pause; tests make it fixed.</summary>
     public static Func<double> Jitter { get; set; } = Random.Shared.NextDouble;
 
@@ -113,7 +116,7 @@ public sealed class WebSocketManager : Component
         Debug.LogWarning("WebSocketManager Init " + Consts.URLBaseWS, "SocketReq");
         try
         {
-            socket = new MainThreadWebSocket(new Uri(address));
+            socket = new MainThreadWebSocket(new Uri(address), MaxMessageBytes);
         }
         catch (Exception e) when (e is UriFormatException or ArgumentException)
         {
@@ -126,6 +129,7 @@ public sealed class WebSocketManager : Component
         socket.OnText += HandleText;
         socket.OnClosed += HandleClosed;
         socket.OnError += HandleError;
+        socket.OnDropped += HandleDropped;
         SDKManager.Instance.Track("ReCollectStart");
         attempts++;
         socket.Connect();
@@ -189,6 +193,13 @@ public sealed class WebSocketManager : Component
         return true;
     }
 
+    void HandleDropped(long size)
+    {
+        if (destroyed) return;
+        heartbeatTimer = HeartbeatInterval;
+        Debug.Log("消息过长 " + size, "SocketReq");
+    }
+
     void HandleText(string text) => Debug.Log($"-Message received: {text}\n", "SocketRes");
 
     void HandleClosed(int code, string reason)
@@ -216,6 +227,7 @@ public sealed class WebSocketManager : Component
         socket.OnText -= HandleText;
         socket.OnClosed -= HandleClosed;
         socket.OnError -= HandleError;
+        socket.OnDropped -= HandleDropped;
         if (close) socket.Close();
         socket.Dispose();
         socket = null;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Engine.Animation;
 using Engine.Scenes;
 
@@ -13,7 +12,6 @@ public static class AniEventRelay
 }
 
 /// <summary>Relays clip events of the object's animator (method "OnTriggerEvent" with a text) to one callback.</summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
 public sealed class AnimatorTrigger : Component, IAnimatorEventReceiver
 {
     Action<string>? callback;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Engine.Assets;
 using Engine.Scenes;
 using NLua;
@@ -11,8 +10,6 @@ namespace Game;
 /// instance for this object with the named parts as fields, and routes the life-cycle,
 /// click, toggle and pointer events to the instance's functions.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
-[SuppressMessage("Design", "CA1051", Justification = "Script-visible fields.")]
 public partial class LuaBehaviour : Component
 {
     public TextAsset? luaScript;
@@ -121,12 +118,12 @@ public partial class LuaBehaviour : Component
 
     public virtual void OnClick(Comp comp)
     {
-        if (_self is not null && LuaClick is { } click) click(_self, comp.name);
+        if (_self is not null && LuaClick is { } click) click(_self, comp.FieldName);
     }
 
     public virtual void OnValueChanged(Comp comp, bool isOn)
     {
-        if (_self is not null && LuaToggle is { } toggle) toggle(_self, comp.name, isOn);
+        if (_self is not null && LuaToggle is { } toggle) toggle(_self, comp.FieldName, isOn);
     }
 
     public virtual void OnPointerDown(object? data) => Raise(LuaOnPointerDown, data);
@@ -178,7 +175,7 @@ public partial class LuaBehaviour : Component
         instance["this"] = this;
         instance["gameObject"] = obj;
         instance["transform"] = obj.Transform;
-        foreach (var comp in comps) instance[comp.name] = comp.obj;
+        foreach (var comp in comps) instance[comp.FieldName] = comp.obj;
         _self = instance;
         LuaAwake = Handler(env, instance, "Awake");
         LuaStart = Handler(env, instance, "Start");

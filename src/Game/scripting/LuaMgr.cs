@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
 using Engine.Assets;
+using Engine.Input;
 using Engine.Scenes;
 using NLua;
 using LuaFunction = NLua.LuaFunction;
@@ -19,7 +19,6 @@ public delegate byte[]? CustomLoader(ref string name);
 /// application hooks, and the synchronous calls into the script. A component of the
 /// boot object; usable unattached (tests, tools), driven through <see cref="Frame"/>.
 /// </summary>
-[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Script-visible names are the scripts' contract.")]
 public sealed class LuaMgr : Component
 {
     static long nextReqId;
@@ -40,7 +39,7 @@ public sealed class LuaMgr : Component
 
     /// <summary>Where the built-in module loader reads a script asset ("scriptdata/a/b.lua.bytes"); the content store once it is open.</summary>
     [NoScript]
-    public static Func<string, byte[]?> ScriptSource { get; set; } = _ => null;
+    public static Func<string, byte[]?> ScriptSource { get; set; } = ResLoadManager.LoadLuaText;
 
     internal LuaEnv? luaenv;
 
@@ -60,6 +59,8 @@ public sealed class LuaMgr : Component
     public LuaFunction? LuaDoHttpReq;
     public LuaFunction? LuaOnDataCSToLua;
 
+    static LuaMgr() => LuaBehaviour.InstallTemplateBinding();
+
     /// <summary>Creates the manager with its interpreter and native modules; nothing runs yet.</summary>
     [NoScript]
     public LuaMgr()
@@ -69,14 +70,6 @@ public sealed class LuaMgr : Component
         luaenv.Fetch = FetchModule;
         ScriptTypes.ExposeAll(luaenv);
     }
-
-    /// <summary>Whether the Escape key went down this frame; set by the host's keyboard input.</summary>
-    [NoScript]
-    public Func<bool> EscapeKeyDown { get; set; } = () => false;
-
-    /// <summary>Whether the Home key went down this frame; set by the host's keyboard input.</summary>
-    [NoScript]
-    public Func<bool> HomeKeyDown { get; set; } = () => false;
 
     protected override void OnCreate()
     {
@@ -89,7 +82,7 @@ public sealed class LuaMgr : Component
     protected override void OnFrame()
     {
         var time = World.Time;
-        Frame(time.DeltaTime, time.UnscaledDeltaTime, time.RealTimeSinceStartup, EscapeKeyDown(), HomeKeyDown());
+        Frame(time.DeltaTime, time.UnscaledDeltaTime, time.RealTimeSinceStartup, World.Input.GetKeyDown(Key.Escape), World.Input.GetKeyDown(Key.Home));
     }
 
     protected override void OnLateFrame() => LateFrame();
@@ -166,9 +159,15 @@ public sealed class LuaMgr : Component
         WarmUp?.Invoke();
     }
 
-    /// <summary>Loads every script of the scripts bundle once after start-up; set by the content store.</summary>
+    /// <summary>Loads every script of the scripts bundle once after start-up; skipped when the content store has no such bundle.</summary>
     [NoScript]
-    public static Action? WarmUp { get; set; }
+    public static Action? WarmUp { get; set; } = WarmUpScripts;
+
+    static void WarmUpScripts()
+    {
+        if (AssetProvider.Ins?.GetBundle("scriptdata") is not AssetProvider.UAssetBundleBundle bundle || bundle.GetAssetBundle() is not { } opened) return;
+        foreach (var name in opened.AssetNames) opened.Load(name, typeof(TextAsset));
+    }
 
     public string DoCommand(string text) =>
         LuaDoCommand is { } f && luaenv is { } env ? env.CallText(f, text) : "";

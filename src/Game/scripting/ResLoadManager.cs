@@ -25,15 +25,10 @@ public static class ResLoadManager
 
     /// <summary>
     /// Makes a scene object from a template and binds it to its script, keeping the handle on the
-    /// object. The script binding replaces it; until then the object is made and its
-    /// <see cref="LuaBehaviour"/> keeps the handle.
+    /// object (see <see cref="LuaBehaviour.LuaInstance(UAsset, SceneObject?, bool)"/>).
     /// </summary>
-    public static Func<Template, SceneObject?, bool, UAsset, SceneObject?>? LuaInstance { get; set; } = (template, parent, worldSpace, handle) =>
-    {
-        var obj = InstantiateTemplate?.Invoke(template, parent, worldSpace);
-        if (obj?.GetComponent<LuaBehaviour>() is { } behaviour) behaviour.asset = handle;
-        return obj;
-    };
+    public static Func<Template, SceneObject?, bool, UAsset, SceneObject?>? LuaInstance { get; set; } =
+        (template, parent, worldSpace, handle) => LuaBehaviour.Instantiate(template, parent, worldSpace, handle)?.SceneObject;
 
     /// <summary>Makes a scene object from a template, in the parent's world (the main one for a root).</summary>
     public static Func<Template, SceneObject?, bool, SceneObject?>? InstantiateTemplate { get; set; } =

@@ -167,8 +167,12 @@ public sealed class AssetBundleTests : IDisposable
         var ui = AssetBundle.Open(new MemoryStream(output.Bundles.Single(b => b.Name == "ui").Bytes), "ui")!;
         Assert.Equal(["art"], ui.Dependencies);
         var art = AssetBundle.Open(new MemoryStream(output.Bundles.Single(b => b.Name == "art").Bytes), "art")!;
-        var template = ui.LoadAsset<Template>("Assets/AssetBundles/ui/w.prefab")!;
         var world = new World();
+        // Loaded over frames: its sprite's page is decoded on the worker, from the other bundle.
+        var load = ui.LoadAssetAsync("Assets/AssetBundles/ui/w.prefab", typeof(Template), world);
+        StepUntil(world, () => load.IsDone);
+        var template = (Template)load.Asset!;
+        Assert.Same(template, ui.LoadAsset<Template>("Assets/AssetBundles/ui/w.prefab"));
         var copy = world.Instantiate(template)!;
         var icon = copy.GetComponent<Probe>()!.Icon!;
         Assert.Same(art.LoadAsset<Sprite>("Assets/AssetBundles/art/dot.png"), icon);
@@ -216,17 +220,39 @@ public sealed class AssetBundleTests : IDisposable
         w.Add("Assets/AssetBundles/bad.mp3", AssetKind.Audio, "ID3 not really"u8.ToArray());
         w.Add("Assets/AssetBundles/bad.prefab", AssetKind.Template, "{\"objects\": ["u8.ToArray());
         w.Add("Assets/AssetBundles/bad.png.sprite", AssetKind.Sprite, [1, 2, 3]);
+        w.Add("Assets/AssetBundles/bomb.png", AssetKind.Texture, PictureBomb());
         var bundle = AssetBundle.Open(new MemoryStream(w.ToArray()), "cdn/damaged")!;
         using var log = new LogCapture();
         var all = bundle.LoadAllAssets();
         Assert.Equal(["ok"], all.Select(a => a.Name));
-        foreach (var bad in new[] { "bad.png", "bad.mp3", "bad.prefab", "bad.png.sprite" })
+        foreach (var bad in new[] { "bad.png", "bad.mp3", "bad.prefab", "bad.png.sprite", "bomb.png" })
         {
             var path = System.Text.RegularExpressions.Regex.Escape("Assets/AssetBundles/" + bad) + @"(?![.\w])";
             var line = Assert.Single(log.Errors, l => System.Text.RegularExpressions.Regex.IsMatch(l, path));
             Assert.Contains("cdn/damaged", line);
         }
-        Assert.Equal(4, log.Errors.Length);
+        Assert.Equal(5, log.Errors.Length);
+    }
+
+    /// <summary>A real PNG whose header claims 60000 × 60000 pixels: 14 GB once decoded.</summary>
+    static byte[] PictureBomb()
+    {
+        var png = PngOf(2, 2);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), 60000);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), 60000);
+        return png;
+    }
+
+    [Theory]
+    [InlineData(SkiaSharp.SKEncodedImageFormat.Png)]
+    [InlineData(SkiaSharp.SKEncodedImageFormat.Jpeg)]
+    public void PictureSizeIsReadFromTheHeader(SkiaSharp.SKEncodedImageFormat format)
+    {
+        using var bmp = new SkiaSharp.SKBitmap(37, 19);
+        bmp.Erase(SkiaSharp.SKColors.Green);
+        using var data = bmp.Encode(format, 90);
+        Assert.True(ImageHeader.TryReadSize(data.ToArray(), out var w, out var h));
+        Assert.Equal((37, 19), (w, h));
     }
 
     static byte[] PngOf(int w, int h)

@@ -96,6 +96,13 @@ public class BundleFileTests
     [InlineData("Assets/AssetBundles/prefab/SampleWindow.prefab", true)]
     public void PathRules(string path, bool safe) => Assert.Equal(safe, AssetPaths.IsSafe(path));
 
+    [Theory]
+    [InlineData("Assets/AssetBundles/scriptdata/main.lua.bytes", "main.lua", "Assets/AssetBundles/scriptdata/main.lua")]
+    [InlineData("BuildSetting/BuildData.json", "BuildData", "BuildSetting/BuildData")]
+    [InlineData("a.b/c", "c", "a.b/c")]
+    public void NamesAndStemsDropTheLastExtensionOnly(string path, string name, string stem) =>
+        Assert.Equal((name, stem), (AssetPaths.NameOf(path), AssetPaths.WithoutExtension(path)));
+
     [Fact]
     public void WriterRefusesUnsafePaths() =>
         Assert.Throws<ArgumentException>(() => new BundleWriter("x").Add("../x", AssetKind.Text, []));

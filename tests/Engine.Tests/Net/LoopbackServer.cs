@@ -21,6 +21,9 @@ public sealed class LoopbackServer : IAsyncLifetime
 
     public TaskCompletionSource ReleaseSlow { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    /// <summary>What "/png" serves as "image/png".</summary>
+    public byte[] Png { get; set; } = [];
+
     public async Task InitializeAsync()
     {
         var builder = WebApplication.CreateSlimBuilder();
@@ -36,6 +39,7 @@ public sealed class LoopbackServer : IAsyncLifetime
         });
         app.MapGet("/content-type", (HttpRequest r) => r.ContentType ?? "none");
         app.MapGet("/status/{code:int}", (int code) => Results.Text("error page", statusCode: code));
+        app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
         app.MapGet("/big", () => Results.Bytes(new byte[100_000]));
         app.MapGet("/slow", async () => { await ReleaseSlow.Task; return "late"; });
         app.Map("/ws/{mode}", async (HttpContext c, string mode) =>
@@ -74,6 +78,9 @@ public sealed class LoopbackServer : IAsyncLifetime
             if (r.MessageType == WebSocketMessageType.Close)
             {
                 await ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", default);
+                // Returning at once can end the connection before the close frame is out;
+                // the client then sees an abnormal closure instead of the handshake.
+                await Task.Delay(200);
                 return;
             }
             await ws.SendAsync(buffer.AsMemory(0, r.Count), r.MessageType, r.EndOfMessage, default);

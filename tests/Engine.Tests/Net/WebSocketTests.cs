@@ -60,15 +60,21 @@ public class WebSocketTests(LoopbackServer server) : IClassFixture<LoopbackServe
     }
 
     [Fact]
-    public async Task AMessageOverTheCapClosesWith1009()
+    public async Task AMessageOverTheCapIsDroppedAndTheSocketStaysOpen()
     {
-        int? code = null;
+        long? dropped = null;
+        byte[]? echoed = null;
         using var socket = new MainThreadWebSocket(new Uri(server.Ws, "ws/big"), maxMessageBytes: 100_000);
-        socket.OnBinary += _ => Assert.Fail("an oversize message must not be delivered");
-        socket.OnClosed += (c, _) => code = c;
+        socket.OnBinary += data => echoed = data;
+        socket.OnDropped += size => dropped = size;
+        socket.OnClosed += (_, _) => Assert.Fail("the socket must stay open");
         socket.Connect();
-        await PumpUntil(socket, () => code != null);
-        Assert.Equal(1009, code);
+        await PumpUntil(socket, () => dropped != null);
+        Assert.Equal(300_000, dropped);
+        Assert.Null(echoed);
+        Assert.True(socket.Send([7, 8]));
+        await PumpUntil(socket, () => echoed != null);
+        Assert.Equal([7, 8], echoed);
     }
 
     [Fact]

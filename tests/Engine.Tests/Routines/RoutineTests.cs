@@ -118,6 +118,10 @@ public class RoutineTests
         host.SceneObject.SetActive(false);
         world.Step(0.3, frames: 2);
         Assert.Equal(["r", "call"], log);
+        host.Invoke(() => log.Add("set up while inactive"), 0.1f);
+        Assert.False(host.StartRoutine(Forever(log, "refused")).IsRunning);
+        world.Step(0.3);
+        Assert.Equal(["r", "call", "set up while inactive"], log);
     }
 
     [Fact]

@@ -8,7 +8,13 @@ public class SceneObjectTests
     {
         public int Torn { get; private set; }
 
-        protected internal override void OnTeardown() => Torn++;
+        public bool SawTransform { get; private set; }
+
+        protected internal override void OnTeardown()
+        {
+            Torn++;
+            SawTransform = GetComponent<Transform>() is not null;
+        }
     }
 
     static (World World, SceneObject Root, SceneObject Dropdown) Tree()
@@ -54,6 +60,7 @@ public class SceneObjectTests
         Assert.True(dropdown.IsDestroyed);
         Assert.False(EngineObject.IsAlive(marker));
         Assert.Equal(1, marker.Torn);
+        Assert.True(marker.SawTransform);
         Assert.Null(world.Find("UIRoot/LoadingUI"));
         Assert.Null(root.Find("LoadingUI/Dropdown"));
         Assert.Empty(root.Children);
@@ -91,6 +98,19 @@ public class SceneObjectTests
         added.Destroy();
         Assert.False(dropdown.HasComponent<Marker>());
         Assert.Equal(1, added.Torn);
+    }
+
+    [Fact]
+    public void TheWorldFindsComponentsAcrossScenes()
+    {
+        var (world, root, dropdown) = Tree();
+        var first = dropdown.AddComponent<Marker>();
+        var kept = world.CreateObject("Kept");
+        var second = kept.AddComponent<Marker>();
+        world.Scenes.KeepAcrossLoads(kept);
+        root.SetActive(false);
+        Assert.Same(second, world.FindComponent<Marker>());
+        Assert.Equal([first, second], world.FindComponents<Marker>(includeInactive: true));
     }
 
     [Fact]

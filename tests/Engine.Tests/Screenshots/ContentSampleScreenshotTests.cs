@@ -3,25 +3,12 @@ using App;
 using ContentBuilder;
 using Engine.Assets;
 using Engine.Tests.Tools;
+using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
 
 public class ContentSampleScreenshotTests
 {
-    const int Width = 1280;
-    const int Height = 720;
-
-    static (int X, int Y) Pixel(Vector2 design) =>
-        ((int)MathF.Round(Width / 2f + design.X * Width / 1920f), (int)MathF.Round(Height / 2f - design.Y * Width / 1920f));
-
-    static void Expect(Texture shot, Vector2 design, Color expected, string what)
-    {
-        var (x, y) = Pixel(design);
-        var seen = shot.GetPixel(x, y);
-        var close = Math.Abs(seen.R - expected.R) < 0.08f && Math.Abs(seen.G - expected.G) < 0.08f && Math.Abs(seen.B - expected.B) < 0.08f;
-        Assert.True(close, $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
-    }
-
     [DisplayFact]
     public async Task SampleWindowAndACardRowDrawFromTheBuiltContent()
     {

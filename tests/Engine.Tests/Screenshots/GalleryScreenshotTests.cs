@@ -9,9 +9,22 @@ public class GalleryScreenshotTests
     const int Width = 1280;
     const int Height = 720;
 
-    // The gallery is designed at 1920 × 1080 and matched by width.
-    static (int X, int Y) Pixel(Vector2 design) =>
-        ((int)MathF.Round(Width / 2f + design.X * Width / 1920f), (int)MathF.Round(Height / 2f - design.Y * Width / 1920f));
+    // The gallery is designed at 1920 × 1080 and fitted whole into the window.
+    static (int X, int Y) Pixel(Vector2 design, int width = Width, int height = Height)
+    {
+        var scale = Math.Min(width / 1920f, height / 1080f);
+        return ((int)MathF.Round(width / 2f + design.X * scale), (int)MathF.Round(height / 2f - design.Y * scale));
+    }
+
+    static async Task<Texture> Shoot(int width, int height, string output)
+    {
+        var (code, log) = await ScreenRun.App("--screenshot", WidgetGallery.SceneName, "--frames", "4", "--dt", "0.0333", "--out", output, "--size", $"{width}x{height}");
+        Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+        var shot = Texture.FromFile(output);
+        Assert.NotNull(shot);
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        return shot;
+    }
 
     static bool Close(Color a, Color b, float tolerance = 0.08f) =>
         Math.Abs(a.R - b.R) < tolerance && Math.Abs(a.G - b.G) < tolerance && Math.Abs(a.B - b.B) < tolerance;
@@ -29,11 +42,7 @@ public class GalleryScreenshotTests
         var output = Path.Combine(Path.GetTempPath(), $"gallery-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, log) = await ScreenRun.App("--screenshot", WidgetGallery.SceneName, "--frames", "4", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            var shot = Texture.FromFile(output);
-            Assert.NotNull(shot);
-            Assert.Equal((Width, Height), (shot.Width, shot.Height));
+            var shot = await Shoot(Width, Height, output);
 
             Expect(shot, new Vector2(-940, 520), WidgetGallery.Background, "background");
             Expect(shot, WidgetGallery.RedSquare, WidgetGallery.Red, "image colour");
@@ -91,6 +100,32 @@ public class GalleryScreenshotTests
         Assert.True(plain.Bright > 200, $"plain capitals drew {plain.Bright} pixels");
         Assert.True(accents.Top < plain.Top - 4, $"no accents above the capitals: rows {accents.Top} vs {plain.Top}");
         Assert.True(accents.Bottom > plain.Bottom + 3, $"no cedilla below the C: rows {accents.Bottom} vs {plain.Bottom}");
+    }
+
+    [DisplayFact]
+    public async Task AWindowOfAnotherShapeShowsTheWholeDesign()
+    {
+        var output = Path.Combine(Path.GetTempPath(), $"gallery-4x3-{Guid.NewGuid():N}.png");
+        try
+        {
+            var shot = await Shoot(1024, 768, output);
+            foreach (var (design, colour, what) in new[]
+            {
+                (WidgetGallery.RedSquare, WidgetGallery.Red, "image colour"),
+                (WidgetGallery.ToggleOn, WidgetGallery.Blue, "toggle mark"),
+                (new Vector2(0, 530), WidgetGallery.Background, "top of the design"),
+                (new Vector2(0, 700), WidgetGallery.Background, "band above the design"),
+            })
+            {
+                var (x, y) = Pixel(design, 1024, 768);
+                var seen = shot.GetPixel(x, y);
+                Assert.True(Close(seen, colour), $"{what} at pixel {x},{y}: expected {colour.ToBytes()}, saw {seen.ToBytes()}");
+            }
+        }
+        finally
+        {
+            File.Delete(output);
+        }
     }
 
     [DisplayFact]

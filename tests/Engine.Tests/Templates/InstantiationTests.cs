@@ -15,7 +15,8 @@ public class InstantiationTests
             {"kind": "Probe", "fields": {"value": 1, "target": {"ref": 3}, "peer": {"ref": 2, "kind": "Probe"}, "tint": "#FF000080", "mode": "Busy", "numbers": [1, 2, 3]}}
           ]},
           {"id": 2, "parent": 1, "name": "A", "components": [
-            {"kind": "Probe", "fields": {"value": 2, "target": {"ref": 1}, "mixed": [{"ref": 3}, {"ref": 1, "kind": "Probe"}, null]}}
+            {"kind": "Probe", "fields": {"value": 2, "target": {"ref": 1}, "mixed": [{"ref": 3}, {"ref": 1, "kind": "Probe"}, null],
+              "parts": [{"name": "b", "obj": {"ref": 3}}, {"name": "self", "obj": {"ref": 2, "kind": "Probe"}}]}}
           ]},
           {"id": 3, "parent": 1, "name": "B", "active": false, "components": [
             {"kind": "Probe", "fields": {"value": 3}}
@@ -54,6 +55,7 @@ public class InstantiationTests
         Assert.Same(a.GetComponent<Probe>(), probe.Peer);
         Assert.Same(root, a.GetComponent<Probe>()!.Target);
         Assert.Equal([b, probe, null], a.GetComponent<Probe>()!.Mixed);
+        Assert.Equal([("b", (EngineObject?)b), ("self", a.GetComponent<Probe>())], a.GetComponent<Probe>()!.Parts.Select(p => (p.Name, p.Obj)));
         Assert.Equal((ProbeMode.Busy, new Color(1, 0, 0, 128 / 255f)), (probe.Mode, probe.Tint));
         Assert.Equal([1, 2, 3], probe.Numbers);
         // Fields were set before each creation hook; the inactive B waits.
@@ -106,6 +108,9 @@ public class InstantiationTests
         Assert.Same(copy.Find("A")!.GetComponent<Probe>(), probe.Peer);
         Assert.Same(outside, probe.Outside);
         Assert.Equal([copy.Find("B"), probe, null], copy.Find("A")!.GetComponent<Probe>()!.Mixed);
+        var parts = copy.Find("A")!.GetComponent<Probe>()!.Parts;
+        Assert.NotSame(original.Find("A")!.GetComponent<Probe>()!.Parts[0], parts[0]);
+        Assert.Equal([("b", (EngineObject?)copy.Find("B")), ("self", copy.Find("A")!.GetComponent<Probe>())], parts.Select(p => (p.Name, p.Obj)));
         Assert.Equal(5f, copy.Transform.Position.X, 3);
         Assert.False(copy.Find("A")!.ActiveSelf);
         Assert.Equal(["Panel(Clone)(Clone):1:B"], created);

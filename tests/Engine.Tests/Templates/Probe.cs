@@ -3,6 +3,14 @@ using Engine.Templates;
 
 namespace Engine.Tests.Templates;
 
+/// <summary>A named part, made without a parameterless constructor, as script part lists are.</summary>
+public sealed class ProbePart(string name, EngineObject? obj)
+{
+    public string Name { get; set; } = name;
+
+    public EngineObject? Obj { get; set; } = obj;
+}
+
 public enum ProbeMode
 {
     Idle,
@@ -38,12 +46,18 @@ public sealed class Probe : Component
 
     public Engine.Assets.Sprite? Icon { get; set; }
 
+    public List<ProbePart> Parts { get; set; } = [];
+
     protected internal override void OnCreate()
     {
         lock (Seen) Seen.Add($"{SceneObject.Name}:{Value}:{Target?.Name}");
     }
 
-    public static void Register() =>
+    public static void Register()
+    {
+        TemplateKinds.RegisterRecord(() => new ProbePart("", null))
+            .Field("name", p => p.Name, (p, v) => p.Name = v)
+            .Field("obj", p => p.Obj, (p, v) => p.Obj = v);
         TemplateKinds.Register<Probe>("Probe")
             .Field("value", p => p.Value, (p, v) => p.Value = v)
             .Field("mode", p => p.Mode, (p, v) => p.Mode = v)
@@ -55,5 +69,7 @@ public sealed class Probe : Component
             .Field("numbers", p => p.Numbers, (p, v) => p.Numbers = v)
             .Field("mixed", p => p.Mixed, (p, v) => p.Mixed = v)
             .Field("script", p => p.Script, (p, v) => p.Script = v)
-            .Field("icon", p => p.Icon, (p, v) => p.Icon = v);
+            .Field("icon", p => p.Icon, (p, v) => p.Icon = v)
+            .Field("parts", p => p.Parts, (p, v) => p.Parts = v);
+    }
 }

@@ -34,7 +34,7 @@ public class ContentBuilderTests
 
     public static TheoryData<string, string, string, string> BadSources => new()
     {
-        { "ui/b.png", "not a png", "ui/b.png", "image" },
+        { "ui/b.png", "not a png", "ui/b.png", "PNG" },
         { "ui/b.json", "{ nope", "ui/b.json", "" },
         { "ui/b.mp3", "not an mp3", "ui/b.mp3", "MP3" },
         { "ui/b.unknown", "x", "ui/b.unknown", "extension" },

@@ -95,7 +95,7 @@ public class DrawTests
         Assert.Equal(255, quads[1].Quad.ColorBytes.A);
     }
 
-    static Image SpriteImage(UiFixture ui, Vector2 size, Vector4 border = default)
+    internal static Image SpriteImage(UiFixture ui, Vector2 size, Vector4 border = default)
     {
         var canvas = ui.Canvas("c");
         var image = UiFixture.Widget<Image>(canvas.SceneObject, "img", Vector2.Zero, size);
@@ -150,28 +150,6 @@ public class DrawTests
         Assert.Equal(new Vector2(64, 32), image.RectTransform.SizeDelta);
     }
 
-    [Fact]
-    public void AGoneSpriteOrFontDrawsNothingAndIsLoggedOnce()
-    {
-        var ui = new UiFixture(1920, 1080);
-        var image = SpriteImage(ui, new Vector2(10, 10));
-        var name = "img" + Guid.NewGuid().ToString("N");
-        image.Name = name;
-        image.Sprite!.Texture.Destroy();
-        var text = UiFixture.Widget<Text>(image.SceneObject, "t", Vector2.Zero, new Vector2(100, 40));
-        text.Content = "sem fonte";
-        using var log = Log.Capture();
-        Assert.Equal(0, ui.Render().Count);
-        text.Content = "ainda sem fonte";
-        Assert.Equal(0, ui.Render().Count);
-        var lines = log.Lines.Where(l => l.Contains(name)).ToList();
-        Assert.Equal(2, lines.Count);
-        Assert.Single(lines, l => l.Contains("sprite"));
-        Assert.Single(lines, l => l.Contains("font"));
-        image.Sprite = null;
-        Assert.Equal(1, ui.Render().Count);
-    }
-
     static Text Label(UiFixture ui, string content, Vector2 size)
     {
         var canvas = ui.Canvas("c");
@@ -223,5 +201,11 @@ public class DrawTests
         Assert.Equal(Bounds(quads[3]).Y, Bounds(quads[4]).Y, 2);
         text.SupportRichText = false;
         Assert.True(ui.Render().Count > 20);
+
+        text.SupportRichText = true;
+        text.Content = "a<i>a</i>";
+        var slanted = ui.Render().Quads.Select(q => q.Quad).ToList();
+        Assert.Equal(slanted[0].TopLeft.X, slanted[0].BottomLeft.X, 3);
+        Assert.True(slanted[1].TopLeft.X > slanted[1].BottomLeft.X + 2, "the italic glyph leans right");
     }
 }

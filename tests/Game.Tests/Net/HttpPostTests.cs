@@ -203,6 +203,22 @@ public sealed class HttpPostTests : IAsyncLifetime
         end
         """;
 
+    [Fact]
+    public async Task TheDevelopmentMainPerformsTheScriptRoadThroughTheDirectOne()
+    {
+        var mgr = Game.Tests.DevScriptTests.StartedMain();
+        var done = new List<string>();
+        Assert.True(mgr.DoHttpReq("get", Path, "", (c, t) => done.Add($"ok {c} {JsonNode.Parse(t)!["data"]!["uid"]}"), (c, _) => done.Add("fail " + c)));
+        await Settle(() => done.Count == 1);
+        Control.Status = 503;
+        Assert.True(mgr.DoHttpReq("post", Path, "{}", (c, _) => done.Add("ok " + c), (c, _) => done.Add("fail " + c)));
+        await Settle(() => attempts.Count == 2);
+        RunTo(now + 2.1);
+        await Settle(() => done.Count == 2);
+        Assert.Equal("ok 200 42", done[0]);
+        Assert.StartsWith("fail -", done[1], StringComparison.Ordinal);
+    }
+
     static LuaMgr ScriptsWith(string main)
     {
         var manager = new LuaMgr();

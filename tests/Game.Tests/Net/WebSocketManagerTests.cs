@@ -16,6 +16,7 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
     DevServerApp server = null!;
     WebSocketManager socket = null!;
     string savedWs = "";
+    readonly BuildData? savedBuild = BuildData.Current;
 
     public async Task InitializeAsync()
     {
@@ -35,6 +36,8 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
         world.DestroyImmediate(socket.SceneObject);
         Consts.URLBaseWS = savedWs;
         WebSocketManager.Jitter = Random.Shared.NextDouble;
+        WebSocketManager.MaxMessageBytes = Engine.Net.MainThreadWebSocket.DefaultMaxMessageBytes;
+        BuildData.Current = savedBuild;
         await server.DisposeAsync();
         state.Dispose();
     }
@@ -170,5 +173,86 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
         var attempts = socket.Attempts;
         world.Step(1, frames: 40);
         Assert.Equal(attempts, socket.Attempts);
+    }
+
+    /// <summary>One mutated frame of the seeded run, as a scenario step; what kind it is for the message.</summary>
+    static (string Kind, string Step) Mutation(Random random)
+    {
+        var good = NetManager.Frame(2, 7, "", DevServer.JsonPack.FromJson("{\"code\":200}"));
+        switch (random.Next(5))
+        {
+            case 0:
+                return ("truncated", $"{{ \"raw\": \"{Convert.ToHexString(good.AsSpan(0, random.Next(1, 6)))}\" }}");
+            case 1:
+                var idPastEnd = (byte[])good.Clone();
+                idPastEnd[5] = (byte)(good.Length - 6 + random.Next(1, 200));
+                return ("id past the end", $"{{ \"raw\": \"{Convert.ToHexString(idPastEnd)}\" }}");
+            case 2:
+                return ("text", $"{{ \"text\": \"not a frame {random.Next()}\" }}");
+            case 3:
+                // Not a record: a bare array, a string or an integer where the envelope's map belongs.
+                var notRecord = new[] { "[1,2,3]", "\"x\"", "7" }[random.Next(3)];
+                return ("not a record", $"{{ \"push\": [2, 7], \"body\": {notRecord} }}");
+            default:
+                // A map, string or array that declares far more than the body holds.
+                var head = new[] { "df7fffffff", "db7fffffff", "dd7fffffff" }[random.Next(3)];
+                return ("huge length", $"{{ \"push\": [2, 7], \"hex\": \"{head}a1\" }}");
+        }
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(2024)]
+    public async Task MutatedFramesAreEachDroppedWithOneLineAndTheNextGoodFrameDispatches(int seed)
+    {
+        BuildData.Current = new BuildData { runMode = EnumType.RunMode.Publish };
+        WebSocketManager.MaxMessageBytes = 4096;
+        var random = new Random(seed);
+        var steps = new List<string>();
+        var kinds = new List<string>();
+        for (var i = 0; i < 40; i++)
+        {
+            var (kind, step) = i == 20 ? ("over the cap", $"{{ \"raw\": \"{new string('0', 2 * 5000)}\" }}") : Mutation(random);
+            kinds.Add(kind);
+            steps.Add(step);
+            steps.Add($"{{ \"push\": [2, 7], \"body\": {{ \"code\": 200, \"msg\": \"{i}\" }} }}");
+        }
+        options.Game.Script = Scenario.Parse("{ \"steps\": [ { \"hold\": \"go\" }, " + string.Join(", ", steps) + " ] }");
+        var heard = new List<string>();
+        NetManager.addListener(MsgHead.getKeyByCmd(2, 7), (record, _) => heard.Add(record.msg ?? ""));
+        await Open();
+        var before = state.Core.Capture.Lines.Count;
+        options.Game.Gate("go").SetResult();
+        await Settle(() => heard.Count == 40);
+
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), heard);
+        Assert.True(socket.IsOpen);
+        Assert.Single(options.Game.Log.Connections);
+        var lines = state.Core.Capture.Lines.Skip(before).Where(l => !l.Contains("[EventReport]", StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count == 40, string.Join("\n", kinds.Zip(lines.Concat(Enumerable.Repeat("", 40)), (k, l) => k + ": " + l)));
+    }
+
+    [Fact]
+    public async Task AfterADropEachPendingRequestGoesOutOnceWithItsOldIdAndNoHeartbeat()
+    {
+        options.Game.Script = Scenario.Parse("""{ "steps": [ { "hold": "cut" }, { "drop": true } ] }""");
+        await Open();
+        NetManager.SendMsg(3, 2);
+        NetManager.SendMsg(3, 3);
+        await Settle(() => options.Game.Log.Frames.Count(f => f.Frame.Cmd == 3) == 2);
+        Run(4.9);
+        var ids = NetManager.Pending.Select(p => (p.cmd, p.scmd, p.requestId.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        options.Game.Script = Scenario.Parse("""{ "steps": [] }""");
+        options.Game.Gate("cut").SetResult();
+        await Settle(() => !socket.IsOpen);
+        await Until(() => socket.IsOpen, dt: 0.1);
+        await Settle(() => options.Game.Log.Frames.Count(f => f.Connection == 1) == 2);
+        Run(1);
+        await Task.Delay(100);
+        world.Step(0);
+
+        var resent = options.Game.Log.Frames.Where(f => f.Connection == 1).Select(f => (f.Frame.Cmd, f.Frame.Scmd, f.Frame.RequestId)).ToList();
+        Assert.Equal(ids, resent);
+        Assert.All(NetManager.Pending, p => Assert.Equal(1, p.retry));
     }
 }

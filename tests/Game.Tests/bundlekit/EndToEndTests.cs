@@ -38,7 +38,7 @@ public sealed class EndToEndTests : IAsyncLifetime
     public async Task BuiltContentIsServedUpdatedAndLoadedIntoAWindow()
     {
         var settings = DeploymentSettings.Load(Path.Combine(Repo, "dev", "deployment.dev.json"));
-        var secret = ContentSecret.Create(settings.ContentPassword, settings.ContentSalt);
+        var secret = ContentSecret.From(settings);
         var contentBase = new Uri(server.BaseAddress, "content/" + DeliveryStep.ContentFolder("1.0.0", "1") + "/");
         using var http = new HttpClient();
         var locator = await http.GetStringAsync(new Uri(contentBase, "checksum.txt?checksum=1"));
@@ -63,7 +63,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         var window = ResLoadManager.LoadGameObject("prefab/SampleWindow", root);
         Assert.NotNull(window);
         Assert.NotNull(window.Find("BG/OKBtn/Text"));
-        Assert.NotNull(frames.World.Find("UIRoot/SampleWindow(Clone)/BG/Title"));
+        Assert.NotNull(frames.World.Find("UIRoot/SampleWindow/BG/Title"));
         var sprite = ResLoadManager.LoadSprite("Texture/UI/game/card/face");
         Assert.NotNull(sprite);
         Assert.True(sprite.IsDrawable);

@@ -115,7 +115,11 @@ sealed class StoreRig : IDisposable
         var stored = Helpers.Encrypt(plain, name, ContentFixtures.Secret);
         var info = new BundleInfo
         {
-            Name = name, Encrypted = true, Rsize = plain.Length, Size = stored.Length, Checksum = Crc16.Of(stored),
+            Name = name,
+            Encrypted = true,
+            Rsize = plain.Length,
+            Size = stored.Length,
+            Checksum = Crc16.Of(stored),
             Assets = [.. assets.Select(a => a.Path)],
         };
         Manifest.Bundles.Add(info);

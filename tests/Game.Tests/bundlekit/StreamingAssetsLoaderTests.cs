@@ -92,5 +92,10 @@ public class StreamingAssetsLoaderTests : IDisposable
         var called = false;
         loader.LoadStream(new BundleInfo { Name = "other" }, s => called = s == null);
         Assert.True(called);
+
+        File.Delete(package.File("ui"));
+        called = false;
+        loader.LoadStream(info, s => called = s == null);
+        frames.Until(() => called);
     }
 }

@@ -11,11 +11,7 @@ public class DeliveryStepTests
     static readonly string Settings = Path.Combine(Repo, "dev", "deployment.dev.json");
     static readonly Lazy<BuildOutput> Built = new(() => ContentBuild.Make(Source, Delivery.Steps(Source, Settings, "1.2.3", "7")));
 
-    static ContentSecret Secret()
-    {
-        var s = DeploymentSettings.Load(Settings);
-        return ContentSecret.Create(s.ContentPassword, s.ContentSalt);
-    }
+    static ContentSecret Secret() => ContentSecret.From(DeploymentSettings.Load(Settings));
 
     [Fact]
     public void SameInputGivesTheSameBytes()
@@ -58,7 +54,7 @@ public class DeliveryStepTests
         var files = Built.Value.Files;
         var list = ContentJson.TryRead<EmbeddedManifest>(Encoding.UTF8.GetString(files[DeliveryStep.ShippedFolder + "/" + StreamingAssetsLoader.RecordName]))!;
         Assert.Equal(0, list.Build);
-        Assert.Equal(["cardart", "font"], list.Bundles.Select(b => b.Name));
+        Assert.Equal(["cardart", "devwindow", "font", "scriptdata"], list.Bundles.Select(b => b.Name));
         foreach (var e in list.Bundles) Assert.Equal(files["123_7/" + e.Name], files[DeliveryStep.ShippedFolder + "/" + e.Name]);
         Assert.Equal(files["123_7/manifest"], files[DeliveryStep.ShippedFolder + "/manifest"]);
     }

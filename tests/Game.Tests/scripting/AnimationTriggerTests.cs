@@ -4,7 +4,7 @@ using NLua;
 
 namespace Game.Tests;
 
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class AnimationTriggerTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using NLua;
 namespace Game.Tests;
 
 /// <summary>The development scripts under dev/content, loaded as the content store hands them out.</summary>
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class DevScriptTests
 {
     static readonly string Content = FindContent();
@@ -39,7 +39,7 @@ public class DevScriptTests
         Assert.Contains("binary", Assert.Throws<LuaScriptError>(() => env.Compile("\u001bLua\u0054\u0000"u8.ToArray(), "bin")).Message);
     }
 
-    static LuaMgr StartedMain()
+    internal static LuaMgr StartedMain()
     {
         var mgr = new LuaMgr();
         // Asset "scriptdata/a/b.lua.bytes" is the source file scriptdata/a/b.lua.

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Game.Tests;
 
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class JsonModuleTests
 {
     [Theory]

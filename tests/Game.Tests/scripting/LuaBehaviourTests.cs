@@ -6,7 +6,7 @@ using NLua;
 
 namespace Game.Tests;
 
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class LuaBehaviourTests
 {
     const string PanelClass = """
@@ -87,6 +87,25 @@ public class LuaBehaviourTests
     }
 
     [Fact]
+    public void ScriptsAddAndRemoveFrameHandlersAndReadPartKindsAsNumbers()
+    {
+        var (world, mgr) = Setup();
+        var b = Bound(world, "P", "return { new = function(c, o) return {} end }", new Comp("ok", CompType.Button, null));
+        mgr.luaenv!["b"] = b;
+        mgr.luaenv.DoString("""
+            ticks = 0
+            tick = function(inst) ticks = ticks + 1 end
+            handler = b.LuaUpdate:Add(tick)
+            kind = b.comps[0].compType
+            """, "t");
+        world.Step(0.1);
+        mgr.luaenv.DoString("b.LuaUpdate:Remove(handler)", "t");
+        world.Step(0.1);
+        Assert.Equal(1d, Convert.ToDouble(mgr.luaenv["ticks"]));
+        Assert.Equal(10002d, Convert.ToDouble(mgr.luaenv["kind"]));
+    }
+
+    [Fact]
     public void ClassWithoutNewStaysUnboundAndWithoutLuaScriptReadsNone()
     {
         var (world, _) = Setup();
@@ -102,7 +121,11 @@ public class LuaBehaviourTests
         var (world, mgr) = Setup();
         var bad = Bound(world, "Bad", "return { new = function(c, o) return { Start = function() error('start failed') end } end }");
         var good = Bound(world, "Good", PanelClass);
-        world.Step(0.1);
+        using (var log = Engine.Log.Capture())
+        {
+            world.Step(0.1);
+            Assert.Contains(log.Lines, l => l.Contains("Panel:1: start failed", StringComparison.Ordinal) && l.Contains("stack traceback", StringComparison.Ordinal));
+        }
         Assert.Contains("Start", Log(mgr));
         Assert.Contains("Update Good", Log(mgr));
         Assert.True(bad.started);

@@ -3,7 +3,7 @@ using NLua;
 
 namespace Game.Tests;
 
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class LuaMgrTests
 {
     const string RecordingMain = """
@@ -56,13 +56,12 @@ public class LuaMgrTests
         var boot = world.CreateObject("BIOS");
         world.Scenes.KeepAcrossLoads(boot);
         var mgr = boot.AddComponent<LuaMgr>();
-        var escape = true;
-        mgr.EscapeKeyDown = () => escape;
         mgr.SetLoader(LuaMgr.LoaderFrom(asset => asset == "scriptdata/main.lua.bytes" ? Encoding.UTF8.GetBytes(RecordingMain) : null));
         mgr.Startup();
         world.Time.FixedDeltaTime = 0.1f;
+        world.Input.SetKey(Engine.Input.Key.Escape, true);
         world.Step(0.1);
-        escape = false;
+        world.Input.EndFrame();
         world.App.RaisePause(true);
         world.Scenes.Register("Lobby", _ => { });
         world.Scenes.Load("Lobby");
@@ -144,6 +143,22 @@ public class LuaMgrTests
         var s = new LuaTestScripts(("a.b", ""));
         var e = Assert.Throws<LuaScriptError>(() => s.Eval("return require 'a.b'"));
         Assert.Contains("not find lua file:a/b", e.Message);
+    }
+
+    [Fact]
+    public void PrintLogsUnderTheLuaTagAndTheTickReleasesDroppedReferences()
+    {
+        var s = new LuaTestScripts();
+        using (var log = Engine.Log.Capture())
+        {
+            s.Eval("print('hello', 42, nil)");
+            Assert.Contains(log.Lines, l => l.Contains("[LUA] hello\t42\tnil", StringComparison.Ordinal));
+        }
+        for (var i = 0; i < 200; i++) _ = s.Env.DoString("return {}", "t");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        s.Env.Tick();
+        Assert.Equal(3L, s.Eval("return 1 + 2"));
     }
 
     [Fact]

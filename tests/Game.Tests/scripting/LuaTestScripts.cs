@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Game.Tests;
 
-/// <summary>A manager whose module loader reads scripts from memory, as the content store would.</summary>
+/// <summary>
+/// A manager whose module loader reads scripts from memory, as the content store would. Tests
+/// that make managers run in the core-globals collection: the manager is process-wide.
+/// </summary>
 internal sealed class LuaTestScripts
 {
     public Dictionary<string, string> Assets { get; } = [];
@@ -26,6 +29,3 @@ internal sealed class LuaTestScripts
 
     public object? Eval(string chunk) => Env.DoString(chunk, "test").FirstOrDefault();
 }
-
-[CollectionDefinition("lua", DisableParallelization = true)]
-public sealed class LuaCollection;

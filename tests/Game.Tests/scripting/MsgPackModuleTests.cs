@@ -6,7 +6,7 @@ using NLua;
 
 namespace Game.Tests;
 
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class MsgPackModuleTests
 {
     delegate void Write(ref MessagePackWriter writer);

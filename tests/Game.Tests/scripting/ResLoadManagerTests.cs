@@ -76,9 +76,11 @@ public sealed class ResLoadManagerTests : IDisposable
     public void GameObjectsBindThroughTheScriptCallWithTheirHandle()
     {
         rig.Holding("ui", ("prefab/Win.prefab", "Win"));
-        // By default the template is made in the parent's world.
+        // By default the template is made in the parent's world, bound to its script, named without "(Clone)".
         var parent = rig.Frames.World.CreateObject("Root");
-        Assert.Equal("Win(Clone)", ResLoadManager.LoadGameObject("prefab/Win", parent)?.Name);
+        var made = ResLoadManager.LoadGameObject("prefab/Win", parent);
+        Assert.Equal("Win", made?.Name);
+        Assert.NotNull(made!.GetComponent<LuaBehaviour>()?.asset);
         ResLoadManager.LuaInstance = null;
         Assert.Null(ResLoadManager.LoadGameObject("prefab/Win"));
         UAsset? kept = null;

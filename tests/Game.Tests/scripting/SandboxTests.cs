@@ -1,6 +1,6 @@
 namespace Game.Tests;
 
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class SandboxTests
 {
     // Each chunk tries one way out; refused means it raised an error or reached nothing.
@@ -68,7 +68,7 @@ public class SandboxTests
     }
 }
 
-[Collection("lua")]
+[Collection(nameof(core.CoreGlobals))]
 public class BoundCallTests
 {
     [Fact]

@@ -21,7 +21,7 @@ public static class Delivery
         {
             throw new BuildError(settingsPath, e.Message);
         }
-        var secret = ContentSecret.Create(settings.ContentPassword, settings.ContentSalt);
+        var secret = ContentSecret.From(settings);
         return [new DeliveryStep(DeliveryPlan.Read(sourceDir), secret, verName, verCs), .. ContentBuild.DefaultOutputSteps()];
     }
 }

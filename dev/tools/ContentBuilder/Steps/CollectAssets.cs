@@ -26,7 +26,7 @@ public static class CollectAssets
                 if (SourceKinds.IsSideFile(source)) continue;
                 var kind = SourceKinds.KindOf(source);
                 var bytes = tree.Read(source);
-                var path = pathPrefix + source;
+                var path = pathPrefix + SourceKinds.AssetNameOf(source);
                 switch (kind)
                 {
                     case AssetKind.Sprite:

@@ -1,0 +1,24 @@
+namespace Game;
+
+/// <summary>Settings the start-up configuration hands the client.</summary>
+#pragma warning disable IDE1006, CA1707, CA1002 // the scripts' names
+public partial class DataManager
+{
+    /// <summary>Whether the survey-form link is shown.</summary>
+    public bool switchFormLink;
+
+    public string spriteFormLink_En = "";
+    public string spriteFormLink_Pt = "";
+    public string surveyFormLink_En = "";
+    public string surveyFormLink_Pt = "";
+
+    /// <summary>User ids the server marks as testers.</summary>
+    public List<string> testUids = [];
+
+    /// <summary>The notice shown on the home screen.</summary>
+    public NewsData newsData = new();
+
+    /// <summary>The sign-in provider used last, as the server remembers it.</summary>
+    public int lastThirdLoginType;
+}
+#pragma warning restore IDE1006, CA1707, CA1002

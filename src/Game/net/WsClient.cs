@@ -1,0 +1,273 @@
+using System.Collections.Concurrent;
+using Engine.Net;
+using Engine.Scenes;
+using LuaExt;
+
+namespace Game;
+
+/// <summary>
+/// The standby game-socket client over a threaded socket: a receive thread and a send thread
+/// move frames through two queues, and the main thread hands one received frame per frame to
+/// the same dispatch as the main socket. Only the scripts connect it and send through it.
+/// </summary>
+#pragma warning disable IDE1006, CA1707 // the scripts' names
+public sealed class WsClient : Component
+{
+    /// <summary>One received frame, split.</summary>
+    public sealed record RevMsg(int cmd, int scmd, string requestId, byte[] body);
+
+    const int BufferSize = 0x20000;
+    const float HeartbeatInterval = 10f;
+    const float ReconnectDelay = 3f;
+    const string Channel = "Core";
+
+    static readonly LinkedList<Action> MainActions = new();
+    static readonly Lock MainActionsLock = new();
+
+    volatile ThreadedWebSocket? socket;
+    int mainThread;
+    string address = "";
+    Thread? receiveThread;
+    Thread? sendThread;
+    Action<int>? stateCallback;
+    int attempts;
+    readonly byte[] buffer = new byte[BufferSize];
+    float reconnectCountdown;
+    volatile float heartbeatTimer = HeartbeatInterval;
+    readonly CancellationTokenSource life = new();
+    readonly AutoResetEvent sendSignal = new(false);
+    readonly AutoResetEvent openSignal = new(false);
+
+    public static WsClient? Inst { get; private set; }
+
+    public ConcurrentQueue<RevMsg> receiveQueue { get; set; } = new();
+
+    public ConcurrentQueue<byte[]> sendQueue { get; set; } = new();
+
+    public bool IsOpen => socket?.State == SocketState.Open;
+
+    public bool IsConnecting => socket?.State == SocketState.Connecting;
+
+    /// <summary>Attempts since the last successful connection.</summary>
+    public int Attempts => attempts;
+
+    /// <summary>Seconds left before a failed connection is tried again; below 1 nothing is armed.</summary>
+    internal float ReconnectCountdown => reconnectCountdown;
+
+    protected override void OnCreate()
+    {
+        Inst = this;
+        mainThread = Environment.CurrentManagedThreadId;
+        receiveThread = new Thread(ReceiveLoop) { IsBackground = true, Name = "WsClient receive" };
+        sendThread = new Thread(SendLoop) { IsBackground = true, Name = "WsClient send" };
+        receiveThread.Start();
+        sendThread.Start();
+    }
+
+    protected override void OnTeardown()
+    {
+        life.Cancel();
+        openSignal.Set();
+        sendSignal.Set();
+        socket?.Dispose();
+        socket = null;
+        if (Inst == this) Inst = null;
+    }
+
+    public void Doconnect(string token, Action<int>? callback)
+    {
+        if (string.IsNullOrEmpty(token)) return;
+        stateCallback = callback;
+        address = Consts.URLBaseWS + "?token=" + Uri.EscapeDataString(token);
+        Connect();
+    }
+
+    public void Connect() => _ = ConnectAsync();
+
+    public void Reconnect()
+    {
+        if (IsConnecting) return;
+        attempts++;
+        if (attempts % 10 == 0) Post(() => stateCallback?.Invoke(-1));
+        Connect();
+    }
+
+    /// <summary>Queues a frame for the send thread; false when the socket is not open.</summary>
+    public bool Send(byte[] frame)
+    {
+        if (!IsOpen) return false;
+        sendQueue.Enqueue(frame);
+        sendSignal.Set();
+        return true;
+    }
+
+    /// <summary>The stream's text when the encoding is UTF-8; otherwise, or when it cannot be read, the empty text.</summary>
+    public static string StreamToString(MemoryStream stream, System.Text.Encoding encoding)
+    {
+        if (encoding is not System.Text.UTF8Encoding) return "";
+        try
+        {
+            using var reader = new StreamReader(stream, encoding, detectEncodingFromByteOrderMarks: false, leaveOpen: true);
+            return reader.ReadToEnd();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or ArgumentException)
+        {
+            return "";
+        }
+    }
+
+    async Task ConnectAsync()
+    {
+        // The address carries the token in its query: only the base goes into a line.
+        if (socket is { } old)
+        {
+            Debug.LogError("重新连接" + attempts + " : " + Consts.URLBaseWS, Channel);
+            socket = null;
+            if (old.State == SocketState.Open) await old.CloseAsync(TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+            old.Dispose();
+        }
+        else
+        {
+            Debug.LogWarning("Connecting to: " + Consts.URLBaseWS, Channel);
+        }
+        if (life.IsCancellationRequested) return;
+        var fresh = new ThreadedWebSocket();
+        socket = fresh;
+        Post(() => SDKManager.Instance.Track("ReCollectStart"));
+        try
+        {
+            await fresh.ConnectAsync(new Uri(address)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or OperationCanceledException or ObjectDisposedException
+            or HttpRequestException or InvalidOperationException or UriFormatException)
+        {
+            Debug.LogWarning("Exception " + NetManager.Masked(e.Message), Channel);
+            Post(() => reconnectCountdown = ReconnectDelay);
+            return;
+        }
+        heartbeatTimer = HeartbeatInterval;
+        sendQueue.Clear();
+        Post(() =>
+        {
+            attempts = 0;
+            SDKManager.Instance.Track("ReCollectSuccess");
+            stateCallback?.Invoke(1);
+        });
+        openSignal.Set();
+    }
+
+    void ReceiveLoop()
+    {
+        while (!life.IsCancellationRequested)
+        {
+            try
+            {
+                if (socket is not { State: SocketState.Open } open)
+                {
+                    openSignal.WaitOne(100);
+                    continue;
+                }
+                var n = open.ReceiveAsync(buffer).GetAwaiter().GetResult();
+                if (n <= 0) continue;
+                heartbeatTimer = HeartbeatInterval;
+                var frame = buffer.AsSpan(0, n).ToArray();
+                if (WebSocketManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
+                    receiveQueue.Enqueue(new RevMsg(cmd, scmd, id, body));
+                else
+                    Debug.Log("消息长度不对 " + n, Channel);
+            }
+            catch (InvalidDataException e)
+            {
+                // A message over the buffer closes the socket: try a fresh connection rather than stay dead.
+                Debug.LogWarning("WebSocket message dropped: " + e.Message, Channel);
+                Post(() => reconnectCountdown = ReconnectDelay);
+            }
+            catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+            {
+                if (life.IsCancellationRequested) return;
+                life.Token.WaitHandle.WaitOne(100);
+                Debug.Log("WebSocket Message Receiver looping.", Channel);
+            }
+        }
+    }
+
+    void SendLoop()
+    {
+        while (!life.IsCancellationRequested)
+        {
+            try
+            {
+                while (socket is { State: SocketState.Open } open && sendQueue.TryDequeue(out var frame))
+                    open.SendAsync(frame).GetAwaiter().GetResult();
+                sendSignal.WaitOne(100);
+            }
+            catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+            {
+                if (life.IsCancellationRequested) return;
+                life.Token.WaitHandle.WaitOne(100);
+                Debug.Log("WebSocket Message Sender looping.", Channel);
+            }
+        }
+    }
+
+    /// <summary>Runs on the main thread: at once from it, otherwise at the start of the next frame.</summary>
+    void Post(Action action)
+    {
+        if (Environment.CurrentManagedThreadId == mainThread)
+        {
+            action();
+            return;
+        }
+        lock (MainActionsLock) MainActions.AddLast(action);
+    }
+
+    protected override void OnFrame()
+    {
+        RunMainActions();
+        var dt = World.Time.DeltaTime;
+        if (IsOpen)
+        {
+            heartbeatTimer -= dt;
+            if (heartbeatTimer < 0)
+            {
+                heartbeatTimer = HeartbeatInterval;
+                // The heartbeat travels on the main game socket, as the scripts expect.
+                NetManager.SendMsg(new HeartReq(), 1, 1);
+            }
+        }
+        if (reconnectCountdown >= 1f)
+        {
+            reconnectCountdown -= dt;
+            if (reconnectCountdown < 2f)
+            {
+                reconnectCountdown = 0;
+                Reconnect();
+            }
+        }
+        if (receiveQueue.TryDequeue(out var message))
+        {
+            try
+            {
+                NetManager.DispatcherBytes(message.cmd, message.scmd, message.requestId, message.body);
+            }
+            catch (Exception e)
+            {
+                // Already reported by the dispatch; the next frames must still be handed on.
+                Debug.LogError($"dispatch of {message.cmd}_{message.scmd} failed: {NetManager.Masked(e.Message)}", "SocketRes");
+            }
+        }
+    }
+
+    static void RunMainActions()
+    {
+        Action[] copied;
+        lock (MainActionsLock)
+        {
+            if (MainActions.Count == 0) return;
+            copied = [.. MainActions];
+            MainActions.Clear();
+        }
+        foreach (var action in copied) action();
+    }
+}
+#pragma warning restore IDE1006, CA1707

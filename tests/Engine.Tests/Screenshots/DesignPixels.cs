@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine.Assets;
+
+namespace Engine.Tests.Screenshots;
+
+/// <summary>
+/// Design points of a 1920-wide sample scene (units from the centre, y upward) as pixels of a
+/// 1280 × 720 screenshot, and checks on what is drawn there.
+/// </summary>
+internal static class DesignPixels
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    public static (int X, int Y) Pixel(Vector2 design) =>
+        ((int)MathF.Round(Width / 2f + design.X * Width / 1920f), (int)MathF.Round(Height / 2f - design.Y * Width / 1920f));
+
+    public static void Expect(Texture shot, Vector2 design, Color expected, string what)
+    {
+        var (x, y) = Pixel(design);
+        var seen = shot.GetPixel(x, y);
+        var close = Math.Abs(seen.R - expected.R) < 0.08f && Math.Abs(seen.G - expected.G) < 0.08f && Math.Abs(seen.B - expected.B) < 0.08f;
+        Assert.True(close, $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
+    }
+}
