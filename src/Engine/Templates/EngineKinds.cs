@@ -23,5 +23,6 @@ internal static class EngineKinds
             .Field("names", p => p.Names, (p, v) => p.Names = v ?? [])
             .Field("parts", p => p.Parts, (p, v) => p.Parts = v ?? []);
         UiKinds.RegisterAll();
+        Widgets.WidgetKinds.RegisterAll();
     }
 }
