@@ -188,7 +188,7 @@ public sealed class HttpPostTests : DevServerRig
         Control.Status = 503;
         Assert.True(mgr.DoHttpReq("post", Path, "{}", (c, _) => done.Add("ok " + c), (c, _) => done.Add("fail " + c)));
         await Settle(() => attempts.Count == 2);
-        RunTo(now + 2.1);
+        RunTo(Now + 2.1);
         await Settle(() => done.Count == 2);
         Assert.Equal("ok 200 42", done[0]);
         Assert.StartsWith("fail -", done[1], StringComparison.Ordinal);
