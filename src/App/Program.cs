@@ -22,6 +22,7 @@ public static class Program
     {
         var world = new World(clock);
         WidgetGallery.Register(world);
+        EntryGallery.Register(world);
         ContentSample.Register(world);
         UpdateDialogSample.Register(world);
         return world;

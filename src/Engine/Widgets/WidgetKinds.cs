@@ -36,24 +36,25 @@ internal static class WidgetKinds
             .Field("maxValue", s => s.MaxValue, (s, v) => s.MaxValue = v)
             .Field("wholeNumbers", s => s.WholeNumbers, (s, v) => s.WholeNumbers = v)
             .Field("value", s => s.Value, (s, v) => s.SetValueWithoutNotify(v));
-        Selectable(TemplateKinds.Register<InputField>("InputField"))
-            .Field("textComponent", f => f.TextComponent, (f, v) => f.TextComponent = v)
-            .Field("placeholder", f => f.Placeholder, (f, v) => f.Placeholder = v)
-            .Field("text", f => f.Text, (f, v) => f.SetTextWithoutNotify(v ?? ""))
-            .Field("characterLimit", f => f.CharacterLimit, (f, v) => f.CharacterLimit = v)
-            .Field("contentType", f => f.ContentType, (f, v) => f.ContentType = v)
-            .Field("lineType", f => f.LineType, (f, v) => f.LineType = v)
-            .Field("readOnly", f => f.ReadOnly, (f, v) => f.ReadOnly = v)
-            .Field("caretBlinkRate", f => f.CaretBlinkRate, (f, v) => f.CaretBlinkRate = v)
-            .Field("caretColor", f => f.CaretColor, (f, v) => f.CaretColor = v)
-            .Field("selectionColor", f => f.SelectionColor, (f, v) => f.SelectionColor = v);
-        Selectable(TemplateKinds.Register<Dropdown>("Dropdown"))
-            .Field("template", d => d.Template, (d, v) => d.Template = v)
-            .Field("captionText", d => d.CaptionText, (d, v) => d.CaptionText = v)
-            .Field("captionImage", d => d.CaptionImage, (d, v) => d.CaptionImage = v)
-            .Field("itemText", d => d.ItemText, (d, v) => d.ItemText = v)
-            .Field("itemImage", d => d.ItemImage, (d, v) => d.ItemImage = v)
-            .Field("value", d => d.Value, (d, v) => d.SetValueWithoutNotify(v));
+        InputField(TemplateKinds.Register<InputField>("InputField"));
+        InputField(TemplateKinds.Register<StyledInputField>("StyledInputField"));
+        Dropdown(TemplateKinds.Register<Dropdown>("Dropdown"));
+        Dropdown(TemplateKinds.Register<StyledDropdown>("StyledDropdown"));
+        TemplateKinds.Register<StyledTextUI>("StyledTextUI")
+            .Field("color", g => g.Color, (g, v) => g.Color = v)
+            .Field("raycastTarget", g => g.RaycastTarget, (g, v) => g.RaycastTarget = v)
+            .Field("text", t => t.Content, (t, v) => t.Content = v ?? "")
+            .Field("font", t => t.Font, (t, v) => t.Font = v)
+            .Field("fontSize", t => t.FontSize, (t, v) => t.FontSize = v)
+            .Field("fontStyle", t => t.FontStyle, (t, v) => t.FontStyle = v)
+            .Field("alignment", t => t.Alignment, (t, v) => t.Alignment = v)
+            .Field("horizontalOverflow", t => t.HorizontalOverflow, (t, v) => t.HorizontalOverflow = v)
+            .Field("verticalOverflow", t => t.VerticalOverflow, (t, v) => t.VerticalOverflow = v)
+            .Field("lineSpacing", t => t.LineSpacing, (t, v) => t.LineSpacing = v)
+            .Field("supportRichText", t => t.SupportRichText, (t, v) => t.SupportRichText = v)
+            .Field("material", t => t.Material, (t, v) => t.Material = v);
+        TemplateKinds.Register<UIEffect>("UIEffect")
+            .Field("grayScaleMode", e => e.GrayScaleMode, (e, v) => e.GrayScaleMode = v);
 
         Group(TemplateKinds.Register<HorizontalLayoutGroup>("HorizontalLayoutGroup"));
         Group(TemplateKinds.Register<VerticalLayoutGroup>("VerticalLayoutGroup"));
@@ -79,6 +80,30 @@ internal static class WidgetKinds
             .Field("flexibleHeight", e => e.FlexibleHeight, (e, v) => e.FlexibleHeight = v)
             .Field("layoutPriority", e => e.LayoutPriority, (e, v) => e.LayoutPriority = v);
     }
+
+    static void InputField<T>(KindBuilder<T> kind)
+        where T : InputField =>
+        Selectable(kind)
+            .Field("textComponent", f => f.TextComponent, (f, v) => f.TextComponent = v)
+            .Field("placeholder", f => f.Placeholder, (f, v) => f.Placeholder = v)
+            .Field("text", f => f.Text, (f, v) => f.SetTextWithoutNotify(v ?? ""))
+            .Field("characterLimit", f => f.CharacterLimit, (f, v) => f.CharacterLimit = v)
+            .Field("contentType", f => f.ContentType, (f, v) => f.ContentType = v)
+            .Field("lineType", f => f.LineType, (f, v) => f.LineType = v)
+            .Field("readOnly", f => f.ReadOnly, (f, v) => f.ReadOnly = v)
+            .Field("caretBlinkRate", f => f.CaretBlinkRate, (f, v) => f.CaretBlinkRate = v)
+            .Field("caretColor", f => f.CaretColor, (f, v) => f.CaretColor = v)
+            .Field("selectionColor", f => f.SelectionColor, (f, v) => f.SelectionColor = v);
+
+    static void Dropdown<T>(KindBuilder<T> kind)
+        where T : Dropdown =>
+        Selectable(kind)
+            .Field("template", d => d.Template, (d, v) => d.Template = v)
+            .Field("captionText", d => d.CaptionText, (d, v) => d.CaptionText = v)
+            .Field("captionImage", d => d.CaptionImage, (d, v) => d.CaptionImage = v)
+            .Field("itemText", d => d.ItemText, (d, v) => d.ItemText = v)
+            .Field("itemImage", d => d.ItemImage, (d, v) => d.ItemImage = v)
+            .Field("value", d => d.Value, (d, v) => d.SetValueWithoutNotify(v));
 
     static void Group<T>(KindBuilder<T> kind)
         where T : HorizontalOrVerticalLayoutGroup =>
