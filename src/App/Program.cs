@@ -37,6 +37,7 @@ public static class Program
     {
         var world = new World(clock);
         WidgetGallery.Register(world);
+        EntryGallery.Register(world);
         ContentSample.Register(world);
         UpdateDialogSample.Register(world);
         BootScene.Register(world);

@@ -28,5 +28,6 @@ internal static class EngineKinds
             .Field("sortingLayerName", r => r.SortingLayerName, (r, v) => r.SortingLayerName = v ?? "Default")
             .Field("sortingOrder", r => r.SortingOrder, (r, v) => r.SortingOrder = v);
         UiKinds.RegisterAll();
+        Widgets.WidgetKinds.RegisterAll();
     }
 }

@@ -9,73 +9,48 @@ using Game.Tests.core;
 
 namespace Game.Tests.Net;
 
-/// <summary>The lobby sender's direct road against the dev server, on a stepped clock; its script road through a tiny main.</summary>
+/// <summary>The lobby sender's direct road against the dev Server, on a stepped clock; its script road through a tiny main.</summary>
 [Collection(nameof(CoreGlobals))]
-public sealed class HttpPostTests : IAsyncLifetime
+public sealed class HttpPostTests : DevServerRig
 {
     const string Path = "v1/user/game/info";
-    const string Token = "tok&en=1";
-    readonly NetState state = new();
-    readonly DevServerOptions options = new();
-    readonly World world = new(new ManualClock());
+
+    /// <summary>Header values are ASCII: the lobby's tokens are.</summary>
+    const string HttpToken = "tok&en=1";
     readonly List<(double At, WebRequestResult Result)> attempts = [];
     readonly List<(int Code, string Text)> calls = [];
-    DevServerApp server = null!;
     string savedBase = "";
-    double now;
 
     sealed class Host : Component;
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        DataManager.RealTime = () => now;
-        options.Lobby.Tokens[Token] = 42;
-        server = await DevServerApp.StartAsync(options);
+        await base.InitializeAsync();
         savedBase = Consts.URLBase;
-        Consts.URLBase = server.BaseAddress.ToString();
-        DataManager.Ins.token = Token;
+        Consts.URLBase = Server.BaseAddress.ToString();
+        Options.Lobby.Tokens[HttpToken] = 42;
+        DataManager.Ins.token = HttpToken;
         DataManager.Ins.versionCode = "1.2.3";
-        HttpPost.Host = world.CreateObject("BIOS").AddComponent<Host>();
-        HttpPost.AttemptEnded = r => attempts.Add((now, r));
+        HttpPost.Host = World.CreateObject("BIOS").AddComponent<Host>();
+        HttpPost.AttemptEnded = r => attempts.Add((Now, r));
     }
 
-    public async Task DisposeAsync()
+    public override async Task DisposeAsync()
     {
         HttpPost.AttemptEnded = null;
         HttpPost.Host = null;
         Consts.URLBase = savedBase;
-        DataManager.RealTime = DataManager.ProcessRealTime;
-        await server.DisposeAsync();
-        state.Dispose();
+        await base.DisposeAsync();
     }
 
-    EndpointControl Control => options.Endpoints[Path];
+    EndpointControl Control => Options.Endpoints[Path];
 
     void Get() => Assert.True(HttpPost.DoGet(Path, (code, text) => calls.Add((code, text))));
-
-    /// <summary>One frame of <paramref name="dt"/> seconds on both the world and the request clock.</summary>
-    void Step(double dt = 0.1)
-    {
-        now += dt;
-        world.Step(dt);
-    }
-
-    /// <summary>Zero-length frames while real IO runs, until the condition holds.</summary>
-    async Task Settle(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
-            await Task.Delay(2);
-            world.Step(0);
-        }
-    }
 
     /// <summary>Frames of 0.1 s up to <paramref name="until"/> on the request clock (long frames would be capped).</summary>
     void RunTo(double until)
     {
-        while (now < until - 1e-9) Step();
+        while (Now < until - 1e-9) Step();
     }
 
     [Theory]
@@ -94,7 +69,7 @@ public sealed class HttpPostTests : IAsyncLifetime
         Assert.InRange(first.At, 10.05, 10.15);
         // More than 2 s have passed: no pause before the retry.
         await Settle(() => Control.Requests == 2);
-        Assert.InRange(now, 10.05, 10.15);
+        Assert.InRange(Now, 10.05, 10.15);
 
         if (answersTheRetry)
         {
@@ -111,7 +86,7 @@ public sealed class HttpPostTests : IAsyncLifetime
             Assert.Equal(-810, code);
             Assert.Equal("Request timeout", text);
         }
-        RunTo(now + 30);
+        RunTo(Now + 30);
         Assert.Single(calls);
         Assert.Equal(2, Control.Requests);
     }
@@ -129,9 +104,9 @@ public sealed class HttpPostTests : IAsyncLifetime
 
         RunTo(1.9);
         Assert.Equal(1, Control.Requests);
-        Assert.DoesNotContain(state.Core.Capture.Lines, l => l.Contains(" retry", StringComparison.Ordinal));
+        Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains(" retry", StringComparison.Ordinal));
         RunTo(2.05);
-        Assert.Contains(state.Core.Capture.Lines, l => l.Contains("get->" + Consts.URLBase + Path + " retry0", StringComparison.Ordinal));
+        Assert.Contains(State.Core.Capture.Lines, l => l.Contains("get->" + Consts.URLBase + Path + " retry0", StringComparison.Ordinal));
         await Settle(() => calls.Count == 1);
         Assert.Equal(-808, calls[0].Code);
         Assert.False(string.IsNullOrEmpty(calls[0].Text));
@@ -157,7 +132,7 @@ public sealed class HttpPostTests : IAsyncLifetime
         foreach (var headers in sent)
         {
             Assert.Equal("application/json", headers["Content-Type"]);
-            Assert.Equal(Token, headers["Authorization"]);
+            Assert.Equal(HttpToken, headers["Authorization"]);
             Assert.Equal("1.2.3", headers["version"]);
             Assert.Equal(SDKManager.Instance.DeviceID, headers["Device-ID"]);
             Assert.Contains(headers["lang"], new[] { "en", "pt" });
@@ -165,7 +140,7 @@ public sealed class HttpPostTests : IAsyncLifetime
         var times = sent.Select(h => long.Parse(h["client-time"], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(1_000_000, times[0]);
         Assert.InRange(times[1] - times[0], 1900, 2100);
-        Assert.DoesNotContain(state.Core.Capture.Lines, l => l.Contains(Token, StringComparison.Ordinal));
+        Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains(HttpToken, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -176,8 +151,8 @@ public sealed class HttpPostTests : IAsyncLifetime
         await Settle(() => calls.Count == 1);
         Assert.Equal(0, calls[0].Code);
         Assert.Equal(2, (int)JsonNode.Parse(calls[0].Text)!["data"]!["left"]!);
-        Assert.Contains(state.Core.Capture.Lines, l => l.Contains("\"n\":\"1\"", StringComparison.Ordinal));
-        Assert.DoesNotContain(state.Core.Capture.Lines, l => l.Contains("hunter2", StringComparison.Ordinal));
+        Assert.Contains(State.Core.Capture.Lines, l => l.Contains("\"n\":\"1\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains("hunter2", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -213,7 +188,7 @@ public sealed class HttpPostTests : IAsyncLifetime
         Control.Status = 503;
         Assert.True(mgr.DoHttpReq("post", Path, "{}", (c, _) => done.Add("ok " + c), (c, _) => done.Add("fail " + c)));
         await Settle(() => attempts.Count == 2);
-        RunTo(now + 2.1);
+        RunTo(Now + 2.1);
         await Settle(() => done.Count == 2);
         Assert.Equal("ok 200 42", done[0]);
         Assert.StartsWith("fail -", done[1], StringComparison.Ordinal);

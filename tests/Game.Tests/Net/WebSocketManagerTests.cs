@@ -7,39 +7,28 @@ namespace Game.Tests.Net;
 
 /// <summary>The game socket against the dev server, frames stepped on a manual clock.</summary>
 [Collection(nameof(CoreGlobals))]
-public sealed class WebSocketManagerTests : IAsyncLifetime
+public sealed class WebSocketManagerTests : DevServerRig
 {
-    const string Token = "a&b=c+d%e é";
-    readonly NetState state = new();
-    readonly DevServerOptions options = new();
-    readonly World world = new(new ManualClock());
-    DevServerApp server = null!;
-    WebSocketManager socket = null!;
-    string savedWs = "";
     readonly BuildData? savedBuild = BuildData.Current;
+    WebSocketManager socket = null!;
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
         NetManager.Transport = frame => WebSocketManager.Ins?.send(frame) ?? false;
         NetManager.SocketOpen = () => WebSocketManager.Ins?.IsOpen ?? false;
         WebSocketManager.Jitter = () => 0.5;
-        options.Lobby.Tokens[Token] = 7;
-        server = await DevServerApp.StartAsync(options);
-        savedWs = Consts.URLBaseWS;
-        Consts.URLBaseWS = $"ws://{server.BaseAddress.Authority}/ws";
+        await base.InitializeAsync();
         DataManager.Ins.versionCode = "1.2.3";
-        socket = world.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
+        socket = World.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
     }
 
-    public async Task DisposeAsync()
+    public override async Task DisposeAsync()
     {
-        world.DestroyImmediate(socket.SceneObject);
-        Consts.URLBaseWS = savedWs;
+        World.DestroyImmediate(socket.SceneObject);
         WebSocketManager.Jitter = Random.Shared.NextDouble;
         WebSocketManager.MaxMessageBytes = Engine.Net.MainThreadWebSocket.DefaultMaxMessageBytes;
         BuildData.Current = savedBuild;
-        await server.DisposeAsync();
-        state.Dispose();
+        await base.DisposeAsync();
     }
 
     /// <summary>Steps frames of <paramref name="dt"/> virtual seconds until the condition holds, letting real IO run between.</summary>
@@ -49,27 +38,15 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "not reached in time");
-            world.Step(dt);
+            World.Step(dt);
             await Task.Delay(1);
         }
     }
 
-    /// <summary>Waits for real IO without moving the virtual clock, then runs one zero-length frame.</summary>
-    async Task Settle(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
-            await Task.Delay(2);
-            world.Step(0);
-        }
-    }
-
     /// <summary>Runs frames of 0.1 s for <paramref name="seconds"/> (one long frame would be capped).</summary>
-    void Run(double seconds) => world.Step(0.1, (int)Math.Round(seconds * 10));
+    void Run(double seconds) => World.Step(0.1, (int)Math.Round(seconds * 10));
 
-    int ServerHeartbeats(int connection = 0) => options.Game.Log.Frames.Count(f => f.Connection == connection && f.Frame is { Cmd: 1, Scmd: 1 });
+    int ServerHeartbeats(int connection = 0) => Options.Game.Log.Frames.Count(f => f.Connection == connection && f.Frame is { Cmd: 1, Scmd: 1 });
 
     async Task Open()
     {
@@ -82,10 +59,10 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
     public async Task TheTokenTravelsEscapedAndNeverReachesALogOrAnEvent()
     {
         await Open();
-        var query = options.Game.Log.Connections.Single();
+        var query = Options.Game.Log.Connections.Single();
         Assert.Equal(Token, query["token"]);
         Assert.Equal("1.2.3", query["version"]);
-        var lines = state.Core.Capture.Lines;
+        var lines = State.Core.Capture.Lines;
         Assert.Contains(lines, l => l.EndsWith("WebSocket Opened...True", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains(Token, StringComparison.Ordinal) || l.Contains(Uri.EscapeDataString(Token), StringComparison.Ordinal));
         Assert.DoesNotContain(SDKManager.Instance.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
@@ -103,16 +80,16 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
         await Settle(() => NetManager.Pending.Count == 0);
         Run(3.5);
         Assert.True(socket.IsOpen);
-        Assert.Single(options.Game.Log.Connections);
+        Assert.Single(Options.Game.Log.Connections);
     }
 
     [Fact]
     public async Task AnUnansweredHeartbeatDropsTheLineAndThePendingRequestGoesOutOnceOnTheNewOne()
     {
-        options.Game.AnswerHeartbeats = false;
+        Options.Game.AnswerHeartbeats = false;
         await Open();
         NetManager.SendMsg(3, 2);
-        await Settle(() => options.Game.Log.Frames.Any(f => f.Frame.Cmd == 3));
+        await Settle(() => Options.Game.Log.Frames.Any(f => f.Frame.Cmd == 3));
         var id = NetManager.Pending.Single().requestId;
         Run(5.1);
         await Settle(() => ServerHeartbeats() == 1);
@@ -120,9 +97,9 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
         Assert.False(socket.IsOpen);
         await Until(() => socket.IsOpen, dt: 0.1);
 
-        await Settle(() => options.Game.Log.Frames.Any(f => f.Connection == 1));
+        await Settle(() => Options.Game.Log.Frames.Any(f => f.Connection == 1));
         await Task.Delay(100);
-        var resent = options.Game.Log.Frames.Where(f => f.Connection == 1).ToList();
+        var resent = Options.Game.Log.Frames.Where(f => f.Connection == 1).ToList();
         var frame = Assert.Single(resent).Frame;
         Assert.Equal((3, 2, id.ToString(System.Globalization.CultureInfo.InvariantCulture)), (frame.Cmd, frame.Scmd, frame.RequestId));
         Assert.Equal(1, NetManager.Pending.Single().retry);
@@ -131,7 +108,7 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
     [Fact]
     public async Task MalformedFramesAreDroppedAndTheNextGoodOneIsDispatched()
     {
-        options.Game.Script = Scenario.Parse("""
+        Options.Game.Script = Scenario.Parse("""
             { "steps": [ { "raw": "01" }, { "raw": "0102000000" }, { "raw": "010200000009aa" },
                          { "push": [2, 7], "body": { "code": 200 } } ] }
             """);
@@ -146,7 +123,7 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
     [Fact]
     public async Task RefusedAttemptsBackOffAndShowTheTipEveryTenth()
     {
-        options.Lobby.Tokens.Clear();
+        Options.Lobby.Tokens.Clear();
         DataManager.Ins.token = Token;
         socket.Init();
         var tipBefore = false;
@@ -159,19 +136,19 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
         Assert.True(UIManager.Ins.isOpen("ReConnectTipUI"));
         Assert.True(UIManager.Ins.isOpen("NetConnectingUI"));
         // 1 s doubling to 15 s: eleven attempts take about 1+2+4+8+15×6 s of frames, not eleven seconds.
-        Assert.InRange(world.Time.TimeAsDouble, 90, 140);
+        Assert.InRange(World.Time.TimeAsDouble, 90, 140);
     }
 
     [Fact]
     public async Task AfterDestroyNoAttemptIsMade()
     {
-        options.Lobby.Tokens.Clear();
+        Options.Lobby.Tokens.Clear();
         DataManager.Ins.token = Token;
         socket.Init();
         await Until(() => socket.Attempts >= 1);
         socket.Destroy();
         var attempts = socket.Attempts;
-        world.Step(1, frames: 40);
+        World.Step(1, frames: 40);
         Assert.Equal(attempts, socket.Attempts);
     }
 
@@ -217,41 +194,41 @@ public sealed class WebSocketManagerTests : IAsyncLifetime
             steps.Add(step);
             steps.Add($"{{ \"push\": [2, 7], \"body\": {{ \"code\": 200, \"msg\": \"{i}\" }} }}");
         }
-        options.Game.Script = Scenario.Parse("{ \"steps\": [ { \"hold\": \"go\" }, " + string.Join(", ", steps) + " ] }");
+        Options.Game.Script = Scenario.Parse("{ \"steps\": [ { \"hold\": \"go\" }, " + string.Join(", ", steps) + " ] }");
         var heard = new List<string>();
         NetManager.addListener(MsgHead.getKeyByCmd(2, 7), (record, _) => heard.Add(record.msg ?? ""));
         await Open();
-        var before = state.Core.Capture.Lines.Count;
-        options.Game.Gate("go").SetResult();
+        var before = State.Core.Capture.Lines.Count;
+        Options.Game.Gate("go").SetResult();
         await Settle(() => heard.Count == 40);
 
         Assert.Equal(Enumerable.Range(0, 40).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), heard);
         Assert.True(socket.IsOpen);
-        Assert.Single(options.Game.Log.Connections);
-        var lines = state.Core.Capture.Lines.Skip(before).Where(l => !l.Contains("[EventReport]", StringComparison.Ordinal)).ToList();
+        Assert.Single(Options.Game.Log.Connections);
+        var lines = State.Core.Capture.Lines.Skip(before).Where(l => !l.Contains("[EventReport]", StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count == 40, string.Join("\n", kinds.Zip(lines.Concat(Enumerable.Repeat("", 40)), (k, l) => k + ": " + l)));
     }
 
     [Fact]
     public async Task AfterADropEachPendingRequestGoesOutOnceWithItsOldIdAndNoHeartbeat()
     {
-        options.Game.Script = Scenario.Parse("""{ "steps": [ { "hold": "cut" }, { "drop": true } ] }""");
+        Options.Game.Script = Scenario.Parse("""{ "steps": [ { "hold": "cut" }, { "drop": true } ] }""");
         await Open();
         NetManager.SendMsg(3, 2);
         NetManager.SendMsg(3, 3);
-        await Settle(() => options.Game.Log.Frames.Count(f => f.Frame.Cmd == 3) == 2);
+        await Settle(() => Options.Game.Log.Frames.Count(f => f.Frame.Cmd == 3) == 2);
         Run(4.9);
         var ids = NetManager.Pending.Select(p => (p.cmd, p.scmd, p.requestId.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToList();
-        options.Game.Script = Scenario.Parse("""{ "steps": [] }""");
-        options.Game.Gate("cut").SetResult();
+        Options.Game.Script = Scenario.Parse("""{ "steps": [] }""");
+        Options.Game.Gate("cut").SetResult();
         await Settle(() => !socket.IsOpen);
         await Until(() => socket.IsOpen, dt: 0.1);
-        await Settle(() => options.Game.Log.Frames.Count(f => f.Connection == 1) == 2);
+        await Settle(() => Options.Game.Log.Frames.Count(f => f.Connection == 1) == 2);
         Run(1);
         await Task.Delay(100);
-        world.Step(0);
+        World.Step(0);
 
-        var resent = options.Game.Log.Frames.Where(f => f.Connection == 1).Select(f => (f.Frame.Cmd, f.Frame.Scmd, f.Frame.RequestId)).ToList();
+        var resent = Options.Game.Log.Frames.Where(f => f.Connection == 1).Select(f => (f.Frame.Cmd, f.Frame.Scmd, f.Frame.RequestId)).ToList();
         Assert.Equal(ids, resent);
         Assert.All(NetManager.Pending, p => Assert.Equal(1, p.retry));
     }

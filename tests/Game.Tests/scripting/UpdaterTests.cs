@@ -12,15 +12,11 @@ namespace Game.Tests.scripting;
 
 /// <summary>The start-up update against the dev server's "v1/app/init", over a content store the test drives.</summary>
 [Collection(nameof(CoreGlobals))]
-public sealed class UpdaterTests : IAsyncLifetime
+public sealed class UpdaterTests : DevServerRig
 {
-    readonly NetState state = new();
-    readonly DevServerOptions options = new();
-    readonly World world = new(new ManualClock());
     readonly FakeStore store = new();
     readonly List<string> opened = [];
     readonly string served = Directory.CreateTempSubdirectory("served").FullName;
-    DevServerApp server = null!;
     DeploymentSettings? savedSettings;
     BuildData? savedBuild;
     Updater updater = null!;
@@ -28,7 +24,6 @@ public sealed class UpdaterTests : IAsyncLifetime
     SceneObject dialog = null!;
     SceneObject viewer = null!;
     int called;
-    double now;
 
     /// <summary>A content store whose answers the test gives.</summary>
     sealed class FakeStore : IContentUpdate
@@ -61,14 +56,13 @@ public sealed class UpdaterTests : IAsyncLifetime
         }
     }
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        DataManager.RealTime = () => now;
-        options.Content.Root = served;
-        server = await DevServerApp.StartAsync(options);
+        Options.Content.Root = served;
+        await base.InitializeAsync();
         savedSettings = DeploymentSettings.Current;
         savedBuild = BuildData.Current;
-        DeploymentSettings.Install(DeploymentSettings.PointingAt(server.BaseAddress, "abc12", "ABCD"));
+        DeploymentSettings.Install(DeploymentSettings.PointingAt(Server.BaseAddress, "abc12", "ABCD"));
         BuildData.Current = new BuildData { ver_name = "1.0.0", ver_code = 100, ver_cs = "7", ver_res = "3", timestamp = 5, runMode = EnumType.RunMode.Debug };
         DataManager.Ins.versionCode = "1.0.0";
         SDKManager.DeviceUniqueId = () => "dev01";
@@ -76,53 +70,45 @@ public sealed class UpdaterTests : IAsyncLifetime
         Updater.CreateStore = (_, _) => store;
         Updater.OpenUrl = opened.Add;
 
-        var window = world.CreateObject("LoadingUI", world.CreateObject("UIRoot"));
+        var window = World.CreateObject("LoadingUI", World.CreateObject("UIRoot"));
         loading = window.AddComponent<LoadingUI>();
-        dialog = world.CreateObject(UpdateDialog.DialogName, window);
+        dialog = World.CreateObject(UpdateDialog.DialogName, window);
         foreach (var path in new[] { "BG/TitleTxt", "BG/ContextTxt", "BG/OKBtn/Text" })
         {
             var parent = dialog;
-            foreach (var part in path.Split('/')) parent = parent.FindChild(part) ?? world.CreateObject(part, parent);
+            foreach (var part in path.Split('/')) parent = parent.FindChild(part) ?? World.CreateObject(part, parent);
             parent.AddComponent<Text>();
         }
         dialog.Find("BG/OKBtn")!.AddComponent<Button>();
         dialog.SetActive(false);
-        var bios = world.CreateObject("BIOS");
-        viewer = world.CreateObject("Reporter", bios);
+        var bios = World.CreateObject("BIOS");
+        viewer = World.CreateObject("Reporter", bios);
         viewer.SetActive(false);
         updater = bios.AddComponent<Updater>();
         Directory.CreateDirectory(Path.Combine(served, "android", "100_7"));
         File.WriteAllText(Path.Combine(served, "android", "100_7", "checksum.txt"), "{\"name\":\"manifest\",\"checksum\":\"abc\"}\n");
     }
 
-    public async Task DisposeAsync()
+    public override async Task DisposeAsync()
     {
         Updater.CreateStore = Updater.DefaultStore;
         Updater.OpenUrl = Updater.DefaultOpenUrl;
         SDKManager.DeviceUniqueId = () => "test";
-        DataManager.RealTime = DataManager.ProcessRealTime;
         BuildData.Current = savedBuild;
         if (savedSettings != null) DeploymentSettings.Install(savedSettings);
         Consts.ResetServer();
         BIOS.IsLog = false;
-        await server.DisposeAsync();
+        await base.DisposeAsync();
         Directory.Delete(served, recursive: true);
-        state.Dispose();
     }
 
-    JsonNode Version => options.Init.Reply["data"]!["version"]!;
+    JsonNode Version => Options.Init.Reply["data"]!["version"]!;
 
-    EndpointControl Init => options.Endpoints["v1/app/init"];
+    EndpointControl Init => Options.Endpoints["v1/app/init"];
 
     IEnumerable<string> Events => SDKManager.Instance.Tracked.Select(t => t.Name);
 
     void Start() => updater.init("", () => called++);
-
-    void Step(double dt = 0.1)
-    {
-        now += dt;
-        world.Step(dt);
-    }
 
     /// <summary>
     /// Runs until the condition holds. The clock moves only while the updater pauses between
@@ -140,19 +126,7 @@ public sealed class UpdaterTests : IAsyncLifetime
                 continue;
             }
             await Task.Delay(1);
-            world.Step(0);
-        }
-    }
-
-    /// <summary>Zero-length frames while real IO runs.</summary>
-    async Task Settle(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
-            await Task.Delay(2);
-            world.Step(0);
+            World.Step(0);
         }
     }
 
@@ -166,13 +140,13 @@ public sealed class UpdaterTests : IAsyncLifetime
     public async Task NothingToDownloadCallsBackWithTheBarJumpingFromSixToEightTenths()
     {
         Consts.ServerID = 1;
-        options.Init.Reply["data"]!["bulletin"] = new JsonArray();
+        Options.Init.Reply["data"]!["bulletin"] = new JsonArray();
         DataManager.Ins.newsData.setInfo("old", "notice");
         await ToManifest();
 
-        Assert.Equal(["?appIsDevelop=1"], options.Init.Queries);
+        Assert.Equal(["?appIsDevelop=1"], Options.Init.Queries);
         Assert.Equal("{\"name\":\"manifest\",\"checksum\":\"abc\"}", Assert.Single(store.Locators));
-        Assert.Single(options.Content.Queries, q => q.StartsWith("?checksum=", StringComparison.Ordinal));
+        Assert.Single(Options.Content.Queries, q => q.StartsWith("?checksum=", StringComparison.Ordinal));
         Assert.Equal(0.2f, loading.Value);
         store.OnCopied!("copied 0");
         Assert.Equal(0.3f, loading.Value);
@@ -196,15 +170,15 @@ public sealed class UpdaterTests : IAsyncLifetime
     {
         Version["serverId"] = "5";
         Version["isReview"] = "1";
-        var config = options.Init.Reply["data"]!["config"]!;
+        var config = Options.Init.Reply["data"]!["config"]!;
         config["nameLettersMaxNum"] = 9;
         config["luxpagConfig"] = new JsonObject { ["pix"] = true };
         config["testUserIdSet"] = new JsonArray("11", "12");
         config["surveyFormLink"]!["switch"] = true;
         config["surveyFormLink"]!["link"]!["pt"]!["url"] = "https://example.invalid/pt";
-        options.Init.Reply["data"]!["bulletin"] = new JsonObject { ["title"] = "T", ["content"] = "C" };
-        options.Init.Reply["data"]!["lastThirdLoginType"] = "2";
-        options.Init.Reply["time"] = "1700000000000";
+        Options.Init.Reply["data"]!["bulletin"] = new JsonObject { ["title"] = "T", ["content"] = "C" };
+        Options.Init.Reply["data"]!["lastThirdLoginType"] = "2";
+        Options.Init.Reply["time"] = "1700000000000";
         await ToManifest();
 
         Assert.Equal(5, Consts.CurrentServerID);
@@ -219,6 +193,32 @@ public sealed class UpdaterTests : IAsyncLifetime
         Assert.Equal(1700000000000, DataManager.Ins.ServerTime);
         Consts.playerNameCount = 13;
         Consts.IsReview = false;
+    }
+
+    [Fact]
+    public async Task AReplyThatFailsToApplyIsReportedAndAskedForAgain()
+    {
+        var bad = Options.Init.Reply.DeepClone().AsObject();
+        bad["data"]!["config"]!["nameLettersMaxNum"] = "many";
+        Options.Init.Next.Enqueue(bad);
+        await ToManifest();
+        Assert.Equal(2, Init.Requests);
+        var report = Assert.Single(SDKManager.Instance.Tracked, t => t.Name == "msg_http_err").Properties!;
+        Assert.Equal((0, "v1/app/init"), ((int)report["retry"], (string)report["url"]));
+        Assert.Equal(13, Consts.playerNameCount);
+        Assert.False(updater.OnSecondRoad);
+    }
+
+    [Fact]
+    public async Task APublishBuildAsksProductionAndTakesTheLocatorFromTheReply()
+    {
+        BuildData.Current!.runMode = EnumType.RunMode.Publish;
+        Version["checkResource"] = "{\"name\":\"manifest\",\"checksum\":\"pub\"}";
+        await ToManifest();
+        Assert.Equal(["?appIsDevelop=0"], Options.Init.Queries);
+        Assert.Equal("{\"name\":\"manifest\",\"checksum\":\"pub\"}", Assert.Single(store.Locators));
+        Assert.Equal(0, Options.Content.TotalRequests);
+        Assert.False(viewer.ActiveSelf);
     }
 
     [Theory]
@@ -297,7 +297,7 @@ public sealed class UpdaterTests : IAsyncLifetime
     [InlineData(4, true)]
     public async Task RepliesWithoutDataSwitchToTheSecondRoadOnlyTheFourthTime(int withoutData, bool second)
     {
-        for (var i = 0; i < withoutData; i++) options.Init.Next.Enqueue(new JsonObject { ["code"] = 500, ["msg"] = "busy" });
+        for (var i = 0; i < withoutData; i++) Options.Init.Next.Enqueue(new JsonObject { ["code"] = 500, ["msg"] = "busy" });
         await ToManifest();
         Assert.Equal(second, updater.OnSecondRoad);
         Assert.Equal(withoutData + 1, Init.Requests);
@@ -319,12 +319,12 @@ public sealed class UpdaterTests : IAsyncLifetime
         Assert.Equal([10, 20, 30, 40, 50, 60, 70, 80, 90], errors.SkipLast(1).Select(e => (int)e.Properties!["retry"]));
         Assert.True(errors[^1].Properties!.ContainsKey("change"));
         // 10 pauses of 0.5 s, then tries × 0.1 s for tries 11 to 99, each stretched by the frames.
-        Assert.InRange(now, 494.4, 495);
+        Assert.InRange(Now, 494.4, 495);
 
         // The second road backs off 1, 2, 4 ... s instead of asking in a tight loop.
-        var at = now;
+        var at = Now;
         await Until(() => Init.Requests >= 104);
-        Assert.InRange(now - at, 6.9, 7.1);
+        Assert.InRange(Now - at, 6.9, 7.1);
         Assert.All(SDKManager.Instance.Tracked.Where(t => t.Name == "AB2_DownloadAbVerError").Skip(10),
             e => Assert.Equal(("HttpClient2", "IsSuccess=false_503"), ((string)e.Properties!["from"], (string)e.Properties!["resean"])));
         Init.Status = null;
@@ -342,7 +342,7 @@ public sealed class UpdaterTests : IAsyncLifetime
         Step();
         Assert.True(dialog.ActiveSelf);
         await Until(() => store.Locators.Count == 2);
-        Assert.InRange(now, 0.95, 1.05);
+        Assert.InRange(Now, 0.95, 1.05);
         store.Invalid.Add(new BundleInfo { Name = "b", Load = 1, Size = 0 });
         store.OnManifest!(new Manifest { Tag = "t" }, "abc");
         Assert.Equal(1, called);
@@ -383,8 +383,8 @@ public sealed class UpdaterTests : IAsyncLifetime
     {
         File.Delete(Path.Combine(served, "android", "100_7", "checksum.txt"));
         Start();
-        await Until(() => options.Content.TotalRequests >= 3);
-        Assert.InRange(now, 2.9, 3.1);
+        await Until(() => Options.Content.TotalRequests >= 3);
+        Assert.InRange(Now, 2.9, 3.1);
         Assert.Empty(store.Locators);
         File.WriteAllText(Path.Combine(served, "android", "100_7", "checksum.txt"), "{\"checksum\":\"z\"}");
         await Until(() => store.Locators.Count == 1);
@@ -395,9 +395,9 @@ public sealed class UpdaterTests : IAsyncLifetime
     {
         loading.SetValue(0, 0.2f, "a");
         loading.SetValue(1, 0.5f, "b");
-        world.Step(0.02, frames: 25);
+        World.Step(0.02, frames: 25);
         Assert.Equal(0.35f, loading.Value, 2);
-        world.Step(0.02, frames: 40);
+        World.Step(0.02, frames: 40);
         Assert.Equal(0.5f, loading.Value);
         loading.SetValue(1, 0.4f, "c");
         Assert.Equal(("c", 0.5f), (loading.content, loading.Target));
