@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Platform;
 using Engine.UI;
+using Engine.Widgets;
 using Game;
 
 namespace App;

@@ -5,6 +5,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
+using Engine.Widgets;
 using LuaExt;
 
 namespace Game;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Engine.Widgets;
 
 namespace Game.Tests.core;
 
