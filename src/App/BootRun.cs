@@ -1,3 +1,4 @@
+using Engine.Widgets;
 using Engine;
 using Engine.Assets;
 using Engine.Platform;

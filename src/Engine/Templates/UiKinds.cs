@@ -50,13 +50,6 @@ internal static class UiKinds
             .Field("isOn", t => t.IsOn, (t, v) => t.SetIsOnWithoutNotify(v))
             .Field("graphic", t => t.Graphic, (t, v) => t.Graphic = v)
             .Field("group", t => t.Group, (t, v) => t.Group = v);
-        Selectable(TemplateKinds.Register<Dropdown>("Dropdown"))
-            .Field("captionText", d => d.CaptionText, (d, v) => d.CaptionText = v)
-            .Field("options", d => d.Options.ToList(), (d, v) =>
-            {
-                d.ClearOptions();
-                d.AddOptions(v ?? []);
-            });
         TemplateKinds.Register<ToggleGroup>("ToggleGroup")
             .Field("allowSwitchOff", g => g.AllowSwitchOff, (g, v) => g.AllowSwitchOff = v);
         TemplateKinds.Register<EventTrigger>("EventTrigger");

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Engine.Widgets;
 using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;

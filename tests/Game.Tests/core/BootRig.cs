@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Widgets;
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
