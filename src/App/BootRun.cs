@@ -1,8 +1,8 @@
+using Engine.Widgets;
 using Engine;
 using Engine.Assets;
 using Engine.Platform;
 using Engine.UI;
-using Engine.Widgets;
 using Game;
 
 namespace App;

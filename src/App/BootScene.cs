@@ -4,7 +4,6 @@ using Engine.Bundles;
 using Engine.Scenes;
 using Engine.Templates;
 using Engine.UI;
-using Engine.Widgets;
 using Game;
 
 namespace App;
@@ -20,9 +19,6 @@ public static class BootScene
 
     public const string TemplatePath = "Scenes/Boot";
 
-    /// <summary>The chooser's entries: entry n selects server id n; entry 0 chooses none.</summary>
-    static readonly string[] ServerEntries = ["Choose a server", "1 dev", "2 staging", "3 production", "4 dev", "5 second dev", "6 dev"];
-
     public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
 
     static void Build(World world)
@@ -35,8 +31,6 @@ public static class BootScene
             text.Font ??= font;
         foreach (var root in container.Children.ToList()) root.SetParent(null, worldPositionStays: false);
         world.DestroyImmediate(container);
-        var window = world.Scenes.FindRoot("UIRoot")?.Find("LoadingUI");
-        if (window?.Find("Dropdown")?.GetComponent<Dropdown>() is { Options.Count: 0 } chooser) chooser.AddOptions(ServerEntries);
-        window?.Find("QiangGeng/BG/OKBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => Updater.Ins?.Dialog.Confirm());
+        world.Scenes.FindRoot("UIRoot")?.Find("LoadingUI/QiangGeng/BG/OKBtn")?.GetComponent<Button>()?.OnClick.AddListener(() => Updater.Ins?.Dialog.Confirm());
     }
 }

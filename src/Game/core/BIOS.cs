@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using Engine.Widgets;
 using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
-using Engine.Widgets;
 using LuaExt;
 
 namespace Game;

@@ -1,8 +1,8 @@
 using System.Globalization;
+using Engine.Widgets;
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
-using Engine.Widgets;
 
 namespace Game.Tests.core;
 
