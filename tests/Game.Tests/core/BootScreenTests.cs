@@ -90,4 +90,12 @@ public sealed class BootScreenTests : IAsyncLifetime
         ExpectFirstWindow(code, log);
         Assert.False(System.IO.File.Exists(File("chooser.png")), "a chooser frame was saved in a release run");
     }
+
+    [DisplayFact]
+    public async Task UnusableDeploymentSettingsStopTheStartWithAnError()
+    {
+        var (code, log) = await ScreenRun.App("--settings", File("none.json"), "--data", File("data"), "--quit-after-first-window");
+        Assert.True(code == 7, $"exit {code}:\n{log}");
+        Assert.Contains("deployment settings not found: " + File("none.json"), log);
+    }
 }
