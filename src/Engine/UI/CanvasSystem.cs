@@ -85,6 +85,7 @@ public sealed partial class CanvasSystem
         {
             var color = q.Color * tint;
             if (color.A <= 0f) continue;
+            if (g.GreyScale) color = Graphic.Grey(color);
             var quad = new ScreenQuad
             {
                 Texture = q.Texture,

@@ -48,7 +48,7 @@ public readonly struct MeshBuilder
 /// Base of everything drawn on a canvas: a colour, whether it catches pointer hits, and a
 /// mesh rebuilt only when its content or its rectangle's size changed.
 /// </summary>
-public abstract class Graphic : Component
+public abstract partial class Graphic : Component
 {
     readonly List<LocalQuad> mesh = [];
     bool meshDirty = true;
@@ -104,6 +104,7 @@ public abstract class Graphic : Component
             try
             {
                 Populate(new MeshBuilder(mesh), rect, canvasScale);
+                ApplyMeshModifiers(mesh);
             }
             catch (Exception e)
             {

@@ -250,6 +250,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     protected internal override void OnLateFrame()
     {
         if (Content is null) return;
+        // Bounds must come from settled content: a list filled this frame is laid out first.
+        Layout.LayoutSystem.Of(World).RebuildChanged();
         UpdateBounds();
         var dt = World.Time.UnscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
