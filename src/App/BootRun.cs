@@ -15,6 +15,9 @@ sealed class BootRun(WindowHost host, RunOptions options)
 {
     const string ChooserPath = "UIRoot/LoadingUI/Dropdown";
 
+    /// <summary>Seconds a quitting run waits after the first window for the game socket to open.</summary>
+    const float SocketGrace = 10;
+
     World World => host.World;
 
     public int Run()
@@ -23,6 +26,8 @@ sealed class BootRun(WindowHost host, RunOptions options)
         var chooserSeen = false;
         var firstWindow = (string?)null;
         var barPending = options.CaptureBar != null;
+        float? quitBy = null;
+        var openFrames = 0;
         while (!host.ShouldClose)
         {
             host.PaceToTarget();
@@ -47,9 +52,19 @@ sealed class BootRun(WindowHost host, RunOptions options)
             }
             if (firstWindow != null && options.QuitAfterFirstWindow)
             {
-                if (picture != null && !Save(picture, options.Capture!)) return ExitCodes.WriteFailed;
-                Log.Info("first window drawn: " + firstWindow);
-                return ExitCodes.Ok;
+                if (quitBy is null)
+                {
+                    if (picture != null && !Save(picture, options.Capture!)) return ExitCodes.WriteFailed;
+                    Log.Info("first window drawn: " + firstWindow);
+                    quitBy = World.Time.RealTimeSinceStartup + SocketGrace;
+                }
+                // The main script signs in and opens the game socket once the first window is up;
+                // a quitting run waits a moment for it, so its log shows the whole start.
+                // The socket reports open before its open event reaches the frame, so one more frame
+                // lets the manager take it (resends, "WSOpened", its log line).
+                openFrames = WebSocketManager.Ins is { IsOpen: true } ? openFrames + 1 : 0;
+                if (WebSocketManager.Ins is null || openFrames > 1 || World.Time.RealTimeSinceStartup > quitBy)
+                    return ExitCodes.Ok;
             }
             if (firstWindow == null && FirstWindow() is { } name)
             {

@@ -82,6 +82,28 @@ function OnDataCSToLua(text)
     return cardquery.answer(text)
 end
 
+-- Signs in at the dev server's own sign-in (the real one is a lobby screen's business),
+-- keeps the session token and opens the game socket with it.
+local function signIn()
+    local post = member(HttpPost, "DoPost")
+    if not post then return end
+    post("v1/dev/login", "{}", function(result, text)
+        if result ~= 0 then
+            print("main: sign-in failed " .. tostring(result))
+            return
+        end
+        local reply = json.decode(text)
+        local token = reply and reply.data and reply.data.token
+        local data, socket = member(DataManager, "Ins"), member(WebSocketManager, "Ins")
+        if not (token and data and socket) then
+            print("main: sign-in gave no token")
+            return
+        end
+        data.token = token
+        socket:Init()
+    end)
+end
+
 local boot = member(BIOS, "Ins")
 if boot and not started then
     started = true
@@ -91,6 +113,7 @@ if boot and not started then
         if ui then
             ui:open("Modules/Home/MainUI", nil)
         end
+        signIn()
     end)
 end
 

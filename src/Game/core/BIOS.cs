@@ -99,6 +99,8 @@ public partial class BIOS : Component
     protected override void OnCreate()
     {
         ins = this;
+        // The lobby sender's direct road runs its routines on the boot object.
+        HttpPost.Host = this;
         AwakeTime = World.Time.RealTimeSinceStartup;
         data = BuildData.Load();
         if (data == null)
@@ -154,6 +156,7 @@ public partial class BIOS : Component
     {
         World.App.FocusChanged -= OnFocus;
         Steps.CloseStore();
+        if (HttpPost.Host == this) HttpPost.Host = null;
         if (ins == this) ins = null;
     }
 

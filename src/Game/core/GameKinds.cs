@@ -29,6 +29,7 @@ public static class GameKinds
         TemplateKinds.Register<PokerVO>("PokerVO");
         TemplateKinds.Register<BIOS>("BIOS");
         TemplateKinds.Register<SDKManager>("SDKManager");
+        TemplateKinds.Register<WebSocketManager>("WebSocketManager");
         TemplateKinds.Register<UIManager>("UIManager");
         TemplateKinds.Register<LoadingUI>("LoadingUI");
         TemplateKinds.Register<LoadingView>("LoadingView")
