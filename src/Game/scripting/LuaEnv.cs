@@ -195,6 +195,8 @@ public sealed partial class LuaEnv : IDisposable
         SetFunction("log", Log);
         SetFunction("fetch", FetchModule);
         SetFunction("fastmethod", FastMethod);
+        lua.Push(new ScriptEventHandlers());
+        State.SetField(-2, "events");
         State.PushLightUserData(ErrorMark);
         State.SetField(-2, "errmark");
         State.NewTable();

@@ -106,6 +106,42 @@ public class LuaBehaviourTests
     }
 
     [Fact]
+    public void ScriptsRemoveFrameHandlersByTheFunctionTheyAdded()
+    {
+        var (world, mgr) = Setup();
+        var first = Bound(world, "P", "return { new = function(c, o) return {} end }");
+        var second = Bound(world, "Q", "return { new = function(c, o) return {} end }");
+        mgr.luaenv!["first"] = first;
+        mgr.luaenv["second"] = second;
+        mgr.luaenv.DoString("""
+            counts = { first = 0, second = 0, late = 0, twice = 0 }
+            tick = function(inst) if inst == first.Self then counts.first = counts.first + 1 else counts.second = counts.second + 1 end end
+            late = function(inst) counts.late = counts.late + 1 end
+            twice = function(inst) counts.twice = counts.twice + 1 end
+            first.LuaUpdate:Add(tick)
+            second.LuaUpdate:Add(tick)
+            first.LuaLateUpdate:Add(late)
+            first.LuaUpdate:Add(twice)
+            first.LuaUpdate:Add(twice)
+            """, "t");
+        world.Step(0.1);
+        mgr.luaenv.DoString("""
+            first.LuaUpdate:Remove(tick)
+            first.LuaUpdate:Remove(late)
+            first.LuaUpdate:Remove(twice)
+            first.LuaUpdate:Remove(function() end)
+            """, "t");
+        world.Step(0.1);
+        var counts = (LuaTable)mgr.luaenv["counts"]!;
+        // Removal is by object, event and function: the other object's handler, another
+        // event's handler and the second add of the same function stay.
+        Assert.Equal(1d, Convert.ToDouble(counts["first"]));
+        Assert.Equal(2d, Convert.ToDouble(counts["second"]));
+        Assert.Equal(2d, Convert.ToDouble(counts["late"]));
+        Assert.Equal(3d, Convert.ToDouble(counts["twice"]));
+    }
+
+    [Fact]
     public void ClassWithoutNewStaysUnboundAndWithoutLuaScriptReadsNone()
     {
         var (world, _) = Setup();

@@ -14,6 +14,8 @@ local stdload = load
 local concat = table.concat
 local allow = host.allow
 local fastmethod = host.fastmethod
+local eventhandlers = host.events
+local find = string.find
 
 -- Raw host functions report a failure by returning the host's error marker
 -- followed by the message; these raise it or hand it back.
@@ -56,6 +58,29 @@ local function objectowner(obj)
     return rawget(getmeta(obj), "__name")
 end
 
+-- An event reads as the binding's add/remove object; this wrapper also lets a script
+-- remove a handler by the function it added, not only by the delegate add returned.
+local EVENT_OWNER = "NLua.Method.RegisterEventHandler,"
+local eventmeta = { __metatable = "locked" }
+eventmeta.__index = {
+    Add = function(self, f)
+        local handler = self.event:Add(f)
+        if type(f) == "function" then eventhandlers:Keep(self.target, self.name, f, handler) end
+        return handler
+    end,
+    Remove = function(self, h)
+        h = eventhandlers:Take(self.target, self.name, h)
+        if h ~= nil then self.event:Remove(h) end
+    end,
+}
+
+local function isevent(value)
+    if type(value) ~= "userdata" then return false end
+    local meta = getmeta(value)
+    local owner = meta and rawget(meta, "__name")
+    return type(owner) == "string" and find(owner, EVENT_OWNER, 1, true) == 1
+end
+
 -- First read of a member that is not cached yet: guard, then a compiled call for a
 -- plain method or the binding's own lookup.
 local function lookup(meta, cache, obj, key)
@@ -77,7 +102,8 @@ local function lookup(meta, cache, obj, key)
         end
     end
     local value, isfunc = get_member(obj, key)
-    if isfunc then cache[key] = value end
+    if isfunc then cache[key] = value
+    elseif isevent(value) then return setmetatable({ target = obj, name = key, event = value }, eventmeta) end
     return value
 end
 
