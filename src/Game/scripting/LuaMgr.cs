@@ -215,7 +215,17 @@ public sealed class LuaMgr : Component
 
     void SendRequest(long id, string text)
     {
-        var reply = ReqLuaData(text);
+        string reply;
+        try
+        {
+            reply = ReqLuaData(text);
+        }
+        catch
+        {
+            // A script that failed on the query will never answer it.
+            lock (ReqDict) ReqDict.Remove(id);
+            throw;
+        }
         if (reply.Length > 0) AnswerReqLuaData(id, reply);
     }
 

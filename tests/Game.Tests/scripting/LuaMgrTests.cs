@@ -219,6 +219,17 @@ public class LuaMgrTests
     }
 
     [Fact]
+    public void CardQueryTheScriptFailsOnReachesTheCallerAndLeavesNothingOpen()
+    {
+        var s = new LuaTestScripts(("main", "OnDataCSToLua = function(text) error('no cards') end"));
+        s.Manager.Startup();
+        var before = LuaMgr.OpenRequests;
+        var e = Assert.Throws<LuaScriptError>(() => s.Manager.DoReqLuaData("{\"cmd\":\"sort\"}", _ => Assert.Fail("answered")));
+        Assert.Contains("no cards", e.Message);
+        Assert.Equal(before, LuaMgr.OpenRequests);
+    }
+
+    [Fact]
     public void DoRequireTakesTheChunksClassOrFallsBackToThePath()
     {
         var s = new LuaTestScripts(("ui.Panel", "Panel = { kind = 'global' }"), ("ui.Cell", "return { kind = 'module' }"));
