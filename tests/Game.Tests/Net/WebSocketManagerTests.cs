@@ -126,28 +126,28 @@ public sealed class WebSocketManagerTests : DevServerRig
         Options.Lobby.Tokens.Clear();
         DataManager.Ins.token = Token;
         socket.Init();
-        var tipBefore = false;
-        await Until(() =>
+
+        // Runs the refused attempts up to the one made at count target - 1, which alone opens the tip.
+        async Task TipOnlyAtLast(int target)
         {
-            if (socket.Attempts < 10) tipBefore |= UIManager.Ins.isOpen("ReConnectTipUI");
-            return socket.Attempts >= 11;
-        }, dt: 0.25);
-        Assert.False(tipBefore);
-        Assert.True(UIManager.Ins.isOpen("ReConnectTipUI"));
+            var tipBefore = false;
+            await Until(() =>
+            {
+                if (socket.Attempts < target) tipBefore |= UIManager.Ins.isOpen("ReConnectTipUI");
+                return socket.Attempts >= target;
+            }, dt: 0.25);
+            Assert.False(tipBefore);
+            Assert.True(UIManager.Ins.isOpen("ReConnectTipUI"));
+        }
+
+        await TipOnlyAtLast(11);
         Assert.True(UIManager.Ins.isOpen("NetConnectingUI"));
         // 1 s doubling to 15 s: eleven attempts take about 1+2+4+8+15×6 s of frames, not eleven seconds.
         Assert.InRange(World.Time.TimeAsDouble, 90, 140);
 
         // The next tip comes with the twentieth count, none between.
         UIManager.Ins.close("ReConnectTipUI");
-        var tipBetween = false;
-        await Until(() =>
-        {
-            if (socket.Attempts < 21) tipBetween |= UIManager.Ins.isOpen("ReConnectTipUI");
-            return socket.Attempts >= 21;
-        }, dt: 0.25);
-        Assert.False(tipBetween);
-        Assert.True(UIManager.Ins.isOpen("ReConnectTipUI"));
+        await TipOnlyAtLast(21);
         Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains(Token, StringComparison.Ordinal) || l.Contains(Uri.EscapeDataString(Token), StringComparison.Ordinal));
         Assert.DoesNotContain(SDKManager.Instance.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
     }
