@@ -84,6 +84,43 @@ public sealed class WebSocketManagerTests : DevServerRig
     }
 
     [Fact]
+    public async Task AStreamOfServerFramesMeansNoHeartbeat()
+    {
+        const int Rounds = 5;
+        var steps = Enumerable.Range(0, Rounds).Select(i => $$"""{ "hold": "g{{i}}" }, { "push": [2, 7], "body": { "code": 200 } }""");
+        Options.Game.Script = Scenario.Parse("{ \"steps\": [ " + string.Join(", ", steps) + " ] }");
+        var heard = 0;
+        NetManager.addListener(MsgHead.getKeyByCmd(2, 7), (_, _) => heard++);
+        await Open();
+        for (var i = 0; i < Rounds; i++)
+        {
+            Run(4);
+            Options.Game.Gate("g" + i).SetResult();
+            await Settle(() => heard == i + 1);
+        }
+        Assert.Equal(0, ServerHeartbeats());
+        Run(5.1);
+        await Settle(() => ServerHeartbeats() == 1);
+    }
+
+    [Fact]
+    public async Task WithoutATokenNothingOpensAndOnceOneIsSetTheLineOpensWithinAboutASecond()
+    {
+        DataManager.Ins.token = "";
+        socket.Init();
+        Run(3);
+        Assert.Equal(0, socket.Attempts);
+        Assert.Empty(Options.Game.Log.Connections);
+
+        DataManager.Ins.token = Token;
+        var from = World.Time.TimeAsDouble;
+        await Until(() => socket.Attempts > 0, dt: 0.1);
+        Assert.InRange(World.Time.TimeAsDouble - from, 0.9, 1.3);
+        await Settle(() => socket.IsOpen);
+        Assert.Single(Options.Game.Log.Connections);
+    }
+
+    [Fact]
     public async Task AnUnansweredHeartbeatDropsTheLineAndThePendingRequestGoesOutOnceOnTheNewOne()
     {
         Options.Game.AnswerHeartbeats = false;
@@ -163,6 +200,19 @@ public sealed class WebSocketManagerTests : DevServerRig
         var attempts = socket.Attempts;
         World.Step(1, frames: 40);
         Assert.Equal(attempts, socket.Attempts);
+    }
+
+    [Fact]
+    public async Task ALineThatOpensAfterDestroyIsClosedWithByeAndNotReopened()
+    {
+        DataManager.Ins.token = Token;
+        socket.Init();
+        socket.Destroy();
+        await Settle(() => Options.Game.Log.Closes.Count == 1);
+        Assert.Equal((0, 1000, "Bye!"), Options.Game.Log.Closes[0]);
+        Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains("WebSocket Opened", StringComparison.Ordinal));
+        Run(5);
+        Assert.Single(Options.Game.Log.Connections);
     }
 
     /// <summary>One mutated frame of the seeded run, as a scenario step; what kind it is for the message.</summary>
