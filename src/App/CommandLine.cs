@@ -5,7 +5,40 @@ namespace App;
 /// <summary>The screenshot mode's settings.</summary>
 public sealed record ScreenshotOptions(string Scene, int Frames, double Dt, string Out, int Width, int Height);
 
-public sealed record AppOptions(string Scene, ScreenshotOptions? Screenshot);
+/// <summary>
+/// The interactive run's settings: the deployment settings file, the persistent data folder, the
+/// window size, and the developer switches that quit after the first window (saving it when asked)
+/// and pick a server at the chooser.
+/// </summary>
+public sealed record RunOptions
+{
+    public string? Settings { get; init; }
+
+    public string? DataFolder { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool QuitAfterFirstWindow { get; init; }
+
+    /// <summary>Where the frame that drew the first window is saved.</summary>
+    public string? Capture { get; init; }
+
+    /// <summary>The chooser entry picked on its first frame; none leaves the choice to the player.</summary>
+    public int? Choose { get; init; }
+
+    /// <summary>Where the frame showing the chooser is saved, before the pick.</summary>
+    public string? CaptureChooser { get; init; }
+
+    /// <summary>The frame where a loading step shows the bar at this value, and where it is saved.</summary>
+    public (float Value, string File)? CaptureBar { get; init; }
+
+    /// <summary>A build record read in place of the built-in one; honoured only by Debug builds.</summary>
+    public string? BuildRecord { get; init; }
+}
+
+public sealed record AppOptions(string Scene, ScreenshotOptions? Screenshot, RunOptions Run);
 
 public static class ExitCodes
 {
@@ -14,25 +47,40 @@ public static class ExitCodes
     public const int NoDisplay = 3;
     public const int UnknownScene = 4;
     public const int WriteFailed = 5;
+    public const int Fatal = 6;
+    public const int BadSettings = 7;
 }
 
 /// <summary>
-/// Reads "CardGame [--scene NAME]" and
+/// Reads "CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window]
+/// [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--build-record FILE]" and
 /// "CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH]".
 /// </summary>
 public static class CommandLine
 {
-    public const string Usage = "usage: CardGame [--scene NAME] | CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH]";
+    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--build-record FILE]"
+        + " | CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH] [--settings FILE]";
+
+    static readonly string[] ShotKeys = ["--frames", "--dt", "--out"];
+    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--capture-bar", "--build-record"];
+    static readonly string[] Keys = ["--scene", "--screenshot", "--size", "--settings", .. ShotKeys, .. RunKeys];
+    const string QuitFlag = "--quit-after-first-window";
 
     public static bool TryParse(string[] args, out AppOptions options, out string error)
     {
-        options = new AppOptions(Engine.Gallery.WidgetGallery.SceneName, null);
+        options = new AppOptions(BootScene.SceneName, null, new RunOptions());
         error = "";
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var quit = false;
         for (var i = 0; i < args.Length; i++)
         {
             var key = args[i];
-            if (key is not ("--scene" or "--screenshot" or "--frames" or "--dt" or "--out" or "--size"))
+            if (key == QuitFlag)
+            {
+                quit = true;
+                continue;
+            }
+            if (!Keys.Contains(key))
             {
                 error = "unknown argument: " + key;
                 return false;
@@ -44,17 +92,62 @@ public static class CommandLine
             }
             values[key] = args[++i];
         }
+        var inv = CultureInfo.InvariantCulture;
+        var size = values.GetValueOrDefault("--size", "1280x720").Split('x');
+        if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.Integer, inv, out var w) || !int.TryParse(size[1], NumberStyles.Integer, inv, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
+        {
+            error = "--size must be WIDTHxHEIGHT";
+            return false;
+        }
         if (!values.TryGetValue("--screenshot", out var scene))
         {
-            if (values.Keys.Any(k => k != "--scene"))
+            if (values.Keys.Any(ShotKeys.Contains))
             {
-                error = "--frames, --dt, --out and --size belong to --screenshot";
+                error = "--frames, --dt and --out belong to --screenshot";
                 return false;
             }
-            options = options with { Scene = values.GetValueOrDefault("--scene", options.Scene) };
+            int? choose = null;
+            if (values.TryGetValue("--choose", out var chosen))
+            {
+                if (!int.TryParse(chosen, NumberStyles.Integer, inv, out var entry) || entry < 1 || entry > 99)
+                {
+                    error = "--choose must be a server id from 1";
+                    return false;
+                }
+                choose = entry;
+            }
+            (float, string)? bar = null;
+            if (values.TryGetValue("--capture-bar", out var barText))
+            {
+                var eq = barText.IndexOf('=', StringComparison.Ordinal);
+                if (eq <= 0 || eq == barText.Length - 1 || !float.TryParse(barText[..eq], NumberStyles.Float, inv, out var value) || value < 0 || value > 1)
+                {
+                    error = "--capture-bar must be VALUE=FILE.png with a value from 0 to 1";
+                    return false;
+                }
+                bar = (value, barText[(eq + 1)..]);
+            }
+            var run = new RunOptions
+            {
+                Settings = values.GetValueOrDefault("--settings"),
+                DataFolder = values.GetValueOrDefault("--data"),
+                Width = w,
+                Height = h,
+                QuitAfterFirstWindow = quit,
+                Capture = values.GetValueOrDefault("--capture"),
+                Choose = choose,
+                CaptureChooser = values.GetValueOrDefault("--capture-chooser"),
+                CaptureBar = bar,
+                BuildRecord = values.GetValueOrDefault("--build-record"),
+            };
+            options = new AppOptions(values.GetValueOrDefault("--scene", options.Scene), null, run);
             return true;
         }
-        var inv = CultureInfo.InvariantCulture;
+        if (quit || values.Keys.Any(RunKeys.Contains))
+        {
+            error = "--data, --capture, --choose, --capture-chooser, --capture-bar, --build-record and " + QuitFlag + " belong to the interactive run";
+            return false;
+        }
         if (!int.TryParse(values.GetValueOrDefault("--frames", "1"), NumberStyles.Integer, inv, out var frames) || frames < 1 || frames > 100_000)
         {
             error = "--frames must be a whole number from 1";
@@ -70,13 +163,7 @@ public static class CommandLine
             error = "--screenshot needs --out FILE.png";
             return false;
         }
-        var size = values.GetValueOrDefault("--size", "1280x720").Split('x');
-        if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.Integer, inv, out var w) || !int.TryParse(size[1], NumberStyles.Integer, inv, out var h) || w < 64 || h < 64 || w > 8192 || h > 8192)
-        {
-            error = "--size must be WIDTHxHEIGHT";
-            return false;
-        }
-        options = new AppOptions(scene, new ScreenshotOptions(scene, frames, dt, output, w, h));
+        options = new AppOptions(scene, new ScreenshotOptions(scene, frames, dt, output, w, h), new RunOptions { Settings = values.GetValueOrDefault("--settings") });
         return true;
     }
 }

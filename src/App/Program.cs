@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Gallery;
 using Engine.Platform;
+using Engine.Storage;
 using Engine.Timing;
+using Game;
 
 namespace App;
 
@@ -15,7 +17,20 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return ExitCodes.BadArguments;
         }
-        return options.Screenshot is { } shot ? Screenshot(shot) : Interactive(options.Scene);
+        try
+        {
+            return options.Screenshot is { } shot ? Screenshot(shot) : Interactive(options.Scene, options.Run);
+        }
+        catch (Exception e)
+        {
+            Log.Error("fatal error; the application stops");
+            Log.Exception(e);
+            return ExitCodes.Fatal;
+        }
+        finally
+        {
+            Log.Flush();
+        }
     }
 
     static World CreateWorld(IFrameClock clock)
@@ -25,18 +40,59 @@ public static class Program
         EntryGallery.Register(world);
         ContentSample.Register(world);
         UpdateDialogSample.Register(world);
+        BootScene.Register(world);
+        // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
+        world.Scenes.Register("blank", _ => { });
         return world;
     }
 
-    static int Interactive(string scene)
+    /// <summary>
+    /// The one-time set-up before any scene: the data folders, the deployment settings, the record
+    /// encoding and the template kinds of the system; false (logged) when the settings are unusable.
+    /// </summary>
+    static bool StartCore(RunOptions run)
     {
+        if (run.DataFolder is { } folder)
+        {
+            DataFolders.Persistent = Path.Combine(folder, "persistent");
+            DataFolders.UserConfig = Path.Combine(folder, "user");
+        }
+        string[] settingsArgs = run.Settings is { } settings ? [DeploymentSettings.Option, settings] : [];
+        if (!DeploymentSettings.TryStart(settingsArgs, AppContext.BaseDirectory)) return false;
+        WireRegistry.Initialize();
+        GameKinds.RegisterAll();
+        if (run.BuildRecord is { } record) BuildRecordOverride.Install(record);
+        return true;
+    }
+
+    static int Interactive(string scene, RunOptions run)
+    {
+        var boot = scene == BootScene.SceneName;
+        if (boot && !StartCore(run)) return ExitCodes.BadSettings;
         var world = CreateWorld(new StopwatchClock());
         World.Main = world;
-        using var host = WindowHost.Open(world);
+        using var host = WindowHost.Open(world, new WindowOptions { Width = run.Width, Height = run.Height });
         if (host is null) return ExitCodes.NoDisplay;
-        if (world.Scenes.Load(scene) is null) return ExitCodes.UnknownScene;
-        host.Run();
-        return ExitCodes.Ok;
+        try
+        {
+            if (world.Scenes.Load(scene) is null) return ExitCodes.UnknownScene;
+            if (boot && world.Scenes.FindRoot("BIOS") is null) return ExitCodes.Fatal;
+            return new BootRun(host, run).Run();
+        }
+        finally
+        {
+            Shutdown(world);
+        }
+    }
+
+    /// <summary>Destroys every object (the boot object closes the content store and its download workers with it).</summary>
+    static void Shutdown(World world)
+    {
+        world.App.RaiseQuit();
+        foreach (var root in world.Scenes.Active.RootObjects.Concat(world.Scenes.Kept.RootObjects).ToList())
+            world.DestroyImmediate(root);
+        AssetProvider.Ins?.Close();
+        PreferenceStore.Default.Save();
     }
 
     /// <summary>Renders a scene for a number of frames at a fixed step and saves the last frame as PNG.</summary>

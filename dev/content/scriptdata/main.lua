@@ -87,6 +87,10 @@ if boot and not started then
     started = true
     boot:Startup(function()
         print("main: loading finished")
+        local ui = member(UIManager, "Ins")
+        if ui then
+            ui:open("Modules/Home/MainUI", nil)
+        end
     end)
 end
 

@@ -6,5 +6,9 @@ namespace ContentBuilder;
 /// </summary>
 public static class KindRegistrations
 {
-    public static void RegisterAll() => _ = Engine.Templates.TemplateKinds.Find("Transform");
+    public static void RegisterAll()
+    {
+        _ = Engine.Templates.TemplateKinds.Find("Transform");
+        Game.GameKinds.RegisterAll();
+    }
 }

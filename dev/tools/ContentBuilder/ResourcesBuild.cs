@@ -11,6 +11,7 @@ public static class ResourcesBuild
 
     public static byte[] Make(string folder, IEnumerable<(string Path, string File)> extra)
     {
+        KindRegistrations.RegisterAll();
         var tree = Directory.Exists(folder) ? ContentTree.FromFolder(folder) : new ContentTree();
         foreach (var (path, file) in extra) tree.Add(path, () => File.ReadAllBytes(file));
         var sources = tree.Paths.ToList();

@@ -18,10 +18,14 @@ public static class Reachability
     static readonly Lock gate = new();
     static volatile int probed = -1;
     static bool watching;
+    static long probedAt;
+
+    /// <summary>A probe is trusted this long, in case a change report never comes.</summary>
+    const long ProbeLifeMs = 1000;
 
     /// <summary>
-    /// The state, probed once and again only after the system reports a network change: asking
-    /// the adapters costs far more than a frame may spend, and callers ask every frame.
+    /// The state, probed again after the system reports a network change or once a second at
+    /// most: asking the adapters costs far more than a frame may spend, and callers ask every frame.
     /// </summary>
     public static NetworkReachability Current => Override ?? Cached();
 
@@ -30,10 +34,12 @@ public static class Reachability
     static NetworkReachability Cached()
     {
         var known = probed;
-        if (known >= 0) return (NetworkReachability)known;
+        var now = Environment.TickCount64;
+        if (known >= 0 && now - Volatile.Read(ref probedAt) < ProbeLifeMs) return (NetworkReachability)known;
         Watch();
         var state = Probe();
-        if (watching) probed = (int)state;
+        Volatile.Write(ref probedAt, now);
+        probed = (int)state;
         return state;
     }
 
@@ -50,8 +56,7 @@ public static class Reachability
             }
             catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
             {
-                // Without change reports, keep probing each time.
-                watching = false;
+                // Without change reports the probe's life alone refreshes it.
             }
         }
     }

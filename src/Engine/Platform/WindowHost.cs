@@ -84,16 +84,22 @@ public sealed class WindowHost : IDisposable
     /// <summary>Size of the drawable area in pixels.</summary>
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>True once the window was asked to close or the application asked to quit.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || World.App.QuitRequested;
+
     /// <summary>Runs frames on the world's clock until the window closes or the application asks to quit.</summary>
     public void Run()
     {
-        while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
+        while (!ShouldClose)
         {
-            Raylib.SetTargetFPS(Math.Max(0, World.Time.TargetFrameRate));
+            PaceToTarget();
             Frame();
         }
         World.App.RaiseQuit();
     }
+
+    /// <summary>Makes the next frames wait for the world's target frame rate (0 or less: no wait).</summary>
+    public void PaceToTarget() => Raylib.SetTargetFPS(Math.Max(0, World.Time.TargetFrameRate));
 
     /// <summary>Reads input, runs one world frame and draws it; with <paramref name="capture"/>, returns the drawn picture.</summary>
     public Assets.Texture? Frame(bool capture = false)

@@ -100,6 +100,11 @@ internal static class WidgetKinds
         Selectable(kind)
             .Field("template", d => d.Template, (d, v) => d.Template = v)
             .Field("captionText", d => d.CaptionText, (d, v) => d.CaptionText = v)
+            .Field("options", d => d.Options.Select(o => o.Text).ToList(), (d, v) =>
+            {
+                d.ClearOptions();
+                d.AddOptions(v ?? []);
+            })
             .Field("captionImage", d => d.CaptionImage, (d, v) => d.CaptionImage = v)
             .Field("itemText", d => d.ItemText, (d, v) => d.ItemText = v)
             .Field("itemImage", d => d.ItemImage, (d, v) => d.ItemImage = v)

@@ -1,14 +1,17 @@
 using System.Globalization;
 using System.Text;
+using Engine.Platform;
+using Engine.Scenes;
 using LuaExt;
 
 namespace Game;
 
 /// <summary>
-/// The platform-services object. On the desktop no outside service runs: analytics events are
-/// written to the "EventReport" channel and kept, newest last, so tests can read them.
+/// The platform-services object, a component of the boot scene. On the desktop no outside service
+/// runs: analytics events are written to the "EventReport" channel and kept, newest last, so tests
+/// can read them.
 /// </summary>
-public sealed class SDKManager
+public sealed class SDKManager : Component
 {
     /// <summary>Stands before the device's own id when the analytics service gives none.</summary>
     const string DeviceIdPrefix = "dsk_";
@@ -16,7 +19,8 @@ public sealed class SDKManager
     static SDKManager? instance;
     readonly List<(string Name, IReadOnlyDictionary<string, object>? Properties)> tracked = [];
 
-    public static SDKManager Instance => instance ??= new SDKManager();
+    /// <summary>The boot scene's manager once it is created; before that a detached one.</summary>
+    public static SDKManager Instance => instance is { IsDestroyed: false } live ? live : instance = new SDKManager();
 
     /// <summary>The analytics device id; empty before <see cref="DoInit"/>.</summary>
     public string DeviceID { get; private set; } = "";
@@ -35,7 +39,7 @@ public sealed class SDKManager
             var stored = LocalData.localLanguage;
             if (stored == 0)
             {
-                stored = (int)(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "pt"
+                stored = (int)(Device.Facts.Language == "pt"
                     ? EnumType.LanguageType.PT : EnumType.LanguageType.EN);
                 LocalData.localLanguage = stored;
             }
@@ -46,11 +50,27 @@ public sealed class SDKManager
             if (value == 0 || value == Language) return;
             language = value;
             LocalData.localLanguage = value;
+            MultiTextManager.Ins.Change(value);
         }
     }
 
     /// <summary>Every event sent so far, oldest first.</summary>
     public IReadOnlyList<(string Name, IReadOnlyDictionary<string, object>? Properties)> Tracked => tracked;
+
+    protected override void OnCreate()
+    {
+        if (instance is { } detached && detached != this)
+        {
+            tracked.AddRange(detached.tracked);
+            DeviceID = detached.DeviceID;
+        }
+        instance = this;
+    }
+
+    protected override void OnTeardown()
+    {
+        if (instance == this) instance = null;
+    }
 
     /// <summary>Starts the outside services; here it only takes the device id.</summary>
     public void DoInit()
@@ -59,8 +79,7 @@ public sealed class SDKManager
     }
 
     /// <summary>The device's unique id; tests and the engine's device facts may replace it.</summary>
-    public static Func<string> DeviceUniqueId { get; set; } = () =>
-        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)))[..16].ToLowerInvariant();
+    public static Func<string> DeviceUniqueId { get; set; } = () => Device.Facts.UniqueId;
 
     public void Track(string eventName)
     {

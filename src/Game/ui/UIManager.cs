@@ -1,40 +1,117 @@
+using Engine.Scenes;
+using Engine.UI;
+
 namespace Game;
 
 /// <summary>
-/// The window manager, in the least form the connection layer needs: windows open and close by
-/// name and the open ones are known. Loading their templates comes with the window framework.
+/// The window manager, in its least form: windows open, close and stack by name, each loaded
+/// once from its template under "UIRoot". Without a scene object (tests of the connection layer)
+/// windows are only recorded by name.
 /// </summary>
-public sealed class UIManager
+#pragma warning disable IDE1006 // the scripts' names
+public sealed class UIManager : Component
 {
+    const string RootName = "UIRoot";
+    const string VersionLabelPath = "UIRoot/LoadingUI/VerTxt";
+
     static UIManager? instance;
     readonly List<string> openWindows = [];
+    readonly Dictionary<string, SceneObject> windows = new(StringComparer.Ordinal);
+    string verTxt = "";
+    bool created;
 
-    public static UIManager Ins => instance ??= new UIManager();
+    /// <summary>The manager of the boot scene once it is created; before that a detached one that only records names.</summary>
+    public static UIManager Ins => instance is { IsDestroyed: false } live ? live : instance = new UIManager();
 
-    /// <summary>The version label of the loading screen.</summary>
-    public string VerTxt { get; set; } = "";
+    /// <summary>The version label of the loading screen; written to its text when the scene has one.</summary>
+    public string VerTxt
+    {
+        get => verTxt;
+        set
+        {
+            verTxt = value ?? "";
+            if (FindUnderRoot(VersionLabelPath)?.GetComponent<Text>() is { } label) label.Content = verTxt;
+        }
+    }
 
     /// <summary>The names of the open windows, oldest first.</summary>
     public IReadOnlyList<string> OpenWindows => openWindows;
 
-    public object? open(string name, object? argument = null)
+    bool Attached => created && !IsDestroyed;
+
+    protected override void OnCreate()
     {
-        openWindows.Remove(name);
-        openWindows.Add(name);
-        return null;
+        if (instance is { } detached && detached != this) openWindows.AddRange(detached.openWindows);
+        instance = this;
+        created = true;
+        SceneObject.FindChild(RootName)?.SetActive(true);
     }
 
-    public void close(string name) => openWindows.Remove(name);
+    protected override void OnTeardown()
+    {
+        if (instance == this) instance = null;
+    }
 
+    /// <summary>An object at a path under the manager's own object, inactive ones included.</summary>
+    public SceneObject? FindUnderRoot(string path)
+    {
+        if (!Attached) return null;
+        // The manager may sit on "UIRoot" itself, which the scene also finds as a root of that name.
+        var own = SceneObject.Name + "/";
+        return path.StartsWith(own, StringComparison.Ordinal) ? SceneObject.Find(path[own.Length..]) : SceneObject.Find(path);
+    }
+
+    /// <summary>
+    /// Opens the window, loading its template once ("prefab/" + name, except names under
+    /// "Modules" and "MiniGame"), or raises it when open; none when its template is missing.
+    /// </summary>
+    public SceneObject? open(string name, object? argument = null)
+    {
+        SceneObject? window = null;
+        if (Attached)
+        {
+            window = Load(name);
+            if (window == null) return null;
+            window.SetActive(true);
+            window.SetAsLastSibling();
+        }
+        openWindows.Remove(name);
+        openWindows.Add(name);
+        return window;
+    }
+
+    public void close(string name)
+    {
+        if (!openWindows.Remove(name)) return;
+        if (windows.TryGetValue(name, out var window) && !window.IsDestroyed) window.SetActive(false);
+    }
+
+    /// <summary>Closes the windows above <paramref name="name"/>, and that one too when <paramref name="inclusive"/>.</summary>
     public void closeTo(string name, bool inclusive)
     {
         var at = openWindows.LastIndexOf(name);
         if (at < 0) return;
-        openWindows.RemoveRange(inclusive ? at : at + 1, openWindows.Count - (inclusive ? at : at + 1));
+        var from = inclusive ? at : at + 1;
+        foreach (var above in openWindows.Skip(from).Reverse().ToList()) close(above);
     }
 
     public bool isOpen(string name) => openWindows.Contains(name);
 
+    /// <summary>The loaded window of that name, or none.</summary>
+    public SceneObject? getUI(string name) => windows.TryGetValue(name, out var w) && !w.IsDestroyed ? w : null;
+
+    SceneObject? Load(string name)
+    {
+        if (getUI(name) is { } loaded) return loaded;
+        var path = name.StartsWith("Modules", StringComparison.Ordinal) || name.StartsWith("MiniGame", StringComparison.Ordinal) ? name : "prefab/" + name;
+        var window = ResLoadManager.LoadUIGameObject(path);
+        if (window == null) return null;
+        window.SetParent(SceneObject.FindChild(RootName) ?? SceneObject, worldPositionStays: false);
+        windows[name] = window;
+        return window;
+    }
+
     /// <summary>Forgets the instance; for tests.</summary>
     internal static void Reset() => instance = null;
 }
+#pragma warning restore IDE1006

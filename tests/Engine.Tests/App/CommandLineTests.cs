@@ -11,10 +11,36 @@ public class CommandLineTests
         Assert.Equal(new ScreenshotOptions("gallery", 12, 0.02, "a.png", 800, 600), options.Screenshot);
         Assert.True(CommandLine.TryParse([], out options, out _));
         Assert.Null(options.Screenshot);
-        Assert.Equal("gallery", options.Scene);
+        Assert.Equal(BootScene.SceneName, options.Scene);
+    }
+
+    [Fact]
+    public void TheInteractiveRunReadsItsSettingsAndDeveloperSwitches()
+    {
+        Assert.True(CommandLine.TryParse(["--settings", "d.json", "--data", "dir", "--size", "800x600", "--quit-after-first-window", "--capture", "f.png",
+            "--choose", "2", "--capture-chooser", "c.png", "--capture-bar", "0.5=b.png", "--build-record", "r.json"], out var options, out var error), error);
+        Assert.Equal(new RunOptions
+        {
+            Settings = "d.json",
+            DataFolder = "dir",
+            Width = 800,
+            Height = 600,
+            QuitAfterFirstWindow = true,
+            Capture = "f.png",
+            Choose = 2,
+            CaptureChooser = "c.png",
+            CaptureBar = (0.5f, "b.png"),
+            BuildRecord = "r.json",
+        }, options.Run);
+        Assert.Equal(BootScene.SceneName, options.Scene);
     }
 
     [Theory]
+    [InlineData("--choose", "0")]
+    [InlineData("--capture-bar", "0.5")]
+    [InlineData("--capture-bar", "2=b.png")]
+    [InlineData("--screenshot", "gallery", "--out", "a.png", "--quit-after-first-window")]
+    [InlineData("--screenshot", "gallery", "--out", "a.png", "--data", "d")]
     [InlineData("--screenshot", "gallery")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--frames", "0")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--dt", "-1")]

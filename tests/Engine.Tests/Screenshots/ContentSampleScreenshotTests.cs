@@ -46,15 +46,4 @@ public class ContentSampleScreenshotTests
             File.Delete(output);
         }
     }
-
-    static int Bright(Texture shot, Vector2 min, Vector2 max)
-    {
-        var (left, bottom) = Pixel(min);
-        var (right, top) = Pixel(max);
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-                if (shot.GetPixel(x, y) is { R: > 0.8f, G: > 0.8f, B: > 0.8f }) n++;
-        return n;
-    }
 }

@@ -22,4 +22,16 @@ internal static class DesignPixels
         var close = Math.Abs(seen.R - expected.R) < 0.08f && Math.Abs(seen.G - expected.G) < 0.08f && Math.Abs(seen.B - expected.B) < 0.08f;
         Assert.True(close, $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
     }
+
+    /// <summary>Near-white pixels in a design rectangle: drawn glyph strokes.</summary>
+    public static int Bright(Texture shot, Vector2 min, Vector2 max)
+    {
+        var (left, bottom) = Pixel(min);
+        var (right, top) = Pixel(max);
+        var n = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (shot.GetPixel(x, y) is { R: > 0.8f, G: > 0.8f, B: > 0.8f }) n++;
+        return n;
+    }
 }

@@ -9,6 +9,9 @@ namespace Engine.Tests.Screenshots;
 /// </summary>
 internal static class ScreenRun
 {
+    /// <summary>The application run: the copy beside the tests unless a test names another build.</summary>
+    internal static string AppDll { get; set; } = Path.Combine(AppContext.BaseDirectory, "CardGame.dll");
+
     internal static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The command prefix that gives the child a display, or null when none can be had.</summary>
@@ -28,8 +31,8 @@ internal static class ScreenRun
     internal static async Task<(int Code, string Output)> App(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var prefix = DisplayPrefix() ?? throw new InvalidOperationException("no display: set DISPLAY or install xvfb-run (CI must provide one)");
-        var app = Path.Combine(AppContext.BaseDirectory, "CardGame.dll");
-        Assert.True(File.Exists(app), "CardGame.dll is not beside the tests: " + app);
+        var app = AppDll;
+        Assert.True(File.Exists(app), "CardGame.dll is not built: " + app);
         var command = prefix.Concat(["dotnet", app]).Concat(args).ToList();
         var start = new ProcessStartInfo(command[0])
         {

@@ -196,6 +196,20 @@ public sealed class UpdaterTests : DevServerRig
     }
 
     [Fact]
+    public async Task AReplyThatFailsToApplyIsReportedAndAskedForAgain()
+    {
+        var bad = Options.Init.Reply.DeepClone().AsObject();
+        bad["data"]!["config"]!["nameLettersMaxNum"] = "many";
+        Options.Init.Next.Enqueue(bad);
+        await ToManifest();
+        Assert.Equal(2, Init.Requests);
+        var report = Assert.Single(SDKManager.Instance.Tracked, t => t.Name == "msg_http_err").Properties!;
+        Assert.Equal((0, "v1/app/init"), ((int)report["retry"], (string)report["url"]));
+        Assert.Equal(13, Consts.playerNameCount);
+        Assert.False(updater.OnSecondRoad);
+    }
+
+    [Fact]
     public async Task APublishBuildAsksProductionAndTakesTheLocatorFromTheReply()
     {
         BuildData.Current!.runMode = EnumType.RunMode.Publish;

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using ContentBuilder;
+using DevServer;
+using Game;
+
+namespace Bench;
+
+/// <summary>
+/// A cold start of the application (a new process) to its first window drawn, against a new process
+/// that opens a window of the same size and draws one frame; the dev server runs in this process
+/// with the built dev content. Warm: the content cache kept from the run before; empty: a new data
+/// folder each time, so every bundle is downloaded.
+/// </summary>
+public sealed class StartupBench : IBenchCase
+{
+    const int Rounds = 5;
+    const string Size = "1280x720";
+
+    public string Name => "startup";
+
+    public void Run(BenchReport report)
+    {
+        var root = FindRoot();
+        var app = Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "CardGame.dll");
+        if (!File.Exists(app))
+        {
+            report.Check("startup", false, "the application is not built in Release: " + app);
+            return;
+        }
+        var folder = Directory.CreateTempSubdirectory("startup-bench").FullName;
+        try
+        {
+            var source = Path.Combine(root, "dev", "content");
+            var settingsFile = Path.Combine(root, "dev", "deployment.dev.json");
+            ContentBuild.Run(source, Path.Combine(folder, "serve", "android"), Delivery.Steps(source, settingsFile, "1.0.0", "1"));
+            var server = DevServerApp.StartAsync(new DevServerOptions { Content = new ContentAreaOptions { Root = Path.Combine(folder, "serve") } }).GetAwaiter().GetResult();
+            try
+            {
+                var dev = DeploymentSettings.Load(settingsFile);
+                var settings = Path.Combine(folder, "deployment.json");
+                DeploymentSettings.PointingAt(server.BaseAddress, dev.ContentPassword, dev.ContentSalt).Save(settings);
+                string[] Boot(string data) => ["--settings", settings, "--data", data, "--size", Size, "--quit-after-first-window"];
+                string[] blank = ["--screenshot", "blank", "--frames", "1", "--out", Path.Combine(folder, "blank.png"), "--size", Size];
+
+                var warm = Path.Combine(folder, "warm");
+                Time(app, Boot(warm));
+                var (warmMs, warmRef) = Alternate(app, _ => Boot(warm), blank);
+                report.Ratio("cold start to the first window, warm cache", warmMs * 1e6, warmRef * 1e6, 6);
+                var (emptyMs, emptyRef) = Alternate(app, round => Boot(Path.Combine(folder, "empty" + round)), blank);
+                report.Ratio("cold start to the first window, empty cache", emptyMs * 1e6, emptyRef * 1e6, 8);
+            }
+            finally
+            {
+                server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Median milliseconds of the subject and the reference run in alternating rounds.</summary>
+    static (double Subject, double Reference) Alternate(string app, Func<int, string[]> subject, string[] reference)
+    {
+        var s = new double[Rounds];
+        var r = new double[Rounds];
+        for (var round = 0; round < Rounds; round++)
+        {
+            s[round] = Time(app, subject(round));
+            r[round] = Time(app, reference);
+        }
+        Array.Sort(s);
+        Array.Sort(r);
+        return (s[Rounds / 2], r[Rounds / 2]);
+    }
+
+    /// <summary>Wall milliseconds of one application process; a failing run stops the case.</summary>
+    static double Time(string app, string[] args)
+    {
+        string[] prefix = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? ["xvfb-run", "-a", "-s", "-screen 0 1920x1080x24"] : [];
+        string[] command = [.. prefix, "dotnet", app, .. args];
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the application did not finish within 120 s");
+        }
+        clock.Stop();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"the application exited with {process.ExitCode}:\n{output.Result}{errors.Result}");
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    static string FindRoot()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "CardGame.slnx"))) dir = Path.GetDirectoryName(dir)!;
+        return dir;
+    }
+}

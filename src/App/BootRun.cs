@@ -1,0 +1,93 @@
+using Engine.Widgets;
+using Engine;
+using Engine.Assets;
+using Engine.Platform;
+using Engine.UI;
+using Game;
+
+namespace App;
+
+/// <summary>
+/// The frame loop of an interactive run: frames until the window closes, with the developer
+/// switches that pick a chooser entry and stop after the first window, saving those frames.
+/// </summary>
+sealed class BootRun(WindowHost host, RunOptions options)
+{
+    const string ChooserPath = "UIRoot/LoadingUI/Dropdown";
+
+    World World => host.World;
+
+    public int Run()
+    {
+        var chooserPending = options.Choose != null || options.CaptureChooser != null;
+        var chooserSeen = false;
+        var firstWindow = (string?)null;
+        var barPending = options.CaptureBar != null;
+        while (!host.ShouldClose)
+        {
+            host.PaceToTarget();
+            // The bar moves one loading step per frame, so while one is wanted every frame is kept.
+            var capture = (firstWindow != null && options.Capture != null) || (chooserSeen && options.CaptureChooser != null) || barPending;
+            var picture = host.Frame(capture);
+            if (barPending && options.CaptureBar is var (value, file) && LoadingStepAt(value))
+            {
+                barPending = false;
+                if (picture != null && !Save(picture, file)) return ExitCodes.WriteFailed;
+            }
+            if (chooserSeen)
+            {
+                if (picture != null && !Save(picture, options.CaptureChooser!)) return ExitCodes.WriteFailed;
+                if (options.Choose is { } entry && Chooser() is { } chooser) chooser.Value = entry;
+                chooserSeen = false;
+                chooserPending = false;
+            }
+            else if (chooserPending && Chooser() != null)
+            {
+                chooserSeen = true;
+            }
+            if (firstWindow != null && options.QuitAfterFirstWindow)
+            {
+                if (picture != null && !Save(picture, options.Capture!)) return ExitCodes.WriteFailed;
+                Log.Info("first window drawn: " + firstWindow);
+                return ExitCodes.Ok;
+            }
+            if (firstWindow == null && FirstWindow() is { } name)
+            {
+                firstWindow = name;
+                if (!options.QuitAfterFirstWindow) Log.Info("first window drawn: " + name);
+            }
+        }
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>True when a loading step (not the content update) shows the bar at <paramref name="value"/>.</summary>
+    static bool LoadingStepAt(float value) =>
+        LoadingUI.Ins is { } bar && Math.Abs(bar.Value - value) < 1e-4f && bar.content.StartsWith("Loading", StringComparison.Ordinal);
+
+    Dropdown? Chooser() => World.Find(ChooserPath)?.GetComponent<Dropdown>();
+
+    /// <summary>A window the main script opened after the loading steps, shown now.</summary>
+    string? FirstWindow()
+    {
+        if (World.Scenes.FindRoot("BIOS")?.GetComponent<BIOS>() is not { OnLoading: false }) return null;
+        var ui = UIManager.Ins;
+        return ui.OpenWindows.FirstOrDefault(n => ui.getUI(n) is { ActiveInHierarchy: true });
+    }
+
+    static bool Save(Texture picture, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, picture.EncodePng());
+            Log.Info("frame saved: " + path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("the frame cannot be written: " + e.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+using Engine.Scenes;
+
+namespace Game;
+
+/// <summary>The tables' touch input on the boot object; gestures come with the 3D tables.</summary>
+public sealed class InPutManagerPlus : Component
+{
+}
