@@ -13,8 +13,8 @@ namespace Engine.UI;
 public class StyledTextUI : Text, IMeshModifier
 {
     // Link boundaries travel through the tag parser as private-use characters.
-    const char LinkOpen = '\uE000';
-    const char LinkClose = '\uE001';
+    internal const char LinkOpen = '\uE000';
+    internal const char LinkClose = '\uE001';
 
     readonly List<(string Id, string Text, int Start, int End, List<Rect> Boxes)> links = [];
     readonly List<(int First, int Count)> glyphQuads = [];
@@ -200,7 +200,7 @@ public class StyledTextUI : Text, IMeshModifier
         char.IsHighSurrogate(s[i]) && i + 1 < s.Length ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
 
     /// <summary>Replaces link tags by markers and collects their ids in opening order; a tag that does not pair stays as written.</summary>
-    static (string Marked, List<string> Ids) MarkLinks(string text)
+    internal static (string Marked, List<string> Ids) MarkLinks(string text)
     {
         var ids = new List<string>();
         if (!text.Contains("<link", StringComparison.Ordinal)) return (text, ids);

@@ -53,6 +53,13 @@ internal static class WidgetKinds
             .Field("lineSpacing", t => t.LineSpacing, (t, v) => t.LineSpacing = v)
             .Field("supportRichText", t => t.SupportRichText, (t, v) => t.SupportRichText = v)
             .Field("material", t => t.Material, (t, v) => t.Material = v);
+        TemplateKinds.Register<StyledText>("StyledText")
+            .Field("text", t => t.Content, (t, v) => t.Content = v ?? "")
+            .Field("font", t => t.Font, (t, v) => t.Font = v)
+            .Field("fontSize", t => t.FontSize, (t, v) => t.FontSize = v)
+            .Field("color", t => t.Color, (t, v) => t.Color = v)
+            .Field("material", t => t.Material, (t, v) => t.Material = v)
+            .Field("supportRichText", t => t.SupportRichText, (t, v) => t.SupportRichText = v);
         TemplateKinds.Register<UIEffect>("UIEffect")
             .Field("grayScaleMode", e => e.GrayScaleMode, (e, v) => e.GrayScaleMode = v);
 
