@@ -101,11 +101,17 @@ public class StyledTextUI : Text, IMeshModifier
     }
 
     /// <summary>The link under a screen point (pixels, y upward): its id and words.</summary>
-    public bool TryGetLinkAt(Vector2 screen, out string id, out string text)
+    public virtual bool TryGetLinkAt(Vector2 screen, out string id, out string text)
+    {
+        id = text = "";
+        return RectTransform.ScreenPointToLocalPoint(screen, out var local) && TryGetLinkAtLocal(local, out id, out text);
+    }
+
+    /// <summary>The link under a point of the text's own plane (local units, y upward): its id and words.</summary>
+    public bool TryGetLinkAtLocal(Vector2 local, out string id, out string text)
     {
         id = text = "";
         Rebuild();
-        if (!RectTransform.ScreenPointToLocalPoint(screen, out var local)) return false;
         foreach (var link in links)
         {
             foreach (var box in link.Boxes)
