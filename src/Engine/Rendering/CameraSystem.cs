@@ -42,6 +42,7 @@ public sealed class CameraSystem
     readonly List<Camera> cameras = [];
     readonly List<IWorldDrawable> drawables = [];
     readonly List<(float Depth, IWorldDrawable Drawable)> order = [];
+    readonly List<(float Depth, int Index, Camera Camera)> active = [];
 
     internal CameraSystem()
     {
@@ -77,7 +78,12 @@ public sealed class CameraSystem
     public void Render(IWorldRenderer renderer)
     {
         if (cameras.Count == 0) return;
-        foreach (var camera in cameras.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList())
+        // Copied first: a drawable's hook may switch a camera while the pass runs.
+        active.Clear();
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsActiveAndEnabled) active.Add((cameras[i].Depth, i, cameras[i]));
+        active.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index));
+        foreach (var (_, _, camera) in active)
         {
             renderer.BeginWorld(camera);
             var view = camera.WorldToCameraMatrix;
