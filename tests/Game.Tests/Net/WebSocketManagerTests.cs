@@ -1,5 +1,6 @@
 using DevServer;
 using Engine;
+using Engine.Net;
 using Engine.Timing;
 using Game.Tests.core;
 
@@ -187,6 +188,22 @@ public sealed class WebSocketManagerTests : DevServerRig
         await TipOnlyAtLast(21);
         Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains(Token, StringComparison.Ordinal) || l.Contains(Uri.EscapeDataString(Token), StringComparison.Ordinal));
         Assert.DoesNotContain(SDKManager.Instance.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
+    }
+
+    [Fact]
+    public async Task TheBackOffStartsOverWhenTheNetworkReturns()
+    {
+        Options.Lobby.Tokens.Clear();
+        DataManager.Ins.token = Token;
+        socket.Init();
+        await Until(() => socket.Attempts >= 6, dt: 0.25);
+        // The pause is at its 15 s cap now; a network that comes back is tried again about a second later.
+        Reachability.Override = NetworkReachability.NotReachable;
+        Step(0.1);
+        Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        var (from, attempts) = (World.Time.TimeAsDouble, socket.Attempts);
+        await Until(() => socket.Attempts > attempts, dt: 0.1);
+        Assert.InRange(World.Time.TimeAsDouble - from, 0, 1.2);
     }
 
     [Fact]
