@@ -92,7 +92,8 @@ public sealed class ScrollBench : IBenchCase
         var rest = new List(500, flung: false, font);
         var small = new List(50, flung: true, font);
         var layouts = LayoutSystem.Of(flung.World);
-        for (var i = 0; i < 120; i++)
+        // Long enough for the runtime to finish optimising the frame's code before measuring.
+        for (var i = 0; i < 1500; i++)
         {
             flung.Frame();
             rest.Frame();

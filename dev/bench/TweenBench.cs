@@ -72,7 +72,8 @@ public sealed class TweenBench : IBenchCase
             byHand.Frame();
         }
 
-        for (var i = 0; i < 120; i++)
+        // Long enough for the runtime to finish optimising the frame's code before measuring.
+        for (var i = 0; i < 600; i++)
         {
             still.Frame();
             tweened.Frame();

@@ -40,6 +40,7 @@ public static class Program
         EntryGallery.Register(world);
         ContentSample.Register(world);
         UpdateDialogSample.Register(world);
+        WorldTextSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });

@@ -43,6 +43,9 @@ public sealed class World
     /// <summary>The canvases: drawing and pointer hit tests.</summary>
     public UI.CanvasSystem Canvases { get; } = new();
 
+    /// <summary>The cameras and the world-space renderers drawn through them.</summary>
+    public Rendering.CameraSystem Cameras { get; } = new();
+
     /// <summary>Pointer events to the user interface and the selected object.</summary>
     public UI.EventSystem Events { get; }
 

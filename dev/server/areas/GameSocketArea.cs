@@ -38,6 +38,7 @@ public sealed class GameSocketLog
     readonly Lock gate = new();
     readonly List<(int Connection, GameFrame Frame)> frames = [];
     readonly List<IReadOnlyDictionary<string, string>> connections = [];
+    readonly List<(int Connection, int Code, string Reason)> closes = [];
 
     public event Action<int, GameFrame>? Received;
 
@@ -49,6 +50,17 @@ public sealed class GameSocketLog
     public IReadOnlyList<(int Connection, GameFrame Frame)> Frames
     {
         get { lock (gate) return [.. frames]; }
+    }
+
+    /// <summary>The close handshakes the client started: connection, code and reason.</summary>
+    public IReadOnlyList<(int Connection, int Code, string Reason)> Closes
+    {
+        get { lock (gate) return [.. closes]; }
+    }
+
+    internal void Closed(int connection, int code, string reason)
+    {
+        lock (gate) closes.Add((connection, code, reason));
     }
 
     internal int Connected(IQueryCollection query)
@@ -179,6 +191,7 @@ static class GameSocketArea
                     var r = await socket.ReceiveAsync(buffer, token);
                     if (r.MessageType == WebSocketMessageType.Close)
                     {
+                        options.Log.Closed(index, (int?)r.CloseStatus ?? 1005, r.CloseStatusDescription ?? "");
                         if (socket.State == WebSocketState.CloseReceived)
                             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", token);
                         return;

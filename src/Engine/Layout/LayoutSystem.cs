@@ -95,6 +95,12 @@ public sealed class LayoutSystem : IFrameSystem
         hash.Add(c.Version);
         hash.Add(c.RectTransform.Size);
         if (c is LayoutGroup g) hash.Add(g.ChildSignature());
+        // A fitted text resizes when its words change; texts keep their measure cached, so this stays cheap.
+        if (c is ContentSizeFitter f && f.SceneObject.GetComponent<LayoutGroup>() is null)
+        {
+            if (f.HorizontalFit != FitMode.Unconstrained) hash.Add(LayoutUtility.GetSizes(f.RectTransform, 0));
+            if (f.VerticalFit != FitMode.Unconstrained) hash.Add(LayoutUtility.GetSizes(f.RectTransform, 1));
+        }
         return hash.ToHashCode();
     }
 

@@ -7,6 +7,9 @@ public static class LayoutUtility
 {
     static readonly List<(Type Type, Func<Component, int, AxisSizes> Read)> sources = [];
 
+    // Texts need the room their words take; a group or fitter sizes them by it.
+    static LayoutUtility() => RegisterSource<UI.Text>(static (t, axis) => new AxisSizes(0, axis == 0 ? t.PreferredWidth : t.PreferredHeight, -1));
+
     /// <summary>
     /// Lets components that are not <see cref="ILayoutElement"/>s (texts, images) report sizes,
     /// at priority 0.

@@ -117,6 +117,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         var (r, g, b, a) = options.Background.ToBytes();
         Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        World.Cameras.Render(renderer);
         World.Canvases.Render(renderer);
         var picture = capture ? Capture() : null;
         Raylib.EndDrawing();

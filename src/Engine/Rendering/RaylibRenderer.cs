@@ -1,9 +1,10 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Engine.Rendering;
 
-/// <summary>Draws the canvas quads into the open window through rlgl; window thread only.</summary>
-internal sealed unsafe class RaylibRenderer : IRenderer
+/// <summary>Draws the world and canvas quads into the open window through rlgl; window thread only.</summary>
+internal sealed unsafe class RaylibRenderer : IRenderer, IWorldRenderer
 {
     uint currentTexture;
 
@@ -31,22 +32,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer
 
     public void Draw(in ScreenQuad q)
     {
-        uint id;
-        if (q.Texture is { } texture)
-        {
-            if (texture.IsDestroyed) return;
-            id = Upload(texture);
-        }
-        else
-        {
-            id = Rlgl.GetTextureIdDefault();
-        }
-        Rlgl.CheckRenderBatchLimit(4);
-        if (id != currentTexture)
-        {
-            Rlgl.SetTexture(id);
-            currentTexture = id;
-        }
+        if (!Bind(q.Texture)) return;
         var (r, g, b, a) = q.ColorBytes;
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -59,6 +45,77 @@ internal sealed unsafe class RaylibRenderer : IRenderer
         Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y);
         Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
         Rlgl.End();
+    }
+
+    bool Bind(Assets.Texture? texture)
+    {
+        uint id;
+        if (texture is not null)
+        {
+            if (texture.IsDestroyed) return false;
+            id = Upload(texture);
+        }
+        else
+        {
+            id = Rlgl.GetTextureIdDefault();
+        }
+        Rlgl.CheckRenderBatchLimit(4);
+        if (id != currentTexture)
+        {
+            Rlgl.SetTexture(id);
+            currentTexture = id;
+        }
+        return true;
+    }
+
+    public void BeginWorld(Camera camera)
+    {
+        GpuResources.Drain();
+        var position = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        // Raylib's own camera sets up the 3D state; its view and projection are then replaced by
+        // the camera's, whose near and far planes raylib would not honour. World points go in as
+        // they are, so the whole world-to-clip mapping sits in the projection.
+        Raylib.BeginMode3D(new Camera3D
+        {
+            Position = position,
+            Target = position + Vector3.Transform(Vector3.UnitZ, rotation),
+            Up = Vector3.Transform(Vector3.UnitY, rotation),
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2 : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        });
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ViewProjection));
+        // Text seen from behind still shows; glyph edges must not hide what lies behind them.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        currentTexture = 0;
+    }
+
+    public void Draw(in WorldQuad q)
+    {
+        if (!Bind(q.Texture)) return;
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub((byte)(q.Rgba >> 24), (byte)(q.Rgba >> 16), (byte)(q.Rgba >> 8), (byte)q.Rgba);
+        Rlgl.TexCoord2f(q.T1.X, q.T1.Y);
+        Rlgl.Vertex3f(q.P1.X, q.P1.Y, q.P1.Z);
+        Rlgl.TexCoord2f(q.T0.X, q.T0.Y);
+        Rlgl.Vertex3f(q.P0.X, q.P0.Y, q.P0.Z);
+        Rlgl.TexCoord2f(q.T3.X, q.T3.Y);
+        Rlgl.Vertex3f(q.P3.X, q.P3.Y, q.P3.Z);
+        Rlgl.TexCoord2f(q.T2.X, q.T2.Y);
+        Rlgl.Vertex3f(q.P2.X, q.P2.Y, q.P2.Z);
+        Rlgl.End();
+    }
+
+    public void EndWorld()
+    {
+        Rlgl.SetTexture(0);
+        currentTexture = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
     }
 
     public void End()

@@ -193,9 +193,16 @@ internal sealed class Lifecycle(World world)
     static bool HasFrameHooks(Type type) => frameHooks.GetOrAdd(type, static t =>
     {
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
-        foreach (var name in (string[])[nameof(Component.OnFrame), nameof(Component.OnPhysicsStep), nameof(Component.OnLateFrame)])
-            if (t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)) return true;
-        return false;
+        try
+        {
+            foreach (var name in (string[])[nameof(Component.OnFrame), nameof(Component.OnPhysicsStep), nameof(Component.OnLateFrame)])
+                if (t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)) return true;
+            return false;
+        }
+        catch (System.Reflection.AmbiguousMatchException)
+        {
+            return true;
+        }
     });
 
     static void Call(Component component, Hook hook)

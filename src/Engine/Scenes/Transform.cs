@@ -13,6 +13,8 @@ public class Transform : Component
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld;
     bool dirty = true;
+    List<Transform>? cleanChildren;
+    Transform? listedIn;
 
     /// <summary>Position relative to the parent.</summary>
     public virtual Vector3 LocalPosition
@@ -90,6 +92,11 @@ public class Transform : Component
                 var parent = Parent;
                 localToWorld = parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
                 dirty = false;
+                if (parent is not null && listedIn != parent)
+                {
+                    (parent.cleanChildren ??= []).Add(this);
+                    listedIn = parent;
+                }
             }
             return localToWorld;
         }
@@ -132,13 +139,22 @@ public class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     // A clean matrix is only ever computed through its parent's, so a dirty transform always
-    // has dirty descendants and the walk can stop there.
+    // has dirty descendants and the walk can stop there. A transform lists the children whose
+    // matrices were computed since it last changed, so moving a parent of many children (a
+    // scrolled list) visits only those drawn, not all of them.
     internal void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
-        if (IsDestroyed) return;
-        foreach (var child in SceneObject.ChildList) child.Transform.MarkDirty();
+        if (IsDestroyed || cleanChildren is not { Count: > 0 } listed) return;
+        cleanChildren = null;
+        foreach (var child in listed)
+        {
+            if (child.listedIn == this) child.listedIn = null;
+            child.MarkDirty();
+        }
+        listed.Clear();
+        cleanChildren ??= listed;
     }
 
     internal void SetLocalFromWorld(Matrix4x4 world)

@@ -35,16 +35,7 @@ internal static class UiKinds
         Graphic(TemplateKinds.Register<RawImage>("RawImage"))
             .Field("texture", i => i.Texture, (i, v) => i.Texture = v)
             .Field("uvRect", i => i.UvRect, (i, v) => i.UvRect = v);
-        Graphic(TemplateKinds.Register<Text>("Text"))
-            .Field("text", t => t.Content, (t, v) => t.Content = v ?? "")
-            .Field("font", t => t.Font, (t, v) => t.Font = v)
-            .Field("fontSize", t => t.FontSize, (t, v) => t.FontSize = v)
-            .Field("fontStyle", t => t.FontStyle, (t, v) => t.FontStyle = v)
-            .Field("alignment", t => t.Alignment, (t, v) => t.Alignment = v)
-            .Field("horizontalOverflow", t => t.HorizontalOverflow, (t, v) => t.HorizontalOverflow = v)
-            .Field("verticalOverflow", t => t.VerticalOverflow, (t, v) => t.VerticalOverflow = v)
-            .Field("lineSpacing", t => t.LineSpacing, (t, v) => t.LineSpacing = v)
-            .Field("supportRichText", t => t.SupportRichText, (t, v) => t.SupportRichText = v);
+        TextFields(TemplateKinds.Register<Text>("Text"));
         Selectable(TemplateKinds.Register<Button>("Button"));
         Selectable(TemplateKinds.Register<Toggle>("Toggle"))
             .Field("isOn", t => t.IsOn, (t, v) => t.SetIsOnWithoutNotify(v))
@@ -62,6 +53,20 @@ internal static class UiKinds
         where T : Graphic =>
         kind.Field("color", g => g.Color, (g, v) => g.Color = v)
             .Field("raycastTarget", g => g.RaycastTarget, (g, v) => g.RaycastTarget = v);
+
+    /// <summary>The fields every text kind shares, its graphic's included.</summary>
+    internal static KindBuilder<T> TextFields<T>(KindBuilder<T> kind)
+        where T : Text =>
+        Graphic(kind)
+            .Field("text", t => t.Content, (t, v) => t.Content = v ?? "")
+            .Field("font", t => t.Font, (t, v) => t.Font = v)
+            .Field("fontSize", t => t.FontSize, (t, v) => t.FontSize = v)
+            .Field("fontStyle", t => t.FontStyle, (t, v) => t.FontStyle = v)
+            .Field("alignment", t => t.Alignment, (t, v) => t.Alignment = v)
+            .Field("horizontalOverflow", t => t.HorizontalOverflow, (t, v) => t.HorizontalOverflow = v)
+            .Field("verticalOverflow", t => t.VerticalOverflow, (t, v) => t.VerticalOverflow = v)
+            .Field("lineSpacing", t => t.LineSpacing, (t, v) => t.LineSpacing = v)
+            .Field("supportRichText", t => t.SupportRichText, (t, v) => t.SupportRichText = v);
 
     static KindBuilder<T> Selectable<T>(KindBuilder<T> kind)
         where T : Selectable =>

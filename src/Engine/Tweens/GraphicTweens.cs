@@ -1,9 +1,10 @@
+using Engine.Rendering;
 using Engine.UI;
 using Engine.Widgets;
 
 namespace Engine.Tweens;
 
-/// <summary>Tweens of user-interface colours, fades and fills; each targets the component it changes.</summary>
+/// <summary>Tweens of colours, fades, fills and control values; each targets the component it changes.</summary>
 public static class GraphicTweens
 {
     /// <summary>The colour of an image or text.</summary>
@@ -26,4 +27,11 @@ public static class GraphicTweens
 
     public static Tweener<float> TweenValue(this Scrollbar bar, float to, float duration) =>
         TweenSystem.Of(bar.World).To(() => bar.Value, v => bar.Value = v, to, duration, bar);
+
+    /// <summary>The tint of a sprite in the world.</summary>
+    public static Tweener<Color> TweenColor(this SpriteRenderer r, Color to, float duration) =>
+        TweenSystem.Of(r.World).To(() => r.Color, v => r.Color = v, to, duration, r);
+
+    public static Tweener<float> TweenAlpha(this SpriteRenderer r, float to, float duration) =>
+        TweenSystem.Of(r.World).To(() => r.Color.A, v => r.Color = r.Color with { A = v }, to, duration, r);
 }

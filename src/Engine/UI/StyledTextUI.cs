@@ -13,8 +13,8 @@ namespace Engine.UI;
 public class StyledTextUI : Text, IMeshModifier
 {
     // Link boundaries travel through the tag parser as private-use characters.
-    const char LinkOpen = '\uE000';
-    const char LinkClose = '\uE001';
+    internal const char LinkOpen = '\uE000';
+    internal const char LinkClose = '\uE001';
 
     readonly List<(string Id, string Text, int Start, int End, List<Rect> Boxes)> links = [];
     readonly List<(int First, int Count)> glyphQuads = [];
@@ -101,11 +101,17 @@ public class StyledTextUI : Text, IMeshModifier
     }
 
     /// <summary>The link under a screen point (pixels, y upward): its id and words.</summary>
-    public bool TryGetLinkAt(Vector2 screen, out string id, out string text)
+    public virtual bool TryGetLinkAt(Vector2 screen, out string id, out string text)
+    {
+        id = text = "";
+        return RectTransform.ScreenPointToLocalPoint(screen, out var local) && TryGetLinkAtLocal(local, out id, out text);
+    }
+
+    /// <summary>The link under a point of the text's own plane (local units, y upward): its id and words.</summary>
+    public bool TryGetLinkAtLocal(Vector2 local, out string id, out string text)
     {
         id = text = "";
         Rebuild();
-        if (!RectTransform.ScreenPointToLocalPoint(screen, out var local)) return false;
         foreach (var link in links)
         {
             foreach (var box in link.Boxes)
@@ -200,7 +206,7 @@ public class StyledTextUI : Text, IMeshModifier
         char.IsHighSurrogate(s[i]) && i + 1 < s.Length ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
 
     /// <summary>Replaces link tags by markers and collects their ids in opening order; a tag that does not pair stays as written.</summary>
-    static (string Marked, List<string> Ids) MarkLinks(string text)
+    internal static (string Marked, List<string> Ids) MarkLinks(string text)
     {
         var ids = new List<string>();
         if (!text.Contains("<link", StringComparison.Ordinal)) return (text, ids);

@@ -40,19 +40,8 @@ internal static class WidgetKinds
         InputField(TemplateKinds.Register<StyledInputField>("StyledInputField"));
         Dropdown(TemplateKinds.Register<Dropdown>("Dropdown"));
         Dropdown(TemplateKinds.Register<StyledDropdown>("StyledDropdown"));
-        TemplateKinds.Register<StyledTextUI>("StyledTextUI")
-            .Field("color", g => g.Color, (g, v) => g.Color = v)
-            .Field("raycastTarget", g => g.RaycastTarget, (g, v) => g.RaycastTarget = v)
-            .Field("text", t => t.Content, (t, v) => t.Content = v ?? "")
-            .Field("font", t => t.Font, (t, v) => t.Font = v)
-            .Field("fontSize", t => t.FontSize, (t, v) => t.FontSize = v)
-            .Field("fontStyle", t => t.FontStyle, (t, v) => t.FontStyle = v)
-            .Field("alignment", t => t.Alignment, (t, v) => t.Alignment = v)
-            .Field("horizontalOverflow", t => t.HorizontalOverflow, (t, v) => t.HorizontalOverflow = v)
-            .Field("verticalOverflow", t => t.VerticalOverflow, (t, v) => t.VerticalOverflow = v)
-            .Field("lineSpacing", t => t.LineSpacing, (t, v) => t.LineSpacing = v)
-            .Field("supportRichText", t => t.SupportRichText, (t, v) => t.SupportRichText = v)
-            .Field("material", t => t.Material, (t, v) => t.Material = v);
+        StyledText(TemplateKinds.Register<StyledTextUI>("StyledTextUI"));
+        StyledText(TemplateKinds.Register<StyledText>("StyledText"));
         TemplateKinds.Register<UIEffect>("UIEffect")
             .Field("grayScaleMode", e => e.GrayScaleMode, (e, v) => e.GrayScaleMode = v);
 
@@ -80,6 +69,10 @@ internal static class WidgetKinds
             .Field("flexibleHeight", e => e.FlexibleHeight, (e, v) => e.FlexibleHeight = v)
             .Field("layoutPriority", e => e.LayoutPriority, (e, v) => e.LayoutPriority = v);
     }
+
+    static void StyledText<T>(KindBuilder<T> kind)
+        where T : StyledTextUI =>
+        UiKinds.TextFields(kind).Field("material", t => t.Material, (t, v) => t.Material = v);
 
     static void InputField<T>(KindBuilder<T> kind)
         where T : InputField =>

@@ -43,7 +43,11 @@ public sealed class AutoFpsCtrl : Component
     {
         Debug.Log("CheckFPS", "Core");
         measuring = Settings().AutoFPSInGame;
-        if (measuring) SetTarget(HighTarget);
+        if (!measuring) return;
+        // A measurement left running when the switch went off must not count towards this one.
+        frameCount = 0;
+        elapsed = 0;
+        SetTarget(HighTarget);
     }
 
     protected override void OnCreate() => EventCenter.Ins.AddListener<bool>(SwitchEvent, OnFpsSettingChanged);

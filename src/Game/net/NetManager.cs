@@ -53,8 +53,12 @@ public static class NetManager
     /// <summary>Puts a finished frame on the wire; false when it could not go out.</summary>
     public static Func<byte[], bool> Transport { get; set; } = frame => WebSocketManager.Ins?.send(frame) ?? false;
 
-    /// <summary>Whether the game socket is open now; overdue requests are counted only while it is.</summary>
-    public static Func<bool> SocketOpen { get; set; } = () => WebSocketManager.Ins?.IsOpen ?? false;
+    /// <summary>
+    /// Whether the game socket is open and its opening handled; overdue requests are counted only
+    /// then. Counting from the moment the socket reports open would give up, before they are sent
+    /// again, requests that waited out an outage longer than the time-out.
+    /// </summary>
+    public static Func<bool> SocketOpen { get; set; } = () => WebSocketManager.Ins?.OpenTaken ?? false;
 
     public static IReadOnlyList<SendMsgNo> Pending => pending;
 

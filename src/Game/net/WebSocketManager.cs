@@ -28,6 +28,7 @@ public sealed class WebSocketManager : Component
     float reconnectTimer;
     float reconnectDelay = 1f;
     bool wasReachable = true;
+    bool openTaken;
 
     public static WebSocketManager? Ins { get; private set; }
 
@@ -43,6 +44,12 @@ public sealed class WebSocketManager : Component
     public static Func<double> Jitter { get; set; } = Random.Shared.NextDouble;
 
     public bool IsOpen => socket is { IsOpen: true };
+
+    /// <summary>
+    /// True once this connection's open event has been handled (pending requests sent again) and
+    /// until it is released. The socket reports open a little earlier, before the event reaches the frame.
+    /// </summary>
+    public bool OpenTaken => openTaken && IsOpen;
 
     /// <summary>Attempts since the last successful opening.</summary>
     public int Attempts => attempts;
@@ -143,6 +150,7 @@ public sealed class WebSocketManager : Component
             return;
         }
         connecting = false;
+        openTaken = true;
         attempts = 0;
         heartbeatTimer = HeartbeatInterval;
         reconnectDelay = MinReconnectDelay;
@@ -232,6 +240,7 @@ public sealed class WebSocketManager : Component
         socket.Dispose();
         socket = null;
         connecting = false;
+        openTaken = false;
     }
 
     protected override void OnFrame()

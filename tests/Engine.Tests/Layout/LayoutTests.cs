@@ -219,4 +219,24 @@ public class LayoutTests
         Assert.Equal(-50 - 9 - 10, content.RectTransform!.GetChild(1).SceneObject.RectTransform!.AnchoredPosition.Y);
         Assert.Equal(-25f, a.AnchoredPosition.Y);
     }
+
+    [Fact]
+    public void AFittedTextFollowsItsWords()
+    {
+        var font = Engine.Assets.SystemFonts.LoadDefault();
+        Assert.NotNull(font);
+        var (world, root) = Setup(800, 600);
+        var label = world.CreateObject("label", root).AddComponent<Engine.UI.Text>();
+        label.Font = font;
+        label.FontSize = 30;
+        label.Content = "ab";
+        var fitter = label.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        world.Step(0.016);
+        var narrow = label.RectTransform.Size.X;
+        Assert.Equal(label.PreferredWidth, narrow, 2);
+        label.Content = "abcdefgh";
+        world.Step(0.016);
+        Assert.True(label.RectTransform.Size.X > narrow * 2, $"{label.RectTransform.Size.X} after {narrow}");
+    }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.Tweens;
+using Engine.UI;
+using Engine.Widgets;
 
 namespace Engine.Tests.Tweens;
 
@@ -325,5 +327,40 @@ public class TweenTests
             Assert.True(nearest < 0.05f, $"{p} is {nearest} away");
         }
         Assert.True(path.Length > 30);
+    }
+
+    [Fact]
+    public void UserInterfaceTargetsTweenTheirValues()
+    {
+        var (world, _) = Setup();
+        var obj = world.CreateObject("ui");
+        var image = obj.AddComponent<Image>();
+        var group = obj.AddComponent<CanvasGroup>();
+        var slider = world.CreateObject("s").AddComponent<Slider>();
+        image.TweenColor(Color.Black, 1).SetEase(Ease.Linear);
+        image.TweenFillAmount(0, 1).SetEase(Ease.Linear);
+        group.TweenAlpha(0, 1).SetEase(Ease.Linear);
+        slider.TweenValue(1, 1).SetEase(Ease.Linear);
+        world.Step(0.25);
+        Assert.Equal(new Color(0.75f, 0.75f, 0.75f), image.Color);
+        Assert.Equal(0.75f, image.FillAmount, 4);
+        Assert.Equal(0.75f, group.Alpha, 4);
+        Assert.Equal(0.25f, slider.Value, 4);
+        obj.Destroy();
+        world.Step(0.25);
+        Assert.Equal(1, world.Tweens().Count);
+    }
+
+    [Fact]
+    public void ScoreCountTweenHandsEveryValueToItsCallback()
+    {
+        var (world, _) = Setup();
+        var seen = new List<float>();
+        world.Tweens().Float(100, 200, 1, seen.Add).SetEase(Ease.OutCirc);
+        world.Step(0.25, 4);
+        Assert.Equal(4, seen.Count);
+        Assert.Equal(100 + 100 * Eases.Evaluate(Ease.OutCirc, 0.25f, 1), seen[0], 3);
+        Assert.Equal(200f, seen[^1]);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second > p.First));
     }
 }

@@ -139,4 +139,16 @@ public class StyledTextTests
         text.GetMesh(1);
         Assert.Equal(2, shift.Runs);
     }
+
+    [Theory]
+    [InlineData("a <link=x><b>b</b></link> <i>c</i>", "a b c", new[] { "x" })]
+    [InlineData("<link=\"y\">sem fim", "<link=\"y\">sem fim", new string[0])]
+    [InlineData("<link=p>1<link=q>2</link></link>", "12", new[] { "p", "q" })]
+    public void WorldTextReadsTheSameMarkup(string content, string plain, string[] ids)
+    {
+        var text = new World().CreateObject("w").AddComponent<StyledText>();
+        text.Content = content;
+        Assert.Equal(plain, text.PlainText);
+        Assert.Equal(ids, text.LinkIds);
+    }
 }

@@ -156,6 +156,28 @@ public sealed class HttpPostTests : DevServerRig
     }
 
     [Fact]
+    public async Task APublishBuildLogsOnlyTheLengthsOfBodyAndReply()
+    {
+        var saved = BuildData.Current;
+        BuildData.Current = new BuildData { runMode = EnumType.RunMode.Publish };
+        try
+        {
+            const string body = "{\"nick\":\"quiet-value\"}";
+            Assert.True(HttpPost.DoPost("v1/videoad/use/card", body, (code, text) => calls.Add((code, text))));
+            await Settle(() => calls.Count == 1);
+            Assert.Equal(0, calls[0].Code);
+            var lines = State.Core.Capture.Lines;
+            Assert.Contains(lines, l => l.Contains("post->" + Consts.URLBase + "v1/videoad/use/card\n<" + body.Length + " chars>", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.Contains("<" + calls[0].Text.Length + " chars>", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Contains("quiet-value", StringComparison.Ordinal) || l.Contains("\"left\"", StringComparison.Ordinal));
+        }
+        finally
+        {
+            BuildData.Current = saved;
+        }
+    }
+
+    [Fact]
     public void WithoutNetworkNothingIsSentAndTheTipOpens()
     {
         Reachability.Override = NetworkReachability.NotReachable;

@@ -132,6 +132,43 @@ public sealed class NetManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARequestWhoseReplyDoesNotDecodeStaysPendingAndLaterHearsTheTimeout()
+    {
+        var failures = new List<string>();
+        NetManager.SendMsg(3, 2, _ => failures.Add("success"), r => failures.Add($"{r.code} {r.msg}"));
+        Assert.ThrowsAny<Exception>(() => NetManager.DispatcherBytes(3, 2, "0", [0xc1]));
+        Assert.Single(NetManager.Pending);
+        Assert.Empty(failures);
+
+        state.Advance(TimeSpan.FromSeconds(61));
+        NetManager.Update();
+        Assert.Empty(NetManager.Pending);
+        Assert.Equal(["0 timeout"], failures);
+    }
+
+    [Fact]
+    public void TheScriptsHearEveryFrameAndEachOpeningButNotARawBytesReply()
+    {
+        var scripts = new LuaTestScripts(("main", """
+            heard = {}
+            OnBinaryReceived = function(cmd, scmd, body) heard[#heard + 1] = cmd .. "_" .. scmd return true end
+            DoCommand = function(text) heard[#heard + 1] = text return "" end
+            """));
+        scripts.Manager.Startup();
+        var raw = new List<int>();
+        NetManager.SendBytes([0x80], 3, 2, body => raw.Add(body.Length));
+        NetManager.SendMsg(3, 5);
+
+        NetManager.DispatcherBytes(3, 2, "0", Reply(200));
+        NetManager.DispatcherBytes(3, 5, "1", Reply(500));
+        NetManager.DispatcherBytes(2, 7, "", Reply(200));
+        NetManager.OnOpen();
+
+        Assert.Equal([Reply(200).Length], raw);
+        Assert.Equal(["3_5", "2_7", "WSOpened"], ((NLua.LuaTable)scripts.Env["heard"]!).Values.Cast<string>());
+    }
+
+    [Fact]
     public void TrafficLinesShowBodiesWithoutTheTokenOrPasswords()
     {
         DataManager.Ins.token = "tok-123456";

@@ -37,7 +37,7 @@ public sealed class NetState : IDisposable
         NetManager.ResetForTests();
         NetManager.Transport = frame => WebSocketManager.Ins?.send(frame) ?? false;
         NetManager.Now = () => TimeSpan.FromSeconds(DataManager.RealTime()).Ticks;
-        NetManager.SocketOpen = () => WebSocketManager.Ins?.IsOpen ?? false;
+        NetManager.SocketOpen = () => WebSocketManager.Ins?.OpenTaken ?? false;
         Reachability.Override = null;
         UIManager.Reset();
         SDKManager.Reset();

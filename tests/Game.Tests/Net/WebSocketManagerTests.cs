@@ -1,5 +1,6 @@
 using DevServer;
 using Engine;
+using Engine.Net;
 using Engine.Timing;
 using Game.Tests.core;
 
@@ -15,7 +16,7 @@ public sealed class WebSocketManagerTests : DevServerRig
     public override async Task InitializeAsync()
     {
         NetManager.Transport = frame => WebSocketManager.Ins?.send(frame) ?? false;
-        NetManager.SocketOpen = () => WebSocketManager.Ins?.IsOpen ?? false;
+        NetManager.SocketOpen = () => WebSocketManager.Ins?.OpenTaken ?? false;
         WebSocketManager.Jitter = () => 0.5;
         await base.InitializeAsync();
         DataManager.Ins.versionCode = "1.2.3";
@@ -84,6 +85,43 @@ public sealed class WebSocketManagerTests : DevServerRig
     }
 
     [Fact]
+    public async Task AStreamOfServerFramesMeansNoHeartbeat()
+    {
+        const int Rounds = 5;
+        var steps = Enumerable.Range(0, Rounds).Select(i => $$"""{ "hold": "g{{i}}" }, { "push": [2, 7], "body": { "code": 200 } }""");
+        Options.Game.Script = Scenario.Parse("{ \"steps\": [ " + string.Join(", ", steps) + " ] }");
+        var heard = 0;
+        NetManager.addListener(MsgHead.getKeyByCmd(2, 7), (_, _) => heard++);
+        await Open();
+        for (var i = 0; i < Rounds; i++)
+        {
+            Run(4);
+            Options.Game.Gate("g" + i).SetResult();
+            await Settle(() => heard == i + 1);
+        }
+        Assert.Equal(0, ServerHeartbeats());
+        Run(5.1);
+        await Settle(() => ServerHeartbeats() == 1);
+    }
+
+    [Fact]
+    public async Task WithoutATokenNothingOpensAndOnceOneIsSetTheLineOpensWithinAboutASecond()
+    {
+        DataManager.Ins.token = "";
+        socket.Init();
+        Run(3);
+        Assert.Equal(0, socket.Attempts);
+        Assert.Empty(Options.Game.Log.Connections);
+
+        DataManager.Ins.token = Token;
+        var from = World.Time.TimeAsDouble;
+        await Until(() => socket.Attempts > 0, dt: 0.1);
+        Assert.InRange(World.Time.TimeAsDouble - from, 0.9, 1.3);
+        await Settle(() => socket.IsOpen);
+        Assert.Single(Options.Game.Log.Connections);
+    }
+
+    [Fact]
     public async Task AnUnansweredHeartbeatDropsTheLineAndThePendingRequestGoesOutOnceOnTheNewOne()
     {
         Options.Game.AnswerHeartbeats = false;
@@ -126,17 +164,46 @@ public sealed class WebSocketManagerTests : DevServerRig
         Options.Lobby.Tokens.Clear();
         DataManager.Ins.token = Token;
         socket.Init();
-        var tipBefore = false;
-        await Until(() =>
+
+        // Runs the refused attempts up to the one made at count target - 1, which alone opens the tip.
+        async Task TipOnlyAtLast(int target)
         {
-            if (socket.Attempts < 10) tipBefore |= UIManager.Ins.isOpen("ReConnectTipUI");
-            return socket.Attempts >= 11;
-        }, dt: 0.25);
-        Assert.False(tipBefore);
-        Assert.True(UIManager.Ins.isOpen("ReConnectTipUI"));
+            var tipBefore = false;
+            await Until(() =>
+            {
+                if (socket.Attempts < target) tipBefore |= UIManager.Ins.isOpen("ReConnectTipUI");
+                return socket.Attempts >= target;
+            }, dt: 0.25);
+            Assert.False(tipBefore);
+            Assert.True(UIManager.Ins.isOpen("ReConnectTipUI"));
+        }
+
+        await TipOnlyAtLast(11);
         Assert.True(UIManager.Ins.isOpen("NetConnectingUI"));
         // 1 s doubling to 15 s: eleven attempts take about 1+2+4+8+15×6 s of frames, not eleven seconds.
         Assert.InRange(World.Time.TimeAsDouble, 90, 140);
+
+        // The next tip comes with the twentieth count, none between.
+        UIManager.Ins.close("ReConnectTipUI");
+        await TipOnlyAtLast(21);
+        Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains(Token, StringComparison.Ordinal) || l.Contains(Uri.EscapeDataString(Token), StringComparison.Ordinal));
+        Assert.DoesNotContain(SDKManager.Instance.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
+    }
+
+    [Fact]
+    public async Task TheBackOffStartsOverWhenTheNetworkReturns()
+    {
+        Options.Lobby.Tokens.Clear();
+        DataManager.Ins.token = Token;
+        socket.Init();
+        await Until(() => socket.Attempts >= 6, dt: 0.25);
+        // The pause is at its 15 s cap now; a network that comes back is tried again about a second later.
+        Reachability.Override = NetworkReachability.NotReachable;
+        Step(0.1);
+        Reachability.Override = NetworkReachability.ReachableViaLocalAreaNetwork;
+        var (from, attempts) = (World.Time.TimeAsDouble, socket.Attempts);
+        await Until(() => socket.Attempts > attempts, dt: 0.1);
+        Assert.InRange(World.Time.TimeAsDouble - from, 0, 1.2);
     }
 
     [Fact]
@@ -150,6 +217,19 @@ public sealed class WebSocketManagerTests : DevServerRig
         var attempts = socket.Attempts;
         World.Step(1, frames: 40);
         Assert.Equal(attempts, socket.Attempts);
+    }
+
+    [Fact]
+    public async Task ALineThatOpensAfterDestroyIsClosedWithByeAndNotReopened()
+    {
+        DataManager.Ins.token = Token;
+        socket.Init();
+        socket.Destroy();
+        await Settle(() => Options.Game.Log.Closes.Count == 1);
+        Assert.Equal((0, 1000, "Bye!"), Options.Game.Log.Closes[0]);
+        Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains("WebSocket Opened", StringComparison.Ordinal));
+        Run(5);
+        Assert.Single(Options.Game.Log.Connections);
     }
 
     /// <summary>One mutated frame of the seeded run, as a scenario step; what kind it is for the message.</summary>
@@ -231,5 +311,36 @@ public sealed class WebSocketManagerTests : DevServerRig
         var resent = Options.Game.Log.Frames.Where(f => f.Connection == 1).Select(f => (f.Frame.Cmd, f.Frame.Scmd, f.Frame.RequestId)).ToList();
         Assert.Equal(ids, resent);
         Assert.All(NetManager.Pending, p => Assert.Equal(1, p.retry));
+    }
+
+    [Fact]
+    public async Task ARequestWaitingOutALongOutageIsResentNotGivenUpWhenTheSocketComesBack()
+    {
+        Options.Game.Script = Scenario.Parse("""{ "steps": [ { "hold": "cut" }, { "drop": true } ] }""");
+        await Open();
+        Options.Game.Script = Scenario.Parse("""{ "steps": [] }""");
+        Options.Game.Gate("cut").SetResult();
+        await Settle(() => !socket.IsOpen);
+        var failures = new List<string>();
+        NetManager.SendMsg(3, 2, null, r => failures.Add(r.msg ?? ""));
+        State.Advance(TimeSpan.FromMinutes(2));
+        while (socket.Attempts == 0) Step(0.1);
+
+        // The socket reports open a little before its open event reaches the frame; the frame's
+        // overdue check may run in that gap, before the manager sends the pending requests again.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!socket.IsOpen)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
+            await Task.Delay(1);
+        }
+        NetManager.Update();
+        Assert.Empty(failures);
+        Assert.Single(NetManager.Pending);
+
+        await Settle(() => Options.Game.Log.Frames.Any(f => f.Connection == 1 && f.Frame.Cmd == 3));
+        NetManager.Update();
+        Assert.Empty(failures);
+        Assert.Equal(1, Assert.Single(NetManager.Pending).retry);
     }
 }

@@ -61,6 +61,9 @@ public sealed class BootScreenTests : IAsyncLifetime
         Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
         Assert.Contains("[LUA]</color> main: loading finished", log);
         Assert.Contains("first window drawn: Modules/Home/MainUI", log);
+        // The main script signs in after the first window and opens the game socket with its token.
+        Assert.Contains("WebSocket Opened...True", log);
+        Assert.DoesNotContain("?token=", log);
         var first = Texture.FromFile(File("first.png"))!;
         Expect(first, new Vector2(-800, -400), Home, "home window background");
         Assert.True(Bright(first, new Vector2(-300, 240), new Vector2(300, 360)) > 300, "home title glyphs drawn");

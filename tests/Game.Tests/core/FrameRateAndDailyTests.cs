@@ -108,6 +108,20 @@ public sealed class FrameRateAndDailyTests : IDisposable
     }
 
     [Fact]
+    public void TurningTheSwitchBackOnMeasuresFromThatMoment()
+    {
+        Settings.AutoFPSInGame = true;
+        Enable();
+        Run(20, 30);
+        Settings.AutoFPSInGame = false;
+        Settings.AutoFPSInGame = true;
+        // Twenty seconds at 30 fps from the abandoned measurement would pull this one down to 40.
+        Run(31, 60);
+        Assert.Equal(120, world.Time.TargetFrameRate);
+        Assert.Equal(60, ctrl.MeasuredRate, 0.5);
+    }
+
+    [Fact]
     public void DailyCallbacksRunOnceAtInitAndOnEveryNewDayInOrder()
     {
         var calls = new List<string>();

@@ -79,6 +79,28 @@ public class RegistryTests
         RecordReflection.AssertEqual(record, codec.DecodeObject(shuffled.ToArray()), name);
     }
 
+    [Theory]
+    [MemberData(nameof(RecordNames))]
+    public void KeysFollowOwnPropertiesThenTheBaseThenOwnFields(string name)
+    {
+        var codec = Codec(name);
+        Assert.Equal(ComposedOrder(codec.RecordType, name), codec.Keys);
+    }
+
+    /// <summary>The wire order worked out from the declarations alone: renamed keys in their members' places.</summary>
+    static List<string> ComposedOrder(Type type, string name)
+    {
+        const BindingFlags Own = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        var order = type.GetProperties(Own).OrderBy(p => p.MetadataToken).Select(p => p.Name).ToList();
+        if (type.BaseType is { } baseType && baseType != typeof(object))
+            order.AddRange(ComposedOrder(baseType, baseType.Name));
+        order.AddRange(type.GetFields(Own).OrderBy(f => f.MetadataToken).Select(f => f.Name));
+        return [.. order.Select(member => RenamedKeys.FirstOrDefault(r => r.Record == name && Renames(member, r.Key)).Key ?? member)];
+    }
+
+    static bool Renames(string member, string key) =>
+        (member, key) is ("order_state", "pay_order_statetype") or ("gameId", "deskId") or ("isHit", "choose");
+
     [Fact]
     public void InitializeTwiceDoesNothing()
     {

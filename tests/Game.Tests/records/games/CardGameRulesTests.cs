@@ -92,7 +92,8 @@ public class CachetaRulesTests
         Assert.Equal(70, CachetaTutorial.OtherDiscard(1, 1, false).data!.cardNum);
         Assert.Equal(0, CachetaTutorial.OtherDiscard(4, 0, false).data!.cardNum);
         Assert.Equal(200, CachetaTutorial.OtherDraw(2).code);
-        Assert.Equal(0, CachetaTutorial.MyClaim().data!.unChooseUserNum);
+        var claim = CachetaTutorial.MyClaim();
+        Assert.Equal((0, 2, 0), (claim.code, claim.data!.choose, claim.data.unChooseUserNum));
 
         var end = CachetaTutorial.End([1, 2], 29);
         Assert.Equal([1, 2, 29], end.handCardGroup![0]);

@@ -67,7 +67,7 @@ public static class CachetaTutorial
     public static bool IsWinningDiscard(int chair, int turn) => chair == 3 && turn == 2;
 
     public static CachetaOtherWinningCardTipResp MyClaim() =>
-        new() { code = 200, data = new CachetaOtherWinningCardTipRespData { choose = 2, unChooseUserNum = 0 } };
+        new() { code = 0, data = new CachetaOtherWinningCardTipRespData { choose = 2, unChooseUserNum = 0 } };
 
     /// <summary>The card the pointing hand asks the player to discard; 0 beyond the script.</summary>
     public static int DiscardGuide(int turn) => At(MyDiscardCards, turn);
