@@ -142,15 +142,15 @@ public static class Instantiation
             case EngineObject e:
                 return map?.GetValueOrDefault(e, e) ?? e;
             case IList list when value.GetType().IsGenericType || value.GetType().IsArray:
-            {
-                var copy = value is Array a ? (IList)Array.CreateInstance(a.GetType().GetElementType()!, a.Length) : (IList)Activator.CreateInstance(value.GetType())!;
-                for (var i = 0; i < list.Count; i++)
                 {
-                    if (copy is Array) copy[i] = Map(list[i], map);
-                    else copy.Add(Map(list[i], map));
+                    var copy = value is Array a ? (IList)Array.CreateInstance(a.GetType().GetElementType()!, a.Length) : (IList)Activator.CreateInstance(value.GetType())!;
+                    for (var i = 0; i < list.Count; i++)
+                    {
+                        if (copy is Array) copy[i] = Map(list[i], map);
+                        else copy.Add(Map(list[i], map));
+                    }
+                    return copy;
                 }
-                return copy;
-            }
             case not null when TemplateKinds.FindRecord(value.GetType()) is { } record:
                 return record.Copy(value, v => Map(v, map));
             default:

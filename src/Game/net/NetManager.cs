@@ -88,8 +88,15 @@ public static class NetManager
         var now = Now();
         pending.Add(new SendMsgNo
         {
-            cmd = cmd, scmd = scmd, requestId = id, creationTime = now, lastSendTime = now,
-            body = body, success = success, failure = failure, rawBytes = raw,
+            cmd = cmd,
+            scmd = scmd,
+            requestId = id,
+            creationTime = now,
+            lastSendTime = now,
+            body = body,
+            success = success,
+            failure = failure,
+            rawBytes = raw,
         });
         counter = unchecked(counter + 1);
     }

@@ -30,20 +30,20 @@ public static class CollectAssets
                 switch (kind)
                 {
                     case AssetKind.Sprite:
-                    {
-                        var settings = SpriteSettings.Read(tree, source);
-                        var pixels = Images.Decode(source, bytes);
-                        if (settings.Texture)
                         {
-                            pixels.Dispose();
-                            content.Assets.Add(new PlannedAsset(path, AssetKind.Texture, bytes, []));
+                            var settings = SpriteSettings.Read(tree, source);
+                            var pixels = Images.Decode(source, bytes);
+                            if (settings.Texture)
+                            {
+                                pixels.Dispose();
+                                content.Assets.Add(new PlannedAsset(path, AssetKind.Texture, bytes, []));
+                                break;
+                            }
+                            var folder = folders.Last(f => BundlePlan.IsUnder(source, f));
+                            if (!sprites.TryGetValue(folder, out var list)) sprites[folder] = list = [];
+                            list.Add(new PackInput(path, pixels, settings));
                             break;
                         }
-                        var folder = folders.Last(f => BundlePlan.IsUnder(source, f));
-                        if (!sprites.TryGetValue(folder, out var list)) sprites[folder] = list = [];
-                        list.Add(new PackInput(path, pixels, settings));
-                        break;
-                    }
                     case AssetKind.Texture:
                         Images.Decode(source, bytes).Dispose();
                         content.Assets.Add(new PlannedAsset(path, kind, bytes, []));
