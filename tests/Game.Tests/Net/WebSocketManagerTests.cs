@@ -53,7 +53,9 @@ public sealed class WebSocketManagerTests : DevServerRig
     {
         DataManager.Ins.token = Token;
         socket.Init();
-        await Settle(() => socket.IsOpen);
+        // The socket reports open before its open event is handled; wait for the handling, so the
+        // opening's log line and resends are behind us.
+        await Settle(() => socket.OpenTaken);
     }
 
     [Fact]
