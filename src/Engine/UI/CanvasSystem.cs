@@ -83,7 +83,7 @@ public sealed partial class CanvasSystem
         tint = tint with { A = tint.A * item.Alpha * g.FadeAlpha };
         foreach (var q in mesh)
         {
-            var color = q.Color * tint;
+            var color = q.Under(tint);
             if (color.A <= 0f) continue;
             if (g.GreyScale) color = Graphic.Grey(color);
             var quad = new ScreenQuad

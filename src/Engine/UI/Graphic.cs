@@ -14,6 +14,15 @@ public struct LocalQuad
     public Vector2 P0, P1, P2, P3;
     public Vector2 T0, T1, T2, T3;
     public Color Color;
+
+    /// <summary>
+    /// The quad's colour stands as it is, only faded with the graphic: a text's outline and
+    /// underlay keep the material's colour whatever colour the text itself has.
+    /// </summary>
+    public bool OwnColor;
+
+    /// <summary>The colour this quad is drawn with under a graphic's <paramref name="tint"/>.</summary>
+    public readonly Color Under(Color tint) => OwnColor ? Color with { A = Color.A * tint.A } : Color * tint;
 }
 
 /// <summary>Collects the quads a graphic draws.</summary>

@@ -65,7 +65,7 @@ public sealed class StyledText : StyledTextUI, IWorldDrawable
         tint = tint with { A = tint.A * FadeAlpha };
         foreach (var q in mesh)
         {
-            var color = q.Color * tint;
+            var color = q.Under(tint);
             if (color.A <= 0f) continue;
             if (GreyScale) color = Grey(color);
             renderer.Draw(new WorldQuad

@@ -317,6 +317,7 @@ public class StyledTextUI : Text, IMeshModifier
         q.P3 += by;
         // The glyph's coverage with the effect's colour; the quad colour multiplies the atlas.
         q.Color = color;
+        q.OwnColor = true;
         return q;
     }
 }

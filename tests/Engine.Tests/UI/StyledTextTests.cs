@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Assets;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -65,6 +66,23 @@ public class StyledTextTests
         Assert.Equal(Color.Red, quads[glyphs].Color);
         Assert.Equal(Color.White, quads[^1].Color);
         Assert.Equal(quads[^glyphs].P0 + new Vector2(1, -1), quads[0].P0);
+    }
+
+    [Fact]
+    public void OutlineAndUnderlayKeepTheirColourOnAColouredTextAndFadeWithIt()
+    {
+        var (ui, text) = Setup("abc");
+        var glyphs = Quads(text);
+        var material = new Material();
+        material.SetColor("_OutlineColor", Color.Red);
+        material.SetColor("_UnderlayColor", Color.Green.WithAlpha(0.5f));
+        text.Material = material;
+        text.Color = new Color(0, 0, 1, 0.5f);
+        var drawn = ui.Render().Quads.Select(q => q.Quad.Rgba).ToList();
+        Assert.Equal(glyphs * 10, drawn.Count);
+        Assert.Equal(ScreenQuad.Pack(Color.Green.WithAlpha(0.25f)), drawn[0]);
+        Assert.Equal(ScreenQuad.Pack(Color.Red.WithAlpha(0.5f)), drawn[glyphs]);
+        Assert.Equal(ScreenQuad.Pack(new Color(0, 0, 1, 0.5f)), drawn[^1]);
     }
 
     [Fact]

@@ -101,8 +101,8 @@ public class WorldTextTests
         world.Cameras.Render(recorder);
         Assert.Equal(1, recorder.Passes);
         var yellow = ScreenQuad.Pack(WorldTextSample.TextColor);
-        // The outline quads carry the material's colour under the text's tint, as on a canvas.
-        var red = ScreenQuad.Pack(WorldTextSample.OutlineColor * WorldTextSample.TextColor);
+        // The outline quads keep the material's colour, faded with the text, as on a canvas.
+        var red = ScreenQuad.Pack(WorldTextSample.OutlineColor with { A = WorldTextSample.OutlineColor.A * WorldTextSample.TextColor.A });
         var glyphs = recorder.Quads.Count(q => q.Rgba == yellow);
         Assert.Equal("Mesaregras".Length, glyphs);
         Assert.Equal(8 * glyphs, recorder.Quads.Count(q => q.Rgba == red));
