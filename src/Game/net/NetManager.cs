@@ -220,17 +220,34 @@ public static class NetManager
         return Transport(Frame(cmd, scmd, requestId, body));
     }
 
+    /// <summary>The frame head: cmd, scmd, id length.</summary>
+    const int HeadLength = 6;
+
     /// <summary>cmd byte, scmd int32 little-endian, id length byte, id text, body.</summary>
     public static byte[] Frame(int cmd, int scmd, string requestId, ReadOnlySpan<byte> body)
     {
         var id = Encoding.UTF8.GetBytes(requestId);
-        var frame = new byte[6 + id.Length + body.Length];
+        var frame = new byte[HeadLength + id.Length + body.Length];
         frame[0] = (byte)cmd;
         BinaryPrimitives.WriteInt32LittleEndian(frame.AsSpan(1), scmd);
         frame[5] = (byte)id.Length;
-        id.CopyTo(frame, 6);
-        body.CopyTo(frame.AsSpan(6 + id.Length));
+        id.CopyTo(frame, HeadLength);
+        body.CopyTo(frame.AsSpan(HeadLength + id.Length));
         return frame;
+    }
+
+    /// <summary>A frame shorter than its 6-byte head, or whose id runs past its end, is malformed.</summary>
+    internal static bool TrySplit(byte[] frame, out int cmd, out int scmd, out string id, out byte[] body)
+    {
+        cmd = scmd = 0;
+        id = "";
+        body = [];
+        if (frame.Length < HeadLength || HeadLength + frame[5] > frame.Length) return false;
+        cmd = frame[0];
+        scmd = BinaryPrimitives.ReadInt32LittleEndian(frame.AsSpan(1));
+        id = Encoding.UTF8.GetString(frame, HeadLength, frame[5]);
+        body = frame[(HeadLength + frame[5])..];
+        return true;
     }
 
     /// <summary>

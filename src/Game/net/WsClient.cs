@@ -171,7 +171,7 @@ public sealed class WsClient : Component
                 if (n <= 0) continue;
                 heartbeatTimer = HeartbeatInterval;
                 var frame = buffer.AsSpan(0, n).ToArray();
-                if (WebSocketManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
+                if (NetManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
                     receiveQueue.Enqueue(new RevMsg(cmd, scmd, id, body));
                 else
                     Debug.Log("消息长度不对 " + n, Channel);
