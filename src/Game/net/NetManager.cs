@@ -275,7 +275,7 @@ public static class NetManager
     internal static string Masked(string text)
     {
         var token = DataManager.Ins.token;
-        return token.Length > 0 ? text.Replace(token, "***", StringComparison.Ordinal) : text;
+        return token.Length > 0 ? text.Replace(token, LogMasking.Mask, StringComparison.Ordinal) : text;
     }
 
     /// <summary>Sets the counter back so a test can make two entries with one id; for tests only.</summary>
