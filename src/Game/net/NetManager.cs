@@ -176,6 +176,22 @@ public static class NetManager
         }
     }
 
+    /// <summary>
+    /// Handles one frame off a socket. A failure is already reported as "msg_socket_err" by the
+    /// dispatch; here it is only logged, so the frames after it are still handed on.
+    /// </summary>
+    internal static void DispatchReceived(int cmd, int scmd, string requestId, byte[] body)
+    {
+        try
+        {
+            DispatcherBytes(cmd, scmd, requestId, body);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"dispatch of {cmd}_{scmd} failed: {Masked(e.Message)}", "SocketRes");
+        }
+    }
+
     /// <summary>Called each time the socket opens: sends the pending requests again, then tells the scripts.</summary>
     public static void OnOpen()
     {

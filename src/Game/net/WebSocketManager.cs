@@ -174,15 +174,7 @@ public sealed class WebSocketManager : Component
             return;
         }
         heartbeatTimer = HeartbeatInterval;
-        try
-        {
-            NetManager.DispatcherBytes(cmd, scmd, id, body);
-        }
-        catch (Exception e)
-        {
-            // Already reported as "msg_socket_err"; later frames must still be dispatched.
-            Debug.LogError($"dispatch of {cmd}_{scmd} failed: {NetManager.Masked(e.Message)}", "SocketRes");
-        }
+        NetManager.DispatchReceived(cmd, scmd, id, body);
     }
 
     void HandleDropped(long size)

@@ -245,17 +245,7 @@ public sealed class WsClient : Component
             }
         }
         if (receiveQueue.TryDequeue(out var message))
-        {
-            try
-            {
-                NetManager.DispatcherBytes(message.cmd, message.scmd, message.requestId, message.body);
-            }
-            catch (Exception e)
-            {
-                // Already reported by the dispatch; the next frames must still be handed on.
-                Debug.LogError($"dispatch of {message.cmd}_{message.scmd} failed: {NetManager.Masked(e.Message)}", "SocketRes");
-            }
-        }
+            NetManager.DispatchReceived(message.cmd, message.scmd, message.requestId, message.body);
     }
 
     static void RunMainActions()
