@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>JSON texts as the HTTP log may show them: secrets and the session token masked.</summary>
 public static class LogMasking
 {
-    const string Mask = "***";
+    /// <summary>What a log line shows in place of a secret.</summary>
+    internal const string Mask = "***";
 
     /// <summary>
     /// The text with the values of secret keys masked at any depth, and any occurrence of the session

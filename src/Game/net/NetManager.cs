@@ -176,6 +176,22 @@ public static class NetManager
         }
     }
 
+    /// <summary>
+    /// Handles one frame off a socket. A failure is already reported as "msg_socket_err" by the
+    /// dispatch; here it is only logged, so the frames after it are still handed on.
+    /// </summary>
+    internal static void DispatchReceived(int cmd, int scmd, string requestId, byte[] body)
+    {
+        try
+        {
+            DispatcherBytes(cmd, scmd, requestId, body);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"dispatch of {cmd}_{scmd} failed: {Masked(e.Message)}", "SocketRes");
+        }
+    }
+
     /// <summary>Called each time the socket opens: sends the pending requests again, then tells the scripts.</summary>
     public static void OnOpen()
     {
@@ -220,17 +236,34 @@ public static class NetManager
         return Transport(Frame(cmd, scmd, requestId, body));
     }
 
+    /// <summary>The frame head: cmd, scmd, id length.</summary>
+    const int HeadLength = 6;
+
     /// <summary>cmd byte, scmd int32 little-endian, id length byte, id text, body.</summary>
     public static byte[] Frame(int cmd, int scmd, string requestId, ReadOnlySpan<byte> body)
     {
         var id = Encoding.UTF8.GetBytes(requestId);
-        var frame = new byte[6 + id.Length + body.Length];
+        var frame = new byte[HeadLength + id.Length + body.Length];
         frame[0] = (byte)cmd;
         BinaryPrimitives.WriteInt32LittleEndian(frame.AsSpan(1), scmd);
         frame[5] = (byte)id.Length;
-        id.CopyTo(frame, 6);
-        body.CopyTo(frame.AsSpan(6 + id.Length));
+        id.CopyTo(frame, HeadLength);
+        body.CopyTo(frame.AsSpan(HeadLength + id.Length));
         return frame;
+    }
+
+    /// <summary>A frame shorter than its 6-byte head, or whose id runs past its end, is malformed.</summary>
+    internal static bool TrySplit(byte[] frame, out int cmd, out int scmd, out string id, out byte[] body)
+    {
+        cmd = scmd = 0;
+        id = "";
+        body = [];
+        if (frame.Length < HeadLength || HeadLength + frame[5] > frame.Length) return false;
+        cmd = frame[0];
+        scmd = BinaryPrimitives.ReadInt32LittleEndian(frame.AsSpan(1));
+        id = Encoding.UTF8.GetString(frame, HeadLength, frame[5]);
+        body = frame[(HeadLength + frame[5])..];
+        return true;
     }
 
     /// <summary>
@@ -258,7 +291,7 @@ public static class NetManager
     internal static string Masked(string text)
     {
         var token = DataManager.Ins.token;
-        return token.Length > 0 ? text.Replace(token, "***", StringComparison.Ordinal) : text;
+        return token.Length > 0 ? text.Replace(token, LogMasking.Mask, StringComparison.Ordinal) : text;
     }
 
     /// <summary>Sets the counter back so a test can make two entries with one id; for tests only.</summary>

@@ -1,6 +1,4 @@
-using System.Buffers.Binary;
 using System.Collections;
-using System.Text;
 using Engine.Net;
 using Engine.Routines;
 using Engine.Scenes;
@@ -165,7 +163,7 @@ public sealed class WebSocketManager : Component
     void HandleBinary(byte[] frame)
     {
         if (destroyed) return;
-        if (!TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
+        if (!NetManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
         {
             Debug.Log("消息长度不对", "SocketReq");
             SDKManager.Instance.TrackMore("msg_socket_err", new Dictionary<string, object>
@@ -176,29 +174,7 @@ public sealed class WebSocketManager : Component
             return;
         }
         heartbeatTimer = HeartbeatInterval;
-        try
-        {
-            NetManager.DispatcherBytes(cmd, scmd, id, body);
-        }
-        catch (Exception e)
-        {
-            // Already reported as "msg_socket_err"; later frames must still be dispatched.
-            Debug.LogError($"dispatch of {cmd}_{scmd} failed: {NetManager.Masked(e.Message)}", "SocketRes");
-        }
-    }
-
-    /// <summary>A frame shorter than its 6-byte head, or whose id runs past its end, is malformed.</summary>
-    internal static bool TrySplit(byte[] frame, out int cmd, out int scmd, out string id, out byte[] body)
-    {
-        cmd = scmd = 0;
-        id = "";
-        body = [];
-        if (frame.Length < 6 || 6 + frame[5] > frame.Length) return false;
-        cmd = frame[0];
-        scmd = BinaryPrimitives.ReadInt32LittleEndian(frame.AsSpan(1));
-        id = Encoding.UTF8.GetString(frame, 6, frame[5]);
-        body = frame[(6 + frame[5])..];
-        return true;
+        NetManager.DispatchReceived(cmd, scmd, id, body);
     }
 
     void HandleDropped(long size)

@@ -171,7 +171,7 @@ public sealed class WsClient : Component
                 if (n <= 0) continue;
                 heartbeatTimer = HeartbeatInterval;
                 var frame = buffer.AsSpan(0, n).ToArray();
-                if (WebSocketManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
+                if (NetManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
                     receiveQueue.Enqueue(new RevMsg(cmd, scmd, id, body));
                 else
                     Debug.Log("消息长度不对 " + n, Channel);
@@ -245,17 +245,7 @@ public sealed class WsClient : Component
             }
         }
         if (receiveQueue.TryDequeue(out var message))
-        {
-            try
-            {
-                NetManager.DispatcherBytes(message.cmd, message.scmd, message.requestId, message.body);
-            }
-            catch (Exception e)
-            {
-                // Already reported by the dispatch; the next frames must still be handed on.
-                Debug.LogError($"dispatch of {message.cmd}_{message.scmd} failed: {NetManager.Masked(e.Message)}", "SocketRes");
-            }
-        }
+            NetManager.DispatchReceived(message.cmd, message.scmd, message.requestId, message.body);
     }
 
     static void RunMainActions()

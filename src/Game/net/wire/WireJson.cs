@@ -20,8 +20,6 @@ public static class WireJson
     public static bool IsSecretKey(string key) =>
         Array.Exists(MaskedKeys, k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase));
 
-    const string Mask = "***";
-
     static readonly JsonWriterOptions Options = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -99,7 +97,7 @@ public static class WireJson
                     if (Array.Exists(MaskedKeys, k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase)))
                     {
                         WireSkip.Value(ref reader);
-                        json.WriteStringValue(Mask);
+                        json.WriteStringValue(LogMasking.Mask);
                     }
                     else
                     {
