@@ -96,7 +96,7 @@ public sealed class HttpPost
     static bool Offline()
     {
         if (Reachability.IsReachable) return false;
-        UIManager.Ins.open("ReConnectTipUI");
+        UIManager.Ins.open(NetManager.ReconnectTip);
         return true;
     }
 

@@ -34,7 +34,8 @@ public static class NetManager
         }
     }
 
-    const string ReconnectTip = "ReConnectTipUI";
+    /// <summary>The network tip window, opened when a request finds no network.</summary>
+    internal const string ReconnectTip = "ReConnectTipUI";
 
     static readonly Dictionary<int, NetCallBack[]> listeners = [];
     static readonly List<SendMsgNo> pending = [];

@@ -76,7 +76,7 @@ public sealed class WebSocketManager : Component
         Debug.LogError("尝试断线重连..." + attempts, "SocketReq");
         if (attempts >= 1)
         {
-            var window = attempts % 10 == 0 ? "ReConnectTipUI" : "NetConnectingUI";
+            var window = attempts % 10 == 0 ? NetManager.ReconnectTip : "NetConnectingUI";
             if (!UIManager.Ins.isOpen(window)) UIManager.Ins.open(window);
         }
         Connect();
@@ -153,7 +153,7 @@ public sealed class WebSocketManager : Component
         heartbeatTimer = HeartbeatInterval;
         reconnectDelay = MinReconnectDelay;
         UIManager.Ins.close("NetConnectingUI");
-        UIManager.Ins.close("ReConnectTipUI");
+        UIManager.Ins.close(NetManager.ReconnectTip);
         SDKManager.Instance.Track("ReCollectSuccess");
         NetManager.OnOpen();
         StopRoutine(WatchdogName);
