@@ -91,18 +91,12 @@ sealed class BootRun(WindowHost host, RunOptions options)
 
     static bool Save(Texture picture, string path)
     {
-        try
+        if (!PngFile.TryWrite(picture, path, out var error))
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllBytes(path, picture.EncodePng());
-            Log.Info("frame saved: " + path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("the frame cannot be written: " + e.Message);
+            Log.Error("the frame cannot be written: " + error);
             return false;
         }
+        Log.Info("frame saved: " + path);
+        return true;
     }
 }

@@ -111,18 +111,12 @@ public static class Program
             clock.Advance(shot.Dt);
             picture = host.Frame(capture: i == shot.Frames - 1);
         }
-        try
+        if (!PngFile.TryWrite(picture!, shot.Out, out var error))
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(shot.Out));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllBytes(shot.Out, picture!.EncodePng());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("the screenshot cannot be written: " + e.Message);
+            Log.Error("the screenshot cannot be written: " + error);
             return ExitCodes.WriteFailed;
         }
-        Log.Info($"screenshot of {shot.Scene} after {shot.Frames} frames: {shot.Out} ({picture.Width}x{picture.Height})");
+        Log.Info($"screenshot of {shot.Scene} after {shot.Frames} frames: {shot.Out} ({picture!.Width}x{picture.Height})");
         return ExitCodes.Ok;
     }
 }

@@ -15,12 +15,14 @@ internal static class DesignPixels
     public static (int X, int Y) Pixel(Vector2 design) =>
         ((int)MathF.Round(Width / 2f + design.X * Width / 1920f), (int)MathF.Round(Height / 2f - design.Y * Width / 1920f));
 
+    public static bool Close(Color a, Color b, float tolerance = 0.08f) =>
+        Math.Abs(a.R - b.R) < tolerance && Math.Abs(a.G - b.G) < tolerance && Math.Abs(a.B - b.B) < tolerance;
+
     public static void Expect(Texture shot, Vector2 design, Color expected, string what)
     {
         var (x, y) = Pixel(design);
         var seen = shot.GetPixel(x, y);
-        var close = Math.Abs(seen.R - expected.R) < 0.08f && Math.Abs(seen.G - expected.G) < 0.08f && Math.Abs(seen.B - expected.B) < 0.08f;
-        Assert.True(close, $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
+        Assert.True(Close(seen, expected), $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
     }
 
     /// <summary>Near-white pixels in a design rectangle: drawn glyph strokes.</summary>

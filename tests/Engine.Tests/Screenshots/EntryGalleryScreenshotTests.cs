@@ -1,27 +1,13 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Gallery;
+using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
 
 public class EntryGalleryScreenshotTests
 {
-    const int Width = 1280;
-    const int Height = 720;
     const float Dt = 1 / 30f;
-
-    static (int X, int Y) Pixel(Vector2 design) =>
-        ((int)MathF.Round(Width / 2f + design.X * Width / 1920f), (int)MathF.Round(Height / 2f - design.Y * Width / 1920f));
-
-    static bool Close(Color a, Color b, float tolerance = 0.08f) =>
-        Math.Abs(a.R - b.R) < tolerance && Math.Abs(a.G - b.G) < tolerance && Math.Abs(a.B - b.B) < tolerance;
-
-    static void Expect(Texture shot, Vector2 design, Color expected, string what)
-    {
-        var (x, y) = Pixel(design);
-        var seen = shot.GetPixel(x, y);
-        Assert.True(Close(seen, expected), $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
-    }
 
     /// <summary>Pixels of a colour inside a design rectangle, with the rows they span.</summary>
     static (int Count, int Top, int Bottom) Find(Texture shot, Rect box, Func<Color, bool> match)

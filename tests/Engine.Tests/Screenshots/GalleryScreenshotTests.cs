@@ -1,14 +1,12 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Gallery;
+using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
 
 public class GalleryScreenshotTests
 {
-    const int Width = 1280;
-    const int Height = 720;
-
     // The gallery is designed at 1920 × 1080 and fitted whole into the window.
     static (int X, int Y) Pixel(Vector2 design, int width = Width, int height = Height)
     {
@@ -24,16 +22,6 @@ public class GalleryScreenshotTests
         Assert.NotNull(shot);
         Assert.Equal((width, height), (shot.Width, shot.Height));
         return shot;
-    }
-
-    static bool Close(Color a, Color b, float tolerance = 0.08f) =>
-        Math.Abs(a.R - b.R) < tolerance && Math.Abs(a.G - b.G) < tolerance && Math.Abs(a.B - b.B) < tolerance;
-
-    static void Expect(Texture shot, Vector2 design, Color expected, string what)
-    {
-        var (x, y) = Pixel(design);
-        var seen = shot.GetPixel(x, y);
-        Assert.True(Close(seen, expected), $"{what} at {design} (pixel {x},{y}): expected {expected.ToBytes()}, saw {seen.ToBytes()}");
     }
 
     [DisplayFact]
