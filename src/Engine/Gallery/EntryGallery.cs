@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
 using Engine.Widgets;
+using static Engine.Gallery.GalleryParts;
 
 namespace Engine.Gallery;
 
@@ -62,13 +63,8 @@ public static class EntryGallery
     public static Canvas Build(World world)
     {
         var font = SystemFonts.LoadDefault();
-        var root = world.CreateObject("EntryCanvas");
-        var canvas = root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<GraphicRaycaster>();
-        var background = Add<Image>(root, "Background", Vector2.Zero, Vector2.Zero);
-        background.RectTransform.Stretch();
-        background.Color = Background;
+        var canvas = NewCanvas(world, "EntryCanvas", Background);
+        var root = canvas.SceneObject;
 
         AddList(root, font);
         var input = AddInput(root, "Input", Input, font, ContentType.Standard, "Olá mundo");
@@ -237,14 +233,5 @@ public static class EntryGallery
         material.SetFloat("_UnderlayOffsetX", 8);
         material.SetFloat("_UnderlayOffsetY", -8);
         styled.Material = material;
-    }
-
-    static T Add<T>(SceneObject parent, string name, Vector2 centre, Vector2 size) where T : Graphic, new()
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = centre;
-        rect.SizeDelta = size;
-        return obj.AddComponent<T>();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
+using static Engine.Gallery.GalleryParts;
 
 namespace Engine.Gallery;
 
@@ -45,14 +46,8 @@ public static class WidgetGallery
     public static Canvas Build(World world, int fillerWidgets = 280)
     {
         var font = SystemFonts.LoadDefault();
-        var root = world.CreateObject("GalleryCanvas");
-        var canvas = root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<GraphicRaycaster>();
-
-        var background = Add<Image>(root, "Background", Vector2.Zero, Vector2.Zero);
-        background.RectTransform.Stretch();
-        background.Color = Background;
+        var canvas = NewCanvas(world, "GalleryCanvas", Background);
+        var root = canvas.SceneObject;
 
         var title = Add<Text>(root, "Title", TitleRect.Center, TitleRect.Size);
         title.Font = font;
@@ -159,14 +154,5 @@ public static class WidgetGallery
             number.RaycastTarget = false;
             number.Content = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-    }
-
-    static T Add<T>(SceneObject parent, string name, Vector2 centre, Vector2 size) where T : Graphic, new()
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = centre;
-        rect.SizeDelta = size;
-        return obj.AddComponent<T>();
     }
 }

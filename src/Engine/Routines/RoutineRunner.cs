@@ -28,16 +28,11 @@ internal sealed class RoutineRunner(World world)
         return routine;
     }
 
-    internal void Stop(Component host, string name, bool invoke)
+    /// <summary>Stops the host's routines (or delayed calls) named <paramref name="name"/>, or all of them when null.</summary>
+    internal void Stop(Component host, string? name, bool invoke)
     {
         foreach (var r in routines)
-            if (r.Host == host && r.IsInvoke == invoke && r.Name == name) r.Stop();
-    }
-
-    internal void StopAll(Component host, bool invoke)
-    {
-        foreach (var r in routines)
-            if (r.Host == host && r.IsInvoke == invoke) r.Stop();
+            if (r.Host == host && r.IsInvoke == invoke && (name is null || r.Name == name)) r.Stop();
     }
 
     internal bool Any(Component host, string? name, bool invoke)

@@ -99,7 +99,7 @@ public abstract class Component : EngineObject
     public void StopRoutine(Routine routine) => routine.Stop();
 
     /// <summary>Stops every routine of this component (delayed calls stay).</summary>
-    public void StopAllRoutines() => World.Routines.StopAll(this, invoke: false);
+    public void StopAllRoutines() => World.Routines.Stop(this, null, invoke: false);
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(Action action, float delay, string? name = null) =>
@@ -110,11 +110,7 @@ public abstract class Component : EngineObject
         World.Routines.Start(this, RoutineRunner.Delayed(action, delay, interval), name, invoke: true);
 
     /// <summary>Cancels the delayed calls named <paramref name="name"/>, or all of them when null.</summary>
-    public void CancelInvoke(string? name = null)
-    {
-        if (name is null) World.Routines.StopAll(this, invoke: true);
-        else World.Routines.Stop(this, name, invoke: true);
-    }
+    public void CancelInvoke(string? name = null) => World.Routines.Stop(this, name, invoke: true);
 
     /// <summary>True when a delayed call (named <paramref name="name"/>, or any) is pending.</summary>
     public bool IsInvoking(string? name = null) => World.Routines.Any(this, name, invoke: true);

@@ -100,9 +100,9 @@ internal sealed class Lifecycle(World world)
             {
                 if (component.IsDestroyed) continue;
                 component.MarkDestroyed();
-                world.Routines.StopAllOf(component);
                 deadSlots++;
             }
+            // Covers the routines and delayed calls of every component of the object.
             world.Routines.StopAllOf(o, invokesToo: true);
         }
     }

@@ -159,21 +159,17 @@ public class StyledTextUI : Text, IMeshModifier
         var layout = TextLayout.Build(runs, font, Math.Max(canvasScale, 0.01f), wrap, LineSpacing);
         var first = builder.Count;
         layout.Emit(builder, rect, Alignment, VerticalOverflow == VerticalWrapMode.Truncate);
-        MapGlyphs(layout, visible.ToString(), first, builder.Count);
+        var shownText = visible.ToString();
+        MapGlyphs(layout, shownText, first, builder.Count);
         visibleTotal = glyphQuads.Count;
+        // Ranges close innermost first; ids are numbered in opening order, which is start
+        // order with ties broken by the outer (longer) range first.
+        var opening = ranges.Select((r, k) => (r, k)).OrderBy(x => x.r.Start).ThenByDescending(x => x.r.End).Select(x => x.k).ToList();
         for (var i = 0; i < ranges.Count && i < ids.Count; i++)
         {
-            // Ranges close innermost first; ids are numbered in opening order.
             var (start, end) = ranges[i];
-            links.Add((ids[OpeningIndex(ranges, i)], visible.ToString(start, end - start), start, end, []));
+            links.Add((ids[opening.IndexOf(i)], shownText[start..end], start, end, []));
         }
-    }
-
-    static int OpeningIndex(List<(int Start, int End)> ranges, int i)
-    {
-        // Opening order is start order, ties broken by the outer (longer) range first.
-        var order = ranges.Select((r, k) => (r, k)).OrderBy(x => x.r.Start).ThenByDescending(x => x.r.End).Select(x => x.k).ToList();
-        return order.IndexOf(i);
     }
 
     /// <summary>For each visible character, the quads it drew (none for spaces and line breaks).</summary>
