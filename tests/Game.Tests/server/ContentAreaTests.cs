@@ -10,11 +10,13 @@ public class ContentAreaTests
     [Fact]
     public async Task ServesFilesWithOneRangeAndRefusesTheRest()
     {
+        // The served root lies inside the temporary folder, so the file beside it goes with it.
         using var dir = new TempDir();
+        var root = Directory.CreateDirectory(Path.Combine(dir.Path, "root")).FullName;
         var bytes = ContentFixtures.Bytes(1000);
-        File.WriteAllBytes(dir.File("b1"), bytes);
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(dir.Path)!, "outside.txt"), "secret");
-        var options = new DevServerOptions { Content = { Root = dir.Path } };
+        File.WriteAllBytes(Path.Combine(root, "b1"), bytes);
+        File.WriteAllText(dir.File("outside.txt"), "secret");
+        var options = new DevServerOptions { Content = { Root = root } };
         await using var server = await DevServerApp.StartAsync(options);
         using var http = new HttpClient { BaseAddress = server.BaseAddress };
 
