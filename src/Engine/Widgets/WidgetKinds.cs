@@ -47,9 +47,7 @@ internal static class WidgetKinds
 
         Group(TemplateKinds.Register<HorizontalLayoutGroup>("HorizontalLayoutGroup"));
         Group(TemplateKinds.Register<VerticalLayoutGroup>("VerticalLayoutGroup"));
-        TemplateKinds.Register<GridLayoutGroup>("GridLayoutGroup")
-            .Field("padding", g => Pack(g.Padding), (g, v) => g.Padding = Unpack(v))
-            .Field("childAlignment", g => g.ChildAlignment, (g, v) => g.ChildAlignment = v)
+        LayoutGroup(TemplateKinds.Register<GridLayoutGroup>("GridLayoutGroup"))
             .Field("cellSize", g => g.CellSize, (g, v) => g.CellSize = v)
             .Field("spacing", g => g.Spacing, (g, v) => g.Spacing = v)
             .Field("startCorner", g => g.StartCorner, (g, v) => g.StartCorner = v)
@@ -105,13 +103,17 @@ internal static class WidgetKinds
 
     static void Group<T>(KindBuilder<T> kind)
         where T : HorizontalOrVerticalLayoutGroup =>
-        kind.Field("padding", g => Pack(g.Padding), (g, v) => g.Padding = Unpack(v))
-            .Field("childAlignment", g => g.ChildAlignment, (g, v) => g.ChildAlignment = v)
+        LayoutGroup(kind)
             .Field("spacing", g => g.Spacing, (g, v) => g.Spacing = v)
             .Field("childControlWidth", g => g.ChildControlWidth, (g, v) => g.ChildControlWidth = v)
             .Field("childControlHeight", g => g.ChildControlHeight, (g, v) => g.ChildControlHeight = v)
             .Field("childForceExpandWidth", g => g.ChildForceExpandWidth, (g, v) => g.ChildForceExpandWidth = v)
             .Field("childForceExpandHeight", g => g.ChildForceExpandHeight, (g, v) => g.ChildForceExpandHeight = v);
+
+    static KindBuilder<T> LayoutGroup<T>(KindBuilder<T> kind)
+        where T : LayoutGroup =>
+        kind.Field("padding", g => Pack(g.Padding), (g, v) => g.Padding = Unpack(v))
+            .Field("childAlignment", g => g.ChildAlignment, (g, v) => g.ChildAlignment = v);
 
     // Padding travels as (left, right, top, bottom).
     static Vector4 Pack(Padding p) => new(p.Left, p.Right, p.Top, p.Bottom);
