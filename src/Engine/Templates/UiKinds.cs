@@ -68,7 +68,8 @@ internal static class UiKinds
             .Field("lineSpacing", t => t.LineSpacing, (t, v) => t.LineSpacing = v)
             .Field("supportRichText", t => t.SupportRichText, (t, v) => t.SupportRichText = v);
 
-    static KindBuilder<T> Selectable<T>(KindBuilder<T> kind)
+    /// <summary>The fields every selectable kind shares.</summary>
+    internal static KindBuilder<T> Selectable<T>(KindBuilder<T> kind)
         where T : Selectable =>
         kind.Field("interactable", s => s.Interactable, (s, v) => s.Interactable = v)
             .Field("transition", s => s.Transition, (s, v) => s.Transition = v)

@@ -22,13 +22,13 @@ internal static class WidgetKinds
             .Field("scrollSensitivity", s => s.ScrollSensitivity, (s, v) => s.ScrollSensitivity = v)
             .Field("horizontalScrollbar", s => s.HorizontalScrollbar, (s, v) => s.HorizontalScrollbar = v)
             .Field("verticalScrollbar", s => s.VerticalScrollbar, (s, v) => s.VerticalScrollbar = v);
-        Selectable(TemplateKinds.Register<Scrollbar>("Scrollbar"))
+        UiKinds.Selectable(TemplateKinds.Register<Scrollbar>("Scrollbar"))
             .Field("handleRect", s => s.HandleRect, (s, v) => s.HandleRect = v)
             .Field("direction", s => s.Direction, (s, v) => s.Direction = v)
             .Field("value", s => s.Value, (s, v) => s.SetValueWithoutNotify(v))
             .Field("size", s => s.Size, (s, v) => s.Size = v)
             .Field("numberOfSteps", s => s.NumberOfSteps, (s, v) => s.NumberOfSteps = v);
-        Selectable(TemplateKinds.Register<Slider>("Slider"))
+        UiKinds.Selectable(TemplateKinds.Register<Slider>("Slider"))
             .Field("fillRect", s => s.FillRect, (s, v) => s.FillRect = v)
             .Field("handleRect", s => s.HandleRect, (s, v) => s.HandleRect = v)
             .Field("direction", s => s.Direction, (s, v) => s.Direction = v)
@@ -47,9 +47,7 @@ internal static class WidgetKinds
 
         Group(TemplateKinds.Register<HorizontalLayoutGroup>("HorizontalLayoutGroup"));
         Group(TemplateKinds.Register<VerticalLayoutGroup>("VerticalLayoutGroup"));
-        TemplateKinds.Register<GridLayoutGroup>("GridLayoutGroup")
-            .Field("padding", g => Pack(g.Padding), (g, v) => g.Padding = Unpack(v))
-            .Field("childAlignment", g => g.ChildAlignment, (g, v) => g.ChildAlignment = v)
+        LayoutGroup(TemplateKinds.Register<GridLayoutGroup>("GridLayoutGroup"))
             .Field("cellSize", g => g.CellSize, (g, v) => g.CellSize = v)
             .Field("spacing", g => g.Spacing, (g, v) => g.Spacing = v)
             .Field("startCorner", g => g.StartCorner, (g, v) => g.StartCorner = v)
@@ -76,7 +74,7 @@ internal static class WidgetKinds
 
     static void InputField<T>(KindBuilder<T> kind)
         where T : InputField =>
-        Selectable(kind)
+        UiKinds.Selectable(kind)
             .Field("textComponent", f => f.TextComponent, (f, v) => f.TextComponent = v)
             .Field("placeholder", f => f.Placeholder, (f, v) => f.Placeholder = v)
             .Field("text", f => f.Text, (f, v) => f.SetTextWithoutNotify(v ?? ""))
@@ -90,7 +88,7 @@ internal static class WidgetKinds
 
     static void Dropdown<T>(KindBuilder<T> kind)
         where T : Dropdown =>
-        Selectable(kind)
+        UiKinds.Selectable(kind)
             .Field("template", d => d.Template, (d, v) => d.Template = v)
             .Field("captionText", d => d.CaptionText, (d, v) => d.CaptionText = v)
             .Field("options", d => d.Options.Select(o => o.Text).ToList(), (d, v) =>
@@ -105,19 +103,17 @@ internal static class WidgetKinds
 
     static void Group<T>(KindBuilder<T> kind)
         where T : HorizontalOrVerticalLayoutGroup =>
-        kind.Field("padding", g => Pack(g.Padding), (g, v) => g.Padding = Unpack(v))
-            .Field("childAlignment", g => g.ChildAlignment, (g, v) => g.ChildAlignment = v)
+        LayoutGroup(kind)
             .Field("spacing", g => g.Spacing, (g, v) => g.Spacing = v)
             .Field("childControlWidth", g => g.ChildControlWidth, (g, v) => g.ChildControlWidth = v)
             .Field("childControlHeight", g => g.ChildControlHeight, (g, v) => g.ChildControlHeight = v)
             .Field("childForceExpandWidth", g => g.ChildForceExpandWidth, (g, v) => g.ChildForceExpandWidth = v)
             .Field("childForceExpandHeight", g => g.ChildForceExpandHeight, (g, v) => g.ChildForceExpandHeight = v);
 
-    static KindBuilder<T> Selectable<T>(KindBuilder<T> kind)
-        where T : Selectable =>
-        kind.Field("interactable", s => s.Interactable, (s, v) => s.Interactable = v)
-            .Field("transition", s => s.Transition, (s, v) => s.Transition = v)
-            .Field("targetGraphic", s => s.TargetGraphic, (s, v) => s.TargetGraphic = v);
+    static KindBuilder<T> LayoutGroup<T>(KindBuilder<T> kind)
+        where T : LayoutGroup =>
+        kind.Field("padding", g => Pack(g.Padding), (g, v) => g.Padding = Unpack(v))
+            .Field("childAlignment", g => g.ChildAlignment, (g, v) => g.ChildAlignment = v);
 
     // Padding travels as (left, right, top, bottom).
     static Vector4 Pack(Padding p) => new(p.Left, p.Right, p.Top, p.Bottom);
