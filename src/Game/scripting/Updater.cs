@@ -179,8 +179,7 @@ public sealed partial class Updater : Component
         }
     }
 
-    /// <summary>1 s doubling to <see cref="MaxRetryPause"/>: a server that stays away is not asked in a tight loop.</summary>
-    static double Backoff(int attempt) => Math.Min(MaxRetryPause, Math.Pow(2, Math.Clamp(attempt - 1, 0, 16)));
+    static double Backoff(int attempt) => RetryPause.After(attempt, MaxRetryPause);
 
     IEnumerator WaitReal(double seconds)
     {
