@@ -16,7 +16,7 @@ public sealed class DownloaderOptions
     public Func<TimeSpan, CancellationToken, bool> Pause { get; init; } = (time, token) => !token.WaitHandle.WaitOne(time);
 
     /// <summary>The pause after the given number of failed attempts: 1 s, 2 s, 4 s, up to 30 s.</summary>
-    public Func<int, TimeSpan> Backoff { get; init; } = tried => TimeSpan.FromSeconds(Math.Min(30, 1 << Math.Clamp(tried - 1, 0, 5)));
+    public Func<int, TimeSpan> Backoff { get; init; } = tried => TimeSpan.FromSeconds(RetryPause.After(tried, 30));
 
     /// <summary>A monotonic clock, for the speed cap.</summary>
     public Func<TimeSpan> Now { get; init; } = () => Wall.Elapsed;

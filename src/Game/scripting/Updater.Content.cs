@@ -122,9 +122,7 @@ public sealed partial class Updater
             var url = ContentFolder + "checksum.txt?checksum=" + NowTicks().ToString(CultureInfo.InvariantCulture);
             Debug.Log("----url---:" + url);
             using var request = WebRequest.Get(url);
-            request.Send();
-            var start = DataManager.RealTime();
-            while (!request.IsDone && DataManager.RealTime() - start < RequestWait) yield return null;
+            yield return SendAndWait(request);
             if (request.IsDone && request.Result == WebRequestResult.Success && request.Text.Trim().Length > 0)
             {
                 OpenContent(request.Text.Trim());

@@ -108,9 +108,7 @@ public sealed partial class Updater : Component
             Debug.Log("init URL:" + initUrl, "HttpReq");
             using var request = WebRequest.Get(initUrl);
             HttpPost.SetCommonHeaders(request);
-            request.Send();
-            var start = DataManager.RealTime();
-            while (!request.IsDone && DataManager.RealTime() - start < RequestWait) yield return null;
+            yield return SendAndWait(request);
             var result = request.IsDone ? request.Result : WebRequestResult.InProgress;
             var error = request.Error;
             var text = result == WebRequestResult.Success ? request.Text : "";
@@ -161,9 +159,7 @@ public sealed partial class Updater : Component
             using var request = WebRequest.Get(initUrl);
             HttpPost.SetCommonHeaders(request, contentType: false);
             tries++;
-            request.Send();
-            var start = DataManager.RealTime();
-            while (!request.IsDone && DataManager.RealTime() - start < RequestWait) yield return null;
+            yield return SendAndWait(request);
             var status = request.ResponseCode.ToString(CultureInfo.InvariantCulture);
             string reason;
             if (!request.IsDone) reason = "response == null";
@@ -179,8 +175,15 @@ public sealed partial class Updater : Component
         }
     }
 
-    /// <summary>1 s doubling to <see cref="MaxRetryPause"/>: a server that stays away is not asked in a tight loop.</summary>
-    static double Backoff(int attempt) => Math.Min(MaxRetryPause, Math.Pow(2, Math.Clamp(attempt - 1, 0, 16)));
+    static double Backoff(int attempt) => RetryPause.After(attempt, MaxRetryPause);
+
+    /// <summary>Sends the request and waits for it to finish, at most <see cref="RequestWait"/> of real time.</summary>
+    static IEnumerator SendAndWait(WebRequest request)
+    {
+        request.Send();
+        var start = DataManager.RealTime();
+        while (!request.IsDone && DataManager.RealTime() - start < RequestWait) yield return null;
+    }
 
     IEnumerator WaitReal(double seconds)
     {

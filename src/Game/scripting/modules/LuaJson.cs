@@ -105,7 +105,7 @@ internal static class LuaJson
         {
             "array" => true,
             "object" => false,
-            _ => length > 0 && CountKeys(l, index) == length,
+            _ => length > 0 && LuaModules.CountKeys(l, index) == length,
         };
         if (isArray)
         {
@@ -143,18 +143,6 @@ internal static class LuaJson
             l.Pop(1);
         }
         o.Write("}"u8);
-    }
-
-    static int CountKeys(KLua l, int index)
-    {
-        var n = 0;
-        l.PushNil();
-        while (l.Next(index))
-        {
-            n++;
-            l.Pop(1);
-        }
-        return n;
     }
 
     static string FormatDouble(double value)

@@ -17,6 +17,19 @@ internal static class LuaModules
 
     internal static readonly IntPtr JsonNull = new(0x6e756c6c);
 
+    /// <summary>How many keys the table at <paramref name="index"/> holds, whatever their kind.</summary>
+    internal static int CountKeys(KLua l, int index)
+    {
+        var n = 0;
+        l.PushNil();
+        while (l.Next(index))
+        {
+            n++;
+            l.Pop(1);
+        }
+        return n;
+    }
+
     static readonly KLuaFunction JsonEncode = LuaJson.Encode;
     static readonly KLuaFunction JsonDecode = LuaJson.Decode;
     static readonly KLuaFunction JsonSetMarks = LuaJson.SetMarks;

@@ -109,13 +109,7 @@ internal static class LuaMsgPack
         if (depth > LuaModules.MaxDepth) throw new LuaModuleError("MessagePack nesting deeper than " + LuaModules.MaxDepth);
         if (!l.CheckStack(4)) throw new LuaModuleError("out of stack space");
         var length = (int)l.RawLen(index);
-        var keys = 0;
-        l.PushNil();
-        while (l.Next(index))
-        {
-            keys++;
-            l.Pop(1);
-        }
+        var keys = LuaModules.CountKeys(l, index);
         if (keys == length)
         {
             Header(o, length, 0x90, 0xdc, 0xdd, 15);
