@@ -27,7 +27,7 @@ public sealed class UpdateDialog(World world)
         "", "");
 
     Action? confirm;
-
+    SceneObject? found;
 
     public string Title { get; private set; } = "";
 
@@ -40,7 +40,8 @@ public sealed class UpdateDialog(World world)
     /// <summary>Whether the dialog object is there and showing.</summary>
     public bool IsShown => Dialog is { ActiveSelf: true };
 
-    SceneObject? Dialog => world.Find(WindowPath)?.FindChild(DialogName);
+    /// <summary>The dialog object, looked up once: the start-up update asks for it every frame.</summary>
+    SceneObject? Dialog => found is { IsDestroyed: false } ? found : found = world.Find(WindowPath)?.FindChild(DialogName);
 
     public void ShowUpdate(string version, Action onConfirm)
     {
