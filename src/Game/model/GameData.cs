@@ -4,7 +4,7 @@ namespace Game.Model;
 
 /// <summary>The model of the table the player sits at; this form holds what the start-up and the connection read.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
-public class GameData
+public partial class GameData
 {
     /// <summary>The game number 101 to 106, "_" and more; empty when there is no game.</summary>
     public string game_id = "";

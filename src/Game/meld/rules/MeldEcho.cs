@@ -1,3 +1,4 @@
+using Game.Net;
 using Game.Records.Games.Meld;
 
 namespace Game.Meld.Rules;

@@ -1,3 +1,4 @@
+using Game.Model;
 using LuaExt;
 
 namespace Game.Meld.Rules;

@@ -6,7 +6,7 @@ namespace Game.Meld.Rules;
 /// The read-only view of a meld table's rule set that every check consults. A switch is on only
 /// when its value is exactly 1.
 /// </summary>
-public class Rule
+public partial class Rule
 {
     static readonly string[] RuleKeys = ["t", "d", "j", "c", "g", "s", "l", "b", "r", "f", "td", "to", "tg"];
 

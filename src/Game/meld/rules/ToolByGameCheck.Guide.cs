@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Model;
 using Game.Records.Games.Meld;
 
 namespace Game.Meld.Rules;

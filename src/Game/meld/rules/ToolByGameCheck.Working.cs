@@ -1,3 +1,4 @@
+using Game.Model;
 using Game.Records.Games.Meld;
 using LuaExt;
 

@@ -1,3 +1,5 @@
+using Game.Net.Wire;
+
 namespace Game.Records.Games.Meld;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // result records: members named and typed as their keys

@@ -3,13 +3,13 @@ namespace Game.Records.Games.Meld;
 /// <summary>The records the meld tutorial hands to the table's handlers in place of the server's.</summary>
 public static class MeldTutorial
 {
-    private const string Rules = "{\"t\":1,\"d\":1,\"s1\":15,\"s2\":10,\"s37\":5,\"s8k\":10,\"scc\":200,\"sdc\":100}";
-
-    public static StartGameResp Start(int uid, string? nickname, Dictionary<int, int>? ornament, IReadOnlyList<int> hand) => new()
+    /// <summary>The start record of the tutorial's table: <paramref name="rules"/> is the rule record's JSON text, <paramref name="robots"/> the scripted seats' ornaments.</summary>
+    public static StartGameResp Start(int uid, string? nickname, Dictionary<int, int>? ornament, IReadOnlyList<int> hand,
+        string rules, IReadOnlyList<Dictionary<int, int>> robots) => new()
     {
         data = new StartGameDataResp
         {
-            roomData = TutorialRoom.Build(uid, nickname, ornament, 1, Rules),
+            roomData = TutorialRoom.Build(uid, nickname, ornament, 1, rules, robots),
             gameData = new GameDataInfo
             {
                 drawPileCount = 12,
