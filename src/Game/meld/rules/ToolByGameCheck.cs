@@ -27,6 +27,9 @@ public partial class ToolByGameCheck
         }
     }
 
+    /// <summary>Forgets the instance, so the next use creates one again; for tests.</summary>
+    internal static void Forget() => instance = null;
+
     /// <summary>The table model the operations read; the signed-in client's by default.</summary>
     public Func<GameData> GameProvider { get; set; } = () => DataManager.Ins.game;
 
