@@ -59,6 +59,6 @@ sealed class MeldTable
         return string.Join(";",
             L(g.myPokers), LL(g.pokersAB), "[" + string.Join(",", g.melds.Select(LL)) + "]", LL(g.meldsType), L(g.teamScore), L(g.discard),
             g.myIndex, g.curIndex, g.teamIndex, g.PlayerNum, g.DrawNum, g.DummyNum, L(g.hasDummy), g.TurnLeft, g.sortType,
-            g.lastDrawDiscard, g.lastDrawDiscardRound, g.isInGameByGuide, string.Join(",", g.playingData!.toJsonData().ToJsonString()));
+            g.lastDrawDiscard, g.lastDrawDiscardRound, g.isInGameByGuide, g.playingData?.toJsonData().ToJsonString() ?? "no rule");
     }
 }
