@@ -26,6 +26,10 @@ public partial class OutCardVerify
     readonly IMeldRandom random;
     readonly Func<bool> onGuideTable;
 
+    // Each team meld's share of the team score, so a candidate scores only the meld it changes.
+    readonly List<CardMeldGroup.MeldPart> teamParts;
+    readonly CardMeldGroup.PointTable points;
+
     /// <summary>
     /// Keeps the given lists (callers pass copies). <paramref name="onGuideTableT"/> tells whether the
     /// table is the tutorial's, where going out is never refused; by default the table model says.
@@ -41,7 +45,10 @@ public partial class OutCardVerify
         onGuideTable = onGuideTableT ?? (() => DataManager.Ins.game.isInGameByGuide);
         teamCardMelds = new List<CardMeld>(teamMelds.Count);
         foreach (var codes in teamMelds) teamCardMelds.Add(new CardMeld(rule, codes ?? []));
-        teamMeldScore = new CardMeldGroup(rule) { melds = teamCardMelds }.score();
+        points = new CardMeldGroup.PointTable(rule);
+        teamParts = new List<CardMeldGroup.MeldPart>(teamCardMelds.Count);
+        foreach (var meld in teamCardMelds) teamParts.Add(CardMeldGroup.PartOf(rule, points, meld));
+        teamMeldScore = CardMeldGroup.Total(rule, teamParts);
     }
 
     /// <summary>A lay-down from the hand; <paramref name="cantDiscardCardNum"/> is the card taken from the pile this turn (0 none).</summary>
@@ -89,10 +96,11 @@ public partial class OutCardVerify
         var opening = new List<int>();
         if (group.outStrategy(card, opening)) candidates.Add(new TempData { meldIndex = -1, needCardNumSet = opening });
         var proposals = new List<OutCardStrategy>();
+        var handWithPile = ArrayTool.array_merge(handCards, discardNumSet);
         foreach (var candidate in candidates)
         {
             var outCards = ArrayTool.array_merge([top], candidate.needCardNumSet);
-            var handAfter = ArrayTool.array_diff(ArrayTool.array_merge(handCards, discardNumSet), candidate.needCardNumSet);
+            var handAfter = ArrayTool.array_diff(handWithPile, candidate.needCardNumSet);
             proposals.AddRange(tryPlays(outCards, candidate.meldIndex, handAfter));
         }
         return proposals;
@@ -116,9 +124,9 @@ public partial class OutCardVerify
                 if (meldIndex != AllMelds) errorCode = meld.errorCode;
                 continue;
             }
-            var after = GroupWith(candidate, meld);
-            if (!skipGoingOut && !GoingOutAllowed(handAfter, after)) continue;
-            proposals.Add(new OutCardStrategy(candidate, meld, teamMeldScore, after.score(), outCards, meld.level));
+            // More than one card left never ends the round, so the team's melds need no judging then.
+            if (!skipGoingOut && handAfter.Count <= 1 && !GoingOutAllowed(handAfter, GroupWith(candidate, meld))) continue;
+            proposals.Add(new OutCardStrategy(candidate, meld, teamMeldScore, ScoreWith(candidate, meld), outCards, meld.level));
         }
         return proposals;
     }
@@ -144,6 +152,10 @@ public partial class OutCardVerify
         if (candidate == -1) group.melds.Add(changed);
         return group;
     }
+
+    /// <summary>The team's meld score with the candidate meld new or changed, as its group would score it.</summary>
+    int ScoreWith(int candidate, CardMeld changed) =>
+        CardMeldGroup.Total(rule, teamParts, candidate, CardMeldGroup.PartOf(rule, points, changed));
 
     bool GoingOutAllowed(List<int> handAfter, CardMeldGroup after)
     {

@@ -115,4 +115,15 @@ public class TeamMeldTests
         Assert.True(opening.isNewMeld());
         Assert.Equal(3, opening.getNewMelds(melds).Count);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("r1")]
+    [InlineData("r2 b1")]
+    public void ThePerRequestPointTableScoresEveryCodeAsTheCardDoes(string rule)
+    {
+        var r = RuleBuilder.Of(rule);
+        var points = new CardMeldGroup.PointTable(r);
+        for (var code = -3; code <= 140; code++) Assert.Equal(new Card(r, code).score(), points.Of(code));
+    }
 }
