@@ -6,24 +6,24 @@ public static class MeldTutorial
     /// <summary>The start record of the tutorial's table: <paramref name="rules"/> is the rule record's JSON text, <paramref name="robots"/> the scripted seats' ornaments.</summary>
     public static StartGameResp Start(int uid, string? nickname, Dictionary<int, int>? ornament, IReadOnlyList<int> hand,
         string rules, IReadOnlyList<Dictionary<int, int>> robots) => new()
-    {
-        data = new StartGameDataResp
         {
-            roomData = TutorialRoom.Build(uid, nickname, ornament, 1, rules, robots),
-            gameData = new GameDataInfo
+            data = new StartGameDataResp
             {
-                drawPileCount = 12,
-                discardPile = [],
-                meldGroup = [[], []],
-                teamScore = [0, 0],
-                handCardCountSet = [11, 11, 11, 11],
-                takeOverChairIndexSet = [],
-                myHandCardSet = [.. hand],
-                currentAction = new CurrentAction { chairIndex = 0, state = 1 },
-                teamDummyData = [],
+                roomData = TutorialRoom.Build(uid, nickname, ornament, 1, rules, robots),
+                gameData = new GameDataInfo
+                {
+                    drawPileCount = 12,
+                    discardPile = [],
+                    meldGroup = [[], []],
+                    teamScore = [0, 0],
+                    handCardCountSet = [11, 11, 11, 11],
+                    takeOverChairIndexSet = [],
+                    myHandCardSet = [.. hand],
+                    currentAction = new CurrentAction { chairIndex = 0, state = 1 },
+                    teamDummyData = [],
+                },
             },
-        },
-    };
+        };
 
     /// <summary>A robot adding one card: chair 1 adds to meld 0, the others to meld 1.</summary>
     public static NewGameOutCardResp AddCard(int chair, int card) => MeldRules.LayDown(chair, chair == 1 ? 0 : 1, [card]);
