@@ -226,5 +226,27 @@ public class ResolverTests
         Assert.Equal(Codes("2H KC"), first.SortCardReq(1).data!.card);
     }
 
+    /// <summary>A replacement that changes only the chair-card and hand-sort operations.</summary>
+    sealed class MarkedDecks : ToolByGameCheck
+    {
+        public override List<List<int>> getChairCards(List<List<int>> chair_cards, List<int> myPokers, int myIndex)
+        {
+            chair_cards[myIndex] = [.. myPokers.Select(_ => 9)];
+            return chair_cards;
+        }
+
+        public override List<int> sortHandCard(List<int>? handCards, int type) => [.. (handCards ?? []).OrderDescending()];
+    }
+
+    [Fact]
+    public void TheBuildersCallTheOperationsOfAReplacement()
+    {
+        var table = new MeldTable(hand: Hand);
+        var tool = new MarkedDecks { GameProvider = () => table.Game };
+        var discard = tool.gameDisCardReq(Code("7S"))!.data!;
+        Assert.Equal([88, 45, 41], discard.card);
+        Assert.Equal([9, 9, 9], discard.broadcast!.chair_cards![0]);
+    }
+
     internal static List<int> Zeros(int n) => [.. Enumerable.Repeat(0, n)];
 }

@@ -50,10 +50,10 @@ public class MeldResultRecordTests
         af'meld_group_type' 92 91 00 90
         """;
 
-    [Fact]
-    public void ALayDownPutsStatusAndMsgBeforeTheLevels()
+    /// <summary>The same play in either lay-down part: meld 0 of team 0 is 4-5-6 after chair 2 laid the 6.</summary>
+    static T LayDown<T>() where T : MsgRespData, IMeldLayDownPart, new()
     {
-        var record = new GameOutCardRespData
+        var part = new T
         {
             meld_group = [[[4, 5, 6]], []],
             team_score = [15, 0],
@@ -63,27 +63,24 @@ public class MeldResultRecordTests
             card = [6],
             chair_cards = [[1], []],
             status = 200,
-            meld_group_type = [[0], []],
         };
+        return part;
+    }
+
+    [Fact]
+    public void ALayDownPutsStatusAndMsgBeforeTheLevels()
+    {
+        var record = LayDown<GameOutCardRespData>();
+        record.meld_group_type = [[0], []];
         Assert.Equal(Of("de 00 10" + LayDownKeys), Encoded(record));
     }
 
     [Fact]
     public void ALayDownWithThePileIsTheLayDownAndALastInsertIndex()
     {
-        var record = new GameOutCardWithDrawRespData
-        {
-            meld_group = [[[4, 5, 6]], []],
-            team_score = [15, 0],
-            out_card_chair_id = 2,
-            round = 3,
-            discard_pile = [],
-            card = [6],
-            chair_cards = [[1], []],
-            status = 200,
-            meld_group_type = [[0], []],
-            insert_index = [0, 1],
-        };
+        var record = LayDown<GameOutCardWithDrawRespData>();
+        record.meld_group_type = [[0], []];
+        record.insert_index = [0, 1];
         Assert.Equal(Of("de 00 11" + LayDownKeys + "ac'insert_index' 92 00 01"), Encoded(record));
     }
 
