@@ -48,8 +48,8 @@ public partial class DataManager
     /// <summary>The device's region code, asked anew on every read.</summary>
     public string Country => RegionInfo.CurrentRegion.TwoLetterISORegionName;
 
-    /// <summary>Distance between a new server stamp and what the clock read just before.</summary>
-    public long ServerTimeDelay { get; private set; }
+    /// <summary>Size of the last correction of the server clock in milliseconds; the link-quality indicator shows it.</summary>
+    public int ServerTimeDelay { get; private set; } = 10;
 
     /// <summary>
     /// The server clock in milliseconds: the last stamp plus the real time since it came. A stamp of
@@ -67,7 +67,7 @@ public partial class DataManager
                 warnedClock = true;
                 return;
             }
-            ServerTimeDelay = Math.Abs(value - ServerTime);
+            ServerTimeDelay = (int)Math.Min(Math.Abs(value - ServerTime), int.MaxValue);
             serverStamp = value;
             stampRealTime = RealTime();
         }

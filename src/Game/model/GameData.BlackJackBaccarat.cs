@@ -2,7 +2,7 @@ using System.Globalization;
 using Game.Core;
 using Game.Records.Games;
 using Game.Records.Games.Baccarat;
-using Game.Records.Games.BlackJack;
+using Game.Records.Games.Blackjack;
 using Game.Records.Lobby;
 
 namespace Game.Model;
