@@ -102,7 +102,8 @@ public partial class GameData
         plan = null!;
         if (!TryPlanRoom(room, BlackJackRoom, what, out var common)) return false;
         var rule = new BlackJackRuleData();
-        if (common.Rules is not null && !rule.initByTable(common.Rules)) return Fail(what, "the room's Blackjack rule does not read");
+        // The rule record logs why it does not read.
+        if (common.Rules is not null && !rule.initByTable(common.Rules)) return false;
         plan = new BetRoomPlan(common, rule.ta, rule);
         return true;
     }
@@ -112,7 +113,8 @@ public partial class GameData
         plan = null!;
         if (!TryPlanRoom(room, BaccaratRoom, what, out var common)) return false;
         var rule = new BaccaratRuleData();
-        if (common.Rules is not null && !rule.initByTable(common.Rules)) return Fail(what, "the room's Baccarat rule does not read");
+        // The rule record logs why it does not read.
+        if (common.Rules is not null && !rule.initByTable(common.Rules)) return false;
         plan = new BetRoomPlan(common, rule.ta, rule);
         return true;
     }

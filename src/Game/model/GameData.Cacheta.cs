@@ -79,7 +79,8 @@ public partial class GameData
         plan = null!;
         if (!TryPlanRoom(room, CachetaRoom, what, out var common, pendingGameId)) return false;
         var rule = new CachetaRuleData();
-        if (common.Rules is not null && !rule.initByTable(common.Rules)) return Fail(what, "the room's Cacheta rule does not read");
+        // The rule record logs why it does not read.
+        if (common.Rules is not null && !rule.initByTable(common.Rules)) return false;
         plan = new CachetaRoomPlan(common, rule);
         return true;
     }

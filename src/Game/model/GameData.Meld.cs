@@ -84,7 +84,8 @@ public partial class GameData
         plan = null!;
         if (!TryPlanRoom(room, MeldRoom, what, out var common)) return false;
         var rule = new BuracoRuleData();
-        if (common.Rules is not null && !rule.initByTable(common.Rules)) return Fail(what, "the room's meld rule does not read");
+        // The rule record logs why it does not read.
+        if (common.Rules is not null && !rule.initByTable(common.Rules)) return false;
         plan = new MeldRoomPlan(common, rule);
         return true;
     }

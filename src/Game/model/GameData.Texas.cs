@@ -166,7 +166,8 @@ public partial class GameData
         plan = null!;
         if (!TryPlanRoom(room, TexasRoom, what, out var common)) return false;
         var rule = new TexasRuleData();
-        if (common.Rules is not null && !rule.initByTable(common.Rules)) return Fail(what, "the room's Texas rule does not read");
+        // The rule record logs why it does not read.
+        if (common.Rules is not null && !rule.initByTable(common.Rules)) return false;
         plan = new TexasRoomPlan(common, rule);
         return true;
     }

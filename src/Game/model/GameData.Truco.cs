@@ -133,7 +133,8 @@ public partial class GameData
         plan = null!;
         if (!TryPlanRoom(room, TrucoRoom, what, out var common, pendingGameId)) return false;
         var rule = new TrucoRuleData();
-        if (common.Rules is not null && !rule.initByTable(common.Rules)) return Fail(what, "the room's Truco rule does not read");
+        // The rule record logs why it does not read.
+        if (common.Rules is not null && !rule.initByTable(common.Rules)) return false;
         plan = new TrucoRoomPlan(common, rule);
         return true;
     }
