@@ -93,7 +93,7 @@ public partial class GameData
         allBet = 0;
         BeginTime = DataManager.Ins.ServerTime - Math.Max(0, (OutTime - timerLeft) * 1000.0);
         for (var chair = 0; chair < players.Count; chair++) allBet += chairIndexHistoryBetMap[chair];
-        currentCall = TexasRules.CallLevel(chairIndexCurrentRoundBetMap.Take(players.Count).ToList(), BigBlind);
+        currentCall = SeatsCallLevel();
         return true;
     }
 
@@ -259,14 +259,12 @@ public partial class GameData
         BeginTime = DataManager.Ins.ServerTime - Math.Max(0, (OutTime - timerLeft) * 1000.0);
         allBet = 0;
         pokersAB.Clear();
-        var high = 0;
         for (var chair = 0; chair < players.Count; chair++)
         {
-            high = Math.Max(high, chairIndexCurrentRoundBetMap[chair]);
             allBet += chairIndexCurrentRoundBetMap[chair] + chairIndexHistoryBetMap[chair];
             pokersAB.Add(chair == myIndex ? myPokers : Zeros(myPokers.Count));
         }
-        currentCall = high > 0 && high < BigBlind ? BigBlind : high;
+        currentCall = SeatsCallLevel();
         setSplitHistoryBet();
     }
 
@@ -424,6 +422,9 @@ public partial class GameData
         }
         return true;
     }
+
+    /// <summary>The highest round bet of the seats, raised to the big blind once anyone has bet.</summary>
+    int SeatsCallLevel() => TexasRules.CallLevel(chairIndexCurrentRoundBetMap.GetRange(0, players.Count), BigBlind);
 
     static int ValueAt(List<int>? list, int index) => list is not null && (uint)index < (uint)list.Count ? list[index] : 0;
 

@@ -16,7 +16,7 @@ namespace Game.Tests.Model;
 /// </summary>
 public sealed class ModelFixture : IDisposable
 {
-    public const int Me = 1001;
+    public const int Me = TableRecords.Me;
     public const long Now = 1_700_000_000_000;
 
     readonly Func<double> realTime = DataManager.RealTime;

@@ -283,6 +283,18 @@ public sealed class SessionModelTests : IDisposable
         Assert.Equal("", player.tipsInfo);
     }
 
+    [Fact]
+    public void TheScriptsReachTheModelByItsNames()
+    {
+        var scripts = ModelFixture.StartScripts();
+        Assert.True(fx.Game.setTexasReconnectRoomGameData(TableRecords.TexasReconnect()));
+        var env = scripts.Manager.luaenv!;
+        Assert.Equal(6L, env.DoString("return DataManager.Ins.game.PlayerNum", "t")[0]);
+        Assert.Equal(-100L, env.DoString("return GameData.FIRST", "t")[0]);
+        Assert.Equal("1,2", env.DoString("return DataManager.Ins.player:transPila_number(12000)", "t")[0]);
+        Assert.Equal(3L, env.DoString("return DataManager.Ins.game.splitAllHistoryBet.Count", "t")[0]);
+    }
+
     [Theory]
     [InlineData("", 0L)]
     [InlineData("42", 42L)]

@@ -13,6 +13,9 @@ namespace Game.Tests.Model;
 /// <summary>Room, start and reconnect records of the six games, built from the wire record classes as the server fills them.</summary>
 public static class TableRecords
 {
+    /// <summary>The signed-in player's uid in every fixture.</summary>
+    public const int Me = 1001;
+
     public const string MeldRules = """{"t":1,"d":1,"j":1,"c":0,"g":0,"s":0,"l":0,"b":0,"r":0,"f":0,"td":2,"to":1,"tg":1,"score":{"s1":15,"s2":10,"s8k":10,"s37":5,"sj":20,"sdc":100,"scc":200,"ssc":500,"src":1000,"s2c":1000}}""";
     public const string TrucoRules = """{"t":1,"d":1,"l":1,"i":0,"to":3,"tt":1,"tg":1}""";
     public const string CachetaRules = """{"j":0,"w":0,"c":0,"d":1,"m":1,"td":2,"to":2,"tc":0,"tg":1}""";
@@ -31,7 +34,7 @@ public static class TableRecords
         _ => BetRules,
     };
 
-    /// <summary>A room of the game with the given uids per chair (0 empty, negative robots, <see cref="ModelFixture.Me"/> the player).</summary>
+    /// <summary>A room of the game with the given uids per chair (0 empty, negative robots, <see cref="Me"/> the player).</summary>
     public static RoomDataInfo Room(int gameType, params int[] chairs) => Room(gameType, RulesOf(gameType), chairs);
 
     public static RoomDataInfo Room(int gameType, string rules, params int[] chairs)
@@ -162,7 +165,7 @@ public static class TableRecords
     {
         data = new TexasReconnectRespData
         {
-            roomData = Room(104, ModelFixture.Me, 2, 3, 4, 5, 6),
+            roomData = Room(104, Me, 2, 3, 4, 5, 6),
             gameData = new TexasGameDataInfo
             {
                 myChairIndex = 0,
