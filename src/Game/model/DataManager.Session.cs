@@ -52,13 +52,14 @@ public partial class DataManager
     public int ServerTimeDelay { get; private set; } = 10;
 
     /// <summary>
-    /// The server clock in milliseconds: the last stamp plus the real time since it came. A stamp of
+    /// The server clock in milliseconds: the last stamp plus the real time since it came (in single
+    /// precision, truncated to whole milliseconds, as the other clients reckon it). A stamp of
     /// 0 or below is ignored: a message without a clock decodes as 0, which would turn the clock
     /// back to 1970 and every "client-time" with it.
     /// </summary>
     public long ServerTime
     {
-        get => serverStamp + (int)((RealTime() - stampRealTime) * 1000);
+        get => serverStamp + (int)((float)(RealTime() - stampRealTime) * 1000f);
         set
         {
             if (value <= 0)
