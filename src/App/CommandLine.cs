@@ -52,6 +52,7 @@ public static class ExitCodes
     public const int WriteFailed = 5;
     public const int Fatal = 6;
     public const int BadSettings = 7;
+    public const int NoContent = 8;
 }
 
 /// <summary>
