@@ -37,7 +37,7 @@ public sealed class MeldResolveBench : IBenchCase
             discard = pile,
             sortType = 1,
         };
-        var tool = new ToolByGameCheck { GameProvider = () => game };
+        var tool = new ToolByGameCheck { Model = () => game };
 
         var hints = tool.gameMeldStrategyReq(selection, false, OutCardVerify.AllMelds).data!;
         var plain = PlainHints(rule, melds, selection);

@@ -10,12 +10,12 @@ namespace Game.Meld.Rules;
 /// current table model. It reads the model, works on copies and returns new records; it never
 /// writes the model. Every operation is virtual so that a replacement can stand in for the whole.
 /// </summary>
-#pragma warning disable IDE1006, CA1707 // the scripts' names
+#pragma warning disable IDE1006, CA1707, CA1002 // the scripts' names
 public partial class ToolByGameCheck
 {
     static ToolByGameCheck? instance;
 
-    /// <summary>The single instance, created on first use.</summary>
+    /// <summary>The single instance, created on first use; a replacement implementation may take its place.</summary>
     public static ToolByGameCheck Ins
     {
         get
@@ -25,13 +25,14 @@ public partial class ToolByGameCheck
             Debug.Log("!!!! not use dll");
             return instance;
         }
+        set => instance = value;
     }
 
     /// <summary>Forgets the instance, so the next use creates one again; for tests.</summary>
     internal static void Forget() => instance = null;
 
-    /// <summary>The table model the operations read; the signed-in client's by default.</summary>
-    public Func<GameData> GameProvider { get; set; } = () => DataManager.Ins.game;
+    /// <summary>The table model the operations read; the process's own by default.</summary>
+    public Func<GameData> Model { get; set; } = () => DataManager.Ins.game;
 
     /// <summary>The random source of the tutorial picks.</summary>
     public IMeldRandom Random { get; set; } = SystemMeldRandom.Shared;
@@ -40,7 +41,7 @@ public partial class ToolByGameCheck
     /// <summary>The lay-down check (a meld index, −1 a new meld) and the meld hints (−1000).</summary>
     public virtual GameMeldStrategyTipsResp gameMeldStrategyReq(List<int>? cardsT, bool selectDiscardFlag, int meldIndex)
     {
-        var g = GameProvider();
+        var g = Model();
         var cards = Copy(cardsT);
         var data = new GameMeldStrategyTipsData { available_index = [], card_types = [], scores = [], cards = Copy(cardsT) };
         var discard = g.discard ?? [];
@@ -78,7 +79,7 @@ public partial class ToolByGameCheck
     /// <summary>Which hand cards would take the discard pile: the first way of melding its top card.</summary>
     public virtual GameStrategyResp selectDiscard()
     {
-        var g = GameProvider();
+        var g = Model();
         var data = new GameStrategyRespData { status = 100027, meld_group_idx = 0, card = [] };
         var ws = Working(g);
         var candidates = ws?.verify.discardAvailableStrategy(Copy(g.discard)) ?? [];
@@ -94,14 +95,14 @@ public partial class ToolByGameCheck
     // 3
     public virtual SortCardTipResp SortCardReq(int type) => new()
     {
-        data = new SortCardTipRespData { card = sortHandCard(Copy(GameProvider().myPokers), type), status = 200, sort_type = type },
+        data = new SortCardTipRespData { card = sortHandCard(Copy(Model().myPokers), type), status = 200, sort_type = type },
     };
 
     // 4
     /// <summary>The own discard; 100014 for the card taken from the pile in this same turn. None when the model has no own seat.</summary>
     public virtual GameOverCardTipResp? gameDisCardReq(int card)
     {
-        var g = GameProvider();
+        var g = Model();
         if (!OwnSeatFits(g, "discard")) return null;
         var data = new GameOverCardTipRespData { broadcast = new GameOverCardRespData(), status = 200 };
         var result = new GameOverCardTipResp { data = data };
@@ -128,7 +129,7 @@ public partial class ToolByGameCheck
     /// <summary>Lays hand cards onto a team meld or as a new one (−1); checked before by <see cref="gameMeldStrategyReq"/>.</summary>
     public virtual GameOutCardTipResp? gameOutCardReq(int meltIndex, List<int>? cardsT)
     {
-        var g = GameProvider();
+        var g = Model();
         if (!OwnSeatFits(g, "lay-down")) return null;
         var cards = Copy(cardsT);
         var hand = sortHandCard(ArrayTool.array_diff(g.myPokers ?? [], cards), g.sortType);
@@ -144,7 +145,7 @@ public partial class ToolByGameCheck
     /// <summary>Lays hand cards with the pile's top card and takes the rest of the pile into the hand.</summary>
     public virtual GameOutCardWithDrawTipResp? gameOutCardByDiscardReq(int meltIndex, List<int>? cardsT)
     {
-        var g = GameProvider();
+        var g = Model();
         if (!OwnSeatFits(g, "lay-down with the pile") || !PileHolds(g, "lay-down with the pile")) return null;
         var kept = Copy(cardsT);
         var played = ArrayTool.array_merge(kept, [g.discard[^1]]);
@@ -164,7 +165,7 @@ public partial class ToolByGameCheck
     /// <summary>Takes the whole discard pile into the hand.</summary>
     public virtual GameDrawCardTipResp? gameDrawDiscardReq()
     {
-        var g = GameProvider();
+        var g = Model();
         if (!OwnSeatFits(g, "take of the pile") || !PileHolds(g, "take of the pile")) return null;
         var data = OwnDraw(g, g.discard, g.DrawNum, [], "discard_pile", Copy(g.discard));
         return new GameDrawCardTipResp { data = data };
@@ -182,9 +183,11 @@ public partial class ToolByGameCheck
     }
 
     // 9
-    /// <summary>A new list: the hand in the order of the sort type (2 by rank, any other by suit).</summary>
-    public virtual List<int> sortHandCard(List<int>? handCards, int type) =>
-        new CardGroup(SortRule(GameProvider()), handCards ?? []).sort(type);
+    /// <summary>A new list: the hand in the order of the sort type (2 by rank, any other by suit), under the table's rule.</summary>
+    public virtual List<int> sortHandCard(List<int>? handCards, int type) => sortHandCard(SortRule(Model()), handCards, type);
+
+    /// <summary>The hand sorted under a given rule, for a rule that is not yet the table's.</summary>
+    public virtual List<int> sortHandCard(Rule rule, List<int>? handCards, int type) => new CardGroup(rule, Copy(handCards)).sort(type);
 
     // 10
     /// <summary>Per card, the position of its first occurrence in the hand; a card the hand lacks adds nothing.</summary>
@@ -208,10 +211,14 @@ public partial class ToolByGameCheck
     public virtual List<List<List<int>>> clone(List<List<List<int>>> value) => ArrayTool.Clone(value);
 
     // 12
-    /// <summary>The meld's cards in display order; its level is appended to <paramref name="temp"/>.</summary>
-    public virtual List<int> sortMeldCard(List<int>? meldCards, List<int> temp)
+    /// <summary>The meld's cards in display order under the table's rule; its level is appended to <paramref name="temp"/>.</summary>
+    public virtual List<int> sortMeldCard(List<int>? meldCards, List<int> temp) => sortMeldCard(SortRule(Model()), meldCards, temp);
+
+    /// <summary>The meld sorted under a given rule, for a rule that is not yet the table's.</summary>
+    public virtual List<int> sortMeldCard(Rule rule, List<int>? meldCards, List<int> temp)
     {
-        var meld = new CardMeld(SortRule(GameProvider()), Copy(meldCards));
+        ArgumentNullException.ThrowIfNull(temp);
+        var meld = new CardMeld(rule, Copy(meldCards));
         temp.Add(meld.level);
         return meld.sort();
     }
@@ -238,7 +245,7 @@ public partial class ToolByGameCheck
     /// <summary>The server's answer to the own draw, as the result the table applies.</summary>
     public virtual GameDrawCardTipRespData? changeModelByNewGameDrawCardTipResp(NewGameDrawCardTipRespData? msg)
     {
-        var g = GameProvider();
+        var g = Model();
         if (msg is null || !OwnSeatFits(g, "own draw")) return null;
         var drawn = Copy(msg.drawCardNumSet);
         return OwnDraw(g, drawn, g.DrawNum - 1, Copy(g.discard), msg.from == 1 ? "draw_pile" : "discard_pile", []);
@@ -248,7 +255,7 @@ public partial class ToolByGameCheck
     /// <summary>Any seat's draw: the drawer's hidden hand grows by the count.</summary>
     public virtual GameDrawCardRespData? changeModelByNewGameDrawCardResp(NewGameDrawCardRespData? msg)
     {
-        var g = GameProvider();
+        var g = Model();
         if (msg is null || !SeatFits(g, msg.operatorChairIndex, "draw") || !CountFits(msg.count, "draw")) return null;
         var fromDrawPile = msg.from == 1;
         if (!fromDrawPile && !PileHolds(g, "take of the pile")) return null;
@@ -272,7 +279,7 @@ public partial class ToolByGameCheck
     /// <summary>The server's answer to the own discard, as the result the table applies when it did not apply its own.</summary>
     public virtual GameOverCardTipRespData? changeModelByNewGameOverCardTipResp(NewGameOverCardTipRespData? msg)
     {
-        var g = GameProvider();
+        var g = Model();
         if (msg is null || !OwnSeatFits(g, "own discard")) return null;
         var hand = sortHandCard(ArrayTool.array_diff(g.myPokers ?? [], [msg.cardNum]), g.sortType);
         var broadcast = new GameOverCardRespData
@@ -293,7 +300,7 @@ public partial class ToolByGameCheck
     /// <summary>Any seat's discard.</summary>
     public virtual GameOverCardRespData? changeModelByNewGameOverCardResp(NewGameOverCardRespData? msg)
     {
-        var g = GameProvider();
+        var g = Model();
         if (msg is null || !SeatFits(g, msg.operatorChairIndex, "discard")) return null;
         var held = g.pokersAB[msg.operatorChairIndex]?.Count ?? 0;
         if (!CountFits(held - 1, "discard")) return null;
@@ -314,7 +321,7 @@ public partial class ToolByGameCheck
     /// <summary>Any seat's lay-down onto a meld of its team or as a new one.</summary>
     public virtual GameOutCardRespData? changeModelByNewGameOutCardResp(NewGameOutCardRespData? msg)
     {
-        var g = GameProvider();
+        var g = Model();
         if (msg is null || !SeatFits(g, msg.operatorChairIndex, "lay-down")) return null;
         var cards = Copy(msg.cardNumSet);
         var held = g.pokersAB[msg.operatorChairIndex]?.Count ?? 0;
@@ -332,7 +339,7 @@ public partial class ToolByGameCheck
     /// <summary>Any seat's lay-down with the pile's top card, the rest of the pile going to its hand.</summary>
     public virtual GameOutCardWithDrawRespData? changeModelByNewGameOutCardWithDrawResp(NewGameOutCardWithDrawRespData? msg)
     {
-        var g = GameProvider();
+        var g = Model();
         if (msg is null || !SeatFits(g, msg.operatorChairIndex, "lay-down with the pile") || !PileHolds(g, "lay-down with the pile")) return null;
         var played = ArrayTool.array_merge(msg.cardNumSet, [g.discard[^1]]);
         var held = g.pokersAB[msg.operatorChairIndex]?.Count ?? 0;
@@ -352,7 +359,7 @@ public partial class ToolByGameCheck
     /// <summary>The tutorial player's draw from the draw pile: the card the script gives for the turn.</summary>
     public virtual GameDrawCardTipResp? gameDrawReqByGuide()
     {
-        var g = GameProvider();
+        var g = Model();
         var ws = Working(g);
         if (ws is null || !OwnSeatFits(g, "tutorial draw")) return null;
         var cards = ws.verify.getDrawCardsByGuide(g.TurnLeft, Copy(g.discard));
@@ -367,7 +374,7 @@ public partial class ToolByGameCheck
     /// <summary>The scripted seats' discards for the round.</summary>
     public virtual List<int> getDiscardByGuide()
     {
-        var g = GameProvider();
+        var g = Model();
         return Working(g)?.verify.getDisCardsByGuide(g.TurnLeft) ?? [];
     }
 
@@ -375,7 +382,7 @@ public partial class ToolByGameCheck
     /// <summary>The lay-down the tutorial's pointer shows, or none.</summary>
     public virtual TempData? getOutCardByGuide()
     {
-        var g = GameProvider();
+        var g = Model();
         return Working(g)?.verify.getOutCardsByGuide(g.lastDrawDiscard);
     }
 
@@ -383,7 +390,7 @@ public partial class ToolByGameCheck
     /// <summary>The card the tutorial's pointer proposes to discard; −1 for none.</summary>
     public virtual int getOutDiscardByGuide()
     {
-        var g = GameProvider();
+        var g = Model();
         return Working(g)?.verify.getOutDisCardsByGuide(g.lastDrawDiscard) ?? -1;
     }
 
@@ -391,8 +398,8 @@ public partial class ToolByGameCheck
     /// <summary>1 when another seat's whole meld is valid by itself, else 0 (the table then asks for the full state).</summary>
     public virtual int gameMeldStrategyByOther(List<int>? cardsT)
     {
-        var ws = Working(GameProvider());
+        var ws = Working(Model());
         return ws is not null && ws.verify.strategyOhterCards(Copy(cardsT)) ? 1 : 0;
     }
 }
-#pragma warning restore IDE1006, CA1707
+#pragma warning restore IDE1006, CA1707, CA1002

@@ -19,6 +19,7 @@ sealed class MeldTable
         int myIndex = 0, int players = 4, int[]? held = null, int seed = 7)
     {
         var g = Game;
+        g.Init();
         g.playingData = RuleBuilder.Parse(rule).Data();
         g.PlayerNum = players;
         g.myIndex = myIndex;
@@ -38,7 +39,7 @@ sealed class MeldTable
         g.meldsType = [Levels(g.melds[0]), Levels(g.melds[1])];
         g.teamScore = [.. g.melds.Select(team => Score(r, team))];
         g.discard = Codes(discard);
-        Tool = new ToolByGameCheck { GameProvider = () => Game, Random = new SystemMeldRandom(new Random(seed)) };
+        Tool = new ToolByGameCheck { Model = () => Game, Random = new SystemMeldRandom(new Random(seed)) };
     }
 
     static int Score(Rule r, List<List<int>> melds)
@@ -51,13 +52,14 @@ sealed class MeldTable
     static List<List<int>> ArrayToolCopy(List<List<int>> melds) => [.. melds.Select(m => m.ToList())];
 
     /// <summary>A deep snapshot of every list and number the resolver reads, to compare before and after.</summary>
-    public string Snapshot()
+    public string Snapshot() => Snapshot(Game);
+
+    public static string Snapshot(GameData g)
     {
-        var g = Game;
-        static string L(IEnumerable<int> list) => "[" + string.Join(",", list) + "]";
-        static string LL(IEnumerable<IEnumerable<int>> lists) => "[" + string.Join(",", lists.Select(L)) + "]";
+        static string L(IEnumerable<int>? list) => list is null ? "none" : "[" + string.Join(",", list) + "]";
+        static string LL(IEnumerable<IEnumerable<int>>? lists) => lists is null ? "none" : "[" + string.Join(",", lists.Select(L)) + "]";
         return string.Join(";",
-            L(g.myPokers), LL(g.pokersAB), "[" + string.Join(",", g.melds.Select(LL)) + "]", LL(g.meldsType), L(g.teamScore), L(g.discard),
+            L(g.myPokers), LL(g.pokersAB), (g.melds is null ? "none" : "[" + string.Join(",", g.melds.Select(LL)) + "]"), LL(g.meldsType), L(g.teamScore), L(g.discard),
             g.myIndex, g.curIndex, g.teamIndex, g.PlayerNum, g.DrawNum, g.DummyNum, L(g.hasDummy), g.TurnLeft, g.sortType,
             g.lastDrawDiscard, g.lastDrawDiscardRound, g.isInGameByGuide, g.playingData?.toJsonData().ToJsonString() ?? "no rule");
     }

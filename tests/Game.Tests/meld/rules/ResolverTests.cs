@@ -242,7 +242,7 @@ public class ResolverTests
     public void TheBuildersCallTheOperationsOfAReplacement()
     {
         var table = new MeldTable(hand: Hand);
-        var tool = new MarkedDecks { GameProvider = () => table.Game };
+        var tool = new MarkedDecks { Model = () => table.Game };
         var discard = tool.gameDisCardReq(Code("7S"))!.data!;
         Assert.Equal([88, 45, 41], discard.card);
         Assert.Equal([9, 9, 9], discard.broadcast!.chair_cards![0]);

@@ -4,6 +4,7 @@ using Game.Net;
 using Game.Records.Games;
 using Game.Records.Games.Meld;
 using Game.Tests.Core;
+using Game.Tests.Model;
 using static Game.Tests.Support.CardNotation;
 
 namespace Game.Tests.Meld.Rules;
@@ -16,9 +17,8 @@ namespace Game.Tests.Meld.Rules;
 public class ScriptedMeldTurnTests
 {
     /// <summary>What the table's binding does with an applied record: it writes the record's values into the model.</summary>
-    sealed class Binding(MeldTable table)
+    sealed class Binding(ToolByGameCheck tool, GameData g)
     {
-        readonly GameData g = table.Game;
         public bool DiscardMark;
         public readonly List<ReconnectGameReg> Sent = [];
 
@@ -68,10 +68,10 @@ public class ScriptedMeldTurnTests
         /// <summary>Another seat's lay-down: converted, recognised, its meld checked, then applied or a full state asked.</summary>
         public void OtherLayDown(NewGameOutCardRespData msg)
         {
-            var converted = table.Tool.changeModelByNewGameOutCardResp(msg);
+            var converted = tool.changeModelByNewGameOutCardResp(msg);
             if (!Receive(MsgHead.CANASTRA_OUT_CARD_NOTICE, converted)) return;
             var meld = converted!.meld_group![converted.out_card_team][converted.meld_group_idx];
-            if (table.Tool.gameMeldStrategyByOther(meld) == 0)
+            if (tool.gameMeldStrategyByOther(meld) == 0)
             {
                 Sent.Add(ResyncRoute.Request(ResyncRoute.TableType, "101_77"));
                 return;
@@ -83,11 +83,25 @@ public class ScriptedMeldTurnTests
     [Fact]
     public void DrawHintLayDownDiscardThenTheOtherSeats()
     {
-        // Chair 0 (team 0) holds a run of hearts; team 1 has a run of diamonds.
-        var table = new MeldTable(hand: "8H 9H 10H KC 5S", own: ["5H 6H 7H"], other: ["9D 10D JD"], discard: "3C", held: [0, 11, 11, 11]);
-        var tool = table.Tool;
-        var binding = new Binding(table);
-        var g = table.Game;
+        // The table model as a game start fills it: chair 0 (team 0) holds a run of hearts, team 1 a
+        // run of diamonds; rules with runs and no sets, card points 5 and 10, a clean canastra 200.
+        using var model = new ModelFixture();
+        var g = model.Game;
+        var start = new GameDataInfo
+        {
+            drawPileCount = 40,
+            discardPile = Codes("3C"),
+            meldGroup = [[Codes("5H 6H 7H")], [Codes("9D 10D JD")]],
+            teamScore = [15, 30],
+            handCardCountSet = [5, 11, 11, 11],
+            takeOverChairIndexSet = [],
+            myHandCardSet = Codes("8H 9H 10H KC 5S"),
+            currentAction = new CurrentAction { chairIndex = 0, state = 1, ttl = 20 },
+            teamDummyData = [],
+        };
+        Assert.True(g.setBuracoData(TableRecords.MeldStart(TableRecords.Room(101, TableRecords.Me, -1, -2, -3), start)));
+        var tool = new ToolByGameCheck();
+        var binding = new Binding(tool, g);
 
         // The draw from the draw pile is the server's: its answer is applied, the broadcast echo dropped.
         var draw = tool.changeModelByNewGameDrawCardTipResp(new NewGameDrawCardTipRespData { from = 1, drawCardNumSet = [Code("JH")] });
@@ -126,28 +140,39 @@ public class ScriptedMeldTurnTests
             tool.changeModelByNewGameOverCardResp(new NewGameOverCardRespData { operatorChairIndex = 0, cardNum = Code("5S") })));
         Assert.Equal(1, g.curIndex);
 
-        // Chair 1 (team 1) extends its diamonds: the model then equals the next snapshot.
-        binding.OtherLayDown(new NewGameOutCardRespData { operatorChairIndex = 1, meldIndex = 0, cardNumSet = Codes("QD KD") });
-        var snapshot = new GameDataInfo
+        // Chair 1 (team 1) extends its diamonds (in an unsorted order): the model then equals what the
+        // server's next snapshot of the table sets.
+        binding.OtherLayDown(new NewGameOutCardRespData { operatorChairIndex = 1, meldIndex = 0, cardNumSet = Codes("KD QD") });
+        var next = new GameData();
+        next.Init();
+        next.playingData = g.playingData;
+        next.sortType = g.sortType;
+        Assert.True(next.setBuracoGameData(new GameDataInfo
         {
-            meldGroup = [[Codes("5H 6H 7H 8H 9H 10H JH")], [Codes("9D 10D JD QD KD")]],
-            teamScore = [5 * 3 + 10 * 4 + 200, 10 * 5],
+            drawPileCount = 39,
             discardPile = Codes("3C 5S"),
+            meldGroup = [[Codes("JH 10H 9H 8H 7H 6H 5H")], [Codes("QD KD 9D 10D JD")]],
+            teamScore = [5 * 3 + 10 * 4 + 200, 10 * 5],
             handCardCountSet = [1, 9, 11, 11],
+            takeOverChairIndexSet = [],
             myHandCardSet = Codes("KC"),
-        };
-        Assert.Equal(snapshot.meldGroup, g.melds);
-        Assert.Equal([[2], [0]], g.meldsType);
-        Assert.Equal(snapshot.teamScore, g.teamScore);
-        Assert.Equal(snapshot.discardPile, g.discard);
-        Assert.Equal(snapshot.handCardCountSet.Skip(1), g.pokersAB.Skip(1).Select(hand => hand.Count));
-        Assert.Equal(snapshot.myHandCardSet, g.myPokers);
+            currentAction = new CurrentAction { chairIndex = 2, state = 1, ttl = 20 },
+            teamDummyData = [],
+        }));
+        Assert.Equal(next.melds, g.melds);
+        Assert.Equal(next.meldsType, g.meldsType);
+        Assert.Equal(next.teamScore, g.teamScore);
+        Assert.Equal(next.discard, g.discard);
+        Assert.Equal(next.myPokers, g.myPokers);
+        Assert.Equal(next.DrawNum, g.DrawNum);
+        Assert.Equal(next.pokersAB.Select(hand => hand.Count), g.pokersAB.Select(hand => hand.Count));
+        Assert.Equal(next.pokersAB.Skip(1), g.pokersAB.Skip(1));
         Assert.Empty(binding.Sent);
 
         // Chair 3 (team 1) lays a card that breaks the run: nothing changes and the full state is asked for.
-        var before = table.Snapshot();
+        var before = MeldTable.Snapshot(g);
         binding.OtherLayDown(new NewGameOutCardRespData { operatorChairIndex = 3, meldIndex = 0, cardNumSet = Codes("5C") });
-        Assert.Equal(before, table.Snapshot());
+        Assert.Equal(before, MeldTable.Snapshot(g));
         var resync = Assert.Single(binding.Sent);
         Assert.Equal((1, "101_77"), (resync.type, resync.gameId));
         Assert.Equal(new ResyncTarget(101, 3), ResyncRoute.ForTableBinding(resync.gameId));
