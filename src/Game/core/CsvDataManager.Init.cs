@@ -39,7 +39,7 @@ public sealed partial class CsvDataManager
         foreach (var mode in gameModeDic.Values)
         {
             var byMode = mode.modeId switch { 1 => gameModeDic1, 2 => gameModeDic2, 3 => gameModeDic3, _ => null };
-            byMode?.Add(mode.itemID, mode);
+            if (byMode != null) byMode[mode.itemID] = mode;
         }
 
         shopRechargeDic = Load<Shop_RechargeDataAuto>("shop_recharge");
@@ -53,7 +53,8 @@ public sealed partial class CsvDataManager
         foreach (var icon in clubIconDic.Values)
         {
             var byType = icon.type switch { 1 => clubIconBgDic, 2 => clubIconFrontDic, _ => null };
-            byType?.Add(icon.ID, icon);
+            // Two badges of one type and ID: the later row wins rather than the load failing.
+            if (byType != null) byType[icon.ID] = icon;
         }
 
         canastaRuleScoreDic = Load<GamecanastarulescoreDataAuto>("gameCanastaRuleScore");

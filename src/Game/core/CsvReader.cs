@@ -70,12 +70,13 @@ public sealed class CsvReader
             if (cells.Count < width)
                 throw new CsvTableException(table, lineNo, columnNames[cells.Count], $"the row has {cells.Count} cells, the header {width}");
             var row = new T();
-            for (var j = 0; j < width; j++)
+            var j = 0;
+            try
             {
-                var cell = line[cells[j]];
-                try
+                for (; j < width; j++)
                 {
-                    if (floatColumn[j] && cell.Contains('.') || cell.Contains("\\n", StringComparison.Ordinal))
+                    var cell = line[cells[j]];
+                    if (floatColumn[j] && cell.Contains('.') || cell.Contains('\\') && cell.Contains("\\n", StringComparison.Ordinal))
                     {
                         var s = cell.ToString();
                         if (floatColumn[j]) s = s.Replace('.', ',');
@@ -85,10 +86,10 @@ public sealed class CsvReader
                     else if (columns[j] is { } field) field.Assign(row, cell);
                     else if (fieldTable == null && columnNames[j] is { } n) row[n] = cell.ToString();
                 }
-                catch (FormatException e)
-                {
-                    throw new CsvTableException(table, lineNo, columnNames[j], e.Message, e);
-                }
+            }
+            catch (FormatException e)
+            {
+                throw new CsvTableException(table, lineNo, columnNames[j], e.Message, e);
             }
             var idCell = line[cells[0]];
             if (!int.TryParse(idCell, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
@@ -143,15 +144,17 @@ public sealed class CsvReader
         }
         var quotesAfter = 0;
         var end = line.Length;
-        for (var i = line.Length - 1; i >= 0; i--)
+        var rest = line;
+        int at;
+        while ((at = rest.LastIndexOfAny(',', '"')) >= 0)
         {
-            var c = line[i];
-            if (c == '"') quotesAfter++;
-            else if (c == ',' && (quotesAfter & 1) == 0)
+            if (line[at] == '"') quotesAfter++;
+            else if ((quotesAfter & 1) == 0)
             {
-                cells.Add(new Range(i + 1, end));
-                end = i;
+                cells.Add(new Range(at + 1, end));
+                end = at;
             }
+            rest = rest[..at];
         }
         cells.Add(new Range(0, end));
         cells.Reverse();

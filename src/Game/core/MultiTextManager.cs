@@ -73,22 +73,38 @@ public sealed class MultiTextManager
             curMultilingualData = english;
             currentDone = englishDone;
         }
-        RefreshLive(textList, t => t.IsGone, t => t.refresh());
-        RefreshLive(imageList, i => i.IsGone, i => i.refresh());
+        var live = 0;
+        for (var i = 0; i < textList.Count; i++)
+        {
+            var text = textList[i];
+            if (text.IsDestroyed) continue;
+            text.refresh();
+            textList[live++] = text;
+        }
+        textList.RemoveRange(live, textList.Count - live);
+        live = 0;
+        for (var i = 0; i < imageList.Count; i++)
+        {
+            var image = imageList[i];
+            if (image.IsDestroyed) continue;
+            image.refresh();
+            imageList[live++] = image;
+        }
+        imageList.RemoveRange(live, imageList.Count - live);
     }
 
     public void addText(MultiUIText text)
     {
-        if (Register(textList, text, t => t.IsGone, textsPruneAt)) textsPruneAt = Math.Max(PruneFloor, textList.Count * 2);
+        if (Register(textList, text, textsPruneAt)) textsPruneAt = Math.Max(PruneFloor, textList.Count * 2);
     }
 
     public void addImage(MultiUIImage image)
     {
-        if (Register(imageList, image, i => i.IsGone, imagesPruneAt)) imagesPruneAt = Math.Max(PruneFloor, imageList.Count * 2);
+        if (Register(imageList, image, imagesPruneAt)) imagesPruneAt = Math.Max(PruneFloor, imageList.Count * 2);
     }
 
     /// <summary>Appends when the texts are loaded; true when the list was pruned of destroyed components on the way.</summary>
-    static bool Register<T>(List<T> list, T item, Predicate<T> gone, int pruneAt)
+    static bool Register<T>(List<T> list, T item, int pruneAt) where T : ILanguageFollower
     {
         if (!isInit)
         {
@@ -97,22 +113,9 @@ public sealed class MultiTextManager
         }
         var pruned = list.Count >= pruneAt;
         // Windows come and go; destroyed components leave the list here so it stays the size of what is live.
-        if (pruned) list.RemoveAll(gone);
+        if (pruned) list.RemoveAll(static x => x.IsGone);
         list.Add(item);
         return pruned;
-    }
-
-    static void RefreshLive<T>(List<T> list, Predicate<T> gone, Action<T> refresh)
-    {
-        var live = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var item = list[i];
-            if (gone(item)) continue;
-            refresh(item);
-            list[live++] = item;
-        }
-        list.RemoveRange(live, list.Count - live);
     }
 
     /// <summary>The text of <paramref name="key"/>: double quotes deleted, escapes resolved; the id's digits when the table lacks it.</summary>
@@ -216,5 +219,12 @@ public sealed class MultiTextManager
         instance = null;
         isInit = false;
     }
+}
+/// <summary>A registered label or image: redrawn on a language change, dropped once destroyed.</summary>
+public interface ILanguageFollower
+{
+    bool IsGone { get; }
+
+    void refresh();
 }
 #pragma warning restore IDE1006, CA1002, CA1051

@@ -9,7 +9,7 @@ namespace Game.Core;
 #pragma warning disable IDE1006, CA1051 // the names the templates and scripts use
 
 /// <summary>An image with one sprite per language, switched with the player's language.</summary>
-public sealed class MultiUIImage : Component
+public sealed class MultiUIImage : Component, ILanguageFollower
 {
     public Sprite? Portuguese;
 
@@ -20,7 +20,7 @@ public sealed class MultiUIImage : Component
 
     Image? image;
 
-    internal bool IsGone => IsDestroyed;
+    bool ILanguageFollower.IsGone => IsDestroyed;
 
     protected override bool NeedsRectTransform => true;
 

@@ -7,7 +7,7 @@ namespace Game.Core;
 #pragma warning disable IDE1006, CA1051 // the names the templates and scripts use
 
 /// <summary>A label whose text is a text id: it shows the text in the player's language and follows a language change.</summary>
-public sealed class MultiUIText : Component
+public sealed class MultiUIText : Component, ILanguageFollower
 {
     /// <summary>The text id; 0 means none.</summary>
     public int MultiID;
@@ -16,7 +16,7 @@ public sealed class MultiUIText : Component
 
     Text? label;
 
-    internal bool IsGone => IsDestroyed;
+    bool ILanguageFollower.IsGone => IsDestroyed;
 
     protected override bool NeedsRectTransform => true;
 
@@ -30,7 +30,8 @@ public sealed class MultiUIText : Component
     public void refresh()
     {
         if (IsDestroyed) return;
-        label = FindLabel();
+        // The label is looked up again only when it went away: a language switch refreshes every label at once.
+        if (label is null || label.IsDestroyed) label = FindLabel();
         if (MultiID == 0)
         {
             Debug.LogError("/" + SceneObject.Path, "Core");
