@@ -36,11 +36,7 @@ public sealed partial class CsvDataManager
         gameModeDic1 = [];
         gameModeDic2 = [];
         gameModeDic3 = [];
-        foreach (var mode in gameModeDic.Values)
-        {
-            var byMode = mode.modeId switch { 1 => gameModeDic1, 2 => gameModeDic2, 3 => gameModeDic3, _ => null };
-            if (byMode != null) byMode[mode.itemID] = mode;
-        }
+        Group(gameModeDic.Values, m => m.modeId, m => m.itemID, gameModeDic1, gameModeDic2, gameModeDic3);
 
         shopRechargeDic = Load<Shop_RechargeDataAuto>("shop_recharge");
         baseMusicDic = Load<BasemusicDataAuto>("baseMusic");
@@ -50,12 +46,7 @@ public sealed partial class CsvDataManager
 
         clubIconBgDic = [];
         clubIconFrontDic = [];
-        foreach (var icon in clubIconDic.Values)
-        {
-            var byType = icon.type switch { 1 => clubIconBgDic, 2 => clubIconFrontDic, _ => null };
-            // Two badges of one type and ID: the later row wins rather than the load failing.
-            if (byType != null) byType[icon.ID] = icon;
-        }
+        Group(clubIconDic.Values, i => i.type, i => i.ID, clubIconBgDic, clubIconFrontDic);
 
         canastaRuleScoreDic = Load<GamecanastarulescoreDataAuto>("gameCanastaRuleScore");
         canastaDefaultRuleDic = Load<GamecanastadefaultruleDataAuto>("gameCanastaDefaultRule");
@@ -72,6 +63,19 @@ public sealed partial class CsvDataManager
 
         IsLoaded = true;
         SDKManager.Instance.Track("LP5_LoadCSVComplete");
+    }
+
+    /// <summary>
+    /// Puts each row whose group number is 1, 2, … into the dictionary of that number, under its key;
+    /// rows of other groups go nowhere. Two rows of one group and key: the later one wins rather than the load failing.
+    /// </summary>
+    static void Group<T>(IEnumerable<T> rows, Func<T, int> group, Func<T, int> key, params Dictionary<int, T>[] groups)
+    {
+        foreach (var row in rows)
+        {
+            var g = group(row);
+            if (g >= 1 && g <= groups.Length) groups[g - 1][key(row)] = row;
+        }
     }
 
     Dictionary<int, T> Load<T>(string table) where T : IReader, new()

@@ -29,7 +29,7 @@ public sealed class CsvReader
 
     /// <summary>Fills <paramref name="dic"/> with the rows of table <paramref name="name"/>.</summary>
     /// <exception cref="CsvTableException">The table is missing or malformed; rows read before stay in the dictionary.</exception>
-    public void getData<T>(Dictionary<int, T> dic, string name) where T : IReader, new()
+    public void getData<TRow>(Dictionary<int, TRow> dic, string name) where TRow : IReader, new()
     {
         var text = LoadTableText(name) ?? throw new CsvTableException(name, 0, null, "the table text is missing");
         Read(text, name, dic);
@@ -37,7 +37,7 @@ public sealed class CsvReader
 #pragma warning restore IDE1006
 
     /// <summary>Reads a table text into <paramref name="dic"/>.</summary>
-    public void Read<T>(string text, string table, Dictionary<int, T> dic) where T : IReader, new()
+    public void Read<TRow>(string text, string table, Dictionary<int, TRow> dic) where TRow : IReader, new()
     {
         if (text.Contains('\r')) text = text.Replace("\r", "", StringComparison.Ordinal);
         var rest = text.AsSpan();
@@ -56,8 +56,8 @@ public sealed class CsvReader
         for (var j = 0; j < width; j++) columnNames[j] = j < names.Count ? names[j] : null;
 
         // Resolved once per table, so a cell costs one setter call.
-        var columns = new IntFields<T>.Field?[width];
-        var fieldTable = (new T() as ITableRow<T>)?.ColumnTable;
+        var columns = new IntFields<TRow>.Field?[width];
+        var fieldTable = (new TRow() as ITableRow<TRow>)?.ColumnTable;
         if (fieldTable != null)
             for (var j = 0; j < width; j++)
                 if (columnNames[j] is { } n && fieldTable.TryGet(n, out var f)) columns[j] = f;
@@ -69,7 +69,7 @@ public sealed class CsvReader
             Split(line, cells);
             if (cells.Count < width)
                 throw new CsvTableException(table, lineNo, columnNames[cells.Count], $"the row has {cells.Count} cells, the header {width}");
-            var row = new T();
+            var row = new TRow();
             var j = 0;
             try
             {
@@ -99,10 +99,10 @@ public sealed class CsvReader
         }
     }
 
-    static void Store<T>(T row, IntFields<T>.Field? field, string? name, string cell) where T : IReader
+    static void Store<TRow>(TRow row, IntFields<TRow>.Field? field, string? name, string cell) where TRow : IReader
     {
         if (field != null) field.Assign(row, cell);
-        else if (row is not ITableRow<T> && name != null) row[name] = cell;
+        else if (row is not ITableRow<TRow> && name != null) row[name] = cell;
     }
 
     /// <summary>

@@ -73,24 +73,8 @@ public sealed class MultiTextManager
             curMultilingualData = english;
             currentDone = englishDone;
         }
-        var live = 0;
-        for (var i = 0; i < textList.Count; i++)
-        {
-            var text = textList[i];
-            if (text.IsDestroyed) continue;
-            text.refresh();
-            textList[live++] = text;
-        }
-        textList.RemoveRange(live, textList.Count - live);
-        live = 0;
-        for (var i = 0; i < imageList.Count; i++)
-        {
-            var image = imageList[i];
-            if (image.IsDestroyed) continue;
-            image.refresh();
-            imageList[live++] = image;
-        }
-        imageList.RemoveRange(live, imageList.Count - live);
+        RefreshLive(textList);
+        RefreshLive(imageList);
     }
 
     public void addText(MultiUIText text)
@@ -116,6 +100,20 @@ public sealed class MultiTextManager
         if (pruned) list.RemoveAll(static x => x.IsGone);
         list.Add(item);
         return pruned;
+    }
+
+    /// <summary>Refreshes the live components in registration order and drops the destroyed ones.</summary>
+    static void RefreshLive<T>(List<T> list) where T : class, ILanguageFollower
+    {
+        var live = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.IsGone) continue;
+            item.refresh();
+            list[live++] = item;
+        }
+        list.RemoveRange(live, list.Count - live);
     }
 
     /// <summary>The text of <paramref name="key"/>: double quotes deleted, escapes resolved; the id's digits when the table lacks it.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ContentBuilder;
 using Engine;
 using Engine.Assets;
 using Engine.Bundles;
@@ -8,6 +7,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Platform;
 using Game.Scripting;
+using Game.Tests.Support;
 
 namespace Game.Tests.Core;
 
@@ -15,12 +15,10 @@ namespace Game.Tests.Core;
 [Collection(nameof(CoreGlobals))]
 public sealed class LanguageSampleTests : IDisposable
 {
-    const string Prefix = "Assets/AssetBundles/";
-    static readonly Lazy<Dictionary<string, byte[]>> Built = new(() =>
-        ContentBuild.Make(Path.Combine(Support.RepoPaths.Root, "dev", "content")).Bundles.ToDictionary(b => b.Name, b => b.Bytes));
+    const string Prefix = BuiltDevContent.Prefix;
 
+    readonly BuiltDevContent content = new();
     readonly CoreState state = new();
-    readonly List<AssetBundle> opened = [];
 
     public LanguageSampleTests()
     {
@@ -32,19 +30,14 @@ public sealed class LanguageSampleTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var b in opened) b.Unload(true);
+        content.Dispose();
         MultiTextManager.Reset();
         SDKManager.Reset();
         CsvDataManager.Reset();
         state.Dispose();
     }
 
-    AssetBundle Open(string name)
-    {
-        var bundle = AssetBundle.Open(new MemoryStream(Built.Value[name]), name)!;
-        opened.Add(bundle);
-        return bundle;
-    }
+    AssetBundle Open(string name) => content.Open(name);
 
     [Fact]
     public void TheTogglesScriptSwitchesEveryLabelAndThePictureOnTheNextFrame()
