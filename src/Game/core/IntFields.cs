@@ -58,6 +58,8 @@ public sealed class IntFields<T> : IEnumerable<IntFields<T>.Field>
     public void Add(string name, Func<T, int> get, Action<T, int> set) =>
         Add(new Field(name, FieldKind.Int, (row, cell) => set(row, ParseInt(name, cell)), get, set));
 
+    // Each overload takes a getter, though only int fields are read back, so that a collection
+    // initializer's lambdas pick the field's own kind: an int value also fits a long setter.
     public void Add(string name, Func<T, long> get, Action<T, long> set) =>
         Add(new Field(name, FieldKind.Long, (row, cell) => set(row, ParseLong(name, cell))));
 
