@@ -31,6 +31,7 @@ public sealed class LanguageSampleTests : IDisposable
     public void Dispose()
     {
         content.Dispose();
+        Game.UI.UIManager.Reset();
         MultiTextManager.Reset();
         SDKManager.Reset();
         CsvDataManager.Reset();
@@ -72,6 +73,25 @@ public sealed class LanguageSampleTests : IDisposable
         Assert.Equal(pt, paths.Select(Label));
         Assert.Equal(new Vector2(180, 240), flag.RectTransform!.SizeDelta);
         Assert.Equal("pt", flag.GetComponent<Image>()!.Sprite!.Name.Split('/')[^1].Split('.')[0]);
+        GC.KeepAlive(mgr);
+    }
+
+    [Fact]
+    public void TheHomeWindowsTextsEntryOpensTheSample()
+    {
+        var world = new World();
+        var scripts = Open("scriptdata");
+        Open("font");
+        var home = Open("home");
+        var mgr = world.CreateObject("BIOS").AddComponent<LuaMgr>();
+        mgr.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Prefix + asset)?.Bytes));
+        mgr.Startup();
+        var template = home.LoadAsset<Template>(Prefix + "Modules/Home/MainUI.prefab")!;
+        var window = LuaBehaviour.Instantiate(template, world: world)!.SceneObject;
+        world.Step(1 / 30.0);
+
+        window.Find("TextsBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(Game.UI.UIManager.Ins.isOpen("LanguageSample"));
         GC.KeepAlive(mgr);
     }
 }
