@@ -41,6 +41,7 @@ public static class Program
         WidgetGallery.Register(world);
         EntryGallery.Register(world);
         ContentSample.Register(world);
+        LanguageSample.Register(world);
         UpdateDialogSample.Register(world);
         WorldTextSample.Register(world);
         BootScene.Register(world);
