@@ -42,6 +42,7 @@ internal static class AssetDecoders
     {
         var m = (Material)decoded;
         if (m.FontPath != null) m.Font = bundle.Resolve(m.FontPath, typeof(Font), e.Path) as Font;
+        if (m.TexturePath != null) m.MainTexture = bundle.Resolve(m.TexturePath, typeof(Texture), e.Path) as Texture;
         return m;
     }
 
