@@ -28,6 +28,8 @@ public sealed class World
         AddSystem(Events);
         Gestures = new Input.GestureRecognizer(this);
         AddSystem(Gestures);
+        Audio = new Audio.AudioSystem(this);
+        AddSystem(Audio);
     }
 
     /// <summary>The world the application host runs, for code with no object at hand.</summary>
@@ -42,6 +44,9 @@ public sealed class World
 
     /// <summary>Pointer and keyboard state of this frame.</summary>
     public Input.InputState Input { get; } = new();
+
+    /// <summary>The playing sounds and the device they are heard through.</summary>
+    public Audio.AudioSystem Audio { get; }
 
     /// <summary>The touch gestures read from <see cref="Input"/>, one per frame.</summary>
     public Input.GestureRecognizer Gestures { get; }
