@@ -129,6 +129,9 @@ public sealed class CameraSystem
 
     internal void Remove(IWorldDrawable drawable) => drawables.Remove(drawable);
 
+    /// <summary>The camera whose pass is drawing now (billboards face it); null outside the pass.</summary>
+    internal Camera? Current { get; private set; }
+
     /// <summary>The quads the last <see cref="Render"/> submitted, over all cameras.</summary>
     public int LastQuadCount { get; private set; }
 
@@ -148,6 +151,7 @@ public sealed class CameraSystem
         foreach (var (_, _, camera) in active)
         {
             renderer.BeginWorld(camera);
+            Current = camera;
             Collect(camera);
             var opaque = true;
             renderer.SetOpaque(true);
@@ -170,6 +174,7 @@ public sealed class CameraSystem
             }
             renderer.EndWorld();
         }
+        Current = null;
         LastQuadCount = counter.Count;
     }
 

@@ -20,46 +20,38 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            if (!Corners(corners)) return new Bounds(Transform.Position, Vector3.Zero);
-            return Bounds.Around(corners);
+            if (Sprite is not { } sprite) return new Bounds(Transform.Position, Vector3.Zero);
+            var q = SpriteQuad(sprite, Transform.LocalToWorld, 0);
+            return Bounds.Around([q.P0, q.P1, q.P2, q.P3]);
         }
     }
 
     protected override bool HasSomethingToDraw => Sprite is { IsDrawable: true } && Color.A > 0;
 
-    /// <summary>The quad's corners in world space: lower-left, upper-left, upper-right, lower-right.</summary>
-    bool Corners(Span<Vector3> corners)
+    protected override void Draw(IWorldRenderer renderer)
     {
-        if (Sprite is not { } sprite) return false;
+        if (Sprite is { IsDrawable: true } sprite) renderer.Draw(SpriteQuad(sprite, Transform.LocalToWorld, ScreenQuad.Pack(Color)));
+    }
+
+    /// <summary>The quad of a sprite in its object's x-y plane: its pixels over its pixels per unit, placed by its pivot.</summary>
+    internal static WorldQuad SpriteQuad(Sprite sprite, Matrix4x4 m, uint rgba)
+    {
         var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / sprite.PixelsPerUnit;
         var min = -sprite.Pivot * size;
         var max = min + size;
-        var m = Transform.LocalToWorld;
-        corners[0] = Vector3.Transform(new Vector3(min.X, min.Y, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(min.X, max.Y, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(max.X, max.Y, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(max.X, min.Y, 0), m);
-        return true;
-    }
-
-    protected override void Draw(IWorldRenderer renderer)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        if (Sprite is not { IsDrawable: true } sprite || !Corners(corners)) return;
         var (tl, br) = sprite.Uv;
-        renderer.Draw(new WorldQuad
+        return new WorldQuad
         {
             Texture = sprite.Texture,
-            P0 = corners[0],
-            P1 = corners[1],
-            P2 = corners[2],
-            P3 = corners[3],
+            P0 = Vector3.Transform(new Vector3(min.X, min.Y, 0), m),
+            P1 = Vector3.Transform(new Vector3(min.X, max.Y, 0), m),
+            P2 = Vector3.Transform(new Vector3(max.X, max.Y, 0), m),
+            P3 = Vector3.Transform(new Vector3(max.X, min.Y, 0), m),
             T0 = new Vector2(tl.X, br.Y),
             T1 = tl,
             T2 = new Vector2(br.X, tl.Y),
             T3 = br,
-            Rgba = ScreenQuad.Pack(Color),
-        });
+            Rgba = rgba,
+        };
     }
 }

@@ -23,6 +23,7 @@ internal static class EngineKinds
             .Field("names", p => p.Names, (p, v) => p.Names = v ?? [])
             .Field("parts", p => p.Parts, (p, v) => p.Parts = v ?? []);
         RenderingKinds.RegisterAll();
+        AnimationKinds.RegisterAll();
         UiKinds.RegisterAll();
         Widgets.WidgetKinds.RegisterAll();
     }
