@@ -30,6 +30,9 @@ public sealed class World
         AddSystem(Gestures);
         Audio = new Audio.AudioSystem(this);
         AddSystem(Audio);
+        Microphone = new Platform.Microphone(this);
+        AddSystem(Microphone);
+        AddSystem(Permissions);
     }
 
     /// <summary>The world the application host runs, for code with no object at hand.</summary>
@@ -44,6 +47,12 @@ public sealed class World
 
     /// <summary>Pointer and keyboard state of this frame.</summary>
     public Input.InputState Input { get; } = new();
+
+    /// <summary>Recording from the microphone (or the file standing in for it).</summary>
+    public Platform.Microphone Microphone { get; }
+
+    /// <summary>Runtime permissions and their answers.</summary>
+    public Platform.Permissions Permissions { get; } = new();
 
     /// <summary>The playing sounds and the device they are heard through.</summary>
     public Audio.AudioSystem Audio { get; }

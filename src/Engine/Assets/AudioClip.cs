@@ -45,12 +45,12 @@ public sealed class AudioClip : Asset
     /// Copies interleaved samples from <paramref name="offsetSamples"/> (per channel) into <paramref name="data"/>,
     /// as many as fit; false when the offset lies outside the clip.
     /// </summary>
-    public bool GetData(float[] data, int offsetSamples)
+    public bool GetData(Span<float> data, int offsetSamples)
     {
         var start = (long)offsetSamples * Channels;
         if (offsetSamples < 0 || start > samples.Length) return false;
         var count = (int)Math.Min(data.Length, samples.Length - start);
-        Array.Copy(samples, start, data, 0, count);
+        samples.AsSpan((int)start, count).CopyTo(data);
         return true;
     }
 
@@ -58,12 +58,12 @@ public sealed class AudioClip : Asset
     /// Writes interleaved samples from <paramref name="offsetSamples"/> (per channel), as many as fit; false
     /// when the offset lies outside the clip. The MP3 bytes no longer match and are dropped.
     /// </summary>
-    public bool SetData(float[] data, int offsetSamples)
+    public bool SetData(ReadOnlySpan<float> data, int offsetSamples)
     {
         var start = (long)offsetSamples * Channels;
         if (offsetSamples < 0 || start > samples.Length || IsDestroyed) return false;
         var count = (int)Math.Min(data.Length, samples.Length - start);
-        Array.Copy(data, 0, samples, start, count);
+        data[..count].CopyTo(samples.AsSpan((int)start));
         EncodedMp3 = null;
         Version++;
         return true;
