@@ -42,14 +42,15 @@ public static class ContentSample
 
     public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
 
-    static string Folder() =>
+    /// <summary>The folder the samples read their bundles from.</summary>
+    public static string ContentFolder() =>
         Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "content");
 
     static void Build(World world)
     {
         var root = SampleUi.Canvas(world, "SampleCanvas", Background);
 
-        var folder = Folder();
+        var folder = ContentFolder();
         foreach (var name in new[] { "cardart", "font", "samplewindow" })
         {
             var path = Path.Combine(folder, name);

@@ -66,7 +66,7 @@ public sealed class Camera : Component
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>The colour the viewport is cleared to.</summary>
-    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+    public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>The object layers drawn (see <see cref="LayerMask"/>).</summary>
     public int CullingMask { get; set; } = LayerMask.Everything;
