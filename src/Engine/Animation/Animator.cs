@@ -22,6 +22,7 @@ public sealed class Animator : Component
     readonly Dictionary<string, bool> values = new(StringComparer.Ordinal);
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SceneObject> targets = new(StringComparer.Ordinal);
     AnimatorController? controller;
     AnimatorState? state;
     AnimationClipData? clip;
@@ -103,8 +104,12 @@ public sealed class Animator : Component
     public int RaiseEvent(string method, string text)
     {
         var received = 0;
-        foreach (var component in SceneObject.Components.ToArray())
+        var components = SceneObject.Components;
+        // By index over the count at the start: a receiver may add components, and a copy would be garbage per event.
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
+            var component = components[i];
             if (component is IAnimatorEventReceiver receiver && !component.IsDestroyed && receiver.ReceiveAnimatorEvent(method, text)) received++;
         }
         return received;
@@ -167,8 +172,10 @@ public sealed class Animator : Component
     void Fire(float from, float to, bool includeEnd, bool includeStart = false)
     {
         if (clip is null || !IsActiveAndEnabled) return;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             var after = includeStart ? e.Time >= from : e.Time > from;
             var before = includeEnd ? e.Time <= to : e.Time < to;
             if (after && before) RaiseEvent(e.Function, e.Text);
@@ -178,14 +185,16 @@ public sealed class Animator : Component
     void Transition(float normalized)
     {
         if (controller is null || state is null) return;
-        foreach (var t in controller.Transitions)
+        var transitions = controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From != "Any" && t.From != state.Name) continue;
             if (t.From == "Any" && t.To == state.Name) continue;
             if (t.ExitTime is { } exit && normalized < exit) continue;
             var holds = true;
-            foreach (var c in t.Conditions)
-                if (values.GetValueOrDefault(c.Parameter) != c.Value) holds = false;
+            for (var k = 0; k < t.Conditions.Count; k++)
+                if (values.GetValueOrDefault(t.Conditions[k].Parameter) != t.Conditions[k].Value) holds = false;
             if (!holds) continue;
             foreach (var c in t.Conditions)
                 if (controller.Parameters.FirstOrDefault(p => p.Name == c.Parameter) is { IsTrigger: true }) values[c.Parameter] = false;
@@ -197,10 +206,18 @@ public sealed class Animator : Component
     void Apply()
     {
         if (clip is null) return;
-        foreach (var track in clip.Tracks)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var tracks = clip.Tracks;
+        for (var k = 0; k < tracks.Count; k++)
         {
-            var target = track.Path.Length == 0 ? SceneObject : SceneObject.Find(track.Path);
-            if (target is null) continue;
+            var track = tracks[k];
+            // Looked up once: a path walk splits the path, every frame.
+            if (!targets.TryGetValue(track.Path, out var target) || target.IsDestroyed)
+            {
+                var found = track.Path.Length == 0 ? SceneObject : SceneObject.Find(track.Path);
+                if (found is null) continue;
+                targets[track.Path] = target = found;
+            }
             Sample(track, target);
         }
     }

@@ -121,9 +121,13 @@ public sealed class ParticleSystem : Renderer
     void Bursts(float from, float to)
     {
         if (effect is not { } e) return;
-        foreach (var b in e.Bursts)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (var k = 0; k < e.Bursts.Count; k++)
+        {
+            var b = e.Bursts[k];
             if (b.Time > from && b.Time <= to)
                 for (var i = 0; i < b.Count; i++) Emit(e);
+        }
     }
 
     void Emit(ParticleEffect e)

@@ -101,8 +101,9 @@ internal sealed class SkeletonPlayer(Component owner)
     void Raise(float from, float to)
     {
         if (Current is not { } a) return;
-        foreach (var e in a.Events)
+        for (var i = 0; i < a.Events.Count; i++)
         {
+            var e = a.Events[i];
             if (e.Time > from && e.Time <= to)
             {
                 try
