@@ -7,6 +7,8 @@ using Engine.Tests.Tools;
 
 namespace Engine.Tests.Screenshots;
 
+// Opens the content's bundles in this process for a while: not beside the bundle tests, which count the open ones.
+[Collection(nameof(Logging.GlobalLog))]
 public class Table3DScreenshotTests
 {
     const int Width = 1280, Height = 720;
@@ -74,6 +76,9 @@ public class Table3DScreenshotTests
         }
         finally
         {
+            foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
+                Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
             if (Directory.Exists(content)) Directory.Delete(content, true);
             File.Delete(output);
         }
