@@ -30,6 +30,10 @@ public class ContentBuilderTests
         Assert.Equal(["cardart", "font"], window.Dependencies);
         Assert.Contains("Assets/AssetBundles/prefab/SampleWindow.prefab", window.Assets);
         Assert.Contains("Assets/AssetBundles/AudioSources/Sound/pokerFilp.mp3", output.Bundles.Single(b => b.Name == "sounds").Assets);
+        Assert.Contains("Assets/AssetBundles/AudioSources/Sound/chipDrop.wav", output.Bundles.Single(b => b.Name == "sounds").Assets);
+        var table = output.Bundles.Single(b => b.Name == "samplewindow");
+        foreach (var asset in (string[])["DevTable3D.prefab", "felt.mat", "dealer.controller", "figure.skeleton", "sparks.particle"])
+            Assert.Contains("Assets/AssetBundles/prefab/" + asset, table.Assets);
     }
 
     public static TheoryData<string, string, string, string> BadSources => new()
