@@ -12,19 +12,9 @@ internal static class AnimationKinds
             .Field("enabled", a => a.Enabled, (a, v) => a.Enabled = v)
             .Field("controller", a => a.Controller, (a, v) => a.Controller = v)
             .Field("speed", a => a.Speed, (a, v) => a.Speed = v);
-        TemplateKinds.Register<SkeletonUI>("SkeletonUI")
-            .Field("skeletonData", s => s.Data, (s, v) => s.Data = v)
-            .Field("startingAnimation", s => s.StartingAnimation, (s, v) => s.StartingAnimation = v ?? "")
-            .Field("loop", s => s.Loop, (s, v) => s.Loop = v)
-            .Field("timeScale", s => s.TimeScale, (s, v) => s.TimeScale = v)
-            .Field("selfPlaying", s => s.SelfPlaying, (s, v) => s.SelfPlaying = v)
+        Skeleton(TemplateKinds.Register<SkeletonUI>("SkeletonUI"))
             .Field("raycastTarget", s => s.RaycastTarget, (s, v) => s.RaycastTarget = v);
-        TemplateKinds.Register<SkeletonWorld>("SkeletonWorld")
-            .Field("skeletonData", s => s.Data, (s, v) => s.Data = v)
-            .Field("startingAnimation", s => s.StartingAnimation, (s, v) => s.StartingAnimation = v ?? "")
-            .Field("loop", s => s.Loop, (s, v) => s.Loop = v)
-            .Field("timeScale", s => s.TimeScale, (s, v) => s.TimeScale = v)
-            .Field("selfPlaying", s => s.SelfPlaying, (s, v) => s.SelfPlaying = v)
+        Skeleton(TemplateKinds.Register<SkeletonWorld>("SkeletonWorld"))
             .Field("sortingLayerName", r => r.SortingLayerName, (r, v) => r.SortingLayerName = v ?? "Default")
             .Field("sortingOrder", r => r.SortingOrder, (r, v) => r.SortingOrder = v);
         TemplateKinds.Register<ParticleSystem>("ParticleSystem")
@@ -37,4 +27,12 @@ internal static class AnimationKinds
             .Field("loop", a => a.Loop, (a, v) => a.Loop = v)
             .Field("playOnAwake", a => a.PlayOnAwake, (a, v) => a.PlayOnAwake = v);
     }
+
+    static KindBuilder<T> Skeleton<T>(KindBuilder<T> kind)
+        where T : Scenes.Component, ISkeletonView => kind
+        .Field("skeletonData", s => s.State.Data, (s, v) => s.State.Data = v)
+        .Field("startingAnimation", s => s.State.StartingAnimation, (s, v) => s.State.StartingAnimation = v ?? "")
+        .Field("loop", s => s.State.Loop, (s, v) => s.State.Loop = v)
+        .Field("timeScale", s => s.State.TimeScale, (s, v) => s.State.TimeScale = v)
+        .Field("selfPlaying", s => s.State.SelfPlaying, (s, v) => s.State.SelfPlaying = v);
 }

@@ -82,8 +82,7 @@ public sealed partial class CanvasSystem
     {
         var g = item.Graphic;
         var m = g.Transform.LocalToWorld;
-        var tint = g.Color * g.TransitionTint;
-        tint = tint with { A = tint.A * item.Alpha * g.FadeAlpha };
+        var tint = TintOf(g, item.Alpha);
         foreach (var q in mesh)
         {
             var color = q.Under(tint);
@@ -127,31 +126,40 @@ public sealed partial class CanvasSystem
         foreach (var item in batch.Items)
         {
             if (item.Alpha <= 0f || item.Graphic.IsDestroyed) continue;
-            var g = item.Graphic;
-            var mesh = g.GetMesh(scale);
-            if (mesh.Count == 0) continue;
-            var m = g.Transform.LocalToWorld;
-            var tint = g.Color * g.TransitionTint;
-            tint = tint with { A = tint.A * item.Alpha * g.FadeAlpha };
-            foreach (var q in mesh)
+            EmitWorld(renderer, item.Graphic, item.Graphic.GetMesh(scale), item.Alpha);
+        }
+    }
+
+    /// <summary>A graphic's colour as drawn: its own, its transition tint, and the fades over it.</summary>
+    static Color TintOf(Graphic g, float alpha)
+    {
+        var tint = g.Color * g.TransitionTint;
+        return tint with { A = tint.A * alpha * g.FadeAlpha };
+    }
+
+    /// <summary>Submits a graphic's mesh in world space, placed by its transform.</summary>
+    internal static void EmitWorld(IWorldRenderer renderer, Graphic g, List<LocalQuad> mesh, float alpha)
+    {
+        var m = g.Transform.LocalToWorld;
+        var tint = TintOf(g, alpha);
+        foreach (var q in mesh)
+        {
+            var color = q.Under(tint);
+            if (color.A <= 0f) continue;
+            if (g.GreyScale) color = Graphic.Grey(color);
+            renderer.Draw(new WorldQuad
             {
-                var color = q.Under(tint);
-                if (color.A <= 0f) continue;
-                if (g.GreyScale) color = Graphic.Grey(color);
-                renderer.Draw(new WorldQuad
-                {
-                    Texture = q.Texture,
-                    P0 = Vector3.Transform(new Vector3(q.P0, 0), m),
-                    P1 = Vector3.Transform(new Vector3(q.P1, 0), m),
-                    P2 = Vector3.Transform(new Vector3(q.P2, 0), m),
-                    P3 = Vector3.Transform(new Vector3(q.P3, 0), m),
-                    T0 = q.T0,
-                    T1 = q.T1,
-                    T2 = q.T2,
-                    T3 = q.T3,
-                    Rgba = ScreenQuad.Pack(color),
-                });
-            }
+                Texture = q.Texture,
+                P0 = Vector3.Transform(new Vector3(q.P0, 0), m),
+                P1 = Vector3.Transform(new Vector3(q.P1, 0), m),
+                P2 = Vector3.Transform(new Vector3(q.P2, 0), m),
+                P3 = Vector3.Transform(new Vector3(q.P3, 0), m),
+                T0 = q.T0,
+                T1 = q.T1,
+                T2 = q.T2,
+                T3 = q.T3,
+                Rgba = ScreenQuad.Pack(color),
+            });
         }
     }
 

@@ -22,12 +22,12 @@ public class SkeletonAndParticleTests
         var obj = world.CreateObject("figure");
         obj.SetActive(false);
         var view = obj.AddComponent<SkeletonWorld>();
-        view.Data = Data;
-        view.StartingAnimation = "idle";
+        view.State.Data = Data;
+        view.State.StartingAnimation = "idle";
         var frames = new[] { "a", "b", "c" }.Select(n => new Sprite(new Texture(10, 10, n))).ToArray();
-        for (var i = 0; i < 3; i++) view.Provide($"f/{"abc"[i]}.png", frames[i]);
+        for (var i = 0; i < 3; i++) view.State.Provide($"f/{"abc"[i]}.png", frames[i]);
         var events = new List<string>();
-        view.EventCallback = (a, n, v) => events.Add($"{a}/{n}/{v}");
+        view.State.EventCallback = (a, n, v) => events.Add($"{a}/{n}/{v}");
         obj.SetActive(true);
         return (world, view, events, frames);
     }
@@ -36,21 +36,21 @@ public class SkeletonAndParticleTests
     public void DurationsByNameFramesAndEventsFollowTheClock()
     {
         var (world, view, events, frames) = Rig();
-        Assert.Equal(1.2f, view.GetDuration("idle"));
-        Assert.Equal(0.4f, view.GetDuration("win"));
-        Assert.Equal(0, view.GetDuration("none"));
-        Assert.Equal("idle", view.AnimationName);
-        Assert.Same(frames[0], view.CurrentFrame);
+        Assert.Equal(1.2f, view.State.GetDuration("idle"));
+        Assert.Equal(0.4f, view.State.GetDuration("win"));
+        Assert.Equal(0, view.State.GetDuration("none"));
+        Assert.Equal("idle", view.State.Name);
+        Assert.Same(frames[0], view.State.Frame);
         world.Step(0.1, 6);
-        Assert.Same(frames[1], view.CurrentFrame);
+        Assert.Same(frames[1], view.State.Frame);
         Assert.Equal(["idle/step/left"], events);
         world.Step(0.1, 12);
         Assert.Equal(2, events.Count);
         // The self-playing switch holds it still.
-        view.SelfPlaying = false;
-        var at = view.TrackTime;
+        view.State.SelfPlaying = false;
+        var at = view.State.Time;
         world.Step(0.1, 3);
-        Assert.Equal(at, view.TrackTime);
+        Assert.Equal(at, view.State.Time);
     }
 
     [Fact]
@@ -58,21 +58,21 @@ public class SkeletonAndParticleTests
     {
         using var log = new LogCapture();
         var (world, view, _, frames) = Rig();
-        Assert.True(view.SetAnimation(0, "win", false));
+        Assert.True(view.State.SetAnimation(0, "win", false));
         world.Step(0.1, 10);
-        Assert.Equal(0.4f, view.TrackTime, 3);
-        Assert.False(view.SetAnimation(0, "gone", true));
-        Assert.False(view.SetAnimation(1, "idle", true));
-        Assert.Equal("win", view.AnimationName);
+        Assert.Equal(0.4f, view.State.Time, 3);
+        Assert.False(view.State.SetAnimation(0, "gone", true));
+        Assert.False(view.State.SetAnimation(1, "idle", true));
+        Assert.Equal("win", view.State.Name);
         Assert.Equal(2, log.Warnings.Count(w => w.StartsWith("skeleton figure:", StringComparison.Ordinal)));
-        view.ClearTracks();
-        Assert.Equal("", view.AnimationName);
-        view.Initialize();
-        Assert.Equal("idle", view.AnimationName);
-        Assert.Equal(0, view.TrackTime);
-        Assert.Same(frames[0], view.CurrentFrame);
+        view.State.ClearTracks();
+        Assert.Equal("", view.State.Name);
+        view.State.Initialize();
+        Assert.Equal("idle", view.State.Name);
+        Assert.Equal(0, view.State.Time);
+        Assert.Same(frames[0], view.State.Frame);
         // The tint material's colour draws the frame.
-        view.TintMaterial.Color = new Color(0.2f, 0.2f, 0.2f, 1);
+        view.State.TintMaterial.Color = new Color(0.2f, 0.2f, 0.2f, 1);
         var recorder = new WorldRecorder();
         var eye = world.CreateObject("eye");
         eye.Transform.Position = new Vector3(0, 0, -5);

@@ -7,15 +7,7 @@ namespace Engine.Tests.Rendering;
 
 public class ViewportTests
 {
-    static Camera Eye(World world, Vector3 position, Vector3 angles, bool orthographic)
-    {
-        var obj = world.CreateObject("eye");
-        obj.Transform.Position = position;
-        obj.Transform.LocalEulerAngles = angles;
-        var camera = obj.AddComponent<Camera>();
-        camera.Orthographic = orthographic;
-        return camera;
-    }
+    static Camera Eye(World world, Vector3 position, Vector3 angles, bool orthographic) => CameraTests.Eye(position, angles, orthographic, world);
 
     static World Screen(float width = 1280, float height = 720)
     {

@@ -3,43 +3,80 @@ using Engine.Scenes;
 
 namespace Engine.Animation;
 
-/// <summary>What the skeleton views share: the events callback and the running animation's name.</summary>
+/// <summary>What the skeleton views share: their playing state, its events callback and the running animation's name.</summary>
 public interface ISkeletonView
 {
+    /// <summary>The animations, the one playing and how.</summary>
+    SkeletonState State { get; }
+
     /// <summary>Invoked when the running animation reaches an event: the animation's name, the event's name and its text value.</summary>
-    Action<string, string, string>? EventCallback { get; set; }
+    Action<string, string, string>? EventCallback
+    {
+        get => State.EventCallback;
+        set => State.EventCallback = value;
+    }
 
     /// <summary>The animation on track 0; empty when none. Setting it plays that animation with the current loop switch.</summary>
-    string AnimationName { get; set; }
+    string AnimationName
+    {
+        get => State.Name;
+        set => State.SetAnimation(0, value, State.Loop);
+    }
 }
 
 /// <summary>
-/// The playing state of a skeleton view: the animation on track 0, its loop and time, the frame it
-/// shows and the events it raises as time passes. Only track 0 exists.
+/// The playing state of a skeleton view: its data, the animation on track 0, its loop, speed and time,
+/// the self-playing switch, the tint material ("_Color"), the frame it shows and the events it raises
+/// as time passes. Only track 0 exists.
 /// </summary>
-internal sealed class SkeletonPlayer(Component owner)
+public sealed class SkeletonState
 {
+    /// <summary>The tint shader the dimming code looks for on skeleton materials.</summary>
+    public const string TintShader = "Skeleton/Tint";
+
+    readonly Component owner;
+
+    internal SkeletonState(Component owner) => this.owner = owner;
+
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite?> frames = new(StringComparer.Ordinal);
 
+    /// <summary>The animations played.</summary>
     public SkeletonData? Data { get; set; }
 
+    /// <summary>The animation on track 0, or null.</summary>
     public SkeletonAnimation? Current { get; private set; }
 
     public bool Loop { get; set; } = true;
 
+    /// <summary>Seconds into the animation on track 0.</summary>
     public float Time { get; private set; }
 
     public float TimeScale { get; set; } = 1f;
 
-    /// <summary>The animation set when initialised.</summary>
-    public string StartingAnimation { get; set; } = "";
+    /// <summary>Whether the animation moves on by itself each frame.</summary>
+    public bool SelfPlaying { get; set; } = true;
+
+    /// <summary>The animation a fresh or re-initialised view starts with.</summary>
+    public string StartingAnimation
+    {
+        get => field;
+        set => field = value ?? "";
+    } = "";
+
+    /// <summary>The tint material ("_Color") the view draws with.</summary>
+    public Material TintMaterial { get; } = new(TintShader, "skeleton") { Color = Color.White };
 
     public Action<string, string, string>? EventCallback { get; set; }
 
+    /// <summary>The animation on track 0's name; empty when none.</summary>
     public string Name => Current?.Name ?? "";
 
-    public bool Set(int track, string name, bool loop)
+    /// <summary>The duration in seconds of the animation named <paramref name="name"/>; 0 when there is none.</summary>
+    public float GetDuration(string name) => Data?.Duration(name) ?? 0;
+
+    /// <summary>Plays an animation on a track (only 0 exists); an unknown one is logged once and the current one goes on.</summary>
+    public bool SetAnimation(int track, string name, bool loop)
     {
         if (track != 0)
         {
@@ -58,19 +95,27 @@ internal sealed class SkeletonPlayer(Component owner)
         return true;
     }
 
-    public void Clear()
+    /// <summary>Stops every track; nothing is drawn.</summary>
+    public void ClearTracks()
     {
         Current = null;
         Time = 0;
     }
 
+    /// <summary>Runs the frame hook of a view: the self-playing animation moves on.</summary>
+    internal void Step()
+    {
+        if (SelfPlaying) Advance(owner.World.Time.DeltaTime);
+    }
+
     /// <summary>Starts over from the first frame of the starting animation, as a freshly made view does.</summary>
     public void Initialize()
     {
-        Clear();
-        if (StartingAnimation.Length > 0 && Data?.Find(StartingAnimation) is not null) Set(0, StartingAnimation, Loop);
+        ClearTracks();
+        if (StartingAnimation.Length > 0 && Data?.Find(StartingAnimation) is not null) SetAnimation(0, StartingAnimation, Loop);
     }
 
+    /// <summary>Moves the animation on by <paramref name="seconds"/>, raising the events passed.</summary>
     public void Advance(float seconds)
     {
         if (Current is not { } a || seconds <= 0 || !float.IsFinite(seconds)) return;
@@ -136,7 +181,7 @@ internal sealed class SkeletonPlayer(Component owner)
     }
 
     /// <summary>Puts a frame sprite in place, as loading would (tests and code-made views).</summary>
-    public void Provide(string path, Sprite sprite) => frames[path] = sprite;
+    internal void Provide(string path, Sprite sprite) => frames[path] = sprite;
 
     void Warn(string key, string text)
     {
