@@ -169,9 +169,7 @@ public sealed class AudioSystem : IFrameSystem
             if (voice.Loop && length > 0)
             {
                 voice.Time %= length;
-                // A loaded sound does not loop by itself: it starts again as the clock wraps.
-                Device.Stop(voice);
-                StartOnDevice(voice);
+                Device.Wrap(voice);
                 continue;
             }
             voice.Time = length;

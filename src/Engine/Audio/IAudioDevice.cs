@@ -55,6 +55,9 @@ public interface IAudioDevice : IDisposable
     /// <summary>Moves a playing voice to its time.</summary>
     void Seek(AudioVoice voice);
 
+    /// <summary>Invoked when a looping voice's time wraps to its clip's start.</summary>
+    void Wrap(AudioVoice voice);
+
     /// <summary>Invoked once a frame (streams are fed here).</summary>
     void Update();
 }
@@ -87,6 +90,10 @@ public sealed class NullAudioDevice : IAudioDevice
     }
 
     public void Seek(AudioVoice voice)
+    {
+    }
+
+    public void Wrap(AudioVoice voice)
     {
     }
 

@@ -159,6 +159,14 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         if (voice.DeviceState is Playing { IsMusic: true } p) Raylib.SeekMusicStream(p.Music, voice.Time);
     }
 
+    public void Wrap(AudioVoice voice)
+    {
+        // A stream loops by itself; a loaded sound plays once and starts again here.
+        if (voice.DeviceState is not Playing { IsMusic: false } p) return;
+        Raylib.StopSound(p.Sound);
+        Raylib.PlaySound(p.Sound);
+    }
+
     public void Update()
     {
         foreach (var p in music) Raylib.UpdateMusicStream(p.Music);

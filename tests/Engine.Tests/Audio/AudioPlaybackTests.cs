@@ -169,6 +169,10 @@ public class AudioPlaybackTests
         {
         }
 
+        public void Wrap(AudioVoice voice)
+        {
+        }
+
         public void Update()
         {
         }

@@ -43,6 +43,19 @@ public partial class RaylibDeviceTests
             Assert.True(a.IsPlaying);
             world.Step(0.1, 3);
             Assert.False(a.IsPlaying);
+            // A looping sound wraps; a long MP3 is streamed from its bytes, and both follow the engine clock.
+            a.Loop = true;
+            a.Play();
+            var music = world.CreateObject("music").AddComponent<AudioSource>();
+            if (Mp3Encoder.IsAvailable)
+            {
+                music.Clip = AudioDecoder.DecodeMp3("long", Mp3Encoder.Encode(new short[16000 * 9], 1, 16000, 32));
+                music.Play();
+            }
+            world.Step(0.1, 8);
+            Assert.True(a.IsPlaying);
+            Assert.Equal(0.3f, a.Time, 2);
+            if (music.Clip is not null) Assert.Equal(0.8f, music.Time, 2);
             world.Audio.Use(new NullAudioDevice());
         }
         finally
