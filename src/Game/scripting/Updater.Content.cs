@@ -50,6 +50,7 @@ public sealed partial class Updater
                 return true;
             }
             StoreSettings(data, version);
+            failing = false;
             locator = build.runMode == EnumType.RunMode.Publish ? checkResource : null;
         }
         catch (Exception e)
@@ -96,7 +97,7 @@ public sealed partial class Updater
 
         var bulletin = data["bulletin"];
         dm.newsData.setInfo(Text(bulletin is JsonObject b ? b["title"] : null), Text(bulletin is JsonObject c ? c["content"] : null));
-        if (data["lastThirdLoginType"] is { } login) dm.lastThirdLoginType = (int)Long(login);
+        if (data["lastThirdLoginType"] is { } login) dm.tpi = (int)Long(login);
     }
 
     /// <summary>The device list is split into ids and matched whole, so "" or a fragment of an id never matches.</summary>
@@ -131,6 +132,7 @@ public sealed partial class Updater
             yield return SendAndWait(request);
             if (request.IsDone && request.Result == WebRequestResult.Success && request.Text.Trim().Length > 0)
             {
+                failing = false;
                 OpenContent(request.Text.Trim());
                 yield break;
             }
@@ -139,6 +141,7 @@ public sealed partial class Updater
                 : string.Join("\n", request.ResponseHeaders.Select(h => h.Key + ":" + h.Value));
             Debug.Log("资源版本失败" + (request.IsDone ? request.Result : WebRequestResult.InProgress) + "==" + request.Error + "\n" + url + "\n" + heads);
             request.Abort();
+            failing = true;
             yield return WaitReal(Backoff(++attempt));
         }
     }
