@@ -103,7 +103,7 @@ public class AnimatorTests
         animator.Play("nowhere");
         animator.Play("nowhere");
         Assert.Equal("next", animator.CurrentStateName);
-        Assert.Single(log.Warnings, w => w.Contains("nowhere", StringComparison.Ordinal));
+        Assert.Single(log.Warnings, w => w.EndsWith("no state 'nowhere'", StringComparison.Ordinal));
         // Enabling starts the default state again.
         animator.Enabled = false;
         animator.Enabled = true;

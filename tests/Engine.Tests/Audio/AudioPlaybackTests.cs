@@ -138,7 +138,7 @@ public class AudioPlaybackTests
         var device = Assert.IsType<NullAudioDevice>(world.Audio.Device);
         Assert.Single(device.Voices);
         Assert.True(source.IsPlaying);
-        Assert.Single(log.Warnings, w => w.Contains("lost", StringComparison.Ordinal));
+        Assert.Single(log.Warnings, w => w.StartsWith("audio: the losing device was lost", StringComparison.Ordinal));
     }
 
     sealed class LosingDevice : IAudioDevice

@@ -40,7 +40,7 @@ public class AudioRequestTests(LoopbackServer server) : IClassFixture<LoopbackSe
         Assert.Equal(result, request.Result);
         Assert.Null(request.Clip);
         Assert.False(string.IsNullOrEmpty(request.Error));
-        if (result == WebRequestResult.DataProcessingError) Assert.Single(log.Warnings, w => w.Contains(path, StringComparison.Ordinal));
+        if (result == WebRequestResult.DataProcessingError) Assert.Single(log.Warnings, w => w.StartsWith("audio fetch " + server.Http + path + ":", StringComparison.Ordinal));
     }
 
     [Fact]

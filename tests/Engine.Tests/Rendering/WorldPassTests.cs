@@ -103,7 +103,7 @@ public class WorldPassTests
         Card(world, "good", new Vector3(0, 0, 5), Green);
         Assert.Equal([ScreenQuad.Pack(Green)], Drawn(world));
         Assert.Equal([ScreenQuad.Pack(Green)], Drawn(world));
-        Assert.Single(log.Warnings, w => w.Contains("bad", StringComparison.Ordinal));
+        Assert.Single(log.Warnings, w => w.StartsWith("object bad has a transform that is not a number", StringComparison.Ordinal));
         bad.Transform.Position = new Vector3(0, 0, 6);
         Assert.Equal(2, Drawn(world).Count);
     }
