@@ -38,6 +38,10 @@ public class ContentBuilderTests
         Assert.Equal(["cardart", "font", "scriptdata"], window.Dependencies);
         Assert.Contains("Assets/AssetBundles/prefab/SampleWindow.prefab", window.Assets);
         Assert.Contains("Assets/AssetBundles/AudioSources/Sound/pokerFilp.mp3", output.Bundles.Single(b => b.Name == "sounds").Assets);
+        Assert.Contains("Assets/AssetBundles/AudioSources/Sound/chipDrop.wav", output.Bundles.Single(b => b.Name == "sounds").Assets);
+        var table = output.Bundles.Single(b => b.Name == "samplewindow");
+        foreach (var asset in (string[])["DevTable3D.prefab", "felt.mat", "dealer.controller", "figure.skeleton", "sparks.particle"])
+            Assert.Contains("Assets/AssetBundles/prefab/" + asset, table.Assets);
     }
 
     public static TheoryData<string, string, string, string> BadSources => new()
@@ -51,6 +55,10 @@ public class ContentBuilderTests
         { "ui/b.prefab", """{"objects": [{"id": 1}, {"id": 2, "parent": 3}, {"id": 3, "parent": 2}]}""", "ui/b.prefab", "cycle" },
         { "ui/b.prefab", """{"objects": [{"id": 1, "components": [{"kind": "Image", "fields": {"sprite": {"asset": "nowhere.png"}}}]}]}""", "main", "nowhere.png" },
         { "ui/B.txt", "case twin of b.txt", "ui/b.txt", "only by case" },
+        { "ui/b.controller", """{"states": [{"name": "idle", "clip": "gone"}]}""", "ui/b.controller", "missing clip" },
+        { "ui/b.controller", """{"states": [{"name": "a"}], "transitions": [{"from": "a", "to": "b", "exitTime": 1}]}""", "ui/b.controller", "missing state 'b'" },
+        { "ui/b.skeleton", """{"animations": [{"name": "idle"}]}""", "ui/b.skeleton", "duration" },
+        { "ui/b.particle", """{"rate": -3}""", "ui/b.particle", "rate" },
     };
 
     [Theory]
