@@ -18,6 +18,9 @@ public abstract class Component : EngineObject
     /// <summary>The object this component belongs to.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("component is not attached");
 
+    /// <summary>True once the component belongs to an object.</summary>
+    public bool IsAttached => owner is not null;
+
     /// <summary>The world of the owning object.</summary>
     public World World => SceneObject.World;
 

@@ -51,7 +51,7 @@ public class BootSteps
         if (DataManager.Ins.switchFormLink && LocalData.objPushNoticeUI != "1") WebUI.DownImageFromServer(Tool.DownImageFromServer);
     }
 
-    public virtual void Track(string eventName) => SDKManager.Instance.Track(eventName);
+    public virtual void Track(string eventName) => SDKManager.Track(eventName);
 
     /// <summary>A card object made from its template, or none when the template is missing.</summary>
     public virtual SceneObject? LoadCard(string template) => ResLoadManager.LoadGameObject(template);

@@ -62,7 +62,7 @@ public sealed partial class CsvDataManager
         baccaratDefaultRuleDic = Load<GamebaccaratdefaultruleDataAuto>("gameBaccaratDefaultRule");
 
         IsLoaded = true;
-        SDKManager.Instance.Track("LP5_LoadCSVComplete");
+        SDKManager.Track("LP5_LoadCSVComplete");
     }
 
     /// <summary>

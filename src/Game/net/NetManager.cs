@@ -173,7 +173,7 @@ public static class NetManager
         }
         catch (Exception e)
         {
-            SDKManager.Instance.TrackMore("msg_socket_err", new Dictionary<string, object>
+            SDKManager.TrackMore("msg_socket_err", new Dictionary<string, object>
             {
                 ["url"] = cmd + "_" + scmd,
                 ["err"] = Masked(e.ToString()),

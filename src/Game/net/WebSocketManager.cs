@@ -146,7 +146,7 @@ public sealed class WebSocketManager : Component
         socket.OnClosed += HandleClosed;
         socket.OnError += HandleError;
         socket.OnDropped += HandleDropped;
-        SDKManager.Instance.Track("ReCollectStart");
+        SDKManager.Track("ReCollectStart");
         attempts++;
         connectElapsed = 0;
         socket.Connect();
@@ -166,7 +166,7 @@ public sealed class WebSocketManager : Component
         reconnectDelay = MinReconnectDelay;
         UIManager.Ins.close("NetConnectingUI");
         UIManager.Ins.close(NetManager.ReconnectTip);
-        SDKManager.Instance.Track("ReCollectSuccess");
+        SDKManager.Track("ReCollectSuccess");
         NetManager.OnOpen();
         StopRoutine(WatchdogName);
         Debug.LogWarning("WebSocket Opened..." + (IsOpen ? "True" : "False"), "SocketReq");
@@ -178,7 +178,7 @@ public sealed class WebSocketManager : Component
         if (!NetManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
         {
             Debug.Log("消息长度不对", "SocketReq");
-            SDKManager.Instance.TrackMore("msg_socket_err", new Dictionary<string, object>
+            SDKManager.TrackMore("msg_socket_err", new Dictionary<string, object>
             {
                 ["err"] = frame.Length < 2 ? "bytes.Length<2" : "bytes.Length=" + frame.Length,
                 ["desc"] = "OnBinaryReceived",

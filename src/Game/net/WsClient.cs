@@ -139,7 +139,7 @@ public sealed class WsClient : Component
         if (life.IsCancellationRequested) return;
         var fresh = new ThreadedWebSocket();
         socket = fresh;
-        Post(() => SDKManager.Instance.Track("ReCollectStart"));
+        Post(() => SDKManager.Track("ReCollectStart"));
         try
         {
             await fresh.ConnectAsync(new Uri(address)).ConfigureAwait(false);
@@ -156,7 +156,7 @@ public sealed class WsClient : Component
         Post(() =>
         {
             attempts = 0;
-            SDKManager.Instance.Track("ReCollectSuccess");
+            SDKManager.Track("ReCollectSuccess");
             stateCallback?.Invoke(1);
         });
         openSignal.Set();

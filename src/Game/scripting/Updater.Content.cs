@@ -33,7 +33,7 @@ public sealed partial class Updater
         {
             DataManager.Ins.ServerTime = Long(root["time"]);
             var data = root["data"]!.AsObject();
-            SDKManager.Instance.Track("AB2_DownloadAbVerFinish");
+            SDKManager.Track("AB2_DownloadAbVerFinish");
             var version = data["version"] as JsonObject;
             var checkResource = Text(version?["checkResource"]);
             var newVersion = Text(version?["newVersion"]);
@@ -150,7 +150,7 @@ public sealed partial class Updater
     {
         Debug.Log("vertxt:" + locator);
         store ??= CreateStore(ContentFolder, World);
-        SDKManager.Instance.Track("AB3_DownloadAbMinifestStart");
+        SDKManager.Track("AB3_DownloadAbMinifestStart");
         Bar(0.2f);
         store.InitManifest(build.timestamp, locator, (manifest, text) => OnManifest(manifest, text, locator), info =>
         {
@@ -183,7 +183,7 @@ public sealed partial class Updater
             Bar(0.8f);
             Debug.Log(n == 0 ? "不需要更新" : "资源更新完毕");
             Report("AB6_DownloadAbFinish", Props("tag", manifest.Tag, "ver_cs", build.ver_cs, "checksum", text, "downnum", n));
-            SDKManager.Instance.Track("AB7_CheckAbFinish");
+            SDKManager.Track("AB7_CheckAbFinish");
             done = true;
             Dialog.Hide();
             callback?.Invoke();

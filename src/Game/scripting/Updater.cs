@@ -94,7 +94,7 @@ public sealed partial class Updater : Component
         contentBase = Consts.csvUrl;
         callback = action;
         build = BuildData.Current ?? new BuildData();
-        SDKManager.Instance.Track("AB1_DownloadAbVerStart");
+        SDKManager.Track("AB1_DownloadAbVerStart");
         StartRoutine(FirstRoad());
     }
 
@@ -225,7 +225,7 @@ public sealed partial class Updater : Component
         return props;
     }
 
-    static void Report(string name, Dictionary<string, object> props) => SDKManager.Instance.TrackMore(name, props);
+    static void Report(string name, Dictionary<string, object> props) => SDKManager.TrackMore(name, props);
 
     static void Bar(float value, string text = CheckText) => Tool.SetLoadingValue(0, value, text);
 

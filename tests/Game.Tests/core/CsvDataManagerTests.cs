@@ -60,7 +60,7 @@ public sealed class CsvDataManagerTests : IDisposable
         Assert.Equal([1, 2], t.clubIconBgDic.Keys);
         Assert.Equal([1], t.clubIconFrontDic.Keys);
         Assert.Equal(3, t.clubIconFrontDic[1].key);
-        Assert.Equal("LP5_LoadCSVComplete", SDKManager.Instance.Tracked[^1].Name);
+        Assert.Equal("LP5_LoadCSVComplete", SDKManager.Tracked[^1].Name);
     }
 
     [Fact]

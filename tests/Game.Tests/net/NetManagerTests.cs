@@ -141,7 +141,7 @@ public sealed class NetManagerTests : IDisposable
     public void ABodyThatDoesNotDecodeIsReportedAndPassedOn()
     {
         Assert.ThrowsAny<Exception>(() => NetManager.DispatcherBytes(1, 1, "", [0xc1]));
-        var (name, props) = SDKManager.Instance.Tracked.Single();
+        var (name, props) = SDKManager.Tracked.Single();
         Assert.Equal("msg_socket_err", name);
         Assert.Equal("1_1", props!["url"]);
         Assert.Equal("DispatcherBytes", props["desc"]);

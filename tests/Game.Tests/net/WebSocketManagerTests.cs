@@ -72,7 +72,7 @@ public sealed class WebSocketManagerTests : DevServerRig
         var lines = State.Core.Capture.Lines;
         Assert.Contains(lines, l => l.EndsWith("WebSocket Opened...True", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains(Token, StringComparison.Ordinal) || l.Contains(Uri.EscapeDataString(Token), StringComparison.Ordinal));
-        Assert.DoesNotContain(SDKManager.Instance.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
+        Assert.DoesNotContain(SDKManager.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class WebSocketManagerTests : DevServerRig
         await Open();
         await Settle(() => heard == 1);
         Assert.True(socket.IsOpen);
-        Assert.Equal(3, SDKManager.Instance.Tracked.Count(t => t.Name == "msg_socket_err"));
+        Assert.Equal(3, SDKManager.Tracked.Count(t => t.Name == "msg_socket_err"));
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class WebSocketManagerTests : DevServerRig
         UIManager.Ins.close("ReConnectTipUI");
         await TipOnlyAtLast(21);
         Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains(Token, StringComparison.Ordinal) || l.Contains(Uri.EscapeDataString(Token), StringComparison.Ordinal));
-        Assert.DoesNotContain(SDKManager.Instance.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
+        Assert.DoesNotContain(SDKManager.Tracked, t => t.Properties?.Values.Any(v => $"{v}".Contains("token=", StringComparison.Ordinal)) == true);
     }
 
     [Fact]

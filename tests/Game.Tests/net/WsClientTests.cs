@@ -60,7 +60,7 @@ public sealed class WsClientTests : DevServerRig
         World.Step(0.1, frames: 20);
         Assert.False(client.IsConnecting || client.IsOpen);
         Assert.Empty(Options.Game.Log.Connections);
-        Assert.DoesNotContain(SDKManager.Instance.Tracked, t => t.Name == "ReCollectStart");
+        Assert.DoesNotContain(SDKManager.Tracked, t => t.Name == "ReCollectStart");
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class WsClientTests : DevServerRig
         Assert.Equal(Token, query["token"]);
         Assert.False(query.ContainsKey("version"));
         Assert.Equal([1], states);
-        Assert.Contains(SDKManager.Instance.Tracked, t => t.Name == "ReCollectSuccess");
+        Assert.Contains(SDKManager.Tracked, t => t.Name == "ReCollectSuccess");
         Assert.True(client.Send(NetManager.Frame(3, 2, "9", [0x80])));
         await Until(() => Options.Game.Log.Frames.Any(f => f.Frame is { Cmd: 3, Scmd: 2, RequestId: "9" }));
         Assert.DoesNotContain(State.Core.Capture.Lines, l => l.Contains(Token, StringComparison.Ordinal) || l.Contains(Uri.EscapeDataString(Token), StringComparison.Ordinal));

@@ -111,7 +111,7 @@ public sealed class UpdaterTests : DevServerRig
 
     EndpointControl Init => Options.Endpoints["v1/app/init"];
 
-    IEnumerable<string> Events => SDKManager.Instance.Tracked.Select(t => t.Name);
+    IEnumerable<string> Events => SDKManager.Tracked.Select(t => t.Name);
 
     void Start() => updater.init("", () => called++);
 
@@ -162,7 +162,7 @@ public sealed class UpdaterTests : DevServerRig
         Assert.Equal(1, called);
         Assert.True(updater.IsDone);
         Assert.Equal("100_7d_abc", UIManager.Ins.VerTxt);
-        Assert.Equal(0, SDKManager.Instance.Tracked.Single(t => t.Name == "AB6_DownloadAbFinish").Properties!["downnum"]);
+        Assert.Equal(0, SDKManager.Tracked.Single(t => t.Name == "AB6_DownloadAbFinish").Properties!["downnum"]);
         Assert.Equal(1, Consts.CurrentServerID);
         Assert.Equal(("", ""), (DataManager.Ins.newsData.title, DataManager.Ins.newsData.info));
         Assert.Equal(["AB1_DownloadAbVerStart", "AB2_DownloadAbVerFinish", "AB3_DownloadAbMinifestStart", "AB3_CopyStreamingAssets",
@@ -208,7 +208,7 @@ public sealed class UpdaterTests : DevServerRig
         Options.Init.Next.Enqueue(bad);
         await ToManifest();
         Assert.Equal(2, Init.Requests);
-        var report = Assert.Single(SDKManager.Instance.Tracked, t => t.Name == "msg_http_err").Properties!;
+        var report = Assert.Single(SDKManager.Tracked, t => t.Name == "msg_http_err").Properties!;
         Assert.Equal((0, "v1/app/init"), ((int)report["retry"], (string)report["url"]));
         Assert.Equal(13, Consts.playerNameCount);
         Assert.False(updater.OnSecondRoad);
@@ -306,7 +306,7 @@ public sealed class UpdaterTests : DevServerRig
         await ToManifest();
         Assert.Equal(second, updater.OnSecondRoad);
         Assert.Equal(withoutData + 1, Init.Requests);
-        var errors = SDKManager.Instance.Tracked.Where(t => t.Name == "AB2_DownloadAbVerError").ToList();
+        var errors = SDKManager.Tracked.Where(t => t.Name == "AB2_DownloadAbVerError").ToList();
         Assert.Equal(withoutData, errors.Count);
         Assert.Equal(second, errors[^1].Properties!.ContainsKey("change"));
         // The second road leaves "Content-Type" out.
@@ -320,7 +320,7 @@ public sealed class UpdaterTests : DevServerRig
         Start();
         await Until(() => updater.OnSecondRoad);
         Assert.Equal(100, Init.Headers.Count(h => h.Any(p => p.Key == "Content-Type")));
-        var errors = SDKManager.Instance.Tracked.Where(t => t.Name == "AB2_DownloadAbVerError").ToList();
+        var errors = SDKManager.Tracked.Where(t => t.Name == "AB2_DownloadAbVerError").ToList();
         Assert.Equal([10, 20, 30, 40, 50, 60, 70, 80, 90], errors.SkipLast(1).Select(e => (int)e.Properties!["retry"]));
         Assert.True(errors[^1].Properties!.ContainsKey("change"));
         // 10 pauses of 0.5 s, then tries × 0.1 s for tries 11 to 99, each stretched by the frames.
@@ -330,7 +330,7 @@ public sealed class UpdaterTests : DevServerRig
         var at = Now;
         await Until(() => Init.Requests >= 104);
         Assert.InRange(Now - at, 6.9, 7.1);
-        Assert.All(SDKManager.Instance.Tracked.Where(t => t.Name == "AB2_DownloadAbVerError").Skip(10),
+        Assert.All(SDKManager.Tracked.Where(t => t.Name == "AB2_DownloadAbVerError").Skip(10),
             e => Assert.Equal(("HttpClient2", "IsSuccess=false_503"), ((string)e.Properties!["from"], (string)e.Properties!["resean"])));
         Init.Status = null;
         await Until(() => store.OnManifest != null);
@@ -379,7 +379,7 @@ public sealed class UpdaterTests : DevServerRig
         Assert.Equal(0, called);
         complete(b, 0);
         Assert.Equal(1, called);
-        Assert.Equal(2, SDKManager.Instance.Tracked.Single(t => t.Name == "AB6_DownloadAbFinish").Properties!["downnum"]);
+        Assert.Equal(2, SDKManager.Tracked.Single(t => t.Name == "AB6_DownloadAbFinish").Properties!["downnum"]);
         Assert.Equal(0.8f, loading.Value);
     }
 

@@ -1,0 +1,19 @@
+using Engine.Scenes;
+using Game.Core;
+
+namespace Game.Platform;
+
+/// <summary>Apple sign-in is not offered on this platform: every request answers null on the next frame.</summary>
+public sealed class AppleLoginManager : Component
+{
+    public const string AppleUserIdKey = "AppleUserId";
+
+    public static void DoLogin(Action<string?>? callback)
+    {
+        if (callback != null) Tool.DelayDo(0f, () => callback(null));
+    }
+
+    public static void DoBind(Action<string?>? callback) => DoLogin(callback);
+
+    public static void GetToken() { }
+}

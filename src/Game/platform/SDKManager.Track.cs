@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text;
+using Game.Model;
+using Game.Platform.Providers;
+using LuaExt;
+
+namespace Game.Platform;
+
+// The analytics entry points: one call fans out to the analytics service (typed properties),
+// the attribution service (texts) and, while it is ready, the push service's analytics (text
+// parameters), in that order.
+#pragma warning disable IDE1006 // the scripts' names
+public sealed partial class SDKManager
+{
+    static readonly TrackedEvents tracked = new();
+    static readonly IReadOnlyDictionary<string, string> NoValues = new Dictionary<string, string>();
+    static bool analyticsStarted;
+
+    /// <summary>True once start-up has started the analytics service.</summary>
+    internal static bool AnalyticsStarted => analyticsStarted;
+
+    /// <summary>The newest events sent (at most 1,000), oldest first.</summary>
+    public static TrackedEvents Tracked => tracked;
+
+    /// <summary>The player level for the super properties; the scripts are asked.</summary>
+    public static Func<int> PlayerLevel { get; set; } = () => 0;
+
+    /// <summary>The promoter level for the super properties; the scripts are asked.</summary>
+    public static Func<int> PromoterLevel { get; set; } = () => 0;
+
+    public static void Track(string eventName) => TrackMore(eventName, null);
+
+    public static void TrackMore(string eventName, IReadOnlyDictionary<string, object>? properties)
+    {
+        tracked.Add(eventName, properties);
+        Debug.Log(LogLine(eventName, properties), "EventReport");
+        if (!analyticsStarted) return;
+        Dictionary<string, string>? texts = null;
+        List<KeyValuePair<string, string>>? parameters = null;
+        if (properties != null)
+        {
+            texts = new Dictionary<string, string>(properties.Count);
+            parameters = new List<KeyValuePair<string, string>>(properties.Count);
+            foreach (var (key, value) in properties)
+            {
+                var text = Text(value);
+                texts[key] = text;
+                parameters.Add(new(key, text));
+            }
+        }
+        PlatformProviders.Analytics.Track(eventName, properties);
+        PlatformProviders.Attribution.SendEvent(eventName, texts ?? NoValues);
+        if (FireBaseManager.ReportingAllowed) PlatformProviders.Push.LogEvent(eventName, parameters ?? []);
+    }
+
+    /// <summary>One property named like the event.</summary>
+    public static void TrackVal(string eventName, string value) =>
+        TrackMore(eventName, new Dictionary<string, object> { [eventName] = value });
+
+    /// <summary>Kept by the analytics service only for its first occurrence per device (or check id).</summary>
+    public static void TrackFirst(string eventName, IReadOnlyDictionary<string, object>? properties, string first_check_id)
+    {
+        tracked.Add(eventName, properties);
+        if (analyticsStarted) PlatformProviders.Analytics.TrackFirst(eventName, properties, first_check_id ?? "");
+    }
+
+    public static void TrackUpdate(string eventName, IReadOnlyDictionary<string, object>? properties, string eventId)
+    {
+        tracked.Add(eventName, properties);
+        if (analyticsStarted) PlatformProviders.Analytics.TrackUpdate(eventName, properties, eventId, DateTime.Now, TimeZoneInfo.Local);
+    }
+
+    public static void TrackOverwrite(string eventName, IReadOnlyDictionary<string, object>? properties, string eventId)
+    {
+        tracked.Add(eventName, properties);
+        if (analyticsStarted) PlatformProviders.Analytics.TrackOverwrite(eventName, properties, eventId, DateTime.UtcNow, TimeZoneInfo.Utc);
+    }
+
+    /// <summary>The push service's analytics only, every value as a text parameter.</summary>
+    public static void ISMaiLiangReportEvent(string eventName, IReadOnlyDictionary<string, object>? properties)
+    {
+        var parameters = new List<KeyValuePair<string, string>>();
+        if (properties != null)
+            foreach (var (key, value) in properties) parameters.Add(new(key, Text(value)));
+        FireBaseManager.ReportEvent(eventName, parameters);
+    }
+
+    public static void ISMaiLiangReportEvent1(string eventName, string id, long revenue, string currency) =>
+        FireBaseManager.ReportEvent(eventName,
+        [
+            new("value", revenue.ToString(CultureInfo.InvariantCulture)),
+            new("currency_code", currency),
+            new("item_id", id),
+        ]);
+
+    public static void ISMaiLiangReportEvent2(string eventName, string success, string content_id) =>
+        FireBaseManager.ReportEvent(eventName, [new("success", success), new("item_id", content_id)]);
+
+    /// <summary>The six properties every analytics event carries, read at the moment of the event.</summary>
+    public IReadOnlyDictionary<string, object> GetDynamicSuperProperties()
+    {
+        var player = DataManager.Ins.player;
+        var loaded = player.UserID.Length > 0;
+        return new Dictionary<string, object>
+        {
+            ["gold"] = loaded ? player.m_gold : 0L,
+            ["diamond"] = loaded ? player.m_diamond : 0L,
+            ["pila"] = loaded ? player.m_pila : 0L,
+            ["vip"] = DataManager.Ins.vipdata?.level ?? 0,
+            ["level"] = PlayerLevel(),
+            ["promoter_level"] = PromoterLevel(),
+        };
+    }
+
+    static string Text(object? value) => value switch
+    {
+        null => "",
+        bool b => b ? "true" : "false",
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+    };
+
+    static string LogLine(string eventName, IReadOnlyDictionary<string, object>? properties)
+    {
+        if (properties == null || properties.Count == 0) return eventName;
+        var line = new StringBuilder(eventName);
+        foreach (var (key, value) in properties) line.Append(' ').Append(key).Append('=').Append(Text(value));
+        return line.ToString();
+    }
+}
+#pragma warning restore IDE1006
