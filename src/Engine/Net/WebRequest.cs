@@ -6,7 +6,8 @@ namespace Engine.Net;
 /// <summary>
 /// One HTTP request with a buffered reply. Poll <see cref="IsDone"/> once per frame, or
 /// await <see cref="Completion"/>. Nothing here throws to the caller: failures end in
-/// <see cref="Result"/> with <see cref="Error"/> set.
+/// <see cref="Result"/> with <see cref="Error"/> set. A GET of a "file:///" address reads a file
+/// inside the two data folders (<see cref="LocalFileAddress"/>); any other file is refused.
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
@@ -127,6 +128,11 @@ public sealed class WebRequest : IDisposable
 
     async Task RunAsync()
     {
+        if (Url.IsFile)
+        {
+            await ReadFileAsync().ConfigureAwait(false);
+            return;
+        }
         using var timeout = Timeout > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(Timeout)) : null;
         using var linked = timeout is null
             ? CancellationTokenSource.CreateLinkedTokenSource(cancel.Token)
@@ -158,6 +164,41 @@ public sealed class WebRequest : IDisposable
             Finish(WebRequestResult.ConnectionError, cancel.IsCancellationRequested ? "Request aborted" : "Request timeout");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        {
+            Finish(WebRequestResult.ConnectionError, e.Message);
+        }
+    }
+
+    async Task ReadFileAsync()
+    {
+        var path = Method == HttpMethod.Get ? LocalFileAddress.Resolve(Url) : null;
+        if (path == null)
+        {
+            Finish(WebRequestResult.ConnectionError, "file address refused");
+            return;
+        }
+        try
+        {
+            if (!File.Exists(path))
+            {
+                ResponseCode = 404;
+                Finish(WebRequestResult.ProtocolError, "file not found");
+                return;
+            }
+            if (new FileInfo(path).Length > MaxReplyBytes)
+            {
+                Finish(WebRequestResult.DataProcessingError, $"reply larger than {MaxReplyBytes} bytes");
+                return;
+            }
+            Bytes = await File.ReadAllBytesAsync(path, cancel.Token).ConfigureAwait(false);
+            ResponseCode = 200;
+            Finish(WebRequestResult.Success, null);
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(WebRequestResult.ConnectionError, "Request aborted");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Finish(WebRequestResult.ConnectionError, e.Message);
         }
