@@ -114,16 +114,6 @@ public sealed class ThreadedWebSocket : IDisposable
         }
     }
 
-    /// <summary>Receives one whole message into <paramref name="buffer"/>; 0 for a close. A longer message throws.</summary>
-    public async Task<int> ReceiveAsync(byte[] buffer)
-    {
-        var message = await ReceiveMessageAsync(buffer).ConfigureAwait(false);
-        if (message.Kind == ThreadedMessageKind.Dropped || message.Data.Length > buffer.Length)
-            throw new InvalidDataException($"message over {buffer.Length} bytes");
-        message.Data.CopyTo(buffer, 0);
-        return message.Data.Length;
-    }
-
     public async Task SendAsync(byte[] frame)
     {
         await sendGate.WaitAsync(life.Token).ConfigureAwait(false);
