@@ -221,7 +221,7 @@ public sealed partial class Updater : Component
 
     static void Report(string name, Dictionary<string, object> props) => SDKManager.Instance.TrackMore(name, props);
 
-    static void Bar(float value, string text = CheckText) => LoadingUI.Ins?.SetValue(0, value, text);
+    static void Bar(float value, string text = CheckText) => Tool.SetLoadingValue(0, value, text);
 
     internal static IContentUpdate DefaultStore(string contentFolder, Engine.World world)
     {
