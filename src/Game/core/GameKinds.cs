@@ -1,4 +1,5 @@
 using Engine.Templates;
+using Game.Core.DevTools;
 using Game.Net;
 using Game.Platform;
 using Game.Table.Common;
@@ -40,5 +41,33 @@ public static class GameKinds
             .Field("fill", v => v.Fill, (v, x) => v.Fill = x)
             .Field("percent", v => v.Percent, (v, x) => v.Percent = x)
             .Field("message", v => v.Message, (v, x) => v.Message = x);
+        TemplateKinds.Register<CsvLoader>("CsvLoader");
+        TemplateKinds.Register<LookAtCam>("LookAtCam");
+        RegisterDevTools();
+    }
+
+    /// <summary>The developer tools, placed in test scenes and panels only.</summary>
+    static void RegisterDevTools()
+    {
+        TemplateKinds.Register<DevEmptyBehaviour>("DevEmptyBehaviour");
+        TemplateKinds.Register<Test>("Test")
+            .Field("input", v => v.input, (v, x) => v.input = x)
+            .Field("button", v => v.button, (v, x) => v.button = x);
+        TemplateKinds.Register<UI_TestSDK>("UI_TestSDK")
+            .Field("dayToggles", v => v.dayToggles, (v, x) => v.dayToggles = x);
+        TemplateKinds.Register<TestActivitySelectTootle>("TestActivitySelectTootle")
+            .Field("id", v => v.id, (v, x) => v.id = x)
+            .Field("ctrl", v => v.ctrl, (v, x) => v.ctrl = x);
+        TemplateKinds.Register<TextSizeProbe>("TextSizeProbe")
+            .Field("txt", v => v.txt, (v, x) => v.txt = x);
+        TemplateKinds.Register<TextRefreshBenchmark>("TextRefreshBenchmark")
+            .Field("singleText", v => v.singleText, (v, x) => v.singleText = x);
+        TemplateKinds.Register<MemoryFollow>("MemoryFollow")
+            .Field("TxtTotalReserved", v => v.TxtTotalReserved, (v, x) => v.TxtTotalReserved = x)
+            .Field("TxtAllocated", v => v.TxtAllocated, (v, x) => v.TxtAllocated = x)
+            .Field("TxtUnusedReserved", v => v.TxtUnusedReserved, (v, x) => v.TxtUnusedReserved = x);
+        TemplateKinds.Register<LayoutPositionTool>("LayoutPositionTool")
+            .Field("posData", v => v.posData, (v, x) => v.posData = x)
+            .Field("StartLockAtCam", v => v.StartLockAtCam, (v, x) => v.StartLockAtCam = x);
     }
 }
