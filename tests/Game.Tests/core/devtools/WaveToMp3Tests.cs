@@ -1,0 +1,174 @@
+using System.Buffers.Binary;
+using Engine;
+using Engine.Assets;
+using Engine.Storage;
+using Engine.Timing;
+using Engine.UI;
+using Engine.Widgets;
+using Game.Core.DevTools;
+
+namespace Game.Tests.Core.DevTools;
+
+/// <summary>The conversion test: WAV to constant-bit-rate MP3, read back by the engine's decoder.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class WaveToMp3Tests : IDisposable
+{
+    static readonly int[] Mpeg1Layer3 = [0, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256, 320];
+
+    readonly CoreState state = new();
+    readonly World world = new(new ManualClock());
+
+    public void Dispose()
+    {
+        state.Dispose();
+    }
+
+    /// <summary>A WAVE file of a tone: <paramref name="seconds"/> at 44.1 kHz, stereo, at the given encoding.</summary>
+    public static byte[] Wav(double seconds, int encoding = 1, int bits = 16, int channels = 2, int rate = 44100)
+    {
+        var frames = (int)(seconds * rate);
+        var width = bits / 8;
+        var data = new byte[frames * channels * width];
+        for (var i = 0; i < frames; i++)
+        {
+            var v = Math.Sin(2 * Math.PI * 440 * i / rate) * 0.5;
+            for (var c = 0; c < channels; c++)
+            {
+                var at = (i * channels + c) * width;
+                if (bits == 16) BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(at), (short)(v * 32767));
+                else if (bits == 8) data[at] = (byte)(128 + v * 127);
+                else BinaryPrimitives.WriteSingleLittleEndian(data.AsSpan(at), (float)v);
+            }
+        }
+        var file = new byte[44 + data.Length];
+        "RIFF"u8.CopyTo(file);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(4), 36 + data.Length);
+        "WAVEfmt "u8.CopyTo(file.AsSpan(8));
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(20), (short)encoding);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(22), (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(24), rate);
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(28), rate * channels * width);
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(32), (short)(channels * width));
+        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(34), (short)bits);
+        "data"u8.CopyTo(file.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(40), data.Length);
+        data.CopyTo(file, 44);
+        return file;
+    }
+
+    /// <summary>The bit rate of every MPEG-1 layer III frame, walking the file frame by frame.</summary>
+    static List<int> FrameBitRates(byte[] mp3)
+    {
+        var rates = new List<int>();
+        var pos = 0;
+        while (pos + 4 <= mp3.Length)
+        {
+            Assert.True(mp3[pos] == 0xFF && (mp3[pos + 1] & 0xFE) == 0xFA, $"no MPEG-1 layer III frame at {pos}");
+            var kbps = Mpeg1Layer3[mp3[pos + 2] >> 4];
+            var padding = (mp3[pos + 2] >> 1) & 1;
+            rates.Add(kbps);
+            pos += 144 * kbps * 1000 / 44100 + padding;
+        }
+        return rates;
+    }
+
+    string InPersistent(string name) => Path.Combine(DataFolders.Persistent, name);
+
+    [Theory]
+    [InlineData(128)]
+    [InlineData(64)]
+    public void EveryFrameCarriesTheBitRateAndTheDecoderReadsTheLengthBack(int kbps)
+    {
+        File.WriteAllBytes(InPersistent("in.wav"), Wav(2));
+        Test.WaveToMP3(InPersistent("in.wav"), InPersistent("out.mp3"), kbps);
+        var mp3 = File.ReadAllBytes(InPersistent("out.mp3"));
+        Assert.All(FrameBitRates(mp3), r => Assert.Equal(kbps, r));
+        var clip = AudioDecoder.DecodeMp3("out", mp3);
+        Assert.Equal((2, 44100), (clip.Channels, clip.Frequency));
+        Assert.InRange(clip.Length, 2.0, 2.1);
+    }
+
+    public static TheoryData<int, int, int> NotPcm16 => new()
+    {
+        { 1, 8, 2 },  // 8-bit PCM
+        { 3, 32, 2 }, // float
+        { 1, 16, 3 }, // three channels
+    };
+
+    [Theory]
+    [MemberData(nameof(NotPcm16))]
+    public void AnotherEncodingFailsNamingItBeforeTheMp3IsCreated(int encoding, int bits, int channels)
+    {
+        File.WriteAllBytes(InPersistent("in.wav"), Wav(0.1, encoding, bits, channels));
+        var e = Assert.Throws<InvalidDataException>(() => Test.WaveToMP3(InPersistent("in.wav"), InPersistent("out.mp3"), 128));
+        Assert.Contains($"encoding {encoding}, {bits}-bit, {channels} channels", e.Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(InPersistent("out.mp3")));
+    }
+
+    (Test Test, InputField Input, Button Button) Panel()
+    {
+        var root = world.CreateObject("Test");
+        var input = world.CreateObject("Input", root).AddComponent<InputField>();
+        var button = world.CreateObject("Button", root).AddComponent<Button>();
+        var test = root.AddComponent<Test>();
+        test.input = input;
+        test.button = button;
+        return (test, input, button);
+    }
+
+    async Task Until(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
+            await Task.Delay(1);
+            world.Step(0.02);
+        }
+    }
+
+    [Fact]
+    public async Task APressConvertsAtTheTypedRateAndABadRateWritesNothing()
+    {
+        Directory.CreateDirectory(DataFolders.ReadOnly);
+        File.WriteAllBytes(Path.Combine(DataFolders.ReadOnly, Test.WavName), Wav(1));
+        var (test, input, button) = Panel();
+        await Until(() => test.Ready);
+        Assert.True(File.Exists(InPersistent(Test.WavName)));
+
+        input.Text = "12x";
+        button.OnClick.Invoke();
+        Assert.False(File.Exists(InPersistent(Test.Mp3Name)));
+        Assert.Contains(state.Capture.Lines, l => l.Contains("bit rate is not a decimal integer: 12x", StringComparison.Ordinal));
+
+        input.Text = "";
+        button.OnClick.Invoke();
+        Assert.All(FrameBitRates(File.ReadAllBytes(InPersistent(Test.Mp3Name))), r => Assert.Equal(128, r));
+        await Until(() => test.LastClip != null);
+        var first = test.LastClip!;
+
+        input.Text = "64";
+        button.OnClick.Invoke();
+        Assert.All(FrameBitRates(File.ReadAllBytes(InPersistent(Test.Mp3Name))), r => Assert.Equal(64, r));
+        await Until(() => test.LastClip != first);
+        Assert.InRange(test.LastClip!.Length, 1.0, 1.1);
+    }
+
+    [Fact]
+    public async Task WithoutTheTestFileTheButtonStaysUnbound()
+    {
+        var (test, _, button) = Panel();
+        world.Step(0.02, frames: 5);
+        await Task.Delay(50);
+        world.Step(0.02, frames: 5);
+        Assert.False(test.Ready);
+        Assert.Equal(0, button.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void TheTestFilesAddressIsInTheReadOnlyFolder()
+    {
+        Assert.Equal(new Uri(Path.Combine(DataFolders.ReadOnly, "testWav.wav")).AbsoluteUri, Test.GetFileStreamingAssetsPath("testWav.wav"));
+    }
+}
