@@ -42,6 +42,7 @@ public static class Program
         EntryGallery.Register(world);
         ContentSample.Register(world);
         UpdateDialogSample.Register(world);
+        DevToolsSample.Register(world);
         WorldTextSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.

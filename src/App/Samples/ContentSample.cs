@@ -42,7 +42,8 @@ public static class ContentSample
 
     public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
 
-    static string Folder() =>
+    /// <summary>The built content folder the samples read.</summary>
+    internal static string Folder() =>
         Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "content");
 
     static void Build(World world)

@@ -48,6 +48,9 @@ public sealed class CsvLoader : Component
 
     static string PackagePath(string name) => Path.Combine(DataFolders.ReadOnly, name);
 
+    /// <summary>The object's loader, added when it has none: how the scripts place one on the boot object.</summary>
+    public static CsvLoader AddTo(SceneObject owner) => owner.GetComponent<CsvLoader>() ?? owner.AddComponent<CsvLoader>();
+
     protected override void OnCreate() => Ins = this;
 
     protected override void OnTeardown()

@@ -50,6 +50,18 @@ public static class GameKinds
     static void RegisterDevTools()
     {
         TemplateKinds.Register<DevEmptyBehaviour>("DevEmptyBehaviour");
+        TemplateKinds.Register<DevToolsPanel>("DevToolsPanel")
+            .Field("fbLogin", v => v.fbLogin, (v, x) => v.fbLogin = x)
+            .Field("googleLogin", v => v.googleLogin, (v, x) => v.googleLogin = x)
+            .Field("appleLogin", v => v.appleLogin, (v, x) => v.appleLogin = x)
+            .Field("overrideDay", v => v.overrideDay, (v, x) => v.overrideDay = x)
+            .Field("refresh", v => v.refresh, (v, x) => v.refresh = x)
+            .Field("export", v => v.export, (v, x) => v.export = x)
+            .Field("import", v => v.import, (v, x) => v.import = x)
+            .Field("close", v => v.close, (v, x) => v.close = x)
+            .Field("sdk", v => v.sdk, (v, x) => v.sdk = x)
+            .Field("benchmark", v => v.benchmark, (v, x) => v.benchmark = x)
+            .Field("layout", v => v.layout, (v, x) => v.layout = x);
         TemplateKinds.Register<Test>("Test")
             .Field("input", v => v.input, (v, x) => v.input = x)
             .Field("button", v => v.button, (v, x) => v.button = x);

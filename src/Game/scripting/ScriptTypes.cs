@@ -23,6 +23,7 @@ public static class ScriptTypes
         ("Comp", "Game.Scripting.Comp"),
         ("CompType", "Game.Scripting.CompType"),
         ("PokerVO", "Game.Core.PokerVO"),
+        ("CsvLoader", "Game.Core.CsvLoader"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

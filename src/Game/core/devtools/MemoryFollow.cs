@@ -23,8 +23,10 @@ public sealed class MemoryFollow : Component
     /// <summary>The collector's committed bytes and the bytes of the heap in use.</summary>
     public static (long Reserved, long Allocated) RuntimeFigures()
     {
-        var info = GC.GetGCMemoryInfo();
-        return (info.TotalCommittedBytes, GC.GetTotalMemory(false));
+        // The committed figure is taken at the last collection; before the first one it is 0, and the
+        // heap may have grown past it since, so it is never shown below the heap in use.
+        var allocated = GC.GetTotalMemory(false);
+        return (Math.Max(GC.GetGCMemoryInfo().TotalCommittedBytes, allocated), allocated);
     }
 
     protected override void OnFrame()
