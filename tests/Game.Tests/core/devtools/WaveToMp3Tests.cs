@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using ContentBuilder;
 using Engine;
 using Engine.Assets;
 using Engine.Storage;
@@ -23,39 +23,7 @@ public sealed class WaveToMp3Tests : IDisposable
         state.Dispose();
     }
 
-    /// <summary>A WAVE file of a tone: <paramref name="seconds"/> at 44.1 kHz, stereo, at the given encoding.</summary>
-    public static byte[] Wav(double seconds, int encoding = 1, int bits = 16, int channels = 2, int rate = 44100)
-    {
-        var frames = (int)(seconds * rate);
-        var width = bits / 8;
-        var data = new byte[frames * channels * width];
-        for (var i = 0; i < frames; i++)
-        {
-            var v = Math.Sin(2 * Math.PI * 440 * i / rate) * 0.5;
-            for (var c = 0; c < channels; c++)
-            {
-                var at = (i * channels + c) * width;
-                if (bits == 16) BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(at), (short)(v * 32767));
-                else if (bits == 8) data[at] = (byte)(128 + v * 127);
-                else BinaryPrimitives.WriteSingleLittleEndian(data.AsSpan(at), (float)v);
-            }
-        }
-        var file = new byte[44 + data.Length];
-        "RIFF"u8.CopyTo(file);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(4), 36 + data.Length);
-        "WAVEfmt "u8.CopyTo(file.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(20), (short)encoding);
-        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(22), (short)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(28), rate * channels * width);
-        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(32), (short)(channels * width));
-        BinaryPrimitives.WriteInt16LittleEndian(file.AsSpan(34), (short)bits);
-        "data"u8.CopyTo(file.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(40), data.Length);
-        data.CopyTo(file, 44);
-        return file;
-    }
+    static byte[] Wav(double seconds, int encoding = 1, int bits = 16, int channels = 2) => TestWavStep.Tone(seconds, encoding, bits, channels);
 
     /// <summary>The bit rate of every MPEG-1 layer III frame, walking the file frame by frame.</summary>
     static List<int> FrameBitRates(byte[] mp3)
