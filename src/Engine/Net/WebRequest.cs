@@ -208,6 +208,19 @@ public sealed class WebRequest : IDisposable
     {
         if (content.Headers.ContentLength is { } announced && announced > MaxReplyBytes) return null;
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        if (content.Headers.ContentLength is { } length)
+        {
+            // A known length is read straight into its array: no growing buffer, no final copy.
+            var whole = new byte[length];
+            var at = 0;
+            while (at < whole.Length)
+            {
+                var read = await stream.ReadAsync(whole.AsMemory(at), token).ConfigureAwait(false);
+                if (read == 0) return whole[..at];
+                at += read;
+            }
+            return whole;
+        }
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         while (true)
