@@ -166,4 +166,19 @@ public sealed class DevPanelTests : IDisposable
         Assert.Equal(expected, tool.SceneObject.Children.Select(c => c.Transform.LocalPosition));
         Assert.Contains(state.Capture.Lines, l => l.EndsWith("<size=16>Posistion Imported</size>", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void LockedToTheCameraEachChildWithABillboardFacesTheCameraEveryFrame()
+    {
+        var camera = world.CreateObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.25f, 0);
+        var tool = Layout(Vector3.Zero, Vector3.One);
+        tool.SceneObject.Children[0].AddComponent<Game.UI.LookAtCam>();
+        world.Step(0.1);
+        Assert.Equal(Quaternion.Identity, tool.SceneObject.Children[0].Transform.Rotation);
+        tool.StartLockAtCam = true;
+        world.Step(0.1);
+        Assert.True(Quaternion.Dot(camera.Transform.Rotation, tool.SceneObject.Children[0].Transform.Rotation) > 0.9999f);
+        Assert.Equal(Quaternion.Identity, tool.SceneObject.Children[1].Transform.Rotation);
+    }
 }
