@@ -1,5 +1,4 @@
 using Engine.Scenes;
-using LuaExt;
 
 namespace Game.Platform;
 
@@ -10,9 +9,5 @@ namespace Game.Platform;
 public sealed class FaceBookManager : Component
 {
     /// <summary>Signs in; the callback, when given, receives the access token, or none on failure.</summary>
-    public void DoLogin(Action<string?>? callback)
-    {
-        Debug.Log("Facebook sign-in not available", "Core");
-        callback?.Invoke(null);
-    }
+    public void DoLogin(Action<string?>? callback) => UnavailableSignIn.Answer("Facebook", callback);
 }

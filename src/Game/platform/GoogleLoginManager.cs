@@ -1,5 +1,4 @@
 using Engine.Scenes;
-using LuaExt;
 
 namespace Game.Platform;
 
@@ -10,9 +9,5 @@ namespace Game.Platform;
 public sealed class GoogleLoginManager : Component
 {
     /// <summary>Signs in; the callback, when given, receives the id token, or none on failure.</summary>
-    public void DoLogin(Action<string?>? callback)
-    {
-        Debug.Log("Google sign-in not available", "Core");
-        callback?.Invoke(null);
-    }
+    public void DoLogin(Action<string?>? callback) => UnavailableSignIn.Answer("Google", callback);
 }

@@ -97,6 +97,20 @@ public sealed class CsvLoaderTests : IAsyncLifetime
         Assert.Equal(1, callbacks);
     }
 
+    /// <summary>Runs an update that fails every attempt, with short pauses, until it gives up.</summary>
+    async Task RunToGivingUp()
+    {
+        CsvLoader.MaxRetryPause = 1;
+        try
+        {
+            await Run(dt: 0.5);
+        }
+        finally
+        {
+            CsvLoader.MaxRetryPause = 30;
+        }
+    }
+
     [Fact]
     public async Task AFirstStartCopiesThePackageThenAnEqualRemoteDownloadsNothing()
     {
@@ -170,15 +184,7 @@ public sealed class CsvLoaderTests : IAsyncLifetime
         // Every attempt gets the bad file: the update gives up and keeps the copy it had.
         if (kind == "corrupt") options.Content.CorruptNext = 1000;
         else File.WriteAllBytes(csv, good[..(good.Length / 2)]);
-        CsvLoader.MaxRetryPause = 1;
-        try
-        {
-            await Run(dt: 0.5);
-        }
-        finally
-        {
-            CsvLoader.MaxRetryPause = 30;
-        }
+        await RunToGivingUp();
         Assert.Equal("package", LoadedMarker());
         Assert.Equal(File.ReadAllBytes(Path.Combine(DataFolders.ReadOnly, "ver")), File.ReadAllBytes(Local("ver")));
         Assert.Equal(CsvLoader.MaxFailures, loader.Failures);
@@ -220,15 +226,7 @@ public sealed class CsvLoaderTests : IAsyncLifetime
         Directory.CreateDirectory(Path.Combine(DataFolders.Persistent, "DLC"));
         File.WriteAllText(Local("ver"), "not base64 at all!");
         File.WriteAllBytes(Path.Combine(RemoteFolder, "ver"), Encoding.ASCII.GetBytes(Convert.ToBase64String("[1,2]"u8.ToArray())));
-        CsvLoader.MaxRetryPause = 1;
-        try
-        {
-            await Run(dt: 0.5);
-        }
-        finally
-        {
-            CsvLoader.MaxRetryPause = 30;
-        }
+        await RunToGivingUp();
         // The unreadable local "ver" let the package in; the garbage remote one failed every check.
         Assert.Equal("package", LoadedMarker());
         Assert.Equal(Enumerable.Repeat("ver", CsvLoader.MaxFailures), order);
