@@ -143,6 +143,18 @@ public sealed class CsvLoaderTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task APackageFileThatCannotBeReadLeavesTheLocalOneAlone()
+    {
+        Put(Path.Combine(DataFolders.Persistent, "DLC"), Trio(1, "local"));
+        Package(2, "package");
+        File.Delete(Path.Combine(DataFolders.ReadOnly, "csv"));
+        Remote(1, "remote");
+        await Run();
+        Assert.Equal("local", LoadedMarker());
+        Assert.Contains(state.Capture.Lines, l => l.Contains("package file csv", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task ANewerRemoteFetchesTheThreeInOrderVerLast()
     {
         Package(1, "package");
