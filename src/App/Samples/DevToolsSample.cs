@@ -44,7 +44,7 @@ public static class DevToolsSample
         DataFolders.UseRoot(Path.Combine(Path.GetTempPath(), $"devtools-sample-{Environment.ProcessId}"));
         GameKinds.RegisterAll();
         var root = SampleUi.Canvas(world, "UIRoot", Background);
-        var folder = ContentSample.Folder();
+        var folder = ContentSample.ContentFolder();
         foreach (var name in new[] { "font", "cardart", "samplewindow" })
         {
             var path = Path.Combine(folder, name);

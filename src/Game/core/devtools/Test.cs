@@ -14,7 +14,7 @@ namespace Game.Core.DevTools;
 /// <summary>
 /// The conversion test: fetches the package's "testWav.wav" at creation, and on each press of
 /// <see cref="button"/> converts it to "testMp3.mp3" at the bit rate typed in <see cref="input"/>
-/// (128 kbit/s when empty) and loads the result back for playback.
+/// (128 kbit/s when empty), then plays the result through the object's audio source.
 /// </summary>
 #pragma warning disable CA1051, IDE1006 // fields set in the scene
 public sealed class Test : Component
@@ -22,6 +22,9 @@ public sealed class Test : Component
     public const string WavName = "testWav.wav";
     public const string Mp3Name = "testMp3.mp3";
     public const int DefaultBitRate = 128;
+
+    /// <summary>The largest converted file loaded back for playback.</summary>
+    public const long MaxClipBytes = 16L * 1024 * 1024;
 
     public InputField? input;
     public Button? button;
@@ -77,17 +80,14 @@ public sealed class Test : Component
     IEnumerator Play(string path)
     {
         if (!File.Exists(path)) yield break;
-        using var request = WebRequest.Get(LocalFileAddress.For(path)).Send();
+        using var request = AudioRequest.Get(LocalFileAddress.For(path), MaxClipBytes, 0);
         while (!request.IsDone) yield return null;
-        if (request.Result != WebRequestResult.Success) yield break;
-        try
-        {
-            LastClip = AudioDecoder.DecodeMp3(Mp3Name, request.Bytes);
-        }
-        catch (InvalidDataException e)
-        {
-            Debug.LogError("conversion result unreadable: " + e.Message, "Core");
-        }
+        // A failed load plays nothing; the fetch has said why.
+        if (request.Clip is not { } clip) yield break;
+        LastClip = clip;
+        if (GetComponent<AudioSource>() is not { } source) yield break;
+        source.Clip = clip;
+        source.Play();
     }
 
     /// <summary>

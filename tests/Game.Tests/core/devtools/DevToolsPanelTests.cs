@@ -106,7 +106,7 @@ public sealed class DevToolsPanelTests : IDisposable
         var home = Instantiate("home", "Modules/Home/MainUI.prefab");
         world.Step(0.1);
         Assert.False(UIManager.Ins.isOpen(DevToolsPanel.WindowName));
-        home.Find("DevToolsEntry")!.GetComponent<Button>()!.OnClick.Invoke();
+        home.Find("DevToolsBtn")!.GetComponent<Button>()!.OnClick.Invoke();
         Assert.True(UIManager.Ins.isOpen(DevToolsPanel.WindowName));
         Assert.DoesNotContain(state.Capture.Lines, l => l.StartsWith("E ", StringComparison.Ordinal));
         GC.KeepAlive(mgr);

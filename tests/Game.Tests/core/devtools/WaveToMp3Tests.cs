@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using ContentBuilder;
 using Engine;
 using Engine.Assets;
@@ -23,7 +24,17 @@ public sealed class WaveToMp3Tests : IDisposable
         state.Dispose();
     }
 
-    static byte[] Wav(double seconds, int encoding = 1, int bits = 16, int channels = 2) => TestWavStep.Tone(seconds, encoding, bits, channels);
+    static byte[] Wav(double seconds) => TestWavStep.Tone(seconds);
+
+    /// <summary>A tone whose header claims another encoding, sample width or channel count.</summary>
+    static byte[] Claiming(int encoding, int bits, int channels)
+    {
+        var wav = TestWavStep.Tone(0.1);
+        BinaryPrimitives.WriteUInt16LittleEndian(wav.AsSpan(20), (ushort)encoding);
+        BinaryPrimitives.WriteUInt16LittleEndian(wav.AsSpan(22), (ushort)channels);
+        BinaryPrimitives.WriteUInt16LittleEndian(wav.AsSpan(34), (ushort)bits);
+        return wav;
+    }
 
     /// <summary>The bit rate of every MPEG-1 layer III frame, walking the file frame by frame.</summary>
     static List<int> FrameBitRates(byte[] mp3)
@@ -68,7 +79,7 @@ public sealed class WaveToMp3Tests : IDisposable
     [MemberData(nameof(NotPcm16))]
     public void AnotherEncodingFailsNamingItBeforeTheMp3IsCreated(int encoding, int bits, int channels)
     {
-        File.WriteAllBytes(InPersistent("in.wav"), Wav(0.1, encoding, bits, channels));
+        File.WriteAllBytes(InPersistent("in.wav"), Claiming(encoding, bits, channels));
         var e = Assert.Throws<InvalidDataException>(() => Test.WaveToMP3(InPersistent("in.wav"), InPersistent("out.mp3"), 128));
         Assert.Contains($"encoding {encoding}, {bits}-bit, {channels} channels", e.Message, StringComparison.Ordinal);
         Assert.False(File.Exists(InPersistent("out.mp3")));
@@ -79,6 +90,7 @@ public sealed class WaveToMp3Tests : IDisposable
         var root = world.CreateObject("Test");
         var input = world.CreateObject("Input", root).AddComponent<InputField>();
         var button = world.CreateObject("Button", root).AddComponent<Button>();
+        root.AddComponent<Engine.Audio.AudioSource>();
         var test = root.AddComponent<Test>();
         test.input = input;
         test.button = button;
@@ -121,6 +133,9 @@ public sealed class WaveToMp3Tests : IDisposable
         Assert.All(FrameBitRates(File.ReadAllBytes(InPersistent(Test.Mp3Name))), r => Assert.Equal(64, r));
         await Until(() => test.LastClip != first);
         Assert.InRange(test.LastClip!.Length, 1.0, 1.1);
+        var source = test.GetComponent<Engine.Audio.AudioSource>()!;
+        Assert.Same(test.LastClip, source.Clip);
+        Assert.True(source.IsPlaying);
     }
 
     [Fact]
