@@ -11,6 +11,9 @@ function HomeWindow.new(cls, gameObject)
     return setmetatable({}, cls)
 end
 
+function HomeWindow:Awake()
+end
+
 function HomeWindow:click(part)
     local window = entries[part]
     if window then
