@@ -76,7 +76,16 @@ public sealed class CsvLoader : Component
 
     IEnumerator Update()
     {
-        Start();
+        try
+        {
+            Start();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a local folder the check still runs; a download that cannot be stored counts as failed.
+            Debug.LogError("local copy unusable: " + e.Message, Channel);
+            checkStart = World.Time.RealTimeSinceStartup;
+        }
         long remote;
         while (true)
         {
@@ -212,7 +221,6 @@ public sealed class CsvLoader : Component
     /// </summary>
     IEnumerator Download(Box outcome)
     {
-        var received = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var name in Files)
         {
             var reply = new Box();
@@ -225,8 +233,17 @@ public sealed class CsvLoader : Component
                 DeleteParts();
                 yield break;
             }
-            received[name] = reply.Bytes!;
-            File.WriteAllBytes(LocalPath(name + PartSuffix), reply.Bytes!);
+            try
+            {
+                File.WriteAllBytes(LocalPath(name + PartSuffix), reply.Bytes!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.Log("下载ab文件出错：" + name + "::" + e.Message + "尝试次数：" + failures, Channel);
+                outcome.Error = e.Message;
+                DeleteParts();
+                yield break;
+            }
         }
         try
         {
