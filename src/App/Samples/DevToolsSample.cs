@@ -41,7 +41,7 @@ public static class DevToolsSample
     static void Build(World world, bool pressOverride)
     {
         // The sample must not touch the player's own folders.
-        DataFolders.UseRoot(Path.Combine(Path.GetTempPath(), $"devtools-sample-{Environment.ProcessId}"));
+        DataFolders.UseRoot(Path.Combine(Path.GetTempPath(), "cardgame-devtools-sample"));
         GameKinds.RegisterAll();
         var root = SampleUi.Canvas(world, "UIRoot", Background);
         var folder = ContentSample.ContentFolder();
