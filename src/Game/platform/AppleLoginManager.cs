@@ -8,12 +8,12 @@ public sealed class AppleLoginManager : Component
 {
     public const string AppleUserIdKey = "AppleUserId";
 
-    public static void DoLogin(Action<string?>? callback)
+    public void DoLogin(Action<string?>? callback)
     {
         if (callback != null) Tool.DelayDo(0f, () => callback(null));
     }
 
-    public static void DoBind(Action<string?>? callback) => DoLogin(callback);
+    public void DoBind(Action<string?>? callback) => DoLogin(callback);
 
-    public static void GetToken() { }
+    public void GetToken() { }
 }

@@ -46,7 +46,7 @@ public sealed class FaceBookManager : Component
     }
 
     /// <summary>Signs in; <paramref name="callback"/> (when given) gets the token, or null on failure or cancel.</summary>
-    public static void DoLogin(Action<string?>? callback)
+    public void DoLogin(Action<string?>? callback)
     {
         SDKManager.Track("LoginStart_FB");
         PlatformProviders.Facebook.LogIn(Permissions, (token, error) =>
@@ -65,16 +65,16 @@ public sealed class FaceBookManager : Component
         });
     }
 
-    public static void DoBind(Action<string?>? callback) => DoLogin(callback);
+    public void DoBind(Action<string?>? callback) => DoLogin(callback);
 
-    public static void DoLogout()
+    public void DoLogout()
     {
         var fb = PlatformProviders.Facebook;
         fb.LogOut();
         Debug.Log(fb.IsLoggedIn ? "Logout Failed" : "Logout Successfully", LogTag);
     }
 
-    public static void GetUserInfo() =>
+    public void GetUserInfo() =>
         PlatformProviders.Facebook.Graph("me?fields=id,name,picture,gender", answer => Debug.Log("user info " + answer, LogTag));
 
     /// <summary>Shares the link the lobby prepares; <paramref name="shareType"/> is not used.</summary>

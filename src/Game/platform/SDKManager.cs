@@ -107,6 +107,9 @@ public sealed partial class SDKManager : Component, IHostMessageReceiver
         analyticsStarted = false;
         bitmapCallback = null;
         tracked.Clear();
+        FireBaseManager.Reset();
+        AdManager.Reset();
+        DeepLinks.Reset();
     }
 }
 #pragma warning restore IDE1006

@@ -111,7 +111,8 @@ public sealed class UpdaterTests : DevServerRig
 
     EndpointControl Init => Options.Endpoints["v1/app/init"];
 
-    IEnumerable<string> Events => SDKManager.Tracked.Select(t => t.Name);
+    /// <summary>The events after the platform services' own start-up events.</summary>
+    IEnumerable<string> Events => SDKManager.Tracked.Select(t => t.Name).Where(n => n is not ("first_device_add" or "LP1_StartGame"));
 
     void Start() => updater.init("", () => called++);
 

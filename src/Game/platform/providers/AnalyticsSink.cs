@@ -18,6 +18,7 @@ public sealed class AnalyticsSink : IDisposable
     readonly BackgroundAppender appender;
     readonly ArrayBufferWriter<byte> line = new(1024);
     readonly Utf8JsonWriter writer;
+    string folder = "";
 
     public AnalyticsSink(string path)
     {
@@ -30,11 +31,11 @@ public sealed class AnalyticsSink : IDisposable
     {
         get
         {
-            var path = System.IO.Path.Combine(DataFolders.Persistent, FileName);
+            var folder = DataFolders.Persistent;
             var live = shared;
-            if (live != null && live.Path == path) return live;
+            if (live != null && ReferenceEquals(live.folder, folder)) return live;
             live?.Dispose();
-            return shared = new AnalyticsSink(path);
+            return shared = new AnalyticsSink(System.IO.Path.Combine(folder, FileName)) { folder = folder };
         }
     }
 
@@ -83,6 +84,10 @@ public sealed class AnalyticsSink : IDisposable
                 case double d: writer.WriteNumber(key, d); break;
                 case float f: writer.WriteNumber(key, f); break;
                 case null: writer.WriteNull(key); break;
+                case JsonElement element:
+                    writer.WritePropertyName(key);
+                    element.WriteTo(writer);
+                    break;
                 default: writer.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
             }
         }

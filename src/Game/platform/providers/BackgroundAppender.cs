@@ -48,8 +48,13 @@ public sealed class BackgroundAppender : IDisposable
             {
                 if (stream == null)
                 {
+                    // The persistent folder exists for the whole run; when it is gone the run is over.
                     var folder = System.IO.Path.GetDirectoryName(Path);
-                    if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                    if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+                    {
+                        writing.ResetWrittenCount();
+                        return;
+                    }
                     stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
                 }
                 stream.Write(writing.WrittenSpan);

@@ -7,13 +7,22 @@ namespace Game.Platform.Providers;
 /// It has no device id of its own. First-only events are kept once per device and check id,
 /// across runs, in a small list beside the record.
 /// </summary>
-public sealed class DesktopAnalytics(AnalyticsSink sink) : IAnalyticsProvider
+public sealed class DesktopAnalytics : IAnalyticsProvider
 {
     public const string FirstFileName = "analytics-first.txt";
 
+    readonly AnalyticsSink? fixedSink;
     HashSet<string>? seenFirst;
     BackgroundAppender? firstFile;
     Func<IReadOnlyDictionary<string, object>>? superSource;
+
+    /// <summary>Writes to the record of the current persistent folder.</summary>
+    public DesktopAnalytics() { }
+
+    /// <summary>Writes to <paramref name="sink"/> (benchmarks, tests).</summary>
+    public DesktopAnalytics(AnalyticsSink sink) => fixedSink = sink;
+
+    AnalyticsSink Sink => fixedSink ?? AnalyticsSink.Shared;
 
     public string DeviceId => "";
 
@@ -30,11 +39,11 @@ public sealed class DesktopAnalytics(AnalyticsSink sink) : IAnalyticsProvider
     public void Login(string accountId)
     {
         DistinctId = accountId;
-        sink.Write("analytics", "login", "", null, null);
+        Sink.Write("analytics", "login", "", null, null);
     }
 
     public void Track(string eventName, IReadOnlyDictionary<string, object>? properties) =>
-        sink.Write("analytics", "track", eventName, properties, superSource?.Invoke());
+        Sink.Write("analytics", "track", eventName, properties, superSource?.Invoke());
 
     public void TrackFirst(string eventName, IReadOnlyDictionary<string, object>? properties, string firstCheckId)
     {
@@ -42,20 +51,20 @@ public sealed class DesktopAnalytics(AnalyticsSink sink) : IAnalyticsProvider
         var seen = LoadFirst();
         if (!seen.Add(key)) return;
         firstFile!.Append(System.Text.Encoding.UTF8.GetBytes(key + "\n"));
-        sink.Write("analytics", "first", eventName, properties, superSource?.Invoke(), firstCheckId);
+        Sink.Write("analytics", "first", eventName, properties, superSource?.Invoke(), firstCheckId);
     }
 
     public void TrackUpdate(string eventName, IReadOnlyDictionary<string, object>? properties, string eventId, DateTime time, TimeZoneInfo zone) =>
-        sink.Write("analytics", "update", eventName, properties, superSource?.Invoke(), eventId);
+        Sink.Write("analytics", "update", eventName, properties, superSource?.Invoke(), eventId);
 
     public void TrackOverwrite(string eventName, IReadOnlyDictionary<string, object>? properties, string eventId, DateTime time, TimeZoneInfo zone) =>
-        sink.Write("analytics", "overwrite", eventName, properties, superSource?.Invoke(), eventId);
+        Sink.Write("analytics", "overwrite", eventName, properties, superSource?.Invoke(), eventId);
 
-    public void UserSet(IReadOnlyDictionary<string, object> properties) => sink.Write("analytics", "user", "", properties, null);
+    public void UserSet(IReadOnlyDictionary<string, object> properties) => Sink.Write("analytics", "user", "", properties, null);
 
     public void Flush()
     {
-        sink.Flush();
+        Sink.Flush();
         firstFile?.Flush();
     }
 

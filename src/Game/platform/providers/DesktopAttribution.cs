@@ -1,7 +1,7 @@
 namespace Game.Platform.Providers;
 
 /// <summary>The desktop attribution leg: events become lines of the analytics record; no links are made.</summary>
-public sealed class DesktopAttribution(AnalyticsSink sink) : IAttributionProvider
+public sealed class DesktopAttribution : IAttributionProvider
 {
     public void Start(string devKey, string appId, string receiverObject) { }
 
@@ -13,7 +13,7 @@ public sealed class DesktopAttribution(AnalyticsSink sink) : IAttributionProvide
     {
         var typed = new Dictionary<string, object>(values.Count);
         foreach (var (k, v) in values) typed[k] = v;
-        sink.Write("attribution", "event", eventName, typed, null);
+        AnalyticsSink.Shared.Write("attribution", "event", eventName, typed, null);
     }
 
     public void GenerateInviteLink(string templateId, IReadOnlyList<KeyValuePair<string, string>> parameters,

@@ -6,9 +6,9 @@ namespace Game.Platform.Providers;
 /// </summary>
 public static class PlatformProviders
 {
-    public static IAnalyticsProvider Analytics { get; set; } = new DesktopAnalytics(AnalyticsSink.Shared);
+    public static IAnalyticsProvider Analytics { get; set; } = new DesktopAnalytics();
 
-    public static IAttributionProvider Attribution { get; set; } = new DesktopAttribution(AnalyticsSink.Shared);
+    public static IAttributionProvider Attribution { get; set; } = new DesktopAttribution();
 
     public static IPushProvider Push { get; set; } = new NoPush();
 
@@ -24,8 +24,8 @@ public static class PlatformProviders
     /// <summary>Back to the desktop forms (for tests).</summary>
     public static void Reset()
     {
-        Analytics = new DesktopAnalytics(AnalyticsSink.Shared);
-        Attribution = new DesktopAttribution(AnalyticsSink.Shared);
+        Analytics = new DesktopAnalytics();
+        Attribution = new DesktopAttribution();
         Push = new NoPush();
         Ads = new NoAds();
         Facebook = new NoFacebook();
