@@ -17,6 +17,9 @@ public sealed class LobbyOptions
         Tokens[token] = uid ?? Interlocked.Increment(ref nextUid);
         return token;
     }
+
+    /// <summary>The development store behind the dev billing host.</summary>
+    public DevBilling Billing { get; } = new();
 }
 
 /// <summary>The lobby API stand-ins. Every path but the dev sign-in checks "Authorization".</summary>
@@ -24,6 +27,12 @@ static class LobbyArea
 {
     /// <summary>The dev sign-in; the real sign-in is the scripts' business and lives elsewhere.</summary>
     public const string DevLoginPath = "/v1/dev/login";
+
+    /// <summary>The dev billing host's calls: init, buy, query and consume, each answered by its replies in order.</summary>
+    public const string DevBillingPath = "/v1/dev/billing/";
+
+    /// <summary>Where the dev scripts send the purchase report.</summary>
+    public const string DevPayReportPath = "/v1/dev/pay/report";
 
     public static void Map(WebApplication app, DevServerOptions options)
     {
@@ -37,10 +46,62 @@ static class LobbyArea
             Authorized(lobby, request) is { } uid
                 ? Results.Json(Reply(new JsonObject { ["uid"] = uid, ["nickname"] = "dev" + uid, ["coin"] = 10000, ["diamond"] = 50, ["pila"] = 0 }))
                 : Results.Json(Refused(), statusCode: 200));
+        MapBilling(app, lobby);
         app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
             Authorized(lobby, request) is not null
                 ? Results.Json(Reply(new JsonObject { ["left"] = 2 }))
                 : Results.Json(Refused(), statusCode: 200));
+    }
+
+    static void MapBilling(WebApplication app, LobbyOptions lobby)
+    {
+        var billing = lobby.Billing;
+        app.MapPost(DevBillingPath + "{call}", async (string call, HttpRequest request) =>
+        {
+            var body = await ReadBody(request);
+            string Text(string key) => body?[key] is JsonValue v && v.TryGetValue(out string? s) ? s : "";
+            List<(string Name, string Text)>? replies = call switch
+            {
+                "init" => billing.Init(Text("goodIds")),
+                "buy" => billing.Buy(Text("productId"), Text("ext")),
+                "query" => billing.Query(),
+                "consume" => billing.Consume(Text("token")),
+                _ => null,
+            };
+            if (replies == null) return Results.NotFound();
+            var list = new JsonArray();
+            foreach (var (name, text) in replies) list.Add(new JsonObject { ["name"] = name, ["text"] = text });
+            return Results.Json(Reply(new JsonObject { ["replies"] = list }));
+        });
+        app.MapPost("/v1/dev/billing/outcome", async (HttpRequest request) =>
+        {
+            var body = await ReadBody(request);
+            if (body?["outcome"] is not JsonValue v || !v.TryGetValue(out string? text) || !Enum.TryParse<DevPurchaseOutcome>(text, true, out var outcome))
+                return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "outcome: complete, cancel, fail or launchFail" });
+            billing.Outcome = outcome;
+            return Results.Json(Reply(new JsonObject { ["outcome"] = outcome.ToString() }));
+        });
+        app.MapPost(DevPayReportPath, async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is not { } uid) return Results.Json(Refused());
+            var body = await ReadBody(request);
+            var token = body?["token"] is JsonValue v && v.TryGetValue(out string? s) ? s : "";
+            var credited = billing.Credit(uid, token);
+            return Results.Json(Reply(new JsonObject { ["credited"] = credited, ["diamond"] = billing.Credits.GetValueOrDefault(uid) }));
+        });
+    }
+
+    /// <summary>The request's JSON object, or null for garbage (the dev server never throws on a body).</summary>
+    static async Task<JsonObject?> ReadBody(HttpRequest request)
+    {
+        try
+        {
+            return await JsonNode.ParseAsync(request.Body) as JsonObject;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     static long? Authorized(LobbyOptions lobby, HttpRequest request) =>
