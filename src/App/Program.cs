@@ -65,6 +65,7 @@ public static class Program
         }
         string[] settingsArgs = run.Settings is { } settings ? [DeploymentSettings.Option, settings] : [];
         if (!DeploymentSettings.TryStart(settingsArgs, AppContext.BaseDirectory)) return false;
+        if (!Game.Platform.PlatformSetup.Install(DeploymentSettings.Current)) return false;
         WireRegistry.Initialize();
         GameKinds.RegisterAll();
         if (run.BuildRecord is { } record) BuildRecordOverride.Install(record);

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Game.Core;
@@ -70,6 +71,12 @@ public sealed partial class DeploymentSettings
 
     /// <summary>The content salt (four uppercase letters). Never log it.</summary>
     public string ContentSalt { get; }
+
+    /// <summary>
+    /// The "platform" object of the file as JSON text (the outside services' providers, keys and
+    /// addresses, read by the platform services); null when the file has none. Never log it.
+    /// </summary>
+    public string? PlatformJson { get; init; }
 
     /// <summary>Makes <paramref name="settings"/> current and points the base addresses at the selected server.</summary>
     public static void Install(DeploymentSettings settings)
@@ -148,7 +155,10 @@ public sealed partial class DeploymentSettings
             var root = doc.RootElement;
             return new DeploymentSettings(
                 Text(root, StagingKey), Text(root, ProductionKey), Text(root, SecondDevKey), Text(root, DevKey),
-                Text(root, ContentFolderKey), Text(root, PasswordKey), Text(root, SaltKey));
+                Text(root, ContentFolderKey), Text(root, PasswordKey), Text(root, SaltKey))
+            {
+                PlatformJson = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("platform", out var platform) ? platform.GetRawText() : null,
+            };
         }
     }
 
@@ -157,7 +167,8 @@ public sealed partial class DeploymentSettings
     {
         hosts = new { staging = StagingHost, production = ProductionHost, secondDev = SecondDevHost, dev = DevHost },
         content = new { tableFolder = ContentTableFolder, password = ContentPassword, salt = ContentSalt },
-    }, new JsonSerializerOptions { WriteIndented = true });
+        platform = PlatformJson is { } p ? JsonNode.Parse(p) : null,
+    }, new JsonSerializerOptions { WriteIndented = true, DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull });
 
     /// <summary>Writes the settings file (the run command and tests use it).</summary>
     public void Save(string path) => File.WriteAllText(path, ToJson());

@@ -97,3 +97,33 @@ public sealed class NoGoogleSignIn : IGoogleSignInPlugin
     public void SignIn(string replyObject, string webClientId) =>
         HostBridge.Send(replyObject, "SignInErrorCallback", "no sign-in service");
 }
+
+/// <summary>No analytics service: events go nowhere.</summary>
+public sealed class NoAnalytics : IAnalyticsProvider
+{
+    public string DeviceId => "";
+
+    public string DistinctId { get; private set; } = "";
+
+    public void Start(string appId, string serverUrl, TimeZoneInfo zone, bool validateOnly) { }
+
+    public void Identify(string distinctId) => DistinctId = distinctId;
+
+    public void EnableAutoEvents() { }
+
+    public void SetDynamicSuperProperties(Func<IReadOnlyDictionary<string, object>> source) { }
+
+    public void Login(string accountId) => DistinctId = accountId;
+
+    public void Track(string eventName, IReadOnlyDictionary<string, object>? properties) { }
+
+    public void TrackFirst(string eventName, IReadOnlyDictionary<string, object>? properties, string firstCheckId) { }
+
+    public void TrackUpdate(string eventName, IReadOnlyDictionary<string, object>? properties, string eventId, DateTime time, TimeZoneInfo zone) { }
+
+    public void TrackOverwrite(string eventName, IReadOnlyDictionary<string, object>? properties, string eventId, DateTime time, TimeZoneInfo zone) { }
+
+    public void UserSet(IReadOnlyDictionary<string, object> properties) { }
+
+    public void Flush() { }
+}
