@@ -33,24 +33,28 @@ public sealed partial class SDKManager
     public static void TrackMore(string eventName, IReadOnlyDictionary<string, object>? properties)
     {
         tracked.Add(eventName, properties);
-        Debug.Log(LogLine(eventName, properties), "EventReport");
+        if (Engine.Log.IsEnabled(Engine.LogLevel.Log)) Debug.Log(LogLine(eventName, properties), "EventReport");
         if (!analyticsStarted) return;
+        var pushReady = FireBaseManager.ReportingAllowed;
+        var attribution = PlatformProviders.Attribution;
+        // A service that is not there takes no texts: they are not made for it.
+        var attributionWants = attribution is not NoAttribution;
         Dictionary<string, string>? texts = null;
         List<KeyValuePair<string, string>>? parameters = null;
-        if (properties != null)
+        if (properties is { Count: > 0 } && (attributionWants || pushReady))
         {
             texts = new Dictionary<string, string>(properties.Count);
-            parameters = new List<KeyValuePair<string, string>>(properties.Count);
+            if (pushReady) parameters = new List<KeyValuePair<string, string>>(properties.Count);
             foreach (var (key, value) in properties)
             {
                 var text = Text(value);
                 texts[key] = text;
-                parameters.Add(new(key, text));
+                parameters?.Add(new(key, text));
             }
         }
         PlatformProviders.Analytics.Track(eventName, properties);
-        PlatformProviders.Attribution.SendEvent(eventName, texts ?? NoValues);
-        if (FireBaseManager.ReportingAllowed) PlatformProviders.Push.LogEvent(eventName, parameters ?? []);
+        if (attributionWants) attribution.SendEvent(eventName, texts ?? NoValues);
+        if (pushReady) PlatformProviders.Push.LogEvent(eventName, parameters ?? []);
     }
 
     /// <summary>One property named like the event.</summary>
@@ -99,18 +103,27 @@ public sealed partial class SDKManager
     /// <summary>The six properties every analytics event carries, read at the moment of the event.</summary>
     public IReadOnlyDictionary<string, object> GetDynamicSuperProperties()
     {
-        var player = DataManager.Ins.player;
+        var data = DataManager.Ins;
+        var player = data.player;
         var loaded = player.UserID.Length > 0;
-        return new Dictionary<string, object>
+        return new Dictionary<string, object>(6)
         {
-            ["gold"] = loaded ? player.m_gold : 0L,
-            ["diamond"] = loaded ? player.m_diamond : 0L,
-            ["pila"] = loaded ? player.m_pila : 0L,
-            ["vip"] = DataManager.Ins.vipdata?.level ?? 0,
-            ["level"] = PlayerLevel(),
-            ["promoter_level"] = PromoterLevel(),
+            ["gold"] = loaded ? Box(player.m_gold) : ZeroLong,
+            ["diamond"] = loaded ? Box(player.m_diamond) : ZeroLong,
+            ["pila"] = loaded ? Box(player.m_pila) : ZeroLong,
+            ["vip"] = Box(data.vipdata?.level ?? 0),
+            ["level"] = Box(PlayerLevel()),
+            ["promoter_level"] = Box(PromoterLevel()),
         };
     }
+
+    // Every event carries six numbers, mostly small: their boxes are made once.
+    static readonly object ZeroLong = 0L;
+    static readonly object[] SmallInts = [.. Enumerable.Range(0, 256).Select(i => (object)i)];
+
+    static object Box(long value) => value == 0 ? ZeroLong : value;
+
+    static object Box(int value) => (uint)value < (uint)SmallInts.Length ? SmallInts[value] : value;
 
     static string Text(object? value) => value switch
     {
