@@ -18,12 +18,22 @@ public sealed class LobbyOptions
         return token;
     }
 
+    /// <summary>The local notification list the dev lobby serves; tests and the panel replace it.</summary>
+    public JsonArray Notifications { get; set; } =
+    [
+        new JsonObject
+        {
+            ["id"] = 301, ["type"] = "3", ["param"] = new JsonObject { ["day"] = 0, ["hour"] = 0, ["minute"] = 2, ["count"] = 2 },
+            ["channel"] = "android", ["title"] = 5010066, ["content"] = 5010066, ["icon"] = "", ["play"] = "3", ["userScope"] = "0",
+        },
+    ];
+
     /// <summary>The development store behind the dev billing host.</summary>
     public DevBilling Billing { get; } = new();
 }
 
 /// <summary>The lobby API stand-ins. Every path but the dev sign-in checks "Authorization".</summary>
-static class LobbyArea
+static partial class LobbyArea
 {
     /// <summary>The dev sign-in; the real sign-in is the scripts' business and lives elsewhere.</summary>
     public const string DevLoginPath = "/v1/dev/login";
@@ -47,6 +57,7 @@ static class LobbyArea
                 ? Results.Json(Reply(new JsonObject { ["uid"] = uid, ["nickname"] = "dev" + uid, ["coin"] = 10000, ["diamond"] = 50, ["pila"] = 0 }))
                 : Results.Json(Refused(), statusCode: 200));
         MapBilling(app, lobby);
+        MapPlatform(app, lobby);
         app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
             Authorized(lobby, request) is not null
                 ? Results.Json(Reply(new JsonObject { ["left"] = 2 }))

@@ -51,13 +51,18 @@ public static class PlatformSetup
 
     static void Apply(string service, string kind, Uri? dev)
     {
+        var client = dev == null ? null : new DevClient(dev);
         switch (service, kind)
         {
+            case ("attribution", "dev"): PlatformProviders.Attribution = new DevAttribution(client!); break;
+            case ("push", "dev"): PlatformProviders.Push = new DevPush(client!); break;
+            case ("facebook", "dev"): PlatformProviders.Facebook = new DevFacebook(client!); break;
+            case ("google", "dev"): PlatformProviders.GoogleSignIn = new DevGoogleSignIn(client!); break;
             case ("analytics", "none"): PlatformProviders.Analytics = new NoAnalytics(); break;
             case ("attribution", "none"): PlatformProviders.Attribution = new NoAttribution(); break;
             case ("billing", "dev"): PlatformProviders.BillingHost = () => new DevBillingHost(dev!); break;
             case (_, "dev"):
-                // Only the store has a dev stand-in so far; the others keep their desktop form.
+                // Analytics, ads and the host activity have no dev stand-in: they keep their desktop form.
                 Debug.Log("platform." + service + ": no dev stand-in, using the desktop form", "Core");
                 break;
         }
