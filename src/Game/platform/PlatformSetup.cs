@@ -47,6 +47,23 @@ public static class PlatformSetup
             }
             Apply(service, kind, dev);
         }
+        if (settings.ProviderFor("notifications") == "desktop")
+        {
+            var desktop = new DesktopNotifications();
+            LocalNotification_Android.Facility = desktop;
+            _ = ConnectBus(desktop);
+        }
+    }
+
+    /// <summary>Shows due notifications on the session bus once it is reached; until then (or without one) they are logged.</summary>
+    static async Task ConnectBus(DesktopNotifications desktop)
+    {
+        if (await DBusNotificationDisplay.TryConnectAsync().ConfigureAwait(false) is not { } display) return;
+        Game.BundleKit.JobScheduler.DispatchMain(() =>
+        {
+            desktop.Display = display.Show;
+            display.Closed = desktop.Closed;
+        });
     }
 
     static void Apply(string service, string kind, Uri? dev)
