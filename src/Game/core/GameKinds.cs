@@ -42,6 +42,25 @@ public static class GameKinds
         TemplateKinds.Register<DontDestroyCtr>("DontDestroyCtr");
         TemplateKinds.Register<BIOS>("BIOS");
         TemplateKinds.Register<SDKManager>("SDKManager");
+        TemplateKinds.Register<PlatformPanel>("PlatformPanel")
+            .Field("analyticsStatus", v => v.analyticsStatus, (v, x) => v.analyticsStatus = x)
+            .Field("signInStatus", v => v.signInStatus, (v, x) => v.signInStatus = x)
+            .Field("linkStatus", v => v.linkStatus, (v, x) => v.linkStatus = x)
+            .Field("pushStatus", v => v.pushStatus, (v, x) => v.pushStatus = x)
+            .Field("adStatus", v => v.adStatus, (v, x) => v.adStatus = x)
+            .Field("billingStatus", v => v.billingStatus, (v, x) => v.billingStatus = x)
+            .Field("notificationStatus", v => v.notificationStatus, (v, x) => v.notificationStatus = x)
+            .Field("googleLogin", v => v.googleLogin, (v, x) => v.googleLogin = x)
+            .Field("fbLogin", v => v.fbLogin, (v, x) => v.fbLogin = x)
+            .Field("shareLink", v => v.shareLink, (v, x) => v.shareLink = x)
+            .Field("buy", v => v.buy, (v, x) => v.buy = x)
+            .Field("outcome", v => v.outcome, (v, x) => v.outcome = x)
+            .Field("query", v => v.query, (v, x) => v.query = x)
+            .Field("playAd", v => v.playAd, (v, x) => v.playAd = x)
+            .Field("adReady", v => v.adReady, (v, x) => v.adReady = x)
+            .Field("pause", v => v.pause, (v, x) => v.pause = x)
+            .Field("resume", v => v.resume, (v, x) => v.resume = x)
+            .Field("close", v => v.close, (v, x) => v.close = x);
         TemplateKinds.Register<WebSocketManager>("WebSocketManager");
         TemplateKinds.Register<UIManager>("UIManager");
         TemplateKinds.Register<LoadingUI>("LoadingUI");

@@ -40,7 +40,7 @@ public static class PlatformSetup
         foreach (var service in new[] { "analytics", "attribution", "push", "ads", "facebook", "google", "host", "billing" })
         {
             var kind = settings.ProviderFor(service);
-            if (kind == "dev" && dev == null)
+            if (kind == "dev" && dev == null && service != "ads")
             {
                 Debug.LogWarning("platform." + service + ": dev provider without devServer; using desktop", "Core");
                 kind = "desktop";
@@ -75,11 +75,12 @@ public static class PlatformSetup
             case ("push", "dev"): PlatformProviders.Push = new DevPush(client!); break;
             case ("facebook", "dev"): PlatformProviders.Facebook = new DevFacebook(client!); break;
             case ("google", "dev"): PlatformProviders.GoogleSignIn = new DevGoogleSignIn(client!); break;
+            case ("ads", "dev"): PlatformProviders.Ads = new DevAds(); break;
             case ("analytics", "none"): PlatformProviders.Analytics = new NoAnalytics(); break;
             case ("attribution", "none"): PlatformProviders.Attribution = new NoAttribution(); break;
             case ("billing", "dev"): PlatformProviders.BillingHost = () => new DevBillingHost(dev!); break;
             case (_, "dev"):
-                // Analytics, ads and the host activity have no dev stand-in: they keep their desktop form.
+                // Analytics and the host activity have no dev stand-in: they keep their desktop form.
                 Debug.Log("platform." + service + ": no dev stand-in, using the desktop form", "Core");
                 break;
         }

@@ -5,6 +5,7 @@ HomeWindow.__index = HomeWindow
 local entries = {
     texts = "LanguageSample",
     devtools = "DevTools",
+    platform = "PlatformPanel",
 }
 
 function HomeWindow.new(cls, gameObject)
