@@ -1,6 +1,13 @@
 using Engine.Scenes;
+using Game.BundleKit;
+using Game.Model;
+using Game.Net;
+using Game.Platform;
+using Game.Scripting;
+using Game.Table.Common;
+using Game.UI;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The callees of the boot object's sequences, one method each. The boot object calls nothing

@@ -6,9 +6,15 @@ using Engine.Net;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Game.BundleKit;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Platform;
+using Game.UI;
 using LuaExt;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// The start-up update: asks the lobby API for the start-up configuration, stops on a forced

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Scenes;
 using LuaExt;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The loading screen's progress arithmetic: a bar that jumps or moves toward a target at a
