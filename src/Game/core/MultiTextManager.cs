@@ -4,7 +4,7 @@ using LuaExt;
 namespace Game.Core;
 
 /// <summary>Texts by id in the player's language. This form only follows the language; the tables come with the text loader.</summary>
-public sealed class MultiTextManager
+public sealed partial class MultiTextManager
 {
     static MultiTextManager? instance;
 

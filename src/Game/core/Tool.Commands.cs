@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Scripting;
 using LuaExt;
 
 namespace Game.Core;

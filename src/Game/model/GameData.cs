@@ -1,10 +1,8 @@
-using Engine.Scenes;
-
 namespace Game.Model;
 
 /// <summary>The model of the table the player sits at; this form holds what the start-up and the connection read.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
-public class GameData
+public partial class GameData
 {
     /// <summary>The game number 101 to 106, "_" and more; empty when there is no game.</summary>
     public string game_id = "";
@@ -12,8 +10,8 @@ public class GameData
     /// <summary>The player sits in a running game.</summary>
     public bool isGaming;
 
-    /// <summary>The open table window, or none.</summary>
-    public SceneObject? InGameUI;
+    /// <summary>A table window is open; while it is, the lobby's push router leaves game pushes to the table.</summary>
+    public bool InGameUI;
 
     public int sortType;
 
@@ -21,7 +19,7 @@ public class GameData
     {
         game_id = "";
         isGaming = false;
-        InGameUI = null;
+        InGameUI = false;
         sortType = 0;
     }
 }

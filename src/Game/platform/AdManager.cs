@@ -1,3 +1,4 @@
+using Game.Core;
 using LuaExt;
 
 namespace Game.Platform;

@@ -18,6 +18,8 @@ public sealed class UIManager : Component
     static UIManager? instance;
     readonly List<string> openWindows = [];
     readonly Dictionary<string, SceneObject> windows = new(StringComparer.Ordinal);
+    readonly List<(string Name, object? Argument)> opened = [];
+    readonly Dictionary<string, Component> detachedLogic = new(StringComparer.Ordinal);
     string verTxt = "";
     bool created;
 
@@ -38,11 +40,18 @@ public sealed class UIManager : Component
     /// <summary>The names of the open windows, oldest first.</summary>
     public IReadOnlyList<string> OpenWindows => openWindows;
 
+    /// <summary>Every call of <see cref="open"/> with its argument, oldest first.</summary>
+    public IReadOnlyList<(string Name, object? Argument)> Opened => opened;
+
     bool Attached => created && !IsDestroyed;
 
     protected override void OnCreate()
     {
-        if (instance is { } detached && detached != this) openWindows.AddRange(detached.openWindows);
+        if (instance is { } detached && detached != this)
+        {
+            openWindows.AddRange(detached.openWindows);
+            opened.AddRange(detached.opened);
+        }
         instance = this;
         created = true;
         SceneObject.FindChild(RootName)?.SetActive(true);
@@ -68,6 +77,7 @@ public sealed class UIManager : Component
     /// </summary>
     public SceneObject? open(string name, object? argument = null)
     {
+        opened.Add((name, argument));
         SceneObject? window = null;
         if (Attached)
         {
@@ -100,6 +110,22 @@ public sealed class UIManager : Component
 
     /// <summary>The loaded window of that name, or none.</summary>
     public SceneObject? getUI(string name) => windows.TryGetValue(name, out var w) && !w.IsDestroyed ? w : null;
+
+    /// <summary>
+    /// The logic class of a loaded window, added when its template carries none. A manager without a
+    /// scene keeps one per name, so callers work the same and what they asked can be read back.
+    /// </summary>
+    public TLogic? Logic<TLogic>(string name) where TLogic : Component, new()
+    {
+        if (!Attached)
+        {
+            if (detachedLogic.TryGetValue(name, out var kept) && kept is TLogic same) return same;
+            var made = new TLogic();
+            detachedLogic[name] = made;
+            return made;
+        }
+        return getUI(name)?.GetOrAddComponent<TLogic>();
+    }
 
     SceneObject? Load(string name)
     {
