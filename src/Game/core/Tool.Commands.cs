@@ -92,6 +92,13 @@ public static partial class Tool
     /// Sends a finished command; without the Lua runtime (before the boot object made it) the reply
     /// is empty, which every reader turns into its empty answer.
     /// </summary>
+    /// <summary>Forgets which warnings were already written once; for tests.</summary>
+    internal static void ResetOnceWarnings()
+    {
+        loggedNonInteger.Clear();
+        loggedBadRewardPart = false;
+    }
+
     static string Ask(ScriptCommand command)
     {
         var text = command.End();
