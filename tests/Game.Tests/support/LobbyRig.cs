@@ -115,6 +115,13 @@ internal sealed class LobbyRig : IDisposable
         return (cmd, scmd, WireJson.ToJson(body));
     })];
 
+    /// <summary>The bodies sent at one pair, decoded; the JSON view masks secrets such as a room password.</summary>
+    public IReadOnlyList<T> SentAt<T>(int cmd, int scmd) where T : class, new() => [.. Net.Sent.Select(f =>
+    {
+        Assert.True(NetManager.TrySplit(f, out var c, out var s, out _, out var body));
+        return (c, s, body);
+    }).Where(f => f.c == cmd && f.s == scmd).Select(f => WireRegistry.Decode<T>(f.body)!)];
+
     /// <summary>The windows opened, each with its argument, oldest first.</summary>
     public IReadOnlyList<(string Name, object? Argument)> Opened => UI.Opened;
 
