@@ -21,7 +21,7 @@ namespace Game.Tests.Support;
 /// and answers from a table, a detached window manager that records opens, and a world on a manual
 /// clock for the delayed calls. Tests using it run in the core-globals collection.
 /// </summary>
-internal sealed class LobbyRig : IDisposable
+public sealed class LobbyRig : IDisposable
 {
     const string RecordingMain = """
         commands, queries, http, replies = {}, {}, {}, {}
@@ -68,7 +68,7 @@ internal sealed class LobbyRig : IDisposable
 
     public World World { get; }
 
-    public LuaTestScripts? Scripts { get; }
+    internal LuaTestScripts? Scripts { get; }
 
     public DesktopHostActivity Host { get; }
 
