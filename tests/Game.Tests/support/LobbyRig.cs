@@ -39,10 +39,14 @@ public sealed class LobbyRig : IDisposable
 
     readonly World? savedMain = World.Main;
     readonly IClipboard savedClipboard = Clipboard.Current;
+    readonly bool ownsNet;
 
-    public LobbyRig(bool withScripts = true)
+    /// <summary>A rig of its own, or over the state and world of a dev-server rig (which keeps owning them).</summary>
+    public LobbyRig(bool withScripts = true, NetState? net = null, World? world = null)
     {
-        World = new World(new ManualClock());
+        ownsNet = net is null;
+        Net = net ?? new NetState();
+        World = world ?? new World(new ManualClock());
         World.Main = World;
         Clipboard.Current = new MemoryClipboard();
         GlobalNewsListener.Reset();
@@ -64,7 +68,7 @@ public sealed class LobbyRig : IDisposable
         }
     }
 
-    public NetState Net { get; } = new();
+    public NetState Net { get; }
 
     public World World { get; }
 
@@ -149,6 +153,6 @@ public sealed class LobbyRig : IDisposable
         HostActivity.Current = new DesktopHostActivity();
         Clipboard.Current = savedClipboard;
         World.Main = savedMain;
-        Net.Dispose();
+        if (ownsNet) Net.Dispose();
     }
 }
