@@ -16,12 +16,15 @@ public static partial class Tool
     /// <summary>Commands whose non-integer reply was already logged; a script that answers badly is told once per command.</summary>
     static readonly HashSet<string> loggedNonInteger = new(StringComparer.Ordinal);
 
+    /// <summary>The last number and text of each one-number command; the names are this file's literals.</summary>
+    static readonly Dictionary<string, (long Value, string Text)> lastIntCommand = new(ReferenceEqualityComparer.Instance);
+
     public static int LuaGetPlayerLevel() => ReadInt("GetPlayerLevel", Ask(ScriptCommand.Begin("GetPlayerLevel")));
 
     public static int LuaGetPromoterLevel() => ReadInt("GetPromoterLevel", Ask(ScriptCommand.Begin("GetPromoterLevel")));
 
     /// <summary>Opens the shop on a currency item id or a shop tab; the script's integer reply.</summary>
-    public static int LuaGoToShop(int type) => ReadInt("GoToShop", Ask(ScriptCommand.Begin("GoToShop").Int("type", type)), logOnce: true);
+    public static int LuaGoToShop(int type) => ReadInt("GoToShop", AskInt("GoToShop", "type", type), logOnce: true);
 
     public static void CheckAndShowActivitySaleCoin() => LuaGoToShop(30001);
 
@@ -31,27 +34,27 @@ public static partial class Tool
         return false;
     }
 
-    public static void LuaBuyProduct(int productID) => Ask(ScriptCommand.Begin("BuyProduct").Int("productID", productID));
+    public static void LuaBuyProduct(int productID) => AskInt("BuyProduct", "productID", productID);
 
     /// <summary>The price with its currency symbol, as the script writes it.</summary>
-    public static string LuaGetPrice(int shopId) => Ask(ScriptCommand.Begin("GetPrice").Int("shopId", shopId));
+    public static string LuaGetPrice(int shopId) => AskInt("GetPrice", "shopId", shopId);
 
     public static void LuaDoDirectPurchase(int shopId, int activityId) =>
         Ask(ScriptCommand.Begin("DoDirectPurchase").Int("shopId", shopId).Int("activityId", activityId));
 
-    public static string LuaGetDollerPrice(int shopId) => Ask(ScriptCommand.Begin("GetDollerPrice").Int("shopId", shopId));
+    public static string LuaGetDollerPrice(int shopId) => AskInt("GetDollerPrice", "shopId", shopId);
 
-    public static string LuaGetShopName(int shopId) => Ask(ScriptCommand.Begin("GetShopName").Int("shopId", shopId));
+    public static string LuaGetShopName(int shopId) => AskInt("GetShopName", "shopId", shopId);
 
-    public static string LuaGetActivityEndTime(int activityId) => Ask(ScriptCommand.Begin("GetActivity_EndTime").Int("activityId", activityId));
+    public static string LuaGetActivityEndTime(int activityId) => AskInt("GetActivity_EndTime", "activityId", activityId);
 
     public static int LuaGetRedDot(string key) => ReadInt("GetRedDot", Ask(ScriptCommand.Begin("GetRedDot").Str("key", key)), logOnce: true);
 
     /// <summary>The count of an item the scripts hold; 64-bit, since pila and gold outgrow 32 bits.</summary>
-    public static long LuaGetPropNum(int propId) => ReadLong(Ask(ScriptCommand.Begin("GetPropNum").Int("propId", propId)));
+    public static long LuaGetPropNum(int propId) => ReadLong(AskInt("GetPropNum", "propId", propId));
 
     /// <summary>The item worn in an outfit slot (<see cref="EnumType.ItemType"/>).</summary>
-    public static int LuaGetOrnamentByType(int type) => ReadInt("GetOrnamentByType", Ask(ScriptCommand.Begin("GetOrnamentByType").Int("type", type)));
+    public static int LuaGetOrnamentByType(int type) => ReadInt("GetOrnamentByType", AskInt("GetOrnamentByType", "type", type));
 
     public static int LuaAdClickTimes(string location) => ReadInt("AdClickTimes", Ask(ScriptCommand.Begin("AdClickTimes").Str("location", location)));
 
@@ -74,7 +77,7 @@ public static partial class Tool
         ArgumentNullException.ThrowIfNull(cmd);
         ArgumentNullException.ThrowIfNull(cardNumSet);
         ArgumentNullException.ThrowIfNull(wildSet);
-        var text = ScriptCommand.Begin(cmd).CardQuery(cardNumSet, wildSet, extra).End();
+        var text = ScriptCommand.BeginNamed(cmd).CardQuery(cardNumSet, wildSet, extra).End();
         if (LuaMgr.Instance is not { } lua)
         {
             Debug.LogWarning("no scripts for " + cmd, "Core");
@@ -99,12 +102,28 @@ public static partial class Tool
         loggedBadRewardPart = false;
     }
 
-    static string Ask(ScriptCommand command)
+    static string Ask(ScriptCommand command) => Ask(command.Name, command.End());
+
+    /// <summary>
+    /// A command with one number. Its text is kept per command name while the number repeats: the
+    /// wallet is read many times a frame with the same ids. The command still goes to the script
+    /// every time; only the writing of an identical text is saved.
+    /// </summary>
+    static string AskInt(string name, string member, long value)
     {
-        var text = command.End();
+        if (!lastIntCommand.TryGetValue(name, out var last) || last.Value != value)
+        {
+            last = (value, ScriptCommand.Begin(name).Int(member, value).End());
+            lastIntCommand[name] = last;
+        }
+        return Ask(name, last.Text);
+    }
+
+    static string Ask(string name, string text)
+    {
         if (LuaMgr.Instance is not { } lua)
         {
-            Debug.LogWarning("no scripts for " + command.Name, "Core");
+            Debug.LogWarning("no scripts for " + name, "Core");
             return "";
         }
         return lua.DoCommand(text);

@@ -211,6 +211,7 @@ public sealed class GlobalNewsListener
         }
         ui.closeTo(Home, true);
         entry.Setter(Current, room);
+        Debug.Log("room answer " + Describe(key) + " routed: " + Transition + " " + entry.Argument, "Game");
         ui.open(Transition, entry.Argument);
     }
 
@@ -252,6 +253,7 @@ public sealed class GlobalNewsListener
             return;
         }
         setter(Current, typed);
+        Debug.Log(typeof(T).Name + " routed: " + Transition + " " + argument, "Game");
         UIManager.Ins.open(Transition, argument);
     }
 

@@ -42,6 +42,22 @@ public sealed class ToolCommandTests : IDisposable
     }
 
     [Fact]
+    public void EveryCallSendsItsOwnTextAlsoWhenTheNumberChangesBack()
+    {
+        Tool.LuaGetPropNum(1);
+        Tool.LuaGetPropNum(1);
+        Tool.LuaGetPropNum(2);
+        Tool.LuaGetOrnamentByType(1);
+        Tool.LuaGetPropNum(1);
+        Assert.Equal(
+            [
+                """{"cmd":"GetPropNum","propId":1}""", """{"cmd":"GetPropNum","propId":1}""", """{"cmd":"GetPropNum","propId":2}""",
+                """{"cmd":"GetOrnamentByType","type":1}""", """{"cmd":"GetPropNum","propId":1}""",
+            ],
+            rig.Commands);
+    }
+
+    [Fact]
     public void APriceComesBackAsTheScriptWroteIt()
     {
         Assert.Equal("", Tool.LuaGetPrice(5));
