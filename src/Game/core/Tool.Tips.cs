@@ -76,52 +76,14 @@ public static partial class Tool
     /// <summary>The reward window over a reward text ("30001@100|30002@5"); nothing opens when it names no item.</summary>
     public static void AwardPopupWindow(string awardstr, int btnStyle, string scene, CallBack? callBack, string tempInfo)
     {
-        var items = ParseReward(awardstr);
-        if (items.Count == 0)
-        {
-            Debug.Log(EmptyRewardLine, "Core");
-            return;
-        }
-        var window = OpenReward();
-        if (window is null) return;
-        window.itemList = items;
-        window.buttonStyle = btnStyle;
-        window.scene = scene ?? "";
-        window.CallBack = callBack;
-        window.tempInfo = tempInfo ?? "";
+        if (ShowRewards(ParseReward(awardstr), btnStyle, scene, callBack, null) is { } window) window.tempInfo = tempInfo ?? "";
     }
 
-    public static void ItemsPopupWindow(Dictionary<string, ItemVO> ItemList, int btnStyle, string scene, CallBack? callBack)
-    {
-        if (ItemList is not { Count: > 0 })
-        {
-            Debug.Log(EmptyRewardLine, "Core");
-            return;
-        }
-        var window = OpenReward();
-        if (window is null) return;
-        window.itemList = ItemList;
-        window.buttonStyle = btnStyle;
-        window.scene = scene ?? "";
-        window.CallBack = callBack;
-    }
+    public static void ItemsPopupWindow(Dictionary<string, ItemVO> ItemList, int btnStyle, string scene, CallBack? callBack) =>
+        ShowRewards(ItemList, btnStyle, scene, callBack, null);
 
-    public static void ItemsPopupWindowAppend(Dictionary<string, ItemVO> ItemList, int btnStyle, bool append, string scene, CallBack? callBack)
-    {
-        if (ItemList is not { Count: > 0 })
-        {
-            Debug.Log(EmptyRewardLine, "Core");
-            return;
-        }
-        var window = OpenReward();
-        if (window is null) return;
-        // The list reads the flag as it fills, so the flag comes first.
-        window.isAppend = append;
-        window.itemList = ItemList;
-        window.buttonStyle = btnStyle;
-        window.scene = scene ?? "";
-        window.CallBack = callBack;
-    }
+    public static void ItemsPopupWindowAppend(Dictionary<string, ItemVO> ItemList, int btnStyle, bool append, string scene, CallBack? callBack) =>
+        ShowRewards(ItemList, btnStyle, scene, callBack, append);
 
     /// <summary>One item; <paramref name="vipCount"/> is accepted and not used.</summary>
     public static MultiRewardUI? ItemsPopupWindow(int itemID, int itemCount, int vipCount, int btnStyle, string scene)
@@ -200,6 +162,25 @@ public static partial class Tool
         window.CallBack = callFun;
         window.tempInfo = tempInfo;
         window.tempInfo1 = tempInfo1;
+    }
+
+    /// <summary>Opens the reward window over a list that names at least one item; an empty list is logged and opens nothing.</summary>
+    static MultiRewardUI? ShowRewards(Dictionary<string, ItemVO>? items, int btnStyle, string? scene, CallBack? callBack, bool? append)
+    {
+        if (items is not { Count: > 0 })
+        {
+            Debug.Log(EmptyRewardLine, "Core");
+            return null;
+        }
+        var window = OpenReward();
+        if (window is null) return null;
+        // The list reads the flag as it fills, so the flag comes first.
+        if (append is { } adds) window.isAppend = adds;
+        window.itemList = items;
+        window.buttonStyle = btnStyle;
+        window.scene = scene ?? "";
+        window.CallBack = callBack;
+        return window;
     }
 
     static Dictionary<string, ItemVO> OneItem(int itemID, int itemCount) => new(StringComparer.Ordinal)
