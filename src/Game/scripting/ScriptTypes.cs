@@ -23,6 +23,8 @@ public static class ScriptTypes
         ("Comp", "Game.Scripting.Comp"),
         ("CompType", "Game.Scripting.CompType"),
         ("PokerVO", "Game.Core.PokerVO"),
+        ("PropVO", "Game.Core.PropVO"),
+        ("GlobalNewsListener", "Game.Net.GlobalNewsListener"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

@@ -188,6 +188,14 @@ public sealed class GlobalNewsListenerTests : IDisposable
     }
 
     [Fact]
+    public void TheScriptsReachTheHandlersByTheirNames()
+    {
+        rig.Game.isGaming = true;
+        rig.Scripts!.Eval("GlobalNewsListener.Ins:gameOver(nil, 0)");
+        Assert.False(rig.Game.isGaming);
+    }
+
+    [Fact]
     public void AssetChangesAreLogged()
     {
         rig.Receive(255, 1, new AssetChangeResp
