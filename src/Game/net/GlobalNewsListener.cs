@@ -152,7 +152,11 @@ public sealed class GlobalNewsListener
     /// <summary>A room or game request failed: a tip, the lobby, or the state of a game still running on the server.</summary>
     public void OnError(MsgResp record, int key)
     {
-        ArgumentNullException.ThrowIfNull(record);
+        if (record is null)
+        {
+            Debug.LogWarning("error " + Describe(key) + " without its record; ignored", "Core");
+            return;
+        }
         if (!pairs.TryGetValue(key, out var pair))
         {
             Tool.showBubbleTip(MultiTextManager.GetTxt(record.code));
@@ -231,7 +235,11 @@ public sealed class GlobalNewsListener
     /// <summary>The scripts apply the amounts from the same frame; the router only writes them to the log.</summary>
     void AssetsChange(MsgResp record, int key)
     {
-        if (record is not AssetChangeResp { data: { } changes }) return;
+        if (record is not AssetChangeResp { data: { } changes })
+        {
+            Debug.LogWarning("asset change without its list; ignored", "Core");
+            return;
+        }
         foreach (var change in changes)
         {
             if (change is null) continue;

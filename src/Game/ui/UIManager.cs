@@ -15,6 +15,9 @@ public sealed class UIManager : Component
     const string RootName = "UIRoot";
     const string VersionLabelPath = "UIRoot/LoadingUI/VerTxt";
 
+    /// <summary>How many opens <see cref="Opened"/> keeps, so a long session's record stays small.</summary>
+    public const int OpenedKept = 512;
+
     static UIManager? instance;
     readonly List<string> openWindows = [];
     readonly Dictionary<string, SceneObject> windows = new(StringComparer.Ordinal);
@@ -40,7 +43,7 @@ public sealed class UIManager : Component
     /// <summary>The names of the open windows, oldest first.</summary>
     public IReadOnlyList<string> OpenWindows => openWindows;
 
-    /// <summary>Every call of <see cref="open"/> with its argument, oldest first.</summary>
+    /// <summary>The calls of <see cref="open"/> with their arguments, oldest first; the latest <see cref="OpenedKept"/> of them.</summary>
     public IReadOnlyList<(string Name, object? Argument)> Opened => opened;
 
     bool Attached => created && !IsDestroyed;
@@ -77,6 +80,7 @@ public sealed class UIManager : Component
     /// </summary>
     public SceneObject? open(string name, object? argument = null)
     {
+        if (opened.Count == OpenedKept) opened.RemoveAt(0);
         opened.Add((name, argument));
         SceneObject? window = null;
         if (Attached)

@@ -156,6 +156,28 @@ public sealed class GlobalNewsListenerTests : IDisposable
     }
 
     [Fact]
+    public void NoHandlerThrowsOnARecordOfAnotherTypeOrNone()
+    {
+        var router = GlobalNewsListener.Ins;
+        NetCallBack[] handlers =
+        [
+            router.onEnterRoom, router.onReconnectRoomGame, router.onEnterTrucoRoom, router.OnTrucoReconnectRoomGame,
+            router.onCachetaEnterRoom, router.onCachetaReconnectRoomGame, router.onTexasReconnectRoomGame,
+            router.onBlackJackReconnectRoomGame, router.onBaccaratReconnectRoomGame, router.OnError, router.gameOver,
+        ];
+        foreach (var handler in handlers)
+        {
+            handler(new AssetChangeResp { code = 200 }, MsgHead.getKeyByCmd(3, 997));
+            handler(null!, 0);
+        }
+        rig.Receive(3, 62, new MsgResp { code = 200 });
+        rig.Receive(255, 1, new AssetChangeResp { code = 200 });
+        Assert.Empty(rig.Sent);
+        Assert.DoesNotContain(rig.Opened, o => o.Name is "SceneTransUI" or "FriendMessageUITip");
+        Assert.Equal("", rig.Game.game_id);
+    }
+
+    [Fact]
     public void AnInvitationReachesTheToasts()
     {
         rig.Receive(3, 62, new InviteJoinRoomByRoomModeNoticeResp
