@@ -78,7 +78,7 @@ public class ArchitectureTests
         (1, 17, ["AdManager", "HostActivity", "IHostActivity"], "an ad check without a card starts a rewarded video, and sharing goes to the host"),
         (2, 3, ["HttpPost", "NetManager"], "the start-up update fetches its configuration through the lobby sender"),
         (2, 6, ["DataManager"], "the start-up update stores the remote settings in the session"),
-        (2, 7, ["LoadingUI", "UIManager", "UpdateDialog"], "the start-up update moves the loading bar and shows the update dialog"),
+        (2, 7, ["UIManager", "UpdateDialog"], "the start-up update shows its update dialog over the loading window"),
         (2, 17, ["SDKManager"], "the start-up update reports its steps to analytics"),
         (3, 4, ["*Wire"], "the record registry lists every lobby record family, so each received pair decodes into its record"),
         (3, 5, ["*Wire"], "the record registry lists every game record family, so each received pair decodes into its record"),

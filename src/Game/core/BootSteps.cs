@@ -16,7 +16,7 @@ namespace Game.Core;
 public class BootSteps
 {
     /// <summary>The loading bar, jumping to <paramref name="value"/> with its text.</summary>
-    public virtual void Bar(float value, string text) => LoadingUI.Ins?.SetValue(0, value, text);
+    public virtual void Bar(float value, string text) => Tool.SetLoadingValue(0, value, text);
 
     /// <summary>Adds the script manager with the module loader that reads scripts from the content store.</summary>
     public virtual void AttachScripts(SceneObject boot)
