@@ -16,7 +16,7 @@ namespace DevServer;
 ///     { "flood": [2, 7], "count": 100000, "body": { ... } } ] }  // pushes back to back
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
-/// MessagePack, or "hex" for exact bytes.
+/// MessagePack (a key "#N" goes out as the integer N, see <see cref="JsonPack"/>), or "hex" for exact bytes.
 /// </summary>
 public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep> Steps)
 {

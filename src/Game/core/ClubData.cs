@@ -7,5 +7,8 @@ public sealed class ClubData
     public string clubId = "";
 
     public void init() => clubId = "";
+
+    /// <summary>Takes the club id from a club record; other members are for the scripts.</summary>
+    public void initByJson(System.Text.Json.Nodes.JsonObject? json) => clubId = json?["clubId"]?.ToString() ?? clubId;
 }
 #pragma warning restore IDE1006, CA1051

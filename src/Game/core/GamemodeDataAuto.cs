@@ -1,6 +1,6 @@
 namespace Game.Core;
 
-/// <summary>A row of the game-mode table; this form holds the columns room entry reads.</summary>
+/// <summary>A row of the game-mode table: a room configuration of one game, keyed by <c>itemID</c>.</summary>
 #pragma warning disable IDE1006, CA1051 // the table's column names
 public sealed class GamemodeDataAuto
 {
@@ -9,8 +9,11 @@ public sealed class GamemodeDataAuto
     public int playerNum;
     public int gameType;
     public int ruleId;
-
-    /// <summary>The currency item id, "@" and the amount a club table costs to join.</summary>
+    public string tickets = "";
+    public string ticketCoupon = "";
+    public string joinLimitMin = "";
+    public string joinLimitMax = "";
+    public string forceQuitGamePenalty = "";
     public string matchCost = "";
 }
 #pragma warning restore IDE1006, CA1051

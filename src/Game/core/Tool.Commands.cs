@@ -64,23 +64,23 @@ public static partial class Tool
     public static int LuaML_Share(string info) => ReadInt("ML_Share", Ask(ScriptCommand.Begin("ML_Share").Str("info", info)));
 
     /// <summary>A card query to "OnDataCSToLua" without the "extra" member.</summary>
-    public static string CSToLua(string cmd, IReadOnlyList<int> cardNumSet, IReadOnlyList<int> wildSet, Action<string>? action) =>
+    public static string CSToLua(string cmd, IReadOnlyList<int>? cardNumSet, IReadOnlyList<int>? wildSet, Action<string>? action = null) =>
         CSToLua(cmd, cardNumSet, wildSet, 0, action);
 
     /// <summary>
     /// A card query to "OnDataCSToLua": the reply at once without <paramref name="action"/>; with
     /// one the query gets a request id and <paramref name="action"/> hears the answer later, and
-    /// the result here is empty.
+    /// the result here is empty. A missing list is written empty.
     /// </summary>
-    public static string CSToLua(string cmd, IReadOnlyList<int> cardNumSet, IReadOnlyList<int> wildSet, int extra, Action<string>? action)
+    public static string CSToLua(string cmd, IReadOnlyList<int>? cardNumSet, IReadOnlyList<int>? wildSet, int extra, Action<string>? action = null)
     {
         ArgumentNullException.ThrowIfNull(cmd);
-        ArgumentNullException.ThrowIfNull(cardNumSet);
-        ArgumentNullException.ThrowIfNull(wildSet);
-        var text = ScriptCommand.BeginNamed(cmd).CardQuery(cardNumSet, wildSet, extra).End();
+        var text = ScriptCommand.BeginNamed(cmd).CardQuery(cardNumSet ?? [], wildSet ?? [], extra).End();
         if (LuaMgr.Instance is not { } lua)
         {
             Debug.LogWarning("no scripts for " + cmd, "Core");
+            // A caller waiting for the answer hears the empty one rather than nothing ever.
+            action?.Invoke("");
             return "";
         }
         if (action is null) return lua.ReqLuaData(text);

@@ -38,7 +38,7 @@ public sealed class GlobalNewsListener
     readonly Dictionary<int, (int Cmd, int Scmd)> pairs = [];
 
     /// <summary>What the room answer enters for each game number of the room's mode row.</summary>
-    static readonly Dictionary<int, (Action<GameData, RoomDataInfo> Setter, string Argument)> roomEntries = new()
+    static readonly Dictionary<int, (Func<GameData, RoomDataInfo, bool> Setter, string Argument)> roomEntries = new()
     {
         [101] = ((g, r) => g.setBuracoRoomData(r, true), "OnEnterGame"),
         [102] = ((g, r) => g.SetTrucoRoomData(r, true), "OnEnterTrucoGame"),
@@ -214,7 +214,8 @@ public sealed class GlobalNewsListener
             return;
         }
         ui.closeTo(Home, true);
-        entry.Setter(Current, room);
+        // A snapshot the model refuses leaves it as it was, and no table opens over it.
+        if (!entry.Setter(Current, room)) return;
         Debug.Log("room answer " + Describe(key) + " routed: " + Transition + " " + entry.Argument, "Game");
         ui.open(Transition, entry.Argument);
     }
@@ -251,8 +252,8 @@ public sealed class GlobalNewsListener
         }
     }
 
-    /// <summary>Fills the model from a start or resume and opens the transition, unless a table window handles it.</summary>
-    static void Enter<T>(MsgResp record, Action<GameData, T> setter, string argument) where T : MsgResp
+    /// <summary>Fills the model from a start or resume and opens the transition, unless a table window handles it or the model refuses the record.</summary>
+    static void Enter<T>(MsgResp record, Func<GameData, T, bool> setter, string argument) where T : MsgResp
     {
         if (Current.InGameUI) return;
         if (record is not T typed)
@@ -260,7 +261,8 @@ public sealed class GlobalNewsListener
             Debug.LogWarning(argument + ": a " + (record?.GetType().Name ?? "missing record") + " is not a " + typeof(T).Name + "; ignored", "Core");
             return;
         }
-        setter(Current, typed);
+        // The model says why it refused; the lobby stays as it is.
+        if (!setter(Current, typed)) return;
         Debug.Log(typeof(T).Name + " routed: " + Transition + " " + argument, "Game");
         UIManager.Ins.open(Transition, argument);
     }

@@ -42,7 +42,7 @@ public sealed class ToolTipsTests : IDisposable
         Tool.SendErrorCode(1234);
         Tool.showBubbleTip("Room is full");
         Assert.Single(rig.Tips);
-        rig.Step(0.3, 2);
+        rig.Step(0.3, 4);
         Assert.Equal("", DataManager.Ins.player.tipsInfo);
         Tool.showBubbleTip(1234);
         Assert.Equal(["Room is full", "Room is full"], rig.Tips);

@@ -33,12 +33,39 @@ public class RouterStandInTests
     }
 
     [Fact]
+    public void AHashKeyGoesOutAsAnInteger()
+    {
+        var body = JsonPack.FromJson("""{"#1001":{"#-3":1},"#x":2,"7":3}""");
+        var reader = new MessagePack.MessagePackReader(body);
+        Assert.Equal(3, reader.ReadMapHeader());
+        Assert.Equal(1001, reader.ReadInt32());
+        Assert.Equal(1, reader.ReadMapHeader());
+        Assert.Equal(-3, reader.ReadInt32());
+        Assert.Equal(1, reader.ReadInt32());
+        Assert.Equal("#x", reader.ReadString());
+        Assert.Equal(2, reader.ReadInt32());
+        Assert.Equal("7", reader.ReadString());
+    }
+
+    [Fact]
     public void EveryRouterScenarioReadsAndNamesLeaveNoFolder()
     {
         var folder = Support.RepoPaths.Of("dev", "server", "scenarios");
         var names = Directory.GetFiles(Path.Combine(folder, "router"), "*.json").Select(f => "router/" + Path.GetFileNameWithoutExtension(f)).ToList();
         Assert.True(names.Count >= 30);
-        foreach (var name in names) Assert.NotEmpty(Scenario.Load(folder, name).Steps);
+        Game.Net.Wire.WireRegistry.Initialize();
+        foreach (var name in names)
+        {
+            var steps = Scenario.Load(folder, name).Steps;
+            Assert.NotEmpty(steps);
+            // Every frame a scenario sends decodes as the record its pair is routed to.
+            foreach (var step in steps.Where(s => s.Body is not null))
+            {
+                var (cmd, scmd) = step.Kind == StepKind.Push ? (step.Cmd, step.Scmd) : step.ReplyPair;
+                var record = Game.Net.MsgHead.getData(cmd, scmd, step.Body!);
+                Assert.True(record.code != 0, name);
+            }
+        }
         foreach (var bad in new[] { "../idle", "router/../idle", "router//start", "/etc/passwd", "" })
             Assert.Throws<ArgumentException>(() => Scenario.Load(folder, bad));
     }

@@ -10,6 +10,7 @@ using Game.Records.Games.Texas;
 using Game.Records.Games.Truco;
 using Game.Records.Lobby;
 using Game.Tests.Core;
+using Game.Tests.Model;
 using Game.Tests.Support;
 
 namespace Game.Tests.Net;
@@ -23,28 +24,41 @@ public sealed class GlobalNewsListenerTests : IDisposable
     public GlobalNewsListenerTests()
     {
         GlobalNewsListener.Ins.init();
+        foreach (var game in Enumerable.Range(101, 6)) rig.Mode(TableRecords.ModeOf(game), modeId: 1, gameType: game);
         rig.Text(1234, "Room is full");
         rig.Text(5031, "Still in a game");
+        // The Cacheta model asks the scripts to sort the hand it is given.
+        rig.Reply("sort", """{"data":{"melds":[[1,2,3]],"others":[[4,5,6,17,18,19],[4,5,6,17,18,19]],"tings":[]}}""");
     }
 
     public void Dispose() => rig.Dispose();
 
-    static RoomDataInfo Room(int conf = 0, string gameId = "") => new() { roomConfId = conf, gameId = gameId, chairIndexUidMap = [7, 0] };
+    const int Me = LobbyRig.Me;
+
+    /// <summary>A full room of the game, as the server fills it; its mode row is <c>game × 10</c>.</summary>
+    static RoomDataInfo Room(int game) => TableRecords.Room(game, Me, 2, 3, 4);
+
+    /// <summary>A fixture record as the server sends it on success.</summary>
+    static T Ok<T>(T record) where T : MsgResp
+    {
+        record.code = 200;
+        return record;
+    }
 
     IReadOnlyList<(string, object?)> Transitions => [.. rig.Opened.Where(o => o.Name == "SceneTransUI")];
 
     public static TheoryData<string, Action<LobbyRig>, int, string> Entries => new()
     {
-        { "meld start", r => r.Receive(101, 1, new StartGameResp { code = 200, data = new() { roomData = Room(), gameId = "101_5" } }), 101, "OnEnterGame" },
-        { "meld notice", r => r.Receive(101, 2, new StartGameResp { code = 200, data = new() { roomData = Room(), gameId = "101_5" } }), 101, "OnEnterGame" },
-        { "meld resume", r => r.Receive(101, 3, new ReconnectRoomGameResp { code = 200, data = new() { roomData = Room(gameId: "101_5") } }), 101, "OnEnterGame" },
-        { "truco start", r => r.Receive(102, 1, new TrucoGameStartResp { code = 200, data = new() { roomData = Room(), gameId = "102_5" } }), 102, "OnEnterTrucoGame" },
-        { "truco resume", r => r.Receive(102, 20, new TrucoGameReconnectResp { code = 200, data = new() { roomData = Room(gameId: "102_5") } }), 102, "OnReconnectEnterTrucoGame" },
-        { "cacheta start", r => r.Receive(103, 2, new CachetaGameStartResp { code = 200, data = new() { roomData = Room(), gameId = "103_5" } }), 103, "OnEnterCachetaGame" },
-        { "cacheta resume", r => r.Receive(103, 3, new CachetaGameReconnectResp { code = 200, data = new() { roomData = Room(gameId: "103_5") } }), 103, "OnEnterCachetaGame" },
-        { "texas resume", r => r.Receive(104, 20, new TexasReconnectResp { code = 200, data = new() { roomData = Room(gameId: "104_5") } }), 104, "OnEnterTexasGame" },
-        { "blackjack resume", r => r.Receive(105, 5, new BlackJackReconnectResp { code = 200, data = new() { roomData = Room(gameId: "105_5") } }), 105, "OnEnterBlackJackGame" },
-        { "baccarat resume", r => r.Receive(106, 5, new BaccaratReconnectResp { code = 200, data = new() { roomData = Room(gameId: "106_5") } }), 106, "OnEnterBaccaratGame" },
+        { "meld start", r => r.Receive(101, 1, Ok(TableRecords.MeldStart(Room(101), TableRecords.MeldGame()))), 101, "OnEnterGame" },
+        { "meld notice", r => r.Receive(101, 2, Ok(TableRecords.MeldStart(Room(101), TableRecords.MeldGame()))), 101, "OnEnterGame" },
+        { "meld resume", r => r.Receive(101, 3, Ok(TableRecords.MeldReconnect(Room(101), TableRecords.MeldGame()))), 101, "OnEnterGame" },
+        { "truco start", r => r.Receive(102, 1, Ok(TableRecords.TrucoStart(Room(102)))), 102, "OnEnterTrucoGame" },
+        { "truco resume", r => r.Receive(102, 20, Ok(TableRecords.TrucoReconnect(Room(102), TableRecords.TrucoGame()))), 102, "OnReconnectEnterTrucoGame" },
+        { "cacheta start", r => r.Receive(103, 2, Ok(TableRecords.CachetaStart(Room(103), TableRecords.CachetaGame()))), 103, "OnEnterCachetaGame" },
+        { "cacheta resume", r => r.Receive(103, 3, Ok(TableRecords.CachetaReconnect(Room(103), TableRecords.CachetaGame()))), 103, "OnEnterCachetaGame" },
+        { "texas resume", r => r.Receive(104, 20, Ok(TableRecords.TexasReconnect())), 104, "OnEnterTexasGame" },
+        { "blackjack resume", r => r.Receive(105, 5, Ok(TableRecords.BlackJackReconnect(Room(105), TableRecords.BlackJackGame()))), 105, "OnEnterBlackJackGame" },
+        { "baccarat resume", r => r.Receive(106, 5, Ok(TableRecords.BaccaratReconnect(Room(106), TableRecords.BaccaratGame(1, [])))), 106, "OnEnterBaccaratGame" },
     };
 
     [Theory]
@@ -52,8 +66,8 @@ public sealed class GlobalNewsListenerTests : IDisposable
     public void AStartOrResumeInTheLobbyFillsTheModelAndOpensTheTransition(string name, Action<LobbyRig> push, int game, string argument)
     {
         push(rig);
-        Assert.True(Transitions.SequenceEqual([("SceneTransUI", (object?)argument)]), name);
-        Assert.Equal((game, game + "_5", true), (rig.Game.GameType, rig.Game.game_id, rig.Game.isGaming));
+        Assert.True(Transitions.SequenceEqual([("SceneTransUI", (object?)argument)]), name + ": " + string.Join(" | ", rig.Log));
+        Assert.Equal((game, TableRecords.ModeOf(game)), (rig.Game.GameType, rig.Game.GameMode));
     }
 
     [Theory]
@@ -61,17 +75,28 @@ public sealed class GlobalNewsListenerTests : IDisposable
     public void WithATableWindowOpenNothingChanges(string name, Action<LobbyRig> push, int game, string argument)
     {
         rig.Game.InGameUI = true;
+        var before = ModelSnapshot.Of(rig.Game);
         push(rig);
         Assert.True(rig.Opened.Count == 0, name + " " + argument);
-        Assert.Equal((0, "", false), (rig.Game.GameType, rig.Game.game_id, rig.Game.isGaming));
+        Assert.Equal(before, ModelSnapshot.Of(rig.Game));
         Assert.NotEqual(0, game);
+    }
+
+    [Fact]
+    public void AStartTheModelRefusesOpensNoTableAndChangesNothing()
+    {
+        var before = ModelSnapshot.Of(rig.Game);
+        rig.Receive(101, 1, new StartGameResp { code = 200, data = new() { roomData = Room(101), gameId = "101_x" } });
+        rig.Receive(3, 1, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = new RoomDataInfo { roomConfId = 1010 } } });
+        Assert.Empty(Transitions);
+        Assert.Equal(before, ModelSnapshot.Of(rig.Game));
     }
 
     [Fact]
     public void TheResumesWriteTheirLines()
     {
-        rig.Receive(102, 20, new TrucoGameReconnectResp { code = 200, data = new() { roomData = Room(gameId: "102_5") } });
-        rig.Receive(105, 5, new BlackJackReconnectResp { code = 200, data = new() { roomData = Room(gameId: "105_5") } });
+        rig.Receive(102, 20, Ok(TableRecords.TrucoReconnect(Room(102), TableRecords.TrucoGame())));
+        rig.Receive(105, 5, Ok(TableRecords.BlackJackReconnect(Room(105), TableRecords.BlackJackGame())));
         Assert.Contains(rig.Log, l => l.EndsWith("$$ OnTrucoReconnectRoomGame ", StringComparison.Ordinal));
         Assert.Contains(rig.Log, l => l.EndsWith("@@@ onReconnectRoomGame ", StringComparison.Ordinal));
     }
@@ -79,9 +104,9 @@ public sealed class GlobalNewsListenerTests : IDisposable
     [Fact]
     public void BettingStartsAreNotRouted()
     {
-        rig.Receive(104, 1, new TexasGameStartResp { code = 200, data = new() { roomData = Room(), gameId = "104_1" } });
-        rig.Receive(105, 1, new BlackJackGameStartResp { code = 200, data = new() { roomData = Room(), gameId = "105_1" } });
-        rig.Receive(106, 1, new BaccaratGameStartResp { code = 200, data = new() { roomData = Room(), gameId = "106_1" } });
+        rig.Receive(104, 1, new TexasGameStartResp { code = 200, data = new() { roomData = Room(104), gameId = "104_1" } });
+        rig.Receive(105, 1, new BlackJackGameStartResp { code = 200, data = new() { roomData = Room(105), gameId = "105_1" } });
+        rig.Receive(106, 1, new BaccaratGameStartResp { code = 200, data = new() { roomData = Room(106), gameId = "106_1" } });
         Assert.Empty(rig.Opened);
         Assert.Equal("", rig.Game.game_id);
     }
@@ -95,13 +120,12 @@ public sealed class GlobalNewsListenerTests : IDisposable
     [InlineData(106, "OnEnterBaccaratGame")]
     public void ARoomAnswerEntersTheTableOfItsModesGame(int game, string argument)
     {
-        rig.Mode(30 + game, modeId: 2, gameType: game);
         rig.UI.open("Modules/Home/MainUI");
         rig.UI.open("RoomCreateUI");
-        rig.Receive(3, 1, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(30 + game, game + "_1") } });
+        rig.Receive(3, 1, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(game) } });
         Assert.Equal(["SceneTransUI"], rig.UI.OpenWindows);
-        Assert.Equal([("SceneTransUI", (object?)argument)], Transitions);
-        Assert.Equal((game, 30 + game, game + "_1"), (rig.Game.GameType, rig.Game.GameMode, rig.Game.game_id));
+        Assert.True(Transitions.SequenceEqual([("SceneTransUI", (object?)argument)]), string.Join(" | ", rig.Log));
+        Assert.Equal((game, TableRecords.ModeOf(game)), (rig.Game.GameType, rig.Game.GameMode));
     }
 
     [Theory]
@@ -110,10 +134,9 @@ public sealed class GlobalNewsListenerTests : IDisposable
     [InlineData(10)]
     public void AJoinAnswerFirstClosesTheInvitations(int scmd)
     {
-        rig.Mode(41, modeId: 2, gameType: 102);
         rig.UI.open("Modules/Home/MainUI");
         rig.UI.open("FriendMessageUITip");
-        rig.Receive(3, scmd, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(41) } });
+        rig.Receive(3, scmd, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(102) } });
         Assert.False(rig.UI.isOpen("FriendMessageUITip"));
         Assert.Equal([("SceneTransUI", (object?)"OnEnterTrucoGame")], Transitions);
         Assert.Equal(102, rig.Game.GameType);
@@ -122,10 +145,9 @@ public sealed class GlobalNewsListenerTests : IDisposable
     [Fact]
     public void ARoomAnswerAtATableOnlyClosesTheInvitations()
     {
-        rig.Mode(41, modeId: 2, gameType: 102);
         rig.UI.open("FriendMessageUITip");
         rig.Game.InGameUI = true;
-        rig.Receive(3, 2, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(41) } });
+        rig.Receive(3, 2, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(102) } });
         Assert.False(rig.UI.isOpen("FriendMessageUITip"));
         Assert.Empty(Transitions);
         Assert.Equal(0, rig.Game.GameType);
@@ -138,7 +160,9 @@ public sealed class GlobalNewsListenerTests : IDisposable
     {
         rig.Mode(41, modeId: 2, gameType: gameType);
         rig.UI.open("Modules/Home/MainUI");
-        rig.Receive(3, 1, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(conf) } });
+        var room = Room(102);
+        room.roomConfId = conf;
+        rig.Receive(3, 1, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = room } });
         Assert.Empty(Transitions);
         Assert.Equal(["Modules/Home/MainUI"], rig.UI.OpenWindows);
         Assert.Single(rig.Log, l => l.Contains("names no table", StringComparison.Ordinal));
@@ -265,7 +289,7 @@ public sealed class GlobalNewsListenerTests : IDisposable
     {
         Fail(cmd, scmd, 1234, ErrorData(gameId));
         Assert.Equal(["Room is full"], rig.Tips);
-        rig.Step(1.1);
+        rig.Step(0.6, 3);
         Fail(cmd, scmd, 5031, null);
         Assert.Equal(["Room is full", "Still in a game"], rig.Tips);
         Assert.Empty(rig.Sent);
@@ -282,7 +306,7 @@ public sealed class GlobalNewsListenerTests : IDisposable
     {
         rig.Game.game_id = "101_old";
         Fail(3, 1, 5031, errorData);
-        rig.Step(1.1);
+        rig.Step(0.6, 3);
         Fail(102, 1, 5031, errorData);
         Assert.Equal(["Still in a game", "Still in a game"], rig.Tips);
         Assert.Empty(rig.Sent);
@@ -330,8 +354,7 @@ public sealed class GlobalNewsListenerTests : IDisposable
         {
             NetManager.addListener(MsgHead.getKeyByCmd(cmd, scmd), (_, _) => order.Add(cmd + "_" + scmd + " after router"));
         }
-        rig.Mode(41, modeId: 2, gameType: 101);
-        rig.Receive(3, 2, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(41) } });
+        rig.Receive(3, 2, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(101) } });
         Assert.Equal("SceneTransUI", rig.Opened[^1].Name);
         Assert.Equal(["3_2 after router"], order);
     }

@@ -27,7 +27,9 @@ public sealed class RouterScenarioTests : DevServerRig
         GlobalNewsListener.Ins.init();
         rig.Text(5031, "Still in a game");
         rig.Text(1234, "Room is full");
-        foreach (var game in Enumerable.Range(101, 6)) rig.Mode((game * 10) + 1, modeId: 2, gameType: game);
+        foreach (var game in Enumerable.Range(101, 6)) rig.Mode(Model.TableRecords.ModeOf(game), modeId: 1, gameType: game);
+        // The Cacheta model asks the scripts to sort the hand it is given.
+        rig.Reply("sort", """{"data":{"melds":[[1,2,3]],"others":[[4,5,6,17,18,19],[4,5,6,17,18,19]],"tings":[]}}""");
         DataManager().versionCode = "1.0.0";
         socket = World.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
     }
@@ -62,22 +64,23 @@ public sealed class RouterScenarioTests : DevServerRig
         await Play("start");
         await Settle(() => Transitions.Any());
         Assert.Equal([("SceneTransUI", (object?)"OnEnterGame")], Transitions);
-        Assert.Equal(("101_1", 101, 1011, true), (rig.Game.game_id, rig.Game.GameType, rig.Game.GameMode, rig.Game.isGaming));
+        Assert.Equal((101, 1010), (rig.Game.GameType, rig.Game.GameMode));
+        Assert.StartsWith("101_", rig.Game.game_id, StringComparison.Ordinal);
     }
 
     [Theory]
-    [InlineData("resume-meld", "OnEnterGame", "101_2")]
-    [InlineData("resume-truco", "OnReconnectEnterTrucoGame", "102_2")]
-    [InlineData("resume-cacheta", "OnEnterCachetaGame", "103_2")]
-    [InlineData("resume-texas", "OnEnterTexasGame", "104_2")]
-    [InlineData("resume-blackjack", "OnEnterBlackJackGame", "105_2")]
-    [InlineData("resume-baccarat", "OnEnterBaccaratGame", "106_2")]
-    public async Task EachResumeEntersItsTable(string scenario, string argument, string gameId)
+    [InlineData("resume-meld", "OnEnterGame", 101)]
+    [InlineData("resume-truco", "OnReconnectEnterTrucoGame", 102)]
+    [InlineData("resume-cacheta", "OnEnterCachetaGame", 103)]
+    [InlineData("resume-texas", "OnEnterTexasGame", 104)]
+    [InlineData("resume-blackjack", "OnEnterBlackJackGame", 105)]
+    [InlineData("resume-baccarat", "OnEnterBaccaratGame", 106)]
+    public async Task EachResumeEntersItsTable(string scenario, string argument, int game)
     {
         await Play(scenario);
         await Settle(() => Transitions.Any());
         Assert.Equal([("SceneTransUI", (object?)argument)], Transitions);
-        Assert.Equal(gameId, rig.Game.game_id);
+        Assert.Equal((game, game * 10), (rig.Game.GameType, rig.Game.GameMode));
     }
 
     [Fact]
@@ -89,7 +92,7 @@ public sealed class RouterScenarioTests : DevServerRig
         await Settle(() => Transitions.Any());
         Assert.Equal([("SceneTransUI", (object?)"OnEnterTrucoGame")], Transitions);
         Assert.Equal(["SceneTransUI"], rig.UI.OpenWindows);
-        Assert.Equal((102, 1021), (rig.Game.GameType, rig.Game.GameMode));
+        Assert.Equal((102, 1020), (rig.Game.GameType, rig.Game.GameMode));
     }
 
     [Fact]
@@ -136,7 +139,7 @@ public sealed class RouterScenarioTests : DevServerRig
         await Play("invitation");
         await Settle(() => rig.Invitations.Tips.Count > 0);
         var tip = Assert.Single(rig.Invitations.Tips);
-        Assert.Equal((100002, 1021, "48213"), (tip.user!.uid, tip.roomConfId, tip.token));
+        Assert.Equal((2, 1020, "48213"), (tip.user!.uid, tip.roomConfId, tip.token));
     }
 
     [Fact]

@@ -194,7 +194,7 @@ public sealed class UpdaterTests : DevServerRig
         Assert.True(DataManager.Ins.switchFormLink);
         Assert.Equal("https://example.invalid/pt", DataManager.Ins.surveyFormLink_Pt);
         Assert.Equal(("T", "C"), (DataManager.Ins.newsData.title, DataManager.Ins.newsData.content));
-        Assert.Equal(2, DataManager.Ins.lastThirdLoginType);
+        Assert.Equal(2, DataManager.Ins.tpi);
         Assert.Equal(1700000000000, DataManager.Ins.ServerTime);
         Consts.playerNameCount = 13;
         Consts.IsReview = false;

@@ -37,6 +37,9 @@ public sealed class LobbyRig : IDisposable
         return {}
         """;
 
+    /// <summary>The signed-in player's uid, the one the table fixtures seat.</summary>
+    public const int Me = Model.TableRecords.Me;
+
     readonly World? savedMain = World.Main;
     readonly IClipboard savedClipboard = Clipboard.Current;
     readonly bool ownsNet;
@@ -60,6 +63,7 @@ public sealed class LobbyRig : IDisposable
         Host = new DesktopHostActivity();
         HostActivity.Current = Host;
         DataManager.Ins.init();
+        DataManager.Ins.player.UserID = Me.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LuaMgr.ForgetInstance();
         if (withScripts)
         {
@@ -104,7 +108,16 @@ public sealed class LobbyRig : IDisposable
     public void Text(int id, string text) => MultiTextManager.Ins.curMultilingualData[id] = text;
 
     public void Mode(int roomConfId, int modeId, int gameType, string matchCost = "30003@100") =>
-        CsvDataManager.Ins.gameModeDic[roomConfId] = new GamemodeDataAuto { itemID = roomConfId, modeId = modeId, gameType = gameType, matchCost = matchCost };
+        CsvDataManager.Ins.gameModeDic[roomConfId] = new GamemodeDataAuto
+        {
+            itemID = roomConfId,
+            modeId = modeId,
+            gameType = gameType,
+            playerNum = 4,
+            matchCost = matchCost,
+            joinLimitMin = "30001@500",
+            joinLimitMax = "30001@5000",
+        };
 
     public void Item(int itemId, string price) => CsvDataManager.Ins.baseItemDic[itemId] = new BaseitemDataAuto { itemID = itemId, price = price };
 

@@ -5,7 +5,8 @@ namespace Game.Records.Games;
 /// <summary>The four-seat room the tutorials play in: the player at chair 0 against robots −1, −2 and −3.</summary>
 public static class TutorialRoom
 {
-    private static readonly string[] RobotNames = ["Ana", "Bia", "Caio"];
+    /// <summary>The computer players' names at chairs 1 to 3 of every tutorial table.</summary>
+    public static readonly IReadOnlyList<string> RobotNames = ["Ana", "Bia", "Caio"];
 
     // Worn by every tutorial robot besides its own portrait; no card back, so the default one shows.
     private static readonly (int Type, int Item)[] RobotOutfit =
