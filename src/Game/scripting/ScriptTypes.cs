@@ -26,6 +26,8 @@ public static class ScriptTypes
         ("Comp", "Game.Scripting.Comp"),
         ("CompType", "Game.Scripting.CompType"),
         ("PokerVO", "Game.Core.PokerVO"),
+        ("SDKManager", "Game.Platform.SDKManager"),
+        ("MultiTextManager", "Game.Core.MultiTextManager"),
         ("PropVO", "Game.Core.PropVO"),
         ("GlobalNewsListener", "Game.Net.GlobalNewsListener"),
     ];

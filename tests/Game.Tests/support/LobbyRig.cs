@@ -55,9 +55,10 @@ public sealed class LobbyRig : IDisposable
         GlobalNewsListener.Reset();
         SelectGameUI.Reset();
         MultiTextManager.Reset();
-        MultiTextManager.isInit = true;
-        CsvDataManager.Ins.gameModeDic = [];
-        CsvDataManager.Ins.baseItemDic = [];
+        CsvDataManager.Reset();
+        // Texts loaded from an empty table in English; each test adds the texts it shows.
+        LocalData.localLanguage = (int)EnumType.LanguageType.EN;
+        MultiTextManager.Ins.Init();
         AdManager.Requested.Clear();
         Tool.ResetOnceWarnings();
         Host = new DesktopHostActivity();
@@ -160,9 +161,7 @@ public sealed class LobbyRig : IDisposable
         GlobalNewsListener.Reset();
         SelectGameUI.Reset();
         MultiTextManager.Reset();
-        MultiTextManager.isInit = false;
-        CsvDataManager.Ins.gameModeDic = [];
-        CsvDataManager.Ins.baseItemDic = [];
+        CsvDataManager.Reset();
         HostActivity.Current = new DesktopHostActivity();
         Clipboard.Current = savedClipboard;
         World.Main = savedMain;
