@@ -27,7 +27,8 @@ public sealed class RouterScenarioTests : DevServerRig
         GlobalNewsListener.Ins.init();
         rig.Text(5031, "Still in a game");
         rig.Text(1234, "Room is full");
-        foreach (var game in Enumerable.Range(101, 6)) rig.Mode(Model.TableRecords.ModeOf(game), modeId: 1, gameType: game);
+        // The dev content's first row of each game, which the scenarios name.
+        foreach (var game in Enumerable.Range(101, 6)) rig.Mode(DevMode(game), modeId: 1, gameType: game);
         // The Cacheta model asks the scripts to sort the hand it is given.
         rig.Reply("sort", """{"data":{"melds":[[1,2,3]],"others":[[4,5,6,17,18,19],[4,5,6,17,18,19]],"tings":[]}}""");
         DataManager().versionCode = "1.0.0";
@@ -42,6 +43,8 @@ public sealed class RouterScenarioTests : DevServerRig
     }
 
     static Game.Model.DataManager DataManager() => Game.Model.DataManager.Ins;
+
+    static int DevMode(int game) => (game * 100) + 1;
 
     async Task Play(string scenario)
     {
@@ -64,7 +67,7 @@ public sealed class RouterScenarioTests : DevServerRig
         await Play("start");
         await Settle(() => Transitions.Any());
         Assert.Equal([("SceneTransUI", (object?)"OnEnterGame")], Transitions);
-        Assert.Equal((101, 1010), (rig.Game.GameType, rig.Game.GameMode));
+        Assert.Equal((101, DevMode(101)), (rig.Game.GameType, rig.Game.GameMode));
         Assert.StartsWith("101_", rig.Game.game_id, StringComparison.Ordinal);
     }
 
@@ -80,7 +83,7 @@ public sealed class RouterScenarioTests : DevServerRig
         await Play(scenario);
         await Settle(() => Transitions.Any());
         Assert.Equal([("SceneTransUI", (object?)argument)], Transitions);
-        Assert.Equal((game, game * 10), (rig.Game.GameType, rig.Game.GameMode));
+        Assert.Equal((game, DevMode(game)), (rig.Game.GameType, rig.Game.GameMode));
     }
 
     [Fact]
@@ -92,7 +95,7 @@ public sealed class RouterScenarioTests : DevServerRig
         await Settle(() => Transitions.Any());
         Assert.Equal([("SceneTransUI", (object?)"OnEnterTrucoGame")], Transitions);
         Assert.Equal(["SceneTransUI"], rig.UI.OpenWindows);
-        Assert.Equal((102, 1020), (rig.Game.GameType, rig.Game.GameMode));
+        Assert.Equal((102, DevMode(102)), (rig.Game.GameType, rig.Game.GameMode));
     }
 
     [Fact]
@@ -139,7 +142,7 @@ public sealed class RouterScenarioTests : DevServerRig
         await Play("invitation");
         await Settle(() => rig.Invitations.Tips.Count > 0);
         var tip = Assert.Single(rig.Invitations.Tips);
-        Assert.Equal((2, 1020, "48213"), (tip.user!.uid, tip.roomConfId, tip.token));
+        Assert.Equal((2, DevMode(102), "48213"), (tip.user!.uid, tip.roomConfId, tip.token));
     }
 
     [Fact]
