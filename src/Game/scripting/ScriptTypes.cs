@@ -28,6 +28,7 @@ public static class ScriptTypes
         ("PokerVO", "Game.Core.PokerVO"),
         ("SDKManager", "Game.Platform.SDKManager"),
         ("MultiTextManager", "Game.Core.MultiTextManager"),
+        ("CsvLoader", "Game.Core.CsvLoader"),
         ("PropVO", "Game.Core.PropVO"),
         ("GlobalNewsListener", "Game.Net.GlobalNewsListener"),
     ];
