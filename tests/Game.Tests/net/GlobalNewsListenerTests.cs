@@ -27,8 +27,7 @@ public sealed class GlobalNewsListenerTests : IDisposable
         foreach (var game in Enumerable.Range(101, 6)) rig.Mode(TableRecords.ModeOf(game), modeId: 1, gameType: game);
         rig.Text(1234, "Room is full");
         rig.Text(5031, "Still in a game");
-        // The Cacheta model asks the scripts to sort the hand it is given.
-        rig.Reply("sort", """{"data":{"melds":[[1,2,3]],"others":[[4,5,6,17,18,19],[4,5,6,17,18,19]],"tings":[]}}""");
+        rig.AnswerCachetaSorts();
     }
 
     public void Dispose() => rig.Dispose();

@@ -29,8 +29,7 @@ public sealed class RouterScenarioTests : DevServerRig
         rig.Text(1234, "Room is full");
         // The dev content's first row of each game, which the scenarios name.
         foreach (var game in Enumerable.Range(101, 6)) rig.Mode(DevMode(game), modeId: 1, gameType: game);
-        // The Cacheta model asks the scripts to sort the hand it is given.
-        rig.Reply("sort", """{"data":{"melds":[[1,2,3]],"others":[[4,5,6,17,18,19],[4,5,6,17,18,19]],"tings":[]}}""");
+        rig.AnswerCachetaSorts();
         DataManager().versionCode = "1.0.0";
         socket = World.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
     }

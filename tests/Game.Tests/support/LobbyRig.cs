@@ -99,6 +99,10 @@ public sealed class LobbyRig : IDisposable
     /// <summary>What the script answers to a command, or to a command about one item ("GetPropNum:30003").</summary>
     public void Reply(string key, string text) => ((LuaTable)Scripts!.Env["replies"]!)[key] = text;
 
+    /// <summary>The Cacheta model asks the scripts to sort every hand it is given; this answers with one meld.</summary>
+    public void AnswerCachetaSorts() =>
+        Reply("sort", """{"data":{"melds":[[1,2,3]],"others":[[4,5,6,17,18,19],[4,5,6,17,18,19]],"tings":[]}}""");
+
     public void Wallet(long gold = 0, long diamond = 0, long pila = 0)
     {
         Reply("GetPropNum:30001", gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
