@@ -4,7 +4,7 @@ using DevServer;
 using Engine;
 using Engine.Assets;
 using Engine.Bundles;
-using Game;
+using Game.BundleKit;
 
 namespace Bench;
 

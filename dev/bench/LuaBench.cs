@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Engine.Assets;
-using Game;
+using Game.Scripting;
 using NLua;
 
 namespace Bench;

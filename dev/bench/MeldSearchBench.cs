@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Game;
+using Game.Meld.Rules;
 using Game.Tests.Support;
 
 namespace Bench;

@@ -3,10 +3,12 @@ using System.Globalization;
 using System.Net.WebSockets;
 using DevServer;
 using Engine;
-using Engine.Logging;
 using Engine.Storage;
 using Engine.Timing;
-using Game;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Net.Wire;
 
 namespace Bench;
 

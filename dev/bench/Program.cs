@@ -1,6 +1,5 @@
-using System.Reflection;
-using BenchmarkDotNet.Running;
 using Bench;
+using BenchmarkDotNet.Running;
 
 // Usage: dev/bench [case ...]     run the named ratio cases (all when none is named)
 //        dev/bench bdn [args]     hand the arguments to BenchmarkDotNet's switcher

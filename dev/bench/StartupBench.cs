@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using ContentBuilder;
 using DevServer;
-using Game;
+using Game.Core;
 
 namespace Bench;
 

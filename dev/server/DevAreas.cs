@@ -1,5 +1,3 @@
-using Microsoft.AspNetCore.Builder;
-
 namespace DevServer;
 
 /// <summary>Every API area of the development server, each mapped from its own file.</summary>

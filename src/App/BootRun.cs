@@ -1,9 +1,10 @@
-using Engine.Widgets;
 using Engine;
 using Engine.Assets;
 using Engine.Platform;
-using Engine.UI;
-using Game;
+using Engine.Widgets;
+using Game.Core;
+using Game.Net;
+using Game.UI;
 
 namespace App;
 

@@ -4,7 +4,7 @@ using Engine.Bundles;
 using Engine.Scenes;
 using Engine.Templates;
 using Engine.UI;
-using Game;
+using Game.Scripting;
 
 namespace App;
 

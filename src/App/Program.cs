@@ -3,7 +3,9 @@ using Engine.Gallery;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.Timing;
-using Game;
+using Game.BundleKit;
+using Game.Core;
+using Game.Net.Wire;
 
 namespace App;
 

@@ -1,4 +1,8 @@
-using Game;
+
+using Game.Records.Games;
+using Game.Records.Games.Texas;
+using Game.Records.Games.Truco;
+using Game.Records.Lobby;
 
 namespace Bench.Wire;
 

@@ -1,5 +1,9 @@
 using System.Buffers;
-using Game;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Games.Texas;
+using Game.Records.Games.Truco;
+using Game.Records.Lobby;
 using MessagePack;
 using MessagePack.Resolvers;
 

@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace ContentBuilder;
 
 /// <summary>
@@ -9,6 +11,6 @@ public static class KindRegistrations
     public static void RegisterAll()
     {
         _ = Engine.Templates.TemplateKinds.Find("Transform");
-        Game.GameKinds.RegisterAll();
+        GameKinds.RegisterAll();
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
-using Engine.Platform;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.UI;
-using Game;
+using Game.Core;
+using Game.Platform;
+using Game.UI;
 
 namespace App;
 

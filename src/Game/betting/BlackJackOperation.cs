@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Betting;
 
 #pragma warning disable CA1707 // names shared with the scripts
 

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game;
+namespace Game.BundleKit;
 
 public sealed partial class AssetProvider
 {

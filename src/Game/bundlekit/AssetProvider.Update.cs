@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>What the start-up update needs of the content store: open the manifest, list and fetch changed bundles.</summary>
 public interface IContentUpdate

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>What the content store needs besides its folder and addresses.</summary>
 public sealed class AssetProviderOptions

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>The engine's bundle facility as the content store uses it: open from a stream, at once or over frames.</summary>
 public interface IBundleFacility

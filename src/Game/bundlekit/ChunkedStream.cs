@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>
 /// Read-only, seekable view of the plain bytes of a file stored as chunks, each encrypted by

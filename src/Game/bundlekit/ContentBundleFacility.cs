@@ -3,7 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Bundles;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>The bundle facility over the engine's asset bundles; opens and loads over frames run in <paramref name="world"/>.</summary>
 public sealed class ContentBundleFacility(World? world = null) : IBundleFacility

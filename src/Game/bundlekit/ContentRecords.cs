@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>What a bundle file holds; only <see cref="AssetBundle"/> has a loader.</summary>
 public enum BundleType

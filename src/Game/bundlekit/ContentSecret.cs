@@ -1,7 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Game.Core;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>
 /// The password and salt of the encrypted content, from the deployment settings. Its text

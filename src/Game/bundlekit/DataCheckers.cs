@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>A checksum fed piece by piece while a file arrives, or over a whole stream.</summary>
 public interface IDataChecker

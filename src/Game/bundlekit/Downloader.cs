@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
+using Game.Core;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>What a <see cref="Downloader"/> uses of the world; tests replace the clock, the pauses and the hand-off.</summary>
 public sealed class DownloaderOptions

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>Cache-file rules of the content: side files, bundle streams, the manifest.</summary>
 public static class Helpers

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.BundleKit;
 
 public sealed partial class Downloader
 {

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Routines;
 using Engine.Scenes;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>
 /// Hands work from worker threads to the main thread, and runs the routines and delayed

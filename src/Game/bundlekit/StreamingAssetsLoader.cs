@@ -2,7 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using System.Text;
 
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>
 /// Copies the bundles shipped in the package's read-only data folder into the cache once per

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>
 /// A handle on one asset path. It completes once (with or without an object); while it lives

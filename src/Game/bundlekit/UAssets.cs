@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>A group of asset handles that completes when every member has.</summary>
 public sealed class UAssets

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.BundleKit;
 
 /// <summary>
 /// A reference-counted content bundle. It holds one reference on each bundle it depends on

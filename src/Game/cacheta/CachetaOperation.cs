@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Cacheta;
 
 #pragma warning disable CA1707, CA1720 // names shared with the scripts
 

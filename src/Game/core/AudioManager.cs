@@ -1,6 +1,6 @@
 using Engine.Scenes;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Music, sounds and voice lines. This form only keeps the object its players hang under.</summary>
 #pragma warning disable IDE1006 // the scripts' names

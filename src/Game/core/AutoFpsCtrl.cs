@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine.Scenes;
+using Game.Model;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// While automatic frame rate is on, measures the achieved frame rate for

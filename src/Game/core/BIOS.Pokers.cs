@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Scenes;
+using Game.Table.Common;
+using Game.UI;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The pre-load of the pooled card objects: one 3D and one screen-space object per card code.</summary>
 public partial class BIOS

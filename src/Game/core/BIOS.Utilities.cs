@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Conversions, rich-text log shortcuts and list joiners that the scripts call.</summary>
 #pragma warning disable IDE1006 // the scripts' names

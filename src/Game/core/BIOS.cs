@@ -1,14 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using Engine.Widgets;
 using Engine.Platform;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
+using Engine.Widgets;
+using Game.Net;
+using Game.UI;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The boot object: reads the build record, switches logging by run mode, attaches the script

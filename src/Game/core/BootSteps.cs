@@ -1,6 +1,13 @@
 using Engine.Scenes;
+using Game.BundleKit;
+using Game.Model;
+using Game.Net;
+using Game.Platform;
+using Game.Scripting;
+using Game.Table.Common;
+using Game.UI;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The callees of the boot object's sequences, one method each. The boot object calls nothing
@@ -9,7 +16,7 @@ namespace Game;
 public class BootSteps
 {
     /// <summary>The loading bar, jumping to <paramref name="value"/> with its text.</summary>
-    public virtual void Bar(float value, string text) => LoadingUI.Ins?.SetValue(0, value, text);
+    public virtual void Bar(float value, string text) => Tool.SetLoadingValue(0, value, text);
 
     /// <summary>Adds the script manager with the module loader that reads scripts from the content store.</summary>
     public virtual void AttachScripts(SceneObject boot)

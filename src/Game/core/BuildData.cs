@@ -1,7 +1,7 @@
 using System.Text.Json;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The build record the build writes into the built-in resources.</summary>
 #pragma warning disable IDE1006, CA1707 // field names are the record's keys, read by the scripts

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Scripting;
+
+namespace Game.Core;
 
 /// <summary>
 /// Text resources built into the application, addressed by path without extension

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The player's club record as the scripts keep it.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names

@@ -1,7 +1,7 @@
 using System.Globalization;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Process-wide constants: the selected server and its base addresses, the review flag, the

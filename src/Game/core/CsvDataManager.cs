@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The configuration tables, each a dictionary from the row id in the table's first column to its row.

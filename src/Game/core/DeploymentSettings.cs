@@ -2,7 +2,7 @@ using System.Net;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>A deployment settings file that cannot be used; the message names the key.</summary>
 public sealed class DeploymentSettingsException(string key, string message) : Exception(message)

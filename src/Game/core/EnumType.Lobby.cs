@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 #pragma warning disable CA1707, IDE1006 // member names are shared with the server, the tables and the scripts
 

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The application's publish/subscribe bus: events by exact name, each name bound to one

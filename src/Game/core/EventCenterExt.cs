@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Non-generic forms of the bus for the scripts, whose binding cannot call generic

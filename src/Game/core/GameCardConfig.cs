@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>How a card row fits its width.</summary>
 public enum AdaptiveType

@@ -1,6 +1,10 @@
 using Engine.Templates;
+using Game.Net;
+using Game.Platform;
+using Game.Table.Common;
+using Game.UI;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The system's component kinds that templates may hold, registered once per process.</summary>
 public static class GameKinds

@@ -1,6 +1,6 @@
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The two device switches of the settings window, kept in the preferences.</summary>
 #pragma warning disable IDE1006 // the scripts' names

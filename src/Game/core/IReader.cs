@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// A row of a configuration table: the loader hands it each cell with its column name, and the

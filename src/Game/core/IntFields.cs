@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// An ordered list of named int fields of <typeparamref name="T"/>, so records that read and write

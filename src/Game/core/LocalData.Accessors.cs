@@ -1,9 +1,10 @@
 using System.Globalization;
 using Engine.Storage;
 using Engine.Timing;
+using Game.Model;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 #pragma warning disable IDE1006, CA1707 // accessor names are the scripts' contract, misspellings included
 public static partial class LocalData

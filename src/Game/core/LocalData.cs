@@ -1,9 +1,10 @@
 using System.Globalization;
 using Engine.Storage;
 using Engine.Timing;
+using Game.Model;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Typed accessors over the preference store, one per stored setting. Keys are fixed, per

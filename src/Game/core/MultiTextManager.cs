@@ -1,6 +1,7 @@
+using Game.Platform;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Texts by id in the player's language. This form only follows the language; the tables come with the text loader.</summary>
 public sealed class MultiTextManager

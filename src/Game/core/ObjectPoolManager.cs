@@ -1,6 +1,6 @@
 using Engine.Scenes;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Reusable scene objects. This holds the keyed store the card pre-load fills: objects by pool

@@ -1,6 +1,6 @@
 using Engine.Scenes;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>A card's colour class: the four suits, then the small and the big joker.</summary>
 #pragma warning disable CA1707 // the scripts' names

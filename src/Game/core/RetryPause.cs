@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The pause before trying again: 1 s after the first failure, doubling to a ceiling, so a server
 /// that stays away is not asked in a tight loop.</summary>

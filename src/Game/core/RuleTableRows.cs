@@ -1,6 +1,7 @@
 using System.Globalization;
+using Game.Model;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The cell machinery shared by the rule-table rows: int columns by name through an

@@ -1,6 +1,6 @@
 using Engine.Scenes;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The boot object's timer of the score-count sound; counting arrives with the count tweens.</summary>
 #pragma warning disable IDE1006, CA2211 // the scripts' names

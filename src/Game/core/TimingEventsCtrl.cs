@@ -1,6 +1,6 @@
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Callbacks the scripts want run at start and again on every new calendar day.</summary>
 #pragma warning disable IDE1006 // the scripts' names

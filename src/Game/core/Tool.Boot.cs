@@ -3,9 +3,10 @@ using Engine;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
+using Game.UI;
 using LuaExt;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The delayed call, the sprite setter and the deep-link room join the boot object uses.</summary>
 #pragma warning disable IDE1006 // the scripts' names

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 #pragma warning disable IDE1006 // the scripts' names
 public static partial class Tool

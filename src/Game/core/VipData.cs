@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Records.Lobby;
+
+namespace Game.Core;
 
 #pragma warning disable CA1051, IDE1006 // fields read and written by the scripts under these names
 

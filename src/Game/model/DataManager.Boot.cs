@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine.Platform;
+using Game.Core;
 using LuaExt;
 
-namespace Game;
+namespace Game.Model;
 
 /// <summary>The two start-up calls: the device facts before the content update, the models after it.</summary>
 #pragma warning disable IDE1006, CA1707 // the scripts' names

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Model;
 
 /// <summary>Settings the start-up configuration hands the client.</summary>
 #pragma warning disable IDE1006, CA1707, CA1002 // the scripts' names

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Game.Core;
 using LuaExt;
 
-namespace Game;
+namespace Game.Model;
 
 /// <summary>The session token, the server clock and the device facts sent with every request.</summary>
 public partial class DataManager

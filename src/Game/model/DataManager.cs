@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Model;
 
 /// <summary>Process-wide client data.</summary>
 #pragma warning disable IDE1006, CA1707 // the scripts' names

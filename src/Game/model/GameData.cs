@@ -1,6 +1,6 @@
 using Engine.Scenes;
 
-namespace Game;
+namespace Game.Model;
 
 /// <summary>The model of the table the player sits at; this form holds what the start-up and the connection read.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names

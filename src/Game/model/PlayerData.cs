@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Model;
 
 /// <summary>The signed-in player.</summary>
 public partial class PlayerData

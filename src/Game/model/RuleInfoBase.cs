@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Core;
 using LuaExt;
 
-namespace Game;
+namespace Game.Model;
 
 /// <summary>
 /// Base of the table rule records. The five rule operations are deliberately not virtual:

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
+using Game.Core;
 using LuaExt;
 
-namespace Game;
+namespace Game.Model;
 
 /// <summary>The rule set of the meld games (Buraco, Canasta, Tranca).</summary>
 public class BuracoRuleData : KeyedRuleData<BuracoRuleData>

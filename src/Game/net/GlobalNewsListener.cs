@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Net;
 
 /// <summary>The router of the lobby's account pushes; this form only records that it listens.</summary>
 #pragma warning disable IDE1006 // the scripts' names

@@ -1,12 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Net;
 using Engine.Scenes;
+using Game.Core;
+using Game.Model;
+using Game.Platform;
+using Game.Scripting;
+using Game.UI;
 using LuaExt;
 
-namespace Game;
+namespace Game.Net;
 
 /// <summary>
 /// The lobby API sender. The script road hands requests to the scripts' "DoHttpReq"; the direct

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Game.Net.Wire;
 
-namespace Game;
+namespace Game.Net;
 
 /// <summary>JSON texts as the HTTP log may show them: secrets and the session token masked.</summary>
 public static class LogMasking

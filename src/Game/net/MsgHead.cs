@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Net.Wire;
+
+namespace Game.Net;
 
 /// <summary>
 /// Command pairs: the listener-key arithmetic, the constants naming every command and sub-command,

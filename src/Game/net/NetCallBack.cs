@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Net.Wire;
+
+namespace Game.Net;
 
 /// <summary>
 /// A socket listener: the decoded record and the key it was called under. Key 0 marks a record a

@@ -2,9 +2,15 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 using Engine.Net;
+using Game.Core;
+using Game.Model;
+using Game.Net.Wire;
+using Game.Platform;
+using Game.Scripting;
+using Game.UI;
 using LuaExt;
 
-namespace Game;
+namespace Game.Net;
 
 /// <summary>
 /// The message layer of the game socket: frames requests, keeps each pending until its reply,

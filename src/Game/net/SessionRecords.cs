@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Net.Wire;
+
+namespace Game.Net;
 
 /// <summary>The heartbeat sent at (1, 1); no members, written as the empty array.</summary>
 public sealed class HeartReq

@@ -3,7 +3,7 @@ using Engine.Net;
 using Engine.Scenes;
 using LuaExt;
 
-namespace Game;
+namespace Game.Net;
 
 /// <summary>
 /// A developer's check of the HTTP client: when it starts it posts one form and writes the reply

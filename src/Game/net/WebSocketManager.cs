@@ -2,9 +2,13 @@ using System.Collections;
 using Engine.Net;
 using Engine.Routines;
 using Engine.Scenes;
+using Game.Core;
+using Game.Model;
+using Game.Platform;
+using Game.UI;
 using LuaExt;
 
-namespace Game;
+namespace Game.Net;
 
 /// <summary>
 /// Keeps the one game-socket connection: opens it with the session token, hands received frames

@@ -1,9 +1,11 @@
 using System.Collections.Concurrent;
 using Engine.Net;
 using Engine.Scenes;
+using Game.Core;
+using Game.Platform;
 using LuaExt;
 
-namespace Game;
+namespace Game.Net;
 
 /// <summary>
 /// The standby game-socket client over a threaded socket: a receive thread and a send thread

@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Text;
 using Engine.Platform;
 using Engine.Scenes;
+using Game.Core;
 using LuaExt;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// The platform-services object, a component of the boot scene. On the desktop no outside service

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.UI;
+
+namespace Game.Platform;
 
 /// <summary>The in-app web panel; the push notice's picture comes through it.</summary>
 #pragma warning disable IDE1006 // the scripts' names

@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Scenes;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>The shared animation-event handler both relays call by default: (animation name, event name, value).</summary>
 public static class AniEventRelay

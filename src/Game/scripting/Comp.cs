@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Scenes;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>A named part of a script-bound object: the script instance gets <see cref="obj"/> under <see cref="name"/>.</summary>
 public sealed class Comp

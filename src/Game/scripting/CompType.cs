@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>The kind of a named part of a script-bound object; only Button, Toggle and EventTrigger change the binding.</summary>
 public enum CompType

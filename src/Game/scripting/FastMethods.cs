@@ -1,10 +1,9 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
-using KeraLua;
 using KLua = KeraLua.Lua;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// Compiled calls for bound instance methods with plain parameters (numbers, booleans,

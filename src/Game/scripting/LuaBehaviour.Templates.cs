@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Scenes;
 using Engine.Templates;
+using Game.BundleKit;
 
-namespace Game;
+namespace Game.Scripting;
 
 // Window and cell templates name a script class and its parts; the content loaders make
 // objects from them through here, so every such object gets its script instance.

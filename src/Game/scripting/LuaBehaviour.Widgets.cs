@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game;
+namespace Game.Scripting;
 
 // The three part kinds that change the binding: buttons and toggles forward to the
 // script's "click" and "toggle", an event trigger to its pointer functions.

@@ -1,9 +1,10 @@
 using Engine.Assets;
 using Engine.Scenes;
+using Game.BundleKit;
 using NLua;
 using LuaFunction = NLua.LuaFunction;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// Gives one scene object its own script instance: loads the script class, creates an

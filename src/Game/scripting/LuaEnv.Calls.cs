@@ -1,7 +1,7 @@
 using KeraLua;
 using LuaFunction = NLua.LuaFunction;
 
-namespace Game;
+namespace Game.Scripting;
 
 // Typed calls into Lua for the paths taken every frame or message: arguments go on
 // the stack directly instead of through the binding's boxing.

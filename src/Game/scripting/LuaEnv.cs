@@ -1,13 +1,14 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
+using Game.Scripting.Modules;
 using KeraLua;
 using NLua;
 using KLua = KeraLua.Lua;
 using KLuaFunction = KeraLua.LuaFunction;
 using LuaFunction = NLua.LuaFunction;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// One sandboxed Lua 5.4 interpreter: UTF-8 texts, the native modules in
@@ -171,7 +172,8 @@ public sealed partial class LuaEnv : IDisposable
     static byte[] LoadResource(string name)
     {
         var assembly = typeof(LuaEnv).Assembly;
-        using var stream = assembly.GetManifestResourceStream("Game.scripting.lua." + name)
+        // The project file names the built-in scripts after this namespace.
+        using var stream = assembly.GetManifestResourceStream(typeof(LuaEnv).Namespace + ".lua." + name)
             ?? throw new InvalidOperationException("missing built-in script " + name);
         using var copy = new MemoryStream();
         stream.CopyTo(copy);

@@ -5,10 +5,11 @@ using Engine;
 using Engine.Assets;
 using Engine.Input;
 using Engine.Scenes;
+using Game.BundleKit;
 using NLua;
 using LuaFunction = NLua.LuaFunction;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>Reads a module's text for <c>require</c>; may rewrite <paramref name="name"/> into the chunk name used in messages.</summary>
 public delegate byte[]? CustomLoader(ref string name);

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>How a module name maps to its script asset: a.b and a.b.lua are scriptdata/a/b.lua.bytes.</summary>
 public static class LuaModulePath

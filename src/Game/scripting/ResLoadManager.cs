@@ -3,8 +3,9 @@ using Engine.Assets;
 using Engine.Bundles;
 using Engine.Scenes;
 using Engine.Templates;
+using Game.BundleKit;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>Resources built into the application, addressed by path without prefix or extension.</summary>
 public interface IBuiltInResources

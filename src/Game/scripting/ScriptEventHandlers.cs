@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using NLua;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// The handlers scripts added to bound objects' events, by object, event and function.

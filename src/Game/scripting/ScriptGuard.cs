@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// The allow-list behind every member a script reads or writes on a bound object or

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// The classes the scripts reach by global name. Types not built into this
@@ -8,21 +8,21 @@ public static class ScriptTypes
 {
     static readonly List<(string Global, string TypeName)> Table =
     [
-        ("LuaMgr", "Game.LuaMgr"),
+        ("LuaMgr", "Game.Scripting.LuaMgr"),
         ("Debug", "LuaExt.Debug"),
-        ("BIOS", "Game.BIOS"),
-        ("EventCenter", "Game.EventCenter"),
-        ("Consts", "Game.Consts"),
-        ("DataManager", "Game.DataManager"),
-        ("HttpPost", "Game.HttpPost"),
-        ("WebSocketManager", "Game.WebSocketManager"),
-        ("ResLoadManager", "Game.ResLoadManager"),
-        ("UIManager", "Game.UIManager"),
-        ("Tool", "Game.Tool"),
-        ("LuaBehaviour", "Game.LuaBehaviour"),
-        ("Comp", "Game.Comp"),
-        ("CompType", "Game.CompType"),
-        ("PokerVO", "Game.PokerVO"),
+        ("BIOS", "Game.Core.BIOS"),
+        ("EventCenter", "Game.Core.EventCenter"),
+        ("Consts", "Game.Core.Consts"),
+        ("DataManager", "Game.Model.DataManager"),
+        ("HttpPost", "Game.Net.HttpPost"),
+        ("WebSocketManager", "Game.Net.WebSocketManager"),
+        ("ResLoadManager", "Game.Scripting.ResLoadManager"),
+        ("UIManager", "Game.UI.UIManager"),
+        ("Tool", "Game.Core.Tool"),
+        ("LuaBehaviour", "Game.Scripting.LuaBehaviour"),
+        ("Comp", "Game.Scripting.Comp"),
+        ("CompType", "Game.Scripting.CompType"),
+        ("PokerVO", "Game.Core.PokerVO"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>
@@ -31,14 +31,20 @@ public static class ScriptTypes
         lock (Table) Table.Add((global, type.FullName!));
     }
 
-    internal static void ExposeAll(LuaEnv env)
+    /// <summary>Each global with the class it names, or null where that class is not built into this application.</summary>
+    internal static IReadOnlyList<(string Global, Type? Type)> Resolve()
     {
         (string Global, string TypeName)[] rows;
         lock (Table) rows = [.. Table];
         var assembly = typeof(ScriptTypes).Assembly;
-        foreach (var (global, typeName) in rows)
+        return [.. rows.Select(row => (row.Global, assembly.GetType(row.TypeName)))];
+    }
+
+    internal static void ExposeAll(LuaEnv env)
+    {
+        foreach (var (global, type) in Resolve())
         {
-            if (assembly.GetType(typeName) is { } type) env.ExposeType(global, type);
+            if (type is not null) env.ExposeType(global, type);
         }
     }
 }

@@ -2,9 +2,15 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Net;
+using Game.BundleKit;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Platform;
+using Game.UI;
 using LuaExt;
 
-namespace Game;
+namespace Game.Scripting;
 
 // Applying the start-up configuration, then the locator, the manifest and the bundles.
 public sealed partial class Updater

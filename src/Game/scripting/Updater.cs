@@ -6,9 +6,15 @@ using Engine.Net;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Timing;
+using Game.BundleKit;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Platform;
+using Game.UI;
 using LuaExt;
 
-namespace Game;
+namespace Game.Scripting;
 
 /// <summary>
 /// The start-up update: asks the lobby API for the start-up configuration, stops on a forced
@@ -215,7 +221,7 @@ public sealed partial class Updater : Component
 
     static void Report(string name, Dictionary<string, object> props) => SDKManager.Instance.TrackMore(name, props);
 
-    static void Bar(float value, string text = CheckText) => LoadingUI.Ins?.SetValue(0, value, text);
+    static void Bar(float value, string text = CheckText) => Tool.SetLoadingValue(0, value, text);
 
     internal static IContentUpdate DefaultStore(string contentFolder, Engine.World world)
     {

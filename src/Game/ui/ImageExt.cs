@@ -1,8 +1,10 @@
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
+using Game.BundleKit;
+using Game.Scripting;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Sets an image's sprite by content path once the content store has it.</summary>
 #pragma warning disable IDE1006 // the scripts' names

@@ -1,12 +1,14 @@
 using System.Globalization;
 using Engine.Scenes;
+using Game.Core;
 using LuaExt;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The loading screen's progress arithmetic: a bar that jumps or moves toward a target at a
-/// constant rate, its percentage and the loading message. Drawing comes with the window.
+/// constant rate, its percentage and the loading message. Drawing comes with the window. While
+/// enabled it follows the loading event that <see cref="Tool.SetLoadingValue"/> raises.
 /// </summary>
 #pragma warning disable IDE1006 // the scripts' names
 public class LoadingUI : Component
@@ -37,6 +39,10 @@ public class LoadingUI : Component
     {
         if (Ins == this) Ins = null;
     }
+
+    protected override void OnActivate() => EventCenter.Ins.AddListener<float, float, string>(Tool.LoadingEvent, SetValue);
+
+    protected override void OnDeactivate() => EventCenter.Ins.RemoveListener<float, float, string>(Tool.LoadingEvent, SetValue);
 
     /// <summary>Duration 0 jumps; another moves at a constant rate and never backwards or beyond 1.</summary>
     public void SetValue(float time, float value, string text)

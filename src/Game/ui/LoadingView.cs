@@ -1,7 +1,7 @@
 using Engine.Scenes;
 using Engine.UI;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Draws the loading screen's state (<see cref="LoadingUI"/>): the bar's fill, its percentage and the loading message.</summary>
 public sealed class LoadingView : Component

@@ -1,7 +1,8 @@
 using Engine.Scenes;
 using Engine.UI;
+using Game.Scripting;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The window manager, in its least form: windows open, close and stack by name, each loaded

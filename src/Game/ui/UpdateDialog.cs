@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Core;
+using Game.Platform;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The loading window's dialog "QiangGeng": the forced-update notice with its confirm button,

@@ -1,4 +1,6 @@
-namespace Game.Tests.bundlekit;
+using Game.BundleKit;
+
+namespace Game.Tests.BundleKit;
 
 public class ChunkedStreamTests
 {

@@ -1,6 +1,7 @@
 using System.Text;
+using Game.BundleKit;
 
-namespace Game.Tests.bundlekit;
+namespace Game.Tests.BundleKit;
 
 /// <summary>A folder removed after the test.</summary>
 sealed class TempDir : IDisposable

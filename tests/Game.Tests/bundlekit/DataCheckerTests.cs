@@ -1,7 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
+using Game.BundleKit;
 
-namespace Game.Tests.bundlekit;
+namespace Game.Tests.BundleKit;
 
 public class DataCheckerTests
 {

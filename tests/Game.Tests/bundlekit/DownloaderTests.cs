@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using DevServer;
+using Game.BundleKit;
 
-namespace Game.Tests.bundlekit;
+namespace Game.Tests.BundleKit;
 
 /// <summary>A content server over a temporary folder and a downloader into a second one.</summary>
 sealed class DownloadRig : IAsyncDisposable

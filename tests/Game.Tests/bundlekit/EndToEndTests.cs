@@ -1,16 +1,16 @@
 using ContentBuilder;
 using DevServer;
-using Engine.Assets;
-using Engine.Scenes;
-using Engine.Templates;
+using Game.BundleKit;
+using Game.Core;
+using Game.Scripting;
 
-namespace Game.Tests.bundlekit;
+namespace Game.Tests.BundleKit;
 
 /// <summary>The dev content built, served by the dev server, updated into a fresh cache and loaded into a window.</summary>
 [Collection("MainThread")]
 public sealed class EndToEndTests : IAsyncLifetime
 {
-    static readonly string Repo = support.RepoPaths.Root;
+    static readonly string Repo = Support.RepoPaths.Root;
     readonly TempDir built = new();
     readonly TempDir package = new();
     readonly TempDir cache = new();

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Text;
+using Game.BundleKit;
 
-namespace Game.Tests.bundlekit;
+namespace Game.Tests.BundleKit;
 
 /// <summary>
 /// Stands in for the engine's bundle facility: a bundle is the text "BUNDLE" then one line

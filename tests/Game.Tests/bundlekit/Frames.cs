@@ -1,6 +1,7 @@
 using Engine;
+using Game.BundleKit;
 
-namespace Game.Tests.bundlekit;
+namespace Game.Tests.BundleKit;
 
 /// <summary>A world on a manual clock hosting the scheduler; tests step its frames.</summary>
 sealed class Frames

@@ -1,6 +1,7 @@
 using DevServer;
+using Game.BundleKit;
 
-namespace Game.Tests.bundlekit;
+namespace Game.Tests.BundleKit;
 
 /// <summary>The store against the dev server's content endpoint: what is not cached is downloaded.</summary>
 [Collection("MainThread")]

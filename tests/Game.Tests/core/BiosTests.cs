@@ -1,6 +1,10 @@
 using Engine;
+using Game.Core;
+using Game.Scripting;
+using Game.Table.Common;
+using Game.UI;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 [Collection(nameof(CoreGlobals))]
 public sealed class BiosTests

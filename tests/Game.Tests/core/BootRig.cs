@@ -1,10 +1,13 @@
 using System.Globalization;
-using Engine.Widgets;
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Engine.Widgets;
+using Game.Core;
+using Game.Table.Common;
+using Game.UI;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 /// <summary>Records every call of the boot object's sequences; a chosen one throws.</summary>
 sealed class RecordingSteps : BootSteps

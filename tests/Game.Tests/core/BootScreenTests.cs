@@ -4,10 +4,11 @@ using DevServer;
 using Engine;
 using Engine.Assets;
 using Engine.Tests.Screenshots;
-using Game.Tests.support;
+using Game.Core;
+using Game.Tests.Support;
 using static Engine.Tests.Screenshots.DesignPixels;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 /// <summary>
 /// The application's own build started against the dev server (in this process, on a free port)

@@ -1,4 +1,7 @@
-namespace Game.Tests.core;
+using Game.Core;
+using Game.Scripting;
+
+namespace Game.Tests.Core;
 
 [Collection(nameof(CoreGlobals))]
 public sealed class BuildDataTests : IDisposable

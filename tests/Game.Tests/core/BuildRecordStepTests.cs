@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using Game.Tests.support;
+using Game.Core;
+using Game.Tests.Support;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 /// <summary>Runs the App's build-record step by itself and reads back what it wrote.</summary>
 public sealed class BuildRecordStepTests : IDisposable

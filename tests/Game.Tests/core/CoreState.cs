@@ -2,8 +2,10 @@ using Engine;
 using Engine.Logging;
 using Engine.Storage;
 using Engine.Timing;
+using Game.Core;
+using Game.Model;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 [CollectionDefinition(nameof(CoreGlobals), DisableParallelization = true)]
 public sealed class CoreGlobals;

@@ -1,7 +1,7 @@
 using Engine;
 using LuaExt;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 [Collection(nameof(CoreGlobals))]
 public sealed class DebugTests : IDisposable

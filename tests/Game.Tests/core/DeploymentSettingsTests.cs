@@ -1,6 +1,7 @@
-using Game.Tests.support;
+using Game.Core;
+using Game.Tests.Support;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 public sealed class DeploymentSettingsTests
 {

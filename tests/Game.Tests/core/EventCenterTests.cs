@@ -1,4 +1,6 @@
-namespace Game.Tests.core;
+using Game.Core;
+
+namespace Game.Tests.Core;
 
 public sealed class EventCenterTests
 {

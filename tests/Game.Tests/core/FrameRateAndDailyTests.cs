@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Scenes;
+using Game.Core;
+using Game.Model;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 [Collection(nameof(CoreGlobals))]
 public sealed class FrameRateAndDailyTests : IDisposable

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine.Storage;
+using Game.Core;
+using Game.Model;
 
-namespace Game.Tests.core;
+namespace Game.Tests.Core;
 
 [Collection(nameof(CoreGlobals))]
 public sealed class LocalDataTests : IDisposable

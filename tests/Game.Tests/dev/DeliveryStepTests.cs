@@ -1,12 +1,14 @@
 using System.Text;
 using ContentBuilder;
-using Game.Tests.bundlekit;
+using Game.BundleKit;
+using Game.Core;
+using Game.Tests.BundleKit;
 
-namespace Game.Tests.dev;
+namespace Game.Tests.Dev;
 
 public class DeliveryStepTests
 {
-    static readonly string Repo = support.RepoPaths.Root;
+    static readonly string Repo = Support.RepoPaths.Root;
     static readonly string Source = Path.Combine(Repo, "dev", "content");
     static readonly string Settings = Path.Combine(Repo, "dev", "deployment.dev.json");
     static readonly Lazy<BuildOutput> Built = new(() => ContentBuild.Make(Source, Delivery.Steps(Source, Settings, "1.2.3", "7")));

@@ -3,7 +3,7 @@ using System.Net.WebSockets;
 using System.Text.Json.Nodes;
 using DevServer;
 
-namespace Game.Tests.dev;
+namespace Game.Tests.Dev;
 
 public class DevServerTests
 {

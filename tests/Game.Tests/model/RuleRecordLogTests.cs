@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
-using Game.Tests.core;
+using Game.Core;
+using Game.Model;
+using Game.Tests.Core;
 
 namespace Game.Tests.Model;
 

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Game.Core;
+using Game.Model;
 
 namespace Game.Tests.Model;
 

@@ -1,10 +1,11 @@
 using Engine;
 using Engine.Animation;
+using Game.Scripting;
 using NLua;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public class AnimationTriggerTests
 {
     [Fact]

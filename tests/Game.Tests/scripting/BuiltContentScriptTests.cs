@@ -5,17 +5,18 @@ using Engine.Assets;
 using Engine.Bundles;
 using Engine.Templates;
 using Engine.UI;
+using Game.Scripting;
 using NLua;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
 /// <summary>The development scripts and window as the content builder ships them.</summary>
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public sealed class BuiltContentScriptTests : IDisposable
 {
     const string Prefix = "Assets/AssetBundles/";
     static readonly Lazy<Dictionary<string, byte[]>> Built = new(() =>
-        ContentBuild.Make(Path.Combine(support.RepoPaths.Root, "dev", "content")).Bundles.ToDictionary(b => b.Name, b => b.Bytes));
+        ContentBuild.Make(Path.Combine(Support.RepoPaths.Root, "dev", "content")).Bundles.ToDictionary(b => b.Name, b => b.Bytes));
 
     readonly List<AssetBundle> opened = [];
 

@@ -1,9 +1,10 @@
+using Game.Scripting;
 using NLua;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
 /// <summary>The development scripts under dev/content, loaded as the content store hands them out.</summary>
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public class DevScriptTests
 {
     static readonly string Content = FindContent();

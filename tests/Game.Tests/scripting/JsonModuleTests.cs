@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using Game.Scripting;
+using Game.Scripting.Modules;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public class JsonModuleTests
 {
     [Theory]

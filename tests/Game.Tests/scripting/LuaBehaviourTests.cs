@@ -1,12 +1,12 @@
 using System.Text;
 using Engine;
 using Engine.Assets;
-using Engine.Scenes;
+using Game.Scripting;
 using NLua;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public class LuaBehaviourTests
 {
     const string PanelClass = """

@@ -3,12 +3,13 @@ using Engine;
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Scripting;
 using NLua;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
 /// <summary>A script-bound window of a button, a toggle and a pointer-event area, driven by the engine's pointer input.</summary>
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public class LuaBehaviourWidgetTests
 {
     internal const string WindowClass = """

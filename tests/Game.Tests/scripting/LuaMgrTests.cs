@@ -1,9 +1,10 @@
 using System.Text;
+using Game.Scripting;
 using NLua;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public class LuaMgrTests
 {
     const string RecordingMain = """

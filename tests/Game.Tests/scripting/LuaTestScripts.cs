@@ -1,6 +1,7 @@
 using System.Text;
+using Game.Scripting;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
 /// <summary>
 /// A manager whose module loader reads scripts from memory, as the content store would. Tests

@@ -1,12 +1,14 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text;
+using Game.Scripting;
+using Game.Scripting.Modules;
 using MessagePack;
 using NLua;
 
-namespace Game.Tests;
+namespace Game.Tests.Scripting;
 
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public class MsgPackModuleTests
 {
     delegate void Write(ref MessagePackWriter writer);

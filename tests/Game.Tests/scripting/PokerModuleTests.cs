@@ -1,6 +1,8 @@
-namespace Game.Tests;
+using Game.Scripting.Modules;
 
-[Collection(nameof(core.CoreGlobals))]
+namespace Game.Tests.Scripting;
+
+[Collection(nameof(Core.CoreGlobals))]
 public class PokerModuleTests
 {
     [Theory]

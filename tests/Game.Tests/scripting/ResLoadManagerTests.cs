@@ -1,9 +1,11 @@
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.Templates;
-using Game.Tests.bundlekit;
+using Game.BundleKit;
+using Game.Scripting;
+using Game.Tests.BundleKit;
 
-namespace Game.Tests.scripting;
+namespace Game.Tests.Scripting;
 
 [Collection("MainThread")]
 public sealed class ResLoadManagerTests : IDisposable

@@ -1,6 +1,8 @@
-namespace Game.Tests;
+using Game.Scripting;
 
-[Collection(nameof(core.CoreGlobals))]
+namespace Game.Tests.Scripting;
+
+[Collection(nameof(Core.CoreGlobals))]
 public class SandboxTests
 {
     // Each chunk tries one way out; refused means it raised an error or reached nothing.
@@ -68,7 +70,7 @@ public class SandboxTests
     }
 }
 
-[Collection(nameof(core.CoreGlobals))]
+[Collection(nameof(Core.CoreGlobals))]
 public class BoundCallTests
 {
     [Fact]

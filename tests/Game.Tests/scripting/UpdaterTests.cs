@@ -3,12 +3,17 @@ using DevServer;
 using Engine;
 using Engine.Net;
 using Engine.Scenes;
-using Engine.Timing;
 using Engine.UI;
-using Game.Tests.core;
+using Game.BundleKit;
+using Game.Core;
+using Game.Model;
+using Game.Platform;
+using Game.Scripting;
+using Game.Tests.Core;
 using Game.Tests.Net;
+using Game.UI;
 
-namespace Game.Tests.scripting;
+namespace Game.Tests.Scripting;
 
 /// <summary>The start-up update against the dev server's "v1/app/init", over a content store the test drives.</summary>
 [Collection(nameof(CoreGlobals))]

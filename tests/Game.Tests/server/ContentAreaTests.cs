@@ -1,9 +1,9 @@
 using System.Net;
 using System.Net.Http.Headers;
 using DevServer;
-using Game.Tests.bundlekit;
+using Game.Tests.BundleKit;
 
-namespace Game.Tests.server;
+namespace Game.Tests.Server;
 
 public class ContentAreaTests
 {

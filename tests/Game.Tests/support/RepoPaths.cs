@@ -1,4 +1,4 @@
-namespace Game.Tests.support;
+namespace Game.Tests.Support;
 
 /// <summary>Paths in the repository the tests run from.</summary>
 static class RepoPaths

@@ -1,3 +1,6 @@
+using Game.Meld.Rules;
+using Game.Model;
+
 namespace Game.Tests.Support;
 
 /// <summary>

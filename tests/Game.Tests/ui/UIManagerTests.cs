@@ -1,8 +1,10 @@
 using Engine;
 using Engine.Scenes;
-using Game.Tests.bundlekit;
+using Game.Scripting;
+using Game.Tests.BundleKit;
+using Game.UI;
 
-namespace Game.Tests.ui;
+namespace Game.Tests.UI;
 
 [Collection("MainThread")]
 public sealed class UIManagerTests : IDisposable

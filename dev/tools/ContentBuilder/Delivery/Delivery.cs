@@ -1,4 +1,6 @@
-using Game;
+
+using Game.BundleKit;
+using Game.Core;
 
 namespace ContentBuilder;
 

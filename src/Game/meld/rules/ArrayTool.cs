@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meld.Rules;
 
 /// <summary>The meld engine's list operations on card-code lists, and its typed deep copies.</summary>
 public static class ArrayTool

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meld.Rules;
 
 public partial class CardGroup
 {

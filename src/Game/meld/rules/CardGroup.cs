@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meld.Rules;
 
 /// <summary>
 /// A set of card codes (usually the local hand) indexed by colour and value, with the two hand

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meld.Rules;
 
 /// <summary>
 /// One group of cards judged against the table's rules when it is made: either an error with its

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meld.Rules;
 
 /// <summary>The fixed card-code lists of the meld rules: both decks' jokers and threes.</summary>
 public static class GameConstData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Model;
+
+namespace Game.Meld.Rules;
 
 /// <summary>
 /// The read-only view of a meld table's rule set that every check consults. A switch is on only

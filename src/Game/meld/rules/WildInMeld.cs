@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Meld.Rules;
 
 /// <summary>The wild card of a meld and the run position or set value it stands for.</summary>
 public class WildInMeld

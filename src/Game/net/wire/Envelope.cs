@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>The envelope of every server message; server records derive from it and add their <c>data</c>.</summary>
 public class MsgResp

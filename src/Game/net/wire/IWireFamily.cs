@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>
 /// One family of wire records: its records, their descriptor lists and its command-pair rows, kept

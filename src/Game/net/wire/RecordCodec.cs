@@ -1,7 +1,7 @@
 using System.Buffers;
 using MessagePack;
 
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>What every record codec offers without knowing its record type.</summary>
 public interface IRecordCodec

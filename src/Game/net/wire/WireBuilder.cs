@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>One command pair whose body decodes as <see cref="Record"/> rather than a bare envelope.</summary>
 public sealed record WirePair(int Cmd, int Scmd, IRecordCodec Record);

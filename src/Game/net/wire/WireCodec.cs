@@ -1,6 +1,6 @@
 using MessagePack;
 
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>
 /// Writes and reads one value type on the wire. Codecs are stateless and shared; collections are

@@ -1,6 +1,6 @@
 using MessagePack;
 
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>The shared codecs of every member type the records use.</summary>
 public static class WireCodecs

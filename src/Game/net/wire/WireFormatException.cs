@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>
 /// The one failure a body decode can end in: names the record being read, the key whose value failed

@@ -5,7 +5,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using MessagePack;
 
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>
 /// A body as JSON text for the socket log. Walks the raw bytes, so it shows what was sent, unknown keys

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text;
 using MessagePack;
 
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>
 /// One entry of a record's descriptor list: the key with its str header pre-encoded, and how to write

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>
 /// A record's descriptor list under construction, one call per member in wire order. Order is exactly

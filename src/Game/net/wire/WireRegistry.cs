@@ -1,4 +1,13 @@
-namespace Game;
+using Game.Records.Games;
+using Game.Records.Games.Baccarat;
+using Game.Records.Games.Blackjack;
+using Game.Records.Games.Cacheta;
+using Game.Records.Games.Meld;
+using Game.Records.Games.Texas;
+using Game.Records.Games.Truco;
+using Game.Records.Lobby;
+
+namespace Game.Net.Wire;
 
 /// <summary>
 /// Every wire record's codec and every command-pair row, assembled once from the explicit family list

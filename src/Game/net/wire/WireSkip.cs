@@ -1,6 +1,6 @@
 using MessagePack;
 
-namespace Game;
+namespace Game.Net.Wire;
 
 /// <summary>
 /// Skips one complete value of any shape without recursion. Unknown keys may carry arbitrarily deep

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Records.Games;
 
 /// <summary>The amount a result window shows for a seat: the first changed item of its end entry.</summary>
 public static class FirstPrize

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Game.Net;
 
-namespace Game;
+namespace Game.Records.Games;
 
 /// <summary>The pair a game's resynchronisation request goes to.</summary>
 public readonly record struct ResyncTarget(int Cmd, int Scmd);

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net.Wire;
+using Game.Records.Games.Meld;
+
+namespace Game.Records.Games;
 
 #pragma warning disable CA2227, IDE1006 // wire records: members named and typed as their keys
 

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Records.Lobby;
+
+namespace Game.Records.Games;
 
 /// <summary>The four-seat room the tutorials play in: the player at chair 0 against robots −1, −2 and −3.</summary>
 public static class TutorialRoom

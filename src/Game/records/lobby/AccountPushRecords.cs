@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Lobby;
 
 #pragma warning disable CA1707, IDE1006 // wire records: members named as their keys
 

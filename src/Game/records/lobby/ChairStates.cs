@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>Chair states of a room and how seat notices move them.</summary>
 public static class ChairStates

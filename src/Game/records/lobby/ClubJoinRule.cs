@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>The club member view's auto-join toggle.</summary>
 public static class ClubJoinRule

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>What a room code taken from outside the app (deep link, clipboard) names.</summary>
 public enum RoomCodeKind

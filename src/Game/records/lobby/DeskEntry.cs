@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Records.Lobby;
 
 /// <summary>Which list of a desk view a desk is filed under.</summary>
 public enum DeskGroup

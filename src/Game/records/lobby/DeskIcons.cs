@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>The rule icon of a desk tile, by game number and predefined variant.</summary>
 public static class DeskIcons

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Records.Lobby;
 
 /// <summary>Which desks a list view follows: the <c>type</c> of its subscription and of the change pushes.</summary>
 public enum DeskListKind

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Lobby;
 
 #pragma warning disable CA1051, IDE1006 // wire records: members named as their keys
 
@@ -160,25 +163,4 @@ sealed class DeskWire : IWireFamily
         wire.Pair<TableChangeInfoResp>(MsgHead.CMD_SERVER_ACTIVE_PUSH, MsgHead.SUB_CMD_BROADCAST_NOTICE);
         wire.Pair<ClubPushResp>(MsgHead.CMD_SERVER_ACTIVE_PUSH, MsgHead.SUB_CMD_CLUB_PUSH);
     }
-}
-
-public static partial class MsgHead
-{
-    // Command 30: club and hall desks.
-    public const int CREATE_TABLE_REQ = 1;
-    public const int CREATE_TABLE_RESP = 1;
-    public const int CREATE_TABLE_RESP_ERROR = 997;
-    public const int DEL_TABLE_REQ = 2;
-    public const int DEL_TABLE_RESP = 2;
-    public const int DEL_TABLE_RESP_ERROR = 998;
-    public const int CLUB_TABLE_REQ = 3;
-    public const int CLUB_TABLE_RESP = 3;
-    public const int CLUB_TABLE_RESP_ERROR = 999;
-    public const int HALL_TABLE_REQ = 4;
-    public const int HALL_TABLE_RESP = 4;
-    public const int HALL_TABLE_RESP_ERROR = 1000;
-    public const int TABLE_NOTICE = 5;
-    public const int CLUB_CHANGE_REQ = 30;
-    public const int CLUB_CHANGE_RESP = 30;
-    public const int CLUB_CHANGE_RESP_ERROR = 1026;
 }

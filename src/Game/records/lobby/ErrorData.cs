@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>The JSON text that failure answers carry in the envelope's <c>errorData</c>.</summary>
 public static class ErrorData

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Lobby;
 
 #pragma warning disable IDE1006 // wire records: members named as their keys
 
@@ -73,16 +76,4 @@ sealed class InteractWire : IWireFamily
         wire.Pair<GameInteractMsgResp>(MsgHead.CMD_MAIN, MsgHead.GAME_INTERACT_NOTICE);
         wire.Pair<NewVoiceMsgResp>(MsgHead.CMD_MAIN, MsgHead.NEW_VOICE_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int GAME_INTERACT_REQ = 51;
-    public const int GAME_INTERACT_RESP = 51;
-    public const int GAME_INTERACT_NOTICE = 52;
-    public const int GAME_INTERACT_RESP_ERROR = 1047;
-    public const int NEW_VOICE_REQ = 53;
-    public const int NEW_VOICE_RESP = 53;
-    public const int NEW_VOICE_NOTICE = 54;
-    public const int NEW_VOICE_RESP_ERROR = 1049;
 }

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Net;
+
+namespace Game.Records.Lobby;
 
 /// <summary>The request that joins a room: a body and the pair it is sent at.</summary>
 public readonly record struct RoomJoinRequest(int Cmd, int Scmd, object Body);

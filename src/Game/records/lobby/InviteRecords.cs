@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Lobby;
 
 #pragma warning disable CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -55,12 +58,4 @@ sealed class InviteWire : IWireFamily
         wire.Pair<InviteJoinRoomByRoomModeResp>(MsgHead.CMD_MAIN, MsgHead.INVITE_RESP);
         wire.Pair<InviteJoinRoomByRoomModeNoticeResp>(MsgHead.CMD_MAIN, MsgHead.INVITE_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int INVITE_REQ = 61;
-    public const int INVITE_RESP = 61;
-    public const int INVITE_NOTICE = 62;
-    public const int INVITE_RESP_ERROR = 1057;
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>An item id and an amount, as the game-mode table packs them ("30003@500").</summary>
 public readonly record struct ItemAmount(int ItemId, long Amount)

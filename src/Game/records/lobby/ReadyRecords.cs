@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Lobby;
 
 #pragma warning disable IDE1006 // wire records: members named as their keys
 
@@ -50,12 +53,4 @@ sealed class ReadyWire : IWireFamily
         wire.Pair<RoomReadyResp>(MsgHead.CMD_MAIN, MsgHead.ROOM_READY_RESP);
         wire.Pair<RoomReadyNoticeResp>(MsgHead.CMD_MAIN, MsgHead.ROOM_READY_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int ROOM_READY_REQ = 31;
-    public const int ROOM_READY_RESP = 31;
-    public const int ROOM_READY_NOTICE = 32;
-    public const int ROOM_READY_RESP_ERROR = 1027;
 }

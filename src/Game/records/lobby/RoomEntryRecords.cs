@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Lobby;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -120,40 +123,4 @@ sealed class RoomEntryWire : IWireFamily
         wire.Pair<JoinRoomGameNoticeByRoomModelResp>(MsgHead.CMD_MAIN, MsgHead.JOIN_ROOM_NOTICE, MsgHead.JOIN_CLUB_DESK_NOTICE);
         wire.Pair<QuitRoomNoticeResp>(MsgHead.CMD_MAIN, MsgHead.QUIT_ROOM_NOTICE, MsgHead.GIVE_UP_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    // Command 2 (matching queue), then command 3 (rooms).
-    public const int NEW_ROOM_MATCH_REQ = 1;
-    public const int NEW_ROOM_MATCH_RESP = 1;
-    public const int NEW_ROOM_MATCH_RESP_ERROR = 997;
-    public const int QUIT_ROOM_MATCH_REQ = 2;
-    public const int QUIT_ROOM_MATCH_RESP = 2;
-    public const int QUIT_ROOM_MATCH_RESP_ERROR = 998;
-
-    public const int CREATE_ROOM_REQ = 1;
-    public const int CREATE_ROOM_RESP = 1;
-    public const int CREATE_ROOM_RESP_ERROR = 997;
-    public const int JOIN_ROOM_REQ = 2;
-    public const int JOIN_ROOM_RESP = 2;
-    public const int JOIN_ROOM_RESP_ERROR = 998;
-    public const int JOIN_ROOM_NOTICE = 3;
-    public const int PLAY_AGAIN_REQ = 5;
-    public const int PLAY_AGAIN_RESP = 5;
-    public const int PLAY_AGAIN_RESP_ERROR = 1001;
-    public const int JOIN_CLUB_DESK_REQ = 10;
-    public const int JOIN_CLUB_DESK_RESP = 10;
-    public const int JOIN_CLUB_DESK_RESP_ERROR = 1006;
-    public const int JOIN_CLUB_DESK_NOTICE = 11;
-    public const int QUIT_ROOM_REQ = 41;
-    public const int QUIT_ROOM_RESP = 41;
-    public const int QUIT_ROOM_RESP_ERROR = 1037;
-    public const int QUIT_ROOM_NOTICE = 42;
-    public const int SHARE_ROOM_REQ = 70;
-    public const int GAME_OVER_STEP_REQ = 150;
-    public const int GIVE_UP_REQ = 151;
-    public const int GIVE_UP_RESP = 151;
-    public const int GIVE_UP_RESP_ERROR = 1147;
-    public const int GIVE_UP_NOTICE = 152;
 }

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Net.Wire;
+
+namespace Game.Records.Lobby;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 

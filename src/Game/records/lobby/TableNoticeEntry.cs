@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>One entry of a desk-count notice: "index,players,running".</summary>
 public readonly record struct TableNoticeEntry(int Index, int Players, bool Running)

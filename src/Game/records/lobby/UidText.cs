@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>User ids travel as decimal text in gestures; they match only as the exact same text.</summary>
 public static class UidText

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Records.Lobby;
 
 /// <summary>
 /// Which voice-clip addresses a seat may fetch. Every seat downloads another player's URL, so only https

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Scripting.Modules;
 
 /// <summary>
 /// Cacheta hand analysis used to order the hand and give hints: melds of three or more

@@ -4,7 +4,7 @@ using System.Text;
 using KeraLua;
 using KLua = KeraLua.Lua;
 
-namespace Game;
+namespace Game.Scripting.Modules;
 
 /// <summary>
 /// "rapidjson": compact JSON from Lua values and back. Lua integers stay 64-bit

@@ -2,7 +2,7 @@ using KeraLua;
 using KLua = KeraLua.Lua;
 using KLuaFunction = KeraLua.LuaFunction;
 
-namespace Game;
+namespace Game.Scripting.Modules;
 
 /// <summary>
 /// The native modules "rapidjson", "cmsgpack", "cmsgpack.safe" and "poker". Each raw

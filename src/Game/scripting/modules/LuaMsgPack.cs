@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 using KeraLua;
 using KLua = KeraLua.Lua;
 
-namespace Game;
+namespace Game.Scripting.Modules;
 
 /// <summary>
 /// "cmsgpack": MessagePack from Lua values and back. Integers take their smallest

@@ -1,6 +1,6 @@
 using KLua = KeraLua.Lua;
 
-namespace Game;
+namespace Game.Scripting.Modules;
 
 /// <summary>"poker": card-code decoding and the Cacheta hand analysis behind the "sort" and "checkForOne" answers.</summary>
 internal static class LuaPoker

@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Core;
 
-namespace Game;
+namespace Game.Table.Common;
 
 /// <summary>The sprite view of a 3D card object; its renderers are bound in the card template.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names

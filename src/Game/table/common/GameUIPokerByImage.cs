@@ -1,8 +1,9 @@
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Game.UI;
 
-namespace Game;
+namespace Game.Table.Common;
 
 /// <summary>The canvas-image view of a card; its images are bound in the card template.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Meld.Rules;
 using Game.Tests.Support;
 
 namespace Game.Tests.Meld.Rules;

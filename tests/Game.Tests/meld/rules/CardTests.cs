@@ -1,3 +1,5 @@
+using Game.Core;
+using Game.Meld.Rules;
 using Game.Tests.Support;
 
 namespace Game.Tests.Meld.Rules;

@@ -1,3 +1,4 @@
+using Game.Meld.Rules;
 using Game.Tests.Support;
 
 namespace Game.Tests.Meld.Rules;

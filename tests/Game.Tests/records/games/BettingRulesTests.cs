@@ -1,3 +1,8 @@
+using Game.Records.Games;
+using Game.Records.Games.Baccarat;
+using Game.Records.Games.Blackjack;
+using Game.Records.Games.Texas;
+
 namespace Game.Tests.Records.Games;
 
 public class TexasRulesTests

@@ -1,3 +1,7 @@
+using Game.Records.Games;
+using Game.Records.Games.Cacheta;
+using Game.Records.Games.Meld;
+
 namespace Game.Tests.Records.Games;
 
 public class CachetaRulesTests

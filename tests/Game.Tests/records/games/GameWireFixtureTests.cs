@@ -1,3 +1,12 @@
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Games;
+using Game.Records.Games.Baccarat;
+using Game.Records.Games.Blackjack;
+using Game.Records.Games.Cacheta;
+using Game.Records.Games.Meld;
+using Game.Records.Games.Texas;
+using Game.Records.Games.Truco;
 using Game.Tests.Net.Wire;
 
 namespace Game.Tests.Records.Games;

@@ -1,3 +1,5 @@
+using Game.Records.Games;
+
 namespace Game.Tests.Records.Games;
 
 public class SharedGameRulesTests

@@ -1,3 +1,8 @@
+using Game.Net.Wire;
+using Game.Records.Games;
+using Game.Records.Games.Meld;
+using Game.Records.Games.Truco;
+
 namespace Game.Tests.Records.Games;
 
 public class TrucoRulesTests

@@ -1,3 +1,6 @@
+using Game.Core;
+using Game.Records.Lobby;
+
 namespace Game.Tests.Records.Lobby;
 
 public class LobbyRulesTests

@@ -1,3 +1,7 @@
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Games;
+using Game.Records.Lobby;
 using Game.Tests.Net.Wire;
 
 namespace Game.Tests.Records.Lobby;

@@ -1,3 +1,5 @@
+using Game.Records.Lobby;
+
 namespace Game.Tests.Records.Lobby;
 
 public class PackedTextTests

@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Lobby;
+
+namespace Game.Records.Games.Baccarat;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -161,22 +165,4 @@ sealed class BaccaratWire : IWireFamily
         wire.Pair<BaccaratBetNotice>(MsgHead.CMD_BACCARAT, MsgHead.BACCARAT_BET_NOTICE);
         wire.Pair<BaccaratShowCardNotice>(MsgHead.CMD_BACCARAT, MsgHead.BACCARAT_SHOW_CARD_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    // Command 106: Baccarat.
-    public const int BACCARAT_START_GAME_RESP = 1;
-    public const int BACCARAT_START_GAME_NOTICE = 2;
-    public const int BACCARAT_START_GAME_RESP_ERROR = 997;
-    public const int BACCARAT_GAME_END_RESP = 3;
-    public const int BACCARAT_GAME_END_NOTICE = 4;
-    public const int BACCARAT_RECONNECT_REQ = 5;
-    public const int BACCARAT_RECONNECT_RESP = 5;
-    public const int BACCARAT_RECONNECT_RESP_ERROR = 1001;
-    public const int BACCARAT_BET_REQ = 10;
-    public const int BACCARAT_BET_RESP = 10;
-    public const int BACCARAT_BET_NOTICE = 11;
-    public const int BACCARAT_BET_RESP_ERROR = 1006;
-    public const int BACCARAT_SHOW_CARD_NOTICE = 16;
 }

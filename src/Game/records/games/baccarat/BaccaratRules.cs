@@ -1,6 +1,8 @@
 using System.Globalization;
+using Game.Net.Wire;
+using Game.Records.Lobby;
 
-namespace Game;
+namespace Game.Records.Games.Baccarat;
 
 /// <summary>One chair's Baccarat bets: tie units, main units and the main bet's side (0 none, 1 player, 2 banker).</summary>
 public readonly record struct BaccaratBets(int Tie, int Main, int Side);

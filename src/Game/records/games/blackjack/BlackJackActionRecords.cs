@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Blackjack;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -89,7 +92,6 @@ public sealed class BlackJackSplitCardNoticeData
     public int nextChairIndex { get; set; }
     public int nextState { get; set; }
 }
-
 
 // A double travels as HitReg 1 and comes back as an add-card record; no pair decodes these two.
 public sealed class BlackJackDoubleResp : MsgResp
@@ -194,20 +196,4 @@ sealed class BlackJackActionWire : IWireFamily
         wire.Pair<BlackJackAddCardResp>(MsgHead.CMD_BLACKJACK, MsgHead.BLACKJACK_ADD_CARD_RESP);
         wire.Pair<BlackJackAddCardNotice>(MsgHead.CMD_BLACKJACK, MsgHead.BLACKJACK_ADD_CARD_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int BLACKJACK_INSURANCE_REQ = 12;
-    public const int BLACKJACK_INSURANCE_RESP = 12;
-    public const int BLACKJACK_INSURANCE_NOTICE = 13;
-    public const int BLACKJACK_INSURANCE_RESP_ERROR = 1008;
-    public const int BLACKJACK_SPLIT_CARD_REQ = 20;
-    public const int BLACKJACK_SPLIT_CARD_RESP = 20;
-    public const int BLACKJACK_SPLIT_CARD_NOTICE = 21;
-    public const int BLACKJACK_SPLIT_CARD_RESP_ERROR = 1016;
-    public const int BLACKJACK_ADD_CARD_REQ = 22;
-    public const int BLACKJACK_ADD_CARD_RESP = 22;
-    public const int BLACKJACK_ADD_CARD_NOTICE = 23;
-    public const int BLACKJACK_ADD_CARD_RESP_ERROR = 1018;
 }

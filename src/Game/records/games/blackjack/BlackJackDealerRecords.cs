@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Blackjack;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -65,12 +68,4 @@ sealed class BlackJackDealerWire : IWireFamily
         wire.Pair<BlackJackDealerShowCardNotice>(MsgHead.CMD_BLACKJACK, MsgHead.BLACKJACK_DEALER_SHOW_CARD_NOTICE);
         wire.Pair<BlackJackDealerAddCardNotice>(MsgHead.CMD_BLACKJACK, MsgHead.BLACKJACK_DEALER_ADD_CARD_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int BLACKJACK_GAME_END_RESP = 3;
-    public const int BLACKJACK_GAME_END_NOTICE = 4;
-    public const int BLACKJACK_DEALER_SHOW_CARD_NOTICE = 11;
-    public const int BLACKJACK_DEALER_ADD_CARD_NOTICE = 29;
 }

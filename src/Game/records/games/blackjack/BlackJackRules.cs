@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Betting;
+
+namespace Game.Records.Games.Blackjack;
 
 /// <summary>A hand's result label at the round's end.</summary>
 public enum HandResult

@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Lobby;
+
+namespace Game.Records.Games.Blackjack;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -79,15 +83,4 @@ sealed class BlackJackStartWire : IWireFamily
         wire.Pair<BlackJackGameStartResp>(MsgHead.CMD_BLACKJACK, MsgHead.BLACKJACK_START_GAME_RESP, MsgHead.BLACKJACK_START_GAME_NOTICE);
         wire.Pair<BlackJackReconnectResp>(MsgHead.CMD_BLACKJACK, MsgHead.BLACKJACK_RECONNECT_RESP);
     }
-}
-
-public static partial class MsgHead
-{
-    // Command 105: Blackjack.
-    public const int BLACKJACK_START_GAME_RESP = 1;
-    public const int BLACKJACK_START_GAME_NOTICE = 2;
-    public const int BLACKJACK_START_GAME_RESP_ERROR = 997;
-    public const int BLACKJACK_RECONNECT_REQ = 5;
-    public const int BLACKJACK_RECONNECT_RESP = 5;
-    public const int BLACKJACK_RECONNECT_RESP_ERROR = 1001;
 }

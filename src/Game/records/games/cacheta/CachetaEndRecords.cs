@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Cacheta;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -33,10 +36,4 @@ sealed class CachetaEndWire : IWireFamily
 
         wire.Pair<CachetaOverResp>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_GAME_OVER_RESP, MsgHead.CACHETA_GAME_OVER_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int CACHETA_GAME_OVER_RESP = 20;
-    public const int CACHETA_GAME_OVER_NOTICE = 21;
 }

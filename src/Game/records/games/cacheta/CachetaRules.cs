@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Cacheta;
+
+namespace Game.Records.Games.Cacheta;
 
 /// <summary>The for-one state of one chair after a discard record.</summary>
 public readonly record struct ForOneStep(int FirstForOne, bool ForOne, bool RaiseStake, bool OpenPopup, bool PlayVoice);

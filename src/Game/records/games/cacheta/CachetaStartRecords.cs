@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Lobby;
+
+namespace Game.Records.Games.Cacheta;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -76,15 +80,4 @@ sealed class CachetaStartWire : IWireFamily
         wire.Pair<CachetaGameStartResp>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_START_GAME_RESP, MsgHead.CACHETA_START_GAME_NOTICE);
         wire.Pair<CachetaGameReconnectResp>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_RECONNECT_RESP);
     }
-}
-
-public static partial class MsgHead
-{
-    // Command 103: Cacheta.
-    public const int CACHETA_START_GAME_RESP = 1;
-    public const int CACHETA_START_GAME_NOTICE = 2;
-    public const int CACHETA_START_GAME_RESP_ERROR = 997;
-    public const int CACHETA_RECONNECT_REQ = 3;
-    public const int CACHETA_RECONNECT_RESP = 3;
-    public const int CACHETA_RECONNECT_RESP_ERROR = 999;
 }

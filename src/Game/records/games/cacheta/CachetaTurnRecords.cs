@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Cacheta;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -167,24 +170,4 @@ sealed class CachetaTurnWire : IWireFamily
         wire.Pair<CachetaOtherWinningCardTipResp>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_OTHER_WINNING_RESP);
         wire.Pair<CachetaOtherWinningCardResp>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_OTHER_WINNING_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int CACHETA_DRAW_CARD_REQ = 10;
-    public const int CACHETA_DRAW_CARD_RESP = 10;
-    public const int CACHETA_DRAW_CARD_NOTICE = 11;
-    public const int CACHETA_DRAW_CARD_RESP_ERROR = 1006;
-    public const int CACHETA_WINNING_REQ = 12;
-    public const int CACHETA_WINNING_RESP = 12;
-    public const int CACHETA_WINNING_NOTICE = 13;
-    public const int CACHETA_WINNING_RESP_ERROR = 1008;
-    public const int CACHETA_DISCARD_REQ = 14;
-    public const int CACHETA_DISCARD_RESP = 14;
-    public const int CACHETA_DISCARD_NOTICE = 15;
-    public const int CACHETA_DISCARD_RESP_ERROR = 1010;
-    public const int CACHETA_OTHER_WINNING_REQ = 16;
-    public const int CACHETA_OTHER_WINNING_RESP = 16;
-    public const int CACHETA_OTHER_WINNING_NOTICE = 17;
-    public const int CACHETA_OTHER_WINNING_RESP_ERROR = 1012;
 }

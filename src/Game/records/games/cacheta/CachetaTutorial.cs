@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Cacheta;
+
+namespace Game.Records.Games.Cacheta;
 
 /// <summary>
 /// The records the Cacheta tutorial hands to the table's handlers in place of the server's. The player's own

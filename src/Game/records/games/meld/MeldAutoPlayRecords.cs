@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Meld;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -51,11 +54,4 @@ sealed class MeldAutoPlayWire : IWireFamily
         wire.Pair<TakeOverResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_TAKE_OVER_RESP);
         wire.Pair<TakeOverNoticeResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_TAKE_OVER_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int CANASTRA_TAKE_OVER_REQ = 5;
-    public const int CANASTRA_TAKE_OVER_RESP = 5;
-    public const int CANASTRA_TAKE_OVER_NOTICE = 6;
 }

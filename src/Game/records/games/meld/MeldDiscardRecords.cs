@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Meld;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -52,12 +55,4 @@ sealed class MeldDiscardWire : IWireFamily
         wire.Pair<NewGameOverCardTipResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_DISCARD_RESP);
         wire.Pair<NewGameOverCardResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_DISCARD_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int CANASTRA_DISCARD_REQ = 18;
-    public const int CANASTRA_DISCARD_RESP = 18;
-    public const int CANASTRA_DISCARD_NOTICE = 19;
-    public const int CANASTRA_DISCARD_RESP_ERROR = 1014;
 }

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Meld;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -57,12 +60,4 @@ sealed class MeldDrawWire : IWireFamily
         wire.Pair<NewGameDrawCardTipResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_DRAW_CARD_RESP);
         wire.Pair<NewGameDrawCardResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_DRAW_CARD_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int CANASTRA_DRAW_CARD_REQ = 10;
-    public const int CANASTRA_DRAW_CARD_RESP = 10;
-    public const int CANASTRA_DRAW_CARD_NOTICE = 11;
-    public const int CANASTRA_DRAW_CARD_RESP_ERROR = 1006;
 }

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Meld;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -67,10 +70,4 @@ sealed class MeldGameOverWire : IWireFamily
 
         wire.Pair<NewGameOverResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_GAME_OVER_RESP, MsgHead.CANASTRA_GAME_OVER_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int CANASTRA_GAME_OVER_RESP = 40;
-    public const int CANASTRA_GAME_OVER_NOTICE = 41;
 }

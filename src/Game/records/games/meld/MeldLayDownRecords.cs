@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Meld;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -59,16 +62,4 @@ sealed class MeldLayDownWire : IWireFamily
         wire.Pair<NewGameOutCardWithDrawResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_OUT_CARD_WITH_DRAW_NOTICE);
         wire.Pair<NewGameOutCardResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_OUT_CARD_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int CANASTRA_OUT_CARD_WITH_DRAW_REQ = 12;
-    public const int CANASTRA_OUT_CARD_WITH_DRAW_RESP = 12;
-    public const int CANASTRA_OUT_CARD_WITH_DRAW_NOTICE = 13;
-    public const int CANASTRA_OUT_CARD_WITH_DRAW_RESP_ERROR = 1008;
-    public const int CANASTRA_OUT_CARD_REQ = 14;
-    public const int CANASTRA_OUT_CARD_RESP = 14;
-    public const int CANASTRA_OUT_CARD_NOTICE = 15;
-    public const int CANASTRA_OUT_CARD_RESP_ERROR = 1010;
 }

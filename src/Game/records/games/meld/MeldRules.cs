@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Records.Games.Meld;
 
 /// <summary>Meld game rules on plain values, shared by the table binding, the result window and the tutorial.</summary>
 public static class MeldRules

@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Lobby;
+
+namespace Game.Records.Games.Meld;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -83,15 +87,4 @@ sealed class MeldStartWire : IWireFamily
         wire.Pair<StartGameResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_START_GAME_RESP, MsgHead.CANASTRA_START_GAME_NOTICE);
         wire.Pair<ReconnectRoomGameResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_RECONNECT_RESP);
     }
-}
-
-public static partial class MsgHead
-{
-    // Command 101: the meld games.
-    public const int CANASTRA_START_GAME_RESP = 1;
-    public const int CANASTRA_START_GAME_NOTICE = 2;
-    public const int CANASTRA_START_GAME_RESP_ERROR = 997;
-    public const int CANASTRA_RECONNECT_REQ = 3;
-    public const int CANASTRA_RECONNECT_RESP = 3;
-    public const int CANASTRA_RECONNECT_RESP_ERROR = 999;
 }

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Records.Games.Meld;
 
 /// <summary>The records the meld tutorial hands to the table's handlers in place of the server's.</summary>
 public static class MeldTutorial

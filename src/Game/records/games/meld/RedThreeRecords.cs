@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Meld;
 
 #pragma warning disable CA1051, CA1707, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -83,13 +86,4 @@ sealed class RedThreeWire : IWireFamily
         wire.Pair<NewGameDummyTipResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_DUMMY_RESP);
         wire.Pair<NewGameDummyResp>(MsgHead.CMD_CANASTRA, MsgHead.CANASTRA_DUMMY_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int CANASTRA_RED_THREE_RESP = 16;
-    public const int CANASTRA_RED_THREE_NOTICE = 17;
-    public const int CANASTRA_RED_THREE_RESP_ERROR = 1012;
-    public const int CANASTRA_DUMMY_RESP = 30;
-    public const int CANASTRA_DUMMY_NOTICE = 31;
 }

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Texas;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -93,16 +96,4 @@ sealed class TexasBetWire : IWireFamily
         wire.Pair<TexasBetNotice>(MsgHead.CMD_TEXAS, MsgHead.TEXAS_BET_NOTICE);
         wire.Pair<TexasShowPokerResp>(MsgHead.CMD_TEXAS, MsgHead.TEXAS_SHOW_POKER_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int TEXAS_BET_REQ = 30;
-    public const int TEXAS_BET_RESP = 30;
-    public const int TEXAS_BET_NOTICE = 31;
-    public const int TEXAS_BET_RESP_ERROR = 1026;
-    public const int TEXAS_AUTO_CHIPS_REQ = 32;
-    public const int TEXAS_AUTO_CHIPS_RESP_ERROR = 1028;
-    public const int TEXAS_SHOW_POKER_REQ = 35;
-    public const int TEXAS_SHOW_POKER_NOTICE = 36;
 }

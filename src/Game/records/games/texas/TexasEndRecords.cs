@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Texas;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -48,10 +51,4 @@ sealed class TexasEndWire : IWireFamily
 
         wire.Pair<TexasGameEndResp>(MsgHead.CMD_TEXAS, MsgHead.TEXAS_GAME_END_RESP, MsgHead.TEXAS_GAME_END_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int TEXAS_GAME_END_RESP = 12;
-    public const int TEXAS_GAME_END_NOTICE = 13;
 }

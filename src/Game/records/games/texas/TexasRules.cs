@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Records.Games.Texas;
 
 /// <summary>A Texas Hold'em action button, or an action chosen before the turn came.</summary>
 public enum TexasAction

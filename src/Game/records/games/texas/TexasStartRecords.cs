@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Lobby;
+
+namespace Game.Records.Games.Texas;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -134,19 +138,4 @@ sealed class TexasStartWire : IWireFamily
         wire.Pair<TexasRoundStartResp>(MsgHead.CMD_TEXAS, MsgHead.TEXAS_ROUND_START_RESP, MsgHead.TEXAS_ROUND_START_NOTICE);
         wire.Pair<TexasReconnectResp>(MsgHead.CMD_TEXAS, MsgHead.TEXAS_RECONNECT_RESP);
     }
-}
-
-public static partial class MsgHead
-{
-    // Command 104: Texas Hold'em; the round end (10, 11) is the bare envelope.
-    public const int TEXAS_START_GAME_RESP = 1;
-    public const int TEXAS_START_GAME_NOTICE = 2;
-    public const int TEXAS_START_GAME_RESP_ERROR = 997;
-    public const int TEXAS_ROUND_START_RESP = 3;
-    public const int TEXAS_ROUND_START_NOTICE = 4;
-    public const int TEXAS_ROUND_END_RESP = 10;
-    public const int TEXAS_ROUND_END_NOTICE = 11;
-    public const int TEXAS_RECONNECT_REQ = 20;
-    public const int TEXAS_RECONNECT_RESP = 20;
-    public const int TEXAS_RECONNECT_RESP_ERROR = 1016;
 }

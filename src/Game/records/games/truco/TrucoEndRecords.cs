@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Truco;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -65,14 +68,4 @@ sealed class TrucoEndWire : IWireFamily
         wire.Pair<TrucoPortionEndResp>(MsgHead.CMD_TRUCO, MsgHead.TRUCO_PORTION_END_RESP, MsgHead.TRUCO_PORTION_END_NOTICE);
         wire.Pair<TrucoGameEndResp>(MsgHead.CMD_TRUCO, MsgHead.TRUCO_GAME_END_RESP, MsgHead.TRUCO_GAME_END_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int TRUCO_ROUND_END_RESP = 10;
-    public const int TRUCO_ROUND_END_NOTICE = 11;
-    public const int TRUCO_PORTION_END_RESP = 12;
-    public const int TRUCO_PORTION_END_NOTICE = 13;
-    public const int TRUCO_GAME_END_RESP = 14;
-    public const int TRUCO_GAME_END_NOTICE = 15;
 }

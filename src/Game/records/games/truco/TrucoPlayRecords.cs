@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+
+namespace Game.Records.Games.Truco;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -235,33 +238,4 @@ sealed class TrucoPlayWire : IWireFamily
         wire.Pair<TrucoGameHandleMatchPointNoticeResp>(MsgHead.CMD_TRUCO, MsgHead.TRUCO_HANDLE_MATCH_POINT_NOTICE);
         wire.Pair<TrucoGameHandleFinalNoticeResp>(MsgHead.CMD_TRUCO, MsgHead.TRUCO_HANDLE_FINAL_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    public const int TRUCO_OUT_CARD_REQ = 30;
-    public const int TRUCO_OUT_CARD_RESP = 30;
-    public const int TRUCO_OUT_CARD_NOTICE = 31;
-    public const int TRUCO_OUT_CARD_RESP_ERROR = 1026;
-    public const int TRUCO_CORRER_REQ = 32;
-    public const int TRUCO_CORRER_RESP = 32;
-    public const int TRUCO_CORRER_NOTICE = 33;
-    public const int TRUCO_CORRER_RESP_ERROR = 1028;
-    public const int TRUCO_HANDLE_CORRER_NOTICE = 35;
-    public const int TRUCO_HANDLE_CORRER_REQ = 36;
-    public const int TRUCO_HANDLE_CORRER_RESP = 36;
-    public const int TRUCO_HANDLE_CORRER_RESP_ERROR = 1032;
-    public const int TRUCO_TRUCO_REQ = 40;
-    public const int TRUCO_TRUCO_RESP = 40;
-    public const int TRUCO_TRUCO_NOTICE = 41;
-    public const int TRUCO_TRUCO_RESP_ERROR = 1036;
-    public const int TRUCO_HANDLE_TRUCO_REQ = 42;
-    public const int TRUCO_HANDLE_TRUCO_RESP = 42;
-    public const int TRUCO_HANDLE_TRUCO_NOTICE = 43;
-    public const int TRUCO_HANDLE_TRUCO_RESP_ERROR = 1038;
-    public const int TRUCO_HANDLE_MATCH_POINT_REQ = 44;
-    public const int TRUCO_HANDLE_MATCH_POINT_RESP = 44;
-    public const int TRUCO_HANDLE_MATCH_POINT_NOTICE = 45;
-    public const int TRUCO_HANDLE_MATCH_POINT_RESP_ERROR = 1040;
-    public const int TRUCO_HANDLE_FINAL_NOTICE = 47;
 }

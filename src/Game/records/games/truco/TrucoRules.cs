@@ -1,6 +1,9 @@
 using System.Globalization;
+using Game.Core;
+using Game.Net;
+using Game.Net.Wire;
 
-namespace Game;
+namespace Game.Records.Games.Truco;
 
 /// <summary>A Truco table button.</summary>
 public enum TrucoButton

@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Lobby;
+
+namespace Game.Records.Games.Truco;
 
 #pragma warning disable CA1051, CA2227, IDE1006 // wire records: members named and typed as their keys
 
@@ -156,19 +160,4 @@ sealed class TrucoStartWire : IWireFamily
         wire.Pair<TrucoPortionStartResp>(MsgHead.CMD_TRUCO, MsgHead.TRUCO_PORTION_START_RESP, MsgHead.TRUCO_PORTION_START_NOTICE);
         wire.Pair<TrucoRoundStartResp>(MsgHead.CMD_TRUCO, MsgHead.TRUCO_ROUND_START_RESP, MsgHead.TRUCO_ROUND_START_NOTICE);
     }
-}
-
-public static partial class MsgHead
-{
-    // Command 102: Truco.
-    public const int TRUCO_START_GAME_RESP = 1;
-    public const int TRUCO_START_GAME_NOTICE = 2;
-    public const int TRUCO_START_GAME_RESP_ERROR = 997;
-    public const int TRUCO_PORTION_START_RESP = 3;
-    public const int TRUCO_PORTION_START_NOTICE = 4;
-    public const int TRUCO_ROUND_START_RESP = 5;
-    public const int TRUCO_ROUND_START_NOTICE = 6;
-    public const int TRUCO_RECONNECT_REQ = 20;
-    public const int TRUCO_RECONNECT_RESP = 20;
-    public const int TRUCO_RECONNECT_RESP_ERROR = 1016;
 }

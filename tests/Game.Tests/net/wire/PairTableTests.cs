@@ -1,3 +1,6 @@
+using Game.Net;
+using Game.Net.Wire;
+
 namespace Game.Tests.Net.Wire;
 
 public class PairTableTests

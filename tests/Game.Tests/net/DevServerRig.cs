@@ -1,6 +1,8 @@
 using DevServer;
 using Engine;
 using Engine.Timing;
+using Game.Core;
+using Game.Model;
 
 namespace Game.Tests.Net;
 

@@ -1,5 +1,10 @@
 using Engine.Net;
-using Game.Tests.core;
+using Game.Model;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Platform;
+using Game.Tests.Core;
+using Game.UI;
 
 namespace Game.Tests.Net;
 

@@ -1,7 +1,9 @@
 using DevServer;
 using Engine;
-using Engine.Timing;
-using Game.Tests.core;
+using Game.Model;
+using Game.Net;
+using Game.Platform;
+using Game.Tests.Core;
 
 namespace Game.Tests.Net;
 

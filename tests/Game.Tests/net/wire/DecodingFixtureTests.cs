@@ -1,3 +1,5 @@
+using Game.Net.Wire;
+
 namespace Game.Tests.Net.Wire;
 
 public class DecodingFixtureTests

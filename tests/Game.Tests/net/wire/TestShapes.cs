@@ -1,3 +1,5 @@
+using Game.Net.Wire;
+
 namespace Game.Tests.Net.Wire;
 
 // Shapes the real records will have once their families land, declared through the same machinery.

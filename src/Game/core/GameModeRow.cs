@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The columns of a game-mode row (keyed by <c>roomConfId</c>) that the lobby records' readers use;

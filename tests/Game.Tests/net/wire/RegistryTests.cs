@@ -1,4 +1,5 @@
 using System.Reflection;
+using Game.Net.Wire;
 using MessagePack;
 
 namespace Game.Tests.Net.Wire;

@@ -1,5 +1,5 @@
-using Engine.Net;
-using Game.Tests.core;
+using Game.Net;
+using Game.Tests.Core;
 
 namespace Game.Tests.Net;
 

@@ -4,8 +4,13 @@ using DevServer;
 using Engine;
 using Engine.Net;
 using Engine.Scenes;
-using Engine.Timing;
-using Game.Tests.core;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Platform;
+using Game.Scripting;
+using Game.Tests.Core;
+using Game.UI;
 
 namespace Game.Tests.Net;
 
@@ -203,7 +208,7 @@ public sealed class HttpPostTests : DevServerRig
     [Fact]
     public async Task TheDevelopmentMainPerformsTheScriptRoadThroughTheDirectOne()
     {
-        var mgr = Game.Tests.DevScriptTests.StartedMain();
+        var mgr = Scripting.DevScriptTests.StartedMain();
         var done = new List<string>();
         Assert.True(mgr.DoHttpReq("get", Path, "", (c, t) => done.Add($"ok {c} {JsonNode.Parse(t)!["data"]!["uid"]}"), (c, _) => done.Add("fail " + c)));
         await Settle(() => done.Count == 1);

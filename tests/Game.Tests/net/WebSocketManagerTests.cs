@@ -1,8 +1,12 @@
 using DevServer;
 using Engine;
 using Engine.Net;
-using Engine.Timing;
-using Game.Tests.core;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Platform;
+using Game.Tests.Core;
+using Game.UI;
 
 namespace Game.Tests.Net;
 

@@ -1,5 +1,10 @@
 using Engine.Net;
-using Game.Tests.core;
+using Game.Model;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Platform;
+using Game.Tests.Core;
+using Game.UI;
 
 namespace Game.Tests.Net;
 
@@ -149,7 +154,7 @@ public sealed class NetManagerTests : IDisposable
     [Fact]
     public void TheScriptsHearEveryFrameAndEachOpeningButNotARawBytesReply()
     {
-        var scripts = new LuaTestScripts(("main", """
+        var scripts = new Scripting.LuaTestScripts(("main", """
             heard = {}
             OnBinaryReceived = function(cmd, scmd, body) heard[#heard + 1] = cmd .. "_" .. scmd return true end
             DoCommand = function(text) heard[#heard + 1] = text return "" end

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The server's notice: a title and its text, both empty when there is none.</summary>
 #pragma warning disable IDE1006 // the scripts' names
