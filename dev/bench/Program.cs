@@ -26,7 +26,17 @@ var report = new BenchReport();
 foreach (var c in wanted)
 {
     Console.WriteLine($"== {c.Name}");
-    c.Run(report);
+    try
+    {
+        c.Run(report);
+    }
+#pragma warning disable CA1031 // a case that breaks is a missed target; the other cases still run
+    catch (Exception e)
+    {
+        report.Check(c.Name, false, "the case failed: " + e);
+    }
+#pragma warning restore CA1031
 }
 Console.WriteLine(report.Misses == 0 ? "all targets met" : $"{report.Misses} target(s) missed");
-return 0;
+// A missed target fails the command, so a script or a person running it sees the miss.
+return report.Misses == 0 ? 0 : 1;
