@@ -55,11 +55,26 @@ public sealed class QuadReplay : IRenderer
         steps.Add(new Step
         {
             Texture = q.Texture,
-            X0 = q.TopLeft.X, Y0 = q.TopLeft.Y, X1 = q.BottomLeft.X, Y1 = q.BottomLeft.Y,
-            X2 = q.BottomRight.X, Y2 = q.BottomRight.Y, X3 = q.TopRight.X, Y3 = q.TopRight.Y,
-            U0 = q.UvTopLeft.X, V0 = q.UvTopLeft.Y, U1 = q.UvBottomLeft.X, V1 = q.UvBottomLeft.Y,
-            U2 = q.UvBottomRight.X, V2 = q.UvBottomRight.Y, U3 = q.UvTopRight.X, V3 = q.UvTopRight.Y,
-            R = r, G = g, B = b, A = a,
+            X0 = q.TopLeft.X,
+            Y0 = q.TopLeft.Y,
+            X1 = q.BottomLeft.X,
+            Y1 = q.BottomLeft.Y,
+            X2 = q.BottomRight.X,
+            Y2 = q.BottomRight.Y,
+            X3 = q.TopRight.X,
+            Y3 = q.TopRight.Y,
+            U0 = q.UvTopLeft.X,
+            V0 = q.UvTopLeft.Y,
+            U1 = q.UvBottomLeft.X,
+            V1 = q.UvBottomLeft.Y,
+            U2 = q.UvBottomRight.X,
+            V2 = q.UvBottomRight.Y,
+            U3 = q.UvTopRight.X,
+            V3 = q.UvTopRight.Y,
+            R = r,
+            G = g,
+            B = b,
+            A = a,
         });
         QuadCount++;
     }
