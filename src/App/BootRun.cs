@@ -1,3 +1,4 @@
+using Engine.Timing;
 using Engine;
 using Engine.Assets;
 using Engine.Platform;
@@ -69,6 +70,7 @@ sealed class BootRun(WindowHost host, RunOptions options)
             }
             if (firstWindow == null && FirstWindow() is { } name)
             {
+                StartupTrace.Mark("first window " + name);
                 firstWindow = name;
                 if (!options.QuitAfterFirstWindow) Log.Info("first window drawn: " + name);
             }

@@ -1,3 +1,4 @@
+using Engine.Timing;
 using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -131,6 +132,7 @@ public sealed class LuaMgr : Component
     {
         if (luaenv is not { } env) return;
         env.DoString("require 'main'", "main");
+        StartupTrace.Mark("main script run");
         LuaUpdate = Global("Update");
         LuaLateUpdate = Global("LateUpdate");
         LuaFixedUpdate = Global("FixedUpdate");

@@ -18,7 +18,7 @@ public class CommandLineTests
     public void TheInteractiveRunReadsItsSettingsAndDeveloperSwitches()
     {
         Assert.True(CommandLine.TryParse(["--settings", "d.json", "--data", "dir", "--size", "800x600", "--quit-after-first-window", "--capture", "f.png",
-            "--choose", "2", "--capture-chooser", "c.png", "--capture-bar", "0.5=b.png", "--build-record", "r.json"], out var options, out var error), error);
+            "--choose", "2", "--capture-chooser", "c.png", "--capture-bar", "0.5=b.png", "--build-record", "r.json", "--trace-startup", "t.txt"], out var options, out var error), error);
         Assert.Equal(new RunOptions
         {
             Settings = "d.json",
@@ -31,6 +31,7 @@ public class CommandLineTests
             CaptureChooser = "c.png",
             CaptureBar = (0.5f, "b.png"),
             BuildRecord = "r.json",
+            TraceStartup = "t.txt",
         }, options.Run);
         Assert.Equal(BootScene.SceneName, options.Scene);
     }
@@ -41,6 +42,7 @@ public class CommandLineTests
     [InlineData("--capture-bar", "2=b.png")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--quit-after-first-window")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--data", "d")]
+    [InlineData("--screenshot", "gallery", "--out", "a.png", "--trace-startup", "t.txt")]
     [InlineData("--screenshot", "gallery")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--frames", "0")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--dt", "-1")]
