@@ -6,6 +6,7 @@ using Engine.Timing;
 using Game.BundleKit;
 using Game.Core;
 using Game.Net.Wire;
+using Game.Scripting;
 
 namespace App;
 
@@ -65,11 +66,19 @@ public static class Program
         if (!DeploymentSettings.TryStart(settingsArgs, AppContext.BaseDirectory)) return false;
         // The template kinds and the record encoding are built on a worker while the window opens;
         // nothing on the main thread reads them before the boot scene, which waits for them.
-        tables = Task.Run(() =>
-        {
-            GameKinds.RegisterAll();
-            WireRegistry.Initialize();
-        });
+        tables = Task.WhenAll(
+            Task.Run(() =>
+            {
+                GameKinds.RegisterAll();
+                WireRegistry.Initialize();
+            }),
+            Task.Run(() =>
+            {
+                // The first line written sets up the log's output, and the boot object reads the device's facts.
+                _ = Log.Filter;
+                _ = Device.Facts;
+            }));
+        LuaEnv.PrepareAhead();
         if (run.BuildRecord is { } record) BuildRecordOverride.Install(record);
         return true;
     }

@@ -68,9 +68,10 @@ public sealed class LuaMgr : Component
     public LuaMgr()
     {
         Instance = this;
-        luaenv ??= new LuaEnv();
+        var ahead = LuaEnv.TakeAhead();
+        luaenv = ahead ?? new LuaEnv();
         luaenv.Fetch = FetchModule;
-        ScriptTypes.ExposeAll(luaenv);
+        if (ahead is null) ScriptTypes.ExposeAll(luaenv);
     }
 
     protected override void OnCreate()
