@@ -170,7 +170,7 @@ public sealed class NetBench : IBenchCase
         NetManager.RemoveListener(key, listener);
 
         report.Ratio($"push dispatch per frame ({Pushes} pushes; bare loop {Pushes / bareTime.Elapsed.TotalSeconds:0} frames/s, ours {Pushes / ourTime.Elapsed.TotalSeconds:0})",
-            ourTime.Elapsed.TotalNanoseconds / Pushes, bareTime.Elapsed.TotalNanoseconds / Pushes, 2);
+            ourTime.Elapsed.TotalNanoseconds / Pushes, bareTime.Elapsed.TotalNanoseconds / Pushes, 1.5);
         var growth = heapAtEnd - heapAt10k;
         report.Check($"heap after {Pushes} pushes against after {Pushes / 10}", growth <= 1 << 20,
             string.Create(CultureInfo.InvariantCulture, $"{growth / 1024.0:0.0} KiB growth (limit 1024 KiB)"));

@@ -174,7 +174,7 @@ public sealed class WsClient : Component
                 heartbeatTimer = HeartbeatInterval;
                 var frame = buffer.AsSpan(0, n).ToArray();
                 if (NetManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
-                    receiveQueue.Enqueue(new RevMsg(cmd, scmd, id, body));
+                    receiveQueue.Enqueue(new RevMsg(cmd, scmd, id, body.ToArray()));
                 else
                     Debug.Log("消息长度不对 " + n, Channel);
             }
