@@ -177,7 +177,8 @@ public static class NetManager
                 raw(ArrayOf(body));
                 return;
             }
-            if (LuaMgr.Inst is { } scripts) scripts.OnBinaryReceived(cmd, scmd, ArrayOf(body));
+            // Only a bound hook receives the body, so only then is it copied out.
+            if (LuaMgr.Inst is { LuaOnBinaryReceived: not null } scripts) scripts.OnBinaryReceived(cmd, scmd, ArrayOf(body));
         }
         catch (Exception e)
         {
