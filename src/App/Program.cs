@@ -141,11 +141,13 @@ public static class Program
     /// <summary>Destroys every object (the boot object closes the content store and its download workers with it).</summary>
     static void Shutdown(World world)
     {
+        StartupTrace.Mark("run ended");
         world.App.RaiseQuit();
         foreach (var root in world.Scenes.Active.RootObjects.Concat(world.Scenes.Kept.RootObjects).ToList())
             world.DestroyImmediate(root);
         AssetProvider.Ins?.Close();
         PreferenceStore.Default.Save();
+        StartupTrace.Mark("shut down");
     }
 
     /// <summary>Renders a scene for a number of frames at a fixed step and saves the last frame as PNG.</summary>
