@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Gallery;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.Timing;
@@ -79,6 +80,7 @@ public static class Program
                 _ = Device.Facts;
             }));
         LuaEnv.PrepareAhead();
+        HttpWarmUp.Start();
         if (run.BuildRecord is { } record) BuildRecordOverride.Install(record);
         return true;
     }
