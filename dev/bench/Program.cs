@@ -26,6 +26,11 @@ var report = new BenchReport();
 foreach (var c in wanted)
 {
     Console.WriteLine($"== {c.Name}");
+    // Each case starts on a collected heap: the garbage of the cases before it would otherwise
+    // make its collections dearer than its reference's, which allocates nothing.
+    GC.Collect();
+    GC.WaitForPendingFinalizers();
+    GC.Collect();
     try
     {
         c.Run(report);
