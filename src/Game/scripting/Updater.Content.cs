@@ -51,6 +51,7 @@ public sealed partial class Updater
                 return true;
             }
             StoreSettings(data, version);
+            failing = false;
             locator = build.runMode == EnumType.RunMode.Publish ? checkResource : null;
         }
         catch (Exception e)
@@ -97,7 +98,7 @@ public sealed partial class Updater
 
         var bulletin = data["bulletin"];
         dm.newsData.setInfo(Text(bulletin is JsonObject b ? b["title"] : null), Text(bulletin is JsonObject c ? c["content"] : null));
-        if (data["lastThirdLoginType"] is { } login) dm.lastThirdLoginType = (int)Long(login);
+        if (data["lastThirdLoginType"] is { } login) dm.tpi = (int)Long(login);
     }
 
     /// <summary>The device list is split into ids and matched whole, so "" or a fragment of an id never matches.</summary>
@@ -132,6 +133,7 @@ public sealed partial class Updater
             yield return SendAndWait(request);
             if (request.IsDone && request.Result == WebRequestResult.Success && request.Text.Trim().Length > 0)
             {
+                failing = false;
                 OpenContent(request.Text.Trim());
                 yield break;
             }
@@ -140,6 +142,7 @@ public sealed partial class Updater
                 : string.Join("\n", request.ResponseHeaders.Select(h => h.Key + ":" + h.Value));
             Debug.Log("资源版本失败" + (request.IsDone ? request.Result : WebRequestResult.InProgress) + "==" + request.Error + "\n" + url + "\n" + heads);
             request.Abort();
+            failing = true;
             yield return WaitReal(Backoff(++attempt));
         }
     }
