@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -26,9 +25,9 @@ public sealed class EngineFrameBench : IBenchCase
 
     public void Run(BenchReport report)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (Xvfb.Missing)
         {
-            UnderXvfb(report);
+            Xvfb.Run(report, Name, Width, Height);
             return;
         }
         var world = new World();
@@ -66,20 +65,5 @@ public sealed class EngineFrameBench : IBenchCase
         report.Figure("widgets", widgets.ToString(CultureInfo.InvariantCulture) + $" graphics, {replay.QuadCount} quads per frame");
         report.Ratio("gallery frame (hooks, hits, layout, submission, drawing) vs its quads drawn by bare raylib calls", ns, reference, 1.2);
         report.Check("allocated per steady frame", bytes == 0, string.Create(CultureInfo.InvariantCulture, $"{bytes:0.#} B"));
-    }
-
-    /// <summary>Without a display, runs this case again in a child process under its own Xvfb server.</summary>
-    void UnderXvfb(BenchReport report)
-    {
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", typeof(EngineFrameBench).Assembly.Location, Name })
-            start.ArgumentList.Add(a);
-        using var child = Process.Start(start)!;
-        string? line;
-        while ((line = child.StandardOutput.ReadLine()) != null)
-            if (!line.StartsWith("== ", StringComparison.Ordinal) && !line.EndsWith("target(s) missed", StringComparison.Ordinal) && line != "all targets met")
-                Console.WriteLine(line);
-        child.WaitForExit();
-        report.Check("engine frame under Xvfb", child.ExitCode == 0, $"the child run exited with {child.ExitCode}");
     }
 }
