@@ -42,6 +42,7 @@ public sealed partial class AdManager : Component
     /// </summary>
     public static void PlayAD(Action<bool>? CallbackParam, string location, CallBack? ShowMohu, CallBack? closeMohu)
     {
+        Requested.Add(location ?? "");
         if (Ins is not { IsDestroyed: false } ins)
         {
             Debug.Log("PlayAD " + location + ": no ad service", LogTag);
@@ -156,6 +157,10 @@ public sealed partial class AdManager : Component
         return true;
     }
 
-    internal static void Reset() => Ins = null;
+    internal static void Reset()
+    {
+        Ins = null;
+        ResetScripts();
+    }
 }
 #pragma warning restore IDE1006

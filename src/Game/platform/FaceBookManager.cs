@@ -21,8 +21,8 @@ public sealed class FaceBookManager : Component
     /// <summary>Read permissions asked at sign-in, in order.</summary>
     public static readonly IReadOnlyList<string> Permissions = ["public_profile", "email", "user_friends", "user_gender"];
 
-    /// <summary>The share outcome tip; replaced where the bubble tip is wired.</summary>
-    public static Action<string> ShowTip { get; set; } = text => Debug.Log(text, LogTag);
+    /// <summary>The share outcome tip (a bubble tip); tests replace it.</summary>
+    public static Action<string> ShowTip { get; set; } = text => Game.Core.Tool.showBubbleTip(text);
 
     public void DoInit()
     {

@@ -23,10 +23,14 @@ public sealed partial class SDKManager
     public static TrackedEvents Tracked => tracked;
 
     /// <summary>The player level for the super properties; the scripts are asked.</summary>
-    public static Func<int> PlayerLevel { get; set; } = () => 0;
+    public static Func<int> PlayerLevel { get; set; } = DefaultPlayerLevel;
 
     /// <summary>The promoter level for the super properties; the scripts are asked.</summary>
-    public static Func<int> PromoterLevel { get; set; } = () => 0;
+    public static Func<int> PromoterLevel { get; set; } = DefaultPromoterLevel;
+
+    public static int DefaultPlayerLevel() => Game.Core.Tool.LuaGetPlayerLevel();
+
+    public static int DefaultPromoterLevel() => Game.Core.Tool.LuaGetPromoterLevel();
 
     public static void Track(string eventName) => TrackMore(eventName, null);
 

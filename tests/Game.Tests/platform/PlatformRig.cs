@@ -74,7 +74,8 @@ public sealed class PlatformRig : IDisposable
         DeepLinks.Reset();
         StatistiManager.Reset();
         HostBridge.ResetReports();
-        SDKManager.PlayerLevel = () => 0;
-        SDKManager.PromoterLevel = () => 0;
+        SDKManager.PlayerLevel = SDKManager.DefaultPlayerLevel;
+        SDKManager.PromoterLevel = SDKManager.DefaultPromoterLevel;
+        AdManager.Requested.Clear();
     }
 }
