@@ -60,7 +60,7 @@ public class ArchitectureTests
     /// </summary>
     internal static readonly (int From, int To, string[] Types, string Why)[] ListedUses =
     [
-        (1, 2, ["IBuiltInResources", "ResLoadManager"], "the built-in texts are read from the resources the resource loader opens"),
+        (1, 2, ["IBuiltInResources", "ResLoadManager"], "the built-in texts read the resource loader's resources; the pool makes a missing cell from its template"),
         (1, 4, ["VipInfoData"], "the VIP record copies the VIP part of the account messages"),
         (1, 6, ["RuleInfoBase", "BuracoRuleData", "TrucoRuleData", "CachetaRuleData", "TexasRuleData", "BlackJackRuleData", "BaccaratRuleData"],
             "the configuration rows of the default rules convert themselves into the tables' rule sets"),
