@@ -171,6 +171,32 @@ public sealed class Texture : Asset
     /// <summary>Makes the pixel changes visible from the next drawn frame.</summary>
     public void Apply() => Version++;
 
+    int holders;
+    bool destroyWhenUnheld;
+
+    /// <summary>How many live images and renderers show this texture now.</summary>
+    public int Holders => holders;
+
+    /// <summary>Counts a live image or renderer that shows this texture.</summary>
+    public void Hold() => holders++;
+
+    /// <summary>Ends one <see cref="Hold"/>; the last one lets a deferred destroy happen.</summary>
+    public void Release()
+    {
+        if (holders > 0) holders--;
+        if (holders == 0 && destroyWhenUnheld) Destroy();
+    }
+
+    /// <summary>
+    /// Destroys the texture now when nothing shows it, else once the last holder lets go, so a picture
+    /// a cache gives up on keeps drawing where it is still shown.
+    /// </summary>
+    public void DestroyWhenUnheld()
+    {
+        if (holders == 0) Destroy();
+        else destroyWhenUnheld = true;
+    }
+
     /// <summary>Frees the pixels and the GPU copy.</summary>
     public override void Destroy()
     {

@@ -43,7 +43,35 @@ public class Image : Graphic
     public Sprite? Sprite
     {
         get => sprite;
-        set => SetField(ref sprite, value);
+        set
+        {
+            SetField(ref sprite, value);
+            HoldTexture(Created && !IsDestroyed ? sprite?.Texture : null);
+        }
+    }
+
+    // The texture a live image shows counts it as a holder, so a cache's deferred destroy of an evicted
+    // picture waits until no image shows it any more.
+    Texture? heldTexture;
+
+    void HoldTexture(Texture? texture)
+    {
+        if (ReferenceEquals(texture, heldTexture)) return;
+        texture?.Hold();
+        heldTexture?.Release();
+        heldTexture = texture;
+    }
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        HoldTexture(sprite?.Texture);
+    }
+
+    protected internal override void OnTeardown()
+    {
+        HoldTexture(null);
+        base.OnTeardown();
     }
 
     public ImageType Type
