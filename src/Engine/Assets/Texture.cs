@@ -44,6 +44,16 @@ public sealed class Texture : Asset
         pixels = rgba;
     }
 
+    /// <summary>Wraps RGBA pixels (4 bytes a pixel, rows from the top) without copying them.</summary>
+    public static Texture FromRgba(int width, int height, byte[] rgba, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != (long)width * height * 4) throw new ArgumentException($"{rgba.Length} bytes for {width}×{height} pixels", nameof(rgba));
+        return new Texture(width, height, rgba, name);
+    }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -107,9 +117,6 @@ public sealed class Texture : Asset
         }
         return FromEncoded(File.ReadAllBytes(path), System.IO.Path.GetFileNameWithoutExtension(path));
     }
-
-    /// <summary>Wraps RGBA pixels (rows from the top) without copying them.</summary>
-    internal static Texture FromRgba(int width, int height, byte[] rgba, string name) => new(width, height, rgba, name);
 
     /// <summary>The pixels encoded as PNG.</summary>
     public unsafe byte[] EncodePng()
