@@ -59,7 +59,9 @@ public sealed class ObjectPoolManager
         if (parent is null)
         {
             obj.SetActive(false);
-            if (BIOS.Root is { } root) obj.SetParent(root, worldPositionStays: false);
+            // Without the boot's kept root (tools, tests) the object waits at the top of its scene, so
+            // it still leaves the list it came from.
+            obj.SetParent(BIOS.Root, worldPositionStays: false);
         }
         else
         {
