@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.Widgets;
 using Game.Core;
 using Game.Net;
+using Game.Scripting;
 using Game.UI;
 
 namespace App;
@@ -33,8 +34,14 @@ sealed class BootRun(WindowHost host, RunOptions options)
         {
             host.PaceToTarget();
             // The bar moves one loading step per frame, so while one is wanted every frame is kept.
-            var capture = (firstWindow != null && options.Capture != null) || (chooserSeen && options.CaptureChooser != null) || barPending;
+            var capture = (firstWindow != null && options.Capture != null) || (chooserSeen && options.CaptureChooser != null) || barPending
+                || options.CaptureNotice != null;
             var picture = host.Frame(capture);
+            if (options.CaptureNotice is { } noticeFile && Updater.Ins is { Dialog: { IsShown: true } notice })
+            {
+                Log.Info("network notice drawn: " + notice.Text);
+                return picture != null && Save(picture, noticeFile) ? ExitCodes.Ok : ExitCodes.WriteFailed;
+            }
             if (barPending && options.CaptureBar is var (value, file) && LoadingStepAt(value))
             {
                 barPending = false;

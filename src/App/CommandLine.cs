@@ -36,6 +36,9 @@ public sealed record RunOptions
 
     /// <summary>A build record read in place of the built-in one; honoured only by Debug builds.</summary>
     public string? BuildRecord { get; init; }
+
+    /// <summary>Where the first frame showing the start-up's network notice is saved; the run then ends.</summary>
+    public string? CaptureNotice { get; init; }
 }
 
 public sealed record AppOptions(string Scene, ScreenshotOptions? Screenshot, RunOptions Run);
@@ -49,20 +52,21 @@ public static class ExitCodes
     public const int WriteFailed = 5;
     public const int Fatal = 6;
     public const int BadSettings = 7;
+    public const int NoContent = 8;
 }
 
 /// <summary>
 /// Reads "CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window]
-/// [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--build-record FILE]" and
+/// [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE]" and
 /// "CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH]".
 /// </summary>
 public static class CommandLine
 {
-    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--build-record FILE]"
+    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE]"
         + " | CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH] [--settings FILE]";
 
     static readonly string[] ShotKeys = ["--frames", "--dt", "--out"];
-    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--capture-bar", "--build-record"];
+    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--capture-bar", "--capture-notice", "--build-record"];
     static readonly string[] Keys = ["--scene", "--screenshot", "--size", "--settings", .. ShotKeys, .. RunKeys];
     const string QuitFlag = "--quit-after-first-window";
 
@@ -139,13 +143,14 @@ public static class CommandLine
                 CaptureChooser = values.GetValueOrDefault("--capture-chooser"),
                 CaptureBar = bar,
                 BuildRecord = values.GetValueOrDefault("--build-record"),
+                CaptureNotice = values.GetValueOrDefault("--capture-notice"),
             };
             options = new AppOptions(values.GetValueOrDefault("--scene", options.Scene), null, run);
             return true;
         }
         if (quit || values.Keys.Any(RunKeys.Contains))
         {
-            error = "--data, --capture, --choose, --capture-chooser, --capture-bar, --build-record and " + QuitFlag + " belong to the interactive run";
+            error = "--data, --capture, --choose, --capture-chooser, --capture-bar, --capture-notice, --build-record and " + QuitFlag + " belong to the interactive run";
             return false;
         }
         if (!int.TryParse(values.GetValueOrDefault("--frames", "1"), NumberStyles.Integer, inv, out var frames) || frames < 1 || frames > 100_000)

@@ -101,6 +101,8 @@ public static class Program
     /// <summary>Renders a scene for a number of frames at a fixed step and saves the last frame as PNG.</summary>
     static int Screenshot(ScreenshotOptions shot)
     {
+        // A picture of the content scene without its content would show nothing and pass for one.
+        if (shot.Scene == ContentSample.SceneName && !ContentSample.HasContent()) return ExitCodes.NoContent;
         var clock = new ManualClock();
         var world = CreateWorld(clock);
         World.Main = world;

@@ -58,13 +58,21 @@ function OnBinaryReceived(cmd, scmd, body)
 end
 
 -- The core's windows send their lobby requests through here; the core's own direct
--- sender performs them (result 0 means the transfer succeeded).
+-- sender performs them (result 0 means the transfer succeeded). A transferred reply
+-- carries the lobby's own code in its envelope: anything but 200 is a refusal and goes
+-- to the failure callback with that code.
 function DoHttpReq(method, url, body, onSuccess, onFailure)
     local function done(result, text)
-        if result == 0 then
+        if result ~= 0 then
+            onFailure(result, text)
+            return
+        end
+        local ok, reply = pcall(json.decode, text)
+        local code = ok and type(reply) == "table" and math.tointeger(tonumber(reply.code)) or nil
+        if code == nil or code == 200 then
             onSuccess(200, text)
         else
-            onFailure(result, text)
+            onFailure(code, text)
         end
     end
     local post, get = member(HttpPost, "DoPost"), member(HttpPost, "DoGet")

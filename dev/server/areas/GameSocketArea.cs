@@ -80,6 +80,11 @@ public sealed class GameSocketLog
 /// <summary>The game socket "/ws": checks the session token, then plays a scenario.</summary>
 static class GameSocketArea
 {
+    /// <summary>The largest message a client may send; a longer one closes the connection.</summary>
+    public const int MaxMessageBytes = 1 << 20;
+
+    const string TooBig = "message too big";
+
     public static void Map(WebApplication app, DevServerOptions options)
     {
         app.Map("/ws", async context =>
@@ -192,6 +197,12 @@ static class GameSocketArea
                         options.Log.Closed(index, (int?)r.CloseStatus ?? 1005, r.CloseStatusDescription ?? "");
                         if (socket.State == WebSocketState.CloseReceived)
                             await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", token);
+                        return;
+                    }
+                    if (message.Length + r.Count > MaxMessageBytes)
+                    {
+                        // A client streaming one endless message must not grow the server without bound.
+                        await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, TooBig, token);
                         return;
                     }
                     message.Write(buffer, 0, r.Count);

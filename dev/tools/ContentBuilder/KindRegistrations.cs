@@ -12,5 +12,7 @@ public static class KindRegistrations
     {
         _ = Engine.Templates.TemplateKinds.Find("Transform");
         GameKinds.RegisterAll();
+        // The script components register with the Lua bridge; a build of content must know them too.
+        Game.Scripting.LuaBehaviour.InstallTemplateBinding();
     }
 }

@@ -42,6 +42,18 @@ public static class ContentSample
 
     public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
 
+    static readonly string[] Bundles = ["cardart", "font", "samplewindow"];
+
+    /// <summary>True when the folder the scene reads holds the bundles it shows; logs what is missing otherwise.</summary>
+    public static bool HasContent()
+    {
+        var folder = Folder();
+        var missing = Bundles.Where(b => !File.Exists(Path.Combine(folder, b))).ToArray();
+        if (missing.Length == 0) return true;
+        Log.Error($"content sample: {string.Join(", ", missing)} not in {folder}; build the content first (dev/tools/build-content) and name its folder in {FolderVariable}");
+        return false;
+    }
+
     static string Folder() =>
         Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -50,7 +62,7 @@ public static class ContentSample
         var root = SampleUi.Canvas(world, "SampleCanvas", Background);
 
         var folder = Folder();
-        foreach (var name in new[] { "cardart", "font", "samplewindow" })
+        foreach (var name in Bundles)
         {
             var path = Path.Combine(folder, name);
             if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);

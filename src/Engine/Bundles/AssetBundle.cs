@@ -216,10 +216,12 @@ public sealed class AssetBundle
             if (IsUnloaded) return null;
             return AssetDecoders.For(e.Kind).Decode(this, e, file.ReadBlob(e));
         }
-        catch (Exception ex) when (ex is InvalidDataException or IOException or ObjectDisposedException or ArgumentException or FormatException)
+        catch (Exception ex)
         {
-            // A bundle unloaded while a worker was still reading is not a damaged blob.
-            if (!IsUnloaded) Log.Error($"cannot load {Label(e)}: {ex.Message}");
+            // Any decoder's failure (invalid UTF-8, a JSON error, a bad picture) is a damaged
+            // blob: the load promises none, never an exception. A bundle unloaded while a
+            // worker was still reading is not a damaged blob.
+            if (!IsUnloaded) Log.Error($"cannot load {Label(e)}: {ex.GetType().Name}: {ex.Message}");
             return null;
         }
     }
@@ -239,9 +241,9 @@ public sealed class AssetBundle
             var finish = AssetDecoders.For(e.Kind).Finish;
             if (decoded != null) asset = (finish == null ? decoded : finish(this, e, decoded)) as Asset;
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex)
         {
-            Log.Error($"cannot load {Label(e)}: {ex.Message}");
+            Log.Error($"cannot load {Label(e)}: {ex.GetType().Name}: {ex.Message}");
         }
         loaded[e.Path] = asset;
         return asset;

@@ -77,7 +77,13 @@ public sealed class BundleFile : IDisposable
         var version = BinaryPrimitives.ReadUInt16LittleEndian(header[4..]);
         if (version != BundleFormat.Version) { error = $"unknown version {version}"; return null; }
         var metaLength = BinaryPrimitives.ReadUInt32LittleEndian(header[8..]);
-        if (metaLength > BundleFormat.MaxMetaLength || metaLength > length - BundleFormat.HeaderLength)
+        if (metaLength > BundleFormat.MaxMetaLength)
+        {
+            // Refused before anything is allocated or read, however long the stream.
+            error = $"index of {metaLength} bytes is larger than {BundleFormat.MaxMetaLength}";
+            return null;
+        }
+        if (metaLength > length - BundleFormat.HeaderLength)
         {
             error = "index runs past the end";
             return null;

@@ -12,22 +12,38 @@ public sealed class InputState
     readonly HashSet<Key> pressed = [];
     readonly HashSet<Key> released = [];
     readonly List<char> typed = [];
+    readonly List<PointerTransition> transitions = [];
     bool pointerHeld;
 
     /// <summary>Pointer position in screen pixels from the lower-left corner.</summary>
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>True while the pointer (left button or touch) is down.</summary>
+    /// <summary>
+    /// True while the pointer (left button or touch) is down. Setting it queues a press or
+    /// release at the current <see cref="PointerPosition"/>.
+    /// </summary>
     public bool PointerHeld
     {
         get => pointerHeld;
-        set
-        {
-            if (pointerHeld == value) return;
-            pointerHeld = value;
-            if (value) PointerPressedThisFrame = true;
-            else PointerReleasedThisFrame = true;
-        }
+        set => QueuePointer(PointerPosition, value);
+    }
+
+    /// <summary>
+    /// Presses and releases since the last frame, oldest first, each where it happened. A press
+    /// and release between two frames, or a press, drag and release, are all kept, so the
+    /// frame sees the click or drag rather than only the final state.
+    /// </summary>
+    public IReadOnlyList<PointerTransition> PointerTransitions => transitions;
+
+    /// <summary>Moves the pointer to <paramref name="position"/> and sets it down or up there; no change queues nothing.</summary>
+    public void QueuePointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        if (pointerHeld == down) return;
+        pointerHeld = down;
+        transitions.Add(new PointerTransition(position, down));
+        if (down) PointerPressedThisFrame = true;
+        else PointerReleasedThisFrame = true;
     }
 
     /// <summary>True in the frame the pointer went down.</summary>
@@ -70,8 +86,12 @@ public sealed class InputState
         pressed.Clear();
         released.Clear();
         typed.Clear();
+        transitions.Clear();
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
         Scroll = Vector2.Zero;
     }
 }
+
+/// <summary>The pointer going down (<paramref name="Down"/>) or up at a screen position.</summary>
+public readonly record struct PointerTransition(Vector2 Position, bool Down);

@@ -33,6 +33,7 @@ public sealed class PreferenceStore
 
     readonly Lock gate = new();
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    bool unsaveable;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>; null keeps it in memory only.</summary>
     public PreferenceStore(string? filePath)
@@ -135,6 +136,11 @@ public sealed class PreferenceStore
                 IsDirty = false;
                 return;
             }
+            if (unsaveable)
+            {
+                Log.Error("preferences not saved: " + FilePath + " could not be kept aside and is not written over");
+                return;
+            }
             try
             {
                 AtomicFile.Write(FilePath, Serialize());
@@ -196,33 +202,82 @@ public sealed class PreferenceStore
     void Load(string path)
     {
         if (!File.Exists(path)) return;
+        var ignored = new List<string>();
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = doc.RootElement;
-            if (root.TryGetProperty("int", out var ints))
-                foreach (var p in ints.EnumerateObject())
-                    entries[p.Name] = new Entry(PreferenceKind.Int, p.Value.GetInt32(), 0f, null);
-            if (root.TryGetProperty("float", out var floats))
-                foreach (var p in floats.EnumerateObject())
-                    entries[p.Name] = new Entry(PreferenceKind.Float, 0, float.Parse(p.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture), null);
-            if (root.TryGetProperty("text", out var texts))
-                foreach (var p in texts.EnumerateObject())
-                    entries[p.Name] = new Entry(PreferenceKind.Text, 0, 0f, p.Value.GetString() ?? "");
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+            foreach (var (section, kind) in Sections)
+            {
+                if (!root.TryGetProperty(section, out var values)) continue;
+                if (values.ValueKind != JsonValueKind.Object)
+                {
+                    ignored.Add(section);
+                    continue;
+                }
+                foreach (var p in values.EnumerateObject())
+                {
+                    if (TryRead(kind, p.Value, out var entry)) entries[p.Name] = entry;
+                    else ignored.Add(section + "." + p.Name);
+                }
+            }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // Keep the unreadable file for inspection rather than overwrite it on the next save.
+            // Any failure here would otherwise escape the constructor on every use of the
+            // default store; the file is moved aside before a save can write over it.
             entries.Clear();
-            var kept = path + ".corrupt";
-            try
-            {
-                File.Move(path, kept, overwrite: true);
-            }
-            catch (IOException)
-            {
-            }
-            Log.Warning("preferences unreadable, starting empty (kept as " + kept + "): " + e.Message);
+            var kept = KeptAside.Move(path);
+            if (kept == null) unsaveable = true;
+            Log.Warning("preferences unreadable, starting empty (" + (kept == null ? "left in place, not saved over" : "kept as " + kept) + "): " + e.GetType().Name + ": " + e.Message);
+            return;
+        }
+        if (ignored.Count == 0) return;
+        // What was readable stays; a copy keeps the rest, which the next save drops.
+        var copy = KeptAside.Copy(path);
+        if (copy == null) unsaveable = true;
+        Log.Warning("preferences: " + ignored.Count + " value(s) of the wrong type read as their defaults ("
+            + string.Join(", ", ignored) + ")" + (copy == null ? "; file left in place, not saved over" : "; the file is kept as " + copy));
+    }
+
+    static readonly (string Section, PreferenceKind Kind)[] Sections =
+        [("int", PreferenceKind.Int), ("float", PreferenceKind.Float), ("text", PreferenceKind.Text)];
+
+    static bool TryRead(PreferenceKind kind, JsonElement value, out Entry entry)
+    {
+        try
+        {
+            return TryReadValue(kind, value, out entry);
+        }
+        catch (InvalidOperationException)
+        {
+            // Text that is not valid UTF-8: this value only is unreadable.
+            entry = default;
+            return false;
+        }
+    }
+
+    static bool TryReadValue(PreferenceKind kind, JsonElement value, out Entry entry)
+    {
+        entry = default;
+        switch (kind)
+        {
+            case PreferenceKind.Int when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
+                entry = new Entry(PreferenceKind.Int, i, 0f, null);
+                return true;
+            case PreferenceKind.Float when value.ValueKind == JsonValueKind.String
+                && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f):
+                entry = new Entry(PreferenceKind.Float, 0, f, null);
+                return true;
+            case PreferenceKind.Float when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var n):
+                entry = new Entry(PreferenceKind.Float, 0, n, null);
+                return true;
+            case PreferenceKind.Text when value.ValueKind == JsonValueKind.String:
+                entry = new Entry(PreferenceKind.Text, 0, 0f, value.GetString() ?? "");
+                return true;
+            default:
+                return false;
         }
     }
 

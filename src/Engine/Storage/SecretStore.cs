@@ -27,6 +27,7 @@ public sealed class SecretStore
     readonly Lock gate = new();
     readonly string keyPath;
     Dictionary<string, string>? values;
+    bool unwritable;
 
     /// <summary>A store kept in <paramref name="filePath"/>, encrypted with the key in <paramref name="keyPath"/>.</summary>
     public SecretStore(string filePath, string keyPath)
@@ -126,17 +127,30 @@ public sealed class SecretStore
             var parsed = JsonSerializer.Deserialize<Dictionary<string, string>>(plain);
             CryptographicOperations.ZeroMemory(plain);
             if (parsed != null)
-                foreach (var (k, v) in parsed) result[k] = v;
+                foreach (var (k, v) in parsed)
+                    if (v != null) result[k] = v;
         }
-        catch (Exception e) when (e is CryptographicException or JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Log.Warning("secret store " + FilePath + " unreadable (" + e.GetType().Name + "); starting empty");
+            // The values are dropped from memory only: the file goes aside before a save (or a
+            // new key) could overwrite it. What it held, the player gives again by signing in.
+            result.Clear();
+            var kept = KeptAside.Move(FilePath);
+            if (kept == null) unwritable = true;
+            Log.Warning("secret store " + FilePath + " unreadable (" + e.GetType().Name + "); its values are gone from memory, "
+                + (kept == null ? "the file is left in place and not written over" : "the file is kept as " + kept)
+                + "; the player signs in again");
         }
         return result;
     }
 
     void Persist()
     {
+        if (unwritable)
+        {
+            Log.Error("secret store " + FilePath + " not written: an unreadable file could not be kept aside");
+            return;
+        }
         try
         {
             var key = ReadKey() ?? CreateKey();
@@ -160,7 +174,16 @@ public sealed class SecretStore
     {
         if (!File.Exists(keyPath)) return null;
         var key = File.ReadAllBytes(keyPath);
-        return key.Length == KeySize ? key : null;
+        if (key.Length == KeySize) return key;
+        // A damaged key goes aside before a new one is written in its place.
+        var kept = KeptAside.Move(keyPath);
+        if (kept == null)
+        {
+            unwritable = true;
+            throw new IOException("the key file " + keyPath + " is unreadable and could not be kept aside");
+        }
+        Log.Warning("secret key " + keyPath + " unreadable (" + key.Length + " bytes); kept as " + kept);
+        return null;
     }
 
     byte[] CreateKey()

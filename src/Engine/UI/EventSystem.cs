@@ -47,21 +47,21 @@ public sealed class EventSystem : IFrameSystem
     {
         if (phase != FramePhase.BeforeFrame) return;
         var input = world.Input;
-        var position = input.PointerPosition;
-        var hit = world.Canvases.Raycast(position);
-        var current = hit?.SceneObject;
         pointer.Used = false;
         pointer.SelectedObject = Selected;
-        pointer.Delta = hasLastPosition ? position - lastPosition : Vector2.Zero;
-        pointer.Position = position;
-        pointer.PointerCurrentRaycast = hit;
-        lastPosition = position;
-        hasLastPosition = true;
 
-        UpdateHover(current);
-        if (input.PointerPressedThisFrame) Press(current, hit);
-        if (pointer.IsPressed) Drag();
-        if (input.PointerReleasedThisFrame) Release(current);
+        // Each press and release is handled where it happened, in order: a click or drag that
+        // began and ended between two frames still reaches its control.
+        var transitions = input.PointerTransitions;
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var (at, down) = transitions[i];
+            var target = MoveTo(at);
+            if (down) Press(target, pointer.PointerCurrentRaycast);
+            else Release(target);
+        }
+        var current = MoveTo(input.PointerPosition);
+
         if (input.Scroll != Vector2.Zero)
         {
             pointer.ScrollDelta = input.Scroll;
@@ -73,6 +73,21 @@ public sealed class EventSystem : IFrameSystem
             var data = new BaseEventData { SelectedObject = Selected };
             ExecuteEvents.Execute<IUpdateSelectedHandler>(Selected, h => h.OnUpdateSelected(data));
         }
+    }
+
+    /// <summary>Brings the pointer to <paramref name="position"/>: hover changes and, while pressed, the drag.</summary>
+    SceneObject? MoveTo(Vector2 position)
+    {
+        var hit = world.Canvases.Raycast(position);
+        var current = hit?.SceneObject;
+        pointer.Delta = hasLastPosition ? position - lastPosition : Vector2.Zero;
+        pointer.Position = position;
+        pointer.PointerCurrentRaycast = hit;
+        lastPosition = position;
+        hasLastPosition = true;
+        UpdateHover(current);
+        if (pointer.IsPressed) Drag();
+        return current;
     }
 
     void UpdateHover(SceneObject? current)

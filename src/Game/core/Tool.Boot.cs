@@ -30,7 +30,7 @@ public static partial class Tool
     /// <summary>Sets a sprite renderer's sprite by content path.</summary>
     public static void SetSprite(SpriteRenderer renderer, string path) => renderer.SetSprite(path);
 
-    /// <summary>Joins the room a deep link or a copied room code names; nothing while none is pending.</summary>
+    /// <summary>Stand-in until room codes are handled: counts and logs the call, and joins nothing yet.</summary>
     public static void JoinRoomAuto()
     {
         JoinRoomAutoCalls++;

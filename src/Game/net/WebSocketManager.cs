@@ -31,6 +31,7 @@ public sealed class WebSocketManager : Component
     float reconnectDelay = 1f;
     bool wasReachable = true;
     bool openTaken;
+    float connectElapsed;
 
     public static WebSocketManager? Ins { get; private set; }
 
@@ -38,6 +39,12 @@ public sealed class WebSocketManager : Component
     public static float MinReconnectDelay { get; set; } = 1f;
 
     public static float MaxReconnectDelay { get; set; } = 15f;
+
+    /// <summary>
+    /// Seconds an attempt may take to complete its upgrade. A server that accepts the connection
+    /// and then stalls would otherwise hold the attempt open for ever, and no reconnection follows.
+    /// </summary>
+    public static float ConnectTimeout { get; set; } = 10f;
 
     /// <summary>Messages larger than this are dropped unread; the connection stays.</summary>
     public static int MaxMessageBytes { get; set; } = MainThreadWebSocket.DefaultMaxMessageBytes;
@@ -141,6 +148,7 @@ public sealed class WebSocketManager : Component
         socket.OnDropped += HandleDropped;
         SDKManager.Instance.Track("ReCollectStart");
         attempts++;
+        connectElapsed = 0;
         socket.Connect();
     }
 
@@ -250,7 +258,17 @@ public sealed class WebSocketManager : Component
             }
             return;
         }
-        if (socket != null) return;
+        if (socket != null)
+        {
+            // Measured in frame time, like the pauses between attempts.
+            connectElapsed += dt;
+            if (connecting && connectElapsed >= ConnectTimeout)
+            {
+                Debug.Log($"-WebSocket upgrade not completed within {ConnectTimeout} s, attempt given up-", "SocketReq");
+                ReleaseSocket(close: false);
+            }
+            return;
+        }
         reconnectTimer += dt;
         if (reconnectTimer > reconnectDelay)
         {

@@ -35,12 +35,16 @@ public sealed class WsClient : Component
     int attempts;
     readonly byte[] buffer = new byte[BufferSize];
     float reconnectCountdown;
+    float connectElapsed;
     volatile float heartbeatTimer = HeartbeatInterval;
     readonly CancellationTokenSource life = new();
     readonly AutoResetEvent sendSignal = new(false);
     readonly AutoResetEvent openSignal = new(false);
 
     public static WsClient? Inst { get; private set; }
+
+    /// <summary>Seconds of frame time an attempt may take to complete its upgrade before it is aborted and retried.</summary>
+    public static float ConnectTimeout { get; set; } = 10f;
 
     public ConcurrentQueue<RevMsg> receiveQueue { get; set; } = new();
 
@@ -227,6 +231,21 @@ public sealed class WsClient : Component
     {
         RunMainActions();
         var dt = World.Time.DeltaTime;
+        if (IsConnecting)
+        {
+            // A server that accepts and then stalls the upgrade: abort, and the attempt fails as any other.
+            connectElapsed += dt;
+            if (connectElapsed >= ConnectTimeout)
+            {
+                connectElapsed = 0;
+                Debug.LogWarning($"WebSocket upgrade not completed within {ConnectTimeout} s, attempt given up", Channel);
+                socket?.Abort();
+            }
+        }
+        else
+        {
+            connectElapsed = 0;
+        }
         if (IsOpen)
         {
             heartbeatTimer -= dt;

@@ -12,7 +12,7 @@ public partial class LuaBehaviour
     static int templateBindingInstalled;
 
     /// <summary>Declares the script components and their parts to templates; once per process, before content loads.</summary>
-    internal static void InstallTemplateBinding()
+    public static void InstallTemplateBinding()
     {
         if (Interlocked.Exchange(ref templateBindingInstalled, 1) == 1) return;
         TemplateKinds.RegisterRecord<Comp>()

@@ -50,6 +50,7 @@ public sealed partial class Updater
                 return true;
             }
             StoreSettings(data, version);
+            failing = false;
             locator = build.runMode == EnumType.RunMode.Publish ? checkResource : null;
         }
         catch (Exception e)
@@ -131,6 +132,7 @@ public sealed partial class Updater
             yield return SendAndWait(request);
             if (request.IsDone && request.Result == WebRequestResult.Success && request.Text.Trim().Length > 0)
             {
+                failing = false;
                 OpenContent(request.Text.Trim());
                 yield break;
             }
@@ -139,6 +141,7 @@ public sealed partial class Updater
                 : string.Join("\n", request.ResponseHeaders.Select(h => h.Key + ":" + h.Value));
             Debug.Log("资源版本失败" + (request.IsDone ? request.Result : WebRequestResult.InProgress) + "==" + request.Error + "\n" + url + "\n" + heads);
             request.Abort();
+            failing = true;
             yield return WaitReal(Backoff(++attempt));
         }
     }

@@ -43,6 +43,7 @@ public sealed partial class Updater : Component
     int tries;
     bool forced;
     bool retryingContent;
+    bool failing;
     UpdateDialog? dialog;
 
     public static Updater? Ins { get; private set; }
@@ -100,7 +101,9 @@ public sealed partial class Updater : Component
     protected override void OnFrame()
     {
         if (done || forced || retryingContent) return;
-        if (Reachability.IsReachable) Dialog.Hide();
+        // A server that cannot be reached (or has not got the file) is shown the same way as a
+        // device without network: the player sees why the bar does not move while it is asked again.
+        if (Reachability.IsReachable && !failing) Dialog.Hide();
         else Dialog.ShowNoNetwork();
     }
 
@@ -122,6 +125,7 @@ public sealed partial class Updater : Component
 
             if (text.Length == 0)
             {
+                failing = true;
                 tries++;
                 if (tries < FirstRoadTries)
                 {
@@ -139,6 +143,7 @@ public sealed partial class Updater : Component
                 ? Apply(root, text, secondRoad: false)
                 : (bool?)null;
             if (applied == true) yield break;
+            failing = true;
             tries++;
             var reason = applied is null ? "data = null" : "apply failed";
             if (tries <= NoDataTries)
@@ -176,6 +181,7 @@ public sealed partial class Updater : Component
             else if (Apply(root, request.Text, secondRoad: true)) yield break;
             else reason = "apply_err_" + status;
             request.Abort();
+            failing = true;
             if (tries <= ReportedSecondTries) Report(ErrorEvent, Props("resean", reason, "from", SecondClient, "url", InitPath));
             yield return WaitReal(Backoff(tries));
         }

@@ -39,6 +39,64 @@ public class BundleFileTests
         "bad-utf8", "duplicate-path", "bad-kind", "trailing-index",
     };
 
+    /// <summary>A bundle header claiming a meta area of a given length, followed by zeros as far as asked.</summary>
+    sealed class ClaimedMeta(uint metaLength, long length) : Stream
+    {
+        public long BytesRead { get; private set; }
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => true;
+
+        public override bool CanWrite => false;
+
+        public override long Length => length;
+
+        public override long Position { get; set; }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var n = (int)Math.Min(count, Math.Max(0, length - Position));
+            Array.Clear(buffer, offset, n);
+            var header = new byte[BundleFormat.HeaderLength];
+            BundleFormat.Magic.CopyTo(header);
+            BinaryPrimitives.WriteUInt16LittleEndian(header.AsSpan(4), BundleFormat.Version);
+            BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(8), metaLength);
+            for (var i = 0; i < n && Position + i < header.Length; i++) buffer[offset + i] = header[Position + i];
+            Position += n;
+            BytesRead += n;
+            return n;
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => Position = origin switch
+        {
+            SeekOrigin.Begin => offset,
+            SeekOrigin.Current => Position + offset,
+            _ => length + offset,
+        };
+
+        public override void Flush()
+        {
+        }
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    [Theory]
+    [InlineData(BundleFormat.MaxMetaLength, false)]
+    [InlineData(BundleFormat.MaxMetaLength + 1, true)]
+    public void AMetaAreaOverTheCapIsRefusedUnreadThoughTheStreamIsLongEnough(long metaLength, bool overCap)
+    {
+        var stream = new ClaimedMeta((uint)metaLength, BundleFormat.HeaderLength + metaLength + 100);
+        using var log = new LogCapture();
+        Assert.Null(BundleFile.Open(stream, "net/meta"));
+        // At the cap the index is read (and found empty of a name); over it nothing past the header is.
+        Assert.Equal(overCap ? BundleFormat.HeaderLength : BundleFormat.HeaderLength + metaLength, stream.BytesRead);
+        Assert.Equal(overCap, Assert.Single(log.Errors).Contains("larger than", StringComparison.Ordinal));
+    }
+
     [Theory]
     [MemberData(nameof(Damages))]
     public void DamagedOrHostileBundleOpensToNoneWithOneErrorLine(string damage)

@@ -46,4 +46,23 @@ public class ContentSampleScreenshotTests
             File.Delete(output);
         }
     }
+
+    [DisplayFact]
+    public async Task WithoutBuiltContentTheSceneExitsWithAnError()
+    {
+        var empty = Directory.CreateTempSubdirectory("no-content").FullName;
+        try
+        {
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = empty },
+                "--screenshot", ContentSample.SceneName, "--frames", "1", "--out", Path.Combine(empty, "shot.png"));
+            Assert.Equal(ExitCodes.NoContent, code);
+            Assert.Contains("build the content first", log);
+            Assert.False(File.Exists(Path.Combine(empty, "shot.png")));
+        }
+        finally
+        {
+            Directory.Delete(empty, true);
+        }
+    }
 }

@@ -66,6 +66,75 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("a"));
         Assert.Equal("{ not json", File.ReadAllText(PrefsPath + ".corrupt"));
     }
+
+    // A value the store cannot read as its section's type reads as the caller's default; the
+    // values beside it stay, and the file is copied aside before a save drops the bad one.
+    public static TheoryData<string, string> WrongTypes => new()
+    {
+        { """{"float":{"bad":null,"ok":"0.25"},"int":{"n":3}}""", "float.bad" },
+        { """{"float":{"bad":"loud","ok":"0.25"},"int":{"n":3}}""", "float.bad" },
+        { """{"float":{"bad":true,"ok":0.25},"int":{"n":3}}""", "float.bad" },
+        { """{"int":{"bad":"7","n":3},"float":{"ok":"0.25"}}""", "int.bad" },
+        { """{"int":{"bad":1.5,"n":3},"float":{"ok":"0.25"}}""", "int.bad" },
+        { """{"int":{"bad":null,"n":3},"float":{"ok":"0.25"}}""", "int.bad" },
+        { """{"int":{"n":3},"float":{"ok":"0.25"},"text":{"bad":null}}""", "text.bad" },
+        { """{"int":{"n":3},"float":{"ok":"0.25"},"text":{"bad":5}}""", "text.bad" },
+        { """{"int":{"n":3},"float":{"ok":"0.25"},"text":["bad"]}""", "text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void AValueOfTheWrongTypeReadsAsItsDefaultAndTheRestStays(string json, string ignored)
+    {
+        File.WriteAllText(PrefsPath, json);
+        using var capture = Log.Capture();
+        var store = new PreferenceStore(PrefsPath);
+        Assert.Equal(3, store.GetInt("n"));
+        Assert.Equal(0.25f, store.GetFloat("ok"));
+        Assert.Equal(-1, store.GetInt("bad", -1));
+        Assert.Equal(9f, store.GetFloat("bad", 9f));
+        Assert.Equal("d", store.GetString("bad", "d"));
+        var lines = capture.Lines.Where(l => l.Contains(folder, StringComparison.Ordinal)).ToArray();
+        Assert.Single(lines);
+        Assert.Contains(ignored, lines[0], StringComparison.Ordinal);
+        Assert.Equal(json, File.ReadAllText(PrefsPath + ".corrupt"));
+        store.SetInt("later", 1);
+        store.Save();
+        Assert.Equal(json, File.ReadAllText(PrefsPath + ".corrupt"));
+        Assert.Equal(3, new PreferenceStore(PrefsPath).GetInt("n"));
+    }
+
+    public static TheoryData<byte[]> Damaged => new()
+    {
+        Array.Empty<byte>(),
+        "null"u8.ToArray(),
+        "[1,2]"u8.ToArray(),
+        "\"text\""u8.ToArray(),
+        """{"text":{"MusicVolume":"?"}}"""u8.ToArray().Select(b => b == '?' ? (byte)0xC3 : b).ToArray(),
+        Enumerable.Repeat((byte)'[', 500).ToArray(),
+        new byte[] { 0xFF, 0xFE, 0x00, 0x7B },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void NoDamagedFileEscapesTheLoad(byte[] content)
+    {
+        File.WriteAllBytes(PrefsPath, content);
+        var store = new PreferenceStore(PrefsPath);
+        Assert.Equal(0.5f, store.GetFloat("MusicVolume", 0.5f));
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath + ".corrupt"));
+    }
+
+    [Fact]
+    public void ASecondUnreadableFileDoesNotReplaceTheFirstCopy()
+    {
+        File.WriteAllText(PrefsPath, "{ first");
+        new PreferenceStore(PrefsPath).Save();
+        File.WriteAllText(PrefsPath, "{ second");
+        new PreferenceStore(PrefsPath).Save();
+        Assert.Equal("{ first", File.ReadAllText(PrefsPath + ".corrupt"));
+        Assert.Equal("{ second", File.ReadAllText(PrefsPath + ".corrupt.2"));
+    }
 }
 
 [CollectionDefinition(nameof(DefaultStores), DisableParallelization = true)]

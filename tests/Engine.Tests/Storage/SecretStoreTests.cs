@@ -41,4 +41,37 @@ public sealed class SecretStoreTests : IDisposable
         Assert.False(other.Has("localToken"));
         Assert.DoesNotContain(capture.Lines, l => l.Contains("SECRET", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AnUnreadableSecretFileIsKeptAsideBeforeTheNextSave()
+    {
+        new SecretStore(FilePath, KeyPath).Set("localToken", "tok-SECRET-123");
+        var damaged = File.ReadAllBytes(FilePath);
+        damaged[^1] ^= 0x55;
+        File.WriteAllBytes(FilePath, damaged);
+        using var capture = Log.Capture();
+        var store = new SecretStore(FilePath, KeyPath);
+        Assert.Equal("", store.Get("localToken"));
+        store.Set("other", "v");
+        Assert.Equal(damaged, File.ReadAllBytes(FilePath + ".corrupt"));
+        Assert.Equal("v", new SecretStore(FilePath, KeyPath).Get("other"));
+        var lines = capture.Lines.Where(l => l.Contains(folder, StringComparison.Ordinal)).ToArray();
+        Assert.Contains(lines, l => l.Contains("signs in again", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("SECRET", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ADamagedKeyIsKeptAsideBeforeANewKeyReplacesIt()
+    {
+        new SecretStore(FilePath, KeyPath).Set("localToken", "tok-SECRET-123");
+        var secrets = File.ReadAllBytes(FilePath);
+        File.WriteAllBytes(KeyPath, [1, 2, 3]);
+        var store = new SecretStore(FilePath, KeyPath);
+        Assert.False(store.Has("localToken"));
+        store.Set("localToken", "tok-NEW");
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(KeyPath + ".corrupt"));
+        Assert.Equal(secrets, File.ReadAllBytes(FilePath + ".corrupt"));
+        Assert.Equal(32, File.ReadAllBytes(KeyPath).Length);
+        Assert.Equal("tok-NEW", new SecretStore(FilePath, KeyPath).Get("localToken"));
+    }
 }

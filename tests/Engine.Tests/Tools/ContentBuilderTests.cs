@@ -20,6 +20,13 @@ public class ContentBuilderTests
     }
 
     [Fact]
+    public void ADevBuildKnowsEveryKindItsTemplatesName()
+    {
+        var output = ContentBuild.Make(DevContent);
+        Assert.DoesNotContain(output.Warnings, w => w.Contains("is not registered", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void DevContentHasTheCardArtAndTheSampleWindowDependsOnArtAndFont()
     {
         var output = ContentBuild.Make(DevContent);

@@ -145,6 +145,58 @@ public class PointerTests
         Assert.Equal(["exit", "enter", "begin", "drag", "drag", "end", "exit"], rec.Calls);
     }
 
+    static readonly Vector2 Outside = new(5, 5);
+
+    // Pointer transitions queued between two frames, as a host hands over a fast or synthetic
+    // click: (start held at the centre, the queued (position, down) steps, clicks, state after).
+    public static TheoryData<bool, (Vector2, bool)[], int, SelectionState> QueuedBetweenFrames => new()
+    {
+        { false, [(Centre, true), (Centre, false)], 1, SelectionState.Highlighted },
+        { false, [(Centre, true), (Centre, false), (Centre, true), (Centre, false)], 2, SelectionState.Highlighted },
+        { false, [(Centre, true), (Outside, false)], 0, SelectionState.Selected },
+        { false, [(Outside, true), (Centre, false)], 0, SelectionState.Highlighted },
+        { true, [(Centre, false), (Centre, true)], 1, SelectionState.Pressed },
+    };
+
+    [Theory]
+    [MemberData(nameof(QueuedBetweenFrames))]
+    public void PressesAndReleasesBetweenFramesClickExactlyOnceEach(bool startHeld, (Vector2, bool)[] steps, int clicks, SelectionState after)
+    {
+        var (ui, counts) = Stacked(("b", "Default", 0, false));
+        var button = ui.World.Find("bCanvas/b")!.GetComponent<Button>()!;
+        if (startHeld) ui.Press(Centre);
+        var before = counts["b"];
+        foreach (var (at, down) in steps)
+        {
+            ui.World.Input.PointerPosition = at;
+            ui.World.Input.PointerHeld = down;
+        }
+        ui.World.Step(1 / 60.0);
+        ui.World.Step(1 / 60.0);
+        Assert.Equal((clicks, after), (counts["b"] - before, button.CurrentState));
+        if (startHeld)
+        {
+            ui.Release(Centre);
+            Assert.Equal(clicks + 1, counts["b"] - before);
+        }
+    }
+
+    [Fact]
+    public void APressDragAndReleaseWithinOneFrameDragsAndDrops()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas("c");
+        var image = UiFixture.Widget<Image>(canvas.SceneObject, "pad", Vector2.Zero, new Vector2(600, 600));
+        var rec = image.SceneObject.AddComponent<Recorder>();
+        ui.MoveTo(Centre);
+        rec.Calls.Clear();
+        ui.World.Input.PointerHeld = true;
+        ui.World.Input.PointerPosition = Centre + new Vector2(60, 0);
+        ui.World.Input.PointerHeld = false;
+        ui.World.Step(1 / 60.0);
+        Assert.Equal(["begin", "drag", "end"], rec.Calls);
+    }
+
     [Fact]
     public void TogglesInAGroupKeepOneOn()
     {

@@ -20,6 +20,7 @@ public sealed class BootScreenTests : IAsyncLifetime
     static readonly Color Track = Color.FromBytes(0x3A, 0x43, 0x58);
     static readonly Color Chooser = Color.FromBytes(0x2E, 0x4A, 0x7A);
     static readonly Color Home = Color.FromBytes(0x5A, 0x2E, 0x7A);
+    static readonly Color Notice = Color.FromBytes(0x24, 0x32, 0x4C);
 
     readonly string folder = Directory.CreateTempSubdirectory("boot-screen").FullName;
     DevServerApp server = null!;
@@ -93,6 +94,42 @@ public sealed class BootScreenTests : IAsyncLifetime
         var (code, log) = await Run(1, "--capture-chooser", File("chooser.png"));
         ExpectFirstWindow(code, log);
         Assert.False(System.IO.File.Exists(File("chooser.png")), "a chooser frame was saved in a release run");
+    }
+
+    /// <summary>A release run up to the first frame that draws the network notice, checked in the picture.</summary>
+    async Task ExpectNotice(string settings)
+    {
+        System.IO.File.WriteAllText(File("record.json"),
+            """{"ver_name":"1.0.0","ver_code":100,"ver_cs":"1","ver_res":"1","timestamp":1700000000,"use_keystore":false,"use_opf":false,"runMode":1}""");
+        var (code, log) = await ScreenRun.App("--settings", settings, "--data", File("data-notice"), "--size", $"{Width}x{Height}",
+            "--build-record", File("record.json"), "--capture-notice", File("notice.png"));
+        Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+        Assert.Contains("network notice drawn: Your current network status is unstable", log);
+        var shot = Texture.FromFile(File("notice.png"))!;
+        Expect(shot, new Vector2(-430, -220), Notice, "notice panel");
+        Assert.True(Bright(shot, new Vector2(-430, -80), new Vector2(430, 120)) > 400, "notice text drawn");
+        Expect(shot, new Vector2(300, -300), Track, "the loading bar behind, empty");
+    }
+
+    [DisplayFact]
+    public async Task WithTheServerStoppedTheNetworkNoticeShowsOverTheLoadingBar()
+    {
+        var stopped = await DevServerApp.StartAsync(new DevServerOptions());
+        var address = stopped.BaseAddress;
+        await stopped.DisposeAsync();
+        var dev = DeploymentSettings.Load(RepoPaths.Of("dev", "deployment.dev.json"));
+        DeploymentSettings.PointingAt(address, dev.ContentPassword, dev.ContentSalt).Save(File("stopped.json"));
+        await ExpectNotice(File("stopped.json"));
+    }
+
+    [DisplayFact]
+    public async Task WithAWrongContentFolderTheNetworkNoticeShowsOverTheLoadingBar()
+    {
+        // The folder holding the content rather than the one holding "android/": every content file is 404.
+        await using var wrong = await DevServerApp.StartAsync(new DevServerOptions { Content = new ContentAreaOptions { Root = Path.Combine(folder, "serve", "android") } });
+        var dev = DeploymentSettings.Load(RepoPaths.Of("dev", "deployment.dev.json"));
+        DeploymentSettings.PointingAt(wrong.BaseAddress, dev.ContentPassword, dev.ContentSalt).Save(File("wrong.json"));
+        await ExpectNotice(File("wrong.json"));
     }
 
     [DisplayFact]

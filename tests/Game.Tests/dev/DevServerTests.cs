@@ -72,6 +72,34 @@ public class DevServerTests
         Assert.Equal(HttpStatusCode.Unauthorized, socket.HttpStatusCode);
     }
 
+    [Theory]
+    [InlineData(GameSocketArea.MaxMessageBytes, false)]
+    [InlineData(GameSocketArea.MaxMessageBytes + 1, true)]
+    public async Task AGameSocketMessageOverTheCapClosesTheConnection(int size, bool closes)
+    {
+        var options = new DevServerOptions();
+        var token = options.Lobby.Issue();
+        await using var server = await DevServerApp.StartAsync(options);
+        using var socket = new ClientWebSocket();
+        await socket.ConnectAsync(SocketUri(server, token), default);
+        // Sent in pieces, as a client streaming one long message would.
+        var piece = new byte[64 * 1024];
+        for (var sent = 0; sent < size; sent += piece.Length)
+            await socket.SendAsync(piece.AsMemory(0, Math.Min(piece.Length, size - sent)), WebSocketMessageType.Binary, sent + piece.Length >= size, default);
+        await Send(socket, new GameFrame(1, 1, "9", [0x90]));
+        var answer = await Receive(socket);
+        if (closes)
+        {
+            Assert.Null(answer);
+            Assert.Equal(WebSocketCloseStatus.MessageTooBig, socket.CloseStatus);
+            Assert.Equal("message too big", socket.CloseStatusDescription);
+        }
+        else
+        {
+            Assert.Equal((1, 1, "9"), Head(answer));
+        }
+    }
+
     [Fact]
     public async Task AScenarioRepliesWithTheRequestIdPushesAndAnswersHeartbeats()
     {

@@ -250,6 +250,20 @@ public sealed class HttpPostTests : DevServerRig
         Assert.False(called);
     }
 
+    [Theory]
+    [InlineData(HttpToken, "ok 200")]
+    [InlineData("not-signed-in", "failed 401")]
+    public async Task TheDevScriptsPassTheLobbysEnvelopeCodeOn(string token, string heard)
+    {
+        var manager = Scripting.DevScriptTests.StartedMain();
+        DataManager.Ins.token = token;
+        var outcome = "";
+        Assert.True(HttpPost.GetSend(Path, (_, code, _) => outcome = "ok " + code, (code, _) => outcome = "failed " + code));
+        await Settle(() => outcome.Length > 0);
+        Assert.Equal(heard, outcome);
+        manager.TearDown();
+    }
+
     [Fact]
     public void WithoutTheScriptsFunctionNothingIsSent()
     {

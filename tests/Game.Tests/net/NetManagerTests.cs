@@ -116,6 +116,17 @@ public sealed class NetManagerTests : IDisposable
         Assert.Equal((0, "timeout"), (failed!.code, failed.msg));
     }
 
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(1, 0)]
+    public void ARequestIsKeptJustUnderTheTimeOutAndDroppedJustOverIt(int millisecondsPast, int left)
+    {
+        NetManager.SendMsg(3, 2);
+        state.Advance(NetManager.PendingTimeout + TimeSpan.FromMilliseconds(millisecondsPast));
+        NetManager.Update();
+        Assert.Equal(left, NetManager.Pending.Count);
+    }
+
     [Fact]
     public void TheServerClockMovesOnlyOnAStampAboveZero()
     {

@@ -197,6 +197,30 @@ public sealed class WebSocketManagerTests : DevServerRig
     }
 
     [Fact]
+    public async Task AStalledUpgradeFailsAfterTheConnectTimeOutAndTheBackOffGoesOn()
+    {
+        using var stalled = new StalledUpgrade();
+        Consts.URLBaseWS = stalled.Address;
+        DataManager.Ins.token = Token;
+        socket.Init();
+        var given = new List<double>();
+        var was = 1;
+        // The first attempt stalls 10 s, the pause is 1 s, the second stalls 10 s, the pause 2 s.
+        await Until(() =>
+        {
+            if (socket.Attempts != was) given.Add(World.Time.TimeAsDouble);
+            was = socket.Attempts;
+            return socket.Attempts >= 3;
+        }, dt: 0.25);
+        Assert.Equal(2, given.Count);
+        Assert.InRange(given[0], 10.75, 11.75);
+        Assert.InRange(given[1] - given[0], 11.75, 12.75);
+        Assert.Equal(2, State.Core.Capture.Lines.Count(l => l.Contains("upgrade not completed within 10 s", StringComparison.Ordinal)));
+        await Settle(() => stalled.Accepted >= 3);
+        Assert.True(UIManager.Ins.isOpen("NetConnectingUI"));
+    }
+
+    [Fact]
     public async Task TheBackOffStartsOverWhenTheNetworkReturns()
     {
         Options.Lobby.Tokens.Clear();

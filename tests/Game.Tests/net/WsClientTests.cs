@@ -144,4 +144,27 @@ public sealed class WsClientTests : DevServerRig
         Assert.All(startedAt.Zip(failedAt), p => Assert.InRange(p.First - p.Second, 1.0, 1.25));
         Assert.False(client.IsOpen);
     }
+
+    [Fact]
+    public async Task AStalledUpgradeIsAbortedAfterTheConnectTimeOutAndTriedAgain()
+    {
+        using var stalled = new StalledUpgrade();
+        var saved = Game.Core.Consts.URLBaseWS;
+        Game.Core.Consts.URLBaseWS = stalled.Address;
+        try
+        {
+            client.Doconnect(Token, states.Add);
+            await Settle(() => client.IsConnecting);
+            World.Step(0.25, frames: 39);
+            Assert.True(client.IsConnecting);
+            World.Step(0.25, frames: 2);
+            await Until(() => client.Attempts >= 1);
+            Assert.False(client.IsOpen);
+            await Settle(() => stalled.Accepted >= 2);
+        }
+        finally
+        {
+            Game.Core.Consts.URLBaseWS = saved;
+        }
+    }
 }

@@ -10,10 +10,7 @@ public class SandboxTests
     [InlineData("return io.open('/etc/hostname')")]
     [InlineData("return os.execute('true')")]
     [InlineData("return os.getenv('HOME')")]
-    [InlineData("return os.remove('/tmp/x')")]
     [InlineData("return debug.getregistry()")]
-    [InlineData("return dofile('/etc/hostname')")]
-    [InlineData("return loadfile('/etc/hostname')")]
     [InlineData("return luanet.import_type('System.IO.File')")]
     [InlineData("return import('System')")]
     [InlineData("return package.loadlib('libc.so.6', 'system')")]
@@ -49,6 +46,25 @@ public class SandboxTests
             reached = null;
         }
         Assert.True(reached is null or false, $"{chunk} reached {reached}");
+    }
+
+    // Calling these with a missing file fails whether they exist or not, so their absence is
+    // what is checked.
+    [Theory]
+    [InlineData("os.remove")]
+    [InlineData("os.rename")]
+    [InlineData("os.tmpname")]
+    [InlineData("os.exit")]
+    [InlineData("os.execute")]
+    [InlineData("os.getenv")]
+    [InlineData("dofile")]
+    [InlineData("loadfile")]
+    [InlineData("io")]
+    [InlineData("package.loadlib")]
+    public void FileAndProcessFunctionsAreAbsent(string name)
+    {
+        var s = new LuaTestScripts();
+        Assert.Equal("nil", s.Eval("return type(" + name + ")"));
     }
 
     [Fact]

@@ -384,6 +384,36 @@ public sealed class UpdaterTests : DevServerRig
     }
 
     [Fact]
+    public async Task AServerThatCannotBeReachedShowsTheNoticeWhileItIsAskedAgain()
+    {
+        Init.Status = 503;
+        Start();
+        await Until(() => Init.Requests >= 2);
+        World.Step(0);
+        Assert.True(dialog.ActiveSelf);
+        Assert.StartsWith("Your current network status is unstable", updater.Dialog.Text, StringComparison.Ordinal);
+        Init.Status = null;
+        await Until(() => store.Locators.Count == 1);
+        World.Step(0);
+        Assert.False(dialog.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task AMissingLocatorShowsTheNoticeUntilItIsThere()
+    {
+        var locator = Path.Combine(served, "android", "100_7", "checksum.txt");
+        File.Delete(locator);
+        Start();
+        await Until(() => Options.Content.TotalRequests >= 2);
+        World.Step(0);
+        Assert.True(dialog.ActiveSelf);
+        File.WriteAllText(locator, "{\"checksum\":\"z\"}");
+        await Until(() => store.Locators.Count == 1);
+        World.Step(0);
+        Assert.False(dialog.ActiveSelf);
+    }
+
+    [Fact]
     public async Task ALocatorThatIsNotThereIsFetchedAgainWithAPause()
     {
         File.Delete(Path.Combine(served, "android", "100_7", "checksum.txt"));
