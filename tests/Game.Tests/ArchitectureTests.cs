@@ -61,6 +61,7 @@ public class ArchitectureTests
     internal static readonly (int From, int To, string[] Types, string Why)[] ListedUses =
     [
         (1, 2, ["IBuiltInResources", "ResLoadManager"], "the built-in texts read the resource loader's resources; the pool makes a missing cell from its template"),
+        (1, 2, ["LuaMgr"], "Tool's questions to the scripts (wallet, worn items, card queries) go through the script manager"),
         (1, 4, ["VipInfoData"], "the VIP record copies the VIP part of the account messages"),
         (1, 6, ["RuleInfoBase", "BuracoRuleData", "TrucoRuleData", "CachetaRuleData", "TexasRuleData", "BlackJackRuleData", "BaccaratRuleData"],
             "the configuration rows of the default rules convert themselves into the tables' rule sets"),
@@ -76,6 +77,7 @@ public class ArchitectureTests
         (3, 6, ["DataManager"], "both servers are reached with the session token, and replies set the server clock"),
         (3, 7, ["UIManager"], "the dispatch closes the network tip window before the listeners run"),
         (3, 17, ["SDKManager"], "connection failures and request errors are reported to analytics"),
+        (6, 9, ["ToolByGameCheck", "Rule"], "a meld table state is stored with its melds and hand sorted by the meld engine"),
         (7, 17, ["SDKManager"], "the update dialog reports the player's choice to analytics"),
     ];
 

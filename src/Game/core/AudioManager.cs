@@ -15,6 +15,26 @@ public sealed class AudioManager
 
     public void init(Transform root) => Root = root;
 
+    /// <summary>The music asked for, newest last; the players themselves come with the sound tables.</summary>
+    public IReadOnlyList<string> MusicRequests => musicRequests;
+
+    readonly List<string> musicRequests = [];
+
+    /// <summary>The lobby's background music.</summary>
+    public void PlayMenuMusic() => RequestMusic("menu");
+
+    /// <summary>The tables' background music.</summary>
+    public void PlayGameMusic() => RequestMusic("game");
+
+    /// <summary>A background track by content path.</summary>
+    public void PlayMusic(string path) => RequestMusic(path ?? "");
+
+    void RequestMusic(string what)
+    {
+        musicRequests.Add(what);
+        LuaExt.Debug.Log("music " + what, "Audio");
+    }
+
     internal static void Reset() => instance = null;
 }
 #pragma warning restore IDE1006

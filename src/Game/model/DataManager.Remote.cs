@@ -1,9 +1,7 @@
-using Game.Core;
-
 namespace Game.Model;
 
 /// <summary>Settings the start-up configuration hands the client.</summary>
-#pragma warning disable IDE1006, CA1707, CA1002 // the scripts' names
+#pragma warning disable IDE1006, CA1707, CA1002, CA1051 // the scripts' names
 public partial class DataManager
 {
     /// <summary>Whether the survey-form link is shown.</summary>
@@ -16,11 +14,5 @@ public partial class DataManager
 
     /// <summary>User ids the server marks as testers.</summary>
     public List<string> testUids = [];
-
-    /// <summary>The notice shown on the home screen.</summary>
-    public NewsData newsData = new();
-
-    /// <summary>The sign-in provider used last, as the server remembers it.</summary>
-    public int lastThirdLoginType;
 }
-#pragma warning restore IDE1006, CA1707, CA1002
+#pragma warning restore IDE1006, CA1707, CA1002, CA1051

@@ -48,17 +48,18 @@ public partial class DataManager
     /// <summary>The device's region code, asked anew on every read.</summary>
     public string Country => RegionInfo.CurrentRegion.TwoLetterISORegionName;
 
-    /// <summary>Distance between a new server stamp and what the clock read just before.</summary>
-    public long ServerTimeDelay { get; private set; }
+    /// <summary>Size of the last correction of the server clock in milliseconds; the link-quality indicator shows it.</summary>
+    public int ServerTimeDelay { get; private set; } = 10;
 
     /// <summary>
-    /// The server clock in milliseconds: the last stamp plus the real time since it came. A stamp of
+    /// The server clock in milliseconds: the last stamp plus the real time since it came (in single
+    /// precision, truncated to whole milliseconds, as the other clients reckon it). A stamp of
     /// 0 or below is ignored: a message without a clock decodes as 0, which would turn the clock
     /// back to 1970 and every "client-time" with it.
     /// </summary>
     public long ServerTime
     {
-        get => serverStamp + (int)((RealTime() - stampRealTime) * 1000);
+        get => serverStamp + (int)((float)(RealTime() - stampRealTime) * 1000f);
         set
         {
             if (value <= 0)
@@ -67,7 +68,7 @@ public partial class DataManager
                 warnedClock = true;
                 return;
             }
-            ServerTimeDelay = Math.Abs(value - ServerTime);
+            ServerTimeDelay = (int)Math.Min(Math.Abs(value - ServerTime), int.MaxValue);
             serverStamp = value;
             stampRealTime = RealTime();
         }

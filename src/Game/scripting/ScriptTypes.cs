@@ -14,6 +14,9 @@ public static class ScriptTypes
         ("EventCenter", "Game.Core.EventCenter"),
         ("Consts", "Game.Core.Consts"),
         ("DataManager", "Game.Model.DataManager"),
+        ("GameData", "Game.Model.GameData"),
+        ("PlayerData", "Game.Model.PlayerData"),
+        ("ToolByGameCheck", "Game.Meld.Rules.ToolByGameCheck"),
         ("HttpPost", "Game.Net.HttpPost"),
         ("WebSocketManager", "Game.Net.WebSocketManager"),
         ("ResLoadManager", "Game.Scripting.ResLoadManager"),
@@ -23,6 +26,8 @@ public static class ScriptTypes
         ("Comp", "Game.Scripting.Comp"),
         ("CompType", "Game.Scripting.CompType"),
         ("PokerVO", "Game.Core.PokerVO"),
+        ("SDKManager", "Game.Platform.SDKManager"),
+        ("MultiTextManager", "Game.Core.MultiTextManager"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

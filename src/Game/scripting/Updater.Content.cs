@@ -97,7 +97,7 @@ public sealed partial class Updater
 
         var bulletin = data["bulletin"];
         dm.newsData.setInfo(Text(bulletin is JsonObject b ? b["title"] : null), Text(bulletin is JsonObject c ? c["content"] : null));
-        if (data["lastThirdLoginType"] is { } login) dm.lastThirdLoginType = (int)Long(login);
+        if (data["lastThirdLoginType"] is { } login) dm.tpi = (int)Long(login);
     }
 
     /// <summary>The device list is split into ids and matched whole, so "" or a fragment of an id never matches.</summary>

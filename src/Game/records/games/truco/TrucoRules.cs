@@ -64,14 +64,35 @@ public static class TrucoRules
         var map = new Dictionary<int, int>();
         foreach (var text in entries ?? [])
         {
-            var colon = text?.IndexOf(':', StringComparison.Ordinal) ?? -1;
-            if (colon <= 0
-                || !int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var chair)
-                || !int.TryParse(text.AsSpan(colon + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-                continue;
-            map[chair] = value;
+            if (TryChairValue(text, out var chair, out var value))
+                map[chair] = value;
         }
         return map;
+    }
+
+    /// <summary>
+    /// Reads "chair:value" texts whole, as a reconnect must: false when one does not read or names a chair
+    /// outside 0 … <paramref name="chairs"/> − 1. A missing list is an empty map.
+    /// </summary>
+    public static bool TryChairValues(IEnumerable<string?>? entries, int chairs, out Dictionary<int, int> map)
+    {
+        map = [];
+        foreach (var text in entries ?? [])
+        {
+            if (!TryChairValue(text, out var chair, out var value) || chair >= chairs)
+                return false;
+            map[chair] = value;
+        }
+        return true;
+    }
+
+    private static bool TryChairValue(string? text, out int chair, out int value)
+    {
+        chair = value = 0;
+        var colon = text?.IndexOf(':', StringComparison.Ordinal) ?? -1;
+        return colon > 0
+            && int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out chair)
+            && int.TryParse(text.AsSpan(colon + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 
     /// <summary>The mark a raise answer shows: run, accept, raise again (1, 2, 3) show 3, 2, 1; anything else none.</summary>
