@@ -107,6 +107,15 @@ public sealed class Texture : Asset
         }
     }
 
+    /// <summary>Replaces this texture's size and pixels by the PNG or JPEG <paramref name="data"/>; false (unchanged) when they cannot be read.</summary>
+    public bool LoadImage(byte[] data)
+    {
+        if (IsDestroyed || data is null || FromEncoded(data, Name) is not { } decoded) return false;
+        (Width, Height, pixels) = (decoded.Width, decoded.Height, decoded.pixels);
+        Apply();
+        return true;
+    }
+
     /// <summary>Reads a PNG or JPEG file; null (and an error logged) when it is missing or unreadable.</summary>
     public static Texture? FromFile(string path)
     {
