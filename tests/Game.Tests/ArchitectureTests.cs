@@ -66,7 +66,7 @@ public class ArchitectureTests
         (1, 6, ["RuleInfoBase", "BuracoRuleData", "TrucoRuleData", "CachetaRuleData", "TexasRuleData", "BlackJackRuleData", "BaccaratRuleData"],
             "the configuration rows of the default rules convert themselves into the tables' rule sets"),
         (1, 6, ["DataManager", "PlayerData"], "preferences and the frame-rate control read the signed-in player and the session"),
-        (1, 7, ["SpriteRendererExt"], "Tool's image helpers draw through the window framework's graphic extensions"),
+        (1, 7, ["SpriteRendererExt", "ImageExt", "BaseUI"], "Tool's image helpers draw through the window framework's graphic extensions; effects take their window's sorting layer"),
         (1, 8, ["GameUIPoker"], "a card object's identity sets its view's tint and wild mark and starts its press animation"),
         (1, 17, ["SDKManager"], "the texts follow the language the platform services report; a card tap is reported to analytics"),
         (2, 3, ["HttpPost", "NetManager"], "the start-up update fetches its configuration through the lobby sender"),
