@@ -28,6 +28,10 @@ public static class ScriptTypes
         ("PokerVO", "Game.Core.PokerVO"),
         ("SDKManager", "Game.Platform.SDKManager"),
         ("MultiTextManager", "Game.Core.MultiTextManager"),
+        ("AudioManager", "Game.Core.AudioManager"),
+        ("ObjectPoolManager", "Game.Core.ObjectPoolManager"),
+        ("SpriteDicManager", "Game.Core.SpriteDicManager"),
+        ("TimeMgr", "Game.Core.TimeMgr"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>
