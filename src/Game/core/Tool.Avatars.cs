@@ -83,9 +83,9 @@ public static partial class Tool
         if (DeploymentSettings.Current?.AvatarHost is { Length: > 0 } host && url.Contains(host + "/ravatar", StringComparison.Ordinal)) url += ResizeQuery;
         if (SpriteDicManager.GetInstance().GetSprite(url) is { } cached)
         {
-            Debug.Log("DownloadIma2" + url, "Core");
+            Trace("DownloadIma2", url);
             if (!image.IsDestroyed) image.Sprite = cached;
-            Debug.Log("DownloadIma3" + url, "Core");
+            Trace("DownloadIma3", url);
             Unclaim(image);
             return;
         }
@@ -94,17 +94,17 @@ public static partial class Tool
         {
             if (list.Contains(image)) return;
             list.Add(image);
-            Debug.Log("DownloadIma5" + url, "Core");
+            Trace("DownloadIma5", url);
             return;
         }
         if (waiting.Count >= MaxPendingUrls)
         {
-            Debug.Log("DownloadIma4" + url, "Core");
+            Trace("DownloadIma4", url);
             return;
         }
         waiting[url] = [image];
         claims[image] = url;
-        Debug.Log("DownloadIma6" + url, "Core");
+        Trace("DownloadIma6", url);
         if (StartCoroutine(Download(url), true) is null) waiting.Remove(url);
     }
 
@@ -170,6 +170,12 @@ public static partial class Tool
         waiting[url] = [image];
         claims[image] = url;
         if (StartCoroutine(Download(url), true) is null) waiting.Remove(url);
+    }
+
+    // The cached path runs for every cell of a list: its lines are only composed when they are written.
+    static void Trace(string what, string url)
+    {
+        if (Engine.Log.IsEnabled(Engine.LogLevel.Log)) Debug.Log(what + url, "Core");
     }
 
     /// <summary>Forgets every pending download and claim (tests).</summary>
