@@ -10,8 +10,42 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    Sprite? sprite;
+
+    // As with images: a live renderer counts as a holder of its sprite's texture, so a cache's deferred
+    // destroy of an evicted picture waits until nothing shows it.
+    Texture? heldTexture;
+
     /// <summary>The sprite drawn; none draws nothing.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            HoldTexture(Created && !IsDestroyed ? sprite?.Texture : null);
+        }
+    }
+
+    void HoldTexture(Texture? texture)
+    {
+        if (ReferenceEquals(texture, heldTexture)) return;
+        texture?.Hold();
+        heldTexture?.Release();
+        heldTexture = texture;
+    }
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        HoldTexture(sprite?.Texture);
+    }
+
+    protected internal override void OnTeardown()
+    {
+        HoldTexture(null);
+        base.OnTeardown();
+    }
 
     /// <summary>The tint multiplied into the sprite's pixels.</summary>
     public Color Color { get; set; } = Color.White;

@@ -97,15 +97,32 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Equal(1, cache.Count);
     }
 
-    [Fact]
-    public void AnEvictedPictureStillShownKeepsDrawingUntilItsLastImageLetsGo()
+    public static TheoryData<string> Holders => ["image", "renderer"];
+
+    // An image or a sprite renderer showing a sprite, and how to make it let go.
+    static Action Show(World world, string holder, Sprite sprite)
+    {
+        var obj = world.CreateObject("Head");
+        if (holder == "image")
+        {
+            var image = obj.AddComponent<Image>();
+            image.Sprite = sprite;
+            return () => image.Sprite = null;
+        }
+        var renderer = obj.AddComponent<Engine.Rendering.SpriteRenderer>();
+        renderer.Sprite = sprite;
+        return () => renderer.Sprite = null;
+    }
+
+    [Theory]
+    [MemberData(nameof(Holders))]
+    public void AnEvictedPictureStillShownKeepsDrawingUntilItsLastHolderLetsGo(string holder)
     {
         var world = new World();
         var shown = Picture("shown");
         cache.AddDic("shown", shown);
         clock.Now = clock.Now.AddSeconds(900);
-        var image = world.CreateObject("Head").AddComponent<Image>();
-        image.Sprite = shown;
+        var letGo = Show(world, holder, shown);
         Fill(99);
         cache.AddDic("new", Picture("new"));
 
@@ -113,7 +130,7 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.False(shown.Texture.IsDestroyed);
         Assert.True(shown.IsDrawable);
 
-        image.Sprite = null;
+        letGo();
         Assert.True(shown.Texture.IsDestroyed);
     }
 
