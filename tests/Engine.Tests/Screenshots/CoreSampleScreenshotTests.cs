@@ -8,6 +8,8 @@ using Game.Core;
 
 namespace Engine.Tests.Screenshots;
 
+// The in-process build opens the dev bundles by name: it shares the bundle-opening tests' collection.
+[Collection(nameof(Logging.GlobalLog))]
 public class CoreSampleScreenshotTests
 {
     const int Width = 1920, Height = 1080;
@@ -120,6 +122,7 @@ public class CoreSampleScreenshotTests
         finally
         {
             World.Main = savedMain;
+            Engine.Bundles.AssetBundle.UnloadAll(true);
             if (Directory.Exists(content)) Directory.Delete(content, true);
             foreach (var s in shots) File.Delete(s);
         }
