@@ -93,18 +93,19 @@ public sealed class CoreBench : IBenchCase
         ObjectPoolManager.Reset();
         var pool = ObjectPoolManager.Ins;
         var list = world.CreateObject("List").Transform;
-        var shelf = world.CreateObject("Shelf").Transform;
         var cell = world.CreateObject("cell");
         pool.put("Cell", cell);
         var byHand = world.CreateObject("hand");
+        byHand.SetActive(false);
+        // The same moves the pool makes: into the list keeping the world place and on; off and back to the top.
         var (pooled, hand) = Measure.Pair(
             () => pool.put("Cell", pool.TryGet("Cell", "prefab/Cell", list)!),
             () =>
             {
-                byHand.SetParent(list.SceneObject, false);
+                byHand.SetParent(list.SceneObject, true);
                 byHand.SetActive(true);
                 byHand.SetActive(false);
-                byHand.SetParent(shelf.SceneObject, false);
+                byHand.SetParent(null, false);
             }, 200_000);
         report.Ratio("pool TryGet and put vs the same SetParent and SetActive by hand", pooled, hand, 1.2);
     }
@@ -191,7 +192,8 @@ public sealed class CoreBench : IBenchCase
         var to = world.CreateObject("to");
         to.Transform.Position = new Vector3(500, 0, 0);
         for (var i = 0; i < 20; i++) ObjectPoolManager.Ins.put("coin", world.CreateObject("coin(Clone)"));
-        var bare = Enumerable.Range(0, 20).Select(i => world.CreateObject("bare" + i)).ToArray();
+        // The bare tweens move objects under the same target, as the flights do.
+        var bare = Enumerable.Range(0, 20).Select(i => world.CreateObject("bare" + i, to)).ToArray();
 
         void Flights20()
         {

@@ -64,15 +64,46 @@ public static partial class Tool
             Unclaim(image);
             return;
         }
+        // A picture already cached is set at once: the default head's load, which may finish later, would
+        // otherwise cover it.
+        var url = Resized(path);
+        if (SpriteDicManager.GetInstance().GetSprite(url) is { } cached)
+        {
+            ShowCached(url, image, cached);
+            return;
+        }
         SetDefaultAvatar(image);
         DownloadIma(path, image);
+    }
+
+    static DeploymentSettings? markerFor;
+    static string? avatarMarker;
+
+    // Pictures of the avatar store are asked for at the size the cells show.
+    static string Resized(string url)
+    {
+        var settings = DeploymentSettings.Current;
+        if (!ReferenceEquals(settings, markerFor))
+        {
+            markerFor = settings;
+            avatarMarker = settings?.AvatarHost is { Length: > 0 } host ? host + "/ravatar" : null;
+        }
+        return avatarMarker is { } marker && url.Contains(marker, StringComparison.Ordinal) ? url + ResizeQuery : url;
+    }
+
+    static void ShowCached(string url, Image image, Sprite sprite)
+    {
+        Trace("DownloadIma2", url);
+        if (!image.IsDestroyed) image.Sprite = sprite;
+        Trace("DownloadIma3", url);
+        Unclaim(image);
     }
 
     static void SetDefaultAvatar(Image image) => SetSprite(image, HeadFolder + LocalData.Tool_PlayerAvatar);
 
     static void Unclaim(Image image)
     {
-        if (!claims.Remove(image, out var url)) return;
+        if (claims.Count == 0 || !claims.Remove(image, out var url)) return;
         if (waiting.TryGetValue(url, out var list)) list.Remove(image);
     }
 
@@ -80,13 +111,10 @@ public static partial class Tool
     public static void DownloadIma(string url, Image image)
     {
         if (url is null || image is null) return;
-        if (DeploymentSettings.Current?.AvatarHost is { Length: > 0 } host && url.Contains(host + "/ravatar", StringComparison.Ordinal)) url += ResizeQuery;
+        url = Resized(url);
         if (SpriteDicManager.GetInstance().GetSprite(url) is { } cached)
         {
-            Trace("DownloadIma2", url);
-            if (!image.IsDestroyed) image.Sprite = cached;
-            Trace("DownloadIma3", url);
-            Unclaim(image);
+            ShowCached(url, image, cached);
             return;
         }
         GetAvatar("", image);

@@ -41,23 +41,77 @@ public static partial class Tool
         return input.ToString(CultureInfo.InvariantCulture);
     }
 
-    // Tenths written in their shortest form: 120 gives "12", 123 gives "12.3".
-    static string Tenths(int tenths, string unit) => (tenths / 10f).ToString(DeviceCulture) + unit;
+    // Tenths written in their shortest form: 120 gives "12", 123 gives "12.3", with the device's decimal
+    // separator. Composed in place, so the result is the only allocation.
+    static string Tenths(int tenths, string unit)
+    {
+        Span<char> text = stackalloc char[32];
+        var n = Digits(tenths / 10, text, 1);
+        var digit = (char)('0' + tenths % 10);
+        if (digit != '0')
+        {
+            var separator = DeviceCulture.NumberFormat.NumberDecimalSeparator.AsSpan();
+            separator.CopyTo(text[n..]);
+            n += separator.Length;
+            text[n++] = digit;
+        }
+        unit.AsSpan().CopyTo(text[n..]);
+        return new string(text[..(n + unit.Length)]);
+    }
 
     /// <summary>"1k", "100k", "1,000k", "1m" of the magnitude, with "-" before a negative amount.</summary>
     public static string trans_numberTokM(int inputIntOld)
     {
         var m = Math.Abs((long)inputIntOld);
-        var sign = inputIntOld < 0 ? "-" : "";
-        var inv = CultureInfo.InvariantCulture;
-        if (m > 1_000_000) return string.Create(inv, $"{sign}{m / 1_000_000}m");
-        if (m > 100_000)
+        Span<char> text = stackalloc char[32];
+        var n = 0;
+        if (inputIntOld < 0) text[n++] = '-';
+        if (m > 1_000_000)
+        {
+            n += Digits(m / 1_000_000, text[n..], 1);
+            text[n++] = 'm';
+        }
+        else if (m > 100_000)
         {
             var t = m / 1_000;
-            return t >= 1_000 ? string.Create(inv, $"{sign}{t / 1_000},{t % 1_000:D3}k") : string.Create(inv, $"{sign}{t}k");
+            if (t >= 1_000)
+            {
+                n += Digits(t / 1_000, text[n..], 1);
+                text[n++] = ',';
+                n += Digits(t % 1_000, text[n..], 3);
+            }
+            else
+            {
+                n += Digits(t, text[n..], 1);
+            }
+            text[n++] = 'k';
         }
-        if (m > 1_000) return string.Create(inv, $"{sign}{m / 1_000}k");
-        return string.Create(inv, $"{sign}{m}");
+        else if (m > 1_000)
+        {
+            n += Digits(m / 1_000, text[n..], 1);
+            text[n++] = 'k';
+        }
+        else
+        {
+            n += Digits(m, text[n..], 1);
+        }
+        return new string(text[..n]);
+    }
+
+    static void TwoDigits(Span<char> into, int value)
+    {
+        into[0] = (char)('0' + value / 10);
+        into[1] = (char)('0' + value % 10);
+    }
+
+    // The decimal digits of a value that is not negative, at least <paramref name="width"/> of them (zeros in front).
+    static int Digits(long value, Span<char> into, int width)
+    {
+        var count = 1;
+        for (var rest = value / 10; rest > 0; rest /= 10) count++;
+        count = Math.Max(count, width);
+        for (var i = count - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
+        return count;
     }
 
     /// <summary>"1.3k", "2m": one decimal, rounded, a zero decimal dropped.</summary>
@@ -72,7 +126,23 @@ public static partial class Tool
     public static string getTimeHHMMSS(float time)
     {
         var s = WholeSeconds(time);
-        return string.Create(CultureInfo.InvariantCulture, $"{s / 3600:D2}:{s % 3600 / 60:D2}:{s % 60:D2}");
+        // Under a hundred hours, the common case, the text has its fixed eight characters.
+        if (s < 360_000)
+        {
+            var v = (int)s;
+            Span<char> clock = ['0', '0', ':', '0', '0', ':', '0', '0'];
+            TwoDigits(clock, v / 3600);
+            TwoDigits(clock[3..], v % 3600 / 60);
+            TwoDigits(clock[6..], v % 60);
+            return new string(clock);
+        }
+        Span<char> text = stackalloc char[32];
+        var n = Digits(s / 3600, text, 2);
+        text[n++] = ':';
+        n += Digits(s % 3600 / 60, text[n..], 2);
+        text[n++] = ':';
+        n += Digits(s % 60, text[n..], 2);
+        return new string(text[..n]);
     }
 
     /// <summary>"MM:SS" of whole seconds; the minutes may run past two digits.</summary>
