@@ -12,9 +12,7 @@ public sealed class SpriteRenderer : Renderer
 {
     Sprite? sprite;
 
-    // As with images: a live renderer counts as a holder of its sprite's texture, so a cache's deferred
-    // destroy of an evicted picture waits until nothing shows it.
-    Texture? heldTexture;
+    TextureHold hold;
 
     /// <summary>The sprite drawn; none draws nothing.</summary>
     public Sprite? Sprite
@@ -27,13 +25,7 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    void HoldTexture(Texture? texture)
-    {
-        if (ReferenceEquals(texture, heldTexture)) return;
-        texture?.Hold();
-        heldTexture?.Release();
-        heldTexture = texture;
-    }
+    void HoldTexture(Texture? texture) => hold.Set(texture);
 
     protected internal override void OnCreate()
     {

@@ -50,17 +50,9 @@ public class Image : Graphic
         }
     }
 
-    // The texture a live image shows counts it as a holder, so a cache's deferred destroy of an evicted
-    // picture waits until no image shows it any more.
-    Texture? heldTexture;
+    TextureHold hold;
 
-    void HoldTexture(Texture? texture)
-    {
-        if (ReferenceEquals(texture, heldTexture)) return;
-        texture?.Hold();
-        heldTexture?.Release();
-        heldTexture = texture;
-    }
+    void HoldTexture(Texture? texture) => hold.Set(texture);
 
     protected internal override void OnCreate()
     {

@@ -9,28 +9,17 @@ namespace Game.Tests.Core;
 [Collection("MainThread")]
 public sealed class ObjectPoolTests : IDisposable
 {
-    readonly StoreRig rig = new();
-    readonly World? savedMain = World.Main;
+    readonly PoolRig rig = new("prefab/MemberItem.prefab", "MemberItem");
     readonly World world;
     readonly ObjectPoolManager pool;
 
     public ObjectPoolTests()
     {
-        ResLoadManager.Reset();
-        ObjectPoolManager.Reset();
-        world = rig.Frames.World;
-        World.Main = world;
-        rig.Holding("cells", ("prefab/MemberItem.prefab", "MemberItem"));
+        world = rig.World;
         pool = ObjectPoolManager.Ins;
     }
 
-    public void Dispose()
-    {
-        ObjectPoolManager.Reset();
-        ResLoadManager.Reset();
-        World.Main = savedMain;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void ThePlainPoolGivesBackInTheOrderObjectsCame()

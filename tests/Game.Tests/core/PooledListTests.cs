@@ -10,28 +10,17 @@ namespace Game.Tests.Core;
 [Collection("MainThread")]
 public sealed class PooledListTests : IDisposable
 {
-    readonly StoreRig rig = new();
-    readonly World? savedMain = World.Main;
+    readonly PoolRig rig = new("prefab/Cell.prefab", "Cell");
     readonly World world;
     readonly SceneObject list;
 
     public PooledListTests()
     {
-        ResLoadManager.Reset();
-        ObjectPoolManager.Reset();
-        world = rig.Frames.World;
-        World.Main = world;
-        rig.Holding("cells", ("prefab/Cell.prefab", "Cell"));
+        world = rig.World;
         list = world.CreateObject("List");
     }
 
-    public void Dispose()
-    {
-        ObjectPoolManager.Reset();
-        ResLoadManager.Reset();
-        World.Main = savedMain;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     SceneObject[] Cells(int count)
     {
