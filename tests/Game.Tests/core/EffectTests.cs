@@ -119,6 +119,39 @@ public sealed class EffectTests : IDisposable
         Assert.Same(coin, ObjectPoolManager.Ins.get("coin"));
     }
 
+    [Fact]
+    public void ACoinFromThe3DTableFliesToTheScreenPointOfItsTargetAndLandsBackAtItsStart()
+    {
+        world.Canvases.ScreenSize = new Vector2(1280, 720);
+        var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var ui = world.CreateObject("UIRoot");
+        ui.AddComponent<RectTransform>().SizeDelta = new Vector2(1280, 720);
+        world.CreateObject("UICamera", ui);
+        var from = world.CreateObject("Seat", ui);
+        from.AddComponent<RectTransform>();
+        var coin = PooledCoin();
+        var to = world.CreateObject("Wallet");
+        to.Transform.Position = new Vector3(2, 1, 0);
+        var fromPos = new Vector3(-3, -2, 0);
+        Tool.PlayCoinFlyEffectBy3D(50001, from, fromPos, to, 0.5f, camera);
+        Assert.False(coin.ActiveSelf);
+        Assert.Same(from, coin.Parent);
+        Assert.Equal(fromPos, coin.Transform.Position);
+        var screen = camera.WorldToScreenPoint(to.Transform.Position);
+        Assert.True(from.RectTransform!.ScreenPointToLocalPoint(new Vector2(screen.X, screen.Y), null, out var target));
+
+        world.Step(0.05, 3);
+        Assert.True(coin.ActiveSelf);
+        world.Step(0.05, 11);
+        Assert.Equal(new Vector3(target, 0), coin.Transform.LocalPosition);
+        world.Step(0.1, 7);
+        Assert.False(coin.ActiveSelf);
+        Assert.Same(from, coin.Parent);
+        Assert.Equal(fromPos, coin.Transform.Position);
+        Assert.Same(coin, ObjectPoolManager.Ins.get("coin"));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, 0.8f, 0.8f)]
     [InlineData(0.9f, 0.7f, 1f, 1f)]

@@ -125,6 +125,24 @@ public sealed class PokerVOTests : IDisposable
     }
 
     [Fact]
+    public void ThePressShrinksToNineTenthsAndBackOnceAndIgnoresAPressDuringIt()
+    {
+        var (_, view, _) = Card(5);
+        view.Transform.LocalScale = new System.Numerics.Vector3(2);
+        view.clickAnim();
+        world.Step(0.02, 4);
+        view.clickAnim();
+        Assert.Equal(1.8f, view.Transform.LocalScale.X, 0.01f);
+        world.Step(0.02, 4);
+        Assert.Equal(2f, view.Transform.LocalScale.X, 0.001f);
+        world.Step(0.02, 8);
+        Assert.Equal(2f, view.Transform.LocalScale.X, 0.001f);
+        view.clickAnim();
+        world.Step(0.02, 2);
+        Assert.True(view.Transform.LocalScale.X < 2f);
+    }
+
+    [Fact]
     public void ADisabledOrMissingColliderStopsTapsAndLongPresses()
     {
         var (card, _, collider) = Card(5);
