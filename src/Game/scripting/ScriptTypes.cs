@@ -32,6 +32,7 @@ public static class ScriptTypes
         ("ObjectPoolManager", "Game.Core.ObjectPoolManager"),
         ("SpriteDicManager", "Game.Core.SpriteDicManager"),
         ("TimeMgr", "Game.Core.TimeMgr"),
+        ("CsvLoader", "Game.Core.CsvLoader"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

@@ -5,10 +5,14 @@ HomeWindow.__index = HomeWindow
 local entries = {
     texts = "LanguageSample",
     core = "CoreSample",
+    devtools = "DevTools",
 }
 
 function HomeWindow.new(cls, gameObject)
     return setmetatable({}, cls)
+end
+
+function HomeWindow:Awake()
 end
 
 function HomeWindow:click(part)
