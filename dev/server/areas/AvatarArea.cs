@@ -24,7 +24,8 @@ public sealed class AvatarOptions
 
 /// <summary>
 /// The avatar store stand-in: GET "/ravatar/{name}" answers a PNG of one colour drawn from the name, so
-/// a test can tell pictures apart; "missing…" names are not found. Loopback only.
+/// a test can tell pictures apart; "missing…" names are not found and "junk…" names answer bytes that are
+/// no picture. Loopback only.
 /// </summary>
 static class AvatarArea
 {
@@ -35,6 +36,7 @@ static class AvatarArea
             if (context.Connection.RemoteIpAddress is { } remote && !IPAddress.IsLoopback(remote)) return Results.StatusCode(403);
             if (options.Delays.TryGetValue(name, out var delay)) await Task.Delay(delay, context.RequestAborted).ConfigureAwait(false);
             if (name.StartsWith("missing", StringComparison.Ordinal)) return Results.NotFound();
+            if (name.StartsWith("junk", StringComparison.Ordinal)) return Results.Bytes(Encoding.UTF8.GetBytes("<html>not a picture</html>"), "image/png");
             return Results.Bytes(Png(options.Size, ColourOf(name)), "image/png");
         });
 

@@ -22,7 +22,7 @@ public static partial class Tool
     const string ResizeQuery = "?x-oss-process=image/resize,m_fill,h_100,w_100";
 
     /// <summary>The largest avatar reply accepted; a bigger body fails that download.</summary>
-    public const long AvatarMaxBytes = 2L * 1024 * 1024;
+    public static long AvatarMaxBytes { get; set; } = 2L * 1024 * 1024;
 
     static readonly Dictionary<string, List<Image>> waiting = new(StringComparer.Ordinal);
     static readonly Dictionary<Image, string> claims = new(ReferenceEqualityComparer.Instance);
@@ -133,7 +133,15 @@ public static partial class Tool
         waiting[url] = [image];
         claims[image] = url;
         Trace("DownloadIma6", url);
-        if (StartCoroutine(Download(url), true) is null) waiting.Remove(url);
+        StartDownload(url, image);
+    }
+
+    // Without a world to run on nothing is pending: the URL and the claim are given up at once.
+    static void StartDownload(string url, Image image)
+    {
+        if (StartCoroutine(Download(url), true) is not null) return;
+        waiting.Remove(url);
+        claims.Remove(image);
     }
 
     static IEnumerator Download(string url)
@@ -197,7 +205,7 @@ public static partial class Tool
         if (waiting.Count >= MaxPendingUrls) return;
         waiting[url] = [image];
         claims[image] = url;
-        if (StartCoroutine(Download(url), true) is null) waiting.Remove(url);
+        StartDownload(url, image);
     }
 
     // The cached path runs for every cell of a list: its lines are only composed when they are written.

@@ -120,18 +120,31 @@ public sealed class AvatarTests : IAsyncLifetime
         Assert.Contains(state.Capture.Lines, l => l.Contains("加载机器人成功", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public async Task AFailedPictureKeepsTheHeadAndIsLoggedOnceAndMayBeAskedAgain()
+    [Theory]
+    [InlineData("missing.png", 0)]
+    [InlineData("junk.png", 0)]
+    [InlineData("big.png", 20)]
+    public async Task AFailedPictureKeepsTheHeadAndIsLoggedOnceAndMayBeAskedAgain(string name, long cap)
     {
-        var cell = Cell(0);
-        for (var round = 0; round < 2; round++)
+        var saved = Tool.AvatarMaxBytes;
+        if (cap > 0) Tool.AvatarMaxBytes = cap;
+        try
         {
-            Tool.GetAvatar(Url("missing.png"), cell);
-            await Settle(() => Tool.PendingAvatarCount == 0);
+            var cell = Cell(0);
+            for (var round = 0; round < 2; round++)
+            {
+                Tool.GetAvatar(Url(name), cell);
+                await Settle(() => Tool.PendingAvatarCount == 0);
+            }
+            Assert.Same(Head("headdefault"), cell.Sprite);
+            Assert.Equal(2, options.Avatars.Requests[name]);
+            Assert.Null(SpriteDicManager.GetInstance().GetSprite(Url(name)));
+            Assert.Single(state.Capture.Lines, l => l.Contains("avatar download failed: " + Url(name), StringComparison.Ordinal));
         }
-        Assert.Same(Head("headdefault"), cell.Sprite);
-        Assert.Equal(2, options.Avatars.Requests["missing.png"]);
-        Assert.Single(state.Capture.Lines, l => l.Contains("avatar download failed", StringComparison.Ordinal));
+        finally
+        {
+            Tool.AvatarMaxBytes = saved;
+        }
     }
 
     [Fact]
