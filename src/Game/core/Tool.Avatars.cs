@@ -44,6 +44,14 @@ public static partial class Tool
             Unclaim(image);
             return;
         }
+        // Only downloaded pictures are cached: one found is set at once, before the path is looked at, and
+        // without the default head, whose load may finish later and cover it.
+        var url = Resized(path);
+        if (SpriteDicManager.GetInstance().GetSprite(url) is { } cached)
+        {
+            ShowCached(url, image, cached);
+            return;
+        }
         if (!path.Contains("http", StringComparison.Ordinal))
         {
             SetSprite(image, path);
@@ -62,14 +70,6 @@ public static partial class Tool
             }
             Debug.Log("加载机器人成功", "Core");
             Unclaim(image);
-            return;
-        }
-        // A picture already cached is set at once: the default head's load, which may finish later, would
-        // otherwise cover it.
-        var url = Resized(path);
-        if (SpriteDicManager.GetInstance().GetSprite(url) is { } cached)
-        {
-            ShowCached(url, image, cached);
             return;
         }
         SetDefaultAvatar(image);

@@ -136,6 +136,11 @@ public static partial class Tool
             TwoDigits(clock[6..], v % 60);
             return new string(clock);
         }
+        return LongClock(s);
+    }
+
+    static string LongClock(long s)
+    {
         Span<char> text = stackalloc char[32];
         var n = Digits(s / 3600, text, 2);
         text[n++] = ':';
@@ -153,7 +158,7 @@ public static partial class Tool
     }
 
     // A timer fed a negative, infinite or NaN time shows zero rather than garbage.
-    static long WholeSeconds(float time) => float.IsFinite(time) && time > 0 ? (long)Math.Floor(time) : 0;
+    static long WholeSeconds(float time) => float.IsFinite(time) && time >= 1 ? (long)time : 0;
 
     /// <summary>Whole seconds from the local epoch to now.</summary>
     public static double GetTimeStampS() => GetTimeStampS(WallClock.Current.Now);
