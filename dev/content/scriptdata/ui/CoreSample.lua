@@ -9,6 +9,9 @@ function CoreSample.new(cls, gameObject)
     return setmetatable({}, cls)
 end
 
+function CoreSample:Awake()
+end
+
 function CoreSample:Start()
     Tool.LoadGameObjectByLayerName("animation/glow", "Layer1", self.slot)
     Tool.DelayDo(function() Tool.PlayCoinFlyEffect(11401, self.from, self.to, 1.0) end, 0, nil)
@@ -17,8 +20,8 @@ function CoreSample:Start()
     Tool.GetAvatar(base .. "ravatar/sample-a.png", self.avatar1)
     Tool.GetAvatar("https://avatars.example.invalid/robot002.png", self.avatar2)
     Tool.GetAvatar("", self.avatar3)
-    self.qr.texture = Tool.GetQRCodeTexture2D("https://example.invalid/room/482913", 280, 280)
-    self.bar.texture = Tool.GetBarCodeTexture2D("CORE-128-0042", 320, 140)
+    self.qr.Texture = Tool.GetQRCodeTexture2D("https://example.invalid/room/482913", 280, 280)
+    self.bar.Texture = Tool.GetBarCodeTexture2D("CORE-128-0042", 320, 140)
 end
 
 return CoreSample
