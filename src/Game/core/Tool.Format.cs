@@ -42,21 +42,24 @@ public static partial class Tool
     }
 
     // Tenths written in their shortest form: 120 gives "12", 123 gives "12.3", with the device's decimal
-    // separator. Composed in place, so the result is the only allocation.
+    // separator. Written straight into the result, its only allocation.
     static string Tenths(int tenths, string unit)
     {
-        Span<char> text = stackalloc char[32];
-        var n = Digits(tenths / 10, text, 1);
-        var digit = (char)('0' + tenths % 10);
-        if (digit != '0')
+        var whole = tenths / 10;
+        var digit = tenths % 10;
+        var separator = digit == 0 ? "" : DeviceCulture.NumberFormat.NumberDecimalSeparator;
+        var length = DigitCount(whole) + (digit == 0 ? 0 : separator.Length + 1) + unit.Length;
+        return string.Create(length, (whole, digit, separator, unit), static (text, p) =>
         {
-            var separator = DeviceCulture.NumberFormat.NumberDecimalSeparator.AsSpan();
-            separator.CopyTo(text[n..]);
-            n += separator.Length;
-            text[n++] = digit;
-        }
-        unit.AsSpan().CopyTo(text[n..]);
-        return new string(text[..(n + unit.Length)]);
+            var n = Digits(p.whole, text, 1);
+            if (p.digit != 0)
+            {
+                p.separator.AsSpan().CopyTo(text[n..]);
+                n += p.separator.Length;
+                text[n++] = (char)('0' + p.digit);
+            }
+            p.unit.AsSpan().CopyTo(text[n..]);
+        });
     }
 
     /// <summary>"1k", "100k", "1,000k", "1m" of the magnitude, with "-" before a negative amount.</summary>
@@ -98,18 +101,23 @@ public static partial class Tool
         return new string(text[..n]);
     }
 
-    static void TwoDigits(Span<char> into, int value)
+    // How many decimal digits a value that is not negative has.
+    static int DigitCount(long value)
     {
-        into[0] = (char)('0' + value / 10);
-        into[1] = (char)('0' + value % 10);
+        var count = 1;
+        for (var rest = value / 10; rest > 0; rest /= 10) count++;
+        return count;
     }
+
+    // "00" to "99" one after the other: a clock field is one two-character copy.
+    static readonly string DigitPairs = string.Concat(Enumerable.Range(0, 100).Select(i => i.ToString("D2", CultureInfo.InvariantCulture)));
+
+    static void TwoDigits(Span<char> into, int value) => DigitPairs.AsSpan(value * 2, 2).CopyTo(into);
 
     // The decimal digits of a value that is not negative, at least <paramref name="width"/> of them (zeros in front).
     static int Digits(long value, Span<char> into, int width)
     {
-        var count = 1;
-        for (var rest = value / 10; rest > 0; rest /= 10) count++;
-        count = Math.Max(count, width);
+        var count = Math.Max(DigitCount(value), width);
         for (var i = count - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
         return count;
     }
@@ -129,12 +137,14 @@ public static partial class Tool
         // Under a hundred hours, the common case, the text has its fixed eight characters.
         if (s < 360_000)
         {
-            var v = (int)s;
-            Span<char> clock = ['0', '0', ':', '0', '0', ':', '0', '0'];
-            TwoDigits(clock, v / 3600);
-            TwoDigits(clock[3..], v % 3600 / 60);
-            TwoDigits(clock[6..], v % 60);
-            return new string(clock);
+            return string.Create(8, (int)s, static (clock, v) =>
+            {
+                TwoDigits(clock, v / 3600);
+                clock[2] = ':';
+                TwoDigits(clock[3..], v % 3600 / 60);
+                clock[5] = ':';
+                TwoDigits(clock[6..], v % 60);
+            });
         }
         return LongClock(s);
     }
