@@ -185,6 +185,27 @@ public sealed class AudioTests : IDisposable
 }
 
 [Collection(nameof(CoreGlobals))]
+public sealed class EmptyMusicTableTests : IDisposable
+{
+    readonly AudioRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void WithoutMusicRowsTheIdsStayAtZeroAndMusicOnlyLogs()
+    {
+        rig.Init();
+        rig.Audio.PlayGameMusic();
+        rig.Audio.SetNextBgMusic();
+        Assert.Equal(0, rig.Audio.bgMusicID);
+        Assert.Equal(0, rig.Audio.musicCount);
+        Assert.Empty(rig.Clips.Asked);
+        Assert.False(rig.Audio.MusicSource!.IsPlaying);
+        Assert.Contains(rig.State.Capture.Lines, l => l.Contains("PlayMusicByID id error 40001", StringComparison.Ordinal));
+    }
+}
+
+[Collection(nameof(CoreGlobals))]
 public sealed class AudioPlayerTests : IDisposable
 {
     readonly AudioRig rig = new();
