@@ -83,6 +83,13 @@ public sealed class CoreSampleScriptTests : IAsyncLifetime
         CsvDataManager.Ins.Init(new CsvReader(path => scripts.LoadAsset<TextAsset>(Prefix + path)?.Text, () => false));
         var coin = world.Instantiate(effects.LoadAsset<Template>(Prefix + "animation/coin.prefab")!)!;
         ObjectPoolManager.Ins.put("coin", coin);
+        var cellTemplate = windows.LoadAsset<Template>(Prefix + "prefab/CoreCell.prefab")!;
+        var stock = Enumerable.Range(0, 5).Select(i => world.Instantiate(cellTemplate)!).ToArray();
+        for (var i = 0; i < stock.Length; i++)
+        {
+            stock[i].Name = "cell" + i;
+            ObjectPoolManager.Ins.put("CoreCell", stock[i]);
+        }
 
         var template = windows.LoadAsset<Template>(Prefix + "prefab/CoreSample.prefab")!;
         var window = LuaBehaviour.Instantiate(template, world: world)!.SceneObject;
@@ -95,11 +102,21 @@ public sealed class CoreSampleScriptTests : IAsyncLifetime
         Assert.Equal("headdefault", Shown(3)?.Name);
         Assert.Equal("headdefault", Shown(0)?.Name);
 
+        var list = window.Find("List")!;
+        string[] Cells() => [.. list.Children.Select(c => c.Name)];
+        Assert.Equal(["cell0", "cell1", "cell2", "cell3", "cell4"], Cells());
+        Assert.Equal(new Vector2(0, 190 - 4 * 92), stock[4].RectTransform!.AnchoredPosition);
+        for (var i = 0; i < 5; i++) world.Step(0.05);
+        Assert.Equal(["cell2", "cell3", "cell4"], Cells());
+        Assert.Equal(new Vector2(0, 190), stock[2].RectTransform!.AnchoredPosition);
+
         // Half a second on, the coin is in flight under its target.
-        for (var i = 0; i < 10; i++) world.Step(0.05);
+        for (var i = 0; i < 5; i++) world.Step(0.05);
         Assert.Same(window.Find("To"), coin.Parent);
         Assert.True(coin.ActiveSelf);
         await Settle(() => Tool.PendingAvatarCount == 0);
+        for (var i = 0; i < 10; i++) world.Step(0.05);
+        Assert.Equal(["cell2", "cell3", "cell4", "cell0"], Cells());
         Assert.Equal(1, options.Avatars.Requests["sample-a.png"]);
         Assert.NotNull(Shown(0));
         Assert.Same(Shown(0), Shown(1));
