@@ -33,6 +33,8 @@ public static class ScriptTypes
         ("SpriteDicManager", "Game.Core.SpriteDicManager"),
         ("TimeMgr", "Game.Core.TimeMgr"),
         ("CsvLoader", "Game.Core.CsvLoader"),
+        ("PropVO", "Game.Core.PropVO"),
+        ("GlobalNewsListener", "Game.Net.GlobalNewsListener"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

@@ -31,6 +31,8 @@ public class ScriptTypesTests
         { "ObjectPoolManager", typeof(ObjectPoolManager) },
         { "SpriteDicManager", typeof(SpriteDicManager) },
         { "TimeMgr", typeof(TimeMgr) },
+        { "PropVO", typeof(PropVO) },
+        { "GlobalNewsListener", typeof(GlobalNewsListener) },
     };
 
     [Theory]
