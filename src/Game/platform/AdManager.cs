@@ -46,7 +46,7 @@ public sealed partial class AdManager : Component
         if (Ins is not { IsDestroyed: false } ins)
         {
             Debug.Log("PlayAD " + location + ": no ad service", LogTag);
-            if (CallbackParam != null) Tool.DelayDo(0f, () => CallbackParam(false));
+            if (CallbackParam != null) Tool.DelayDo(() => CallbackParam(false), 0f);
             return;
         }
         ins.Play(CallbackParam, location ?? "", ShowMohu, closeMohu);

@@ -10,7 +10,7 @@ public sealed class AppleLoginManager : Component
 
     public void DoLogin(Action<string?>? callback)
     {
-        if (callback != null) Tool.DelayDo(0f, () => callback(null));
+        if (callback != null) Tool.DelayDo(() => callback(null), 0f);
     }
 
     public void DoBind(Action<string?>? callback) => DoLogin(callback);
