@@ -1,5 +1,4 @@
 using System.Numerics;
-using ContentBuilder;
 using Engine.Assets;
 using Engine.Bundles;
 using Engine.Scenes;
@@ -10,6 +9,7 @@ using Game.Platform;
 using Game.Platform.Providers;
 using Game.Scripting;
 using Game.Tests.Core;
+using Game.Tests.Support;
 using Game.UI;
 
 namespace Game.Tests.Platform;
@@ -18,25 +18,23 @@ namespace Game.Tests.Platform;
 [Collection(nameof(CoreGlobals))]
 public sealed class PlatformPanelTests : IDisposable
 {
-    const string Prefix = "Assets/AssetBundles/";
-    static readonly Lazy<Dictionary<string, byte[]>> Built = new(() =>
-        ContentBuild.Make(Path.Combine(Support.RepoPaths.Root, "dev", "content")).Bundles.ToDictionary(b => b.Name, b => b.Bytes));
+    const string Prefix = BuiltDevContent.Prefix;
 
     readonly PlatformRig rig = new();
-    readonly List<AssetBundle> opened = [];
+    readonly BuiltDevContent content = new();
 
     public PlatformPanelTests()
     {
         GameKinds.RegisterAll();
         rig.World.Canvases.ScreenSize = new Vector2(1920, 1080);
         foreach (var name in new[] { "font", "cardart", "samplewindow", "home", "scriptdata" })
-            opened.Add(AssetBundle.Open(new MemoryStream(Built.Value[name]), name)!);
+            content.Open(name);
         rig.Manager.DoInit();
     }
 
     public void Dispose()
     {
-        foreach (var b in opened) b.Unload(true);
+        content.Dispose();
         UIManager.Ins.close(PlatformPanel.WindowName);
         rig.Dispose();
     }
