@@ -46,6 +46,7 @@ public static class Program
         LanguageSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
+        PlatformPanelSample.Register(world);
         WorldTextSample.Register(world);
         Table3DSample.Register(world);
         CoreSample.Register(world);
