@@ -157,6 +157,17 @@ public sealed class Texture : Asset
         }
     }
 
+    /// <summary>The pixels encoded as JPEG at <paramref name="quality"/> (1 to 100); alpha is dropped.</summary>
+    public byte[] EncodeJpeg(int quality = 90)
+    {
+        var info = new SkiaSharp.SKImageInfo(Width, Height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        using var image = SkiaSharp.SKImage.FromPixelCopy(info, pixels, Width * 4)
+            ?? throw new InvalidOperationException("JPEG encoding failed");
+        using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Jpeg, Math.Clamp(quality, 1, 100))
+            ?? throw new InvalidOperationException("JPEG encoding failed");
+        return data.ToArray();
+    }
+
     /// <summary>The pixel at column <paramref name="x"/>, row <paramref name="y"/> from the top.</summary>
     public Color GetPixel(int x, int y)
     {
