@@ -48,9 +48,9 @@ public class BootSteps
     /// <summary>The optional push-notice picture, when the start-up configuration switched it on and the player has not hidden it.</summary>
     public virtual void PushNotice()
     {
-        if (DataManager.Ins.switchFormLink && LocalData.objPushNoticeUI != "1") WebUI.DownImageFromServer(window =>
+        if (DataManager.Ins.switchFormLink && LocalData.objPushNoticeUI != "1") WebUI.DownImageFromServer(image =>
         {
-            if ((window as SceneObject)?.GetComponentInChildren<Engine.UI.Image>(true) is { } image) Tool.DownImageFromServer(image);
+            if (image != null) Tool.DownImageFromServer(image);
         });
     }
 

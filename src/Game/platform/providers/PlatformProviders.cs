@@ -18,6 +18,8 @@ public static class PlatformProviders
 
     public static IGoogleSignInPlugin GoogleSignIn { get; set; } = new NoGoogleSignIn();
 
+    public static IWebView WebView { get; set; } = new DesktopWebView();
+
     /// <summary>Makes the host billing object; null where the host has no store billing.</summary>
     public static Func<IBillingHost>? BillingHost { get; set; }
 
@@ -30,6 +32,7 @@ public static class PlatformProviders
         Ads = new NoAds();
         Facebook = new NoFacebook();
         GoogleSignIn = new NoGoogleSignIn();
+        WebView = new DesktopWebView();
         HostActivity.Current = new DesktopHostActivity();
         BillingHost = null;
     }
