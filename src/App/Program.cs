@@ -47,6 +47,7 @@ public static class Program
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
         PlatformPanelSample.Register(world);
+        PushNoticeSample.Register(world);
         WorldTextSample.Register(world);
         Table3DSample.Register(world);
         CoreSample.Register(world);

@@ -44,6 +44,10 @@ public static class GameKinds
         TemplateKinds.Register<DontDestroyCtr>("DontDestroyCtr");
         TemplateKinds.Register<BIOS>("BIOS");
         TemplateKinds.Register<SDKManager>("SDKManager");
+        TemplateKinds.Register<WebUI>("WebUI")
+            .Field("imgBg", v => v.imgBg, (v, x) => v.imgBg = x)
+            .Field("image", v => v.image, (v, x) => v.image = x)
+            .Field("button", v => v.button, (v, x) => v.button = x);
         TemplateKinds.Register<PlatformPanel>("PlatformPanel")
             .Field("analyticsStatus", v => v.analyticsStatus, (v, x) => v.analyticsStatus = x)
             .Field("signInStatus", v => v.signInStatus, (v, x) => v.signInStatus = x)
