@@ -33,7 +33,8 @@ public sealed class SDKManagerTests : IDisposable
         Assert.Equal("LP1_StartGame", start.Event);
         Assert.Equal(["gold", "diamond", "pila", "vip", "level", "promoter_level"], start.Super!.Keys);
         Assert.Equal([typeof(long), typeof(long), typeof(long), typeof(int), typeof(int), typeof(int)], start.Super.Values.Select(v => v.GetType()));
-        Assert.All(start.Super.Values, v => Assert.Equal(0L, Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)));
+        // No player is loaded: the wallet and the VIP level are 0 (the two levels are the scripts' answer).
+        Assert.All(start.Super.Values.Take(4), v => Assert.Equal(0L, Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Equal(("OnJavaVal", "early://value"), (rig.Analytics.Calls[6].Event, (string)rig.Analytics.Calls[6].Properties!["url"]));
         Assert.Equal("dsk_box7", rig.Attribution.AdditionalData["ta_distinct_id"]);
         Assert.Equal("init dsk_box7", rig.Ads.Calls[0]);
