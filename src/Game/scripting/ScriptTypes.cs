@@ -48,6 +48,7 @@ public static class ScriptTypes
         ("LocalNotification_Android", "Game.Platform.LocalNotification_Android"),
         ("NativeCall", "Game.Platform.NativeCall"),
         ("WebUI", "Game.Platform.WebUI"),
+        ("PlatformSettings", "Game.Platform.PlatformSettings"),
         ("MultiTextManager", "Game.Core.MultiTextManager"),
         ("AudioManager", "Game.Core.AudioManager"),
         ("ObjectPoolManager", "Game.Core.ObjectPoolManager"),
