@@ -78,7 +78,7 @@ public class ArchitectureTests
         (3, 7, ["UIManager"], "the dispatch closes the network tip window before the listeners run"),
         (3, 17, ["SDKManager"], "connection failures and request errors are reported to analytics"),
         (6, 9, ["ToolByGameCheck", "Rule"], "a meld table state is stored with its melds and hand sorted by the meld engine"),
-        (7, 17, ["SDKManager"], "the update dialog reports the player's choice to analytics"),
+        (7, 17, ["SDKManager"], "the update dialog and the control extensions report choices and clicks to analytics; popups read the language"),
     ];
 
     static readonly string Root = "Game";

@@ -18,6 +18,7 @@ public static partial class WindowKinds
         TemplateKinds.Register<UIObjReturn>("UIObjReturn");
         TemplateKinds.Register<AdapterRootUI>("AdapterRootUI");
         CameraManagerKind();
+        RegisterControls();
         RegisterPopups();
     }
 
