@@ -6,7 +6,7 @@ namespace Game.Meld.Rules;
 /// The read-only view of a meld table's rule set that every check consults. A switch is on only
 /// when its value is exactly 1.
 /// </summary>
-public class Rule
+public partial class Rule
 {
     static readonly string[] RuleKeys = ["t", "d", "j", "c", "g", "s", "l", "b", "r", "f", "td", "to", "tg"];
 
@@ -18,14 +18,25 @@ public class Rule
         ArgumentNullException.ThrowIfNull(data);
         if (data.score is null)
             throw new ArgumentException("the rule record has no score part (score is null): card values are unknown", nameof(data));
-        ruleValues = new Dictionary<string, int>(RuleKeys.Length, StringComparer.Ordinal);
-        foreach (var key in RuleKeys)
+        // Read field by field: the resolver builds a rule for every request.
+        ruleValues = new Dictionary<string, int>(RuleKeys.Length, StringComparer.Ordinal)
         {
-            BuracoRuleData.Keys.TryGet(key, out var field);
-            ruleValues[key] = field.Get(data);
-        }
+            ["t"] = data.t,
+            ["d"] = data.d,
+            ["j"] = data.j,
+            ["c"] = data.c,
+            ["g"] = data.g,
+            ["s"] = data.s,
+            ["l"] = data.l,
+            ["b"] = data.b,
+            ["r"] = data.r,
+            ["f"] = data.f,
+            ["td"] = data.td,
+            ["to"] = data.to,
+            ["tg"] = data.tg,
+        };
         var sc = data.score;
-        scoreValues = new Dictionary<string, int>(StringComparer.Ordinal)
+        scoreValues = new Dictionary<string, int>(10, StringComparer.Ordinal)
         {
             ["s1"] = sc.s1,
             ["s2"] = sc.s2,

@@ -37,6 +37,7 @@ public static class WireRegistry
         new MeldDiscardWire(),
         new RedThreeWire(),
         new MeldGameOverWire(),
+        new MeldResultWire(),
         new TrucoStartWire(),
         new TrucoPlayWire(),
         new TrucoEndWire(),

@@ -15,16 +15,21 @@ public static class TutorialRoom
         (131, 34901), (132, 35001), (133, 35101), (134, 35201), (135, 35301), (142, 35601), (143, 35701),
     ];
 
-    public static RoomDataInfo Build(int uid, string? nickname, Dictionary<int, int>? ornament, int roomConfId, string rules)
+    /// <summary>
+    /// The room; <paramref name="robots"/> gives the ornament maps of chairs 1, 2 and 3 (by default
+    /// <see cref="Robots"/>). Each robot gets its own copy of its map.
+    /// </summary>
+    public static RoomDataInfo Build(int uid, string? nickname, Dictionary<int, int>? ornament, int roomConfId, string rules,
+        IReadOnlyList<Dictionary<int, int>>? robots = null)
     {
+        robots ??= Robots();
         var users = new Dictionary<int, RoomUsersData>
         {
             [uid] = new RoomUsersData { uid = uid, nickname = nickname, ornament = ornament },
         };
         for (var i = 1; i <= 3; i++)
         {
-            var outfit = RobotOutfit.ToDictionary(o => o.Type, o => o.Item);
-            outfit[101] = 31008 + i;
+            var outfit = i - 1 < robots.Count && robots[i - 1] is { } worn ? new Dictionary<int, int>(worn) : [];
             users[-i] = new RoomUsersData { uid = -i, nickname = RobotNames[i - 1], ornament = outfit };
         }
         return new RoomDataInfo
@@ -37,6 +42,19 @@ public static class TutorialRoom
             chairIndexUidMap = [uid, -1, -2, -3],
             isGaming = true,
         };
+    }
+
+    /// <summary>The tutorial robots' ornament maps for chairs 1, 2 and 3: portraits 31009 to 31011 and the shared outfit.</summary>
+    public static List<Dictionary<int, int>> Robots()
+    {
+        var robots = new List<Dictionary<int, int>>(3);
+        for (var i = 1; i <= 3; i++)
+        {
+            var outfit = RobotOutfit.ToDictionary(o => o.Type, o => o.Item);
+            outfit[101] = 31008 + i;
+            robots.Add(outfit);
+        }
+        return robots;
     }
 
     /// <summary>The end prize every tutorial pays: 1500 gold to the player's chair.</summary>

@@ -144,7 +144,7 @@ public class MeldRulesTests
     [Fact]
     public void TutorialRecords()
     {
-        var start = MeldTutorial.Start(42, "me", null, [1, 2, 3]).data!;
+        var start = MeldTutorial.Start(42, "me", null, [1, 2, 3], "{}", TutorialRoom.Robots()).data!;
         Assert.Equal([42, -1, -2, -3], start.roomData!.chairIndexUidMap);
         Assert.Equal(1, start.roomData.roomConfId);
         Assert.Equal((12, 1, 0), (start.gameData!.drawPileCount, start.gameData.currentAction!.state, start.gameData.currentAction.ttl));

@@ -3,27 +3,27 @@ namespace Game.Records.Games.Meld;
 /// <summary>The records the meld tutorial hands to the table's handlers in place of the server's.</summary>
 public static class MeldTutorial
 {
-    private const string Rules = "{\"t\":1,\"d\":1,\"s1\":15,\"s2\":10,\"s37\":5,\"s8k\":10,\"scc\":200,\"sdc\":100}";
-
-    public static StartGameResp Start(int uid, string? nickname, Dictionary<int, int>? ornament, IReadOnlyList<int> hand) => new()
-    {
-        data = new StartGameDataResp
+    /// <summary>The start record of the tutorial's table: <paramref name="rules"/> is the rule record's JSON text, <paramref name="robots"/> the scripted seats' ornaments.</summary>
+    public static StartGameResp Start(int uid, string? nickname, Dictionary<int, int>? ornament, IReadOnlyList<int> hand,
+        string rules, IReadOnlyList<Dictionary<int, int>> robots) => new()
         {
-            roomData = TutorialRoom.Build(uid, nickname, ornament, 1, Rules),
-            gameData = new GameDataInfo
+            data = new StartGameDataResp
             {
-                drawPileCount = 12,
-                discardPile = [],
-                meldGroup = [[], []],
-                teamScore = [0, 0],
-                handCardCountSet = [11, 11, 11, 11],
-                takeOverChairIndexSet = [],
-                myHandCardSet = [.. hand],
-                currentAction = new CurrentAction { chairIndex = 0, state = 1 },
-                teamDummyData = [],
+                roomData = TutorialRoom.Build(uid, nickname, ornament, 1, rules, robots),
+                gameData = new GameDataInfo
+                {
+                    drawPileCount = 12,
+                    discardPile = [],
+                    meldGroup = [[], []],
+                    teamScore = [0, 0],
+                    handCardCountSet = [11, 11, 11, 11],
+                    takeOverChairIndexSet = [],
+                    myHandCardSet = [.. hand],
+                    currentAction = new CurrentAction { chairIndex = 0, state = 1 },
+                    teamDummyData = [],
+                },
             },
-        },
-    };
+        };
 
     /// <summary>A robot adding one card: chair 1 adds to meld 0, the others to meld 1.</summary>
     public static NewGameOutCardResp AddCard(int chair, int card) => MeldRules.LayDown(chair, chair == 1 ? 0 : 1, [card]);
