@@ -1,0 +1,47 @@
+using Engine.Templates;
+
+namespace Game.UI;
+
+public static partial class WindowKinds
+{
+    static partial void RegisterPopups()
+    {
+        Window<SingleTipUI>("SingleTipUI")
+            .Field("title", w => w.title, (w, v) => w.title = v)
+            .Field("showInfo", w => w.showInfo, (w, v) => w.showInfo = v)
+            .Field("titelObj", w => w.titelObj, (w, v) => w.titelObj = v)
+            .Field("BtnStyles", w => w.BtnStyles, (w, v) => w.BtnStyles = v ?? [])
+            .Field("SpinTable", w => w.SpinTable, (w, v) => w.SpinTable = v)
+            .Field("LinkFb", w => w.LinkFb, (w, v) => w.LinkFb = v)
+            .Field("Buy", w => w.Buy, (w, v) => w.Buy = v)
+            .Field("BuyLife", w => w.BuyLife, (w, v) => w.BuyLife = v)
+            .Field("Purchase", w => w.Purchase, (w, v) => w.Purchase = v)
+            .Field("Restart", w => w.Restart, (w, v) => w.Restart = v)
+            .Field("AdmitDefat", w => w.AdmitDefat, (w, v) => w.AdmitDefat = v)
+            .Field("AD", w => w.AD, (w, v) => w.AD = v)
+            .Field("Confirm", w => w.Confirm, (w, v) => w.Confirm = v)
+            .Field("Confirm_1", w => w.Confirm_1, (w, v) => w.Confirm_1 = v)
+            .Field("Confirm_2", w => w.Confirm_2, (w, v) => w.Confirm_2 = v)
+            .Field("SpinTableMaxNum", w => w.SpinTableMaxNum, (w, v) => w.SpinTableMaxNum = v)
+            .Field("UseAdCoupons", w => w.UseAdCoupons, (w, v) => w.UseAdCoupons = v)
+            .Field("TwoBtn", w => w.TwoBtn, (w, v) => w.TwoBtn = v)
+            .Field("RiviewBtn", w => w.RiviewBtn, (w, v) => w.RiviewBtn = v)
+            .Field("mohubg", w => w.mohubg, (w, v) => w.mohubg = v)
+            .Field("closeBtn", w => w.closeBtn, (w, v) => w.closeBtn = v)
+            .Field("BGButton", w => w.BGButton, (w, v) => w.BGButton = v);
+        Window<ReConnectTipUI>("ReConnectTipUI")
+            .Field("title", w => w.title, (w, v) => w.title = v)
+            .Field("text", w => w.text, (w, v) => w.text = v)
+            .Field("okBtn", w => w.okBtn, (w, v) => w.okBtn = v)
+            .Field("okBtnText", w => w.okBtnText, (w, v) => w.okBtnText = v)
+            .Field("noBtn", w => w.noBtn, (w, v) => w.noBtn = v)
+            .Field("noBtnText", w => w.noBtnText, (w, v) => w.noBtnText = v);
+        Window<ScrollMessageUI>("ScrollMessageUI")
+            .Field("rt", w => w.rt, (w, v) => w.rt = v)
+            .Field("txtInfo", w => w.txtInfo, (w, v) => w.txtInfo = v)
+            .Field("ViewObj", w => w.ViewObj, (w, v) => w.ViewObj = v);
+        Window<CommonTipsUI>("CommonTipsUI");
+        TemplateKinds.Register<countDownSetNum>("countDownSetNum")
+            .Field("numbers", c => c.numbers, (c, v) => c.numbers = v ?? []);
+    }
+}
