@@ -52,6 +52,9 @@ sealed class WindowRig : IDisposable
 
     public World World => store.Frames.World;
 
+    /// <summary>Puts assets ("path", value) in a cached bundle of the content store.</summary>
+    public void Holding(string bundle, params (string Path, string Value)[] assets) => store.Holding(bundle, assets);
+
     public Frames Frames => store.Frames;
 
     public LuaMgr Lua { get; }
