@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using Game.Scripting;
 using NLua;
@@ -65,24 +66,79 @@ public class BaseUI : LuaBehaviour
         {
             if (value == stackIndex) return;
             stackIndex = value;
-            ApplyLayer(SortingLayers.ForStackPosition(value));
+            ApplyLayer(LayerName(value));
         }
+    }
+
+    static readonly string[] LayerNames = new string[64];
+
+    // The names of the usual depths are made once.
+    static string LayerName(int position)
+    {
+        if ((uint)position >= (uint)LayerNames.Length) return SortingLayers.ForStackPosition(position);
+        return LayerNames[position] ??= SortingLayers.ForStackPosition(position);
     }
 
     /// <summary>The position last written; -1 before the first stacked open.</summary>
     [NoScript]
     public int StackIndex => stackIndex;
 
+    // The canvases and renderers below the window, inactive ones included, collected again only
+    // when the world's objects or components changed since: a stacked open runs the layer pass for
+    // every window whose position changed.
+    readonly List<Canvas> canvases = [];
+    readonly List<SpriteRenderer> renderers = [];
+    int partsVersion = -1;
+
     void ApplyLayer(string layer)
     {
         var root = SceneObject;
-        foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true)) canvas.SortingLayerName = layer;
-        foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) renderer.SortingLayerName = layer;
         var own = root.GetOrAddComponent<Canvas>();
+        if (partsVersion != World.StructureVersion)
+        {
+            canvases.Clear();
+            renderers.Clear();
+            Collect(root);
+            partsVersion = World.StructureVersion;
+        }
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsDestroyed) canvas.SortingLayerName = layer;
+        }
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsDestroyed) renderer.SortingLayerName = layer;
+        }
         own.OverrideSorting = true;
         own.SortingLayerName = layer;
-        root.GetOrAddComponent<GraphicRaycaster>();
+        if (root.GetComponent<GraphicRaycaster>() is null)
+        {
+            root.AddComponent<GraphicRaycaster>();
+            partsVersion = World.StructureVersion;
+        }
         sortingLayerName = layer;
+    }
+
+    void Collect(SceneObject node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas { IsDestroyed: false } canvas:
+                    canvases.Add(canvas);
+                    break;
+                case SpriteRenderer { IsDestroyed: false } renderer:
+                    renderers.Add(renderer);
+                    break;
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!children[i].IsDestroyed) Collect(children[i]);
+        }
     }
 
     protected override void OnLuaLoad()

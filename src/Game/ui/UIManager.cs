@@ -100,14 +100,14 @@ public sealed class UIManager : Component
         }
         var window = getUI(name) ?? loadWindow(name);
         if (window is null) return null;
-        Debug.LogWarning("UIManager open " + name, LogTag);
+        Note("UIManager open ", name);
         window.closed = false;
         Note(name);
         if (window.uILayer == BaseUI.UILayer.Custom)
         {
             window.SceneObject.SetActive(true);
             window.SceneObject.SetAsLastSibling();
-            Hook(() => window.open(data));
+            Hook(window, data, static (w, d) => w.open(d));
             return window;
         }
         windowStack.Remove(name);
@@ -116,11 +116,11 @@ public sealed class UIManager : Component
         {
             if (getUI(windowStack[i]) is { closed: false } stacked) stacked.index = i;
         }
-        if (topWindow is { } previous) Hook(() => previous.back(window.SceneObject.Name));
+        if (topWindow is { } previous) Hook(previous, window.SceneObject.Name, static (w, reason) => w.back(reason));
         topWindow = window;
         refreshVisibility();
-        Hook(() => window.open(data));
-        if (window.uILayer == BaseUI.UILayer.Auto && topWindow is { } top) Hook(() => top.front(""));
+        Hook(window, data, static (w, d) => w.open(d));
+        if (window.uILayer == BaseUI.UILayer.Auto && topWindow is { } top) Hook(top, "", static (w, reason) => w.front(reason));
         return window;
     }
 
@@ -133,11 +133,11 @@ public sealed class UIManager : Component
             return;
         }
         if (getUI(name) is not { closed: false } window) return;
-        Debug.LogWarning("UIManager close " + name, LogTag);
+        Note("UIManager close ", name);
         window.closed = true;
         openOrder.Remove(name);
-        if (window.uILayer == BaseUI.UILayer.Auto) Hook(() => window.back(""));
-        Hook(window.close);
+        if (window.uILayer == BaseUI.UILayer.Auto) Hook(window, "", static (w, reason) => w.back(reason));
+        Hook(window, static w => w.close());
         // Read after the hook: a script may have turned the window into an overlay.
         if (window.uILayer == BaseUI.UILayer.Custom) return;
         windowStack.Remove(name);
@@ -145,7 +145,7 @@ public sealed class UIManager : Component
         {
             topWindow = top;
             var closedName = window.IsDestroyed ? name : window.SceneObject.Name;
-            Hook(() => top.front(closedName));
+            Hook(top, closedName, static (w, reason) => w.front(reason));
         }
         else
         {
@@ -184,8 +184,8 @@ public sealed class UIManager : Component
         windows.Remove(name);
         windowStack.Remove(name);
         if (topWindow == window) topWindow = windowStack.Count > 0 ? getUI(windowStack[^1]) : null;
-        Hook(window.destroy);
-        Debug.LogWarning("UIManager unload " + name, LogTag);
+        Hook(window, static w => w.destroy());
+        Note("UIManager unload ", name);
     }
 
     /// <summary>The loaded window of that name, open or closed; it never loads.</summary>
@@ -218,7 +218,7 @@ public sealed class UIManager : Component
                 continue;
             }
             if (!window.canEscape) continue;
-            Hook(window.escape);
+            Hook(window, static w => w.escape());
             return;
         }
     }
@@ -228,7 +228,7 @@ public sealed class UIManager : Component
         var path = name.StartsWith("Modules", StringComparison.Ordinal) || name.StartsWith("MiniGame", StringComparison.Ordinal) ? name : "prefab/" + name;
         var obj = ResLoadManager.LoadUIGameObject(path);
         if (obj is null) return null;
-        Debug.LogWarning("UIManager load " + name, LogTag);
+        Note("UIManager load ", name);
         var window = obj.GetComponent<BaseUI>();
         if (window is null)
         {
@@ -237,7 +237,7 @@ public sealed class UIManager : Component
             window = obj.AddComponent<BaseUI>();
         }
         obj.SetParent(UIRoot, worldPositionStays: false);
-        Hook(() => window.init(name));
+        Hook(window, name, static (w, path) => w.init(path));
         windows[name] = window;
         return window;
     }
@@ -265,6 +265,12 @@ public sealed class UIManager : Component
         }
     }
 
+    // The line is only built when warnings are written.
+    static void Note(string what, string name)
+    {
+        if (Engine.Log.IsEnabled(Engine.LogLevel.Warning)) Debug.LogWarning(what + name, LogTag);
+    }
+
     void Note(string name)
     {
         openOrder.Remove(name);
@@ -272,18 +278,33 @@ public sealed class UIManager : Component
     }
 
     // A hook that throws is the window's fault; the stack has already been brought to its new
-    // state, so the error is logged and the manager goes on.
-    static void Hook(Action hook)
+    // state, so the error is logged and the manager goes on. The calls are static lambdas so a
+    // stacked open allocates nothing for them.
+    static void Hook(BaseUI window, Action<BaseUI> call)
     {
         try
         {
-            hook();
+            call(window);
         }
         catch (Exception e)
         {
-            Debug.LogError("window hook failed: " + e.Message, LogTag);
+            Failed(e);
         }
     }
+
+    static void Hook<T>(BaseUI window, T argument, Action<BaseUI, T> call)
+    {
+        try
+        {
+            call(window, argument);
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+        }
+    }
+
+    static void Failed(Exception e) => Debug.LogError("window hook failed: " + e.Message, LogTag);
 
     /// <summary>Forgets the instance; for tests.</summary>
     internal static void Reset() => instance = null;
