@@ -87,7 +87,7 @@ public class BaseUI : LuaBehaviour
     // when the world's objects or components changed since: a stacked open runs the layer pass for
     // every window whose position changed.
     readonly List<Canvas> canvases = [];
-    readonly List<SpriteRenderer> renderers = [];
+    readonly List<Renderer> renderers = [];
     int partsVersion = -1;
 
     void ApplyLayer(string layer)
@@ -129,7 +129,7 @@ public class BaseUI : LuaBehaviour
                 case Canvas { IsDestroyed: false } canvas:
                     canvases.Add(canvas);
                     break;
-                case SpriteRenderer { IsDestroyed: false } renderer:
+                case Renderer { IsDestroyed: false } renderer:
                     renderers.Add(renderer);
                     break;
             }

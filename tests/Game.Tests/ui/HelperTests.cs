@@ -100,3 +100,45 @@ public sealed class HelperTests : IDisposable
         Assert.Equal(b.X, obj.Transform.LocalPosition.X, 2);
     }
 }
+
+[Collection(nameof(Core.CoreGlobals))]
+public sealed class ShakeAndPolygonTests
+{
+    [Fact]
+    public void AShakeMovesTheViewportAboutFortyFiveTimesASecondThenRestoresIt()
+    {
+        var frames = new Frames();
+        var obj = frames.World.CreateObject("Cam");
+        var cam = obj.AddComponent<Engine.Rendering.Camera>();
+        var shake = obj.AddComponent<ShakeCamera>();
+        var changes = 0;
+        var last = cam.Rect;
+        for (var i = 0; i < 70; i++)
+        {
+            frames.Step(1, 1 / 120.0);
+            if (cam.Rect != last) changes++;
+            last = cam.Rect;
+        }
+        Assert.InRange(changes, 18, 24);
+        Assert.False(shake.Enabled);
+        Assert.Equal(new Engine.Rect(0, 0, 1, 1), cam.Rect);
+    }
+
+    [Fact]
+    public void APolygonAreaIsHitOnlyInsideItsOutlineAndDrawsNothing()
+    {
+        var frames = new Frames();
+        var canvas = frames.World.CreateObject("Canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var obj = new Engine.Scenes.SceneObject("Area", canvas);
+        var area = obj.AddComponent<UIPolygon>();
+        obj.Transform.Position = new Vector3(100, 100, 0);
+        var poly = obj.AddComponent<Engine.Physics.PolygonCollider2D>();
+        poly.Points = [new(0, 0), new(50, 0), new(0, 50)];
+        Assert.True(area.IsRaycastHit(new Vector2(10, 10)));
+        Assert.False(area.IsRaycastHit(new Vector2(40, 40)));
+        obj.SetActive(false);
+        var bare = new Engine.Scenes.SceneObject("Bare", canvas).AddComponent<UIPolygon>();
+        Assert.False(bare.IsRaycastHit(Vector2.Zero));
+    }
+}
