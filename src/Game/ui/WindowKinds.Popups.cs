@@ -41,6 +41,24 @@ public static partial class WindowKinds
             .Field("txtInfo", w => w.txtInfo, (w, v) => w.txtInfo = v)
             .Field("ViewObj", w => w.ViewObj, (w, v) => w.ViewObj = v);
         Window<CommonTipsUI>("CommonTipsUI");
+        Window<PropTipUI>("PropTipUI")
+            .Field("root", w => w.root, (w, v) => w.root = v)
+            .Field("tmpName", w => w.tmpName, (w, v) => w.tmpName = v)
+            .Field("tmpCount", w => w.tmpCount, (w, v) => w.tmpCount = v)
+            .Field("detailText", w => w.detailText, (w, v) => w.detailText = v)
+            .Field("imgIcon", w => w.imgIcon, (w, v) => w.imgIcon = v)
+            .Field("nabla", w => w.nabla, (w, v) => w.nabla = v)
+            .Field("bgM", w => w.bgM, (w, v) => w.bgM = v)
+            .Field("bgL", w => w.bgL, (w, v) => w.bgL = v)
+            .Field("bgR", w => w.bgR, (w, v) => w.bgR = v);
+        Window<ItemTipsUI>("ItemTipsUI")
+            .Field("TitleTxt", w => w.TitleTxt, (w, v) => w.TitleTxt = v)
+            .Field("NameTxt", w => w.NameTxt, (w, v) => w.NameTxt = v)
+            .Field("DescTxt", w => w.DescTxt, (w, v) => w.DescTxt = v)
+            .Field("IconImg", w => w.IconImg, (w, v) => w.IconImg = v);
+        TemplateKinds.Register<PropTip>("PropTip")
+            .Field("pressButton", p => p.pressButton, (p, v) => p.pressButton = v)
+            .Field("itemID", p => p.itemID, (p, v) => p.itemID = v);
         TemplateKinds.Register<countDownSetNum>("countDownSetNum")
             .Field("numbers", c => c.numbers, (c, v) => c.numbers = v ?? []);
     }

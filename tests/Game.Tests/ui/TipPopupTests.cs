@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Core;
 using Game.Model;
 using Game.Platform;
 using Game.Records.Lobby;
@@ -29,6 +30,8 @@ public sealed class TipPopupTests : IDisposable
 
     public void Dispose()
     {
+        MultiTextManager.Reset();
+        CsvDataManager.Ins.sysMultilingualDic = [];
         DataManager.RealTime = savedClock;
         DataManager.Reset();
         SDKManager.Reset();
@@ -163,6 +166,25 @@ public sealed class TipPopupTests : IDisposable
         Assert.Equal(("", text, ok, true, false), (tip.title!.Content, tip.text!.Content, tip.okBtnText!.Content, tip.okBtn!.ActiveSelf, tip.noBtn!.ActiveSelf));
         tip.clickConfirm();
         Assert.False(rig.Manager.isOpen("ReConnectTipUI"));
+    }
+
+    [Fact]
+    public void OnceTheTextsAreLoadedTheNetworkWarningUsesThem()
+    {
+        CsvDataManager.Ins.sysMultilingualDic = new()
+        {
+            [5010018] = new SysmultilingualDataAuto { english = "Network lost", portuguese = "Sem rede" },
+            [5000001] = new SysmultilingualDataAuto { english = "OK", portuguese = "OK!" },
+        };
+        SDKManager.Instance.Language = 3;
+        MultiTextManager.Ins.Init();
+        rig.Window<ReConnectTipUI>("ReConnectTipUI", w =>
+        {
+            w.text = Label(w.SceneObject, "text");
+            w.okBtnText = Label(w.SceneObject, "ok");
+        });
+        var tip = (ReConnectTipUI)rig.Manager.open("ReConnectTipUI")!;
+        Assert.Equal(("Sem rede", "OK!"), (tip.text!.Content, tip.okBtnText!.Content));
     }
 
     ScrollMessageUI NoticeBar()

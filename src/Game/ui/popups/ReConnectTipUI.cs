@@ -1,5 +1,6 @@
 using Engine.Scenes;
 using Engine.UI;
+using Game.Core;
 using Game.Platform;
 
 namespace Game.UI;
@@ -24,8 +25,8 @@ public sealed class ReConnectTipUI : BaseUI
     public SceneObject? noBtn;
     public Text? noBtnText;
 
-    /// <summary>The localised warning and button texts when the texts are loaded; none before.</summary>
-    internal static Func<(string Text, string Ok)?> LocalisedTexts { get; set; } = () => null;
+    const int WarningText = 5010018;
+    const int OkText = 5000001;
 
     public override void open(object? data)
     {
@@ -33,9 +34,9 @@ public sealed class ReConnectTipUI : BaseUI
         okBtn?.SetActive(true);
         noBtn?.SetActive(false);
         if (title is not null) title.Content = "";
-        var (message, ok) = LocalisedTexts() ?? (SDKManager.Instance.Language == Portuguese
-            ? (PortugueseText, PortugueseOk)
-            : (EnglishText, EnglishOk));
+        var (message, ok) = MultiTextManager.isInit
+            ? (MultiTextManager.GetTxt(WarningText), MultiTextManager.GetTxt(OkText))
+            : SDKManager.Instance.Language == Portuguese ? (PortugueseText, PortugueseOk) : (EnglishText, EnglishOk);
         if (text is not null) text.Content = message;
         if (okBtnText is not null) okBtnText.Content = ok;
     }
