@@ -27,6 +27,7 @@ public class ScriptTypesTests
         { "Comp", typeof(Comp) },
         { "CompType", typeof(CompType) },
         { "PokerVO", typeof(PokerVO) },
+        { "GlobalNoticeDataResp", typeof(Game.Records.Lobby.GlobalNoticeDataResp) },
     };
 
     [Theory]

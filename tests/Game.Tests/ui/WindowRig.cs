@@ -25,6 +25,8 @@ sealed class WindowRig : IDisposable
     readonly Func<Template, SceneObject?, bool, SceneObject?>? savedInstantiate = ResLoadManager.InstantiateTemplate;
     readonly IBuiltInResources? savedBuiltIn = ResLoadManager.BuiltIn;
     readonly Dictionary<string, Func<SceneObject>> builders = new(StringComparer.Ordinal);
+    readonly List<Engine.Bundles.AssetBundle> bundles = [];
+    BuiltDevContent? content;
 
     public WindowRig()
     {
@@ -39,10 +41,12 @@ sealed class WindowRig : IDisposable
             return File.Exists(file) ? File.ReadAllBytes(file) : null;
         }));
         Lua.luaenv!.DoString("windowLog = {}", "rig");
-        ResLoadManager.BuiltIn = new Builders(builders);
-        ResLoadManager.InstantiateTemplate = (template, parent, _) =>
+        ResLoadManager.BuiltIn = new Builders(builders, bundles);
+        ResLoadManager.InstantiateTemplate = (template, parent, worldSpace) =>
         {
-            var obj = builders[template.Name]();
+            if (!builders.TryGetValue(template.Name, out var build))
+                return LuaBehaviour.Instantiate(template, parent, worldSpace, world: World)?.SceneObject;
+            var obj = build();
             if (parent is not null) obj.SetParent(parent, worldPositionStays: false);
             return obj;
         };
@@ -102,8 +106,16 @@ sealed class WindowRig : IDisposable
             w.canEscape = canEscape;
         }, script);
 
+    /// <summary>Windows not declared in code come from the templates of the built development content.</summary>
+    public void UseBuiltContent()
+    {
+        content ??= new BuiltDevContent();
+        foreach (var name in new[] { "scriptdata", "samplewindow", "home", "font" }) bundles.Add(content.Open(name));
+    }
+
     public void Dispose()
     {
+        content?.Dispose();
         UIManager.Reset();
         CameraManager.Reset();
         ResLoadManager.Reset();
@@ -113,9 +125,16 @@ sealed class WindowRig : IDisposable
         store.Dispose();
     }
 
-    sealed class Builders(Dictionary<string, Func<SceneObject>> builders) : IBuiltInResources
+    sealed class Builders(Dictionary<string, Func<SceneObject>> builders, List<Engine.Bundles.AssetBundle> bundles) : IBuiltInResources
     {
-        public object? Load(string path, Type type) =>
-            builders.ContainsKey(path) ? Template.Load(path, "{\"objects\": [{\"id\": 1, \"name\": \"w\"}]}"u8, null, path) : null;
+        public object? Load(string path, Type type)
+        {
+            if (builders.ContainsKey(path)) return Template.Load(path, "{\"objects\": [{\"id\": 1, \"name\": \"w\"}]}"u8, null, path);
+            foreach (var bundle in bundles)
+            {
+                if (bundle.LoadAsset<Template>(BuiltDevContent.Prefix + path + ".prefab") is { } template) return template;
+            }
+            return null;
+        }
     }
 }

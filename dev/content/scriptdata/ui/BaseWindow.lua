@@ -53,6 +53,19 @@ function BaseWindow:escape()
     self:closeMe(0)
 end
 
+-- Buttons reach the window's own operations by part name (a part is also a field of the
+-- instance, so it must not be named like a hook): a class lists them in `clicks`.
+BaseWindow.clicks = { shutBtn = "clickClose" }
+
+function BaseWindow:click(part)
+    local method = self.clicks[part]
+    if method then
+        self:note("click " .. part)
+        local window = self.this
+        window[method](window)
+    end
+end
+
 function BaseWindow:closeMe(from)
     self:note("closeMe " .. tostring(from))
     UIManager.Ins:close(self.windowName or self.name)

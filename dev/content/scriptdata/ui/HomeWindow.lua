@@ -1,20 +1,36 @@
--- Script class of the development home window: each entry opens the window it names.
-local HomeWindow = {}
-HomeWindow.__index = HomeWindow
+-- Script class of the development home window: each entry opens the window it names, or shows
+-- one of the common popups with sample content.
+local Base = require "ui.BaseWindow"
+local HomeWindow = Base.extend("HomeWindow")
 
-local entries = {
-    texts = "LanguageSample",
-}
-
-function HomeWindow.new(cls, gameObject)
-    return setmetatable({}, cls)
+local function dialog()
+    local window = UIManager.Ins:open("SingleTipUI", nil)
+    if window then
+        window:ShowWindow("Dialog", "A two-button dialog over the home window.", 7, nil, nil, "", "Cancel", "", "OK", nil, true, false)
+    end
 end
 
+local function notice()
+    local bar = UIManager.Ins:open("ScrollMessageUI", nil)
+    if bar then
+        local record = GlobalNoticeDataResp()
+        record.en = "Welcome to the tables! The notice bar runs each notice three times."
+        record.pt = "Bem-vindo às mesas! A barra de avisos mostra cada aviso três vezes."
+        bar:addScrollMessage(record)
+    end
+end
+
+local entries = {
+    texts = function() UIManager.Ins:open("LanguageSample", nil) end,
+    dialog = dialog,
+    notice = notice,
+}
+
 function HomeWindow:click(part)
-    local window = entries[part]
-    if window then
-        print("HomeWindow: open " .. window)
-        UIManager.Ins:open(window, nil)
+    local entry = entries[part]
+    if entry then
+        print("HomeWindow: " .. part)
+        entry()
     end
 end
 
