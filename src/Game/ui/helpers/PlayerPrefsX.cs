@@ -18,16 +18,16 @@ public static class PlayerPrefsX
     static PreferenceStore Store => PreferenceStore.Default;
 
     public static bool SetFloatArray(string key, float[] floatArray) =>
-        SetJoined(key, floatArray, f => f.ToString("G7", CultureInfo.InvariantCulture), Bar);
+        SetJoined(key, floatArray?.Select(f => f.ToString("G7", CultureInfo.InvariantCulture)).ToArray(), Bar);
 
-    public static bool SetBoolArray(string key, bool[] boolArray) => SetJoined(key, boolArray, b => b ? "True" : "False", Bar);
+    public static bool SetBoolArray(string key, bool[] boolArray) => SetJoined(key, boolArray?.Select(b => b ? "True" : "False").ToArray(), Bar);
 
     public static bool SetIntArray(string key, int[] intArray) =>
-        SetJoined(key, intArray, i => i.ToString(CultureInfo.InvariantCulture), Bar);
+        SetJoined(key, intArray?.Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray(), Bar);
 
     public static bool SetVector3(string key, Vector3 vector) => SetFloatArray(key, [vector.X, vector.Y, vector.Z]);
 
-    public static bool SetStringArray(string key, char separator, string[] stringArray) => SetJoined(key, stringArray, s => s ?? "", separator);
+    public static bool SetStringArray(string key, char separator, string[] stringArray) => SetJoined(key, stringArray?.Select(s => s ?? "").ToArray(), separator);
 
     public static bool SetStringArray(string key, string[] stringArray) => SetStringArray(key, Line, stringArray);
 
@@ -44,17 +44,17 @@ public static class PlayerPrefsX
         return true;
     }
 
-    public static float[] GetFloatArray(string key) => Split(key, Bar, ParseFloat) ?? [];
+    public static float[] GetFloatArray(string key) => Floats(key) ?? [];
 
-    public static float[] GetFloatArray(string key, float defaultValue, int defaultSize) => Split(key, Bar, ParseFloat) ?? Filled(defaultValue, defaultSize);
+    public static float[] GetFloatArray(string key, float defaultValue, int defaultSize) => Floats(key) ?? Enumerable.Repeat(defaultValue, Math.Max(0, defaultSize)).ToArray();
 
-    public static bool[] GetBoolArray(string key) => Split(key, Bar, bool.Parse) ?? [];
+    public static bool[] GetBoolArray(string key) => Bools(key) ?? [];
 
-    public static bool[] GetBoolArray(string key, bool defaultValue, int defaultSize) => Split(key, Bar, bool.Parse) ?? Filled(defaultValue, defaultSize);
+    public static bool[] GetBoolArray(string key, bool defaultValue, int defaultSize) => Bools(key) ?? Enumerable.Repeat(defaultValue, Math.Max(0, defaultSize)).ToArray();
 
-    public static int[] GetIntArray(string key) => Split(key, Bar, ParseInt) ?? [];
+    public static int[] GetIntArray(string key) => Ints(key) ?? [];
 
-    public static int[] GetIntArray(string key, int defaultValue, int defaultSize) => Split(key, Bar, ParseInt) ?? Filled(defaultValue, defaultSize);
+    public static int[] GetIntArray(string key, int defaultValue, int defaultSize) => Ints(key) ?? Enumerable.Repeat(defaultValue, Math.Max(0, defaultSize)).ToArray();
 
     public static Vector3 GetVector3(string key)
     {
@@ -62,12 +62,12 @@ public static class PlayerPrefsX
         return floats.Length < 3 ? Vector3.Zero : new Vector3(floats[0], floats[1], floats[2]);
     }
 
-    public static string[] GetStringArray(string key, char separator) => Split(key, separator, s => s) ?? [];
+    public static string[] GetStringArray(string key, char separator) => Parts(key, separator) ?? [];
 
     public static string[] GetStringArray(string key) => GetStringArray(key, Line);
 
     public static string[] GetStringArray(string key, char separator, string defaultValue, int defaultSize) =>
-        Split(key, separator, s => s) ?? Filled(defaultValue, defaultSize);
+        Parts(key, separator) ?? Enumerable.Repeat(defaultValue, Math.Max(0, defaultSize)).ToArray();
 
     public static string[] GetStringArray(string key, string defaultValue, int defaultSize) => GetStringArray(key, Line, defaultValue, defaultSize);
 
@@ -87,12 +87,12 @@ public static class PlayerPrefsX
         return map;
     }
 
-    static bool SetJoined<T>(string key, T[]? values, Func<T, string> write, char separator)
+    static bool SetJoined(string key, string[]? parts, char separator)
     {
-        if (values is not { Length: > 0 }) return false;
+        if (parts is not { Length: > 0 }) return false;
         try
         {
-            Store.SetString(key, string.Join(separator, values.Select(write)));
+            Store.SetString(key, string.Join(separator, parts));
             return true;
         }
         catch (IOException)
@@ -105,13 +105,14 @@ public static class PlayerPrefsX
         }
     }
 
-    static T[]? Split<T>(string key, char separator, Func<string, T> parse)
-    {
-        if (!Store.HasKey(key)) return null;
-        return [.. Store.GetString(key).Split(separator).Select(parse)];
-    }
+    // The stored parts, empty ones kept; none for a missing key.
+    static string[]? Parts(string key, char separator) => Store.HasKey(key) ? Store.GetString(key).Split(separator) : null;
 
-    static T[] Filled<T>(T value, int size) => Enumerable.Repeat(value, Math.Max(0, size)).ToArray();
+    static float[]? Floats(string key) => Parts(key, Bar)?.Select(ParseFloat).ToArray();
+
+    static bool[]? Bools(string key) => Parts(key, Bar)?.Select(bool.Parse).ToArray();
+
+    static int[]? Ints(string key) => Parts(key, Bar)?.Select(ParseInt).ToArray();
 
     static float ParseFloat(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : float.Parse(text, NumberStyles.Float, CultureInfo.CurrentCulture);
