@@ -29,6 +29,7 @@ public static class ScriptTypes
         ("GlobalNoticeDataResp", "Game.Records.Lobby.GlobalNoticeDataResp"),
         ("SDKManager", "Game.Platform.SDKManager"),
         ("MultiTextManager", "Game.Core.MultiTextManager"),
+        ("CsvLoader", "Game.Core.CsvLoader"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

@@ -15,6 +15,10 @@ function BaseWindow.new(cls, gameObject)
     return setmetatable({ calls = {} }, cls)
 end
 
+-- The core asks every window script for Awake.
+function BaseWindow:Awake()
+end
+
 -- Every hook is noted, so the development home and the tests can read the order they ran in.
 function BaseWindow:note(text)
     self.calls[#self.calls + 1] = text

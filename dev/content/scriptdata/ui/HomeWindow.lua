@@ -22,6 +22,7 @@ end
 
 local entries = {
     texts = function() UIManager.Ins:open("LanguageSample", nil) end,
+    devtools = function() UIManager.Ins:open("DevTools", nil) end,
     dialog = dialog,
     notice = notice,
 }
