@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Engine.Templates;
 using Game.Scripting;
 
@@ -13,6 +12,8 @@ public static partial class WindowKinds
     public static void RegisterAll()
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
+        // A window kind's parts are script parts: their record must be known first.
+        LuaBehaviour.InstallTemplateBinding();
         Window<BaseUI>("BaseUI");
         Window<NetConnectingUI>("NetConnectingUI");
         TemplateKinds.Register<UIObjReturn>("UIObjReturn");

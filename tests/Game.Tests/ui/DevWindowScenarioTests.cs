@@ -33,12 +33,14 @@ public sealed class DevWindowScenarioTests : IDisposable
         var home = rig.Manager.open("Modules/Home/MainUI")!;
         Assert.False(home.canEscape);
         Click(home, "dialog");
-        var dialog = Assert.IsType<SingleTipUI>(rig.Manager.topWindow);
-        Assert.True(dialog.IsPopup);
+        // The dialog is an overlay: it stands above whatever the stack shows, on its template's layer.
+        var dialog = Assert.IsType<SingleTipUI>(rig.Manager.getUI("SingleTipUI"));
+        Assert.Equal(BaseUI.UILayer.Custom, dialog.uILayer);
+        Assert.Equal(["Modules/Home/MainUI"], rig.Manager.windowStack);
         Assert.True(home.SceneObject.ActiveSelf);
         Assert.Equal(["Cancel", "OK"], dialog.TwoBtn!.Children.Select(c => c.GetComponentInChildren<Text>()!.Content));
         Assert.Equal("A two-button dialog over the home window.", dialog.showInfo!.Content);
-        Assert.Equal("Layer1", dialog.SortingLayerName);
+        Assert.Equal("Layer90", dialog.SceneObject.GetComponent<Canvas>()!.SortingLayerName);
 
         // The template's right button goes through the script's click table to the dialog's handler.
         dialog.TwoBtn.Find("RightBtn")!.GetComponent<Button>()!.OnClick.Invoke();
@@ -49,12 +51,14 @@ public sealed class DevWindowScenarioTests : IDisposable
     }
 
     [Fact]
-    public void TheBackKeyClosesTheDialogButNeverTheHome()
+    public void TheBackKeyClosesAPopupButNeverTheHome()
     {
-        var home = rig.Manager.open("Modules/Home/MainUI")!;
-        Click(home, "dialog");
+        rig.Manager.open("Modules/Home/MainUI");
+        var tips = rig.Manager.open("ItemTipsUI")!;
+        Assert.True(tips.IsPopup);
         rig.Manager.onEscape();
-        Assert.False(rig.Manager.isOpen("SingleTipUI"));
+        Assert.False(rig.Manager.isOpen("ItemTipsUI"));
+        Assert.False(tips.SceneObject.ActiveSelf);
         rig.Manager.onEscape();
         Assert.True(rig.Manager.isOpen("Modules/Home/MainUI"));
     }
