@@ -41,6 +41,9 @@ public static partial class WindowKinds
             .Field("txtInfo", w => w.txtInfo, (w, v) => w.txtInfo = v)
             .Field("ViewObj", w => w.ViewObj, (w, v) => w.ViewObj = v);
         Window<CommonTipsUI>("CommonTipsUI");
+        Window<SceneTransUI>("SceneTransUI")
+            .Field("skeleton1", w => w.skeleton1, (w, v) => w.skeleton1 = v)
+            .Field("skeleton2", w => w.skeleton2, (w, v) => w.skeleton2 = v);
         Window<PropTipUI>("PropTipUI")
             .Field("root", w => w.root, (w, v) => w.root = v)
             .Field("tmpName", w => w.tmpName, (w, v) => w.tmpName = v)
