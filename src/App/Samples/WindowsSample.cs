@@ -21,6 +21,7 @@ public static class WindowsSample
 {
     public const string DialogScene = "windows-dialog";
     public const string NoticeScene = "windows-notice";
+    public const string TransitionScene = "windows-transition";
 
     const string Assets = "Assets/AssetBundles/";
 
@@ -28,6 +29,11 @@ public static class WindowsSample
     public static readonly Color Panel = Color.FromBytes(0x2B, 0x3A, 0x55);
     public static readonly Color Confirm = Color.FromBytes(0x27, 0xAE, 0x60);
     public static readonly Color Strip = Color.FromBytes(0, 0, 0);
+    public static readonly Color Curtain = Color.FromBytes(0x1F, 0x6F, 0x8B);
+    public static readonly Color CachetaTable = Color.FromBytes(0x2C, 0x6E, 0x49);
+
+    /// <summary>A point of the transition's curtain and of the stub table below it, clear of both titles and figures.</summary>
+    public static readonly Vector2 TableCorner = new(-800, -420);
 
     /// <summary>The dialog's right button ("OK") of its two-button layout.</summary>
     public static readonly Vector2 DialogOk = new(220, -180);
@@ -46,6 +52,7 @@ public static class WindowsSample
     {
         world.Scenes.Register(DialogScene, _ => Build(world, ShowDialog));
         world.Scenes.Register(NoticeScene, _ => Build(world, ShowNotice));
+        world.Scenes.Register(TransitionScene, _ => Build(world, ui => ui.open("SceneTransUI", "OnEnterCachetaGame")));
     }
 
     static void ShowDialog(UIManager ui)
@@ -67,7 +74,7 @@ public static class WindowsSample
         LuaBehaviour.InstallTemplateBinding();
         var folder = ContentSample.ContentFolder();
         var opened = new List<AssetBundle>();
-        foreach (var name in new[] { "font", "scriptdata", "samplewindow", "home" })
+        foreach (var name in new[] { "font", "cardart", "scriptdata", "samplewindow", "home" })
         {
             var path = Path.Combine(folder, name);
             if (AssetBundle.FindOpen(name) is { } open) opened.Add(open);

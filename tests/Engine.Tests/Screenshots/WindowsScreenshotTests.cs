@@ -61,4 +61,15 @@ public sealed class WindowsScreenshotTests : IDisposable
         Assert.True(shot.GetPixel(x, y).R < 0.15f, "the strip's dark left end");
         Expect(shot, WindowsSample.HomeCorner, WindowsSample.Home, "home uncovered by the overlay");
     }
+
+    [DisplayFact]
+    public async Task TheTransitionCoversTheStubTableThenTheScriptClosesIt()
+    {
+        // At 30 frames a second: the entry clip (0.5 s) has run and the figures play "idle" (1 s).
+        var covering = await Shot(WindowsSample.TransitionScene, 30);
+        Expect(covering, WindowsSample.TableCorner, WindowsSample.Curtain, "the transition's curtain over the table");
+        Assert.True(Bright(covering, new Vector2(-500, 260), new Vector2(500, 340)) > 300, "\"Entering the table\" drawn");
+        var after = await Shot(WindowsSample.TransitionScene, 75);
+        Expect(after, WindowsSample.TableCorner, WindowsSample.CachetaTable, "the Cacheta stub table alone");
+    }
 }

@@ -90,4 +90,20 @@ public sealed class DevWindowScenarioTests : IDisposable
         rig.Manager.close("NetConnectingUI");
         Assert.False(connecting.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheTableEntryCoversTheCachetaStubThenThePanelCloses()
+    {
+        var home = rig.Manager.open("Modules/Home/MainUI")!;
+        Click(home, "transition");
+        var trans = Assert.IsType<SceneTransUI>(rig.Manager.getUI("SceneTransUI"));
+        Assert.Equal(["Modules/Home/MainUI", "CachetaGameUI"], rig.Manager.windowStack);
+        Assert.False(home.SceneObject.ActiveSelf);
+        rig.Frames.Step(30);
+        Assert.True(trans.SceneObject.ActiveSelf);
+        rig.Frames.Step(30);
+        Assert.False(rig.Manager.isOpen("SceneTransUI"));
+        Assert.False(trans.SceneObject.ActiveSelf);
+        Assert.True(rig.Manager.getUI("CachetaGameUI")!.SceneObject.ActiveSelf);
+    }
 }

@@ -25,6 +25,7 @@ local entries = {
     devtools = function() UIManager.Ins:open("DevTools", nil) end,
     dialog = dialog,
     notice = notice,
+    transition = function() UIManager.Ins:open("SceneTransUI", "OnEnterCachetaGame") end,
 }
 
 function HomeWindow:click(part)
