@@ -15,5 +15,7 @@ public sealed class DevServerOptions
 
     public LobbyOptions Lobby { get; } = new();
 
+    public ActivityOptions Activity { get; } = new();
+
     public GameSocketOptions Game { get; } = new();
 }
