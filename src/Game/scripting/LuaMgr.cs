@@ -1,3 +1,4 @@
+using Engine.Timing;
 using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -67,9 +68,10 @@ public sealed class LuaMgr : Component
     public LuaMgr()
     {
         Instance = this;
-        luaenv ??= new LuaEnv();
+        var ahead = LuaEnv.TakeAhead();
+        luaenv = ahead ?? new LuaEnv();
         luaenv.Fetch = FetchModule;
-        ScriptTypes.ExposeAll(luaenv);
+        if (ahead is null) ScriptTypes.ExposeAll(luaenv);
     }
 
     protected override void OnCreate()
@@ -131,6 +133,7 @@ public sealed class LuaMgr : Component
     {
         if (luaenv is not { } env) return;
         env.DoString("require 'main'", "main");
+        StartupTrace.Mark("main script run");
         LuaUpdate = Global("Update");
         LuaLateUpdate = Global("LateUpdate");
         LuaFixedUpdate = Global("FixedUpdate");
