@@ -21,6 +21,9 @@ public sealed class UIManager : Component
     const string VersionLabelPath = "UIRoot/LoadingUI/VerTxt";
     const string LogTag = "UIMgr";
 
+    /// <summary>How many opens <see cref="Opened"/> keeps, so a long session's record stays small.</summary>
+    public const int OpenedKept = 512;
+
     static UIManager? instance;
 
     /// <summary>The stacked windows by name, bottom first.</summary>
@@ -30,6 +33,8 @@ public sealed class UIManager : Component
 
     // Names opened and not closed since, oldest first; the only record a detached manager keeps.
     readonly List<string> openOrder = [];
+    readonly List<(string Name, object? Argument)> opened = [];
+    readonly Dictionary<string, Component> detachedLogic = new(StringComparer.Ordinal);
     string verTxt = "";
     bool created;
 
@@ -61,11 +66,18 @@ public sealed class UIManager : Component
     [NoScript]
     public SceneObject? UIRoot => Attached ? SceneObject.FindChild(RootName) ?? SceneObject : null;
 
+    /// <summary>The calls of <see cref="open"/> with their arguments, oldest first; the latest <see cref="OpenedKept"/> of them.</summary>
+    public IReadOnlyList<(string Name, object? Argument)> Opened => opened;
+
     bool Attached => created && !IsDestroyed;
 
     protected override void OnCreate()
     {
-        if (instance is { } detached && detached != this) openOrder.AddRange(detached.openOrder);
+        if (instance is { } detached && detached != this)
+        {
+            openOrder.AddRange(detached.openOrder);
+            opened.AddRange(detached.opened);
+        }
         instance = this;
         created = true;
         SceneObject.FindChild(RootName)?.SetActive(true);
@@ -93,6 +105,8 @@ public sealed class UIManager : Component
     /// </summary>
     public BaseUI? open(string name, object? data = null)
     {
+        if (opened.Count == OpenedKept) opened.RemoveAt(0);
+        opened.Add((name, data));
         if (!Attached)
         {
             Note(name);
@@ -221,6 +235,24 @@ public sealed class UIManager : Component
             Hook(window, static w => w.escape());
             return;
         }
+    }
+
+    /// <summary>
+    /// The logic class of a loaded window: the window itself when it is of that class, else added to
+    /// its object. A manager without a scene keeps one per name, so callers work the same and what
+    /// they asked can be read back.
+    /// </summary>
+    public TLogic? Logic<TLogic>(string name) where TLogic : Component, new()
+    {
+        if (!Attached)
+        {
+            if (detachedLogic.TryGetValue(name, out var kept) && kept is TLogic same) return same;
+            var made = new TLogic();
+            detachedLogic[name] = made;
+            return made;
+        }
+        if (getUI(name) is not { } window) return null;
+        return window as TLogic ?? window.SceneObject.GetOrAddComponent<TLogic>();
     }
 
     BaseUI? loadWindow(string name)

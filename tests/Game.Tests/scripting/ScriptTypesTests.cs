@@ -28,6 +28,8 @@ public class ScriptTypesTests
         { "CompType", typeof(CompType) },
         { "PokerVO", typeof(PokerVO) },
         { "GlobalNoticeDataResp", typeof(Game.Records.Lobby.GlobalNoticeDataResp) },
+        { "PropVO", typeof(PropVO) },
+        { "GlobalNewsListener", typeof(GlobalNewsListener) },
     };
 
     [Theory]

@@ -120,6 +120,6 @@ public sealed class ItemTipTests : IDisposable
         w.Init(30005);
         Assert.Equal(("Ticket", "Use it at a table"), (w.NameTxt!.Content, w.DescTxt!.Content));
         w.Init(424242);
-        Assert.Equal(("Ticket", 30005), (w.NameTxt.Content, w.ItemId));
+        Assert.Equal(("Ticket", 424242), (w.NameTxt.Content, w.ItemId));
     }
 }

@@ -12,14 +12,14 @@ public sealed class ItemTipsUI : BaseUI
     public Text? DescTxt;
     public Image? IconImg;
 
-    /// <summary>The item shown; 0 before <see cref="Init"/>.</summary>
+    /// <summary>The item last asked for; 0 before <see cref="Init"/>.</summary>
     public int ItemId { get; private set; }
 
     /// <summary>Shows the item of <paramref name="ID"/>; an id the item table lacks changes nothing.</summary>
     public void Init(int ID)
     {
-        if (ItemTexts.Row(ID) is not { } row) return;
         ItemId = ID;
+        if (ItemTexts.Row(ID) is not { } row) return;
         if (NameTxt is not null) NameTxt.Content = ItemTexts.Localised(row.name);
         // The tip column explains the item here, not its description.
         if (DescTxt is not null) DescTxt.Content = ItemTexts.Localised(row.tips);

@@ -40,8 +40,8 @@ public sealed class SingleTipUI : BaseUI
     public bool canBGClose = true;
 
     public CallBack? leftBtnCall;
-    CallBack? rightBtnCall;
-    CallBack? closeBtnCall;
+    public CallBack? rightBtnCall;
+    public CallBack? closeBtnCall;
     bool autoClose;
     double deadline;
     int style;
@@ -54,6 +54,12 @@ public sealed class SingleTipUI : BaseUI
 
     /// <summary>Whether the dialog answers itself at its deadline.</summary>
     public bool AutoClose => autoClose;
+
+    /// <summary>The title last shown.</summary>
+    public string Title { get; private set; } = "";
+
+    /// <summary>The text last shown.</summary>
+    public string Tips { get; private set; } = "";
 
     // Style → the group it shows; 7 and 8 carry two captions.
     SceneObject? GroupOf(int s) => s switch
@@ -80,8 +86,10 @@ public sealed class SingleTipUI : BaseUI
         this.leftBtnText = leftBtnText;
         this.rightBtnImage = rightBtnImage;
         this.rightBtnText = rightBtnText;
-        if (this.title is not null) this.title.Content = title ?? "";
-        if (showInfo is not null) showInfo.Content = tips ?? "";
+        Title = title ?? "";
+        Tips = tips ?? "";
+        if (this.title is not null) this.title.Content = Title;
+        if (showInfo is not null) showInfo.Content = Tips;
         titelObj?.SetActive(!string.IsNullOrEmpty(title));
         this.canBGClose = canBGClose;
         closeBtn?.SetActive(canBGClose);
