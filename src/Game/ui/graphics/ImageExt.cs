@@ -11,10 +11,11 @@ namespace Game.UI;
 #pragma warning disable IDE1006, CA1051 // the scripts' names
 public class ImageExt : Image
 {
-    public UAsset? materialAsset;
-    public Material? savedMaterial;
+    readonly MaterialSwap swap = new();
+
+    public UAsset? materialAsset => swap.Asset;
+    public Material? savedMaterial => swap.Saved;
     public UAsset? spriteAsset;
-    bool savedTaken;
 
     /// <summary>The image's material; the canvas draws images without one, so it is kept for the scripts.</summary>
     public Material? material { get; set; }
@@ -34,26 +35,6 @@ public class ImageExt : Image
     }
 
     /// <summary>Loads the material at <paramref name="path"/>; an empty path restores the material from before the first load.</summary>
-    public void SetMat(string? path, Action? callback = null)
-    {
-        if (string.IsNullOrEmpty(path))
-        {
-            materialAsset = null;
-            material = savedMaterial;
-            return;
-        }
-        GraphicAssets.Load<Material>(path, handle =>
-        {
-            if (IsDestroyed || handle.GetObject() is not Material loaded) return;
-            if (!savedTaken)
-            {
-                savedMaterial = material;
-                savedTaken = true;
-            }
-            material = loaded;
-            materialAsset = handle;
-            callback?.Invoke();
-        });
-    }
+    public void SetMat(string? path, Action? callback = null) => swap.Set(this, path, () => material, m => material = m, callback);
 }
 #pragma warning restore IDE1006, CA1051

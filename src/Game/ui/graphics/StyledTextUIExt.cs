@@ -9,9 +9,10 @@ namespace Game.UI;
 public sealed class StyledTextUIExt : StyledTextUI
 {
     public string m_Key = "";
-    public UAsset? materialAsset;
-    public Material? savedMaterial;
-    bool savedTaken;
+    readonly MaterialSwap swap = new();
+
+    public UAsset? materialAsset => swap.Asset;
+    public Material? savedMaterial => swap.Saved;
 
     public string key
     {
@@ -20,27 +21,7 @@ public sealed class StyledTextUIExt : StyledTextUI
     }
 
     /// <summary>Loads the font material at <paramref name="path"/>; an empty path restores the one from before the first load.</summary>
-    public void SetMat(string? path, Action? callback = null)
-    {
-        if (string.IsNullOrEmpty(path))
-        {
-            materialAsset = null;
-            Material = savedMaterial;
-            return;
-        }
-        GraphicAssets.Load<Material>(path, handle =>
-        {
-            if (IsDestroyed || handle.GetObject() is not Material loaded) return;
-            if (!savedTaken)
-            {
-                savedMaterial = Material;
-                savedTaken = true;
-            }
-            Material = loaded;
-            materialAsset = handle;
-            callback?.Invoke();
-        });
-    }
+    public void SetMat(string? path, Action? callback = null) => swap.Set(this, path, () => Material, m => Material = m, callback);
 }
 
 /// <summary>A world-space rich text with a key for the scripts.</summary>

@@ -9,9 +9,10 @@ namespace Game.UI;
 public sealed class TextExt : Text
 {
     public string m_Key = "";
-    public UAsset? materialAsset;
-    public Material? savedMaterial;
-    bool savedTaken;
+    readonly MaterialSwap swap = new();
+
+    public UAsset? materialAsset => swap.Asset;
+    public Material? savedMaterial => swap.Saved;
 
     public string key
     {
@@ -22,28 +23,10 @@ public sealed class TextExt : Text
     /// <summary>The text's material; kept for the scripts, the canvas draws plain texts without one.</summary>
     public Material? material { get; set; }
 
-    /// <summary>Loads the material at <paramref name="path"/>; an empty path restores the one from before the first load.</summary>
+    /// <summary>Loads the material at <paramref name="path"/>; an empty path restores the one from before the first load; nothing once destroyed.</summary>
     public void SetMat(string? path, Action? callback = null)
     {
-        if (IsDestroyed) return;
-        if (string.IsNullOrEmpty(path))
-        {
-            materialAsset = null;
-            material = savedMaterial;
-            return;
-        }
-        GraphicAssets.Load<Material>(path, handle =>
-        {
-            if (IsDestroyed || handle.GetObject() is not Material loaded) return;
-            if (!savedTaken)
-            {
-                savedMaterial = material;
-                savedTaken = true;
-            }
-            material = loaded;
-            materialAsset = handle;
-            callback?.Invoke();
-        });
+        if (!IsDestroyed) swap.Set(this, path, () => material, m => material = m, callback);
     }
 }
 #pragma warning restore IDE1006, CA1051
