@@ -12,5 +12,6 @@ static class DevAreas
         LobbyArea.Map(app, options);
         ActivityArea.Map(app, options);
         GameSocketArea.Map(app, options);
+        AvatarArea.Map(app, options.Avatars);
     }
 }

@@ -18,4 +18,7 @@ public sealed class DevServerOptions
     public ActivityOptions Activity { get; } = new();
 
     public GameSocketOptions Game { get; } = new();
+
+    /// <summary>The avatar store stand-in's pictures.</summary>
+    public AvatarOptions Avatars { get; } = new();
 }

@@ -28,6 +28,10 @@ public class ScriptTypesTests
         { "CompType", typeof(CompType) },
         { "PokerVO", typeof(PokerVO) },
         { "GlobalNoticeDataResp", typeof(Game.Records.Lobby.GlobalNoticeDataResp) },
+        { "AudioManager", typeof(AudioManager) },
+        { "ObjectPoolManager", typeof(ObjectPoolManager) },
+        { "SpriteDicManager", typeof(SpriteDicManager) },
+        { "TimeMgr", typeof(TimeMgr) },
         { "PropVO", typeof(PropVO) },
         { "GlobalNewsListener", typeof(GlobalNewsListener) },
     };

@@ -23,6 +23,7 @@ end
 local entries = {
     texts = function() UIManager.Ins:open("LanguageSample", nil) end,
     devtools = function() UIManager.Ins:open("DevTools", nil) end,
+    core = function() UIManager.Ins:open("CoreSample", nil) end,
     dialog = dialog,
     notice = notice,
     transition = function() UIManager.Ins:open("SceneTransUI", "OnEnterCachetaGame") end,
