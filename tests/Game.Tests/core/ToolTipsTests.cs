@@ -156,8 +156,10 @@ public sealed class ToolTipsTests : IDisposable
         Assert.Equal("Mail", w.scene);
 
         CallBack done = () => { };
+        // The window is still showing the earlier rewards: the new item joins them.
         Tool.ItemsPopupWindow(30003, 250, 9, done, 1, "Vip", "t");
-        Assert.Equal([("30003", 30003, 250L)], w.itemList!.Select(p => (p.Key, p.Value.ID, p.Value.num)));
+        Assert.Equal([("30002", 30002, 3L), ("30001", 30001, 9L), ("5", 5, 1L), ("30003", 30003, 250L)],
+            w.itemList!.Select(p => (p.Key, p.Value.ID, p.Value.num)));
         Assert.Equal((1, "Vip", "t"), (w.buttonStyle, w.scene, w.tempInfo));
         Assert.Same(done, w.CallBack);
     }

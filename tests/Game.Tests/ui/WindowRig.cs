@@ -23,6 +23,8 @@ sealed class WindowRig : IDisposable
     readonly StoreRig store = new();
     readonly World? savedMain = World.Main;
     readonly Func<Template, SceneObject?, bool, SceneObject?>? savedInstantiate = ResLoadManager.InstantiateTemplate;
+    readonly Func<Template, SceneObject?, bool, Game.BundleKit.UAsset, SceneObject?>? savedLuaInstance = ResLoadManager.LuaInstance;
+    readonly Dictionary<string, Func<SceneObject>> cells = new(StringComparer.Ordinal);
     readonly IBuiltInResources? savedBuiltIn = ResLoadManager.BuiltIn;
     readonly Dictionary<string, Func<SceneObject>> builders = new(StringComparer.Ordinal);
     readonly List<Engine.Bundles.AssetBundle> bundles = [];
@@ -33,6 +35,7 @@ sealed class WindowRig : IDisposable
         ResLoadManager.Reset();
         UIManager.Reset();
         CameraManager.Reset();
+        Game.Core.ObjectPoolManager._ins = null;
         World.Main = store.Frames.World;
         Lua = new LuaMgr();
         Lua.SetLoader(LuaMgr.LoaderFrom(asset =>
@@ -46,6 +49,14 @@ sealed class WindowRig : IDisposable
         {
             if (!builders.TryGetValue(template.Name, out var build))
                 return LuaBehaviour.Instantiate(template, parent, worldSpace, world: World)?.SceneObject;
+            var obj = build();
+            if (parent is not null) obj.SetParent(parent, worldPositionStays: false);
+            return obj;
+        };
+        // Pooled cells come through the content store; a declared cell is built here instead.
+        ResLoadManager.LuaInstance = (template, parent, worldSpace, handle) =>
+        {
+            if (!cells.TryGetValue(template.Name, out var build)) return savedLuaInstance?.Invoke(template, parent, worldSpace, handle);
             var obj = build();
             if (parent is not null) obj.SetParent(parent, worldPositionStays: false);
             return obj;
@@ -106,6 +117,14 @@ sealed class WindowRig : IDisposable
             w.canEscape = canEscape;
         }, script);
 
+    /// <summary>Declares the cell template at <paramref name="path"/> (without ".prefab"), held by the content store and built by <paramref name="build"/>.</summary>
+    public void Cell(string path, Func<SceneObject> build)
+    {
+        var name = "cell:" + path;
+        cells[name] = build;
+        store.Holding("cell-" + cells.Count, (path + ".prefab", name));
+    }
+
     /// <summary>Windows not declared in code come from the templates of the built development content.</summary>
     public void UseBuiltContent()
     {
@@ -120,6 +139,8 @@ sealed class WindowRig : IDisposable
         CameraManager.Reset();
         ResLoadManager.Reset();
         ResLoadManager.InstantiateTemplate = savedInstantiate;
+        ResLoadManager.LuaInstance = savedLuaInstance;
+        Game.Core.ObjectPoolManager._ins = null;
         ResLoadManager.BuiltIn = savedBuiltIn;
         World.Main = savedMain;
         store.Dispose();

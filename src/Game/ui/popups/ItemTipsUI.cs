@@ -23,6 +23,7 @@ public sealed class ItemTipsUI : BaseUI
         if (NameTxt is not null) NameTxt.Content = ItemTexts.Localised(row.name);
         // The tip column explains the item here, not its description.
         if (DescTxt is not null) DescTxt.Content = ItemTexts.Localised(row.tips);
+        if (IconImg is not null) Game.Core.Tool.SetBaseItemImage(IconImg, ID);
     }
 }
 #pragma warning restore IDE1006, CA1051

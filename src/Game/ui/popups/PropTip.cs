@@ -45,6 +45,7 @@ public sealed class PropTip : Component
         var at = Transform.Position;
         tip.Pos = new Vector2(at.X, at.Y + Above);
         tip.IconName = ItemTexts.Localised(row?.name);
+        if (tip.imgIcon is not null) Tool.SetBaseItemImage(tip.imgIcon, itemID);
         tip.IconCount = CountText(itemID);
     }
 

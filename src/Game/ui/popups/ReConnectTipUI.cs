@@ -33,6 +33,7 @@ public sealed class ReConnectTipUI : BaseUI
         base.open(data);
         okBtn?.SetActive(true);
         noBtn?.SetActive(false);
+        AudioManager.Ins.PlayVoice(EnumType.VoiceType.Wait, false);
         if (title is not null) title.Content = "";
         var (message, ok) = MultiTextManager.isInit
             ? (MultiTextManager.GetTxt(WarningText), MultiTextManager.GetTxt(OkText))

@@ -102,6 +102,9 @@ public sealed class SingleTipUI : BaseUI
         switch (buttonStyle)
         {
             case 1:
+                if (shown?.Find("Button_ok/Text/Image")?.GetComponent<Image>() is { } icon
+                    && int.TryParse(rightBtnImage, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var item))
+                    Tool.SetBaseItemImage(icon, item);
                 SetText(shown?.Find("Button_ok/Text"), rightBtnText);
                 break;
             case 7:
