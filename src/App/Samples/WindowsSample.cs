@@ -22,6 +22,8 @@ public static class WindowsSample
     public const string DialogScene = "windows-dialog";
     public const string NoticeScene = "windows-notice";
     public const string TransitionScene = "windows-transition";
+    public const string TipScene = "windows-tip";
+    public const string RewardScene = "windows-reward";
 
     const string Assets = "Assets/AssetBundles/";
 
@@ -31,6 +33,14 @@ public static class WindowsSample
     public static readonly Color Strip = Color.FromBytes(0, 0, 0);
     public static readonly Color Curtain = Color.FromBytes(0x1F, 0x6F, 0x8B);
     public static readonly Color CachetaTable = Color.FromBytes(0x2C, 0x6E, 0x49);
+
+    public static readonly Color Cell = Color.FromBytes(0x1B, 0x26, 0x38);
+
+    /// <summary>Where the reward window's three cells stand, left to right (their row is centred).</summary>
+    public static readonly Vector2[] RewardCells = [new(-230, 30), new(0, 30), new(230, 30)];
+
+    /// <summary>The first bubble tip's place at the top of its column.</summary>
+    public static readonly Vector2 FirstTip = new(0, 405);
 
     /// <summary>A point of the transition's curtain and of the stub table below it, clear of both titles and figures.</summary>
     public static readonly Vector2 TableCorner = new(-800, -420);
@@ -53,6 +63,16 @@ public static class WindowsSample
         world.Scenes.Register(DialogScene, _ => Build(world, ShowDialog));
         world.Scenes.Register(NoticeScene, _ => Build(world, ShowNotice));
         world.Scenes.Register(TransitionScene, _ => Build(world, ui => ui.open("SceneTransUI", "OnEnterCachetaGame")));
+        world.Scenes.Register(TipScene, _ => Build(world, _ =>
+        {
+            Pool(world, "TipWindowUI", "prefab/TipItem", 2);
+            Tool.showBubbleTip("A bubble tip over the home window.");
+        }));
+        world.Scenes.Register(RewardScene, _ => Build(world, _ =>
+        {
+            Pool(world, "ItemByMultiRewardUI", "prefab/ItemByMultiRewardUI", 3);
+            Tool.AwardPopupWindow("30001@100|30002@5|30003@12345", 0, "Home", null, "");
+        }));
     }
 
     static void ShowDialog(UIManager ui)
@@ -100,6 +120,16 @@ public static class WindowsSample
         var ui = root.AddComponent<UIManager>();
         ui.open("Modules/Home/MainUI");
         show(ui);
+    }
+
+    // The sample has no content store to make pooled cells from, so the pool is filled from the opened bundles first.
+    static void Pool(World world, string type, string path, int count)
+    {
+        if (AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>(Assets + path + ".prefab") is not { } template) return;
+        for (var i = 0; i < count; i++)
+        {
+            if (LuaBehaviour.Instantiate(template, world: world)?.SceneObject is { } cell) ObjectPoolManager.Ins.put(type, cell);
+        }
     }
 
     sealed class OpenBundles(List<AssetBundle> bundles) : IBuiltInResources

@@ -4,6 +4,12 @@ namespace Game.UI;
 
 public static partial class WindowKinds
 {
+    static KindBuilder<T> Cell<T>(KindBuilder<T> kind) where T : ItemCell =>
+        kind.Field("imgIcon", c => c.imgIcon, (c, v) => c.imgIcon = v)
+            .Field("propCountTex", c => c.propCountTex, (c, v) => c.propCountTex = v)
+            .Field("needBriefClick", c => c.needBriefClick, (c, v) => c.needBriefClick = v)
+            .Field("needLongPress", c => c.needLongPress, (c, v) => c.needLongPress = v);
+
     static partial void RegisterPopups()
     {
         Window<SingleTipUI>("SingleTipUI")
@@ -41,6 +47,20 @@ public static partial class WindowKinds
             .Field("txtInfo", w => w.txtInfo, (w, v) => w.txtInfo = v)
             .Field("ViewObj", w => w.ViewObj, (w, v) => w.ViewObj = v);
         Window<CommonTipsUI>("CommonTipsUI");
+        Window<TipWindowUI>("TipWindowUI")
+            .Field("TipItemTrs", w => w.TipItemTrs, (w, v) => w.TipItemTrs = v);
+        TemplateKinds.Register<TipItemUI>("TipItemUI")
+            .Field("scaleTrs", t => t.scaleTrs, (t, v) => t.scaleTrs = v)
+            .Field("text", t => t.text, (t, v) => t.text = v);
+        Window<MultiRewardUI>("MultiRewardUI")
+            .Field("BtnStyles", w => w.BtnStyles, (w, v) => w.BtnStyles = v ?? [])
+            .Field("itemTrs", w => w.itemTrs, (w, v) => w.itemTrs = v)
+            .Field("bar", w => w.bar, (w, v) => w.bar = v)
+            .Field("mohuBg", w => w.mohuBg, (w, v) => w.mohuBg = v);
+        Cell(TemplateKinds.Register<ItemByMultiRewardUI>("ItemByMultiRewardUI"));
+        Cell(TemplateKinds.Register<ItemByThinModeUI>("ItemByThinModeUI"))
+            .Field("imaMark", c => c.imaMark, (c, v) => c.imaMark = v);
+        Cell(TemplateKinds.Register<ItemByVipDetailUI>("ItemByVipDetailUI"));
         Window<SceneTransUI>("SceneTransUI")
             .Field("skeleton1", w => w.skeleton1, (w, v) => w.skeleton1 = v)
             .Field("skeleton2", w => w.skeleton2, (w, v) => w.skeleton2 = v);

@@ -20,6 +20,7 @@ public static partial class WindowKinds
         TemplateKinds.Register<AdapterRootUI>("AdapterRootUI");
         CameraManagerKind();
         RegisterControls();
+        RegisterGraphics();
         RegisterPopups();
     }
 

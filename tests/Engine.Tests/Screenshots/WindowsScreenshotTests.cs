@@ -72,4 +72,22 @@ public sealed class WindowsScreenshotTests : IDisposable
         var after = await Shot(WindowsSample.TransitionScene, 75);
         Expect(after, WindowsSample.TableCorner, WindowsSample.CachetaTable, "the Cacheta stub table alone");
     }
+
+    [DisplayFact]
+    public async Task ABubbleTipOverTheHome()
+    {
+        var shot = await Shot(WindowsSample.TipScene, 6);
+        var at = WindowsSample.FirstTip;
+        Assert.True(Bright(shot, at - new Vector2(380, 30), at + new Vector2(380, 30)) > 200, "the tip's text drawn");
+        Expect(shot, at + new Vector2(-400, 0), Color.FromBytes(0x5A * 20 / 100, 0x2E * 20 / 100, 0x7A * 20 / 100), "the tip's dark plate over the home");
+    }
+
+    [DisplayFact]
+    public async Task TheRewardWindowShowsItsCellsAtTheirSlots()
+    {
+        var shot = await Shot(WindowsSample.RewardScene, 30);
+        foreach (var cell in WindowsSample.RewardCells)
+            Expect(shot, cell + new Vector2(-80, 100), WindowsSample.Cell, "a reward cell's plate");
+        Expect(shot, WindowsSample.RewardCells[0] + new Vector2(-150, 0), WindowsSample.Panel, "the panel between the cells");
+    }
 }

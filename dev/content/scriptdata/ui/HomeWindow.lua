@@ -26,6 +26,8 @@ local entries = {
     core = function() UIManager.Ins:open("CoreSample", nil) end,
     dialog = dialog,
     notice = notice,
+    tip = function() Tool.showBubbleTip("A bubble tip over the home window.") end,
+    reward = function() Tool.AwardPopupWindow("30001@100|30002@5|30003@12345", 0, "Home", nil, "") end,
     transition = function() UIManager.Ins:open("SceneTransUI", "OnEnterCachetaGame") end,
 }
 
