@@ -140,3 +140,102 @@ public sealed class RewardAndTipTests : IDisposable
         Assert.Equal(2, w.itemList!.Count);
     }
 }
+
+[Collection(nameof(Core.CoreGlobals))]
+public sealed class RewardClaimTests : IDisposable
+{
+    readonly WindowRig rig = new();
+
+    public RewardClaimTests()
+    {
+        DataManager.Reset();
+        MultiTextManager.Reset();
+        // The scripts' side: three ad cards held, and the lobby's answer to a claim as the test sets it.
+        var env = rig.Lua.luaenv!;
+        env.DoString("""
+            claims = {}
+            answer = { code = 200, text = '{"code":200,"data":{"award":"30001@300|30002@2"}}' }
+            function DoCommand(text)
+                if string.find(text, '"propId":30006', 1, true) then return "3" end
+                return "0"
+            end
+            function DoHttpReq(method, url, body, ok, fail)
+                claims[#claims + 1] = url .. " " .. body
+                if answer.code == 200 then ok(200, answer.text) else fail(answer.code, answer.text) end
+                return true
+            end
+            """, "claims");
+        rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
+        rig.Lua.LuaDoHttpReq = (NLua.LuaFunction)env["DoHttpReq"]!;
+        rig.Window<MultiRewardUI>("MultiRewardUI", w =>
+        {
+            var receive = new SceneObject("Receive", w.SceneObject);
+            var watch = new SceneObject("Watch", w.SceneObject);
+            var ok = new SceneObject("queding", watch);
+            new SceneObject("Text", ok).AddComponent<Text>();
+            new SceneObject("Text_coupon", ok).AddComponent<Text>();
+            w.BtnStyles = [receive, watch];
+        });
+        rig.Window<TipWindowUI>("TipWindowUI");
+    }
+
+    public void Dispose()
+    {
+        CsvDataManager.Ins.sysMultilingualDic = [];
+        MultiTextManager.Reset();
+        Game.Platform.SDKManager.Reset();
+        DataManager.Reset();
+        rig.Dispose();
+    }
+
+    List<string> Claims => [.. ((NLua.LuaTable)rig.Lua.luaenv!["claims"]!).Values.Cast<object>().Select(v => (string)v)];
+
+    MultiRewardUI Open(string scene)
+    {
+        Tool.ItemsPopupWindow(new(StringComparer.Ordinal) { ["30003"] = new ItemVO(30003, 1) }, 1, scene, null);
+        var w = (MultiRewardUI)rig.Manager.getUI("MultiRewardUI")!;
+        w.tempInfo = "7";
+        return w;
+    }
+
+    [Fact]
+    public void ThreeAdCardsShowTheCouponCountAndClaimAtOnceWithACoupon()
+    {
+        var w = Open("ActivityDailySignInUI");
+        var coupon = w.BtnStyles[1].Find("queding/Text_coupon")!;
+        Assert.True(coupon.ActiveSelf);
+        Assert.Equal("<color=#E18410>3</color> / 1", coupon.GetComponent<Text>()!.Content);
+        w.OnClickWatchADBtn();
+        Assert.Equal(["v1/activity/6000002/adWatchExtraAward {\"activityId\":\"7\",\"useCoupon\":\"1\"}"], Claims);
+        // The claimed award replaces what was shown.
+        Assert.Equal(["30001", "30002"], w.itemList!.Keys);
+        Assert.Equal(300, w.itemList["30001"].num);
+    }
+
+    [Fact]
+    public void AFailedClaimShowsTheServersErrorAndKeepsTheShownItems()
+    {
+        rig.Lua.luaenv!.DoString("answer = { code = 5010063, text = '{\"code\":5010063}' }", "claims");
+        CsvDataManager.Ins.sysMultilingualDic = new() { [5010063] = new SysmultilingualDataAuto { english = "Try again later", portuguese = "Tente mais tarde" } };
+        Game.Platform.SDKManager.Instance.Language = 2;
+        MultiTextManager.Ins.Init();
+        var w = Open("NewPeopleSevenDayUI");
+        w.tempInfo1 = "30002";
+        w.OnClickWatchADBtn();
+        Assert.Equal(["v1/activity/6000011/adWatchExtraAward {\"activityId\":\"7\",\"useCoupon\":\"1\",\"itemId\":\"30002\"}"], Claims);
+        Assert.Equal(["30003"], w.itemList!.Keys);
+        Assert.Equal("Try again later", DataManager.Ins.player.tipsInfo);
+    }
+
+    [Fact]
+    public void AnotherScreenSendsNoClaim()
+    {
+        var w = Open("Mail");
+        var ran = 0;
+        w.CallBack = () => ran++;
+        w.OnClickWatchADBtn();
+        w.OnClickWatchADBtn();
+        Assert.Empty(Claims);
+        Assert.Equal(1, ran);
+    }
+}
