@@ -239,3 +239,64 @@ public sealed class RewardClaimTests : IDisposable
         Assert.Equal(1, ran);
     }
 }
+
+[Collection(nameof(Core.CoreGlobals))]
+public sealed class ItemCellTests : IDisposable
+{
+    readonly WindowRig rig = new();
+
+    public ItemCellTests() => DataManager.Reset();
+
+    public void Dispose()
+    {
+        DataManager.Reset();
+        rig.Dispose();
+    }
+
+    T Cell<T>() where T : ItemCell, new()
+    {
+        var obj = rig.World.CreateObject(typeof(T).Name);
+        obj.SetActive(false);
+        var cell = obj.AddComponent<T>();
+        cell.imgIcon = new SceneObject("Icon", obj).AddComponent<ImageExt>();
+        cell.propCountTex = new SceneObject("Count", obj).AddComponent<Text>();
+        obj.SetActive(true);
+        return cell;
+    }
+
+    [Theory]
+    [InlineData(1, "", "1")]
+    [InlineData(2, "2", "2")]
+    [InlineData(0, "", "")]
+    public void AVipCellShowsNoAmountForOneAndAThinCellDoes(long count, string vip, string thin)
+    {
+        var v = Cell<ItemByVipDetailUI>();
+        v.Init(30005, count, true);
+        var t = Cell<ItemByThinModeUI>();
+        t.Init(30005, count, true);
+        Assert.Equal((vip, thin), (v.propCountTex!.Content, t.propCountTex!.Content));
+        Assert.Equal(count, t.SelfVo!.num);
+    }
+
+    [Theory]
+    [InlineData(30001, 1500, true, "1.5k")]
+    [InlineData(30001, 1500, false, "1500")]
+    [InlineData(30003, 123456, true, "12,34")]
+    public void AmountsOfGoldAndPilaTakeTheirForms(int id, long count, bool byKM, string text) =>
+        Assert.Equal(text, ItemCell.Amount(id, count, byKM));
+
+    [Fact]
+    public void ABriefClickReachesTheCallbackOnlyWhenAskedFor()
+    {
+        var t = Cell<ItemByThinModeUI>();
+        var clicked = 0;
+        t.SetUpParameters(false, false, true, _ => clicked++);
+        t.Init(30005, 1, false);
+        t.GetComponent<LongPressButton>()!.OnClick.Invoke();
+        t.SetUpParameters(false, false, false, _ => clicked++);
+        t.OnClickItem();
+        Assert.Equal(1, clicked);
+        t.SceneObject.SetActive(false);
+        Assert.Equal(0, t.GetComponent<LongPressButton>()!.OnClick.ListenerCount);
+    }
+}
