@@ -1,4 +1,5 @@
 using Game.Records.Games.Texas;
+using Game.Records.Lobby;
 
 namespace Game.Betting.Texas;
 
@@ -32,5 +33,21 @@ public interface ITexasTablePanel
 
     /// <summary>The seat head of the chair turns its cards face up after the hand.</summary>
     void showPokerView(int chair);
+
+    void RefreshPlayerByChair(int chair);
+
+    /// <summary>Answers the own turn at once when the own seat is the last one left in the hand.</summary>
+    void AutoCallByRoomLeave();
+
+    void refreshTurnTimer();
+
+    /// <summary>A chat expression at the sender's seat.</summary>
+    void recieveChat(GameInteractMsgRespData data);
+
+    /// <summary>A voice message played at the sender's seat.</summary>
+    void recieveVoice(NewVoiceMsgRespData data);
+
+    /// <summary>Flies gift <paramref name="giftId"/> from one seat to another.</summary>
+    void SendGift(int giftId, int fromChair, int toChair);
 }
 #pragma warning restore IDE1006

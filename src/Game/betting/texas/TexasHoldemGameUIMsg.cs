@@ -16,7 +16,7 @@ namespace Game.Betting.Texas;
 /// state of its own: a message that cannot apply is logged once and the whole hand asked for again.
 /// </summary>
 #pragma warning disable IDE1006 // the window's and the scripts' names
-public sealed class TexasHoldemGameUIMsg : Component
+public sealed partial class TexasHoldemGameUIMsg : Component
 {
     const string LogTag = "Texas";
     const int Game = MsgHead.CMD_TEXAS;
@@ -26,7 +26,9 @@ public sealed class TexasHoldemGameUIMsg : Component
     const int FoldType = 2;
 
     /// <summary>The listened pairs and their handlers, registered in this order and removed in the same order.</summary>
-    static readonly (int Cmd, int Scmd, Action<TexasHoldemGameUIMsg, MsgResp> Handler)[] Rows =
+    static IEnumerable<(int Cmd, int Scmd, Action<TexasHoldemGameUIMsg, MsgResp> Handler)> Rows => [.. RoomRows, .. GameRows, .. ChatRows];
+
+    static readonly (int Cmd, int Scmd, Action<TexasHoldemGameUIMsg, MsgResp> Handler)[] GameRows =
     [
         (Game, MsgHead.TEXAS_SHOW_POKER_NOTICE, (b, r) => b.OnShowPoker(r)),
         (Game, MsgHead.TEXAS_AUTO_CHIPS_RESP_ERROR, (b, r) => b.autoChipError(r)),

@@ -1,8 +1,10 @@
 using Engine;
+using Game.Core;
 using Game.Betting.Texas;
 using Game.Net.Wire;
 using Game.Records.Games;
 using Game.Records.Games.Texas;
+using Game.Records.Lobby;
 using Game.Tests.Core;
 using Game.Tests.Model;
 using Game.Tests.Support;
@@ -331,6 +333,101 @@ public sealed class TexasBindingTests : IDisposable
         Assert.Equal((1, 300), rig.SentAt<BetReq>(104, 30).Select(b => (b.type, b.betNum)).Single());
     }
 
+    [Fact]
+    public void ARoomSnapshotOfThisGameRebuildsTheTableAndOneOfAnotherGameIsIgnored()
+    {
+        Deal();
+        Game.TexasGameOverData = new TexasGameEndRespData();
+        rig.Mode(555, modeId: 1, gameType: 103);
+        var other = TableRecords.Room(104, Me, 2, 3);
+        other.roomConfId = 555;
+        var before = ModelSnapshot.Of(Game);
+        rig.Receive(3, 5, Ok(new CreateRoomGameByRoomModelResp { data = new CreateRoomGameByRoomModelDataResp { roomData = other } }));
+        Assert.Equal(before, ModelSnapshot.Of(Game));
+        Assert.Empty(panel.Calls);
+
+        rig.Receive(3, 5, Ok(new CreateRoomGameByRoomModelResp { time = 2_000_000, data = new CreateRoomGameByRoomModelDataResp { roomData = TableRecords.Room(104, Me, 2, 3) } }));
+        Assert.Equal(["onReconnectGame", "refreshTurnTimer"], panel.Calls);
+        Assert.Null(Game.TexasGameOverData);
+        Assert.Equal((3, 0, 0), (Game.PlayerNum, Game.currentCall, Game.allBet));
+        // 9 s of auto-start with 5 left: the countdown began 4 s before the snapshot.
+        Assert.InRange(Game.BeginTime, 1_996_000, 1_997_000);
+    }
+
+    [Fact]
+    public void ChatGoesToTheSenderAndAGiftFliesOnlyToASeatedReceiver()
+    {
+        Deal();
+        CsvDataManager.Ins.baseItemDic[7] = new BaseitemDataAuto { itemID = 7, itemType = "5" };
+        CsvDataManager.Ins.baseItemDic[8] = new BaseitemDataAuto { itemID = 8, itemType = "111" };
+        void Interact(int propId, string to) => rig.Receive(3, 52, Ok(new GameInteractMsgResp { data = new GameInteractMsgRespData { chairIndex = 1, propId = propId, toUidSet = to } }));
+        Interact(7, "");
+        Interact(9, "3");
+        Interact(8, "999");
+        Interact(8, "");
+        Interact(8, "3");
+        rig.Receive(3, 54, Ok(new NewVoiceMsgResp { data = new NewVoiceMsgRespData { chairIndex = 4, voiceUrl = "v/1" } }));
+        Assert.Equal(["recieveChat 1 7", "SendGift 8 1>2", "recieveVoice 4 v/1"], panel.Calls);
+
+        TexasHoldemGameUIMsg.sendGift(8, 3);
+        var sent = rig.SentAt<GameInteractReq>(3, 51).Single();
+        Assert.Equal((8, "3", true), (sent.propId, sent.toUidSet, sent.noticeToAll));
+    }
+
+    [Fact]
+    public void SeatsTakenAndLeftAreShownAndALeaverInTheHandFolds()
+    {
+        Deal();
+        rig.Receive(3, 42, Ok(new QuitRoomNoticeResp { data = new QuitRoomNoticeDataResp { chairIndex = 3 } }));
+        Assert.Equal((2, 0, 0), (Game.chairIndexGameStateMap[3], Game.chairIndexChipsMap[3], Game.chairIndexStateMap[3]));
+        rig.Receive(3, 11, Ok(new JoinRoomGameNoticeByRoomModelResp { data = new JoinRoomGameNoticeByRoomModelDataResp { chairIndex = 3, joinUser = new RoomUsersData { uid = 77, nickname = "N" } } }));
+        Assert.Equal(["RefreshPlayerByChair 3", "AutoCallByRoomLeave", "RefreshPlayerByChair 3"], panel.Calls);
+        Assert.Equal((1, "77"), (Game.chairIndexStateMap[3], Game.players[3].userID));
+    }
+
+    public static TheoryData<string, Action<LobbyRig>, string[]> Leaves => new()
+    {
+        { "own leave", r => r.Receive(3, 41, new MsgResp { code = 200 }), [] },
+        { "give-up answer", r => r.Receive(3, 151, new MsgResp { code = 200 }), [] },
+        { "room disbanded", r => r.Receive(3, 152, Ok(new QuitRoomNoticeResp { data = new QuitRoomNoticeDataResp { isDisband = true, chairIndex = 1 } })), [] },
+        { "room gone on continue", r => r.Receive(3, 5, new MsgResp { code = 5003 }), [] },
+        { "room gone on leave", r => r.Receive(3, 41, new MsgResp { code = 5003 }), [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leaves))]
+    public void LeavingClosesDownToHomeAndOpensTheClubs(string name, Action<LobbyRig> push, string[] tips)
+    {
+        Deal();
+        rig.Text(1234, "Room is full");
+        rig.Text(5003, "gone");
+        Game.InGameUI = true;
+        var events = 0;
+        global::Game.Core.CallBack count = () => events++;
+        global::Game.Core.EventCenter.Ins.AddListener("ShowGameEndView", count);
+        try
+        {
+            push(rig);
+        }
+        finally
+        {
+            global::Game.Core.EventCenter.Ins.RemoveListener("ShowGameEndView", count);
+        }
+        Assert.True((false, false, 1) == (Game.isGaming, Game.InGameUI, events), name);
+        Assert.Equal("ClubCreateUI", rig.Opened[^1].Name);
+        Assert.Equal(tips, rig.Opened.Any(o => o.Name == "TipWindowUI") ? [global::Game.Model.DataManager.Ins.player.tipsInfo] : []);
+    }
+
+    [Fact]
+    public void OtherRoomErrorsKeepTheTable()
+    {
+        Deal();
+        rig.Receive(3, 5, new MsgResp { code = 5004 });
+        rig.Receive(3, 41, new MsgResp { code = 1234 });
+        Assert.True(Game.isGaming);
+        Assert.DoesNotContain(rig.Opened, o => o.Name.StartsWith("Club", StringComparison.Ordinal));
+    }
+
     /// <summary>The window's side: records each operation with the acting chair at that moment, and takes a round at once.</summary>
     sealed class RecordingPanel : ITexasTablePanel
     {
@@ -365,5 +462,17 @@ public sealed class TexasBindingTests : IDisposable
         public void updateBtnsViewStatus() => Calls.Add("updateBtnsViewStatus@" + Acting);
 
         public void showPokerView(int chair) => Calls.Add("showPokerView " + chair);
+
+        public void RefreshPlayerByChair(int chair) => Calls.Add("RefreshPlayerByChair " + chair);
+
+        public void AutoCallByRoomLeave() => Calls.Add("AutoCallByRoomLeave");
+
+        public void refreshTurnTimer() => Calls.Add("refreshTurnTimer");
+
+        public void recieveChat(GameInteractMsgRespData data) => Calls.Add($"recieveChat {data.chairIndex} {data.propId}");
+
+        public void recieveVoice(NewVoiceMsgRespData data) => Calls.Add($"recieveVoice {data.chairIndex} {data.voiceUrl}");
+
+        public void SendGift(int giftId, int fromChair, int toChair) => Calls.Add($"SendGift {giftId} {fromChair}>{toChair}");
     }
 }
