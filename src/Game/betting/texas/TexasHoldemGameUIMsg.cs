@@ -1,6 +1,5 @@
-using System.Collections;
-using Engine.Routines;
 using Engine.Scenes;
+using Game.Core;
 using Game.Model;
 using Game.Net;
 using Game.Net.Wire;
@@ -49,7 +48,8 @@ public sealed partial class TexasHoldemGameUIMsg : Component
 
     readonly List<(int Key, NetCallBack Callback)> registered = [];
     readonly HashSet<string> logged = [];
-    Routine? retry;
+    // Counts closes, so a retry timed before one never goes out after it.
+    int openings;
 
     public ITexasTablePanel? gameUI { get; private set; }
 
@@ -73,13 +73,12 @@ public sealed partial class TexasHoldemGameUIMsg : Component
         }
     }
 
-    /// <summary>Stops listening, in the order of registration, and drops a pending top-up retry.</summary>
+    /// <summary>Stops listening, in the order of registration; a pending top-up retry is dropped.</summary>
     public void close()
     {
         foreach (var (key, callback) in registered) NetManager.RemoveListener(key, callback);
         registered.Clear();
-        retry?.Stop();
-        retry = null;
+        openings++;
         gameUI = null;
     }
 
@@ -216,15 +215,15 @@ public sealed partial class TexasHoldemGameUIMsg : Component
     void autoChipError(MsgResp record)
     {
         Debug.LogError($"the top-up was refused: {record.code} {record.msg}", LogTag);
-        if (record.code == TopUpRetryCode && registered.Count > 0) retry = StartRoutine(RetryTopUp());
+        if (record.code != TopUpRetryCode || registered.Count == 0) return;
+        var opening = openings;
+        Tool.DelayDo(() => RetryTopUp(opening), TopUpRetrySeconds, World);
     }
 
     // The amount is read when the retry goes out: the player may have changed it meanwhile.
-    IEnumerator RetryTopUp()
+    void RetryTopUp(int opening)
     {
-        yield return WaitFor.Seconds(TopUpRetrySeconds);
-        retry = null;
-        autoChipsRequest(Model.AddPilaNum);
+        if (opening == openings && registered.Count > 0) autoChipsRequest(Model.AddPilaNum);
     }
 
     void roundStart(MsgResp record)

@@ -199,6 +199,22 @@ public sealed class TexasBindingTests : IDisposable
     }
 
     [Fact]
+    public void ARetryTimedBeforeTheTableReopenedNeverGoesOut()
+    {
+        Deal();
+        rig.Receive(104, 32, new MsgResp { code = 5056 });
+        binding.close();
+        binding.open(panel);
+        rig.Step(0.2, frames: 5);
+        Assert.Empty(TopUps);
+        rig.Receive(104, 32, new MsgResp { code = 5056 });
+        rig.Step(0.2, frames: 5);
+        Assert.Single(TopUps);
+        rig.Step(0.1);
+        Assert.Null(rig.World.Scenes.FindRoot("Coroutine"));
+    }
+
+    [Fact]
     public void ShowCardsCountOnlyAfterAHandEndedWhileNoneRuns()
     {
         Deal();
