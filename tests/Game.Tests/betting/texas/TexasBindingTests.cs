@@ -444,6 +444,49 @@ public sealed class TexasBindingTests : IDisposable
         Assert.DoesNotContain(rig.Opened, o => o.Name.StartsWith("Club", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AHandWithAShortStackAllInSplitsThePotsAndEnds()
+    {
+        var start = TableRecords.TexasStart(TableRecords.Room(104, Me, 2, 3, 4, 5));
+        start.data!.gameData!.chairIndexChipsMap = [5000, 40, 5000, 5000, 5000];
+        rig.Receive(104, 1, Ok(start));
+        rig.Receive(104, 3, Ok(new TexasRoundStartResp { data = Round(1, chair: 1) }));
+
+        Other(chair: 1, type: 1, bet: 40, next: 2);
+        Assert.Equal((BigBlind, 0), (Game.currentCall, Game.chairIndexChipsMap[1]));
+        Other(chair: 2, type: 1, bet: 100, next: 3);
+        Other(chair: 3, type: 1, bet: 100, next: 4);
+        Other(chair: 4, type: 2, bet: 0, next: 0);
+        TexasHoldemGameUIMsg.betRequest(1, 300);
+        Mine(type: 1, bet: 300, next: 2);
+        Other(chair: 2, type: 1, bet: 200, next: 3, raiseBase: 300);
+        Other(chair: 3, type: 1, bet: 200, next: -1, raiseBase: 300);
+        Assert.Equal((300, 940, -1), (Game.currentCall, Game.allBet, Game.curIndex));
+        rig.Receive(104, 10, new MsgResp { code = 200 });
+        Assert.Equal([300, 40, 300, 300, 0], Game.chairIndexHistoryBetMap);
+        Assert.Equal([160, 780], Game.splitAllHistoryBet);
+        Assert.Equal([[0, 1, 2, 3], [0, 2, 3]], Game.splitAllHistoryBetToChairList);
+
+        var flop = Round(2, chair: 2);
+        flop.holeCardNumSet = [1, 18, 35];
+        flop.chairIndexHistoryBetMap = [300, 40, 300, 300, 0];
+        rig.Receive(104, 4, Ok(new TexasRoundStartResp { data = flop }));
+        Assert.Equal((2, 0, 940), (Game.TurnLeft, Game.currentCall, Game.allBet));
+        Other(chair: 2, type: 1, bet: 0, next: 3);
+        Other(chair: 3, type: 1, bet: 500, next: 0, raiseBase: 500, minRaise: 500);
+        Mine(type: 2, bet: 0, next: 2);
+        Other(chair: 2, type: 1, bet: 500, next: -1, raiseBase: 500, minRaise: 500);
+        Assert.Equal(500, Game.currentCall);
+        Assert.Equal([4700, 0, 4200, 4200, 5000], Game.chairIndexChipsMap);
+
+        rig.Receive(104, 12, Ok(new TexasGameEndResp { data = new TexasGameEndRespData { chairIndexGameStateMap = [2, 1, 1, 1, 2], teamRank = [5, 0, 1, 2, 5] } }));
+        Assert.Equal([300, 40, 800, 800, 0], Game.chairIndexHistoryBetMap);
+        Assert.Equal([160, 1780], Game.splitAllHistoryBet);
+        Assert.Equal(1940, Game.allBet);
+        Assert.Equal([(1, 300)], rig.SentAt<BetReq>(104, 30).Select(b => (b.type, b.betNum)));
+        Assert.Empty(Resyncs);
+    }
+
     /// <summary>The window's side: records each operation with the acting chair at that moment, and takes a round at once.</summary>
     sealed class RecordingPanel : ITexasTablePanel
     {
