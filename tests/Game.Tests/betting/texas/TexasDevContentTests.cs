@@ -28,7 +28,7 @@ public sealed class TexasDevContentTests : IDisposable
             TexasControls.TextRaise, TexasControls.TextAllIn, TexasRaisePanel.TextPot,
             .. TexasSeatLooks.Statuses.Values.Select(s => s.TextId).Where(t => t > 0),
             .. Enumerable.Range(1, 10).Select(TexasHandLabel.TextOf),
-            7001024, 7001032, 7001033, 7001071, 7001072,
+            7001024, 7001032, 7001033, TexasLeave.TextAllIn, TexasLeave.TextFinishTurn,
         ];
         Assert.All(named.Distinct(), id => Assert.True(tables.sysMultilingualDic.ContainsKey(id), id + " missing"));
         Assert.All(tables.gameModeDic.Values.Where(m => m.gameType == 104), m => Assert.Equal(6, m.playerNum));
