@@ -100,6 +100,20 @@ public sealed class RecyclingListTests : IDisposable
     }
 
     [Fact]
+    public void RecycledCellsKeepTheirPlacesThroughLaterFrames()
+    {
+        var list = Rows(40);
+        rig.Frames.Step();
+        list.content!.AnchoredPosition = new Vector2(0, 44 * 3 + 5);
+        list.OnScroll(Vector2.Zero);
+        rig.World.CreateObject("Elsewhere").SetActive(false);
+        rig.Frames.Step(2);
+        var moved = list.cells[^1];
+        Assert.Equal("8", moved.Name);
+        Assert.Equal(-40 * 0.5f - 44 * 8, moved.RectTransform!.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void AHorizontalListNeverAsksForPages()
     {
         var list = Rows(40, ScrollType.Horizontal, page: true, max: 3);
