@@ -68,7 +68,9 @@ public static class GameKinds
             .Field("resume", v => v.resume, (v, x) => v.resume = x)
             .Field("close", v => v.close, (v, x) => v.close = x);
         TemplateKinds.Register<WebSocketManager>("WebSocketManager");
-        TemplateKinds.Register<UIManager>("UIManager");
+        TemplateKinds.Register<UIManager>("UIManager")
+            .Field("UIcamera", m => m.UIcamera, (m, v) => m.UIcamera = v);
+        WindowKinds.RegisterAll();
         TemplateKinds.Register<LoadingUI>("LoadingUI");
         TemplateKinds.Register<LoadingView>("LoadingView")
             .Field("fill", v => v.Fill, (v, x) => v.Fill = x)

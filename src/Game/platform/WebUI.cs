@@ -54,7 +54,7 @@ public sealed class WebUI : BaseUI
     {
         var panel = Panel;
         Panel = null;
-        panel?.close();
+        panel?.CloseByPanel();
     }
 
     public void OpenURL(string url) => Load(url);
@@ -68,16 +68,46 @@ public sealed class WebUI : BaseUI
         PlatformProviders.WebView.Evaluate("window.postMessage(" + ScriptLiteral(json) + ");");
     }
 
-    /// <summary>Closes the page and the window.</summary>
-    public void close()
+    public override void init(string path)
+    {
+        button?.SceneObject.SetActive(false);
+        base.init(path);
+    }
+
+    /// <summary>Shows the backdrop and the notice picture; the button stays hidden.</summary>
+    public override void open(object? data)
+    {
+        imgBg?.SetActive(true);
+        base.open(null);
+        image?.SceneObject.SetActive(true);
+        button?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The window closes: the page goes with it and the panel is forgotten.</summary>
+    public override void close()
+    {
+        base.close();
+        CloseView();
+    }
+
+    /// <summary>
+    /// The window's close button: its script closes the window; a window without a script (the
+    /// dev template) is closed here, so a page's "close" always closes it.
+    /// </summary>
+    void CloseByPanel()
+    {
+        clickClose();
+        if (IsBound) return;
+        CloseView();
+        if (UIManager.Ins.isOpen(WindowName)) UIManager.Ins.close(WindowName);
+    }
+
+    void CloseView()
     {
         if (viewOpen) PlatformProviders.WebView.Close();
         viewOpen = false;
         if (Panel == this) Panel = null;
-        if (UIManager.Ins.isOpen(WindowName)) UIManager.Ins.close(WindowName);
     }
-
-    public void clickClose() => close();
 
     /// <summary>A JavaScript string literal of <paramref name="text"/>: quotes, backslashes, line ends and U+2028/U+2029 escaped.</summary>
     public static string ScriptLiteral(string text)
@@ -137,7 +167,7 @@ public sealed class WebUI : BaseUI
     void FromPage(string text)
     {
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "CallFromJS[{0}]", text), "Core");
-        if (text == "close") clickClose();
+        if (text == "close") CloseByPanel();
     }
 
     void Loaded(string url)
