@@ -41,7 +41,10 @@ public static class CachetaHand
         return new SortResult(melds, bySuit, byRank, tings);
     }
 
-    /// <summary>The cards (one deck's codes) that would put every card of <paramref name="cards"/> and themselves in melds.</summary>
+    /// <summary>
+    /// The cards (one deck's codes) that would win with <paramref name="cards"/>: a winning hand has every card
+    /// but at most one in melds (nine of ten).
+    /// </summary>
     public static List<int> CheckForOne(IReadOnlyList<int> cards, IReadOnlyCollection<int> wilds)
     {
         var result = new List<int>();
@@ -53,7 +56,7 @@ public static class CachetaHand
             for (var rank = 1; rank <= 13; rank++)
             {
                 hand[^1] = suit * 16 + rank;
-                if (new Analysis(hand, wilds).CoversAll()) result.Add(hand[^1]);
+                if (new Analysis(hand, wilds).CoversAllButOne()) result.Add(hand[^1]);
             }
         }
         return result;
@@ -100,19 +103,22 @@ public static class CachetaHand
             return result;
         }
 
-        public bool CoversAll() => Covers((1 << hand.Length) - 1);
+        public bool CoversAllButOne() => Covers((1 << hand.Length) - 1, 1);
 
-        bool Covers(int mask)
+        // Whether the cards of mask fit in melds leaving at most spare of them loose.
+        bool Covers(int mask, int spare)
         {
             if (mask == 0) return true;
-            if (covers.TryGetValue(mask, out var known)) return known;
+            var key = (mask << 1) | spare;
+            if (covers.TryGetValue(key, out var known)) return known;
             var low = mask & -mask;
             var rest = mask & ~low;
-            var result = false;
-            for (var sub = rest; ; sub = (sub - 1) & rest)
+            // The lowest card is either the one left loose or in some meld with higher ones.
+            var result = spare > 0 && Covers(rest, spare - 1);
+            for (var sub = rest; !result; sub = (sub - 1) & rest)
             {
                 var meld = sub | low;
-                if (BitOperations.PopCount((uint)meld) >= 3 && IsMeld(meld) && Covers(mask & ~meld))
+                if (BitOperations.PopCount((uint)meld) >= 3 && IsMeld(meld) && Covers(mask & ~meld, spare))
                 {
                     result = true;
                     break;
