@@ -14,6 +14,8 @@ public static class CachetaHand
 
     const int MaxCards = 16;
 
+    const int WinningHand = 10;
+
     public static int Rank(int code) => code % 16;
 
     public static int Suit(int code) => code % 64 / 16;
@@ -30,7 +32,7 @@ public static class CachetaHand
         var bySuit = loose.OrderBy(Suit).ThenBy(Rank).ThenBy(c => c).ToList();
         var byRank = loose.OrderBy(Rank).ThenBy(Suit).ThenBy(c => c).ToList();
         var tings = new List<int>();
-        if (hand.Length == 10)
+        if (hand.Length == WinningHand)
         {
             foreach (var card in hand.Distinct())
             {
@@ -48,7 +50,8 @@ public static class CachetaHand
     public static List<int> CheckForOne(IReadOnlyList<int> cards, IReadOnlyCollection<int> wilds)
     {
         var result = new List<int>();
-        if (cards.Count + 1 > MaxCards) return result;
+        // Only a nine-card hand can become a winning ten.
+        if (cards.Count != WinningHand - 1) return result;
         var hand = new int[cards.Count + 1];
         for (var i = 0; i < cards.Count; i++) hand[i] = cards[i];
         for (var suit = 0; suit < 4; suit++)
