@@ -95,6 +95,13 @@ public static class TrucoRules
             && int.TryParse(text.AsSpan(colon + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
 
+    /// <summary>Whether a played card's code, face up or as its negative face-down code, is one of the 52 cards.</summary>
+    public static bool IsCard(int code)
+    {
+        var face = Math.Abs((long)code);
+        return face is > 0 and < 64 && face % 16 is >= 1 and <= 13;
+    }
+
     /// <summary>The mark a raise answer shows: run, accept, raise again (1, 2, 3) show 3, 2, 1; anything else none.</summary>
     public static int ReplyMark(int reply) => reply switch
     {
