@@ -36,6 +36,9 @@ public sealed class LuaMgr : Component
     /// <summary>The manager most recently created.</summary>
     public static LuaMgr? Instance { get; private set; }
 
+    /// <summary>Forgets the current manager, as before the boot object made one; for tests.</summary>
+    internal static void ForgetInstance() => Instance = null;
+
     /// <summary>The same as <see cref="Instance"/>.</summary>
     public static LuaMgr? Inst => Instance;
 
