@@ -108,20 +108,12 @@ public sealed partial class TrucoGameUIMsg : Component
     public void gameReset()
     {
         var gameId = (gameData ?? DataManager.Ins.game).game_id ?? "";
-        var family = gameId.Split('_')[0];
-        (int Cmd, int Scmd)? target = family switch
-        {
-            "101" => (MsgHead.CMD_CANASTRA, 3),
-            "102" => (MsgHead.CMD_TRUCO, MsgHead.TRUCO_RECONNECT_REQ),
-            "103" => (MsgHead.CMD_CACHETA, 3),
-            _ => null,
-        };
-        if (target is not { } pair)
+        if (ResyncRoute.ForTableBinding(gameId) is not { } target)
         {
             Debug.LogWarning("gameReset: no table game in id \"" + gameId + "\"", LogTag);
             return;
         }
-        NetManager.SendMsg(new ReconnectGameReg { type = 1, gameId = gameId }, pair.Cmd, pair.Scmd);
+        NetManager.SendMsg(ResyncRoute.Request(ResyncRoute.TableType, gameId), target.Cmd, target.Scmd);
     }
 
     public void sendGift(int propid, int touid) => NetManager.SendMsg(
