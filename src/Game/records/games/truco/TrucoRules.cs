@@ -27,7 +27,7 @@ public sealed record TrucoFinalOutcome(bool Applied, bool Run, int NewState, int
 }
 
 /// <summary>Truco rules on plain values, shared by the table binding, the model and the offline tutorial.</summary>
-public static class TrucoRules
+public static partial class TrucoRules
 {
     private const int GameTarget = 12;
 
