@@ -6,6 +6,12 @@ public class TrucoTurnRulesTests
 {
     const int Me = 1;
 
+    static string Buttons(TrucoTurnView view) => (view.TrucoByRule ? "T" : "") + (view.Accept ? "A" : "") + (view.Run ? "R" : "");
+
+    /// <summary>Rings as offsets from the player, o against the out-card time, t against the think time.</summary>
+    static string Rings(TrucoTurnView view, int players) =>
+        string.Join(' ', view.Rings.Select(r => $"{(r.Chair - Me + players) % players}{(r.Total == TrucoRingTotal.OutCard ? 'o' : 't')}"));
+
     [Theory]
     // players, state, acting chair's offset from the player, buttons (T truco by rule, A accept, R run), rings as
     // offsets from the player with o (out-card) or t (think) total, labels cleared
@@ -44,8 +50,8 @@ public class TrucoTurnRulesTests
     public void TheTurnViewFollowsStateAndSeat(int players, int state, int offset, string buttons, string rings, string cleared)
     {
         var view = TrucoRules.Turn(state, (Me + offset) % players, Me, players, false, false)!;
-        Assert.Equal(buttons, (view.TrucoByRule ? "T" : "") + (view.Accept ? "A" : "") + (view.Run ? "R" : ""));
-        Assert.Equal(rings, string.Join(' ', view.Rings.Select(r => $"{(r.Chair - Me + players) % players}{(r.Total == TrucoRingTotal.OutCard ? 'o' : 't')}")));
+        Assert.Equal(buttons, Buttons(view));
+        Assert.Equal(rings, Rings(view, players));
         Assert.Equal(cleared, string.Join(' ', view.ClearedLabels.Select(c => (c - Me + players) % players)));
         Assert.False(view.HideAllTimers);
     }
@@ -59,8 +65,8 @@ public class TrucoTurnRulesTests
     public void TheHandOfElevenAsksTheTeamAtEleven(int players, bool ownTeam, string buttons, string rings)
     {
         var view = TrucoRules.Turn(1, 0, Me, players, ownTeam, true)!;
-        Assert.Equal(buttons, (view.TrucoByRule ? "T" : "") + (view.Accept ? "A" : "") + (view.Run ? "R" : ""));
-        Assert.Equal(rings, string.Join(' ', view.Rings.Select(r => $"{(r.Chair - Me + players) % players}{(r.Total == TrucoRingTotal.OutCard ? 'o' : 't')}")));
+        Assert.Equal(buttons, Buttons(view));
+        Assert.Equal(rings, Rings(view, players));
         Assert.True(view.ShowPartnerCards);
     }
 
