@@ -395,4 +395,63 @@ public sealed class TrucoBindingTests : IDisposable
         rig.Push(new NewVoiceMsgResp { data = new() { chairIndex = 3, voiceUrl = "v" } }, 3, 54);
         Assert.Equal(["SendGift 132 2 1", "recieveChat 5", "recieveVoice 3"], rig.View.Calls.TakeLast(3));
     }
+
+    [Theory]
+    // mode row's mode, the selector entry reopened
+    [InlineData(1, "clickTraning")]
+    [InlineData(2, "clickRoom")]
+    [InlineData(3, "clickClub")]
+    [InlineData(4, "clickClub")]
+    [InlineData(9, null)]
+    public void LeavingTheRoomGoesBackByModeType(int mode, string? entry)
+    {
+        CsvDataManager.Ins.gameModeDic[TableRecords.ModeOf(102)].modeId = mode;
+        rig.Start();
+        rig.Game.isGaming = true;
+        rig.Push(3, 151);
+        Assert.False(rig.Game.isGaming);
+        Assert.Equal(entry, rig.Binding.LastLeaveEntry);
+    }
+
+    [Fact]
+    public void AFourSeatHandPlaysThroughCallsRaisesAndTricks()
+    {
+        rig.Start();
+        rig.Deal(portion: 1, chair: 0);
+        // The player calls truco, the rivals accept: the player plays on without options at 3 points.
+        rig.Push(102, 40);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
+        Assert.Equal((7, 0, 3, 1), (rig.Action.state, rig.Action.chairIndex, rig.Game.portionBaseScore, rig.Game.raiseCount));
+        Assert.Equal([(1, TRUCO_HANDLE_RESULT.ACCEPT), (3, TRUCO_HANDLE_RESULT.ACCEPT)], rig.View.Labels.TakeLast(2));
+        rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = 3 } }, 102, 30);
+        Assert.Equal((2, 1), (rig.Action.state, rig.Action.chairIndex));
+
+        // A rival calls, the partner raises back for the team, the rivals accept: 9 points, the caller plays on.
+        rig.Push(new TrucoGameTrucoNoticeResp { data = new() { operatorChairIndex = 1 } }, 102, 41);
+        Assert.Equal([0, 1], rig.Game.teamInitiativeRaiseData);
+        rig.Push(new TrucoGameHandleTrucoNoticeResp { data = new() { operatorChairIndex = 2, reply = 3 } }, 102, 43);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 3 } }, 102, 47);
+        Assert.Equal((5, 1, 6), (rig.Action.state, rig.Action.chairIndex, rig.Game.portionBaseScore));
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 5, finalDecision = 2 } }, 102, 47);
+        Assert.Equal((7, 1, 9, 3), (rig.Action.state, rig.Action.chairIndex, rig.Game.portionBaseScore, rig.Game.raiseCount));
+        foreach (var (chair, card) in new[] { (1, 20), (2, -36), (3, 52) })
+            rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = chair, cardNum = card } }, 102, 31);
+        Assert.Equal(0, rig.Action.state);
+        rig.Push(new TrucoRoundEndResp { data = new() { winTeam = 0 } }, 102, 11);
+        rig.Trick(2, 0, 2);
+        rig.Run(3.1);
+        Assert.Equal((2, 0, 2), (rig.Game.round, rig.Action.chairIndex, rig.Action.state));
+        Assert.Empty(rig.View.ShownCards);
+
+        rig.Push(new TrucoPortionEndResp { data = new() { teamScore = [9, 0], winTeam = 0 } }, 102, 13);
+        rig.Run(1.3);
+        Assert.Equal(1, rig.View.Count("PortionFinish"));
+        Assert.Equal([9, 0], rig.Game.teamScore);
+
+        // The next hand starts from level 0 with the raise count kept.
+        rig.Deal(portion: 2, chair: 1);
+        Assert.Equal((0, 1, 3), (rig.Game.currentPointLevel, rig.Game.portionBaseScore, rig.Game.raiseCount));
+        Assert.Empty(rig.Game.teamInitiativeRaiseData);
+        Assert.Empty(rig.Requests);
+    }
 }
