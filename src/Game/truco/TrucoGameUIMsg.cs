@@ -88,6 +88,7 @@ public sealed partial class TrucoGameUIMsg : Component
         gameData = DataManager.Ins.game;
         opening++;
         isOpen = true;
+        pendingTrick = null;
         foreach (var (cmd, scmd, handler) in listeners) NetManager.addListener(MsgHead.getKeyByCmd(cmd, scmd), handler);
     }
 
@@ -96,6 +97,7 @@ public sealed partial class TrucoGameUIMsg : Component
         foreach (var (cmd, scmd, handler) in listeners) NetManager.RemoveListener(MsgHead.getKeyByCmd(cmd, scmd), handler);
         opening++;
         isOpen = false;
+        pendingTrick = null;
     }
 
     public void gameOverWin() => NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, 150);

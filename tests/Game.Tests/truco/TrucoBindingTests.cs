@@ -62,6 +62,12 @@ public sealed class TrucoBindingTests : IDisposable
         Assert.Equal(0, rig.View.Count("PortionStart"));
         Assert.Equal(0, rig.View.Count("RoundStart"));
         Assert.Equal(0, rig.Game.round);
+
+        // Nor does a card in a later opening bring the old trick start in.
+        rig.Binding.open(rig.View);
+        rig.Action.state = 2;
+        rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = 0, cardNum = 20 } }, 102, 31);
+        Assert.Equal((0, 0), (rig.Game.round, rig.View.Count("RoundStart")));
     }
 
     [Fact]
