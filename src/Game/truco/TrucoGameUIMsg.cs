@@ -126,10 +126,10 @@ public sealed partial class TrucoGameUIMsg : Component
     void Later(float seconds, Action step)
     {
         var scheduledIn = opening;
-        Tool.DelayDo(seconds, () =>
+        Tool.DelayDo(() =>
         {
             if (isOpen && opening == scheduledIn && !IsDestroyed) step();
-        }, World);
+        }, seconds, World);
     }
 
     /// <summary>The trick start's wait, on this object: the same rule as <see cref="Later"/>.</summary>
