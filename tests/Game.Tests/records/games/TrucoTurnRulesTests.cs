@@ -166,4 +166,24 @@ public class TrucoTurnRulesTests
         Assert.False(TrucoRules.IsTrump(card, []));
         Assert.False(TrucoRules.IsTrump(card, null));
     }
+
+    [Theory]
+    // mode type, entry, raises, players, stake shown (-1 for the text left as drawn)
+    [InlineData(1, 500, 0, 4, 2000)]
+    [InlineData(1, 500, 2, 4, 6000)]
+    [InlineData(1, 500, 3, 2, 4000)]
+    [InlineData(3, 250, 3, 4, 1000)]
+    [InlineData(4, 250, 0, 2, 500)]
+    [InlineData(2, 500, 2, 4, -1)]
+    [InlineData(-1, 500, 2, 4, -1)]
+    public void TheStakeShownGoesByModeType(int mode, long entry, int raises, int players, long stake) =>
+        Assert.Equal(stake < 0 ? null : stake, TrucoRules.ShownStake(mode, entry, raises, players));
+
+    [Theory]
+    // coins brought, entry, raises, coins shown
+    [InlineData(10000, 500, 0, 10000)]
+    [InlineData(10000, 500, 3, 8500)]
+    [InlineData(0, 0, 5, 0)]
+    public void SeatCoinsLoseTheEntryForEachRaise(long coins, long entry, int raises, long shown) =>
+        Assert.Equal(shown, TrucoRules.SeatCoins(coins, entry, raises));
 }

@@ -176,6 +176,20 @@ public static partial class TrucoRules
     public static long Stake(long entryFee, int raiseCount, int players, bool coinGame) =>
         entryFee * (coinGame ? raiseCount + 1 : 1) * players;
 
+    /// <summary>
+    /// The stake amount a table shows by game-mode type: a coin arena (1) with every accepted raise, club tables (3,
+    /// 4) in pila without it; none for other modes, whose stake text stays as drawn.
+    /// </summary>
+    public static long? ShownStake(int modeType, long entryFee, int raiseCount, int players) => modeType switch
+    {
+        1 => Stake(entryFee, raiseCount, players, true),
+        3 or 4 => Stake(entryFee, raiseCount, players, false),
+        _ => null,
+    };
+
+    /// <summary>A seat's coins in a coin arena: what it brought less the entry again for each accepted raise.</summary>
+    public static long SeatCoins(long coinNum, long entryFee, int raiseCount) => coinNum - (entryFee * raiseCount);
+
     /// <summary>The offline tutorial's game end: team 0 wins 12 to 0 and the player gets 1500 gold.</summary>
     public static TrucoGameEndResp TutorialEnd() => new()
     {
