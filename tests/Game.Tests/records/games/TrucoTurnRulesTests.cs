@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Records.Games.Truco;
 
 namespace Game.Tests.Records.Games;
@@ -186,4 +187,26 @@ public class TrucoTurnRulesTests
     [InlineData(0, 0, 5, 0)]
     public void SeatCoinsLoseTheEntryForEachRaise(long coins, long entry, int raises, long shown) =>
         Assert.Equal(shown, TrucoRules.SeatCoins(coins, entry, raises));
+
+    public static TheoryData<int, int[], int[], int, EnumType.VoiceType?> Voices => new()
+    {
+        // card, cards on the table, trumps, players, voice
+        { 35, [4, 5, 6], [3, 19, 35, 51], 4, EnumType.VoiceType.TrucoOutCardBiggest },
+        { 35, [], [3, 19, 35, 51], 2, EnumType.VoiceType.TrucoOutCardBiggest },
+        { 19, [], [3, 19, 35, 51], 4, EnumType.VoiceType.TrucoOutCard },
+        { 12, [], [3, 19, 35, 51], 4, null },
+        { 3, [4], [2, 18, 34, 50], 4, EnumType.VoiceType.TrucoOutCard },
+        { 3, [18], [2, 18, 34, 50], 4, null },
+        { 2, [4], [3, 19, 35, 51], 4, EnumType.VoiceType.TrucoOutCard },
+        { 2, [4], [4, 20, 36, 52], 4, null },
+        { 19, [4, 5], [3, 19, 35, 51], 4, EnumType.VoiceType.TrucoOutCard },
+        { 19, [4], [3, 19, 35, 51], 2, null },
+        { 19, [4, 5, 6], [3, 19, 35, 51], 4, null },
+        { -35, [], [3, 19, 35, 51], 4, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Voices))]
+    public void TheOwnCardSpeaksByTrumpPlaceAndStrength(int card, int[] onTable, int[] trumps, int players, EnumType.VoiceType? voice) =>
+        Assert.Equal(voice, TrucoRules.OutCardVoice(card, onTable, trumps, players));
 }

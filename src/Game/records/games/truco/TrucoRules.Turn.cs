@@ -158,5 +158,31 @@ public static partial class TrucoRules
         return best;
     }
 
+    const int Clubs = 2;
+
+    /// <summary>
+    /// The voice of the player's own card played onto <paramref name="onTable"/>: a trump of clubs always speaks
+    /// "biggest"; a trump opening a trick speaks; in a four-seat game the second or third card speaks when it is a
+    /// trump or of the top plain rank and beats every card on the table. Face-down cards never speak.
+    /// </summary>
+    public static EnumType.VoiceType? OutCardVoice(int card, IReadOnlyList<int> onTable, IReadOnlyList<int>? trumps, int players)
+    {
+        ArgumentNullException.ThrowIfNull(onTable);
+        if (card < 1) return null;
+        var trump = IsTrump(card, trumps);
+        if (trump && card / 16 == Clubs) return EnumType.VoiceType.TrucoOutCardBiggest;
+        switch (onTable.Count)
+        {
+            case 0:
+                return trump ? EnumType.VoiceType.TrucoOutCard : null;
+            case 1 or 2 when players == 4:
+                var topPlain = trumps is { Count: > 0 } && trumps[0] % 16 == 3 ? 2 : 3;
+                var strong = trump || card % 16 == topPlain;
+                return strong && onTable.All(t => CompareCard(t, card, trumps) > 0) ? EnumType.VoiceType.TrucoOutCard : null;
+            default:
+                return null;
+        }
+    }
+
     static TrucoRing[] Distinct(TrucoRing[] rings) => [.. rings.Distinct()];
 }
