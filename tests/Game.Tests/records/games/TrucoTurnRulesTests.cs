@@ -209,4 +209,25 @@ public class TrucoTurnRulesTests
     [MemberData(nameof(Voices))]
     public void TheOwnCardSpeaksByTrumpPlaceAndStrength(int card, int[] onTable, int[] trumps, int players, EnumType.VoiceType? voice) =>
         Assert.Equal(voice, TrucoRules.OutCardVoice(card, onTable, trumps, players));
+
+    [Theory]
+    // play type, deck type, first trump, trump text, order text (null: left as it was)
+    [InlineData(1, 1, 23, "7777", "456QJKA23")]
+    [InlineData(1, 2, 44, "QQQQ", "JKA23")]
+    [InlineData(1, 1, 3, "3333", "4567QJKA2")]
+    [InlineData(1, 3, 23, "7777", null)]
+    [InlineData(2, 1, 0, "7A74", "4567QJKA23")]
+    [InlineData(2, 2, 23, "7A74", "QJKA23")]
+    public void TheOrderHintNamesTrumpsAndTheRestOfTheDeck(int playType, int deskType, int firstTrump, string trumps, string? order) =>
+        Assert.Equal((trumps, order), TrucoRules.SortHint(playType, deskType, firstTrump));
+
+    [Theory]
+    [InlineData(1, "A")]
+    [InlineData(7, "7")]
+    [InlineData(10, "10")]
+    [InlineData(11, "J")]
+    [InlineData(13, "K")]
+    [InlineData(0, "")]
+    [InlineData(14, "")]
+    public void RanksHaveTheirLabels(int rank, string label) => Assert.Equal(label, TrucoRules.CardValueToString(rank));
 }

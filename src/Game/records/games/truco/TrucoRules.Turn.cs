@@ -30,7 +30,7 @@ public sealed record TrucoTurnView(
     public static readonly TrucoTurnView AllOff = new(false, false, false, [], [], false, false);
 }
 
-/// <summary>The turn view's decisions and the trick's card order.</summary>
+/// <summary>The turn view's decisions: buttons, rings, the raise rule and the stakes asked.</summary>
 public static partial class TrucoRules
 {
     const int RaiseCallLimit = 12;
@@ -114,74 +114,6 @@ public static partial class TrucoRules
         var offset = ((chair - me) % n + n) % n;
         var rival = offset is 1 or 3;
         return WorthAt(playType, level + (state == 2 || rival ? 1 : 2));
-    }
-
-    /// <summary>Whether the code is one of the hand's trumps; a face-down code never is.</summary>
-    public static bool IsTrump(int card, IReadOnlyList<int>? trumps) => trumps is { Count: > 0 } && trumps.Contains(card);
-
-    /// <summary>
-    /// Positive when <paramref name="card2"/> is stronger, negative when <paramref name="card1"/> is, 0 for equal
-    /// strength. A face-down card loses to any face-up one; trumps beat the rest, later trumps in
-    /// <paramref name="trumps"/> beating earlier ones; other cards go by rank, 4 weakest and 3 strongest.
-    /// </summary>
-    public static int CompareCard(int card1, int card2, IReadOnlyList<int>? trumps)
-    {
-        if (card1 < 0) return card2 < 0 ? 0 : 1;
-        if (card2 < 0) return -1;
-        var i1 = trumps is null ? -1 : IndexOf(trumps, card1);
-        var i2 = trumps is null ? -1 : IndexOf(trumps, card2);
-        if (i1 >= 0 || i2 >= 0) return i1 < i2 ? 1 : -1;
-        var order = Consts.NORMAL_CARD_VALUE_SORT;
-        return Math.Sign(IndexOf(order, card2 % 16) - IndexOf(order, card1 % 16));
-    }
-
-    /// <summary>The positions in <paramref name="shown"/> of the trick's strongest cards, ties in playing order.</summary>
-    public static List<int> StrongestCards(IReadOnlyList<int> shown, IReadOnlyList<int>? trumps)
-    {
-        ArgumentNullException.ThrowIfNull(shown);
-        var best = new List<int>();
-        if (shown.Count == 0) return best;
-        best.Add(0);
-        for (var k = 1; k < shown.Count; k++)
-        {
-            var c = CompareCard(shown[best[0]], shown[k], trumps);
-            if (c > 0)
-            {
-                best.Clear();
-                best.Add(k);
-            }
-            else if (c == 0)
-            {
-                best.Add(k);
-            }
-        }
-        return best;
-    }
-
-    const int Clubs = 2;
-
-    /// <summary>
-    /// The voice of the player's own card played onto <paramref name="onTable"/>: a trump of clubs always speaks
-    /// "biggest"; a trump opening a trick speaks; in a four-seat game the second or third card speaks when it is a
-    /// trump or of the top plain rank and beats every card on the table. Face-down cards never speak.
-    /// </summary>
-    public static EnumType.VoiceType? OutCardVoice(int card, IReadOnlyList<int> onTable, IReadOnlyList<int>? trumps, int players)
-    {
-        ArgumentNullException.ThrowIfNull(onTable);
-        if (card < 1) return null;
-        var trump = IsTrump(card, trumps);
-        if (trump && card / 16 == Clubs) return EnumType.VoiceType.TrucoOutCardBiggest;
-        switch (onTable.Count)
-        {
-            case 0:
-                return trump ? EnumType.VoiceType.TrucoOutCard : null;
-            case 1 or 2 when players == 4:
-                var topPlain = trumps is { Count: > 0 } && trumps[0] % 16 == 3 ? 2 : 3;
-                var strong = trump || card % 16 == topPlain;
-                return strong && onTable.All(t => CompareCard(t, card, trumps) > 0) ? EnumType.VoiceType.TrucoOutCard : null;
-            default:
-                return null;
-        }
     }
 
     static TrucoRing[] Distinct(TrucoRing[] rings) => [.. rings.Distinct()];
