@@ -1,6 +1,8 @@
 using Game.Core;
 using Game.Records.Lobby;
 
+using Game.Table.Common;
+
 namespace Game.Truco;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Game.Truco;
 /// binding only decides when. The window keeps the trick's shown cards, in play order.
 /// </summary>
 #pragma warning disable IDE1006 // the window's names
-public interface ITrucoTableView
+public interface ITrucoTableView : ITableRoomView
 {
     /// <summary>The cards shown in the current trick, in play order (negative when played face down).</summary>
     IReadOnlyList<int> ShownCards { get; }
@@ -54,19 +56,6 @@ public interface ITrucoTableView
     void SetRoundText(string text);
 
     void ReconnectRefresh();
-
-    void RefreshPlayerByChairId(int chair);
-
-    void updateReadyButton();
-
-    /// <summary>The bubble tip that another player sat down.</summary>
-    void ShowJoinTip(string nickname);
-
-    void recieveChat(GameInteractMsgRespData data);
-
-    void SendGift(int propId, int fromChair, int toChair);
-
-    void recieveVoice(NewVoiceMsgRespData data);
 
     void PlayVoice(EnumType.VoiceType voice, bool forced);
 }
