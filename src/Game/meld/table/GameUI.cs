@@ -1,0 +1,155 @@
+using Engine.Scenes;
+using Game.Core;
+using Game.Model;
+using Game.Records.Games.Meld;
+using Game.Records.Lobby;
+using LuaExt;
+
+namespace Game.Meld.Table;
+
+/// <summary>
+/// The meld table window "GameUI", in the form its message binding needs: the phase, the pile-taking
+/// flag, the move clock and the seat, tip and effect calls the binding makes after each applied move.
+/// The window's own drawing lives behind these calls.
+/// </summary>
+#pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
+public class GameUI : Component
+{
+    public const string WindowName = "GameUI";
+
+    public GameUI3D? gameUI3D;
+    public GameUIMsg? gameUIMsg;
+    public GameUIMeld? gameUIMeld;
+
+    /// <summary>The phase: 0 none, 1 draw, 2 lay down, 3 discard.</summary>
+    public int operation;
+
+    /// <summary>Whether the player takes the discard pile with the lay-down.</summary>
+    public bool selectDiscard;
+
+    /// <summary>Set while a card move runs; taps on the table wait for it.</summary>
+    public bool isMoving;
+
+    /// <summary>Seconds until the running card move ends.</summary>
+    public float moveTimeLeft;
+
+    public GameData gameData => DataManager.Ins.game;
+
+    /// <summary>Whether the window is shown, so a result sequence may start.</summary>
+    public virtual bool IsShown => IsActiveAndEnabled;
+
+    public virtual void Pause()
+    {
+    }
+
+    public virtual void Resume()
+    {
+    }
+
+    /// <summary>A refusal as a bubble tip with the status as its text id.</summary>
+    public virtual void showTip(int status) => Debug.Log("table tip " + status);
+
+    /// <summary>A bubble tip with a text of its own.</summary>
+    public virtual void ShowBubbleTip(string text) => Debug.Log("table tip " + text);
+
+    /// <summary>The lobby screen of a mode type after leaving: 1 training, 2 rooms, 3 and 4 clubs; others stay home.</summary>
+    public virtual void ShowModeScreen(int modeType)
+    {
+    }
+
+    /// <summary>A card move starts that lasts <paramref name="time"/> seconds.</summary>
+    public virtual void beginMove(float time)
+    {
+        isMoving = true;
+        moveTimeLeft = time;
+    }
+
+    public virtual PokerVO? getPoker(int code, bool onTable) => gameUI3D?.getPoker(code);
+
+    public virtual void ClearSelect(List<int>? cards) => gameUI3D?.ClearSelect(cards ?? []);
+
+    public virtual void Update1()
+    {
+    }
+
+    /// <summary>The tutorial's next step; the tutorial bots fill it in.</summary>
+    public virtual void UpdateByGuide(int step)
+    {
+    }
+
+    public virtual void RefreshCurIndexPre()
+    {
+    }
+
+    public virtual void RefreshCurIndexNext()
+    {
+    }
+
+    public virtual void GameStart()
+    {
+    }
+
+    public virtual void ClearAll() => gameUI3D?.ClearAll();
+
+    public virtual void refresh()
+    {
+    }
+
+    /// <summary>The pot counter.</summary>
+    public virtual void setRound(int round, int amount)
+    {
+    }
+
+    public virtual void GameOver()
+    {
+    }
+
+    public virtual void DumyFlyTipAni(string? name)
+    {
+    }
+
+    /// <summary>The canasta effect of a meld level.</summary>
+    public virtual void ShowEffect(int cardType)
+    {
+    }
+
+    /// <summary>One of the table's sounds by name.</summary>
+    public virtual void PlaySound(string name)
+    {
+    }
+
+    /// <summary>One of the table's voices by name.</summary>
+    public virtual void PlayVoice(string name)
+    {
+    }
+
+    public virtual void RefreshPlayerByChairId(int chair)
+    {
+    }
+
+    public virtual void updateReadyButton()
+    {
+    }
+
+    public virtual void recieveChat(GameInteractMsgRespData data)
+    {
+    }
+
+    public virtual void recieveVoice(NewVoiceMsgRespData data)
+    {
+    }
+
+    public virtual void SendGift(int propId, int fromChair, int toChair)
+    {
+    }
+
+    public virtual void SetTuoguan(int chair, bool on)
+    {
+    }
+
+    /// <summary>The lay-down badge over a newly made meld.</summary>
+    public virtual void CreateExcellent(PokerVO? card)
+    {
+    }
+}
+#pragma warning restore IDE1006, CA1051, CA1002
