@@ -172,7 +172,11 @@ public partial class GameUIMsg
         gameReset();
     }
 
-    void Logged(string handler) => gameData.toLog(handler);
+    // The state line is only built when the log keeps it: a table in play writes one per move.
+    void Logged(string handler)
+    {
+        if (Engine.Log.IsEnabled(Engine.LogLevel.Log)) gameData.toLog(handler);
+    }
 
     static long Now => DataManager.Ins.ServerTime;
 
