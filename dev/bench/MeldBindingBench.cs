@@ -47,7 +47,12 @@ public sealed class MeldBindingBench : IBenchCase
     {
         CsvDataManager.Ins.gameModeDic[TableRecords.ModeOf(101)] = new GamemodeDataAuto
         {
-            itemID = TableRecords.ModeOf(101), modeId = 1, gameType = 101, playerNum = 4, joinLimitMin = "30001@500", joinLimitMax = "30001@5000",
+            itemID = TableRecords.ModeOf(101),
+            modeId = 1,
+            gameType = 101,
+            playerNum = 4,
+            joinLimitMin = "30001@500",
+            joinLimitMax = "30001@5000",
         };
         DataManager.Ins.init();
         DataManager.Ins.player.UserID = TableRecords.Me.ToString(CultureInfo.InvariantCulture);
