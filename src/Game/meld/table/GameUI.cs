@@ -13,7 +13,7 @@ namespace Game.Meld.Table;
 /// The window's own drawing lives behind these calls.
 /// </summary>
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
-public class GameUI : Component
+public partial class GameUI : Component
 {
     public const string WindowName = "GameUI";
 
@@ -92,11 +92,6 @@ public class GameUI : Component
     public virtual void ClearAll() => gameUI3D?.ClearAll();
 
     public virtual void refresh()
-    {
-    }
-
-    /// <summary>The pot counter.</summary>
-    public virtual void setRound(int round, int amount)
     {
     }
 

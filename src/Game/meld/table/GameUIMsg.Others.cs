@@ -157,11 +157,9 @@ public partial class GameUIMsg
         gameUI?.DumyFlyTipAni(DataManager.Ins.player.UserName);
         ui3D?.addMyPoker(cards, "draw_pile", [.. Enumerable.Range(0, cards.Count)], true);
         ui3D?.RefreshDummy();
-        UIManager.Ins.open(DummyWindow);
+        UIManager.Ins.open(DummyUI.WindowName);
         if (Phase == Operation.Out && g.curIndex == g.myIndex) g.BeginTime = Now;
     }
-
-    public const string DummyWindow = "DummyUI";
 
     void TakeDummy(int chair)
     {
@@ -200,7 +198,7 @@ public partial class GameUIMsg
         gameUI?.DumyFlyTipAni(g.players is { } p && chair < p.Count ? p[chair]?.UserName : null);
         ui3D?.addOtherPoker([], g.pokersAB[chair] ?? [], "draw_pile", [.. Enumerable.Range(0, msg.cardNumSetCount)], chair, true);
         ui3D?.RefreshDummy();
-        UIManager.Ins.open(DummyWindow);
+        UIManager.Ins.open(DummyUI.WindowName);
     }
 
     /// <summary>The dummy stacks redrawn.</summary>

@@ -100,7 +100,7 @@ public class MeldBindingStateTests
         Assert.Equal(Enumerable.Repeat(0, 11), g.pokersAB[1]);
         Assert.Contains(1, g.hasDummy);
         Assert.Contains("dummy P-2", rig.UI.Calls);
-        Assert.True(UIManager.Ins.isOpen(GameUIMsg.DummyWindow));
+        Assert.True(UIManager.Ins.isOpen(DummyUI.WindowName));
 
         rig.Push(101, 30, new NewGameDummyTipResp { data = new NewGameDummyTipRespData { cardNumSet = Codes("KS 2C 5D") } });
         Assert.Equal(Codes("KS 2C 5D").Order(), g.myPokers.Order());
