@@ -68,10 +68,6 @@ public partial class GameUI : Component
 
     public virtual void ClearSelect(List<int>? cards) => gameUI3D?.ClearSelect(cards ?? []);
 
-    public virtual void Update1()
-    {
-    }
-
     /// <summary>The tutorial's next step; the tutorial bots fill it in.</summary>
     public virtual void UpdateByGuide(int step)
     {

@@ -99,5 +99,20 @@ public class GameUI3D : Component
     public virtual void moveDummyToDraw()
     {
     }
+
+    /// <summary>The draw-pile hint on the own turn.</summary>
+    public virtual void ShowHand()
+    {
+    }
+
+    /// <summary>The give-up hint of the own turn's last seconds.</summary>
+    public virtual void ShowGiveUpTxtTip()
+    {
+    }
+
+    /// <summary>Discards the single selected card as the own out time runs out.</summary>
+    public virtual void AutoDiscard()
+    {
+    }
 }
 #pragma warning restore IDE1006, CA1051, CA1002

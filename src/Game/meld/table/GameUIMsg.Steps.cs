@@ -115,7 +115,7 @@ public partial class GameUIMsg
 
     void SetPhase(Operation phase)
     {
-        if (gameUI is not null) gameUI.operation = (int)phase;
+        if (gameUI is not null) gameUI.Operation = phase;
     }
 
     /// <summary>The current phase.</summary>

@@ -49,6 +49,12 @@ public class RecordingGameUI : GameUI
     public override void DumyFlyTipAni(string? name) => Calls.Add("dummy " + name);
 
     public override void SetTuoguan(int chair, bool on) => Calls.Add($"auto {chair} {on}");
+
+    public readonly List<string> Timers = [];
+
+    public override void ShowTimer(string text) => Timers.Add(text);
+
+    public override void PlaySound(string name) => Calls.Add("sound " + name);
 }
 
 /// <summary>The 3D table as the binding sees it, recording the moves it is asked to show.</summary>
@@ -75,6 +81,10 @@ public class RecordingGameUI3D : GameUI3D
     }
 
     public override void moveDummyToDraw() => Moves.Add("dummy to draw");
+
+    public int AutoDiscards;
+
+    public override void AutoDiscard() => AutoDiscards++;
 }
 
 /// <summary>
