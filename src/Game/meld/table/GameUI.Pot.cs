@@ -23,6 +23,62 @@ public partial class GameUI
 
     bool loggedNoTicket;
 
+    /// <summary>Seconds from the game's start to the entry flights, and from a flight's start to the pot's fill.</summary>
+    public const float CoinFlightDelay = 1.5f, PilaFlightDelay = 0.1f, CoinFillDelay = 2.1f, PilaFillDelay = 1.6f;
+
+    /// <summary>Counts the table's openings: a delayed step of an earlier opening does nothing.</summary>
+    int opening;
+
+    /// <summary>The game's start: the table refreshed, the pot emptied, then the entry flights by mode.</summary>
+    public virtual void GameStart()
+    {
+        refresh();
+        setRound(0, 0);
+        var g = gameData;
+        if (!g.isGaming) return;
+        var mode = g.GetGameModeType();
+        if (g.isInGameByGuide || mode == 1) Later(CoinFlightDelay, PlayCoinFlyEffect);
+        else if (mode is 3 or 4) Later(PilaFlightDelay, PlayPilaFlyEffect);
+    }
+
+    /// <summary>The coins of every seat fly to the pot, which fills after them.</summary>
+    public virtual void PlayCoinFlyEffect()
+    {
+        CoinFlights();
+        Later(CoinFillDelay, () => setRound(1, 1));
+    }
+
+    public virtual void PlayPilaFlyEffect()
+    {
+        PilaFlights();
+        Later(PilaFillDelay, () => setRound(1, 1));
+    }
+
+    /// <summary>The coin flights from each seat's head, by the effect each seat wears.</summary>
+    public virtual void CoinFlights()
+    {
+    }
+
+    public virtual void PilaFlights()
+    {
+    }
+
+    /// <summary>Runs <paramref name="step"/> after <paramref name="seconds"/> unless the table closed or reopened since.</summary>
+    protected void Later(float seconds, Action step)
+    {
+        var mine = opening;
+        StartRoutine(After(seconds, () =>
+        {
+            if (mine == opening && IsActiveAndEnabled) step();
+        }));
+    }
+
+    static System.Collections.IEnumerator After(float seconds, Action step)
+    {
+        yield return Engine.Routines.WaitFor.Seconds(seconds);
+        step();
+    }
+
     /// <summary>
     /// The pot counter: flag 0 empties it at the game start, 1 fills it with every seat's ticket;
     /// <paramref name="isAni"/> 1 counts up to the new value.

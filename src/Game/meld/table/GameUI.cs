@@ -24,14 +24,30 @@ public partial class GameUI : Component
     /// <summary>The phase: 0 none, 1 draw, 2 lay down, 3 discard.</summary>
     public int operation;
 
-    /// <summary>Whether the player takes the discard pile with the lay-down.</summary>
-    public bool selectDiscard;
+    bool takingPile;
+
+    /// <summary>
+    /// Whether the player takes the discard pile with the lay-down; an empty pile cannot be taken, and
+    /// the pile's top card is bordered while it is.
+    /// </summary>
+    public bool selectDiscard
+    {
+        get => takingPile;
+        set
+        {
+            var pile = gameData.discard;
+            if (pile is not { Count: > 0 }) return;
+            takingPile = value;
+            if (!value) gameUI3D?.clearBorderEffect();
+            else gameUI3D?.showBorderEffect([pile[^1]], TakenBorder);
+        }
+    }
+
+    /// <summary>The border of cards being taken from the pile.</summary>
+    public static readonly (float R, float G, float B, float A) TakenBorder = (1f, 0.82f, 0.08f, 1f);
 
     /// <summary>Set while a card move runs; taps on the table wait for it.</summary>
     public bool isMoving;
-
-    /// <summary>Seconds until the running card move ends.</summary>
-    public float moveTimeLeft;
 
     public GameData gameData => DataManager.Ins.game;
 
@@ -57,12 +73,6 @@ public partial class GameUI : Component
     {
     }
 
-    /// <summary>A card move starts that lasts <paramref name="time"/> seconds.</summary>
-    public virtual void beginMove(float time)
-    {
-        isMoving = true;
-        moveTimeLeft = time;
-    }
 
     public virtual PokerVO? getPoker(int code, bool onTable) => gameUI3D?.getPoker(code);
 
@@ -81,17 +91,43 @@ public partial class GameUI : Component
     {
     }
 
-    public virtual void GameStart()
+    /// <summary>Clears the table, also before a snapshot is applied.</summary>
+    public virtual void ClearAll()
     {
+        gameUI3D?.ClearAll();
+        gameUIMsg?.clear();
+        isMoving = false;
     }
 
-    public virtual void ClearAll() => gameUI3D?.ClearAll();
+    /// <summary>Opens the table: the binding's listeners, the game's start and the discard counter.</summary>
+    public virtual void open(object? data)
+    {
+        opening++;
+        gameUIMsg ??= new GameUIMsg();
+        gameUIMsg.open(this);
+        DataManager.Ins.scene = WindowName;
+        GameStart();
+        discardCount = 1;
+        DiscardCountChanged();
+        gameData.InGameUI = true;
+    }
+
+    /// <summary>Closes the table: every listener removed, the table cleared.</summary>
+    public virtual void close()
+    {
+        Debug.Log("gameUI is close");
+        gameUIMsg?.close();
+        opening++;
+        ClearAll();
+        takingPile = false;
+        gameData.InResultUI = false;
+        gameData.InGameUI = false;
+    }
+
+    /// <summary>The back key never leaves the table.</summary>
+    public virtual void escape() => Debug.Log("clickMenu");
 
     public virtual void refresh()
-    {
-    }
-
-    public virtual void GameOver()
     {
     }
 

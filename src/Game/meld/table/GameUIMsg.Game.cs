@@ -14,8 +14,6 @@ namespace Game.Meld.Table;
 #pragma warning disable IDE1006, CA1002 // the scripts' names
 public partial class GameUIMsg
 {
-    static readonly (float, float, float, float) TakenBorder = (1f, 0.82f, 0.08f, 1f);
-
     public virtual void onGameStart(MsgResp record, int key)
     {
         if (!gameData.setBuracoData(record as StartGameResp))
@@ -125,7 +123,7 @@ public partial class GameUIMsg
         }
         if (data.meld_group_idx != -1)
         {
-            ui3D?.showBorderEffect([.. MeldAt(g.melds, g.teamIndex, data.meld_group_idx) ?? []], TakenBorder);
+            ui3D?.showBorderEffect([.. MeldAt(g.melds, g.teamIndex, data.meld_group_idx) ?? []], GameUI.TakenBorder);
             g.STBL_DiscardMeldWhithMyPoker = true;
         }
         else
@@ -136,7 +134,7 @@ public partial class GameUIMsg
         {
             var copy = cards.ToList();
             if (g.discard is { Count: > 0 } pile) copy.Remove(pile[^1]);
-            ui3D?.showBorderEffect(copy, TakenBorder);
+            ui3D?.showBorderEffect(copy, GameUI.TakenBorder);
         }
     }
 

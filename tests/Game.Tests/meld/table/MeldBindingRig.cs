@@ -36,9 +36,21 @@ public class RecordingGameUI : GameUI
 
     public override void CreateExcellent(PokerVO? card) => Badges++;
 
-    public override void GameStart() => Calls.Add(nameof(GameStart));
+    public override void GameStart()
+    {
+        Calls.Add(nameof(GameStart));
+        base.GameStart();
+    }
 
-    public override void GameOver() => Calls.Add(nameof(GameOver));
+    public override void GameOver()
+    {
+        Calls.Add(nameof(GameOver));
+        base.GameOver();
+    }
+
+    public readonly List<(PotView View, long From, bool Animated)> Pots = [];
+
+    public override void ShowPot(PotView view, long from, bool animated) => Pots.Add((view, from, animated));
 
     public override void refresh() => Calls.Add(nameof(refresh));
 
@@ -111,7 +123,7 @@ public sealed class MeldBindingRig : IDisposable
         DataManager.Ins.player.UserID = Me.ToString(System.Globalization.CultureInfo.InvariantCulture);
         DataManager.Ins.player.UserName = "Me";
         ToolByGameCheck.Ins = new ToolByGameCheck();
-        World = new World();
+        World = new World(new Engine.Timing.ManualClock());
         var window = new SceneObject(World, GameUI.WindowName);
         UI = window.AddComponent<RecordingGameUI>();
         Table = window.AddComponent<RecordingGameUI3D>();
@@ -125,6 +137,9 @@ public sealed class MeldBindingRig : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Runs the table's frames for <paramref name="seconds"/>, 50 ms apiece.</summary>
+    public void Run(double seconds) => World.Step(0.05, (int)Math.Round(seconds / 0.05));
 
     public RecordingGameUI UI { get; }
 
