@@ -96,6 +96,7 @@ public partial class GameUI : Component
     {
         gameUI3D?.ClearAll();
         gameUIMsg?.clear();
+        showBtnFlip(false);
         isMoving = false;
     }
 
@@ -127,8 +128,14 @@ public partial class GameUI : Component
     /// <summary>The back key never leaves the table.</summary>
     public virtual void escape() => Debug.Log("clickMenu");
 
+    /// <summary>The whole table shown again from the model.</summary>
     public virtual void refresh()
     {
+        updatePreparation();
+        Operation = gameData.isGaming ? (gameData.hasDrawCard != 0 ? Operation.Out : Operation.Draw) : Operation.NULL;
+        RefreshCurIndexPre();
+        RefreshCurIndexNext();
+        checkBtnFlip();
     }
 
     public virtual void DumyFlyTipAni(string? name)
@@ -151,10 +158,6 @@ public partial class GameUI : Component
     }
 
     public virtual void RefreshPlayerByChairId(int chair)
-    {
-    }
-
-    public virtual void updateReadyButton()
     {
     }
 
