@@ -183,13 +183,13 @@ public sealed class MeldBindingRig : IDisposable
     /// <summary>An error answer at (cmd, scmd) with its code.</summary>
     public void PushError(int cmd, int scmd, int code) => Push(cmd, scmd, new MsgResp { code = code, msg = "refused" });
 
-    /// <summary>The requests sent since the last call, as (cmd, scmd, body) with the body decoded as <typeparamref name="T"/> on demand.</summary>
+    /// <summary>The requests sent since the last call, as (cmd, scmd, body).</summary>
     public List<(int Cmd, int Scmd, byte[] Body)> TakeSent()
     {
         var sent = net.Sent.Select(frame =>
         {
             Assert.True(NetManager.TrySplit(frame, out var cmd, out var scmd, out _, out var body));
-            return (cmd, scmd, body);
+            return (cmd, scmd, body.ToArray());
         }).ToList();
         net.Sent.Clear();
         return sent;
