@@ -22,6 +22,15 @@ public sealed class SelectGameUI : Component
 
     public GameType gameType;
 
+    /// <summary>The training (coin arena) screen.</summary>
+    public void clickTraning() => gameType = GameType.coinArea;
+
+    /// <summary>The private rooms screen.</summary>
+    public void clickRoom() => gameType = GameType.room;
+
+    /// <summary>The clubs screen.</summary>
+    public void clickClub() => gameType = GameType.club;
+
     internal static void Reset() => inst = null;
 }
 #pragma warning restore IDE1006, CA1051

@@ -63,14 +63,28 @@ public partial class GameUI : Component
     }
 
     /// <summary>A refusal as a bubble tip with the status as its text id.</summary>
-    public virtual void showTip(int status) => Debug.Log("table tip " + status);
+    public virtual void showTip(int status) => Tool.showBubbleTip(status);
+
+    /// <summary>The same as <see cref="showTip"/>.</summary>
+    public int Tip
+    {
+        set => showTip(value);
+    }
 
     /// <summary>A bubble tip with a text of its own.</summary>
-    public virtual void ShowBubbleTip(string text) => Debug.Log("table tip " + text);
+    public virtual void ShowBubbleTip(string text) => Tool.showBubbleTip(text);
 
     /// <summary>The lobby screen of a mode type after leaving: 1 training, 2 rooms, 3 and 4 clubs; others stay home.</summary>
     public virtual void ShowModeScreen(int modeType)
     {
+        var select = Game.UI.SelectGameUI.Inst;
+        switch (modeType)
+        {
+            case 1: select.clickTraning(); break;
+            case 2: select.clickRoom(); break;
+            case 3:
+            case 4: select.clickClub(); break;
+        }
     }
 
 

@@ -73,3 +73,21 @@ public class MeldTableButtonsTests
         Assert.Single(rig.UI.Bubbles);
     }
 }
+
+/// <summary>Leaving the table shows the lobby screen of its mode.</summary>
+[Collection(nameof(CoreGlobals))]
+public class MeldTableLeaveTests
+{
+    [Theory]
+    [InlineData(1, SelectGameUI.GameType.coinArea)]
+    [InlineData(2, SelectGameUI.GameType.room)]
+    [InlineData(3, SelectGameUI.GameType.club)]
+    [InlineData(4, SelectGameUI.GameType.club)]
+    [InlineData(9, SelectGameUI.GameType.main)]
+    public void TheModesScreen(int modeType, SelectGameUI.GameType screen)
+    {
+        SelectGameUI.Inst.gameType = SelectGameUI.GameType.main;
+        new GameUI().ShowModeScreen(modeType);
+        Assert.Equal(screen, SelectGameUI.Inst.gameType);
+    }
+}
