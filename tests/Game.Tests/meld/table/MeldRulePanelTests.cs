@@ -10,7 +10,17 @@ public class MeldRulePanelTests
 {
     static BuracoRuleData Rule(int t, int j = 0, int d = 0, int s = 0, int td = 2, int to = 2, int tg = 2) => new()
     {
-        t = t, j = j, c = 1, g = 0, d = d, f = 1, s = s, l = 1, td = td, to = to, tg = tg,
+        t = t,
+        j = j,
+        c = 1,
+        g = 0,
+        d = d,
+        f = 1,
+        s = s,
+        l = 1,
+        td = td,
+        to = to,
+        tg = tg,
         score = new BuracoRuleScoreData { s1 = 15, s2 = 20, s37 = 5, s8k = 10, sj = 50, sdc = 100, scc = 200, ssc = 500, src = 1000, s2c = 2000 },
     };
 
