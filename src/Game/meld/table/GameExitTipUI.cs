@@ -25,3 +25,31 @@ public partial class GameExitTipUI
     }
 }
 #pragma warning restore IDE1006
+
+#pragma warning disable IDE1006 // the scripts' names
+public partial class GameExitTipUI
+{
+    /// <summary>Texas Hold'em, where a seat may only give up while it still plays its chips.</summary>
+    const int TexasGame = 104;
+
+    /// <summary>
+    /// Whether the give-up button sends the request: at a Texas Hold'em table only for a seat still
+    /// playing (state 3) with chips, and not on its own turn.
+    /// </summary>
+    public static bool GiveUpSends(Model.GameData g)
+    {
+        if ((g.GameModeData?.gameType ?? g.GameType) != TexasGame) return true;
+        var state = g.chairIndexStateMap is { } s && g.myIndex >= 0 && g.myIndex < s.Count ? s[g.myIndex] : 0;
+        var chips = g.chairIndexChipsMap is { } c && g.myIndex >= 0 && g.myIndex < c.Count ? c[g.myIndex] : 0;
+        return state == 3 && chips > 0 && g.curIndex != g.myIndex;
+    }
+
+    /// <summary>The give-up button: the request at (3, 151) where allowed, then the tip closes.</summary>
+    public virtual void clickGiveup()
+    {
+        if (GiveUpSends(Model.DataManager.Ins.game))
+            Net.NetManager.SendMsg(new Net.Wire.MsgReq { time = 0 }, Net.MsgHead.CMD_MAIN, Net.MsgHead.GIVE_UP_REQ);
+        UI.UIManager.Ins.close(WindowName);
+    }
+}
+#pragma warning restore IDE1006

@@ -156,11 +156,6 @@ public partial class GameUI : Component
     {
     }
 
-    /// <summary>The canasta effect of a meld level.</summary>
-    public virtual void ShowEffect(int cardType)
-    {
-    }
-
     /// <summary>One of the table's sounds by name.</summary>
     public virtual void PlaySound(string name)
     {

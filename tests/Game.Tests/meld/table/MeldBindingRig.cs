@@ -56,7 +56,19 @@ public class RecordingGameUI : GameUI
 
     public override void PlayVoice(string name) => Calls.Add("voice " + name);
 
-    public override void ShowEffect(int cardType) => Calls.Add("effect " + cardType);
+    public override void ShowEffect(int cardType)
+    {
+        Calls.Add("effect " + cardType);
+        base.ShowEffect(cardType);
+    }
+
+    public bool EffectsMade { get; set; } = true;
+
+    public override bool PlayCanastaEffect(CanastaEffect effect)
+    {
+        Calls.Add($"canasta {effect.CardType} item {effect.EffectItem}");
+        return EffectsMade;
+    }
 
     public override void DumyFlyTipAni(string? name) => Calls.Add("dummy " + name);
 
