@@ -135,6 +135,8 @@ public sealed class MeldBindingRig : IDisposable
         DataManager.Ins.player.UserID = Me.ToString(System.Globalization.CultureInfo.InvariantCulture);
         DataManager.Ins.player.UserName = "Me";
         ToolByGameCheck.Ins = new ToolByGameCheck();
+        MultiTextManager.Reset();
+        MultiTextManager.Ins.Init();
         World = new World(new Engine.Timing.ManualClock());
         var window = new SceneObject(World, GameUI.WindowName);
         UI = window.AddComponent<RecordingGameUI>();
@@ -213,6 +215,7 @@ public sealed class MeldBindingRig : IDisposable
     {
         Binding.close();
         ToolByGameCheck.Forget();
+        MultiTextManager.Reset();
         DataManager.RealTime = realTime;
         DataManager.DeviceUtcMilliseconds = deviceTime;
         CsvDataManager.Ins.gameModeDic = [];

@@ -106,3 +106,44 @@ public class MeldTableFiguresTests
     [InlineData(104, 1, 0)]
     public void TheSharedGameName(int gameType, int family, int text) => Assert.Equal(text, GameUI.ShareNameText(gameType, family));
 }
+
+/// <summary>The dummy popup's name line and effect item.</summary>
+[Collection(nameof(CoreGlobals))]
+public class DummyPopupTests
+{
+    [Fact]
+    public void TheOwnSeatShowsTheNameAloneOthersTheirRelation()
+    {
+        using var rig = new MeldBindingRig();
+        rig.Start(MeldBindingRig.Hand());
+        var g = rig.Game;
+        Assert.Equal(g.players[0].UserName, DummyUI.Label(g, 0));
+        MultiTextManager.Ins.curMultilingualData[5000385] = "partner";
+        MultiTextManager.Ins.curMultilingualData[5000384] = "opponent";
+        g.players[2].trp = EnumType.TeamRelationship.Teammate;
+        g.players[1].trp = EnumType.TeamRelationship.Opponent;
+        Assert.Equal(g.players[2].UserName + " partner", DummyUI.Label(g, 2));
+        Assert.Equal(g.players[1].UserName + " opponent", DummyUI.Label(g, 1));
+        Assert.Equal("", DummyUI.Label(g, 9));
+    }
+
+    [Fact]
+    public void AReleaseBuildShowsTheTakersEffect()
+    {
+        using var rig = new MeldBindingRig();
+        rig.Start(MeldBindingRig.Hand());
+        var g = rig.Game;
+        g.players[1].outfitdic[EnumType.ItemType.baseDummyEffect] = 124005;
+        var saved = BuildData.Current;
+        try
+        {
+            BuildData.Current = new BuildData { runMode = EnumType.RunMode.Release };
+            Assert.Equal(124005, DummyUI.EffectItem(g, 1));
+            Assert.Equal(0, DummyUI.EffectItem(g, 9));
+        }
+        finally
+        {
+            BuildData.Current = saved;
+        }
+    }
+}
