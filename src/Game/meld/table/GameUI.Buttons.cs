@@ -1,6 +1,5 @@
 using Engine.Platform;
 using Game.Core;
-using Game.Model;
 using Game.Net;
 using Game.Net.Wire;
 using Game.Platform;

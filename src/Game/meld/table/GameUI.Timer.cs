@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Core;
 using Game.Model;
 using LuaExt;
 

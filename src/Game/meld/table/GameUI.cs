@@ -1,7 +1,6 @@
 using Engine.Scenes;
 using Game.Core;
 using Game.Model;
-using Game.Records.Games.Meld;
 using Game.Records.Lobby;
 using LuaExt;
 

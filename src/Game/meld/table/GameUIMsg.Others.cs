@@ -1,12 +1,7 @@
-using Game.Core;
-using Game.Meld.Rules;
 using Game.Model;
-using Game.Net;
 using Game.Net.Wire;
 using Game.Records.Games.Meld;
-using Game.Records.Lobby;
 using Game.UI;
-using LuaExt;
 
 namespace Game.Meld.Table;
 

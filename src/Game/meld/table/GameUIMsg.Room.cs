@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Core;
-using Game.Meld.Rules;
 using Game.Model;
 using Game.Net;
 using Game.Net.Wire;

@@ -5,9 +5,6 @@ using Game.Model;
 using Game.Net;
 using Game.Net.Wire;
 using Game.Records.Games;
-using Game.Records.Games.Meld;
-using Game.Records.Lobby;
-using Game.UI;
 using LuaExt;
 
 namespace Game.Meld.Table;

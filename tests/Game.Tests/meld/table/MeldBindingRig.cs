@@ -8,7 +8,6 @@ using Game.Net;
 using Game.Net.Wire;
 using Game.Records.Games;
 using Game.Records.Games.Meld;
-using Game.Records.Lobby;
 using Game.Tests.Model;
 using Game.Tests.Net;
 using Game.Tests.Support;

@@ -1,7 +1,4 @@
 using Game.Meld.Table;
-using Game.Model;
-using Game.Net;
-using Game.Net.Wire;
 using Game.Records.Games;
 using Game.Records.Games.Meld;
 using Game.Records.Lobby;

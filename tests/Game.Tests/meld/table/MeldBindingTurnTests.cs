@@ -1,8 +1,6 @@
 using Game.Meld.Table;
 using Game.Model;
-using Game.Net;
 using Game.Net.Wire;
-using Game.Records.Games;
 using Game.Records.Games.Meld;
 using Game.Tests.Core;
 using Game.Tests.Meld.Rules;

@@ -1,7 +1,6 @@
 using Engine.Platform;
 using Game.Core;
 using Game.Meld.Table;
-using Game.Model;
 using Game.Records.Lobby;
 using Game.Tests.Core;
 using Game.UI;

@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Meld.Table;
-using Game.Model;
 using Game.Tests.Core;
 using Game.UI;
 
