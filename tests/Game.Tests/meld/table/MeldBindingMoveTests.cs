@@ -3,7 +3,6 @@ using Game.Meld.Table;
 using Game.Net.Wire;
 using Game.Records.Games.Meld;
 using Game.Tests.Core;
-using Game.Tests.Meld.Rules;
 using static Game.Tests.Support.CardNotation;
 
 namespace Game.Tests.Meld.Table;
@@ -12,8 +11,6 @@ namespace Game.Tests.Meld.Table;
 [Collection(nameof(CoreGlobals))]
 public class MeldBindingMoveTests
 {
-    static string Snap(MeldBindingRig rig) => MeldTable.Snapshot(rig.Game);
-
     [Fact]
     public void ALayDownTakingThePileIsAppliedAndSentAtTwelveItsAnswerIgnored()
     {
@@ -33,9 +30,9 @@ public class MeldBindingMoveTests
         Assert.Equal(Operation.Out, rig.Binding.Phase);
         // The pile's cards from the bottom up fly into the hand.
         Assert.Contains($"mine discard_pile [{Code("2C")},{Code("4S")}] dummy False", rig.Table.Moves);
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         rig.Push(101, 12, new MsgResp());
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
     }
 
     [Fact]
@@ -53,9 +50,9 @@ public class MeldBindingMoveTests
         Assert.Contains($"other 1 discard_pile [{Code("4S")},{Code("2C")}] [0,0] dummy False", rig.Table.Moves);
         Assert.Contains(rig.Table.Moves, m => m.StartsWith($"other meld 1 1/0 level 0 top {Code("QD")}", StringComparison.Ordinal));
         // The own chair's notice is dropped before its conversion.
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         rig.Push(101, 13, new NewGameOutCardWithDrawResp { data = new NewGameOutCardWithDrawRespData { operatorChairIndex = 0, meldIndex = 0, cardNumSet = [] } });
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
         Assert.Empty(rig.TakeSent());
     }
 
@@ -92,12 +89,12 @@ public class MeldBindingMoveTests
         rig.Start(MeldBindingRig.Hand(discard: "2C 4S"));
         g.isInGameByGuide = true;
         g.TurnLeft = 2;
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         rig.Binding.Draw("discard_pile");
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
         g.TurnLeft = 3;
         rig.Binding.Draw("draw_pile");
-        Assert.Equal(before.Replace(";2;", ";3;", StringComparison.Ordinal), Snap(rig).Replace(";2;", ";3;", StringComparison.Ordinal));
+        Assert.Equal(before.Replace(";2;", ";3;", StringComparison.Ordinal), rig.Snapshot().Replace(";2;", ";3;", StringComparison.Ordinal));
         rig.Binding.Draw("discard_pile");
         Assert.Empty(g.discard);
         Assert.Contains(Code("2C"), g.myPokers);

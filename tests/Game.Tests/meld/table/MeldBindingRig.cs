@@ -162,6 +162,9 @@ public sealed class MeldBindingRig : IDisposable
 
     public GameData Game => DataManager.Ins.game;
 
+    /// <summary>Every list and number of the table model, to compare before and after a record.</summary>
+    public string Snapshot() => Rules.MeldTable.Snapshot(Game);
+
     public Engine.Logging.MemoryLogSink Log => net.Core.Capture;
 
     /// <summary>Deals a Buraco hand with the player at <paramref name="myChair"/> and <paramref name="hand"/>.</summary>

@@ -3,7 +3,6 @@ using Game.Records.Games;
 using Game.Records.Games.Meld;
 using Game.Records.Lobby;
 using Game.Tests.Core;
-using Game.Tests.Meld.Rules;
 using Game.Tests.Model;
 using Game.UI;
 using static Game.Tests.Support.CardNotation;
@@ -14,8 +13,6 @@ namespace Game.Tests.Meld.Table;
 [Collection(nameof(CoreGlobals))]
 public class MeldBindingStateTests
 {
-    static string Snap(MeldBindingRig rig) => MeldTable.Snapshot(rig.Game);
-
     static void AssertResync(MeldBindingRig rig)
     {
         var sent = Assert.Single(rig.TakeSent());
@@ -30,10 +27,10 @@ public class MeldBindingStateTests
     {
         using var rig = new MeldBindingRig();
         rig.Start(MeldBindingRig.Hand());
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         // Chair 3 (team 1) breaks the diamonds' run.
         rig.Push(101, 15, MeldRules.LayDown(3, 0, Codes("5C")));
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
         AssertResync(rig);
         // More misfits before the answer are only logged.
         rig.Push(101, 15, MeldRules.LayDown(3, 0, Codes("6C")));
@@ -88,9 +85,9 @@ public class MeldBindingStateTests
         Assert.Contains("dummy to draw", rig.Table.Moves);
 
         // The own chair's notice is skipped: its dummy comes on its own answer.
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         rig.Push(101, 31, new NewGameDummyResp { data = new NewGameDummyRespData { getDummyChairIndex = 0, cardNumSetCount = 11 } });
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
 
         rig.Push(101, 31, new NewGameDummyResp { data = new NewGameDummyRespData { getDummyChairIndex = 1, cardNumSetCount = 11 } });
         Assert.Equal(0, g.DummyNum);
@@ -115,9 +112,9 @@ public class MeldBindingStateTests
         using var rig = new MeldBindingRig();
         var g = rig.Game;
         rig.Start(MeldBindingRig.Hand(hand: "8H 9H 10H KC 3H"), rules: RedThreeRules);
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         rig.Push(101, 17, new OutRedThreeNoticResp { data = new OutRedThreeNoticDataResp { operatorChairIndex = 0, redThreeSet = Codes("3H"), hasDrawCard = true } });
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
 
         rig.Push(101, 17, new OutRedThreeNoticResp { data = new OutRedThreeNoticDataResp { operatorChairIndex = 1, redThreeSet = Codes("3D"), hasDrawCard = true } });
         Assert.Empty(rig.TakeSent());
@@ -147,13 +144,13 @@ public class MeldBindingStateTests
         // The "Discard" mark goes with the table.
         Assert.Empty(rig.Binding.msgRespDicCache);
 
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         var calls = rig.UI.Calls.Count;
         rig.Push(101, 19, MeldRules.Discard(1, Code("4C")));
         rig.Push(101, 1, TableRecords.MeldStart(TableRecords.Room(101, MeldBindingRig.Me, -2, -3, -4), MeldBindingRig.Hand(hand: "KD")));
         rig.Push(3, 32, new RoomReadyNoticeResp { data = new RoomReadyNoticeRespData { chairIndex = 2, type = 1 } });
         rig.PushError(101, 18, 100009);
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
         Assert.Equal(calls, rig.UI.Calls.Count);
         Assert.Empty(rig.TakeSent());
 

@@ -3,7 +3,6 @@ using Game.Model;
 using Game.Net.Wire;
 using Game.Records.Games.Meld;
 using Game.Tests.Core;
-using Game.Tests.Meld.Rules;
 using static Game.Tests.Support.CardNotation;
 
 namespace Game.Tests.Meld.Table;
@@ -15,8 +14,6 @@ namespace Game.Tests.Meld.Table;
 [Collection(nameof(CoreGlobals))]
 public class MeldBindingTurnTests
 {
-    static string Snap(MeldBindingRig rig) => MeldTable.Snapshot(rig.Game);
-
     [Fact]
     public void AHandFromTheDealToTheEnd()
     {
@@ -28,20 +25,20 @@ public class MeldBindingTurnTests
         Assert.Equal("5S 8H 9H 10H KC", Names(g.myPokers));
 
         // The draw from the draw pile waits for its answer.
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         rig.Binding.Draw("draw_pile");
         var draw = Assert.Single(rig.TakeSent());
         Assert.Equal((101, 10, 1), (draw.Cmd, draw.Scmd, MeldBindingRig.Body<NewDrawReq>(draw).from));
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
         rig.Push(101, 10, new NewGameDrawCardTipResp { data = new NewGameDrawCardTipRespData { from = 1, drawCardNumSet = [Code("JH")] } });
         Assert.Equal("5S 8H 9H 10H JH KC", Names(g.myPokers));
         Assert.Equal(39, g.DrawNum);
         Assert.Equal(Operation.Out, rig.Binding.Phase);
         Assert.Contains($"mine draw_pile [{Code("JH")}] dummy False", rig.Table.Moves);
         // Its broadcast names the own chair: dropped.
-        before = Snap(rig);
+        before = rig.Snapshot();
         rig.Push(101, 11, MeldRules.Draw(0));
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
 
         // The lay-down onto the own run is applied at once and sent at (101, 14).
         var cards = Codes("8H 9H 10H JH");
@@ -57,10 +54,10 @@ public class MeldBindingTurnTests
         Assert.Contains("effect 2", rig.UI.Calls);
         Assert.Equal(0, rig.UI.Badges);
         // The server's answer and broadcast change nothing more.
-        before = Snap(rig);
+        before = rig.Snapshot();
         rig.Push(101, 14, new MsgResp());
         rig.Push(101, 15, MeldRules.LayDown(0, 0, cards));
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
 
         // The discard: applied, sent, and its answer and broadcast dropped.
         rig.Binding.Discard(Code("5S"));
@@ -70,10 +67,10 @@ public class MeldBindingTurnTests
         Assert.Equal("3C 5S", Names(g.discard));
         Assert.Equal(1, g.curIndex);
         Assert.Equal(Operation.Draw, rig.Binding.Phase);
-        before = Snap(rig);
+        before = rig.Snapshot();
         rig.Push(101, 18, new NewGameOverCardTipResp { data = new NewGameOverCardTipRespData { cardNum = Code("5S") } });
         rig.Push(101, 19, MeldRules.Discard(0, Code("5S")));
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
         Assert.Empty(rig.Binding.msgRespDicCache);
 
         // Chair 1 draws, extends its diamonds and discards.
@@ -125,14 +122,14 @@ public class MeldBindingTurnTests
         Assert.Empty(g.discard);
         Assert.Equal(Code("3C"), g.lastDrawDiscard);
         // The server's answer for the pile is never applied.
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         rig.Push(101, 10, new NewGameDrawCardTipResp { data = new NewGameDrawCardTipRespData { from = 2, drawCardNumSet = [Code("3C")] } });
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
 
         rig.Binding.Discard(Code("3C"));
         Assert.Equal([100014], rig.UI.Tips);
         Assert.Empty(rig.TakeSent());
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
     }
 
     [Fact]
@@ -155,11 +152,11 @@ public class MeldBindingTurnTests
         using var rig = new MeldBindingRig();
         rig.Start(MeldBindingRig.Hand());
         rig.Push(101, 10, new NewGameDrawCardTipResp { data = new NewGameDrawCardTipRespData { from = 1, drawCardNumSet = [Code("JH")] } });
-        var before = Snap(rig);
+        var before = rig.Snapshot();
         rig.Binding.OutCard(-1, Codes("KC 5S"));
         Assert.Single(rig.UI.Tips);
         Assert.NotEqual(200, rig.UI.Tips[0]);
         Assert.Empty(rig.TakeSent());
-        Assert.Equal(before, Snap(rig));
+        Assert.Equal(before, rig.Snapshot());
     }
 }
