@@ -120,6 +120,15 @@ public sealed class SDKManager : Component
     /// <summary>Hands a text to the device's share sheet; there is none here, so it is logged.</summary>
     public void Share(string text) => Debug.Log("share: " + text, "EventReport");
 
+    /// <summary>Reports a tap on <paramref name="child"/>: its scene path, the given type and the page (the path up to its first "/").</summary>
+    public void TrackGameClick(Transform child, string type)
+    {
+        var path = Tool.GetFullPath(child);
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var page = slash > 0 ? path[..slash] : path;
+        TrackMore("GameClick", new Dictionary<string, object> { ["path"] = path, ["type"] = type ?? "", ["page"] = page });
+    }
+
     /// <summary>Forgets the instance; for tests.</summary>
     internal static void Reset() => instance = null;
 }
