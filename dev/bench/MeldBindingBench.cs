@@ -79,7 +79,7 @@ public sealed class MeldBindingBench : IBenchCase
 
         var world = new World();
         var window = new SceneObject(world, GameUI.WindowName);
-        var ui = window.AddComponent<GameUI>();
+        var ui = window.AddComponent<QuietGameUI>();
         ui.gameUI3D = window.AddComponent<GameUI3D>();
         ui.gameUIMeld = window.AddComponent<GameUIMeld>();
         var binding = new GameUIMsg();
@@ -139,6 +139,18 @@ public sealed class MeldBindingBench : IBenchCase
         report.Ratio("meld-binding round vs decoding and converting alone", subject, reference, 1.5);
         binding.close();
         ToolByGameCheck.Ins = new ToolByGameCheck();
+    }
+
+    /// <summary>The window without its audio: the measured path is the dispatch, the binding and the 3D table.</summary>
+    sealed class QuietGameUI : GameUI
+    {
+        public override void PlaySound(string name)
+        {
+        }
+
+        public override void PlayVoice(string name)
+        {
+        }
     }
 
     static string Micros(double ns) => (ns / 1000).ToString("0.000", CultureInfo.InvariantCulture);

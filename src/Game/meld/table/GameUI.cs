@@ -158,11 +158,15 @@ public partial class GameUI : Component
     /// <summary>One of the table's sounds by name.</summary>
     public virtual void PlaySound(string name)
     {
+        if (Enum.TryParse<EnumType.AudioType>(name, out var sound)) AudioManager.Ins.PlaySound(sound);
+        else Debug.LogError("no table sound " + name);
     }
 
     /// <summary>One of the table's voices by name.</summary>
     public virtual void PlayVoice(string name)
     {
+        if (Enum.TryParse<EnumType.VoiceType>(name, out var voice)) AudioManager.Ins.PlayVoice(voice, false);
+        else Debug.LogError("no table voice " + name);
     }
 
     public virtual void RefreshPlayerByChairId(int chair)
