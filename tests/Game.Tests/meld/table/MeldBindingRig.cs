@@ -8,6 +8,7 @@ using Game.Net;
 using Game.Net.Wire;
 using Game.Records.Games;
 using Game.Records.Games.Meld;
+using Game.Records.Lobby;
 using Game.Tests.Model;
 using Game.Tests.Net;
 using Game.Tests.Support;
@@ -74,6 +75,10 @@ public class RecordingGameUI : GameUI
     public override void SetTuoguan(int chair, bool on) => Calls.Add($"auto {chair} {on}");
 
     public readonly List<string> Timers = [];
+
+    public override void SendGift(int propId, int fromChair, int toChair) => Calls.Add($"gift {propId} {fromChair}>{toChair}");
+
+    public override void recieveChat(GameInteractMsgRespData data) => Calls.Add($"chat {data.propId} from {data.chairIndex}");
 
     public override void ShowTimer(string text) => Timers.Add(text);
 

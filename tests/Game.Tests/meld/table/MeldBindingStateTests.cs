@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Meld.Table;
 using Game.Records.Games;
 using Game.Records.Games.Meld;
@@ -207,5 +208,26 @@ public class MeldBindingStateTests
         using var rig = new MeldBindingRig();
         rig.Push(255, 1, new AssetChangeResp { data = [new AssetsUpdateData()] });
         Assert.Single(rig.Game.rewardByCoin!);
+    }
+}
+
+/// <summary>Chat items and gifts of the seats.</summary>
+[Collection(nameof(CoreGlobals))]
+public class MeldBindingChatTests
+{
+    [Fact]
+    public void GiftsFlyToTheirSeatChatItemsShowUnknownItemsAndAbsentTargetsAreDropped()
+    {
+        using var rig = new MeldBindingRig();
+        rig.Start(MeldBindingRig.Hand());
+        CsvDataManager.Ins.baseItemDic[11101] = new BaseitemDataAuto { itemID = 11101, itemType = "111" };
+        CsvDataManager.Ins.baseItemDic[20001] = new BaseitemDataAuto { itemID = 20001, itemType = "112" };
+        var target = rig.Game.players[2];
+        GameInteractMsgResp Chat(int prop, string to) => new() { data = new GameInteractMsgRespData { chairIndex = 1, propId = prop, toUidSet = to, noticeToAll = true } };
+        rig.Push(3, 52, Chat(11101, target.userID));
+        rig.Push(3, 52, Chat(20001, ""));
+        rig.Push(3, 52, Chat(99999, target.userID));
+        rig.Push(3, 52, Chat(11101, "424242"));
+        Assert.Equal([$"gift 11101 1>{target.index}", "chat 20001 from 1"], rig.UI.Calls.Where(c => c.StartsWith("gift", StringComparison.Ordinal) || c.StartsWith("chat", StringComparison.Ordinal)));
     }
 }
