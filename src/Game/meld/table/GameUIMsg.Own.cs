@@ -14,6 +14,9 @@ public partial class GameUIMsg
     const float GuideDrawMoveTime = 0.3f;
     const string DiscardPile = "discard_pile";
 
+    /// <summary>The refusal of cards the hand does not hold.</summary>
+    const int NotInHand = 100005;
+
     /// <summary>A draw: from the discard pile applied at once, from the draw pile when its answer arrives.</summary>
     public virtual void Draw(string type)
     {
@@ -219,6 +222,12 @@ public partial class GameUIMsg
     /// <summary>The own discard: resolved, applied at once, sent, and marked until the server answers.</summary>
     public virtual void Discard(int card)
     {
+        // A card the hand does not hold would put a card on the pile that nobody had.
+        if (gameData.myPokers?.Contains(card) != true)
+        {
+            gameUI?.showTip(NotInHand);
+            return;
+        }
         var result = Tool.gameDisCardReq(card);
         var status = result?.data?.status ?? 0;
         if (result is null || status != 200)

@@ -6,6 +6,7 @@ using Game.Records.Lobby;
 using Game.Tests.Core;
 using Game.Tests.Model;
 using Game.UI;
+using Game.Tests.Support;
 using static Game.Tests.Support.CardNotation;
 
 namespace Game.Tests.Meld.Table;
@@ -229,5 +230,46 @@ public class MeldBindingChatTests
         rig.Push(3, 52, Chat(99999, target.userID));
         rig.Push(3, 52, Chat(11101, "424242"));
         Assert.Equal([$"gift 11101 1>{target.index}", "chat 20001 from 1"], rig.UI.Calls.Where(c => c.StartsWith("gift", StringComparison.Ordinal) || c.StartsWith("chat", StringComparison.Ordinal)));
+    }
+}
+
+/// <summary>Server records that do not fit the table: logged, the model kept, the state asked for once.</summary>
+[Collection(nameof(CoreGlobals))]
+public class MeldBindingMisfitTests
+{
+    public static TheoryData<string, Action<MeldBindingRig>> Misfits => new()
+    {
+        { "unknown chair", rig => rig.Push(101, 19, MeldRules.Discard(7, CardNotation.Code("4C"))) },
+        { "meld index out of range", rig => rig.Push(101, 15, MeldRules.LayDown(1, 5, CardNotation.Codes("QD"))) },
+        { "take of an empty pile", rig => rig.Push(101, 11, MeldRules.TakePile(1, 0)) },
+        { "draw of an unknown chair", rig => rig.Push(101, 11, MeldRules.Draw(-4)) },
+        { "dummy of an unknown chair", rig => rig.Push(101, 31, new NewGameDummyResp { data = new NewGameDummyRespData { getDummyChairIndex = 6, cardNumSetCount = 11 } }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misfits))]
+    public void AMisfitIsLoggedAndAsksForTheStateOnce(string what, Action<MeldBindingRig> push)
+    {
+        using var rig = new MeldBindingRig();
+        rig.Start(MeldBindingRig.Hand(discard: ""));
+        var before = rig.Snapshot();
+        push(rig);
+        push(rig);
+        Assert.Equal(before, rig.Snapshot());
+        var sent = Assert.Single(rig.TakeSent());
+        Assert.True((sent.Cmd, sent.Scmd) == (101, 3), what);
+        Assert.Contains(rig.Log.Lines, l => l.Contains("does not fit the table", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnOwnDiscardOfACardNotInTheHandIsRefusedLocally()
+    {
+        using var rig = new MeldBindingRig();
+        rig.Start(MeldBindingRig.Hand());
+        var before = rig.Snapshot();
+        rig.Binding.Discard(CardNotation.Code("QS"));
+        Assert.Single(rig.UI.Tips);
+        Assert.Empty(rig.TakeSent());
+        Assert.Equal(before, rig.Snapshot());
     }
 }
