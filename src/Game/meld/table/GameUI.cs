@@ -96,13 +96,6 @@ public partial class GameUI : Component
     {
     }
 
-    public virtual void RefreshCurIndexPre()
-    {
-    }
-
-    public virtual void RefreshCurIndexNext()
-    {
-    }
 
     /// <summary>Clears the table, also before a snapshot is applied.</summary>
     public virtual void ClearAll()

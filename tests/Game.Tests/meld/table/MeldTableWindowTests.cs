@@ -129,3 +129,38 @@ public class MeldTableWindowTests
         Assert.Equal(hands, rig.Game.pokersAB[1].Count);
     }
 }
+
+/// <summary>The turn change's voice line and tips.</summary>
+[Collection(nameof(CoreGlobals))]
+public class MeldTurnChangeTests
+{
+    sealed class Tips : RecordingGameUI
+    {
+        public readonly List<int> Texts = [];
+
+        public override void TurnTip(int textId) => Texts.Add(textId);
+    }
+
+    [Fact]
+    public void TheOwnTurnsVoiceAndTipsOfTheOtherSeats()
+    {
+        using var rig = new MeldBindingRig();
+        rig.Start(MeldBindingRig.Hand());
+        var g = rig.Game;
+        var ui = new Engine.Scenes.SceneObject(rig.World, "tips").AddComponent<Tips>();
+        ui.gameUI3D = rig.Table;
+        ui.TurnVoiceRandom = new Random(3);
+        g.players[2].trp = EnumType.TeamRelationship.Teammate;
+        g.players[1].trp = EnumType.TeamRelationship.Opponent;
+        foreach (var chair in new[] { 0, 1, 2 })
+        {
+            g.curIndex = chair;
+            ui.Operation = Operation.Draw;
+            ui.RefreshCurIndexPre();
+            ui.RefreshCurIndexNext();
+        }
+        Assert.Equal([5010043, 5010045, 5010044], ui.Texts);
+        Assert.Single(ui.Calls, c => c is "voice YourTurn1" or "voice YourTurn2");
+        Assert.Equal(2, ui.curPlayerChair);
+    }
+}
