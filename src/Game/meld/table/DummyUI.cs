@@ -25,7 +25,7 @@ public partial class DummyUI
     /// <summary>The taker's name, with "partner" or "opponent" after another seat's.</summary>
     public static string Label(GameData g, int chair)
     {
-        var seat = g.players is { } p && chair >= 0 && chair < p.Count ? p[chair] : null;
+        var seat = g.getPlayerByChairId(chair);
         var name = seat?.UserName ?? "";
         if (chair == g.myIndex || seat is null) return name;
         return name + " " + MultiTextManager.GetTxt(seat.trp == EnumType.TeamRelationship.Teammate ? 5000385 : 5000384);
@@ -38,7 +38,7 @@ public partial class DummyUI
     public static int EffectItem(GameData g, int chair)
     {
         if (!BIOS.IsRelease()) return DataManager.Ins.GetOrnament((int)EnumType.ItemType.baseDummyEffect);
-        var seat = g.players is { } p && chair >= 0 && chair < p.Count ? p[chair] : null;
+        var seat = g.getPlayerByChairId(chair);
         return seat?.outfitdic.GetValueOrDefault(EnumType.ItemType.baseDummyEffect) ?? 0;
     }
 }

@@ -18,7 +18,7 @@ public partial class GameUI
     {
         var g = gameData;
         var chair = g.curIndex;
-        var seat = g.players is { } p && chair >= 0 && chair < p.Count ? p[chair] : null;
+        var seat = g.getPlayerByChairId(chair);
         int Worn(EnumType.ItemType type) => seat?.outfitdic.GetValueOrDefault(type) ?? 0;
         var voiced = chair == g.myIndex || (g.PlayerNum > 2 && chair == 2);
         var portuguese = SDKManager.Instance.Language == Portuguese;

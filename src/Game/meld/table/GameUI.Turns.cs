@@ -42,7 +42,7 @@ public partial class GameUI
         }
         else
         {
-            var seat = g.players is { } p && g.curIndex >= 0 && g.curIndex < p.Count ? p[g.curIndex] : null;
+            var seat = g.getPlayerByChairId(g.curIndex);
             TurnTip(seat?.trp == EnumType.TeamRelationship.Teammate ? 5010044 : 5010045);
         }
         Update1();

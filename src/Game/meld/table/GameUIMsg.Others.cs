@@ -190,7 +190,7 @@ public partial class GameUIMsg
         g.pokersAB = Tool.getOtherChairCards(g.pokersAB!, msg.cardNumSetCount, chair);
         TakeDummy(chair);
         Logged(nameof(otherDummy));
-        gameUI?.DumyFlyTipAni(g.players is { } p && chair < p.Count ? p[chair]?.UserName : null);
+        gameUI?.DumyFlyTipAni(g.getPlayerByChairId(chair)?.UserName);
         ui3D?.addOtherPoker([], g.pokersAB[chair] ?? [], "draw_pile", [.. Enumerable.Range(0, msg.cardNumSetCount)], chair, true);
         ui3D?.RefreshDummy();
         UIManager.Ins.open(DummyUI.WindowName);
