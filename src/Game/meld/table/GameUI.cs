@@ -182,9 +182,15 @@ public partial class GameUI : Component
     {
     }
 
-    /// <summary>The lay-down badge over a newly made meld.</summary>
+    /// <summary>The lay-down badge over a newly made meld, taken from the pool or made from its template.</summary>
     public virtual void CreateExcellent(PokerVO? card)
     {
+        var badge = ObjectPoolManager.Ins.get(objExcellent.PoolKey) ?? Scripting.ResLoadManager.LoadGameObject(objExcellent.Template, SceneObject);
+        if (badge is null) return;
+        badge.SetActive(true);
+        var run = badge.GetOrAddComponent<objExcellent>();
+        run.Init(this, card?.Transform);
+        run.StartFly = true;
     }
 }
 #pragma warning restore IDE1006, CA1051, CA1002

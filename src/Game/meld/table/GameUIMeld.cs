@@ -28,5 +28,8 @@ public class GameUIMeld : Component
     public virtual void showHandScoreEffect()
     {
     }
+
+    /// <summary>The window position over a world position of the table.</summary>
+    public virtual System.Numerics.Vector3 getGameUIPos(System.Numerics.Vector3 world) => world;
 }
 #pragma warning restore IDE1006, CA1051

@@ -164,3 +164,28 @@ public class MeldTurnChangeTests
         Assert.Equal(2, ui.curPlayerChair);
     }
 }
+
+/// <summary>The lay-down badge's run.</summary>
+[Collection(nameof(CoreGlobals))]
+public class LayDownBadgeTests
+{
+    [Fact]
+    public void TheBadgeShowsForTheRefreshTimeThenGoesBackToThePool()
+    {
+        using var rig = new MeldBindingRig();
+        var window = new Engine.Scenes.SceneObject(rig.World, "plain");
+        var ui = window.AddComponent<GameUI>();
+        ui.gameUIMeld = window.AddComponent<GameUIMeld>();
+        var pooled = new Engine.Scenes.SceneObject(rig.World, "badge");
+        ObjectPoolManager.Ins.put(objExcellent.PoolKey, pooled);
+        ui.CreateExcellent(null);
+        var badge = pooled.GetComponent<objExcellent>()!;
+        Assert.True(badge.StartFly);
+        Assert.True(pooled.ActiveSelf);
+        rig.Run(0.5);
+        Assert.True(badge.StartFly);
+        rig.Run(0.2);
+        Assert.False(badge.StartFly);
+        Assert.Same(pooled, ObjectPoolManager.Ins.get(objExcellent.PoolKey));
+    }
+}
