@@ -22,6 +22,29 @@ public partial class GameUI
     public static IReadOnlyList<int> PoolCodes { get; } =
         [.. Enumerable.Range(1, 13).SelectMany(rank => new[] { 0, 16, 32, 48, 64, 80, 96, 112 }.Select(offset => rank + offset)), 63, 64, 127, 128];
 
+    /// <summary>The table's card views by code, borrowed from the pre-loaded "Game_Poker" objects.</summary>
+    public readonly Dictionary<int, PokerVO> PokerPool = [];
+
+    /// <summary>Fills the card pool from the pre-loaded card objects; a code without one is logged.</summary>
+    public void BuildPokerPool()
+    {
+        PokerPool.Clear();
+        foreach (var code in PoolCodes)
+        {
+            var key = code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (ObjectPoolManager.Ins.getGamePoker("Game_Poker", key)?.GetComponent<PokerVO>() is { } view) PokerPool[code] = view;
+            else Debug.LogError("no card object for " + key);
+        }
+    }
+
+    /// <summary>The card view of a code; with <paramref name="checkColor"/> tinted for the meld game first.</summary>
+    public virtual PokerVO? getPoker(int code, bool checkColor)
+    {
+        var view = PokerPool.GetValueOrDefault(code) ?? gameUI3D?.getPoker(code);
+        if (checkColor) view?.CheckYellowColor(101, false);
+        return view;
+    }
+
     /// <summary>The view slot of a chair: 0 the own seat at the bottom, 2 opposite; a two-seat table uses 0 and 2.</summary>
     public int ViewSlot(int chair)
     {

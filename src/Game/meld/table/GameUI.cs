@@ -87,8 +87,6 @@ public partial class GameUI : Component
     }
 
 
-    public virtual PokerVO? getPoker(int code, bool onTable) => gameUI3D?.getPoker(code);
-
     public virtual void ClearSelect(List<int>? cards) => gameUI3D?.ClearSelect(cards ?? []);
 
     /// <summary>The tutorial's next step; the tutorial bots fill it in.</summary>

@@ -189,3 +189,24 @@ public class LayDownBadgeTests
         Assert.Same(pooled, ObjectPoolManager.Ins.get(objExcellent.PoolKey));
     }
 }
+
+/// <summary>The window's card pool over the pre-loaded card objects.</summary>
+[Collection(nameof(CoreGlobals))]
+public class PokerPoolTests
+{
+    [Fact]
+    public void ThePoolBorrowsEachCodesObjectAndLogsAMissingOne()
+    {
+        using var rig = new MeldBindingRig();
+        var views = new[] { 1, 63 }.ToDictionary(code => code, code =>
+        {
+            var obj = new Engine.Scenes.SceneObject(rig.World, "card " + code);
+            ObjectPoolManager.Ins.putGamePoker("Game_Poker", code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj);
+            return obj.AddComponent<PokerVO>();
+        });
+        rig.UI.BuildPokerPool();
+        Assert.Equal([1, 63], rig.UI.PokerPool.Keys.Order());
+        Assert.Same(views[63], rig.UI.getPoker(63, false));
+        Assert.Equal(106, rig.Log.Lines.Count(l => l.Contains("no card object for", StringComparison.Ordinal)));
+    }
+}
