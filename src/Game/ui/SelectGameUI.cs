@@ -28,8 +28,12 @@ public sealed class SelectGameUI : Component
     /// <summary>The private rooms screen.</summary>
     public void clickRoom() => gameType = GameType.room;
 
-    /// <summary>The clubs screen.</summary>
-    public void clickClub() => gameType = GameType.club;
+    /// <summary>Back to the clubs: the player's club, or its creation when the player has none.</summary>
+    public void clickClub()
+    {
+        gameType = GameType.club;
+        UIManager.Ins.open(Game.Model.DataManager.Ins.player.clubId != 0 ? "ClubInfoUI" : "ClubCreateUI");
+    }
 
     internal static void Reset() => inst = null;
 }
