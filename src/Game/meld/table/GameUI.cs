@@ -7,12 +7,12 @@ using LuaExt;
 namespace Game.Meld.Table;
 
 /// <summary>
-/// The meld table window "GameUI", in the form its message binding needs: the phase, the pile-taking
+/// The meld table window "GameUI": in the form its message binding needs: the phase, the pile-taking
 /// flag, the move clock and the seat, tip and effect calls the binding makes after each applied move.
 /// The window's own drawing lives behind these calls.
 /// </summary>
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
-public partial class GameUI : Component
+public partial class GameUI : Game.UI.BaseUI
 {
     public const string WindowName = "GameUI";
 
@@ -105,8 +105,9 @@ public partial class GameUI : Component
     }
 
     /// <summary>Opens the table: the binding's listeners, the game's start and the discard counter.</summary>
-    public virtual void open(object? data)
+    public override void open(object? data)
     {
+        base.open(null);
         opening++;
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.open(this);
@@ -118,8 +119,9 @@ public partial class GameUI : Component
     }
 
     /// <summary>Closes the table: every listener removed, the table cleared.</summary>
-    public virtual void close()
+    public override void close()
     {
+        base.close();
         Debug.Log("gameUI is close");
         gameUIMsg?.close();
         opening++;
@@ -130,7 +132,7 @@ public partial class GameUI : Component
     }
 
     /// <summary>The back key never leaves the table.</summary>
-    public virtual void escape() => Debug.Log("clickMenu");
+    public override void escape() => Debug.Log("clickMenu");
 
     /// <summary>The whole table shown again from the model.</summary>
     public virtual void refresh()
