@@ -111,5 +111,8 @@ public sealed partial class SDKManager : Component, IHostMessageReceiver
         AdManager.Reset();
         DeepLinks.Reset();
     }
+
+    /// <summary>Hands a text to the host activity's share sheet.</summary>
+    public void Share(string text) => HostActivity.Current.Share(text ?? "");
 }
 #pragma warning restore IDE1006
