@@ -96,7 +96,7 @@ public sealed class StartupBench : IBenchCase
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    static string FindRoot()
+    internal static string FindRoot()
     {
         var dir = AppContext.BaseDirectory;
         while (!File.Exists(Path.Combine(dir, "CardGame.slnx"))) dir = Path.GetDirectoryName(dir)!;

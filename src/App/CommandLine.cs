@@ -39,6 +39,15 @@ public sealed record RunOptions
 
     /// <summary>Where the first frame showing the start-up's network notice is saved; the run then ends.</summary>
     public string? CaptureNotice { get; init; }
+
+    /// <summary>The sound device: "auto" (the sound card, else none) or "null" (none).</summary>
+    public string Audio { get; init; } = Engine.Audio.AudioSystem.Auto;
+
+    /// <summary>A WAV file heard as the microphone; none leaves the game without one.</summary>
+    public string? Microphone { get; init; }
+
+    /// <summary>How a request to record is answered.</summary>
+    public Engine.Platform.PermissionAnswer RecordPermission { get; init; }
 }
 
 public sealed record AppOptions(string Scene, ScreenshotOptions? Screenshot, RunOptions Run);
@@ -57,16 +66,20 @@ public static class ExitCodes
 
 /// <summary>
 /// Reads "CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window]
-/// [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE]" and
+/// [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE]
+/// [--audio auto|null] [--microphone FILE.wav] [--record-permission granted|denied|denied-for-good]" and
 /// "CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH]".
 /// </summary>
 public static class CommandLine
 {
-    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE]"
+    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE] [--audio auto|null] [--microphone FILE.wav] [--record-permission granted|denied|denied-for-good]"
         + " | CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH] [--settings FILE]";
 
     static readonly string[] ShotKeys = ["--frames", "--dt", "--out"];
-    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--capture-bar", "--capture-notice", "--build-record"];
+    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--capture-bar", "--capture-notice", "--build-record", "--audio", "--microphone", "--record-permission"];
+
+    static readonly (string Text, Engine.Platform.PermissionAnswer Answer)[] PermissionAnswers =
+        [("granted", Engine.Platform.PermissionAnswer.Granted), ("denied", Engine.Platform.PermissionAnswer.Denied), ("denied-for-good", Engine.Platform.PermissionAnswer.DeniedForGood)];
     static readonly string[] Keys = ["--scene", "--screenshot", "--size", "--settings", .. ShotKeys, .. RunKeys];
     const string QuitFlag = "--quit-after-first-window";
 
@@ -131,8 +144,23 @@ public static class CommandLine
                 }
                 bar = (value, barText[(eq + 1)..]);
             }
+            var audio = values.GetValueOrDefault("--audio", Engine.Audio.AudioSystem.Auto);
+            if (audio is not (Engine.Audio.AudioSystem.Auto or Engine.Audio.AudioSystem.Null))
+            {
+                error = "--audio must be auto or null";
+                return false;
+            }
+            var permission = values.GetValueOrDefault("--record-permission", "granted");
+            if (!PermissionAnswers.Any(p => p.Text == permission))
+            {
+                error = "--record-permission must be granted, denied or denied-for-good";
+                return false;
+            }
             var run = new RunOptions
             {
+                Audio = audio,
+                Microphone = values.GetValueOrDefault("--microphone"),
+                RecordPermission = PermissionAnswers.First(p => p.Text == permission).Answer,
                 Settings = values.GetValueOrDefault("--settings"),
                 DataFolder = values.GetValueOrDefault("--data"),
                 Width = w,
@@ -150,7 +178,7 @@ public static class CommandLine
         }
         if (quit || values.Keys.Any(RunKeys.Contains))
         {
-            error = "--data, --capture, --choose, --capture-chooser, --capture-bar, --capture-notice, --build-record and " + QuitFlag + " belong to the interactive run";
+            error = "--data, --capture, --choose, --capture-chooser, --capture-bar, --capture-notice, --build-record, --audio, --microphone, --record-permission and " + QuitFlag + " belong to the interactive run";
             return false;
         }
         if (!int.TryParse(values.GetValueOrDefault("--frames", "1"), NumberStyles.Integer, inv, out var frames) || frames < 1 || frames > 100_000)

@@ -41,8 +41,10 @@ public static class Program
         WidgetGallery.Register(world);
         EntryGallery.Register(world);
         ContentSample.Register(world);
+        LanguageSample.Register(world);
         UpdateDialogSample.Register(world);
         WorldTextSample.Register(world);
+        Table3DSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });
@@ -74,6 +76,7 @@ public static class Program
         if (boot && !StartCore(run)) return ExitCodes.BadSettings;
         var world = CreateWorld(new StopwatchClock());
         World.Main = world;
+        StartDevices(world, run);
         using var host = WindowHost.Open(world, new WindowOptions { Width = run.Width, Height = run.Height });
         if (host is null) return ExitCodes.NoDisplay;
         try
@@ -88,6 +91,22 @@ public static class Program
         }
     }
 
+    /// <summary>The sound device, the microphone stand-in and the answer to record requests, as the options say.</summary>
+    static void StartDevices(World world, RunOptions run)
+    {
+        world.Audio.UseDevice(run.Audio);
+        world.Permissions.Answer = run.RecordPermission;
+        if (run.Microphone is not { } file) return;
+        try
+        {
+            world.Microphone.Source = new WavFileMicrophone(Path.GetFileName(file), File.ReadAllBytes(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"the microphone file {file} cannot be used: {e.Message}");
+        }
+    }
+
     /// <summary>Destroys every object (the boot object closes the content store and its download workers with it).</summary>
     static void Shutdown(World world)
     {
@@ -96,6 +115,7 @@ public static class Program
             world.DestroyImmediate(root);
         AssetProvider.Ins?.Close();
         PreferenceStore.Default.Save();
+        world.Audio.Use(new Engine.Audio.NullAudioDevice());
     }
 
     /// <summary>Renders a scene for a number of frames at a fixed step and saves the last frame as PNG.</summary>

@@ -23,8 +23,16 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
+        Cameras = new Rendering.CameraSystem(Canvases);
         Events = new UI.EventSystem(this);
         AddSystem(Events);
+        Gestures = new Input.GestureRecognizer(this);
+        AddSystem(Gestures);
+        Audio = new Audio.AudioSystem(this);
+        AddSystem(Audio);
+        Microphone = new Platform.Microphone(this);
+        AddSystem(Microphone);
+        AddSystem(Permissions);
     }
 
     /// <summary>The world the application host runs, for code with no object at hand.</summary>
@@ -40,11 +48,26 @@ public sealed class World
     /// <summary>Pointer and keyboard state of this frame.</summary>
     public Input.InputState Input { get; } = new();
 
+    /// <summary>Recording from the microphone (or the file standing in for it).</summary>
+    public Platform.Microphone Microphone { get; }
+
+    /// <summary>Runtime permissions and their answers.</summary>
+    public Platform.Permissions Permissions { get; } = new();
+
+    /// <summary>The playing sounds and the device they are heard through.</summary>
+    public Audio.AudioSystem Audio { get; }
+
+    /// <summary>The touch gestures read from <see cref="Input"/>, one per frame.</summary>
+    public Input.GestureRecognizer Gestures { get; }
+
     /// <summary>The canvases: drawing and pointer hit tests.</summary>
     public UI.CanvasSystem Canvases { get; } = new();
 
     /// <summary>The cameras and the world-space renderers drawn through them.</summary>
-    public Rendering.CameraSystem Cameras { get; } = new();
+    public Rendering.CameraSystem Cameras { get; }
+
+    /// <summary>The colliders and the rays and points picked against them.</summary>
+    public Physics.PhysicsScene Physics { get; } = new();
 
     /// <summary>Pointer events to the user interface and the selected object.</summary>
     public UI.EventSystem Events { get; }

@@ -10,6 +10,19 @@ public static class SourceChecks
 {
     static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
+    /// <summary>The sprite asset paths an animation data file names (after checking it); none for other kinds.</summary>
+    public static IEnumerable<string> SpritesOf(string path, AssetKind kind, byte[] bytes)
+    {
+        var name = AssetPaths.NameOf(path);
+        return kind switch
+        {
+            AssetKind.AnimatorController => Engine.Animation.AnimatorController.Parse(name, bytes).SpritePaths.ToList(),
+            AssetKind.SkeletonData => Engine.Animation.SkeletonData.Parse(name, bytes).SpritePaths.ToList(),
+            AssetKind.ParticleEffect => Engine.Animation.ParticleEffect.Parse(name, bytes).SpritePath is { } sprite ? [sprite] : [],
+            _ => [],
+        };
+    }
+
     public static void Check(string path, AssetKind kind, byte[] bytes)
     {
         try
@@ -35,6 +48,11 @@ public static class SourceChecks
                     break;
                 case AssetKind.Material:
                     Material.Parse(AssetPaths.NameOf(path), bytes);
+                    break;
+                case AssetKind.AnimatorController:
+                case AssetKind.SkeletonData:
+                case AssetKind.ParticleEffect:
+                    SpritesOf(path, kind, bytes);
                     break;
             }
         }

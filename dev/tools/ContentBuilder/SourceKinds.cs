@@ -22,6 +22,9 @@ public static class SourceKinds
         (".wav", AssetKind.Audio),
         (".mat", AssetKind.Material),
         (".prefab", AssetKind.Template),
+        (".controller", AssetKind.AnimatorController),
+        (".skeleton", AssetKind.SkeletonData),
+        (".particle", AssetKind.ParticleEffect),
     ];
 
     /// <summary>The asset name a source file gets: scripts are the text assets "….lua.bytes" the script loader asks for.</summary>

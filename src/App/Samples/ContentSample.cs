@@ -47,21 +47,22 @@ public static class ContentSample
     /// <summary>True when the folder the scene reads holds the bundles it shows; logs what is missing otherwise.</summary>
     public static bool HasContent()
     {
-        var folder = Folder();
+        var folder = ContentFolder();
         var missing = Bundles.Where(b => !File.Exists(Path.Combine(folder, b))).ToArray();
         if (missing.Length == 0) return true;
         Log.Error($"content sample: {string.Join(", ", missing)} not in {folder}; build the content first (dev/tools/build-content) and name its folder in {FolderVariable}");
         return false;
     }
 
-    static string Folder() =>
+    /// <summary>The folder the samples read their bundles from.</summary>
+    public static string ContentFolder() =>
         Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "content");
 
     static void Build(World world)
     {
         var root = SampleUi.Canvas(world, "SampleCanvas", Background);
 
-        var folder = Folder();
+        var folder = ContentFolder();
         foreach (var name in Bundles)
         {
             var path = Path.Combine(folder, name);

@@ -31,6 +31,44 @@ public sealed class AudioClip : Asset
     /// <summary>Length in seconds.</summary>
     public float Length => (float)SampleCount / Frequency;
 
+    /// <summary>The MP3 file the clip was decoded from, kept so a device can stream it; null for other clips.</summary>
+    public byte[]? EncodedMp3 { get; internal set; }
+
+    /// <summary>Bumped by every <see cref="SetData"/>, so a device reloads what it holds of the clip.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Makes a silent clip of <paramref name="lengthSamples"/> samples per channel.</summary>
+    public static AudioClip Create(string name, int lengthSamples, int channels, int frequency) =>
+        new(name, new float[checked(Math.Max(0, lengthSamples) * Math.Max(1, channels))], channels, frequency);
+
+    /// <summary>
+    /// Copies interleaved samples from <paramref name="offsetSamples"/> (per channel) into <paramref name="data"/>,
+    /// as many as fit; false when the offset lies outside the clip.
+    /// </summary>
+    public bool GetData(Span<float> data, int offsetSamples)
+    {
+        var start = (long)offsetSamples * Channels;
+        if (offsetSamples < 0 || start > samples.Length) return false;
+        var count = (int)Math.Min(data.Length, samples.Length - start);
+        samples.AsSpan((int)start, count).CopyTo(data);
+        return true;
+    }
+
+    /// <summary>
+    /// Writes interleaved samples from <paramref name="offsetSamples"/> (per channel), as many as fit; false
+    /// when the offset lies outside the clip. The MP3 bytes no longer match and are dropped.
+    /// </summary>
+    public bool SetData(ReadOnlySpan<float> data, int offsetSamples)
+    {
+        var start = (long)offsetSamples * Channels;
+        if (offsetSamples < 0 || start > samples.Length || IsDestroyed) return false;
+        var count = (int)Math.Min(data.Length, samples.Length - start);
+        data[..count].CopyTo(samples.AsSpan((int)start));
+        EncodedMp3 = null;
+        Version++;
+        return true;
+    }
+
     /// <summary>Drops the samples; the clip then plays as silence.</summary>
     public override void Destroy()
     {

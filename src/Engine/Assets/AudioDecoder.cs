@@ -3,7 +3,7 @@ using NLayer;
 
 namespace Engine.Assets;
 
-/// <summary>Decodes MP3 (through NLayer) and WAV files into <see cref="AudioClip"/>s.</summary>
+/// <summary>Decodes MP3 (through NLayer) and WAV files into <see cref="AudioClip"/>s, and writes clips as 16-bit PCM WAV.</summary>
 public static class AudioDecoder
 {
     /// <summary>Longest clip decoded, in samples over all channels (about ten minutes of stereo at 48 kHz).</summary>
@@ -33,7 +33,7 @@ public static class AudioDecoder
                 output.AddRange(buffer.AsSpan(0, read));
             }
             if (output.Count == 0) throw new InvalidDataException("no MPEG audio frames");
-            return new AudioClip(name, [.. output], channels, rate);
+            return new AudioClip(name, [.. output], channels, rate) { EncodedMp3 = data };
         }
         catch (Exception e)
         {
@@ -74,6 +74,33 @@ public static class AudioDecoder
             pos += (int)size + (int)(size & 1);
         }
         throw new InvalidDataException("no data chunk");
+    }
+
+    /// <summary>A RIFF WAVE file of the clip's samples as 16-bit PCM, clipped to the 16-bit range.</summary>
+    public static byte[] EncodeWav(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        var dataBytes = checked(samples.Length * 2);
+        var file = new byte[44 + dataBytes];
+        var span = file.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[4..], (uint)(36 + dataBytes));
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteUInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(span[22..], (ushort)clip.Channels);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[24..], (uint)clip.Frequency);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[28..], (uint)(clip.Frequency * clip.Channels * 2));
+        BinaryPrimitives.WriteUInt16LittleEndian(span[32..], (ushort)(clip.Channels * 2));
+        BinaryPrimitives.WriteUInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[40..], (uint)dataBytes);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var v = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Round(v * 32767f));
+        }
+        return file;
     }
 
     static float[] Samples(ReadOnlySpan<byte> body, int format, int bits)

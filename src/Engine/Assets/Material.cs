@@ -21,6 +21,19 @@ public sealed class Material : Asset
     /// <summary>The font, once its asset was resolved.</summary>
     public Font? Font { get; set; }
 
+    /// <summary>Asset path of the main texture, as written in its file; resolved into <see cref="MainTexture"/> on load.</summary>
+    public string? TexturePath { get; set; }
+
+    /// <summary>The texture meshes drawn with this material show; none draws plain colour.</summary>
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>The main colour ("_Color"), white unless set.</summary>
+    public Color Color
+    {
+        get => GetColor("_Color", Color.White);
+        set => SetColor("_Color", value);
+    }
+
     /// <summary>Named colours, red, green, blue and alpha from 0 to 1.</summary>
     public Dictionary<string, Color> Colors { get; } = new(StringComparer.Ordinal);
 
@@ -42,14 +55,14 @@ public sealed class Material : Asset
     /// <summary>A copy that shares nothing mutable with this material.</summary>
     public Material Copy()
     {
-        var m = new Material(Shader, Name) { FontPath = FontPath, Font = Font };
+        var m = new Material(Shader, Name) { FontPath = FontPath, Font = Font, TexturePath = TexturePath, MainTexture = MainTexture };
         foreach (var (k, v) in Colors) m.Colors[k] = v;
         foreach (var (k, v) in Floats) m.Floats[k] = v;
         return m;
     }
 
     /// <summary>
-    /// Reads a material file: {"shader": "...", "font": {"asset": "path"}, "colors": {"_OutlineColor": "#RRGGBBAA"},
+    /// Reads a material file: {"shader": "...", "font": {"asset": "path"}, "texture": {"asset": "path"}, "colors": {"_OutlineColor": "#RRGGBBAA"},
     /// "floats": {"_OutlineWidth": 0.2}}.
     /// </summary>
     /// <exception cref="InvalidDataException">The text is not such a file.</exception>
@@ -63,6 +76,8 @@ public sealed class Material : Asset
             var m = new Material(root.TryGetProperty("shader", out var s) ? s.GetString() ?? "" : "", name);
             if (root.TryGetProperty("font", out var f) && f.ValueKind == JsonValueKind.Object && f.TryGetProperty("asset", out var fa))
                 m.FontPath = fa.GetString();
+            if (root.TryGetProperty("texture", out var t) && t.ValueKind == JsonValueKind.Object && t.TryGetProperty("asset", out var ta))
+                m.TexturePath = ta.GetString();
             if (root.TryGetProperty("colors", out var colors))
             {
                 foreach (var p in colors.EnumerateObject())

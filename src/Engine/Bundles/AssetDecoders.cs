@@ -21,6 +21,9 @@ internal static class AssetDecoders
         [AssetKind.Audio] = new(typeof(AudioClip), (_, e, b) => AudioDecoder.Decode(AssetPaths.NameOf(e.Path), b), null),
         [AssetKind.Material] = new(typeof(Material), (_, e, b) => Material.Parse(AssetPaths.NameOf(e.Path), b), FinishMaterial),
         [AssetKind.Template] = new(typeof(Template), DecodeTemplate, FinishTemplate),
+        [AssetKind.AnimatorController] = new(typeof(Animation.AnimatorController), (_, e, b) => Animation.AnimatorController.Parse(AssetPaths.NameOf(e.Path), b), null),
+        [AssetKind.SkeletonData] = new(typeof(Animation.SkeletonData), (_, e, b) => Animation.SkeletonData.Parse(AssetPaths.NameOf(e.Path), b), null),
+        [AssetKind.ParticleEffect] = new(typeof(Animation.ParticleEffect), (_, e, b) => Animation.ParticleEffect.Parse(AssetPaths.NameOf(e.Path), b), null),
     };
 
     internal static Decoder For(AssetKind kind) => Table[kind];
@@ -42,6 +45,7 @@ internal static class AssetDecoders
     {
         var m = (Material)decoded;
         if (m.FontPath != null) m.Font = bundle.Resolve(m.FontPath, typeof(Font), e.Path) as Font;
+        if (m.TexturePath != null) m.MainTexture = bundle.Resolve(m.TexturePath, typeof(Texture), e.Path) as Texture;
         return m;
     }
 

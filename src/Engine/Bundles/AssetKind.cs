@@ -26,4 +26,13 @@ public enum AssetKind : byte
 
     /// <summary>A template of scene objects (JSON).</summary>
     Template = 8,
+
+    /// <summary>An animator's state machine and clips (JSON).</summary>
+    AnimatorController = 9,
+
+    /// <summary>A skeleton view's animations (JSON).</summary>
+    SkeletonData = 10,
+
+    /// <summary>A particle system's settings (JSON).</summary>
+    ParticleEffect = 11,
 }

@@ -9,15 +9,84 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 }
 
+/// <summary>What a camera clears its viewport to before drawing.</summary>
+public enum CameraClearFlags
+{
+    /// <summary>The background colour, and depth.</summary>
+    SolidColor,
+
+    /// <summary>Depth only: what earlier cameras drew stays.</summary>
+    Depth,
+
+    /// <summary>Nothing.</summary>
+    Nothing,
+}
+
+/// <summary>Which depth texture a camera would keep for effects; stored only, nothing renders one.</summary>
+public enum DepthTextureMode
+{
+    None,
+    Depth,
+}
+
 /// <summary>
 /// The eye world-space renderers are drawn through, placed by its object's transform: it looks
-/// along its local +z with +y up (x to the right), in perspective or orthographically. Screen
-/// points are pixels from the lower-left corner of the screen, as pointer positions are.
+/// along its local +z with +y up (x to the right), in perspective or orthographically, into a
+/// viewport rectangle of the screen. Screen points are pixels from the lower-left corner of the
+/// screen, as pointer positions are.
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag that makes a camera the main one.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    Rect rect = new(0, 0, 1, 1);
+
     /// <summary>The camera of the world the application host runs (see <see cref="CameraSystem.Main"/>).</summary>
     public static Camera? Main => World.Main?.Cameras.Main;
+
+    /// <summary>The viewport as fractions of the screen (0 to 1 from the lower left); a letterbox or a shake moves it.</summary>
+    public Rect Rect
+    {
+        get => rect;
+        set => rect = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Width) && float.IsFinite(value.Height) ? value : rect;
+    }
+
+    /// <summary>The viewport in screen pixels from the lower-left corner.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var screen = World.Canvases.ScreenSize;
+            return new Rect(rect.X * screen.X, rect.Y * screen.Y, rect.Width * screen.X, rect.Height * screen.Y);
+        }
+    }
+
+    /// <summary>What the viewport is cleared to first.</summary>
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+
+    /// <summary>The colour the viewport is cleared to.</summary>
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    /// <summary>The object layers drawn (see <see cref="LayerMask"/>).</summary>
+    public int CullingMask { get; set; } = LayerMask.Everything;
+
+    /// <summary>The depth texture asked for; kept for the code that sets it, not rendered.</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
+    /// <summary>
+    /// Fits the viewport to <paramref name="aspect"/> (width over height) centred on the screen, with
+    /// bars above and below or to the sides.
+    /// </summary>
+    public void Letterbox(float aspect)
+    {
+        var screen = World.Canvases.ScreenSize;
+        if (aspect <= 0 || screen.X <= 0 || screen.Y <= 0 || !float.IsFinite(aspect)) return;
+        var screenAspect = screen.X / screen.Y;
+        Rect = screenAspect > aspect
+            ? new Rect((1 - aspect / screenAspect) / 2, 0, aspect / screenAspect, 1)
+            : new Rect(0, (1 - screenAspect / aspect) / 2, 1, screenAspect / aspect);
+    }
 
     /// <summary>Vertical view angle in degrees, for a perspective camera.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -37,8 +106,8 @@ public sealed class Camera : Component
     /// <summary>The order among cameras; lower draws first, and the lowest is the main one.</summary>
     public float Depth { get; set; }
 
-    /// <summary>The screen drawn on, in pixels: the world's screen size.</summary>
-    public Vector2 PixelSize => World.Canvases.ScreenSize;
+    /// <summary>The size of the viewport in pixels.</summary>
+    public Vector2 PixelSize => PixelRect.Size;
 
     public float Aspect => PixelSize.Y > 0 ? PixelSize.X / PixelSize.Y : 1f;
 
@@ -95,15 +164,25 @@ public sealed class Camera : Component
         var clip = Vector4.Transform(new Vector4(view, 1), ProjectionMatrix);
         var w = Orthographic ? 1f : clip.W;
         if (MathF.Abs(w) < 1e-12f) w = 1e-12f;
-        var size = PixelSize;
-        return new Vector3((clip.X / w + 1) * 0.5f * size.X, (clip.Y / w + 1) * 0.5f * size.Y, view.Z);
+        var r = PixelRect;
+        return new Vector3(r.X + (clip.X / w + 1) * 0.5f * r.Width, r.Y + (clip.Y / w + 1) * 0.5f * r.Height, view.Z);
+    }
+
+    /// <summary>The world point under a screen point (pixels from the lower-left corner) at <c>z</c> world units in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var ray = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        var along = Vector3.Dot(ray.Direction, forward);
+        var fromNear = screen.Z - NearClipPlane;
+        return ray.Origin + ray.Direction * (along > 1e-6f ? fromNear / along : fromNear);
     }
 
     /// <summary>The ray from the camera through a screen point (pixels from the lower-left corner), starting on the near plane.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
-        var size = PixelSize;
-        var ndc = new Vector2(size.X > 0 ? screen.X / size.X * 2 - 1 : 0, size.Y > 0 ? screen.Y / size.Y * 2 - 1 : 0);
+        var r = PixelRect;
+        var ndc = new Vector2(r.Width > 0 ? (screen.X - r.X) / r.Width * 2 - 1 : 0, r.Height > 0 ? (screen.Y - r.Y) / r.Height * 2 - 1 : 0);
         var rotation = Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);

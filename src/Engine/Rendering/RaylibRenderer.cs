@@ -86,10 +86,40 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IWorldRenderer
         });
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ViewProjection));
-        // Text seen from behind still shows; glyph edges must not hide what lies behind them.
+        // The viewport is in framebuffer pixels from the lower left, as the camera's rectangle is.
+        var r = camera.PixelRect;
+        var x = (int)MathF.Round(r.X);
+        var y = (int)MathF.Round(r.Y);
+        var w = Math.Max(0, (int)MathF.Round(r.XMax) - x);
+        var h = Math.Max(0, (int)MathF.Round(r.YMax) - y);
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                var (cr, cg, cb, ca) = camera.BackgroundColor.ToBytes();
+                Rlgl.ClearColor(cr, cg, cb, ca);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+        // Text and cards seen from behind still show; glyph edges must not hide what lies behind them.
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
+        SetOpaque(true);
         currentTexture = 0;
+    }
+
+    public void SetOpaque(bool opaque)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        if (opaque) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
     }
 
     public void Draw(in WorldQuad q)
@@ -115,7 +145,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IWorldRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableScissorTest();
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     public void End()

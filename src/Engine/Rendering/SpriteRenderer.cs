@@ -1,13 +1,14 @@
+using System.Numerics;
 using Engine.Assets;
-using Engine.Scenes;
 
 namespace Engine.Rendering;
 
 /// <summary>
-/// A sprite placed in the world by its object's transform, tinted by <see cref="Color"/>.
-/// The 3D tables draw these; until they come, the renderer only holds what it would draw.
+/// A sprite placed in the world by its object's transform: a quad in the object's x-y plane, its
+/// size the sprite's pixels over its pixels per unit, placed by the sprite's pivot and tinted by
+/// <see cref="Color"/> (alpha included).
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Renderer
 {
     /// <summary>The sprite drawn; none draws nothing.</summary>
     public Sprite? Sprite { get; set; }
@@ -15,9 +16,42 @@ public sealed class SpriteRenderer : Component
     /// <summary>The tint multiplied into the sprite's pixels.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The sorting layer the renderer draws in.</summary>
-    public string SortingLayerName { get; set; } = "Default";
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (Sprite is not { } sprite) return new Bounds(Transform.Position, Vector3.Zero);
+            var q = SpriteQuad(sprite, Transform.LocalToWorld, 0);
+            return Bounds.Around([q.P0, q.P1, q.P2, q.P3]);
+        }
+    }
 
-    /// <summary>The order inside its sorting layer; higher draws above.</summary>
-    public int SortingOrder { get; set; }
+    protected override bool HasSomethingToDraw => Sprite is { IsDrawable: true } && Color.A > 0;
+
+    protected override void Draw(IWorldRenderer renderer)
+    {
+        if (Sprite is { IsDrawable: true } sprite) renderer.Draw(SpriteQuad(sprite, Transform.LocalToWorld, ScreenQuad.Pack(Color)));
+    }
+
+    /// <summary>The quad of a sprite in its object's x-y plane: its pixels over its pixels per unit, placed by its pivot.</summary>
+    internal static WorldQuad SpriteQuad(Sprite sprite, Matrix4x4 m, uint rgba)
+    {
+        var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) / sprite.PixelsPerUnit;
+        var min = -sprite.Pivot * size;
+        var max = min + size;
+        var (tl, br) = sprite.Uv;
+        return new WorldQuad
+        {
+            Texture = sprite.Texture,
+            P0 = Vector3.Transform(new Vector3(min.X, min.Y, 0), m),
+            P1 = Vector3.Transform(new Vector3(min.X, max.Y, 0), m),
+            P2 = Vector3.Transform(new Vector3(max.X, max.Y, 0), m),
+            P3 = Vector3.Transform(new Vector3(max.X, min.Y, 0), m),
+            T0 = new Vector2(tl.X, br.Y),
+            T1 = tl,
+            T2 = new Vector2(br.X, tl.Y),
+            T3 = br,
+            Rgba = rgba,
+        };
+    }
 }

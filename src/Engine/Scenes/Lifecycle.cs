@@ -19,7 +19,8 @@ internal sealed class Lifecycle(World world)
     }
 
     readonly List<Component?> running = [];
-    readonly List<Component> pendingFirstFrame = [];
+    List<Component> pendingFirstFrame = [];
+    List<Component> firstFrameBatch = [];
     int deadSlots;
 
     internal void Register(Component component)
@@ -139,8 +140,11 @@ internal sealed class Lifecycle(World world)
     internal void RunFirstFrames()
     {
         if (pendingFirstFrame.Count == 0) return;
-        var batch = pendingFirstFrame.ToArray();
-        pendingFirstFrame.Clear();
+        // The two lists trade places rather than copying: components on inactive objects wait here
+        // frame after frame, and a copy of them each frame would be garbage each frame.
+        var batch = pendingFirstFrame;
+        pendingFirstFrame = firstFrameBatch;
+        firstFrameBatch = batch;
         foreach (var component in batch)
         {
             if (component.IsDestroyed) continue;
@@ -152,6 +156,7 @@ internal sealed class Lifecycle(World world)
             component.Started = true;
             Call(component, Hook.FirstFrame);
         }
+        batch.Clear();
     }
 
     internal void RunFrame() => Dispatch(Hook.Frame);

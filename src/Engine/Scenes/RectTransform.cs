@@ -149,6 +149,50 @@ public sealed class RectTransform : Transform
         return true;
     }
 
+    /// <summary>
+    /// The point of this rectangle's plane under a screen point seen through <paramref name="camera"/>
+    /// (null: on an overlay canvas, where world units are screen pixels), in local space; false when the
+    /// plane is seen edge-on or lies behind the camera.
+    /// </summary>
+    public bool ScreenPointToLocalPoint(Vector2 screen, Rendering.Camera? camera, out Vector2 local)
+    {
+        if (camera is null) return ScreenPointToLocalPoint(screen, out local);
+        return RayToLocalPoint(camera.ScreenPointToRay(screen), out local);
+    }
+
+    /// <summary>Where a ray meets this rectangle's plane, in local space; false when it runs alongside or the plane lies behind its start.</summary>
+    public bool RayToLocalPoint(Rendering.Ray ray, out Vector2 local)
+    {
+        local = default;
+        var m = LocalToWorld;
+        if (!Matrix4x4.Invert(m, out var inverse)) return false;
+        var origin = Vector3.Transform(ray.Origin, inverse);
+        var direction = Vector3.TransformNormal(ray.Direction, inverse);
+        if (MathF.Abs(direction.Z) < 1e-12f) return false;
+        var t = -origin.Z / direction.Z;
+        if (t < 0 || !float.IsFinite(t)) return false;
+        var p = origin + direction * t;
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    /// <summary>The world point under a screen point on this rectangle's plane, seen through <paramref name="camera"/> (null: overlay).</summary>
+    public bool ScreenPointToWorldPoint(Vector2 screen, Rendering.Camera? camera, out Vector3 world)
+    {
+        world = default;
+        if (!ScreenPointToLocalPoint(screen, camera, out var local)) return false;
+        world = Vector3.Transform(new Vector3(local, 0), LocalToWorld);
+        return true;
+    }
+
+    /// <summary>The screen point (pixels from the lower-left corner) of a local point seen through <paramref name="camera"/> (null: overlay).</summary>
+    public Vector2 LocalPointToScreenPoint(Vector2 local, Rendering.Camera? camera)
+    {
+        if (camera is null) return LocalPointToScreenPoint(local);
+        var s = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(local, 0), LocalToWorld));
+        return new Vector2(s.X, s.Y);
+    }
+
     /// <summary>The screen point (pixels from the lower-left corner) of a local point.</summary>
     public Vector2 LocalPointToScreenPoint(Vector2 local)
     {

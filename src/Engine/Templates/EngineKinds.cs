@@ -22,11 +22,8 @@ internal static class EngineKinds
         TemplateKinds.Register<PartList>("PartList")
             .Field("names", p => p.Names, (p, v) => p.Names = v ?? [])
             .Field("parts", p => p.Parts, (p, v) => p.Parts = v ?? []);
-        TemplateKinds.Register<Rendering.SpriteRenderer>("SpriteRenderer")
-            .Field("sprite", r => r.Sprite, (r, v) => r.Sprite = v)
-            .Field("color", r => r.Color, (r, v) => r.Color = v)
-            .Field("sortingLayerName", r => r.SortingLayerName, (r, v) => r.SortingLayerName = v ?? "Default")
-            .Field("sortingOrder", r => r.SortingOrder, (r, v) => r.SortingOrder = v);
+        RenderingKinds.RegisterAll();
+        AnimationKinds.RegisterAll();
         UiKinds.RegisterAll();
         Widgets.WidgetKinds.RegisterAll();
     }

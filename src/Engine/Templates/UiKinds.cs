@@ -10,7 +10,9 @@ internal static class UiKinds
         TemplateKinds.Register<Canvas>("Canvas")
             .Field("sortingLayerName", c => c.SortingLayerName, (c, v) => c.SortingLayerName = v)
             .Field("sortingOrder", c => c.SortingOrder, (c, v) => c.SortingOrder = v)
-            .Field("overrideSorting", c => c.OverrideSorting, (c, v) => c.OverrideSorting = v);
+            .Field("overrideSorting", c => c.OverrideSorting, (c, v) => c.OverrideSorting = v)
+            .Field("renderMode", c => c.RenderMode, (c, v) => c.RenderMode = v)
+            .Field("worldCamera", c => c.WorldCamera, (c, v) => c.WorldCamera = v);
         TemplateKinds.Register<CanvasScaler>("CanvasScaler")
             .Field("uiScaleMode", c => c.UiScaleMode, (c, v) => c.UiScaleMode = v)
             .Field("referenceResolution", c => c.ReferenceResolution, (c, v) => c.ReferenceResolution = v)

@@ -3,8 +3,18 @@ using Engine.Scenes;
 
 namespace Engine.UI;
 
+/// <summary>Where a root canvas draws.</summary>
+public enum RenderMode
+{
+    /// <summary>Over the screen, after every camera.</summary>
+    ScreenSpaceOverlay,
+
+    /// <summary>In the world, placed by its transform and drawn through the cameras among the world's renderers.</summary>
+    WorldSpace,
+}
+
 /// <summary>
-/// A surface of user-interface graphics drawn over the screen. A root canvas covers the
+/// A surface of user-interface graphics drawn over the screen or placed in the world. A root canvas covers the
 /// screen; a nested one with <see cref="OverrideSorting"/> draws on its own layer and order.
 /// </summary>
 public sealed class Canvas : Component
@@ -20,6 +30,15 @@ public sealed class Canvas : Component
 
     /// <summary>Order within the sorting layer; higher draws above.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>Whether a root canvas covers the screen or stands in the world.</summary>
+    public RenderMode RenderMode { get; set; }
+
+    /// <summary>The camera pointer hits on a world canvas are seen through; the main camera when none.</summary>
+    public Rendering.Camera? WorldCamera { get; set; }
+
+    /// <summary>True when this canvas's root stands in the world.</summary>
+    public bool IsWorldSpace => RootCanvas.RenderMode == RenderMode.WorldSpace;
 
     /// <summary>Whether a nested canvas uses its own layer and order instead of its parent canvas's.</summary>
     public bool OverrideSorting { get; set; }

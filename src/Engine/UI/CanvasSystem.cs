@@ -23,6 +23,7 @@ public sealed partial class CanvasSystem
         public int Rank;
         public int Order;
         public int Sequence;
+        public bool World;
         public readonly List<Item> Items = [];
     }
 
@@ -32,6 +33,7 @@ public sealed partial class CanvasSystem
     readonly List<Batch> batches = [];
     readonly Stack<Batch> spare = new();
     readonly List<RaycastResult> hits = [];
+    int worldCount;
 
     internal CanvasSystem()
     {
@@ -54,8 +56,9 @@ public sealed partial class CanvasSystem
         var height = ScreenSize.Y;
         renderer.Begin((int)ScreenSize.X, (int)ScreenSize.Y);
         Rect? currentClip = null;
-        foreach (var batch in batches)
+        for (var b = worldCount; b < batches.Count; b++)
         {
+            var batch = batches[b];
             var scale = batch.Canvas.RootCanvas.ScaleFactor;
             foreach (var item in batch.Items)
             {
@@ -79,8 +82,7 @@ public sealed partial class CanvasSystem
     {
         var g = item.Graphic;
         var m = g.Transform.LocalToWorld;
-        var tint = g.Color * g.TransitionTint;
-        tint = tint with { A = tint.A * item.Alpha * g.FadeAlpha };
+        var tint = TintOf(g, item.Alpha);
         foreach (var q in mesh)
         {
             var color = q.Under(tint);
@@ -100,6 +102,64 @@ public sealed partial class CanvasSystem
                 Rgba = ScreenQuad.Pack(color),
             };
             renderer.Draw(quad);
+        }
+    }
+
+    /// <summary>Builds the draw batches for the cameras' pass; the world canvases' batches come first.</summary>
+    internal void BuildWorld() => Build();
+
+    /// <summary>The number of batches of world canvases the last build made.</summary>
+    internal int WorldBatchCount => worldCount;
+
+    /// <summary>A world canvas batch's canvas, sorting-layer rank and order.</summary>
+    internal (Canvas Canvas, int Rank, int Order) WorldBatch(int index)
+    {
+        var b = batches[index];
+        return (b.Canvas, b.Rank, b.Order);
+    }
+
+    /// <summary>Submits one world canvas batch's graphics in world space.</summary>
+    internal void DrawWorldBatch(int index, IWorldRenderer renderer)
+    {
+        var batch = batches[index];
+        var scale = batch.Canvas.RootCanvas.ScaleFactor;
+        foreach (var item in batch.Items)
+        {
+            if (item.Alpha <= 0f || item.Graphic.IsDestroyed) continue;
+            EmitWorld(renderer, item.Graphic, item.Graphic.GetMesh(scale), item.Alpha);
+        }
+    }
+
+    /// <summary>A graphic's colour as drawn: its own, its transition tint, and the fades over it.</summary>
+    static Color TintOf(Graphic g, float alpha)
+    {
+        var tint = g.Color * g.TransitionTint;
+        return tint with { A = tint.A * alpha * g.FadeAlpha };
+    }
+
+    /// <summary>Submits a graphic's mesh in world space, placed by its transform.</summary>
+    internal static void EmitWorld(IWorldRenderer renderer, Graphic g, List<LocalQuad> mesh, float alpha)
+    {
+        var m = g.Transform.LocalToWorld;
+        var tint = TintOf(g, alpha);
+        foreach (var q in mesh)
+        {
+            var color = q.Under(tint);
+            if (color.A <= 0f) continue;
+            if (g.GreyScale) color = Graphic.Grey(color);
+            renderer.Draw(new WorldQuad
+            {
+                Texture = q.Texture,
+                P0 = Vector3.Transform(new Vector3(q.P0, 0), m),
+                P1 = Vector3.Transform(new Vector3(q.P1, 0), m),
+                P2 = Vector3.Transform(new Vector3(q.P2, 0), m),
+                P3 = Vector3.Transform(new Vector3(q.P3, 0), m),
+                T0 = q.T0,
+                T1 = q.T1,
+                T2 = q.T2,
+                T3 = q.T3,
+                Rgba = ScreenQuad.Pack(color),
+            });
         }
     }
 
@@ -132,7 +192,9 @@ public sealed partial class CanvasSystem
                 if (!item.Hittable || !g.RaycastTarget || !g.IsActiveAndEnabled) continue;
                 if (item.Clip is { } clip && !clip.Contains(screen)) continue;
                 var rect = g.RectTransform;
-                if (!rect.ScreenPointToLocalPoint(screen, out var local) || !rect.Rect.Contains(local)) continue;
+                var eye = batch.World ? batch.Canvas.RootCanvas.WorldCamera ?? batch.Canvas.World.Cameras.Main : null;
+                if (batch.World && eye is null) continue;
+                if (!rect.ScreenPointToLocalPoint(screen, eye, out var local) || !rect.Rect.Contains(local)) continue;
                 if (!g.IsRaycastHit(local)) continue;
                 hits.Add(new RaycastResult(g, screen, batch.Rank, batch.Order, i));
             }
@@ -155,12 +217,17 @@ public sealed partial class CanvasSystem
         {
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
-            canvas.FitScreen(ScreenSize);
+            if (canvas.RenderMode != RenderMode.WorldSpace) canvas.FitScreen(ScreenSize);
             var batch = NewBatch(canvas, ref sequence);
             Walk(canvas.SceneObject, batch, null, 1f, true, false, ref sequence);
         }
+        // World canvases draw in the cameras' pass, under every overlay; their batches lead the list.
+        worldCount = 0;
+        foreach (var b in batches)
+            if (b.World) worldCount++;
         batches.Sort(static (a, b) =>
-            a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
+            a.World != b.World ? (a.World ? -1 : 1)
+            : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
             : a.Order != b.Order ? a.Order.CompareTo(b.Order)
             : a.Sequence.CompareTo(b.Sequence));
     }
@@ -172,6 +239,7 @@ public sealed partial class CanvasSystem
         batch.Rank = SortingLayers.Rank(canvas.SortingLayerName);
         batch.Order = canvas.SortingOrder;
         batch.Sequence = sequence++;
+        batch.World = canvas.IsWorldSpace;
         batches.Add(batch);
         return batch;
     }
@@ -215,7 +283,8 @@ public sealed partial class CanvasSystem
                     alpha *= group.Alpha;
                     blocks &= group.BlocksRaycasts;
                     break;
-                case RectMask m:
+                // A mask clips to a screen rectangle, which a canvas standing in the world has none of.
+                case RectMask m when !batch.World:
                     mask = m;
                     break;
             }

@@ -8,7 +8,8 @@ public static class SortingLayers
 {
     public const string Default = "Default";
 
-    static readonly List<string> Extra = [];
+    // "UI" ranks above every window layer: the 3D tables put their overlay pieces there.
+    static readonly List<string> Extra = ["UI"];
     static readonly HashSet<string> Warned = [];
 
     /// <summary>Adds named layers above every "LayerN" layer, in the order given.</summary>

@@ -59,29 +59,7 @@ public sealed class StyledText : StyledTextUI, IWorldDrawable
     {
         if (!IsActiveAndEnabled) return;
         // Laid out at one pixel per unit, as off a canvas; the transform's scale sizes it.
-        var mesh = GetMesh(1f);
-        var m = Transform.LocalToWorld;
-        var tint = Color * TransitionTint;
-        tint = tint with { A = tint.A * FadeAlpha };
-        foreach (var q in mesh)
-        {
-            var color = q.Under(tint);
-            if (color.A <= 0f) continue;
-            if (GreyScale) color = Grey(color);
-            renderer.Draw(new WorldQuad
-            {
-                Texture = q.Texture,
-                P0 = Vector3.Transform(new Vector3(q.P0, 0), m),
-                P1 = Vector3.Transform(new Vector3(q.P1, 0), m),
-                P2 = Vector3.Transform(new Vector3(q.P2, 0), m),
-                P3 = Vector3.Transform(new Vector3(q.P3, 0), m),
-                T0 = q.T0,
-                T1 = q.T1,
-                T2 = q.T2,
-                T3 = q.T3,
-                Rgba = ScreenQuad.Pack(color),
-            });
-        }
+        CanvasSystem.EmitWorld(renderer, this, GetMesh(1f), 1f);
     }
 
     protected internal override void OnActivate()

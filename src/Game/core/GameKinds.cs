@@ -31,6 +31,14 @@ public static class GameKinds
             .Field("colorHand", v => v.colorHand, (v, x) => v.colorHand = x)
             .Field("texaswin", v => v.texaswin, (v, x) => v.texaswin = x);
         TemplateKinds.Register<PokerVO>("PokerVO");
+        TemplateKinds.Register<MultiUIText>("MultiUIText")
+            .Field("MultiID", v => v.MultiID, (v, x) => v.MultiID = x)
+            .Field("textStyle", v => v.textStyle, (v, x) => v.textStyle = x);
+        TemplateKinds.Register<MultiUIImage>("MultiUIImage")
+            .Field("Portuguese", v => v.Portuguese, (v, x) => v.Portuguese = x)
+            .Field("English", v => v.English, (v, x) => v.English = x)
+            .Field("resetSizeDelta", v => v.resetSizeDelta, (v, x) => v.resetSizeDelta = x);
+        TemplateKinds.Register<DontDestroyCtr>("DontDestroyCtr");
         TemplateKinds.Register<BIOS>("BIOS");
         TemplateKinds.Register<SDKManager>("SDKManager");
         TemplateKinds.Register<WebSocketManager>("WebSocketManager");

@@ -1,16 +1,19 @@
+using System.Globalization;
+
 namespace Game.Core;
 
-/// <summary>A player as a seat, a result window or a profile shows them.</summary>
-#pragma warning disable IDE1006, CA1051, CA1707, CA2227 // the scripts' names
-public class PlayerVO
-{
-    string name = "";
+#pragma warning disable IDE1006, CA1051, CA1002, CA2227 // the scripts' names and members
 
-    /// <summary>The stored name; reading gives it cut to the shown length with "..." after it.</summary>
+/// <summary>A player as shown at a seat, in a result window or in a profile.</summary>
+public sealed class PlayerVO
+{
+    string userName = "";
+
+    /// <summary>The stored name; reading gives it cut to <see cref="Consts.playerNameCount"/> characters and "..." for display.</summary>
     public string UserName
     {
-        get => name.Length > Consts.playerNameCount ? name[..Consts.playerNameCount] + "..." : name;
-        set => name = value ?? "";
+        get => Shorten(userName, Consts.playerNameCount);
+        set => userName = value ?? "";
     }
 
     public string userID = "";
@@ -22,27 +25,24 @@ public class PlayerVO
     public int teamIndex;
     public EnumType.TeamRelationship trp;
     public Dictionary<EnumType.ItemType, int> outfitdic = [];
-    public int play_time;
-    public int total_game_count;
-    public int adventure_stars;
-    public int adventure_win_count;
-    public int challenge_club_win_count;
-    public int challenge_surprise_win_count;
-    public int training_game_count;
-    public int training_win_count;
-    public int training_today_win_count;
-    public int room_game_count;
-    public int room_win_count;
-    public int coin_game_count;
-    public int coin_win_count;
-    public int time_race_count;
-    public int time_race_win_count;
-    public bool isFriend;
-    public bool isUpdata;
-    public bool isRequestAddFriend;
+    public int play_time, total_game_count, adventure_stars, adventure_win_count, challenge_club_win_count,
+        challenge_surprise_win_count, training_game_count, training_win_count, training_today_win_count,
+        room_game_count, room_win_count, coin_game_count, coin_win_count, time_race_count, time_race_win_count;
+    public bool isFriend, isUpdata, isRequestAddFriend;
     public EnumType.HumanType humanType;
-    public int coinNum;
-    public int diamondNum;
+    public int coinNum, diamondNum;
     public long pilaNum;
+
+    /// <summary>
+    /// The first <paramref name="count"/> characters and "...", counted in whole text elements so an
+    /// emoji or an accented letter written as two code points is never cut in half.
+    /// </summary>
+    internal static string Shorten(string name, int count)
+    {
+        if (name.Length <= count) return name;
+        var elements = new StringInfo(name);
+        if (elements.LengthInTextElements <= count) return name;
+        return elements.SubstringByTextElements(0, Math.Max(0, count)) + "...";
+    }
 }
-#pragma warning restore IDE1006, CA1051, CA1707, CA2227
+#pragma warning restore IDE1006, CA1051, CA1002, CA2227

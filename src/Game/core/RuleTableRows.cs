@@ -1,40 +1,14 @@
-using System.Globalization;
 using Game.Model;
 
 namespace Game.Core;
 
-/// <summary>
-/// The cell machinery shared by the rule-table rows: int columns by name through an
-/// <see cref="IntFields{T}"/> table.
-/// </summary>
-public abstract class RuleTableRow<TSelf> : IReader where TSelf : RuleTableRow<TSelf>
+/// <summary>A row of the rule tables, keyed by its itemID column.</summary>
+public abstract class RuleTableRow<TSelf> : TableRow<TSelf> where TSelf : RuleTableRow<TSelf>
 {
     public int itemID;
 
-    private protected abstract IntFields<TSelf> Columns { get; }
-
-    public string this[string column]
-    {
-        set
-        {
-            if (!AssignText(column, value) && Columns.TryGet(column, out var field))
-            {
-                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-                    throw new FormatException($"{typeof(TSelf).Name}: column \"{column}\" holds no integer: \"{value}\"");
-                field.Set((TSelf)this, n);
-            }
-        }
-    }
-
-    /// <summary>Stores a text column; false when the row has no text column of that name.</summary>
-    private protected virtual bool AssignText(string column, string value) => false;
-
-    private protected static IntFields<TSelf> WithItemId(IntFields<TSelf> rest)
-    {
-        var all = new IntFields<TSelf> { { "itemID", x => x.itemID, (x, v) => x.itemID = v } };
-        foreach (var f in rest) all.Add(f.Name, f.Get, f.Set);
-        return all;
-    }
+    private protected static IntFields<TSelf> WithItemId(IntFields<TSelf> rest) =>
+        new IntFields<TSelf> { { "itemID", x => x.itemID, (x, v) => x.itemID = v } }.Then(rest);
 }
 
 /// <summary>A row of ready-made rules: its rule columns and the preset's name turn into a rule record.</summary>
@@ -42,12 +16,9 @@ public abstract class PresetRuleRow<TSelf> : RuleTableRow<TSelf> where TSelf : P
 {
     public string name = "";
 
-    private protected override bool AssignText(string column, string value)
-    {
-        if (column != "name") return false;
-        name = value;
-        return true;
-    }
+    /// <summary>The item id, the rule columns and the name.</summary>
+    private protected static IntFields<TSelf> PresetColumns(IntFields<TSelf> rules) =>
+        WithItemId(rules).Then(new IntFields<TSelf> { { "name", x => x.name, (x, v) => x.name = v } });
 
     /// <summary>Copies the row's columns into the rule record's keys of the same names, and the name.</summary>
     private protected TRule CopyInto<TRule>(TRule rule, IntFields<TRule> keys) where TRule : RuleInfoBase
@@ -90,7 +61,7 @@ public sealed class GamecanastadefaultruleDataAuto : PresetRuleRow<Gamecanastade
 {
     public int t, d, j, c, g, s, l, b, r, f, s1, s2, s3, s4, td, to, tg;
 
-    static readonly IntFields<GamecanastadefaultruleDataAuto> ColumnList = WithItemId(new()
+    static readonly IntFields<GamecanastadefaultruleDataAuto> ColumnList = PresetColumns(new()
     {
         { "t", x => x.t, (x, v) => x.t = v },
         { "d", x => x.d, (x, v) => x.d = v },
@@ -129,7 +100,7 @@ public sealed class GametrucodefaultruleDataAuto : PresetRuleRow<Gametrucodefaul
 {
     public int t, d, l, i, to, tt, tg;
 
-    static readonly IntFields<GametrucodefaultruleDataAuto> ColumnList = WithItemId(new()
+    static readonly IntFields<GametrucodefaultruleDataAuto> ColumnList = PresetColumns(new()
     {
         { "t", x => x.t, (x, v) => x.t = v },
         { "d", x => x.d, (x, v) => x.d = v },
@@ -155,7 +126,7 @@ public sealed class GamecachetadefaultruleDataAuto : PresetRuleRow<Gamecachetade
 {
     public int j, w, c, d, m, td, to, tc, tg;
 
-    static readonly IntFields<GamecachetadefaultruleDataAuto> ColumnList = WithItemId(new()
+    static readonly IntFields<GamecachetadefaultruleDataAuto> ColumnList = PresetColumns(new()
     {
         { "j", x => x.j, (x, v) => x.j = v },
         { "w", x => x.w, (x, v) => x.w = v },
@@ -183,7 +154,7 @@ public sealed class GameholdemdefaultruleDataAuto : PresetRuleRow<Gameholdemdefa
 {
     public int t, bi, mi, ai, ta, tg;
 
-    static readonly IntFields<GameholdemdefaultruleDataAuto> ColumnList = WithItemId(new()
+    static readonly IntFields<GameholdemdefaultruleDataAuto> ColumnList = PresetColumns(new()
     {
         { "t", x => x.t, (x, v) => x.t = v },
         { "bi", x => x.bi, (x, v) => x.bi = v },
@@ -208,7 +179,7 @@ public sealed class GameblackjackdefaultruleDataAuto : PresetRuleRow<Gameblackja
 {
     public int ta, tg;
 
-    static readonly IntFields<GameblackjackdefaultruleDataAuto> ColumnList = WithItemId(new()
+    static readonly IntFields<GameblackjackdefaultruleDataAuto> ColumnList = PresetColumns(new()
     {
         { "ta", x => x.ta, (x, v) => x.ta = v },
         { "tg", x => x.tg, (x, v) => x.tg = v },
@@ -229,7 +200,7 @@ public sealed class GamebaccaratdefaultruleDataAuto : PresetRuleRow<Gamebaccarat
 {
     public int ta, tg;
 
-    static readonly IntFields<GamebaccaratdefaultruleDataAuto> ColumnList = WithItemId(new()
+    static readonly IntFields<GamebaccaratdefaultruleDataAuto> ColumnList = PresetColumns(new()
     {
         { "ta", x => x.ta, (x, v) => x.ta = v },
         { "tg", x => x.tg, (x, v) => x.tg = v },

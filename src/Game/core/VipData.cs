@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Game.Records.Lobby;
 
 namespace Game.Core;
@@ -18,13 +19,35 @@ public sealed partial class VipData
     {
         if (data is null)
             return;
-        level = data.level;
-        currentLevelPoint = data.currentLevelPoint;
+        Take(data.level, data.currentLevelPoint, data.levelRewardsReceiveDetail, data.weekRewardsLock, data.levelPackageShopDetail);
+    }
+
+    /// <summary>
+    /// Fills the state from a VIP reply under the same rule. Every value is read before any is
+    /// assigned: a missing key or bad value throws and the record stays as it was.
+    /// </summary>
+    public void setDataByJson(JsonNode json)
+    {
+        var newLevel = JsonFields.Int(json, "level");
+        var point = JsonFields.Int(json, "currentLevelPoint");
+        if (newLevel == 0)
+        {
+            Take(0, point, "", false, "");
+            return;
+        }
+        Take(newLevel, point, JsonFields.Text(json, "levelRewardsReceiveDetail"), JsonFields.Bool(json, "weekRewardsLock"),
+            JsonFields.Text(json, "levelPackageShopDetail"));
+    }
+
+    void Take(int newLevel, int point, string? rewardsDetail, bool rewardsLock, string? packageDetail)
+    {
+        level = newLevel;
+        currentLevelPoint = point;
         if (level != 0)
         {
-            levelRewardsReceiveDetail = data.levelRewardsReceiveDetail;
-            weekRewardsLock = data.weekRewardsLock;
-            levelPackageShopDetail = data.levelPackageShopDetail;
+            levelRewardsReceiveDetail = rewardsDetail;
+            weekRewardsLock = rewardsLock;
+            levelPackageShopDetail = packageDetail;
         }
         else
         {

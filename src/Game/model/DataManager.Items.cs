@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.Core;
+using LuaExt;
 
 namespace Game.Model;
 
@@ -26,10 +27,19 @@ public partial class DataManager
     /// <summary>How many of an item the player holds.</summary>
     public long GetItemCountInt(int key) => Tool.LuaGetPropNum(key);
 
+    /// <summary>Takes the player's club from a club reply; a missing or malformed reply keeps the record as it was.</summary>
     public void setClubData(JsonObject? json)
     {
         clubData ??= new ClubData();
-        clubData.initByJson(json);
+        if (json is null) return;
+        try
+        {
+            clubData.initByJson(json);
+        }
+        catch (Exception e) when (e is FormatException or KeyNotFoundException)
+        {
+            Debug.LogError("setClubData: " + e.Message, "Core");
+        }
     }
 
     /// <summary>Keeps the purchase a guest started, to resume once an account is bound; replaces an earlier one.</summary>

@@ -51,7 +51,7 @@ public sealed class SDKManager : Component
             if (value == 0 || value == Language) return;
             language = value;
             LocalData.localLanguage = value;
-            MultiTextManager.Ins.Change(value);
+            MultiTextManager.Ins.Change((EnumType.LanguageType)value);
         }
     }
 

@@ -35,11 +35,11 @@ public sealed class AnimatorTrigger : Component, IAnimatorEventReceiver
 /// <summary>Relays the events of the skeleton view on the same object.</summary>
 public sealed class SkeletonTrigger : Component
 {
-    SkeletonView? view;
+    ISkeletonView? view;
 
     protected override void OnCreate()
     {
-        view = GetComponent<SkeletonView>();
+        view = GetComponent<ISkeletonView>();
         if (view is not null) view.EventCallback = AniEventRelay.Handle;
     }
 

@@ -26,6 +26,8 @@ public static class ScriptTypes
         ("Comp", "Game.Scripting.Comp"),
         ("CompType", "Game.Scripting.CompType"),
         ("PokerVO", "Game.Core.PokerVO"),
+        ("SDKManager", "Game.Platform.SDKManager"),
+        ("MultiTextManager", "Game.Core.MultiTextManager"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

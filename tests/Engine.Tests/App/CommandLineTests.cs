@@ -18,7 +18,8 @@ public class CommandLineTests
     public void TheInteractiveRunReadsItsSettingsAndDeveloperSwitches()
     {
         Assert.True(CommandLine.TryParse(["--settings", "d.json", "--data", "dir", "--size", "800x600", "--quit-after-first-window", "--capture", "f.png",
-            "--choose", "2", "--capture-chooser", "c.png", "--capture-bar", "0.5=b.png", "--build-record", "r.json"], out var options, out var error), error);
+            "--choose", "2", "--capture-chooser", "c.png", "--capture-bar", "0.5=b.png", "--build-record", "r.json",
+            "--audio", "null", "--microphone", "voice.wav", "--record-permission", "denied-for-good"], out var options, out var error), error);
         Assert.Equal(new RunOptions
         {
             Settings = "d.json",
@@ -31,7 +32,12 @@ public class CommandLineTests
             CaptureChooser = "c.png",
             CaptureBar = (0.5f, "b.png"),
             BuildRecord = "r.json",
+            Audio = "null",
+            Microphone = "voice.wav",
+            RecordPermission = Engine.Platform.PermissionAnswer.DeniedForGood,
         }, options.Run);
+        Assert.True(CommandLine.TryParse([], out options, out _));
+        Assert.Equal(("auto", Engine.Platform.PermissionAnswer.Granted), (options.Run.Audio, options.Run.RecordPermission));
         Assert.Equal(BootScene.SceneName, options.Scene);
     }
 
@@ -46,6 +52,9 @@ public class CommandLineTests
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--dt", "-1")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--size", "800")]
     [InlineData("--frames", "3")]
+    [InlineData("--audio", "loud")]
+    [InlineData("--record-permission", "maybe")]
+    [InlineData("--screenshot", "gallery", "--out", "a.png", "--audio", "null")]
     [InlineData("--bogus", "1")]
     [InlineData("--scene")]
     public void BadArgumentsAreRefused(params string[] args) => Assert.False(CommandLine.TryParse(args, out _, out _));

@@ -188,7 +188,8 @@ public sealed class AssetBundleTests : IDisposable
     public void SampleWindowComesWithItsWidgetsPartsAndDependencies()
     {
         var window = OpenDev("samplewindow");
-        Assert.Equal(["cardart", "font"], window.Dependencies);
+        // The language sample beside the sample window runs a script from the scripts' bundle.
+        Assert.Equal(["cardart", "font", "scriptdata"], window.Dependencies);
         OpenDev("cardart");
         OpenDev("font");
         var template = window.LoadAsset<Template>("Assets/AssetBundles/prefab/SampleWindow.prefab")!;

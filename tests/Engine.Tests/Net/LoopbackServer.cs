@@ -24,6 +24,9 @@ public sealed class LoopbackServer : IAsyncLifetime
     /// <summary>What "/png" serves as "image/png".</summary>
     public byte[] Png { get; set; } = [];
 
+    /// <summary>The body of "/mp3".</summary>
+    public byte[] Mp3 { get; set; } = [];
+
     public async Task InitializeAsync()
     {
         var builder = WebApplication.CreateSlimBuilder();
@@ -40,6 +43,7 @@ public sealed class LoopbackServer : IAsyncLifetime
         app.MapGet("/content-type", (HttpRequest r) => r.ContentType ?? "none");
         app.MapGet("/status/{code:int}", (int code) => Results.Text("error page", statusCode: code));
         app.MapGet("/png", () => Results.Bytes(Png, "image/png"));
+        app.MapGet("/mp3", (HttpRequest r) => r.Headers.Accept.ToString() == "audio/mpeg" ? Results.Bytes(Mp3, "audio/mpeg") : Results.StatusCode(406));
         app.MapGet("/big", () => Results.Bytes(new byte[100_000]));
         app.MapGet("/slow", async () => { await ReleaseSlow.Task; return "late"; });
         app.Map("/ws/{mode}", async (HttpContext c, string mode) =>

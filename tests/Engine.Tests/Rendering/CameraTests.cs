@@ -5,10 +5,14 @@ namespace Engine.Tests.Rendering;
 
 public class CameraTests
 {
-    static Camera Eye(Vector3 position, Vector3 angles, bool orthographic = false)
+    /// <summary>A camera placed and turned, in <paramref name="world"/> or a new world with a 1280 × 720 screen.</summary>
+    internal static Camera Eye(Vector3 position, Vector3 angles, bool orthographic = false, World? world = null)
     {
-        var world = new World();
-        world.Canvases.ScreenSize = new Vector2(1280, 720);
+        if (world is null)
+        {
+            world = new World();
+            world.Canvases.ScreenSize = new Vector2(1280, 720);
+        }
         var obj = world.CreateObject("eye");
         obj.Transform.Position = position;
         obj.Transform.LocalEulerAngles = angles;

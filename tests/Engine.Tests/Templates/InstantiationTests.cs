@@ -155,11 +155,11 @@ public class InstantiationTests
     public void CheckNamesUnknownKindsAndWarnsOfContractKindsNotRegistered()
     {
         Probe.Register();
-        var doc = TemplateDocument.Parse("""{"objects": [{"id": 1, "components": [{"kind": "Wibble"}, {"kind": "SkeletonUI"}, {"kind": "Probe", "fields": {"tint": "red"}}]}]}"""u8);
+        var doc = TemplateDocument.Parse("""{"objects": [{"id": 1, "components": [{"kind": "Wibble"}, {"kind": "Collider2D"}, {"kind": "Probe", "fields": {"tint": "red"}}]}]}"""u8);
         var (errors, warnings) = TemplateKinds.Check(doc);
         Assert.Equal(2, errors.Count);
         Assert.Contains(errors, e => e.Contains("Wibble"));
         Assert.Contains(errors, e => e.Contains("tint"));
-        Assert.Contains(warnings, w => w.Contains("SkeletonUI"));
+        Assert.Contains(warnings, w => w.Contains("Collider2D"));
     }
 }

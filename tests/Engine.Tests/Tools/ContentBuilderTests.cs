@@ -34,9 +34,14 @@ public class ContentBuilderTests
         foreach (var p in new[] { "black/1", "red/13", "black/heitao", "red/hongtao", "black/meihua", "red/fangkuai", "joker/0", "joker/joker1", "joker/joker2", "blue", "face" })
             Assert.Contains($"Assets/AssetBundles/Texture/UI/game/card/{p}.png", art.Assets);
         var window = output.Bundles.Single(b => b.Name == "samplewindow");
-        Assert.Equal(["cardart", "font"], window.Dependencies);
+        // The language sample beside the sample window runs a script from the scripts' bundle.
+        Assert.Equal(["cardart", "font", "scriptdata"], window.Dependencies);
         Assert.Contains("Assets/AssetBundles/prefab/SampleWindow.prefab", window.Assets);
         Assert.Contains("Assets/AssetBundles/AudioSources/Sound/pokerFilp.mp3", output.Bundles.Single(b => b.Name == "sounds").Assets);
+        Assert.Contains("Assets/AssetBundles/AudioSources/Sound/chipDrop.wav", output.Bundles.Single(b => b.Name == "sounds").Assets);
+        var table = output.Bundles.Single(b => b.Name == "samplewindow");
+        foreach (var asset in (string[])["DevTable3D.prefab", "felt.mat", "dealer.controller", "figure.skeleton", "sparks.particle"])
+            Assert.Contains("Assets/AssetBundles/prefab/" + asset, table.Assets);
     }
 
     public static TheoryData<string, string, string, string> BadSources => new()
@@ -50,6 +55,10 @@ public class ContentBuilderTests
         { "ui/b.prefab", """{"objects": [{"id": 1}, {"id": 2, "parent": 3}, {"id": 3, "parent": 2}]}""", "ui/b.prefab", "cycle" },
         { "ui/b.prefab", """{"objects": [{"id": 1, "components": [{"kind": "Image", "fields": {"sprite": {"asset": "nowhere.png"}}}]}]}""", "main", "nowhere.png" },
         { "ui/B.txt", "case twin of b.txt", "ui/b.txt", "only by case" },
+        { "ui/b.controller", """{"states": [{"name": "idle", "clip": "gone"}]}""", "ui/b.controller", "missing clip" },
+        { "ui/b.controller", """{"states": [{"name": "a"}], "transitions": [{"from": "a", "to": "b", "exitTime": 1}]}""", "ui/b.controller", "missing state 'b'" },
+        { "ui/b.skeleton", """{"animations": [{"name": "idle"}]}""", "ui/b.skeleton", "duration" },
+        { "ui/b.particle", """{"rate": -3}""", "ui/b.particle", "rate" },
     };
 
     [Theory]

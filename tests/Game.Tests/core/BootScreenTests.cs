@@ -69,6 +69,11 @@ public sealed class BootScreenTests : IAsyncLifetime
         var first = Texture.FromFile(File("first.png"))!;
         Expect(first, new Vector2(-800, -400), Home, "home window background");
         Assert.True(Bright(first, new Vector2(-300, 240), new Vector2(300, 360)) > 300, "home title glyphs drawn");
+        // The tables come from the built bundle at step 0.3 and the texts at 0.4: the entry's label has
+        // no text of its own, so its glyphs come from the text table.
+        Assert.Contains("LP5_LoadCSVComplete", log);
+        Assert.DoesNotContain("CsvTableException", log);
+        Assert.True(Bright(first, new Vector2(600, -440), new Vector2(800, -360)) > 100, "\"Texts\" entry drawn from the text table");
     }
 
     [DisplayFact]

@@ -21,6 +21,16 @@ public sealed class SessionModelTests : IDisposable
 
     static DataManager Dm => DataManager.Ins;
 
+    [Fact]
+    public void AMalformedClubReplyKeepsTheClubAsItWas()
+    {
+        Dm.setClubData(System.Text.Json.Nodes.JsonNode.Parse("""{"isOwner":"true","clubId":42,"name":"Ases","icon":"i","link":"l","language":2,"joinRule":1}""")!.AsObject());
+        Assert.Equal((42, "Ases", true), (Dm.clubData!.clubId, Dm.clubData.name, Dm.clubData.isMaster));
+        Dm.setClubData(System.Text.Json.Nodes.JsonNode.Parse("""{"clubId":"x"}""")!.AsObject());
+        Dm.setClubData(null);
+        Assert.Equal((42, "Ases"), (Dm.clubData.clubId, Dm.clubData.name));
+    }
+
     [Theory]
     [InlineData("none", 8000001, true)]
     [InlineData("coin_truco", 8000001, true)]

@@ -41,13 +41,14 @@ public class AnimationTriggerTests
         var world = new World();
         var mgr = world.CreateObject("BIOS").AddComponent<LuaMgr>();
         var obj = world.CreateObject("Spine");
-        var view = obj.AddComponent<SkeletonView>();
+        var view = obj.AddComponent<SkeletonWorld>();
+        view.State.Data = SkeletonData.Parse("spine", """{"animations": [{"name": "win", "duration": 1, "events": [{"time": 0.1, "name": "coin", "value": "3"}]}]}"""u8);
         var trigger = obj.AddComponent<SkeletonTrigger>();
-        Assert.NotNull(view.EventCallback);
+        Assert.NotNull(view.State.EventCallback);
         mgr.luaenv!["trigger"] = trigger;
         mgr.luaenv.DoString("trigger:OnAniEvent(function(a, n, v) got = a .. '/' .. n .. '/' .. v end)", "t");
-        view.AnimationName = "win";
-        view.RaiseEvent("coin", "3");
+        ((ISkeletonView)view).AnimationName = "win";
+        world.Step(0.2);
         Assert.Equal("win/coin/3", mgr.luaenv["got"]);
         var lonely = world.CreateObject("NoView").AddComponent<SkeletonTrigger>();
         lonely.OnAniEvent((_, _, _) => Assert.Fail("no view"));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ContentBuilder;
 using Engine;
 using Engine.Assets;
 using Engine.Bundles;
@@ -14,23 +13,12 @@ namespace Game.Tests.Scripting;
 [Collection(nameof(Core.CoreGlobals))]
 public sealed class BuiltContentScriptTests : IDisposable
 {
-    const string Prefix = "Assets/AssetBundles/";
-    static readonly Lazy<Dictionary<string, byte[]>> Built = new(() =>
-        ContentBuild.Make(Path.Combine(Support.RepoPaths.Root, "dev", "content")).Bundles.ToDictionary(b => b.Name, b => b.Bytes));
+    const string Prefix = Support.BuiltDevContent.Prefix;
+    readonly Support.BuiltDevContent content = new();
 
-    readonly List<AssetBundle> opened = [];
+    public void Dispose() => content.Dispose();
 
-    public void Dispose()
-    {
-        foreach (var b in opened) b.Unload(true);
-    }
-
-    AssetBundle Open(string name)
-    {
-        var bundle = AssetBundle.Open(new MemoryStream(Built.Value[name]), name)!;
-        opened.Add(bundle);
-        return bundle;
-    }
+    AssetBundle Open(string name) => content.Open(name);
 
     static LuaMgr StartedFrom(AssetBundle scripts, World? world = null)
     {

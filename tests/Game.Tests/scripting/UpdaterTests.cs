@@ -164,7 +164,7 @@ public sealed class UpdaterTests : DevServerRig
         Assert.Equal("100_7d_abc", UIManager.Ins.VerTxt);
         Assert.Equal(0, SDKManager.Instance.Tracked.Single(t => t.Name == "AB6_DownloadAbFinish").Properties!["downnum"]);
         Assert.Equal(1, Consts.CurrentServerID);
-        Assert.Equal(("", ""), (DataManager.Ins.newsData.title, DataManager.Ins.newsData.content));
+        Assert.Equal(("", ""), (DataManager.Ins.newsData.title, DataManager.Ins.newsData.info));
         Assert.Equal(["AB1_DownloadAbVerStart", "AB2_DownloadAbVerFinish", "AB3_DownloadAbMinifestStart", "AB3_CopyStreamingAssets",
             "AB4_DownloadAbMinifestFinish", "AB6_DownloadAbFinish", "AB7_CheckAbFinish"], Events);
         Assert.False(viewer.ActiveSelf);
@@ -193,7 +193,7 @@ public sealed class UpdaterTests : DevServerRig
         Assert.Equal(["11", "12"], DataManager.Ins.testUids);
         Assert.True(DataManager.Ins.switchFormLink);
         Assert.Equal("https://example.invalid/pt", DataManager.Ins.surveyFormLink_Pt);
-        Assert.Equal(("T", "C"), (DataManager.Ins.newsData.title, DataManager.Ins.newsData.content));
+        Assert.Equal(("T", "C"), (DataManager.Ins.newsData.title, DataManager.Ins.newsData.info));
         Assert.Equal(2, DataManager.Ins.tpi);
         Assert.Equal(1700000000000, DataManager.Ins.ServerTime);
         Consts.playerNameCount = 13;

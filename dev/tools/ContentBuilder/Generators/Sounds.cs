@@ -2,7 +2,7 @@ using Engine.Audio;
 
 namespace ContentBuilder;
 
-/// <summary>The content's sounds, synthesised and encoded to MP3 through LAME.</summary>
+/// <summary>The content's sounds, synthesised and encoded to MP3 through LAME (or kept as 16-bit WAV).</summary>
 public static class Sounds
 {
     const int Rate = 44100;
@@ -14,6 +14,7 @@ public static class Sounds
         ("AudioSources/Sound/btnConfirm.mp3", [(660, 0, 0.08f), (990, 0.07f, 0.12f)]),
         ("AudioSources/Sound/btnCancel.mp3", [(660, 0, 0.08f), (440, 0.07f, 0.12f)]),
         ("AudioSources/Sound/pokerFilp.mp3", [(0, 0, 0.07f)]),
+        ("AudioSources/Sound/chipDrop.wav", [(1320, 0, 0.05f), (0, 0.03f, 0.05f)]),
         ("AudioSources/Music/bgm_menu.mp3", Arpeggio()),
     ];
 
@@ -29,7 +30,10 @@ public static class Sounds
         foreach (var (path, notes) in Table)
         {
             var pcm = Synthesise(notes);
-            tree.Add(path, () => Mp3Encoder.Encode(pcm, 1, Rate, 96));
+            if (path.EndsWith(".wav", StringComparison.Ordinal))
+                tree.Add(path, () => Engine.Assets.AudioDecoder.EncodeWav(new Engine.Assets.AudioClip(Path.GetFileNameWithoutExtension(path), pcm.Select(v => v / 32768f).ToArray(), 1, Rate)));
+            else
+                tree.Add(path, () => Mp3Encoder.Encode(pcm, 1, Rate, 96));
         }
     }
 

@@ -57,6 +57,11 @@ public static class CollectAssets
                         if (font != null) content.References.Add(Reference(font, pathPrefix));
                         content.Assets.Add(new PlannedAsset(path, kind, bytes, []));
                         break;
+                    case AssetKind.AnimatorController or AssetKind.SkeletonData or AssetKind.ParticleEffect:
+                        SourceChecks.Check(source, kind, bytes);
+                        foreach (var sprite in SourceChecks.SpritesOf(source, kind, bytes)) content.References.Add(Reference(sprite, pathPrefix));
+                        content.Assets.Add(new PlannedAsset(path, kind, bytes, []));
+                        break;
                     default:
                         SourceChecks.Check(source, kind, bytes);
                         content.Assets.Add(new PlannedAsset(path, kind, bytes, []));

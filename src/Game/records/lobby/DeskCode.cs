@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core;
 
 namespace Game.Records.Lobby;
 
@@ -45,6 +46,10 @@ public static class DeskCode
         }
         return true;
     }
+
+    /// <summary>Sorts a code that arrived from outside against the loaded gameMode table.</summary>
+    public static RoomCodeKind Classify(string? text, out int roomConfId) =>
+        Classify(text, id => CsvDataManager.Ins.GameModeRowOf(id) is not null, out roomConfId);
 
     /// <summary>
     /// Sorts a code that arrived from outside. Anything else than a room code or a desk id of a known

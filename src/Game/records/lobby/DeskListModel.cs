@@ -64,6 +64,12 @@ public sealed class DeskListModel
     private bool loggedNoticeEntry;
     private bool loggedChange;
 
+    /// <summary>A list over the loaded gameMode table.</summary>
+    public DeskListModel(DeskListKind kind, Action<string>? log = null)
+        : this(kind, CsvDataManager.Ins.GameModeRowOf, log)
+    {
+    }
+
     /// <param name="rows">The game-mode row of a <c>roomConfId</c>, or none.</param>
     /// <param name="log">Where skipped input is reported; the core log by default.</param>
     public DeskListModel(DeskListKind kind, Func<int, GameModeRow?> rows, Action<string>? log = null)

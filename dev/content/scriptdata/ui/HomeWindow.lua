@@ -1,0 +1,21 @@
+-- Script class of the development home window: each entry opens the window it names.
+local HomeWindow = {}
+HomeWindow.__index = HomeWindow
+
+local entries = {
+    texts = "LanguageSample",
+}
+
+function HomeWindow.new(cls, gameObject)
+    return setmetatable({}, cls)
+end
+
+function HomeWindow:click(part)
+    local window = entries[part]
+    if window then
+        print("HomeWindow: open " .. window)
+        UIManager.Ins:open(window, nil)
+    end
+end
+
+return HomeWindow

@@ -1,0 +1,18 @@
+-- Script class of the language sample: its toggle switches the player's language between
+-- English (off) and Portuguese (on); the labels and the picture follow by themselves.
+local LanguageSample = {}
+LanguageSample.__index = LanguageSample
+
+local EN, PT = 2, 3
+
+function LanguageSample.new(cls, gameObject)
+    return setmetatable({}, cls)
+end
+
+function LanguageSample:toggle(part, isOn)
+    local language = isOn and PT or EN
+    SDKManager.Instance.Language = language
+    print("LanguageSample: language " .. tostring(language))
+end
+
+return LanguageSample

@@ -1,0 +1,48 @@
+using Game.Core;
+using Game.Tests.Support;
+
+namespace Game.Tests.Core;
+
+/// <summary>The development tables as the content ships them, read by the real loader.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class DevTablesTests : IDisposable
+{
+    readonly CoreState state = new();
+
+    public void Dispose()
+    {
+        CsvDataManager.Reset();
+        state.Dispose();
+    }
+
+    static CsvReader FromSources(bool portuguese = false) =>
+        new(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => portuguese);
+
+    [Fact]
+    public void EveryTableLoadsWithItsIndexes()
+    {
+        var tables = CsvDataManager.Ins;
+        tables.Init(FromSources());
+
+        Assert.True(tables.IsLoaded);
+        Assert.Equal([30001, 30002, 30003, 30004, 30005, 30006, 31001, 33001], tables.baseItemDic.Keys);
+        Assert.All(tables.baseItemDic.Values, i => Assert.NotEmpty(i.icon));
+        Assert.Equal(24, tables.gameModeDic.Count);
+        Assert.All(new[] { tables.gameModeDic1, tables.gameModeDic2, tables.gameModeDic3 }, d => Assert.Equal(6, d.Count));
+        Assert.Equal(Enumerable.Range(40001, tables.baseMusicDic.Count), tables.baseMusicDic.Keys);
+        Assert.NotEmpty(tables.clubIconBgDic);
+        Assert.NotEmpty(tables.clubIconFrontDic);
+        Assert.Equal(("30001@500", 100, 1001), (tables.vipDic[1].weekRewards, tables.vipDic[1].point, tables.vipDic[1].levelPackage));
+        Assert.Equal("\"Something went wrong, please try again\"", tables.sysMultilingualDic[5010062].english);
+        Assert.Equal("Primeira linha\nSegunda linha", tables.sysMultilingualDic[5000009].portuguese);
+        Assert.Equal("LP5_LoadCSVComplete", Game.Platform.SDKManager.Instance.Tracked[^1].Name);
+        foreach (var row in tables.canastaDefaultRuleDic.Values) Assert.NotNull(row.toBuracoRuleData().score);
+    }
+
+    [Fact]
+    public void APortugueseDeviceReadsTheFloatColumnsWithADecimalComma()
+    {
+        CsvDataManager.Ins.Init(FromSources(portuguese: true));
+        Assert.Equal(("4,99", "9,99"), (CsvDataManager.Ins.propsPackDic[1001].price, CsvDataManager.Ins.propsPackDic[1001].price_original));
+    }
+}
