@@ -1,0 +1,59 @@
+using Engine.Templates;
+using Game.Meld.Table;
+
+namespace Game.Table.Common;
+
+/// <summary>The card table components that templates may hold, with their bound fields.</summary>
+public static class TableKinds
+{
+    public static void Register()
+    {
+        TemplateKinds.Register<GameUIPoker>("GameUIPoker")
+            .Field("front", v => v.front, (v, x) => v.front = x)
+            .Field("back", v => v.back, (v, x) => v.back = x)
+            .Field("rankHand", v => v.rankHand, (v, x) => v.rankHand = x)
+            .Field("rankMeld", v => v.rankMeld, (v, x) => v.rankMeld = x)
+            .Field("borderCanvas", v => v.borderCanvas, (v, x) => v.borderCanvas = x)
+            .Field("borderImage", v => v.borderImage, (v, x) => v.borderImage = x)
+            .Field("borderImage_2", v => v.borderImage_2, (v, x) => v.borderImage_2 = x)
+            .Field("colorHand", v => v.colorHand, (v, x) => v.colorHand = x)
+            .Field("colorMeld", v => v.colorMeld, (v, x) => v.colorMeld = x)
+            .Field("colorMeld1", v => v.colorMeld1, (v, x) => v.colorMeld1 = x)
+            .Field("colorBigHand", v => v.colorBigHand, (v, x) => v.colorBigHand = x)
+            .Field("rankT", v => v.rankT, (v, x) => v.rankT = x)
+            .Field("colorT", v => v.colorT, (v, x) => v.colorT = x)
+            .Field("colorBigT", v => v.colorBigT, (v, x) => v.colorBigT = x)
+            .Field("borderEffect", v => v.borderEffect, (v, x) => v.borderEffect = x)
+            .Field("borderEffect_2", v => v.borderEffect_2, (v, x) => v.borderEffect_2 = x)
+            .Field("cacheta_faguangs", v => v.cacheta_faguangs, (v, x) => v.cacheta_faguangs = x)
+            .Field("wildObj", v => v.wildObj, (v, x) => v.wildObj = x)
+            .Field("flicker", v => v.flicker, (v, x) => v.flicker = x)
+            .Field("colorNumHand", v => v.colorNumHand, (v, x) => v.colorNumHand = x)
+            .Field("colorNumMeld", v => v.colorNumMeld, (v, x) => v.colorNumMeld = x)
+            .Field("arrow", v => v.arrow, (v, x) => v.arrow = x)
+            .Field("texaswin", v => v.texaswin, (v, x) => v.texaswin = x);
+        TemplateKinds.Register<GameUIPokerByImage>("GameUIPokerByImage")
+            .Field("front", v => v.front, (v, x) => v.front = x)
+            .Field("back", v => v.back, (v, x) => v.back = x)
+            .Field("rankHand", v => v.rankHand, (v, x) => v.rankHand = x)
+            .Field("colorHand", v => v.colorHand, (v, x) => v.colorHand = x)
+            .Field("texaswin", v => v.texaswin, (v, x) => v.texaswin = x)
+            .Field("numPosObj", v => v.numPosObj, (v, x) => v.numPosObj = x);
+        TemplateKinds.Register<GameUIPokerBG>("GameUIPokerBG")
+            .Field("Color", v => v.Color, (v, x) => v.Color = x)
+            .Field("back", v => v.back, (v, x) => v.back = x);
+        TemplateKinds.Register<FlickerEffect>("FlickerEffect")
+            .Field("face", v => v.face, (v, x) => v.face = x)
+            .Field("rank", v => v.rank, (v, x) => v.rank = x)
+            .Field("suit", v => v.suit, (v, x) => v.suit = x)
+            .Field("bigSuit", v => v.bigSuit, (v, x) => v.bigSuit = x)
+            .Field("speed", v => v.speed, (v, x) => v.speed = x);
+        TemplateKinds.Register<MyPokerLayout>("MyPokerLayout")
+            .Field("sizeRef", v => v.sizeRef, (v, x) => v.sizeRef = x)
+            .Field("layoutMode", v => (int)v.layoutMode, (v, x) => v.layoutMode = (MyPokerLayout.LayoutMode)x)
+            .Field("roomModeRightOffset", v => v.roomModeRightOffset, (v, x) => v.roomModeRightOffset = x)
+            .Field("useBigSpace", v => v.useBigSpace, (v, x) => v.useBigSpace = x)
+            .Field("gameType", v => v.gameType, (v, x) => v.gameType = x);
+        TemplateKinds.Register<OtherPokerLayerOut>("OtherPokerLayerOut");
+    }
+}
