@@ -79,6 +79,7 @@ public class ArchitectureTests
         (3, 17, ["SDKManager"], "connection failures and request errors are reported to analytics"),
         (6, 9, ["ToolByGameCheck", "Rule"], "a meld table state is stored with its melds and hand sorted by the meld engine"),
         (7, 17, ["SDKManager"], "the update dialog reports the player's choice to analytics"),
+        (8, 10, ["GameUI3D"], "the selection keeper lifts and lowers cards through the meld table's 3D table, which owns the selection list"),
         (8, 10, ["FlickerEffect"], "every card view flickers its face through the meld table's flicker component, which the card template binds"),
     ];
 
