@@ -23,11 +23,17 @@ public enum PokerColor
 #pragma warning disable IDE1006, CA1051 // the scripts' names
 public class PokerVO : Component
 {
+    public delegate void MyDelegate(PokerVO card, bool isClick);
+
+    public delegate void LongPressDelegate(PokerVO card);
+
     public int Index;
     public int Rank;
     public PokerColor Color = PokerColor.NONE;
     public int Deck;
     public bool isWild;
+    public MyDelegate? clickDelegate;
+    public LongPressDelegate? longPressDelegate;
 
     /// <summary>The colour class of a code.</summary>
     public static PokerColor getColor(int code) => code switch
@@ -47,5 +53,11 @@ public class PokerVO : Component
         // The meld games' wild cards: both jokers and the twos.
         isWild = Rank is 0 or 2 or 15;
     }
+
+    /// <summary>A tap (<paramref name="isClick"/>) or a release on the card, passed to the table that set the delegate.</summary>
+    public void onClick(bool isClick) => clickDelegate?.Invoke(this, isClick);
+
+    /// <summary>A long press on the card, passed to the table that set the delegate.</summary>
+    public void OnLongPress() => longPressDelegate?.Invoke(this);
 }
 #pragma warning restore IDE1006, CA1051

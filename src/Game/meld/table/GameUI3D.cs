@@ -16,6 +16,9 @@ public class GameUI3D : Component
     /// <summary>The selected hand cards' codes, in selection order; changed only through <see cref="Selection"/>.</summary>
     public List<int> SelectCardsIndex = [];
 
+    /// <summary>The local player's hand row; the touch input measures hand cards on screen by it.</summary>
+    public MyPokerLayout? myPokerLayout;
+
     /// <summary>The card objects the table holds, by code.</summary>
     public readonly Dictionary<int, PokerVO> pokers = [];
 

@@ -1,0 +1,34 @@
+using Engine.Scenes;
+using Game.Model;
+
+namespace Game.Cacheta;
+
+/// <summary>The Cacheta table window "CachetaGameUI", in the form the card table common parts need; the Cacheta table completes it.</summary>
+#pragma warning disable IDE1006, CA1051 // the scripts' names
+public class CachetaGameUI : Component
+{
+    public const string WindowName = "CachetaGameUI";
+
+    public CachetaGameUI3D? gameUI3D;
+    public CachetaGameUIMsg? gameUIMsg;
+
+    public GameData gameData => DataManager.Ins.game;
+}
+
+/// <summary>The Cacheta window's 3D table.</summary>
+public class CachetaGameUI3D : Component
+{
+}
+
+/// <summary>The Cacheta table's message binding.</summary>
+public class CachetaGameUIMsg
+{
+    public virtual void sendGift(int propid, int touid)
+    {
+    }
+
+    public virtual void chatMsgResp(Game.Net.Wire.MsgResp record, int key)
+    {
+    }
+}
+#pragma warning restore IDE1006, CA1051
