@@ -16,4 +16,7 @@ public sealed class DevServerOptions
     public LobbyOptions Lobby { get; } = new();
 
     public GameSocketOptions Game { get; } = new();
+
+    /// <summary>The voice upload credentials, object store and download base.</summary>
+    public VoiceOptions Voice { get; } = new();
 }

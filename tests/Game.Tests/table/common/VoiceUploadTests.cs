@@ -1,0 +1,121 @@
+using System.Text.Json.Nodes;
+using DevServer;
+using Game.Net.Wire;
+using Game.Table.Common;
+using Game.Tests.Core;
+using Game.Tests.Table.Rig;
+
+namespace Game.Tests.Table.Common;
+
+[Collection(nameof(CoreGlobals))]
+public sealed class VoiceUploadTests : IAsyncLifetime
+{
+    readonly TableRig rig = new();
+    readonly DevServerOptions options = new();
+    DevServerApp server = null!;
+    MicroCloudUpload uploader = null!;
+    readonly List<string> done = [];
+
+    public async Task InitializeAsync()
+    {
+        server = await DevServerApp.StartAsync(options);
+        uploader = rig.World.CreateObject("micro").AddComponent<MicroCloudUpload>();
+    }
+
+    public async Task DisposeAsync()
+    {
+        await server.DisposeAsync();
+        rig.Dispose();
+    }
+
+    async Task<JsonObject> Credentials()
+    {
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.BaseAddress, "v1/uploadToken/voiceInGame"));
+        request.Headers.TryAddWithoutValidation("Authorization", options.Lobby.Issue(TableRig.Me));
+        var reply = JsonNode.Parse(await (await http.SendAsync(request)).Content.ReadAsStringAsync())!;
+        Assert.Equal(200, (int)reply["code"]!);
+        return reply["data"]!.AsObject();
+    }
+
+    string Mp3(int bytes)
+    {
+        var path = Path.Combine(rig.Core.Folder, $"clip{bytes}.mp3");
+        File.WriteAllBytes(path, [.. Enumerable.Range(0, bytes).Select(i => (byte)i)]);
+        return path;
+    }
+
+    async Task Until(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
+            await Task.Delay(5);
+            rig.Step(0);
+        }
+    }
+
+    [Fact]
+    public async Task AStoredVoiceIsAnnouncedOnceOnTheMainThreadServedAndItsFileGoesTwoSecondsLater()
+    {
+        uploader.SetConfig(await Credentials());
+        var file = Mp3(3000);
+        var threads = new List<string?>();
+        uploader.PutObjectWithProcessByThread((key, progress) =>
+        {
+            done.Add($"{key} {progress}");
+            threads.Add(Thread.CurrentThread.Name);
+        }, file, "voice/101_g1/a.mp3");
+        await Until(() => uploader.Running == 0);
+        rig.Step(0, 3);
+        Assert.Equal(["voice/101_g1/a.mp3 1"], done);
+        Assert.DoesNotContain("voice upload", threads);
+        Assert.Equal(3000, options.Voice.Objects["voice/101_g1/a.mp3"].Length);
+
+        using var http = new HttpClient();
+        var cdn = (string)uploader.ConfigData["cdnDomain"]!;
+        Assert.Equal(File.ReadAllBytes(file), await http.GetByteArrayAsync(cdn + "/voice/101_g1/a.mp3"));
+        rig.Run(1.9);
+        Assert.True(File.Exists(file));
+        rig.Run(0.2);
+        Assert.False(File.Exists(file));
+    }
+
+    public static TheoryData<string, string, int, string> Refusals => new()
+    {
+        { "bucket", "voice/g/a.mp3", 100, "bucket" },
+        { "", "other/g/a.mp3", 100, "key" },
+        { "secret", "voice/g/a.mp3", 100, "signature" },
+        { "", "voice/g/a.mp3", (1 << 20) + 1, "size" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task AnUploadTheStoreRefusesIsLoggedAnnouncesNothingAndKeepsItsFile(string spoil, string key, int size, string reason)
+    {
+        var config = await Credentials();
+        if (spoil == "bucket") config["bucket"] = "elsewhere";
+        if (spoil == "secret") config["AccessKeySecret"] = "guessed";
+        uploader.SetConfig(config);
+        var file = Mp3(size);
+        uploader.PutObjectWithProcessByThread((k, _) => done.Add(k), file, key);
+        await Until(() => uploader.Running == 0);
+        rig.Run(2.5);
+        Assert.Empty(done);
+        Assert.True(File.Exists(file));
+        Assert.Equal([reason], options.Voice.Refused);
+        Assert.Contains(rig.LogLines, l => l.Contains("带有进度本地文件数据上传错误：", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheUploadCredentialsNeverReachALogLine()
+    {
+        var masked = Game.Net.LogMasking.Json("""{"data":{"AccessKeyId":"id1","AccessKeySecret":"s3cr3t","SecurityToken":"t0k","bucket":"b"}}""");
+        Assert.DoesNotContain("s3cr3t", masked, StringComparison.Ordinal);
+        Assert.DoesNotContain("id1", masked, StringComparison.Ordinal);
+        Assert.DoesNotContain("t0k", masked, StringComparison.Ordinal);
+        Assert.Contains("\"bucket\":\"b\"", masked, StringComparison.Ordinal);
+        Assert.True(WireJson.IsSecretKey("AccessKeySecret"));
+    }
+}
