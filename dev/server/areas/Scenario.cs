@@ -15,7 +15,7 @@ namespace DevServer;
 ///         { "when": { "cardNum": { "in": "hand" } }, "reply": { ... }, "steps": [ ... ] },
 ///         { "when": { "cardNum": 5 }, "reply": { ... } } ] },
 ///     { "let": { "hand": [17, 18] } },  { "remove": { "hand": "$cardNum" } },
-///     { "push": [255, 1], "body": { ... } },                             // or "hex": "81a4..."
+///     { "push": [255, 1], "body": { ... } },                             // or "hex": "81a4..."; "fragments": n splits it
 ///     { "wait": 0.5 },  { "hold": "gate-name" },                         // seconds, or until released
 ///     { "raw": "0102ff" },  { "text": "hello" },
 ///     { "close": 4000, "reason": "bye" },  { "drop": true },
@@ -96,7 +96,10 @@ public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte
         if (s.TryGetProperty("push", out var push))
         {
             var (cmd, scmd) = Pair(push);
-            return new(StepKind.Push, cmd, scmd, ReadBody(s, "body")) { Template = ReadTemplate(s, "body") };
+            return new(StepKind.Push, cmd, scmd, ReadBody(s, "body"), Count: s.TryGetProperty("fragments", out var parts) ? parts.GetInt32() : 1)
+            {
+                Template = ReadTemplate(s, "body"),
+            };
         }
         if (s.TryGetProperty("wait", out var wait)) return new(StepKind.Wait, Seconds: wait.GetDouble());
         if (s.TryGetProperty("hold", out var hold)) return new(StepKind.Hold, Name: hold.GetString());
