@@ -55,5 +55,19 @@ public static class TableKinds
             .Field("useBigSpace", v => v.useBigSpace, (v, x) => v.useBigSpace = x)
             .Field("gameType", v => v.gameType, (v, x) => v.gameType = x);
         TemplateKinds.Register<OtherPokerLayerOut>("OtherPokerLayerOut");
+        TemplateKinds.Register<GiveUpTimeTip>("GiveUpTimeTip")
+            .Field("time_txt", v => v.time_txt, (v, x) => v.time_txt = x)
+            .Field("time_image", v => v.time_image, (v, x) => v.time_image = x);
+        TemplateKinds.Register<PlayerTurnsTip>("PlayerTurnsTip")
+            .Field("txtTips", v => v.txtTips, (v, x) => v.txtTips = x);
+        TemplateKinds.Register<GameUIScoreEffect>("GameUIScoreEffect")
+            .Field("Score", v => v.Score, (v, x) => v.Score = x)
+            .Field("Symbol", v => v.Symbol, (v, x) => v.Symbol = x)
+            .Field("ScoreRed", v => v.ScoreRed, (v, x) => v.ScoreRed = x)
+            .Field("SymbolRed", v => v.SymbolRed, (v, x) => v.SymbolRed = x);
+        TemplateKinds.Register<StarCtr>("StarCtr");
+        TemplateKinds.Register<GameUI3D_AutoDeskScale>("GameUI3D_AutoDeskScale");
+        TemplateKinds.Register<GameUI3D_AutoIconPos>("GameUI3D_AutoIconPos");
+        TemplateKinds.Register<MicroCloudUpload>("MicroCloudUpload");
     }
 }
