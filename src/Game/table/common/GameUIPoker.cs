@@ -90,14 +90,15 @@ public class GameUIPoker : Component
     }
 
     /// <summary>Face down strictly between 90 and 270 degrees about the local Y axis; exactly 90 or 270 is face up.</summary>
-    public bool IsFlip() => IsFaceDown(Transform.LocalEulerAngles.Y);
+    public bool IsFlip() => IsFaceDown(Transform.LocalRotation);
 
-    /// <summary>The one rule for every card view; the angle is read to a thousandth of a degree, so a turn of exactly 90 stays 90.</summary>
-    public static bool IsFaceDown(float yDegrees)
-    {
-        var y = Math.Round(((yDegrees % 360) + 360) % 360, 3);
-        return y > 90 && y < 270;
-    }
+    /// <summary>
+    /// The one rule for every card view, read from the rotation without turning it into angles: the Y angle
+    /// lies strictly between 90 and 270 exactly when its cosine, 1 − 2(x² + y²) up to the positive cosine of
+    /// the X angle, is below zero. The margin keeps a turn of exactly 90 or 270 face up despite rounding,
+    /// while 90.01 (cosine −0.00017) is face down.
+    /// </summary>
+    public static bool IsFaceDown(Quaternion q) => 1 - 2 * (q.X * q.X + q.Y * q.Y) < -1e-5f;
 
     /// <summary>Face or back and every sorting order from <see cref="Layer"/>.</summary>
     public void Reset()
@@ -119,17 +120,42 @@ public class GameUIPoker : Component
         }
     }
 
+    // Written out part by part: a row relays every card each frame, and this allocates nothing.
     void Orders(int glyphs, int face, int wild, int arrowOrder, int win, int backOrder)
     {
-        foreach (var r in (SpriteRenderer?[])[rankHand, rankMeld, colorHand, colorMeld, colorMeld1, colorBigHand])
-            if (r != null) r.SortingOrder = glyphs;
-        if (front != null) front.SortingOrder = face;
-        if (wildObj != null) wildObj.SortingOrder = wild;
-        if (arrow != null) arrow.SortingOrder = arrowOrder;
-        if (texaswin != null) texaswin.SortingOrder = win;
-        if (back != null) back.SortingOrder = backOrder;
-        foreach (var mark in cacheta_faguangs.Append(borderEffect_2))
-            if (mark?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = layer + 5;
+        SetOrder(rankHand, glyphs);
+        SetOrder(rankMeld, glyphs);
+        SetOrder(colorHand, glyphs);
+        SetOrder(colorMeld, glyphs);
+        SetOrder(colorMeld1, glyphs);
+        SetOrder(colorBigHand, glyphs);
+        SetOrder(front, face);
+        SetOrder(wildObj, wild);
+        SetOrder(arrow, arrowOrder);
+        SetOrder(texaswin, win);
+        SetOrder(back, backOrder);
+        var marks = MarkCanvases();
+        for (var i = 0; i < marks.Length; i++)
+            if (marks[i] is { } canvas) canvas.SortingOrder = layer + 5;
+    }
+
+    SceneObject?[]? marksOf;
+    SceneObject? borderOf;
+    Canvas?[] markCanvases = [];
+
+    /// <summary>The canvases of the second border and the glow marks, looked up again only when those references change.</summary>
+    Canvas?[] MarkCanvases()
+    {
+        if (ReferenceEquals(marksOf, cacheta_faguangs) && ReferenceEquals(borderOf, borderEffect_2)) return markCanvases;
+        marksOf = cacheta_faguangs;
+        borderOf = borderEffect_2;
+        markCanvases = [borderEffect_2?.GetComponent<Canvas>(), .. cacheta_faguangs.Select(m => m?.GetComponent<Canvas>())];
+        return markCanvases;
+    }
+
+    static void SetOrder(SpriteRenderer? renderer, int order)
+    {
+        if (renderer != null) renderer.SortingOrder = order;
     }
 
     static void Show(SpriteRenderer? renderer, bool shown)

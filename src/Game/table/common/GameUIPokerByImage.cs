@@ -30,7 +30,7 @@ public class GameUIPokerByImage : Component
         front?.SceneObject.SetActive(!down);
     }
 
-    public bool IsFlip() => GameUIPoker.IsFaceDown(Transform.LocalEulerAngles.Y);
+    public bool IsFlip() => GameUIPoker.IsFaceDown(Transform.LocalRotation);
 
     /// <summary>Tints the rank glyph.</summary>
     public void setColor(Color colour)

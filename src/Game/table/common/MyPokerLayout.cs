@@ -72,7 +72,7 @@ public sealed class MyPokerLayout : Component
     /// <summary>The width <paramref name="n"/> cards need at spacing factor <paramref name="c"/> and scale <paramref name="s"/>.</summary>
     float Needed(int n, float c, float s) => n * CardWidth * s + (n - 1) * c * unit * s;
 
-    bool Fits(int n, float c, float s) => Needed(n, c, s) <= Width;
+    bool Fits(int n, float c, float s, float width) => Needed(n, c, s) <= width;
 
     /// <summary>Anchored position of card <paramref name="index"/> of a row of <paramref name="count"/>.</summary>
     public Vector3 Refresh(int index, int count)
@@ -106,25 +106,36 @@ public sealed class MyPokerLayout : Component
         var x = defaultAnchorPos.X + (mode == LayoutMode.Room ? roomModeRightOffset * 0.5f : 0);
         rect.AnchoredPosition = new Vector2(x, defaultAnchorPos.Y);
         fits.Clear();
+        lastCount = -1;
     }
 
     public float getModeWidthOffset() => 0;
 
+    // A row asks for every card in turn: the choice for the last count and width is kept, which gives the
+    // same answers (the fit cache already holds fitted counts) without working them out card by card.
+    int lastCount = -1;
+    float lastWidth = float.NaN;
+    (float Spacing, float Scale) lastChoice;
+
     (float Spacing, float Scale) Choose(int n)
     {
-        if (Fits(n, spacing, baseScale)) return (spacing, baseScale);
-        return fits.TryGetValue(n, out var cached) ? cached : Fit(n);
+        var width = Width;
+        if (n == lastCount && width == lastWidth) return lastChoice;
+        var choice = Fits(n, spacing, baseScale, width) ? (spacing, baseScale)
+            : fits.TryGetValue(n, out var cached) ? cached : Fit(n, width);
+        (lastCount, lastWidth, lastChoice) = (n, width, choice);
+        return choice;
     }
 
     /// <summary>Shrinks the spacing and the scale by turns, spacing first, until the row fits or both reach their minimum.</summary>
-    (float Spacing, float Scale) Fit(int n)
+    (float Spacing, float Scale) Fit(int n, float width)
     {
         var (c, s) = (spacing, baseScale);
         for (var k = 0; ; k++)
         {
             if (unit * -c * s > CardWidth * s) return (0, 0);
             if (c <= MinSpacing && s <= MinScale) return (MinSpacing, MinScale);
-            if (Fits(n, c, s))
+            if (Fits(n, c, s, width))
             {
                 fits.TryAdd(n, (c, s));
                 Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "共计算{0}次获得结果：间隔：{1},缩放{2}", k + 1, c, s));

@@ -6,6 +6,7 @@ using Engine.Timing;
 using Engine.UI;
 using Game.Table.Common;
 using Game.Tests.Core;
+using Game.Tests.Table.Rig;
 
 namespace Game.Tests.Table.Common;
 
@@ -16,31 +17,7 @@ public sealed class CardViewTests : IDisposable
     readonly World world = new(new ManualClock());
     readonly GameUIPoker card;
 
-    public CardViewTests()
-    {
-        var obj = world.CreateObject("card");
-        card = obj.AddComponent<GameUIPoker>();
-        SpriteRenderer Part(string name) => world.CreateObject(name, obj).AddComponent<SpriteRenderer>();
-        card.front = Part("front");
-        card.back = Part("back");
-        card.rankHand = Part("rankHand");
-        card.rankMeld = Part("rankMeld");
-        card.colorHand = Part("colorHand");
-        card.colorMeld = Part("colorMeld");
-        card.colorMeld1 = Part("colorMeld1");
-        card.colorBigHand = Part("colorBigHand");
-        card.wildObj = Part("wild");
-        card.arrow = Part("arrow");
-        card.texaswin = Part("win");
-        card.rankT = card.rankHand.Transform;
-        card.colorT = card.colorHand.Transform;
-        card.colorBigT = card.colorBigHand.Transform;
-        card.borderCanvas = world.CreateObject("border", obj).AddComponent<Canvas>();
-        card.borderEffect = card.borderCanvas.SceneObject;
-        card.borderEffect_2 = world.CreateObject("border2", obj);
-        card.borderEffect_2.AddComponent<Canvas>();
-        card.cacheta_faguangs = [.. Enumerable.Range(0, 3).Select(i => { var g = world.CreateObject("glow" + i, obj); g.AddComponent<Canvas>(); return g; })];
-    }
+    public CardViewTests() => card = RigCards.View(world);
 
     public void Dispose() => core.Dispose();
 
