@@ -69,5 +69,7 @@ public static class TableKinds
         TemplateKinds.Register<GameUI3D_AutoDeskScale>("GameUI3D_AutoDeskScale");
         TemplateKinds.Register<GameUI3D_AutoIconPos>("GameUI3D_AutoIconPos");
         TemplateKinds.Register<MicroCloudUpload>("MicroCloudUpload");
+        TemplateKinds.Register<InPutManagerPlus>("InPutManagerPlus");
+        TemplateKinds.Register<InputManager>("InputManager");
     }
 }

@@ -195,3 +195,51 @@ public sealed class TouchInputTests : IDisposable
         Assert.Empty(clicks);
     }
 }
+
+[Collection(nameof(CoreGlobals))]
+public sealed class OlderTouchInputTests : IDisposable
+{
+    readonly TableRig rig = new();
+    readonly TableInput input;
+    readonly RigWindows windows;
+    readonly RecordingTable3D table;
+    readonly List<string> clicks = [];
+
+    public OlderTouchInputTests()
+    {
+        input = new TableInput(rig);
+        windows = new RigWindows(rig.World);
+        table = rig.World.CreateObject("table3D").AddComponent<RecordingTable3D>();
+        windows.Open<GameUI>(GameUI.WindowName, w => w.gameUI3D = table);
+        rig.World.CreateObject("boot").AddComponent<InputManager>();
+        rig.Game.myPokers = [];
+    }
+
+    public void Dispose()
+    {
+        windows.Dispose();
+        rig.Dispose();
+    }
+
+    void Card(int code, float x)
+    {
+        var card = input.Card(code, new Vector2(x, 360));
+        rig.World.CreateObject("leftPiont", card.SceneObject).Transform.LocalPosition = new Vector3(-70, 0, 0);
+        rig.World.CreateObject("topPoint", card.SceneObject).Transform.LocalPosition = new Vector3(0, 97, 0);
+        card.clickDelegate = (c, isClick) => clicks.Add($"{c.Index} {isClick}");
+        table.pokers[code] = card;
+        rig.Game.myPokers.Add(code);
+    }
+
+    [Fact]
+    public void SlidingRightTakesTheCardsWhoseLeftEdgesThePointerPassesAndASwipeUpLaysDown()
+    {
+        Card(7, 400);
+        Card(8, 490);
+        Card(9, 580);
+        input.Drag(new Vector2(300, 360), new Vector2(500, 360), steps: 10);
+        Assert.Equal(["7 True", "8 True"], clicks);
+        input.Drag(new Vector2(640, 100), new Vector2(640, 260));
+        Assert.Equal(["ClickTable"], table.Calls);
+    }
+}
