@@ -93,12 +93,16 @@ public class GameUIPoker : Component
     public bool IsFlip() => IsFaceDown(Transform.LocalRotation);
 
     /// <summary>
-    /// The one rule for every card view, read from the rotation without turning it into angles: the Y angle
-    /// lies strictly between 90 and 270 exactly when its cosine, 1 − 2(x² + y²) up to the positive cosine of
-    /// the X angle, is below zero. The margin keeps a turn of exactly 90 or 270 face up despite rounding,
-    /// while 90.01 (cosine −0.00017) is face down.
+    /// The one rule for every card view: the Y angle of the rotation, taken as the transform reports it
+    /// (the yaw of its yaw-pitch-roll reading), strictly between 90 and 270 degrees. The angle is
+    /// read to a thousandth of a degree, so a turn of exactly 90 or 270 stays face up.
     /// </summary>
-    public static bool IsFaceDown(Quaternion q) => 1 - 2 * (q.X * q.X + q.Y * q.Y) < -1e-5f;
+    public static bool IsFaceDown(Quaternion q)
+    {
+        var yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y)) * (180f / MathF.PI);
+        var y = MathF.Round(yaw < 0 ? yaw + 360f : yaw, 3);
+        return y > 90 && y < 270;
+    }
 
     /// <summary>Face or back and every sorting order from <see cref="Layer"/>.</summary>
     public void Reset()

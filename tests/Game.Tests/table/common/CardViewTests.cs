@@ -57,6 +57,10 @@ public sealed class CardViewTests : IDisposable
     {
         card.Transform.LocalEulerAngles = new Vector3(0, y, 0);
         Assert.Equal(down, card.IsFlip());
+        // Tilted towards the player, the turn reads the same.
+        card.Transform.LocalEulerAngles = new Vector3(60, y, 0);
+        Assert.Equal(down, card.IsFlip());
+        card.Transform.LocalEulerAngles = new Vector3(0, y, 0);
         card.Reset();
         Assert.Equal(down, card.back!.Enabled);
     }
