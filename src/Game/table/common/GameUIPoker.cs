@@ -99,6 +99,10 @@ public class GameUIPoker : Component
     /// </summary>
     public static bool IsFaceDown(Quaternion q)
     {
+        // The angle's cosine (times the pitch's, never negative) settles all but the turns near 90 and 270 without trigonometry.
+        var cosine = 1f - 2f * (q.X * q.X + q.Y * q.Y);
+        if (cosine > 1e-3f) return false;
+        if (cosine < -1e-3f) return true;
         var yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y)) * (180f / MathF.PI);
         var y = MathF.Round(yaw < 0 ? yaw + 360f : yaw, 3);
         return y > 90 && y < 270;
