@@ -71,5 +71,13 @@ public static class TableKinds
         TemplateKinds.Register<MicroCloudUpload>("MicroCloudUpload");
         TemplateKinds.Register<InPutManagerPlus>("InPutManagerPlus");
         TemplateKinds.Register<InputManager>("InputManager");
+        TemplateKinds.Register<BaseChatWordItem>("BaseChatWordItem")
+            .Field("padding1", v => v.padding1, (v, x) => v.padding1 = x)
+            .Field("padding2", v => v.padding2, (v, x) => v.padding2 = x)
+            .Field("padding3", v => v.padding3, (v, x) => v.padding3 = x)
+            .Field("padding4", v => v.padding4, (v, x) => v.padding4 = x)
+            .Field("wrapWidth", v => v.wrapWidth, (v, x) => v.wrapWidth = x)
+            .Field("lineHeight", v => v.lineHeight, (v, x) => v.lineHeight = x)
+            .Field("cellWidth", v => v.cellWidth, (v, x) => v.cellWidth = x);
     }
 }
