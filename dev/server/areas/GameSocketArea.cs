@@ -162,10 +162,10 @@ static class GameSocketArea
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
             var conversation = new Conversation(socket, options.Game, index, uid);
             Action<Scenario> play = conversation.Play;
-            options.Game.Tables[token] = play;
             try
             {
-                await conversation.RunAsync(scenario, context.RequestAborted);
+                // Reachable for table starts only once its first scenario plays, so a start is never overtaken by it.
+                await conversation.RunAsync(scenario, context.RequestAborted, () => options.Game.Tables[token] = play);
             }
             finally
             {
@@ -218,13 +218,14 @@ static class GameSocketArea
             }
         }
 
-        public async Task RunAsync(Scenario first, CancellationToken aborted)
+        public async Task RunAsync(Scenario first, CancellationToken aborted, Action started)
         {
             using var link = aborted.Register(stop.Cancel);
             variables.Set("me", JsonValue.Create(uid));
             variables.Set("meText", JsonValue.Create(uid.ToString(CultureInfo.InvariantCulture)));
-            var receiving = ReceiveAsync(stop.Token);
             Play(first);
+            started();
+            var receiving = ReceiveAsync(stop.Token);
             try
             {
                 await receiving;

@@ -26,6 +26,14 @@ public static class JsonPack
         return FromJson(doc.RootElement);
     }
 
+    /// <summary>A key written as a plain decimal integer ("7", "-4", not "07" or "+7"), or null.</summary>
+    static long? IntegerKey(string key)
+    {
+        var digits = key.StartsWith('-') ? key[1..] : key;
+        if (digits.Length is 0 or > 18 || (digits.Length > 1 && digits[0] == '0') || !digits.All(char.IsAsciiDigit)) return null;
+        return long.Parse(key, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public static byte[] FromJson(JsonNode? json) => FromJson(json?.ToJsonString() ?? "null");
 
     /// <summary>
@@ -94,7 +102,9 @@ public static class JsonPack
                 w.WriteMapHeader(e.EnumerateObject().Count());
                 foreach (var p in e.EnumerateObject())
                 {
-                    w.Write(p.Name);
+                    // JSON keys are text; the servers key their id maps (seats, ornaments) by integer.
+                    if (IntegerKey(p.Name) is { } id) w.Write(id);
+                    else w.Write(p.Name);
                     Write(ref w, p.Value);
                 }
                 break;

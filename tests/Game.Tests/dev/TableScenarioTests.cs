@@ -111,6 +111,9 @@ public class TableScenarioTests
 
         Assert.Equal(409, await Post("common", "social", token));
         using var socket = await DevSocket.ConnectAsync(server, token);
+        // Any answer means the server's side of the socket takes table starts.
+        await socket.Send(1, 1, "0", "{}");
+        Assert.StartsWith("1_1_0", await socket.Next(), StringComparison.Ordinal);
         Assert.Equal(401, await Post("common", "social", "nope"));
         Assert.Equal(400, await Post("poker", "social", token));
         Assert.Equal(400, await Post("common", "../social", token));

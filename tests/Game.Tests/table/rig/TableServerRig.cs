@@ -19,7 +19,14 @@ public abstract class TableServerRig : DevServerRig
     /// <summary>Starts scenarios/GAME/NAME.json on the rig session's socket, as "v1/dev/table" would.</summary>
     protected void StartTable(string game, string scenario)
     {
+        // The client's socket is open a moment before the server's side of it takes table starts.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
         var started = Options.Game.StartTable(Token, game, scenario);
+        while (started == TableStart.NoSocket && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            started = Options.Game.StartTable(Token, game, scenario);
+        }
         Assert.True(started == TableStart.Started, $"{game}/{scenario}: {started}");
     }
 
