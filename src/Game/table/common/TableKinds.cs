@@ -71,6 +71,15 @@ public static class TableKinds
         TemplateKinds.Register<MicroCloudUpload>("MicroCloudUpload");
         TemplateKinds.Register<InPutManagerPlus>("InPutManagerPlus");
         TemplateKinds.Register<InputManager>("InputManager");
+        TemplateKinds.Register<GameUIGift>("GameUIGift")
+            .Field("duration", v => v.duration, (v, x) => v.duration = x)
+            .Field("PlayerToLeftRival", v => v.PlayerToLeftRival, (v, x) => v.PlayerToLeftRival = x)
+            .Field("PlayerToPartner", v => v.PlayerToPartner, (v, x) => v.PlayerToPartner = x)
+            .Field("PlayerToRightRival", v => v.PlayerToRightRival, (v, x) => v.PlayerToRightRival = x)
+            .Field("LeftRivalToPartner", v => v.LeftRivalToPartner, (v, x) => v.LeftRivalToPartner = x)
+            .Field("LeftRivalToRight", v => v.LeftRivalToRight, (v, x) => v.LeftRivalToRight = x)
+            .Field("PartnerToRightRival", v => v.PartnerToRightRival, (v, x) => v.PartnerToRightRival = x)
+            .Field("giftParent", v => v.giftParent, (v, x) => v.giftParent = x);
         TemplateKinds.Register<BaseChatWordItem>("BaseChatWordItem")
             .Field("padding1", v => v.padding1, (v, x) => v.padding1 = x)
             .Field("padding2", v => v.padding2, (v, x) => v.padding2 = x)
