@@ -6,8 +6,10 @@ using MessagePack;
 namespace DevServer;
 
 /// <summary>
-/// Turns JSON into the string-keyed MessagePack the game server speaks: integers in
-/// their smallest form, other numbers as float64, objects as maps, arrays as arrays.
+/// Turns JSON into the MessagePack the game server speaks: integers in their smallest form,
+/// other numbers as float64, objects as maps, arrays as arrays. Map keys are text, except a key
+/// written "#" and a decimal integer ("#1001"), which goes out as that integer: the server keys
+/// a few maps (a room's users by uid, worn items by type) with integers, and JSON has no such keys.
 /// </summary>
 public static class JsonPack
 {
@@ -24,14 +26,6 @@ public static class JsonPack
     {
         using var doc = JsonDocument.Parse(json);
         return FromJson(doc.RootElement);
-    }
-
-    /// <summary>A key written as a plain decimal integer ("7", "-4", not "07" or "+7"), or null.</summary>
-    static long? IntegerKey(string key)
-    {
-        var digits = key.StartsWith('-') ? key[1..] : key;
-        if (digits.Length is 0 or > 18 || (digits.Length > 1 && digits[0] == '0') || !digits.All(char.IsAsciiDigit)) return null;
-        return long.Parse(key, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static byte[] FromJson(JsonNode? json) => FromJson(json?.ToJsonString() ?? "null");
@@ -102,9 +96,10 @@ public static class JsonPack
                 w.WriteMapHeader(e.EnumerateObject().Count());
                 foreach (var p in e.EnumerateObject())
                 {
-                    // JSON keys are text; the servers key their id maps (seats, ornaments) by integer.
-                    if (IntegerKey(p.Name) is { } id) w.Write(id);
-                    else w.Write(p.Name);
+                    if (p.Name.Length > 1 && p.Name[0] == '#' && long.TryParse(p.Name.AsSpan(1), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var key))
+                        w.Write(key);
+                    else
+                        w.Write(p.Name);
                     Write(ref w, p.Value);
                 }
                 break;

@@ -11,6 +11,9 @@ public sealed class LobbyOptions
 
     long nextUid = 100000;
 
+    /// <summary>The forms "v1/shop/buyProps" received, oldest first, each its "props" text.</summary>
+    public ConcurrentQueue<string> Purchases { get; } = new();
+
     public string Issue(long? uid = null)
     {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
@@ -37,6 +40,23 @@ static class LobbyArea
             Authorized(lobby, request) is { } uid
                 ? Results.Json(Reply(new JsonObject { ["uid"] = uid, ["nickname"] = "dev" + uid, ["coin"] = 10000, ["diamond"] = 50, ["pila"] = 0 }))
                 : Results.Json(Refused(), statusCode: 200));
+        app.MapPost("/v1/shop/buyProps", async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);
+            JsonNode? form;
+            try
+            {
+                form = await JsonNode.ParseAsync(request.Body).ConfigureAwait(false);
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                form = null;
+            }
+            var props = form?["props"]?.GetValueKind() == System.Text.Json.JsonValueKind.String ? form["props"]!.GetValue<string>() : null;
+            if (props is null) return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "props missing" }, statusCode: 200);
+            lobby.Purchases.Enqueue(props);
+            return Results.Json(Reply(new JsonObject { ["props"] = props }));
+        });
         app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
             Authorized(lobby, request) is not null
                 ? Results.Json(Reply(new JsonObject { ["left"] = 2 }))

@@ -23,8 +23,9 @@ namespace DevServer;
 ///     { "flood": [2, 7], "count": 100000, "body": { ... } } ] }  // pushes back to back
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
-/// MessagePack, or "hex" for exact bytes. In a JSON body a string "$name" (value or key) stands for
-/// a variable: a field of the last awaited or answered request, a "let", or "me" (the caller's uid; "meText" as text).
+/// MessagePack (a key "#N" goes out as the integer N, see <see cref="JsonPack"/>), or "hex" for exact bytes.
+/// In a JSON body a string "$name" (a value, a key, or after a key's "#") stands for a variable: a field of
+/// the last awaited or answered request, a "let", or "me" (the caller's uid; "meText" as text).
 /// </summary>
 public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep> Steps)
 {

@@ -112,8 +112,11 @@ public sealed class ScenarioVariables
         _ => template?.DeepClone(),
     };
 
-    string FillKey(string key) =>
-        IsName(key, out var name) && Get(name) is JsonValue v ? (v.TryGetValue<string>(out var s) ? s : v.ToJsonString()) : key;
+    string FillKey(string key)
+    {
+        if (key.StartsWith("#$", StringComparison.Ordinal)) return "#" + FillKey(key[1..]);
+        return IsName(key, out var name) && Get(name) is JsonValue v ? (v.TryGetValue<string>(out var s) ? s : v.ToJsonString()) : key;
+    }
 
     bool Known(string name)
     {

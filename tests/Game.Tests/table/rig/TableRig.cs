@@ -83,7 +83,7 @@ public sealed class TableRig : IDisposable
     /// <summary>Every request the client wrote, oldest first.</summary>
     public IReadOnlyList<RigRequest> Requests =>
         [.. net.Sent.Select(f => NetManager.TrySplit(f, out var cmd, out var scmd, out var id, out var body)
-            ? new RigRequest(cmd, scmd, id, body)
+            ? new RigRequest(cmd, scmd, id, body.ToArray())
             : throw new InvalidOperationException("the client wrote a malformed frame"))];
 
     /// <summary>The requests at one pair, oldest first.</summary>
