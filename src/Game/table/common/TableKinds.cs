@@ -69,6 +69,8 @@ public static class TableKinds
         TemplateKinds.Register<GameUI3D_AutoDeskScale>("GameUI3D_AutoDeskScale");
         TemplateKinds.Register<GameUI3D_AutoIconPos>("GameUI3D_AutoIconPos");
         TemplateKinds.Register<MicroCloudUpload>("MicroCloudUpload");
+        TemplateKinds.Register<MicroUI>("MicroUI")
+            .Field("animation_mirco", v => v.animation_mirco, (v, x) => v.animation_mirco = x);
         TemplateKinds.Register<InPutManagerPlus>("InPutManagerPlus");
         TemplateKinds.Register<InputManager>("InputManager");
         TemplateKinds.Register<GameUIGift>("GameUIGift")

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer;
 using Game.Net.Wire;
+using Game.Records.Lobby;
 using Game.Table.Common;
 using Game.Tests.Core;
 using Game.Tests.Table.Rig;
@@ -106,6 +107,36 @@ public sealed class VoiceUploadTests : IAsyncLifetime
         Assert.True(File.Exists(file));
         Assert.Equal([reason], options.Voice.Refused);
         Assert.Contains(rig.LogLines, l => l.Contains("带有进度本地文件数据上传错误：", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task ASavedRecordingIsUploadedAndAnnouncedOnceToTheTableAndTheOwnSeat()
+    {
+        rig.Game.game_id = "101_g1";
+        rig.Game.myIndex = 2;
+        var heard = new List<string>();
+        Game.Net.NetManager.addListener(Game.Net.MsgHead.getKeyByCmd(3, 54), (record, key) =>
+            heard.Add($"{((NewVoiceMsgResp)record).data!.chairIndex} {((NewVoiceMsgResp)record).data!.voiceUrl} {key}"));
+        var micro = rig.World.CreateObject("microUI").AddComponent<MicroUI>();
+        micro.uploadConfig = await Credentials();
+        var clip = new Engine.Assets.AudioClip("Microphone", [.. Enumerable.Range(0, 16000).Select(i => MathF.Sin(i / 9f) * 0.3f)], 1, 16000);
+        micro.SaveAndUpload(clip, VoiceWave.Pcm(clip.Samples));
+        var stem = MicroUI.Stem(rig.Core.Clock.Now);
+        Assert.False(File.Exists(Path.Combine(rig.Core.Folder, stem + ".wav")));
+        await Until(() => micro.uploader!.Running == 0);
+        rig.Step(0, 3);
+        var url = (string)micro.uploadConfig["cdnDomain"]! + "/voice/101_g1/" + stem + ".mp3";
+        Assert.Equal([url], rig.RequestsAt(3, 53).Select(r => r.Record<NewVoiceReq>().voiceUrl));
+        Assert.Equal([$"2 {url} {Game.Net.MsgHead.getKeyByCmd(3, 54)}"], heard);
+        Assert.True(options.Voice.Objects.ContainsKey("voice/101_g1/" + stem + ".mp3"));
+    }
+
+    [Fact]
+    public void TheObjectKeyAndTheFileStemFollowTheirPatterns()
+    {
+        Assert.Equal("voice/101_g1/a.mp3", MicroUI.ObjectKey("voice/", "101_g1", "a.mp3"));
+        Assert.Equal("v101_g1/a.mp3", MicroUI.ObjectKey("v", "101_g1", "a.mp3"));
+        Assert.Equal("202603142105031200", MicroUI.Stem(new DateTime(2026, 3, 14, 21, 5, 3, 120)));
     }
 
     [Fact]
