@@ -1,0 +1,244 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Tweens;
+using Engine.UI;
+using Game.Core;
+using Game.Meld.Table;
+using Game.Model;
+
+namespace Game.Table.Common;
+
+/// <summary>
+/// The seat head of the meld, Truco and Cacheta tables: who sits there, whose turn it is (the timer ring
+/// and countdown, or the Truco ring in whole seconds), the seat's marks, the chat balloons and where gifts
+/// land. It holds no game state: the tables call it with what the table model says.
+/// </summary>
+#pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
+public sealed class GameUIHead : Component
+{
+    public const float BalloonSeconds = 3.5f;
+    public const float TrucoTick = 0.05f;
+    public const float PopSeconds = 0.2f;
+    const int TrucoGame = 102;
+
+    public Text? UserName;
+    public Text? TimeRemaining;
+    public Image? TimePro;
+    public Image? TrucoTimePro;
+    public Text? TrucoTimeRemaining;
+    public SceneObject? tuoguan_image;
+    public SceneObject? breathLight;
+    public RectTransform? textBalloonRect;
+    public RectTransform? chatTextRect;
+    public RectTransform? facrBalloonRect;
+    public Image? expIma;
+    public RectTransform? secretBalloonRect;
+    public Image? secretImg;
+    public Text? textPukeNum;
+    public Image? pukeImg;
+    public SceneObject? hornGo;
+    public Image? Icon;
+    public Text? num;
+    public SceneObject? ImageTing;
+    public SceneObject? Pe;
+    public Transform? giftPos;
+    public SceneObject? readyObj;
+    public SceneObject? userObj;
+
+    public PlayerVO? vo;
+    public GameUI? panel;
+    public GameData? gameData;
+    public int seatIndex;
+    public float trucoLeft;
+    public float trucoDuration;
+    public float trucoTickAccumulator;
+
+    bool selected;
+    Routine? bubbleRoutine;
+
+    public void Init(GameUI? ui, int myChairID)
+    {
+        panel = ui;
+        gameData = DataManager.Ins.game;
+        seatIndex = myChairID;
+        textBalloonRect?.SceneObject.SetActive(false);
+        facrBalloonRect?.SceneObject.SetActive(false);
+        tuoguan_image?.SetActive(false);
+        hornGo?.SetActive(false);
+        if (gameData.GameType == TrucoGame) Pe?.SetActive(false);
+        showTing(false);
+        showPE(false);
+        showReady(false);
+    }
+
+    /// <summary>Shows or hides the turn timer; at the meld table's own turn with the phase's timer off only the countdown follows.</summary>
+    public bool Select
+    {
+        set
+        {
+            selected = value;
+            var game = gameData ?? DataManager.Ins.game;
+            var timerOff = panel is { } meld && game.isMyturn
+                && !(meld.operation == 1 ? game.GameDrawCardTimer : game.GameOutCardTimer);
+            if (timerOff)
+            {
+                TimePro?.SceneObject.SetActive(false);
+                TimeRemaining?.SceneObject.SetActive(value);
+                return;
+            }
+            TimePro?.SceneObject.SetActive(value);
+            TimeRemaining?.SceneObject.SetActive(value);
+        }
+    }
+
+    public bool Selected => selected;
+
+    public void setTime(string text)
+    {
+        if (TimeRemaining != null) TimeRemaining.Content = text;
+    }
+
+    /// <summary>The ring's fill from the milliseconds left and the turn's seconds, in thousandths; only while the ring shows.</summary>
+    public void setSlider(float lastTime, float DurationTime)
+    {
+        if (TimePro is not { } ring || !ring.SceneObject.ActiveInHierarchy || DurationTime <= 0) return;
+        ring.FillAmount = MathF.Floor(lastTime / DurationTime / 1000f * 1000f) / 1000f;
+    }
+
+    public void hideTimer() => TimePro?.SceneObject.SetActive(false);
+
+    /// <summary>Starts the Truco ring: full at most, hidden at 0 or less, the whole seconds beside it.</summary>
+    public void SetTrucoSlider(float leftTime, float DurationTime)
+    {
+        var left = Math.Min(leftTime, DurationTime);
+        trucoLeft = left;
+        trucoDuration = DurationTime;
+        var shown = left > 0;
+        TrucoTimePro?.SceneObject.SetActive(shown);
+        TrucoTimeRemaining?.SceneObject.SetActive(shown);
+        if (!shown)
+        {
+            trucoTickAccumulator = 0;
+            return;
+        }
+        if (TrucoTimePro != null && DurationTime > 0) TrucoTimePro.FillAmount = MathF.Floor(left / DurationTime * 1000f) / 1000f;
+        if (TrucoTimeRemaining != null) TrucoTimeRemaining.Content = ((int)left).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void HideTrucoSlider()
+    {
+        trucoLeft = 0;
+        trucoTickAccumulator = 0;
+        TrucoTimePro?.SceneObject.SetActive(false);
+        TrucoTimeRemaining?.SceneObject.SetActive(false);
+    }
+
+    bool TrucoRingShown => trucoLeft > 0 && (TrucoTimePro?.SceneObject.ActiveSelf ?? true);
+
+    protected override void OnFrame()
+    {
+        if (!TrucoRingShown)
+        {
+            trucoTickAccumulator = 0;
+            return;
+        }
+        trucoTickAccumulator += (float)World.Time.DeltaTime;
+        if (trucoTickAccumulator < TrucoTick) return;
+        trucoLeft -= trucoTickAccumulator;
+        trucoTickAccumulator = 0;
+        SetTrucoSlider(trucoLeft, trucoDuration);
+    }
+
+    public void showTing(bool shown) => ImageTing?.SetActive(shown);
+
+    public void showPE(bool shown) => Pe?.SetActive(shown);
+
+    public void showReady(bool shown) => readyObj?.SetActive(shown);
+
+    public void updatePukeNum(int count)
+    {
+        if (textPukeNum != null) textPukeNum.Content = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Plain text in the phrase balloon, as the meld table's combo display shows it.</summary>
+    public void showMsg(string chattex)
+    {
+        if (chatTextRect?.GetComponent<Text>() is { } text) text.Content = chattex;
+        facrBalloonRect?.SceneObject.SetActive(false);
+        PopIn(textBalloonRect);
+        RestartBalloonHide();
+    }
+
+    /// <summary>Where gifts to this seat land; the origin without a landing point.</summary>
+    public Vector3 getPlayerGiftPos() => giftPos?.Position ?? Vector3.Zero;
+
+    public void close()
+    {
+        panel = null;
+        vo = null;
+        StopBalloonHide();
+    }
+
+    public void openInfo()
+    {
+    }
+
+    public void closeInfo()
+    {
+    }
+
+    public void checkHit()
+    {
+    }
+
+    public void BreathLight(bool active)
+    {
+    }
+
+    void PopIn(RectTransform? balloon)
+    {
+        if (balloon is null) return;
+        balloon.SceneObject.SetActive(true);
+        balloon.KillTweens();
+        balloon.LocalScale = Vector3.Zero;
+        balloon.TweenLocalScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack);
+        if (balloon.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = 0;
+            group.TweenAlpha(1, PopSeconds);
+        }
+    }
+
+    void PopOut(RectTransform? balloon)
+    {
+        if (balloon is null) return;
+        balloon.TweenLocalScale(Vector3.Zero, PopSeconds);
+        balloon.GetComponent<CanvasGroup>()?.TweenAlpha(0, PopSeconds);
+        balloon.SceneObject.SetActive(false);
+    }
+
+    void StopBalloonHide()
+    {
+        bubbleRoutine?.Stop();
+        bubbleRoutine = null;
+    }
+
+    void RestartBalloonHide()
+    {
+        StopBalloonHide();
+        bubbleRoutine = StartRoutine(HideBalloonsLater());
+    }
+
+    IEnumerator HideBalloonsLater()
+    {
+        yield return WaitFor.Seconds(BalloonSeconds);
+        PopOut(textBalloonRect);
+        PopOut(facrBalloonRect);
+        PopOut(secretBalloonRect);
+        bubbleRoutine = null;
+    }
+}
+#pragma warning restore IDE1006, CA1051
