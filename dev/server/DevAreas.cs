@@ -12,5 +12,6 @@ static class DevAreas
         LobbyArea.Map(app, options);
         GameSocketArea.Map(app, options);
         VoiceArea.Map(app, options);
+        AvatarArea.Map(app, options.Avatars);
     }
 }

@@ -19,4 +19,7 @@ public sealed class DevServerOptions
 
     /// <summary>The voice upload credentials, object store and download base.</summary>
     public VoiceOptions Voice { get; } = new();
+
+    /// <summary>The avatar store stand-in's pictures.</summary>
+    public AvatarOptions Avatars { get; } = new();
 }

@@ -40,11 +40,11 @@ public sealed class GameUIGift : Component
 
     Dictionary<DirectionStruct, PathPointStruct> paths = [];
 
-    /// <summary>The effect object of a gift under a parent, on the "UI" layer; the effect pool's.</summary>
-    public static Func<int, Transform, SceneObject?> TakeEffect { get; set; } = (_, _) => null;
+    /// <summary>The effect object of a gift under a parent, on the "UI" layer, from the effect pool.</summary>
+    public static Func<int, Transform, SceneObject?> TakeEffect { get; set; } = (id, parent) => Tool.GetEffectGameObjectByID(id, parent, "UI");
 
-    /// <summary>Gives an effect object back to the pool.</summary>
-    public static Action<SceneObject> ReturnEffect { get; set; } = effect => effect.SetActive(false);
+    /// <summary>Hides an effect object and gives it back to the pool.</summary>
+    public static Action<SceneObject> ReturnEffect { get; set; } = Tool.HideEffectGameObject;
 
     GameData gameData => DataManager.Ins.game;
 

@@ -214,6 +214,12 @@ public class GameUIPoker : Component
             if (r != null) Tool.SetSprite(r, path);
     }
 
+    /// <summary>The back of the player's chosen card-back item.</summary>
+    public void setBackImg(int id)
+    {
+        if (back != null) Tool.SetSprite(back, Tool.getCardBackImgPath(id));
+    }
+
     public void setHighLight()
     {
         if (front != null) front.Color = HighLight;

@@ -10,5 +10,11 @@ public sealed class GameUIPokerBG : Component
     /// <summary>The pool type a table returns the object under; a table that creates one sets "Game_BluePoker".</summary>
     public string Color = "";
     public Image? back;
+
+    /// <summary>The back of the player's chosen card-back item.</summary>
+    public void setBackImg(int id)
+    {
+        if (back != null) Game.Core.Tool.SetSprite(back, Game.Core.Tool.getCardBackImgPath(id));
+    }
 }
 #pragma warning restore IDE1006, CA1051

@@ -44,6 +44,12 @@ public class GameUIPokerByImage : Component
     /// <summary>Sets the rank glyph.</summary>
     public void setRankSprite(string path) => rankHand?.SetSprite(path);
 
+    /// <summary>The back of the player's chosen card-back item.</summary>
+    public void setBackImg(int id)
+    {
+        if (back != null) Game.Core.Tool.SetSprite(back, Game.Core.Tool.getCardBackImgPath(id));
+    }
+
     public void DarkCard()
     {
         if (front != null) front.Color = GameUIPoker.Dark;

@@ -192,7 +192,7 @@ public sealed class InPutManagerPlus : Component
     void BlockTableClicks()
     {
         tableClicksAllowed = false;
-        Tool.DelayDo(TableClickBlockSeconds, () => tableClicksAllowed = true, World);
+        Tool.DelayDo(() => tableClicksAllowed = true, TableClickBlockSeconds, World);
     }
 
     void SwipeStep(Gesture gesture)

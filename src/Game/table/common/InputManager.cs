@@ -108,7 +108,7 @@ public sealed class InputManager : Component
     void BlockTableClicks()
     {
         tableClicksAllowed = false;
-        Tool.DelayDo(InPutManagerPlus.TableClickBlockSeconds, () => tableClicksAllowed = true, World);
+        Tool.DelayDo(() => tableClicksAllowed = true, InPutManagerPlus.TableClickBlockSeconds, World);
     }
 
     void Swipe(Gesture gesture)

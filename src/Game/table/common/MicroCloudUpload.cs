@@ -80,10 +80,10 @@ public sealed class MicroCloudUpload : Component
             }
             upload.Done(upload.Key, 1f);
             var file = upload.File;
-            Tool.DelayDo(DeleteAfterSeconds, () =>
+            Tool.DelayDo(() =>
             {
                 if (File.Exists(file)) File.Delete(file);
-            }, World);
+            }, DeleteAfterSeconds, World);
         }
     }
 

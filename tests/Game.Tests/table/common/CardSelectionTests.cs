@@ -4,6 +4,7 @@ using Engine.Timing;
 using Game.Core;
 using Game.Meld.Table;
 using Game.Tests.Core;
+using Game.Tests.Table.Rig;
 
 namespace Game.Tests.Table.Common;
 
@@ -22,8 +23,7 @@ public sealed class CardSelectionTests : IDisposable
         table = world.CreateObject("table").AddComponent<GameUI3D>();
         foreach (var code in new[] { S7, S8, S9, H7, H8, H9, Wild })
         {
-            var card = world.CreateObject("card" + code).AddComponent<PokerVO>();
-            card.Init(code);
+            var card = RigCards.Card(world, code);
             card.Transform.LocalPosition = new Vector3(code, 0, 0);
             table.pokers[code] = card;
         }

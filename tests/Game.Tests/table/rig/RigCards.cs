@@ -40,4 +40,13 @@ public static class RigCards
         })];
         return card;
     }
+
+    /// <summary>A card object of <paramref name="code"/>: its view and its identity, as the pool builder makes them.</summary>
+    public static Game.Core.PokerVO Card(World world, int code, SceneObject? parent = null)
+    {
+        var view = View(world, "card" + code, parent);
+        var card = view.SceneObject.AddComponent<Game.Core.PokerVO>();
+        card.Init(code);
+        return card;
+    }
 }

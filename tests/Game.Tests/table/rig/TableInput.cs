@@ -34,12 +34,11 @@ public sealed class TableInput
     /// <summary>A card object of <paramref name="code"/> centred on screen point <paramref name="screen"/>, 140 × 195 px.</summary>
     public PokerVO Card(int code, Vector2 screen, float z = 0)
     {
-        var obj = rig.World.CreateObject("card" + code);
+        var card = RigCards.Card(rig.World, code);
+        var obj = card.SceneObject;
         obj.Layer = 8;
         obj.Transform.LocalPosition = new Vector3(screen - Centre, z);
         obj.AddComponent<BoxCollider>().Size = new Vector3(140, 195, 1);
-        var card = obj.AddComponent<PokerVO>();
-        card.Init(code);
         return card;
     }
 
