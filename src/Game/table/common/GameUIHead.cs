@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Engine.Audio;
+using Engine.Net;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweens;
@@ -8,6 +10,8 @@ using Engine.UI;
 using Game.Core;
 using Game.Meld.Table;
 using Game.Model;
+using Game.Platform;
+using Game.Records.Lobby;
 
 namespace Game.Table.Common;
 
@@ -22,6 +26,8 @@ public sealed class GameUIHead : Component
     public const float BalloonSeconds = 3.5f;
     public const float TrucoTick = 0.05f;
     public const float PopSeconds = 0.2f;
+    public const float VoiceWaitSeconds = 2f;
+    const string VoiceError = "GetAudioClipError";
     const int TrucoGame = 102;
 
     public Text? UserName;
@@ -39,6 +45,7 @@ public sealed class GameUIHead : Component
     public Image? secretImg;
     public Text? textPukeNum;
     public Image? pukeImg;
+    public AudioSource? audioSource;
     public SceneObject? hornGo;
     public Image? Icon;
     public Text? num;
@@ -58,6 +65,7 @@ public sealed class GameUIHead : Component
 
     bool selected;
     Routine? bubbleRoutine;
+    int voiceDucks;
 
     public void Init(GameUI? ui, int myChairID)
     {
@@ -170,6 +178,63 @@ public sealed class GameUIHead : Component
         facrBalloonRect?.SceneObject.SetActive(false);
         PopIn(textBalloonRect);
         RestartBalloonHide();
+    }
+
+    /// <summary>Plays another seat's voice message 2 s after it is announced, unless the player muted voices.</summary>
+    public void showVoice(NewVoiceMsgRespData data)
+    {
+        if (DataManager.Ins.GameSetting?.isMicroMute == true) return;
+        StartRoutine(PlayVoice(data.voiceUrl));
+    }
+
+    IEnumerator PlayVoice(string? url)
+    {
+        yield return WaitFor.Seconds(VoiceWaitSeconds);
+        if (!VoiceFetch.Allowed(url))
+        {
+            SDKManager.Instance.TrackMore(VoiceError, new Dictionary<string, object> { ["error"] = "address not allowed" });
+            yield break;
+        }
+        using var request = AudioRequest.Get(url!, VoiceFetch.MaxBytes, VoiceFetch.TimeoutSeconds);
+        yield return WaitFor.Operation(request);
+        if (request.Result != WebRequestResult.Success || request.Clip is not { } clip)
+        {
+            SDKManager.Instance.TrackMore(VoiceError, new Dictionary<string, object> { ["error"] = request.Error ?? "" });
+            yield break;
+        }
+        try
+        {
+            AudioManager.Ins.Duck();
+            voiceDucks++;
+            if (audioSource != null)
+            {
+                audioSource.Clip = clip;
+                audioSource.Volume = 1;
+                audioSource.Play();
+            }
+            hornGo?.SetActive(true);
+        }
+        catch (InvalidOperationException e)
+        {
+            SDKManager.Instance.TrackMore(VoiceError, new Dictionary<string, object> { ["catch"] = e.Message });
+            yield break;
+        }
+        yield return WaitFor.Seconds(clip.Length);
+        ReleaseVoice();
+        hornGo?.SetActive(false);
+    }
+
+    void ReleaseVoice()
+    {
+        if (voiceDucks == 0) return;
+        voiceDucks--;
+        AudioManager.Ins.Release();
+    }
+
+    /// <summary>A head that goes while its clips play gives the sound back.</summary>
+    protected override void OnTeardown()
+    {
+        while (voiceDucks > 0) ReleaseVoice();
     }
 
     /// <summary>Where gifts to this seat land; the origin without a landing point.</summary>

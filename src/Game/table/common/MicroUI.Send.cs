@@ -51,6 +51,8 @@ public sealed partial class MicroUI
             Debug.LogError("voice encoding failed: " + e.Message, LogTag);
             return;
         }
+        // The heads fetch the table's voice messages from the download base these credentials name.
+        VoiceFetch.CdnDomain = Config("cdnDomain");
         uploader ??= SceneObject.GetOrAddComponent<MicroCloudUpload>();
         uploader.SetConfig(uploadConfig);
         uploader.PutObjectWithProcessByThread(Done, mp3, ObjectKey(Config("dir"), DataManager.Ins.game.game_id, stem + ".mp3"));

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer;
+using Game.Model;
 using Game.Net.Wire;
 using Game.Records.Lobby;
 using Game.Table.Common;
@@ -129,6 +130,73 @@ public sealed class VoiceUploadTests : IAsyncLifetime
         Assert.Equal([url], rig.RequestsAt(3, 53).Select(r => r.Record<NewVoiceReq>().voiceUrl));
         Assert.Equal([$"2 {url} {Game.Net.MsgHead.getKeyByCmd(3, 54)}"], heard);
         Assert.True(options.Voice.Objects.ContainsKey("voice/101_g1/" + stem + ".mp3"));
+    }
+
+    GameUIHead Head()
+    {
+        var obj = rig.World.CreateObject("head");
+        var head = obj.AddComponent<GameUIHead>();
+        head.audioSource = obj.AddComponent<Engine.Audio.AudioSource>();
+        head.hornGo = rig.World.CreateObject("horn", obj);
+        head.hornGo.SetActive(false);
+        return head;
+    }
+
+    async Task Frames(Func<bool> until)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!until())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "not reached in time");
+            rig.Step(0.05);
+            await Task.Delay(2);
+        }
+    }
+
+    [Fact]
+    public async Task AnAnnouncedVoicePlaysTwoSecondsLaterWithTheTableSilentForItsLength()
+    {
+        var clip = new Engine.Assets.AudioClip("v", [.. Enumerable.Range(0, 16000).Select(i => MathF.Sin(i / 7f) * 0.3f)], 1, 16000);
+        options.Voice.Objects["voice/g/a.mp3"] = Engine.Audio.Mp3Encoder.Encode([.. clip.Samples.Select(VoiceWave.ToPcm)], 1, 16000);
+        VoiceFetch.DevBase = server.BaseAddress;
+        try
+        {
+            var head = Head();
+            head.showVoice(new NewVoiceMsgRespData { voiceUrl = server.BaseAddress + "cdn/voice/g/a.mp3", chairIndex = 1 });
+            rig.Run(1.9);
+            Assert.False(head.hornGo!.ActiveSelf);
+            await Frames(() => head.hornGo.ActiveSelf);
+            Assert.True(Game.Core.AudioManager.Ins.Ducked);
+            await Frames(() => !head.hornGo.ActiveSelf);
+            Assert.False(Game.Core.AudioManager.Ins.Ducked);
+            Assert.DoesNotContain("GetAudioClipError", rig.Tracked);
+        }
+        finally
+        {
+            VoiceFetch.DevBase = null;
+        }
+    }
+
+    [Fact]
+    public void AVoiceFromAnAddressOutsideTheDownloadBaseIsNotFetchedAndMutedVoicesAreNotEvenTried()
+    {
+        VoiceFetch.CdnDomain = "https://cdn.example.com";
+        try
+        {
+            var head = Head();
+            head.showVoice(new NewVoiceMsgRespData { voiceUrl = "http://elsewhere.example/a.mp3" });
+            rig.Run(2.2);
+            Assert.Equal(["GetAudioClipError"], rig.Tracked);
+            Assert.True(VoiceFetch.Allowed("https://cdn.example.com/voice/g/a.mp3"));
+            DataManager.Ins.GameSetting!.isMicroMute = true;
+            head.showVoice(new NewVoiceMsgRespData { voiceUrl = "http://elsewhere.example/b.mp3" });
+            rig.Run(2.2);
+            Assert.Single(rig.Tracked);
+        }
+        finally
+        {
+            VoiceFetch.CdnDomain = null;
+        }
     }
 
     [Fact]

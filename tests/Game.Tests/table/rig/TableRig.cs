@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Timing;
+using Game.Core;
 using Game.Model;
 using Game.Net;
 using Game.Net.Wire;
@@ -27,6 +28,7 @@ public sealed class TableRig : IDisposable
     public TableRig(int seed = 7)
     {
         Model = new ModelFixture(seed, net.Core);
+        AudioManager.Reset();
         Clock = new ManualClock();
         World = new World(Clock);
         World.Main = World;
@@ -103,6 +105,7 @@ public sealed class TableRig : IDisposable
     public void Dispose()
     {
         World.Main = savedMain;
+        AudioManager.Reset();
         Model.Dispose();
         net.Dispose();
     }
