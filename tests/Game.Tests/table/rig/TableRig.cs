@@ -106,6 +106,8 @@ public sealed class TableRig : IDisposable
     {
         World.Main = savedMain;
         AudioManager.Reset();
+        global::Game.Table.Common.VoiceFetch.CdnDomain = null;
+        global::Game.Table.Common.VoiceFetch.DevBase = null;
         Model.Dispose();
         net.Dispose();
     }
