@@ -101,6 +101,7 @@ public class ArchitectureTests
         (8, 11, ["TrucoGameUI", "TrucoGameUI3D"], "the touch input finds the Truco table by its window"),
         (8, 12, ["CachetaGameUI", "CachetaGameUI3D"], "the touch input finds the Cacheta table by its window"),
         (8, 16, ["GuideFunctions"], "the swipe-up asks the running tutorial step whether it lets cards be laid down"),
+        (8, 17, ["SDKManager"], "the seat head reports the voice messages it could not fetch or play to analytics"),
         (8, 10, ["FlickerEffect"], "every card view flickers its face through the meld table's flicker component, which the card template binds"),
         (10, 17, ["SDKManager"], "the table surface and the discard pile report their taps to analytics"),
     ];

@@ -24,7 +24,7 @@ public sealed class InPutManagerPlus : Component
 {
     public const float SwipeUpDistance = 150f;
     public const int SamplesPerStep = 30;
-    public const float TableClickBlockSeconds = 0.7f;
+    public const float TableClickBlockSeconds = TableClicks.BlockSeconds;
     const float PokerRayDistance = 2147483648f;
     const string ThroughUi = "手机端防止穿透UI Android!!!!!!!!!!!!!!!!!!!!!!!!!!!!";
 
@@ -40,12 +40,12 @@ public sealed class InPutManagerPlus : Component
     Vector2 last;
     int sweepDirection;
     PokerVO? pending;
-    bool tableClicksAllowed = true;
+    readonly TableClicks clicks = new();
 
     /// <summary>The codes toggled in the current sweep.</summary>
     public IReadOnlyList<int> SweptCards => swept;
 
-    public bool TableClicksAllowed => tableClicksAllowed;
+    public bool TableClicksAllowed => clicks.Allowed;
 
     protected override void OnCreate() => LookUpTables();
 
@@ -65,7 +65,7 @@ public sealed class InPutManagerPlus : Component
             case GestureType.TouchStart:
                 pokerVO = null;
                 start = last = gesture.Position;
-                pending = Pick(gesture.Position)?.GetComponent<PokerVO>() is { } card && InHand(card.Index) ? card : null;
+                pending = Pick(gesture.Position)?.GetComponent<PokerVO>() is { } card && TableClicks.InHand(card.Index) ? card : null;
                 break;
             case GestureType.TouchUp:
                 Debug.Log("OnTouchEnd");
@@ -121,8 +121,6 @@ public sealed class InPutManagerPlus : Component
 
     static T? Window<T>(string name) where T : class => UIManager.Ins.getUI(name)?.GetComponent<T>();
 
-    static bool InHand(int code) => DataManager.Ins.game.myPokers?.Contains(code) == true;
-
     /// <summary>The meld and Cacheta tutorials take taps only.</summary>
     static bool InTutorial() => DataManager.Ins.game is { isInGameByGuide: true, GameType: 101 or 103 };
 
@@ -160,7 +158,7 @@ public sealed class InPutManagerPlus : Component
     {
         if (Pick(screen) is { } hit)
         {
-            if (hit.GetComponent<PokerVO>() is { } card && !InHand(card.Index))
+            if (hit.GetComponent<PokerVO>() is { } card && !TableClicks.InHand(card.Index))
             {
                 pending = null;
                 card.onClick(true);
@@ -168,12 +166,8 @@ public sealed class InPutManagerPlus : Component
                 pokerVO = card;
                 return;
             }
-            if (hit.GetComponent<GameTable>() is { } table && tableClicksAllowed)
-            {
-                table.clickTable();
-                BlockTableClicks();
-            }
-            if (hit.GetComponent<Gamediscard>() is { } pile && tableClicksAllowed) pile.clickDiscard();
+            clicks.TapTable(hit, World);
+            if (hit.GetComponent<Gamediscard>() is { } pile && clicks.Allowed) pile.clickDiscard();
             return;
         }
         if (IsPointerOverUIObject(screen))
@@ -185,14 +179,8 @@ public sealed class InPutManagerPlus : Component
         Debug.Log("----phy----");
         var ray = camera.ScreenPointToRay(screen);
         if (World.Physics.Raycast2D(new Vector2(ray.Origin.X, ray.Origin.Y), new Vector2(ray.Direction.X, ray.Direction.Y), out var hit2D)
-            && hit2D.SceneObject.GetComponent<Gamediscard>() is { } discard && tableClicksAllowed)
+            && hit2D.SceneObject.GetComponent<Gamediscard>() is { } discard && clicks.Allowed)
             discard.clickDiscard();
-    }
-
-    void BlockTableClicks()
-    {
-        tableClicksAllowed = false;
-        Tool.DelayDo(() => tableClicksAllowed = true, TableClickBlockSeconds, World);
     }
 
     void SwipeStep(Gesture gesture)
@@ -203,12 +191,10 @@ public sealed class InPutManagerPlus : Component
         var position = gesture.Position;
         if (gesture.Direction == SwipeDirection.Up)
         {
-            var guide = GuideFunctions.ins;
-            var guideAllows = guide is null || guide.CurrentStepId == 0 || guide.OnSkipWait || guide.GuideControl == EnumType.GuideControl.ClickTable;
-            if (MathF.Abs(start.Y - position.Y) > SwipeUpDistance && guideAllows && uI3D is not null && tableClicksAllowed)
+            if (MathF.Abs(start.Y - position.Y) > SwipeUpDistance && TableClicks.GuideAllowsLayDown() && uI3D is not null && clicks.Allowed)
             {
                 uI3D.ClickTable();
-                BlockTableClicks();
+                clicks.Block(World);
             }
             return;
         }

@@ -31,7 +31,7 @@ public sealed class InputManager : Component
     bool movingRight;
     bool movedRightSinceStart;
     PokerVO? pending;
-    bool tableClicksAllowed = true;
+    readonly TableClicks clicks = new();
 
     public IReadOnlyList<int> SweptCards => swept;
 
@@ -49,7 +49,7 @@ public sealed class InputManager : Component
                 start = gesture.Position;
                 previousX = gesture.Position.X;
                 movedRightSinceStart = false;
-                pending = Pick(gesture.Position)?.GetComponent<PokerVO>() is { } card && InHand(card.Index) ? card : null;
+                pending = Pick(gesture.Position)?.GetComponent<PokerVO>() is { } card && TableClicks.InHand(card.Index) ? card : null;
                 break;
             case GestureType.TouchUp:
                 pending?.onClick(true);
@@ -72,8 +72,6 @@ public sealed class InputManager : Component
         }
     }
 
-    static bool InHand(int code) => DataManager.Ins.game.myPokers?.Contains(code) == true;
-
     bool OverUi(Vector2 screen)
     {
         if (World.Canvases.RaycastAll(screen).Count == 0) return false;
@@ -90,7 +88,7 @@ public sealed class InputManager : Component
     void Tap(Vector2 screen)
     {
         if (Pick(screen) is not { } hit) return;
-        if (hit.GetComponent<PokerVO>() is { } card && !InHand(card.Index))
+        if (hit.GetComponent<PokerVO>() is { } card && !TableClicks.InHand(card.Index))
         {
             pending = null;
             card.onClick(true);
@@ -98,17 +96,7 @@ public sealed class InputManager : Component
             pokerVO = card;
             return;
         }
-        if (hit.GetComponent<GameTable>() is { } table && tableClicksAllowed)
-        {
-            table.clickTable();
-            BlockTableClicks();
-        }
-    }
-
-    void BlockTableClicks()
-    {
-        tableClicksAllowed = false;
-        Tool.DelayDo(() => tableClicksAllowed = true, InPutManagerPlus.TableClickBlockSeconds, World);
+        clicks.TapTable(hit, World);
     }
 
     void Swipe(Gesture gesture)
@@ -116,12 +104,10 @@ public sealed class InputManager : Component
         var position = gesture.Position;
         if (gesture.Direction == SwipeDirection.Up)
         {
-            var guide = GuideFunctions.ins;
-            var guideAllows = guide is null || guide.CurrentStepId == 0 || guide.OnSkipWait || guide.GuideControl == EnumType.GuideControl.ClickTable;
-            if (MathF.Abs(start.Y - position.Y) > InPutManagerPlus.SwipeUpDistance && guideAllows && uI3D is not null && tableClicksAllowed)
+            if (MathF.Abs(start.Y - position.Y) > InPutManagerPlus.SwipeUpDistance && TableClicks.GuideAllowsLayDown() && uI3D is not null && clicks.Allowed)
             {
                 uI3D.ClickTable();
-                BlockTableClicks();
+                clicks.Block(World);
             }
             return;
         }

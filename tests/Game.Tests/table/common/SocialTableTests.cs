@@ -99,12 +99,5 @@ public sealed class SocialTableTests : TableServerRig
         Assert.Equal(["3_51", "3_51", "3_53"], SentPairs);
     }
 
-    async Task<JsonObject> Credentials()
-    {
-        using var http = new HttpClient();
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(Server.BaseAddress, "v1/uploadToken/voiceInGame"));
-        request.Headers.TryAddWithoutValidation("Authorization", Options.Lobby.Issue(TokenUid));
-        var reply = JsonNode.Parse(await (await http.SendAsync(request)).Content.ReadAsStringAsync())!;
-        return reply["data"]!.AsObject();
-    }
+    Task<JsonObject> Credentials() => DevVoice.Credentials(Server.BaseAddress, Options.Lobby.Issue(TokenUid));
 }

@@ -14,7 +14,8 @@ namespace Game.Tests.Table.Common;
 [Collection(nameof(CoreGlobals))]
 public sealed class TouchInputTests : IDisposable
 {
-    readonly TableRig rig = new();
+    readonly TouchTable touch = new();
+    readonly TableRig rig;
     readonly TableInput input;
     readonly RigWindows windows;
     readonly RecordingTable3D table;
@@ -23,20 +24,13 @@ public sealed class TouchInputTests : IDisposable
 
     public TouchInputTests()
     {
-        input = new TableInput(rig);
-        windows = new RigWindows(rig.World);
-        table = rig.World.CreateObject("table3D").AddComponent<RecordingTable3D>();
+        (rig, input, windows, table) = (touch.Rig, touch.Input, touch.Windows, touch.Table);
         manager = rig.World.CreateObject("boot").AddComponent<InPutManagerPlus>();
-        rig.Game.myPokers = [];
     }
 
-    public void Dispose()
-    {
-        windows.Dispose();
-        rig.Dispose();
-    }
+    public void Dispose() => touch.Dispose();
 
-    void MeldTable() => windows.Open<GameUI>(GameUI.WindowName, w => w.gameUI3D = table);
+    void MeldTable() => touch.OpenMeldTable();
 
     PokerVO Card(int code, float x, float y = 360, float z = 0, bool inHand = true)
     {
@@ -199,27 +193,20 @@ public sealed class TouchInputTests : IDisposable
 [Collection(nameof(CoreGlobals))]
 public sealed class OlderTouchInputTests : IDisposable
 {
-    readonly TableRig rig = new();
+    readonly TouchTable touch = new();
+    readonly TableRig rig;
     readonly TableInput input;
-    readonly RigWindows windows;
     readonly RecordingTable3D table;
     readonly List<string> clicks = [];
 
     public OlderTouchInputTests()
     {
-        input = new TableInput(rig);
-        windows = new RigWindows(rig.World);
-        table = rig.World.CreateObject("table3D").AddComponent<RecordingTable3D>();
-        windows.Open<GameUI>(GameUI.WindowName, w => w.gameUI3D = table);
+        (rig, input, table) = (touch.Rig, touch.Input, touch.Table);
+        touch.OpenMeldTable();
         rig.World.CreateObject("boot").AddComponent<InputManager>();
-        rig.Game.myPokers = [];
     }
 
-    public void Dispose()
-    {
-        windows.Dispose();
-        rig.Dispose();
-    }
+    public void Dispose() => touch.Dispose();
 
     void Card(int code, float x)
     {

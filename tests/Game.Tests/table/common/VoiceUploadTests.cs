@@ -30,15 +30,7 @@ public sealed class VoiceUploadTests : IAsyncLifetime
         rig.Dispose();
     }
 
-    async Task<JsonObject> Credentials()
-    {
-        using var http = new HttpClient();
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.BaseAddress, "v1/uploadToken/voiceInGame"));
-        request.Headers.TryAddWithoutValidation("Authorization", options.Lobby.Issue(TableRig.Me));
-        var reply = JsonNode.Parse(await (await http.SendAsync(request)).Content.ReadAsStringAsync())!;
-        Assert.Equal(200, (int)reply["code"]!);
-        return reply["data"]!.AsObject();
-    }
+    Task<JsonObject> Credentials() => DevVoice.Credentials(server.BaseAddress, options.Lobby.Issue(TableRig.Me));
 
     string Mp3(int bytes)
     {
