@@ -171,6 +171,67 @@ public sealed class GameUIHead : Component
         if (textPukeNum != null) textPukeNum.Content = count.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Shows a chat item by its item type: a phrase of the meld games, Truco or Cacheta, an emoji, or a Truco secret signal.</summary>
+    public void showChat(GameInteractMsgRespData data)
+    {
+        if (!CsvDataManager.Ins.baseItemDic.TryGetValue(data.propId, out var row)) return;
+        switch (row.itemType)
+        {
+            case "126" or "136" or "144":
+                // A row whose text id is not a number is the content's fault: the balloon shows nothing rather than the table failing.
+                if (!int.TryParse(row.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var textId))
+                {
+                    LuaExt.Debug.LogError("chat item " + data.propId + " has no text id", "Chat");
+                    return;
+                }
+                if (chatTextRect?.GetComponent<Text>() is { } text) text.Content = MultiTextManager.GetTxt(textId).ToUpperInvariant();
+                facrBalloonRect?.SceneObject.SetActive(false);
+                secretBalloonRect?.SceneObject.SetActive(false);
+                PopIn(textBalloonRect);
+                break;
+            case "113":
+                ShowEmoji(data.propId, row);
+                textBalloonRect?.SceneObject.SetActive(false);
+                secretBalloonRect?.SceneObject.SetActive(false);
+                PopIn(facrBalloonRect);
+                break;
+            case "137":
+                if (secretImg != null)
+                {
+                    secretImg.SceneObject.SetActive(true);
+                    Tool.SetSprite(secretImg, row.icon2);
+                }
+                // Hidden and shown again, so its own animation starts over.
+                secretBalloonRect?.SceneObject.SetActive(false);
+                PopIn(secretBalloonRect);
+                textBalloonRect?.SceneObject.SetActive(false);
+                facrBalloonRect?.SceneObject.SetActive(false);
+                break;
+            default:
+                return;
+        }
+        RestartBalloonHide();
+    }
+
+    void ShowEmoji(int propId, BaseitemDataAuto row)
+    {
+        if (facrBalloonRect is not { } balloon) return;
+        balloon.SceneObject.SetActive(true);
+        var children = balloon.SceneObject.Children;
+        for (var i = children.Count - 1; i >= 1; i--) Tool.HideEffectGameObject(children[i]);
+        if (Tool.GetEffectGameObjectByID(propId, balloon, "UI") is { } effect)
+        {
+            if (effect.Transform is RectTransform rect) rect.AnchoredPosition = Vector2.Zero;
+            effect.Transform.LocalScale = Vector3.One;
+            effect.SetActive(true);
+            expIma?.SceneObject.SetActive(false);
+            return;
+        }
+        if (expIma == null) return;
+        expIma.SceneObject.SetActive(true);
+        Tool.SetEmojiItemImage(expIma, row.icon);
+    }
+
     /// <summary>Plain text in the phrase balloon, as the meld table's combo display shows it.</summary>
     public void showMsg(string chattex)
     {

@@ -28,7 +28,11 @@ public sealed class SeatHeadTests : IDisposable
         head.Init(null, 0);
     }
 
-    public void Dispose() => rig.Dispose();
+    public void Dispose()
+    {
+        Game.Core.CsvDataManager.Ins.baseItemDic.Clear();
+        rig.Dispose();
+    }
 
     [Theory]
     [InlineData(7.9f, 10f, true, "7", 0.79f)]
@@ -81,6 +85,49 @@ public sealed class SeatHeadTests : IDisposable
         Assert.True(head.textBalloonRect.SceneObject.ActiveSelf);
         rig.Run(1.6);
         Assert.False(head.textBalloonRect.SceneObject.ActiveSelf);
+    }
+
+    void Item(int id, string type) =>
+        Game.Core.CsvDataManager.Ins.baseItemDic[id] = new Game.Core.BaseitemDataAuto { itemID = id, itemType = type, name = (5000000 + id % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture), icon = "Texture/emoji/" + id };
+
+    [Fact]
+    public void APhraseThenAnEmojiShowsTheEmojiAndHidesThreeAndAHalfSecondsAfterIt()
+    {
+        Item(126001, "126");
+        Item(113001, "113");
+        head.expIma = rig.World.CreateObject("expIma", head.facrBalloonRect!.SceneObject).AddComponent<Image>();
+        head.showChat(new Game.Records.Lobby.GameInteractMsgRespData { chairIndex = 1, propId = 126001 });
+        Assert.True(head.textBalloonRect!.SceneObject.ActiveSelf);
+        Assert.Equal(Game.Core.MultiTextManager.GetTxt(5000001).ToUpperInvariant(), head.chatTextRect!.GetComponent<Text>()!.Content);
+        rig.Run(2);
+        head.showChat(new Game.Records.Lobby.GameInteractMsgRespData { chairIndex = 1, propId = 113001 });
+        Assert.False(head.textBalloonRect.SceneObject.ActiveSelf);
+        Assert.True(head.facrBalloonRect.SceneObject.ActiveSelf);
+        Assert.True(head.expIma.SceneObject.ActiveSelf);
+        rig.Run(3.4);
+        Assert.True(head.facrBalloonRect.SceneObject.ActiveSelf);
+        rig.Run(0.2);
+        Assert.False(head.facrBalloonRect.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APhraseRowWithoutATextIdShowsNothing()
+    {
+        Game.Core.CsvDataManager.Ins.baseItemDic[126009] = new Game.Core.BaseitemDataAuto { itemID = 126009, itemType = "126", name = "hello" };
+        head.showChat(new Game.Records.Lobby.GameInteractMsgRespData { propId = 126009 });
+        Assert.False(head.textBalloonRect!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("151")]
+    [InlineData("111")]
+    public void AChatItemOfAnotherTypeOrAnUnknownPropShowsNothing(string type)
+    {
+        Item(151001, type);
+        head.showChat(new Game.Records.Lobby.GameInteractMsgRespData { propId = 151001 });
+        head.showChat(new Game.Records.Lobby.GameInteractMsgRespData { propId = 999999 });
+        Assert.False(head.textBalloonRect!.SceneObject.ActiveSelf);
+        Assert.False(head.facrBalloonRect!.SceneObject.ActiveSelf);
     }
 
     [Fact]
