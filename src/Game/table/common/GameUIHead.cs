@@ -67,6 +67,22 @@ public sealed class GameUIHead : Component
     Routine? bubbleRoutine;
     int voiceDucks;
 
+    const string FriendPush = "PUSH_TYPE_USER_GET_FRIEND";
+    const int FollowedYouText = 5010055;
+
+    protected override void OnFirstFrame() => EventCenter.Ins.AddListener<int>(FriendPush, onFriendPush);
+
+    /// <summary>A player followed someone: this seat's player becomes a friend, and the own head tells who followed.</summary>
+    public void onFriendPush(int uid)
+    {
+        if (vo is null || string.IsNullOrEmpty(vo.userID)) return;
+        var text = uid.ToString(CultureInfo.InvariantCulture);
+        if (vo.userID == text) vo.isFriend = true;
+        if (vo.userID != DataManager.Ins.player.UserID) return;
+        foreach (var player in (gameData ?? DataManager.Ins.game).players)
+            if (player?.userID == text) Tool.showBubbleTip(MultiTextManager.GetTxtFormatByOne(FollowedYouText, player.UserName));
+    }
+
     public void Init(GameUI? ui, int myChairID)
     {
         panel = ui;
@@ -296,6 +312,7 @@ public sealed class GameUIHead : Component
     protected override void OnTeardown()
     {
         while (voiceDucks > 0) ReleaseVoice();
+        EventCenter.Ins.RemoveListener<int>(FriendPush, onFriendPush);
     }
 
     /// <summary>Where gifts to this seat land; the origin without a landing point.</summary>

@@ -131,6 +131,18 @@ public sealed class SeatHeadTests : IDisposable
     }
 
     [Fact]
+    public void AFriendPushMakesTheSeatsPlayerAFriendAndAnEmptySeatIgnoresIt()
+    {
+        rig.Step();
+        Game.Core.EventCenter.Ins.Broadcast("PUSH_TYPE_USER_GET_FRIEND", 3);
+        head.vo = new Game.Core.PlayerVO { userID = "3", UserName = "Bruno" };
+        Game.Core.EventCenter.Ins.Broadcast("PUSH_TYPE_USER_GET_FRIEND", 4);
+        Assert.False(head.vo.isFriend);
+        Game.Core.EventCenter.Ins.Broadcast("PUSH_TYPE_USER_GET_FRIEND", 3);
+        Assert.True(head.vo.isFriend);
+    }
+
+    [Fact]
     public void ASeatWithoutALandingPointLandsGiftsAtTheOrigin() =>
         Assert.Equal(System.Numerics.Vector3.Zero, head.getPlayerGiftPos());
 }
