@@ -66,6 +66,8 @@ public static class TableKinds
             .Field("ScoreRed", v => v.ScoreRed, (v, x) => v.ScoreRed = x)
             .Field("SymbolRed", v => v.SymbolRed, (v, x) => v.SymbolRed = x);
         TemplateKinds.Register<StarCtr>("StarCtr");
+        TemplateKinds.Register<GameUI_ScoreIcon>("GameUI_ScoreIcon")
+            .Field("self", v => v.self, (v, x) => v.self = x);
         TemplateKinds.Register<GameUI3D_AutoDeskScale>("GameUI3D_AutoDeskScale");
         TemplateKinds.Register<GameUI3D_AutoIconPos>("GameUI3D_AutoIconPos");
         TemplateKinds.Register<MicroCloudUpload>("MicroCloudUpload");

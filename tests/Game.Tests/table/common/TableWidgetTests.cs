@@ -87,6 +87,23 @@ public sealed class TableWidgetTests : IDisposable
         Assert.Equal("your turn", tip.txtTips.Content);
     }
 
+    [Fact]
+    public void APortraitIconShowsOnlyTheKindOfPlayerItIsFor()
+    {
+        var obj = world.CreateObject("icon");
+        obj.SetActive(false);
+        var mask = world.CreateObject("headMask", obj);
+        world.CreateObject("imgHead", mask).AddComponent<Image>();
+        var icon = obj.AddComponent<GameUI_ScoreIcon>();
+        icon.self = true;
+        obj.SetActive(true);
+        icon.RefreshOtherHead(null, "", 0);
+        Assert.DoesNotContain(core.Capture.Lines, l => l.Contains("没有外显数据！", StringComparison.Ordinal));
+        icon.self = false;
+        icon.RefreshOtherHead(new Dictionary<int, int> { [103] = 33001 }, "", 0);
+        Assert.Contains(core.Capture.Lines, l => l.Contains("没有外显数据！", StringComparison.Ordinal));
+    }
+
     sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
