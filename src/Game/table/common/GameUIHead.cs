@@ -98,6 +98,50 @@ public sealed class GameUIHead : Component
         showReady(false);
     }
 
+    const int Gold = 30001, Diamonds = 30002, Pila = 30003, DefaultCardBack = 33001;
+    const int CachetaGame = 103;
+    const int ReadyState = 2;
+
+    /// <summary>Fills the seat from the player's record and the table model; an empty seat hides its content and keeps the rest.</summary>
+    public void RefreshUI(PlayerVO player)
+    {
+        vo = player;
+        var seated = !string.IsNullOrEmpty(player.userID);
+        userObj?.SetActive(seated);
+        if (!seated) return;
+        var game = gameData ?? DataManager.Ins.game;
+        if (UserName != null) UserName.Content = player.UserName;
+        Select = false;
+        MoneyLine(game, player);
+        showPE(false);
+        showTing(game.GameType == CachetaGame && game.isGaming && At(game.forOneStateSet, player.index));
+        if (pukeImg != null)
+        {
+            pukeImg.SceneObject.SetActive(game.isGaming);
+            if (game.isGaming)
+                Tool.SetBaseItemImage(pukeImg, player.outfitdic.TryGetValue(EnumType.ItemType.baseCardBackStyle, out var back) ? back : DefaultCardBack);
+        }
+        showReady(!game.isGaming && player.index >= 0 && player.index < game.chairIndexStateMap.Count && game.chairIndexStateMap[player.index] == ReadyState);
+    }
+
+    static bool At(List<bool>? flags, int index) => flags is not null && index >= 0 && index < flags.Count && flags[index];
+
+    /// <summary>The currency of the table's mode: gold at coin tables and the tutorial, diamonds in rooms, pila (not shown) at clubs and halls.</summary>
+    void MoneyLine(GameData game, PlayerVO player)
+    {
+        (int Item, string Amount)? line = game.isInGameByGuide ? (Gold, Tool.trans_numberTokM1(0))
+            : game.GetGameModeType() switch
+            {
+                1 => (Gold, Tool.trans_numberTokM1(player.coinNum)),
+                2 => (Diamonds, Tool.trans_numberTokM1(player.diamondNum)),
+                3 or 4 => (Pila, "???"),
+                _ => null,
+            };
+        if (line is not { } money) return;
+        if (Icon != null) Tool.SetBaseItemImage(Icon, money.Item);
+        if (num != null) num.Content = money.Amount;
+    }
+
     /// <summary>Shows or hides the turn timer; at the meld table's own turn with the phase's timer off only the countdown follows.</summary>
     public bool Select
     {

@@ -142,6 +142,49 @@ public sealed class SeatHeadTests : IDisposable
         Assert.True(head.vo.isFriend);
     }
 
+    [Theory]
+    [InlineData(1, false, "1.5k")]
+    [InlineData(2, false, "40")]
+    [InlineData(3, false, "???")]
+    [InlineData(4, false, "???")]
+    [InlineData(1, true, "0")]
+    [InlineData(7, false, "before")]
+    public void TheMoneyLineFollowsTheTablesMode(int mode, bool tutorial, string amount)
+    {
+        head.num = rig.World.CreateObject("num", head.SceneObject).AddComponent<Text>();
+        head.num.Content = "before";
+        head.userObj = rig.World.CreateObject("user", head.SceneObject);
+        rig.Game.GameModeData = new Game.Core.GamemodeDataAuto { modeId = mode };
+        rig.Game.isInGameByGuide = tutorial;
+        head.RefreshUI(new Game.Core.PlayerVO { userID = "3", UserName = "Bruno", coinNum = 1500, diamondNum = 40, index = 1 });
+        Assert.Equal(amount, head.num.Content);
+        Assert.True(head.userObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnEmptySeatHidesItsContentAndLeavesTheRest()
+    {
+        head.userObj = rig.World.CreateObject("user", head.SceneObject);
+        head.UserName = rig.World.CreateObject("name", head.SceneObject).AddComponent<Text>();
+        head.UserName.Content = "Ana";
+        head.RefreshUI(new Game.Core.PlayerVO { userID = "", UserName = "Bruno" });
+        Assert.False(head.userObj.ActiveSelf);
+        Assert.Equal("Ana", head.UserName.Content);
+    }
+
+    [Fact]
+    public void TheReadyMarkShowsForAReadyChairOutsideAGame()
+    {
+        head.readyObj = rig.World.CreateObject("ready", head.SceneObject);
+        rig.Game.chairIndexStateMap = [1, 2];
+        rig.Game.isGaming = false;
+        head.RefreshUI(new Game.Core.PlayerVO { userID = "3", index = 1 });
+        Assert.True(head.readyObj.ActiveSelf);
+        rig.Game.isGaming = true;
+        head.RefreshUI(new Game.Core.PlayerVO { userID = "3", index = 1 });
+        Assert.False(head.readyObj.ActiveSelf);
+    }
+
     [Fact]
     public void ASeatWithoutALandingPointLandsGiftsAtTheOrigin() =>
         Assert.Equal(System.Numerics.Vector3.Zero, head.getPlayerGiftPos());
