@@ -50,6 +50,17 @@ public sealed class TableRigTests : IDisposable
     }
 
     [Fact]
+    public void BubbleTipsAreRecordedWithTheirText()
+    {
+        Game.Core.Tool.showBubbleTip("hello");
+        rig.Step();
+        Game.Core.Tool.showBubbleTip("again");
+        rig.Step();
+        Assert.Equal(["hello", "again"], rig.Windows.Tips);
+        Assert.Contains("open TipWindowUI", rig.Windows.Events);
+    }
+
+    [Fact]
     public void TheWindowRecorderKeepsOpensAndClosesInOrder()
     {
         UIManager.Ins.open("GameChatUI");
