@@ -15,6 +15,8 @@ public sealed class DevServerOptions
 
     public LobbyOptions Lobby { get; } = new();
 
+    public ActivityOptions Activity { get; } = new();
+
     public GameSocketOptions Game { get; } = new();
 
     /// <summary>The voice upload credentials, object store and download base.</summary>

@@ -22,6 +22,13 @@ public sealed class SelectGameUI : Component
 
     public GameType gameType;
 
+    /// <summary>Back to the clubs: the player's club, or its creation when the player has none.</summary>
+    public void clickClub()
+    {
+        gameType = GameType.club;
+        UIManager.Ins.open(Game.Model.DataManager.Ins.player.clubId != 0 ? "ClubInfoUI" : "ClubCreateUI");
+    }
+
     internal static void Reset() => inst = null;
 }
 #pragma warning restore IDE1006, CA1051

@@ -1,25 +1,41 @@
--- Script class of the development home window: each entry opens the window it names.
-local HomeWindow = {}
-HomeWindow.__index = HomeWindow
+-- Script class of the development home window: each entry opens the window it names, or shows
+-- one of the common popups with sample content.
+local Base = require "ui.BaseWindow"
+local HomeWindow = Base.extend("HomeWindow")
+
+local function dialog()
+    local window = UIManager.Ins:open("SingleTipUI", nil)
+    if window then
+        window:ShowWindow("Dialog", "A two-button dialog over the home window.", 7, nil, nil, "", "Cancel", "", "OK", nil, true, false)
+    end
+end
+
+local function notice()
+    local bar = UIManager.Ins:open("ScrollMessageUI", nil)
+    if bar then
+        local record = GlobalNoticeDataResp()
+        record.en = "Welcome to the tables! The notice bar runs each notice three times."
+        record.pt = "Bem-vindo às mesas! A barra de avisos mostra cada aviso três vezes."
+        bar:addScrollMessage(record)
+    end
+end
 
 local entries = {
-    texts = "LanguageSample",
-    core = "CoreSample",
-    devtools = "DevTools",
+    texts = function() UIManager.Ins:open("LanguageSample", nil) end,
+    devtools = function() UIManager.Ins:open("DevTools", nil) end,
+    core = function() UIManager.Ins:open("CoreSample", nil) end,
+    dialog = dialog,
+    notice = notice,
+    tip = function() Tool.showBubbleTip("A bubble tip over the home window.") end,
+    reward = function() Tool.AwardPopupWindow("30001@100|30002@5|30003@12345", 0, "Home", nil, "") end,
+    transition = function() UIManager.Ins:open("SceneTransUI", "OnEnterCachetaGame") end,
 }
 
-function HomeWindow.new(cls, gameObject)
-    return setmetatable({}, cls)
-end
-
-function HomeWindow:Awake()
-end
-
 function HomeWindow:click(part)
-    local window = entries[part]
-    if window then
-        print("HomeWindow: open " .. window)
-        UIManager.Ins:open(window, nil)
+    local entry = entries[part]
+    if entry then
+        print("HomeWindow: " .. part)
+        entry()
     end
 end
 
