@@ -1,11 +1,12 @@
 using Engine.Scenes;
 using Game.Model;
+using Game.UI;
 
 namespace Game.Cacheta;
 
 /// <summary>The Cacheta table window "CachetaGameUI", in the form the card table common parts need; the Cacheta table completes it.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
-public class CachetaGameUI : Component
+public class CachetaGameUI : BaseUI
 {
     public const string WindowName = "CachetaGameUI";
 

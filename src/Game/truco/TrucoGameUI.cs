@@ -1,11 +1,12 @@
 using Engine.Scenes;
 using Game.Model;
+using Game.UI;
 
 namespace Game.Truco;
 
 /// <summary>The Truco table window "TrucoGameUI", in the form the card table common parts need; the Truco table completes it.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
-public class TrucoGameUI : Component
+public class TrucoGameUI : BaseUI
 {
     public const string WindowName = "TrucoGameUI";
 

@@ -1,11 +1,12 @@
 using Engine.Scenes;
 using Game.Model;
+using Game.UI;
 
 namespace Game.Meld.Table;
 
 /// <summary>The meld table window "GameUI", in the form the card table common parts need; the meld table completes it.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
-public class GameUI : Component
+public class GameUI : BaseUI
 {
     public const string WindowName = "GameUI";
 
