@@ -21,15 +21,4 @@ public class CachetaGameUI3D : Component
 {
 }
 
-/// <summary>The Cacheta table's message binding.</summary>
-public class CachetaGameUIMsg
-{
-    public virtual void sendGift(int propid, int touid)
-    {
-    }
-
-    public virtual void chatMsgResp(Game.Net.Wire.MsgResp record, int key)
-    {
-    }
-}
 #pragma warning restore IDE1006, CA1051
