@@ -21,15 +21,4 @@ public class TrucoGameUI3D : Component
 {
 }
 
-/// <summary>The Truco table's message binding.</summary>
-public class TrucoGameUIMsg
-{
-    public virtual void sendGift(int propid, int touid)
-    {
-    }
-
-    public virtual void chatMsgResp(Game.Net.Wire.MsgResp record, int key)
-    {
-    }
-}
 #pragma warning restore IDE1006, CA1051
