@@ -103,7 +103,7 @@ public class ArchitectureTests
         (8, 16, ["GuideFunctions"], "the swipe-up asks the running tutorial step whether it lets cards be laid down"),
         (8, 17, ["SDKManager"], "the seat head reports the voice messages it could not fetch or play to analytics"),
         (8, 10, ["FlickerEffect"], "every card view flickers its face through the meld table's flicker component, which the card template binds"),
-        (10, 17, ["SDKManager"], "the table surface and the discard pile report their taps to analytics"),
+        (10, 17, ["SDKManager"], "the meld table reports auto-play to analytics, shares its room code through the invite link and reads the language of its effects' texts"),
     ];
 
     static readonly string Root = "Game";

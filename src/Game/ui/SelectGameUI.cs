@@ -22,6 +22,12 @@ public sealed class SelectGameUI : Component
 
     public GameType gameType;
 
+    /// <summary>The training (coin arena) screen.</summary>
+    public void clickTraning() => gameType = GameType.coinArea;
+
+    /// <summary>The private rooms screen.</summary>
+    public void clickRoom() => gameType = GameType.room;
+
     /// <summary>Back to the clubs: the player's club, or its creation when the player has none.</summary>
     public void clickClub()
     {

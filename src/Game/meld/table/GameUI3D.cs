@@ -1,43 +1,136 @@
-using System.Numerics;
 using Engine.Scenes;
 using Game.Core;
-using Game.Table.Common;
 
 namespace Game.Meld.Table;
 
 /// <summary>
-/// The meld window's 3D table, in the form the card table common parts need: the selection list and
-/// its keeper, the card objects by code, lifting and lowering a hand card, and the table's moves,
-/// which the meld table fills in. A selected card stands <see cref="GameCardConfig.DeskCardOnSelectOffset"/> higher.
+/// The meld window's 3D table in the form its message binding needs: the selection, the card objects
+/// by code, and the refreshes and card moves called after every applied move. These bodies put the
+/// model's cards where they end up at once and answer the moves' durations, so the window's move
+/// clock runs as it will with the flights.
 /// </summary>
-#pragma warning disable IDE1006, CA1051 // the scripts' names
+#pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
 public class GameUI3D : Component
 {
-    /// <summary>The selected hand cards' codes, in selection order; changed only through <see cref="Selection"/>.</summary>
-    public List<int> SelectCardsIndex = [];
+    /// <summary>The shortest card flight, in seconds.</summary>
+    public const float AniDurationMinTime = 0.6f;
 
-    /// <summary>The local player's hand row; the touch input measures hand cards on screen by it.</summary>
-    public MyPokerLayout? myPokerLayout;
+    /// <summary>The longest card flight, in seconds.</summary>
+    public const float AniDurationMaxTime = 1.2f;
+
+    /// <summary>The selected hand cards' codes, in selection order.</summary>
+    public List<int> SelectCardsIndex = [];
 
     /// <summary>The card objects the table holds, by code.</summary>
     public readonly Dictionary<int, PokerVO> pokers = [];
 
-    readonly Dictionary<int, Vector3> resting = [];
-    GameUISelectCards? selection;
-
-    public GameUISelectCards Selection => selection ??= new GameUISelectCards(this);
-
-    protected override void OnCreate() => selection ??= new GameUISelectCards(this);
-
     public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code);
 
-    /// <summary>Lifts a selected hand card above its resting place.</summary>
+    public virtual void ClearSelect(List<int> codes) => Selection.clearSelect(codes);
+
+    public virtual void ClearAll() => Selection.clearAll();
+
+    public virtual void RefreshPokerABS()
+    {
+    }
+
+    public virtual void RefreshDraw()
+    {
+    }
+
+    public virtual void RefreshDiscardAll()
+    {
+    }
+
+    public virtual void RefreshDummy()
+    {
+    }
+
+    public virtual void HideHuxiDeng()
+    {
+    }
+
+    public virtual void updateDiscardHuxiDeng(bool flag)
+    {
+    }
+
+    public virtual void showBorderEffect(List<int> list, (float R, float G, float B, float A) color)
+    {
+    }
+
+    public virtual void showBorderEffect_2(List<int> list)
+    {
+    }
+
+    public virtual void clearBorderEffect()
+    {
+    }
+
+    /// <summary>The drawn cards that continue a run in the hand; none are marked.</summary>
+    public virtual List<int>? CheakPokerSContinuou() => null;
+
+    public virtual void DERefreshMyPoker(bool flag)
+    {
+    }
+
+    /// <summary>Own cards into the hand.</summary>
+    public virtual void addMyPoker(List<int> pokers, string? pile_type, List<int> insertIndexs, bool isDummy)
+    {
+    }
+
+    /// <summary>Cards or backs to another seat's area.</summary>
+    public virtual void addOtherPoker(List<int> pokers, List<int> abs, string? pile_type, List<int> insertIndexs, int chairID, bool isDummy)
+    {
+    }
+
+    /// <summary>The own team's meld refreshed after an own lay-down.</summary>
+    public virtual void addMyPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int cardType, int moveCard)
+    {
+    }
+
+    /// <summary>A meld refreshed after another seat's lay-down.</summary>
+    public virtual void addOtherPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int chairID, int cardType, int discardCard, int moveCard)
+    {
+    }
+
+    /// <summary>The discard flight; answers its duration.</summary>
+    public virtual float addDiscard(int card, int overIndex, int chairID) => AniDurationMinTime;
+
+    public virtual void moveDummyToDraw()
+    {
+    }
+
+    /// <summary>The draw-pile hint on the own turn.</summary>
+    public virtual void ShowHand()
+    {
+    }
+
+    /// <summary>The give-up hint of the own turn's last seconds.</summary>
+    public virtual void ShowGiveUpTxtTip()
+    {
+    }
+
+    /// <summary>Discards the single selected card as the own out time runs out.</summary>
+    public virtual void AutoDiscard()
+    {
+    }
+
+    /// <summary>The local player's hand row; the touch input measures hand cards on screen by it.</summary>
+    public Game.Table.Common.MyPokerLayout? myPokerLayout;
+
+    readonly Dictionary<int, System.Numerics.Vector3> resting = [];
+    Game.Table.Common.GameUISelectCards? selection;
+
+    /// <summary>The keeper of the selection: every change of <see cref="SelectCardsIndex"/> goes through it.</summary>
+    public Game.Table.Common.GameUISelectCards Selection => selection ??= new Game.Table.Common.GameUISelectCards(this);
+
+    /// <summary>Lifts a selected hand card <see cref="GameCardConfig.DeskCardOnSelectOffset"/> above its resting place.</summary>
     public virtual void moveUPSelectCard(int code, bool isSwipe)
     {
         if (getPoker(code) is not { } card || resting.ContainsKey(code)) return;
         var at = card.Transform.LocalPosition;
         resting[code] = at;
-        card.Transform.LocalPosition = at + new Vector3(0, GameCardConfig.DeskCardOnSelectOffset, 0);
+        card.Transform.LocalPosition = at + new System.Numerics.Vector3(0, GameCardConfig.DeskCardOnSelectOffset, 0);
     }
 
     /// <summary>Puts a hand card back at its resting place.</summary>
@@ -50,10 +143,6 @@ public class GameUI3D : Component
     public virtual void AddSelect(int code, bool isSwipe) => Selection.addSelectCard(code, isSwipe);
 
     public virtual void RemoveSelect(int code) => Selection.removeSelect(code);
-
-    public virtual void ClearSelect(List<int> codes) => Selection.clearSelect(codes);
-
-    public virtual void ClearAll() => Selection.clearAll();
 
     /// <summary>Lays the selection down as a new meld; the meld table decides.</summary>
     public virtual void ClickTable()
@@ -70,4 +159,5 @@ public class GameUI3D : Component
     {
     }
 }
-#pragma warning restore IDE1006, CA1051
+
+#pragma warning restore IDE1006, CA1051, CA1002
