@@ -11,7 +11,7 @@ public class GameTable : Component
 
     public virtual void clickTable()
     {
-        SDKManager.Instance.Track("GameTable");
+        SDKManager.Track("GameTable");
         gameUI3D?.ClickTable();
     }
 }

@@ -11,7 +11,7 @@ public class Gamediscard : Component
 
     public virtual void clickDiscard()
     {
-        SDKManager.Instance.Track("Gamediscard");
+        SDKManager.Track("Gamediscard");
         gameUI3D?.ClickDiscard();
     }
 }

@@ -313,14 +313,14 @@ public sealed class GameUIHead : Component
         yield return WaitFor.Seconds(VoiceWaitSeconds);
         if (!VoiceFetch.Allowed(url))
         {
-            SDKManager.Instance.TrackMore(VoiceError, new Dictionary<string, object> { ["error"] = "address not allowed" });
+            SDKManager.TrackMore(VoiceError, new Dictionary<string, object> { ["error"] = "address not allowed" });
             yield break;
         }
         using var request = AudioRequest.Get(url!, VoiceFetch.MaxBytes, VoiceFetch.TimeoutSeconds);
         yield return WaitFor.Operation(request);
         if (request.Result != WebRequestResult.Success || request.Clip is not { } clip)
         {
-            SDKManager.Instance.TrackMore(VoiceError, new Dictionary<string, object> { ["error"] = request.Error ?? "" });
+            SDKManager.TrackMore(VoiceError, new Dictionary<string, object> { ["error"] = request.Error ?? "" });
             yield break;
         }
         try
@@ -337,7 +337,7 @@ public sealed class GameUIHead : Component
         }
         catch (InvalidOperationException e)
         {
-            SDKManager.Instance.TrackMore(VoiceError, new Dictionary<string, object> { ["catch"] = e.Message });
+            SDKManager.TrackMore(VoiceError, new Dictionary<string, object> { ["catch"] = e.Message });
             yield break;
         }
         yield return WaitFor.Seconds(clip.Length);

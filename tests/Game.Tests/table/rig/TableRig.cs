@@ -97,7 +97,7 @@ public sealed class TableRig : IDisposable
     public void ClearRequests() => net.Sent.Clear();
 
     /// <summary>The analytics events the real platform service recorded, by name.</summary>
-    public IEnumerable<string> Tracked => SDKManager.Instance.Tracked.Select(t => t.Name);
+    public IEnumerable<string> Tracked => SDKManager.Tracked.Select(t => t.Name);
 
     /// <summary>The log lines written so far.</summary>
     public IReadOnlyList<string> LogLines => net.Core.Capture.Lines;
