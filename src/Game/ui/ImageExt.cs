@@ -20,7 +20,7 @@ public static class ImageExt
 }
 
 /// <summary>Sets a sprite renderer's sprite by content path once the content store has it.</summary>
-public static class SpriteRendererExt
+public static class SpriteRendererSprites
 {
     /// <summary>Loads the sprite at <paramref name="path"/> (".png" added when it has no extension), sets it, then runs <paramref name="callback"/>.</summary>
     public static void SetSprite(this SpriteRenderer renderer, string path, Action? callback = null) =>
