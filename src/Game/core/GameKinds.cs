@@ -48,5 +48,6 @@ public static class GameKinds
             .Field("fill", v => v.Fill, (v, x) => v.Fill = x)
             .Field("percent", v => v.Percent, (v, x) => v.Percent = x)
             .Field("message", v => v.Message, (v, x) => v.Message = x);
+        ShellKinds.RegisterAll();
     }
 }
