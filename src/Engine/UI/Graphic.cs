@@ -112,6 +112,9 @@ public abstract partial class Graphic : Component
         Log.Warning($"{SceneObject.Path}: {what} missing, nothing drawn");
     }
 
+    /// <summary>The quads this graphic draws now, in local space, after the modifiers (rebuilt when needed).</summary>
+    public IReadOnlyList<LocalQuad> Quads(float canvasScale = 1) => GetMesh(canvasScale);
+
     internal List<LocalQuad> GetMesh(float canvasScale)
     {
         var rect = RectTransform.Rect;
