@@ -43,6 +43,7 @@ public static class Program
         ContentSample.Register(world);
         LanguageSample.Register(world);
         UpdateDialogSample.Register(world);
+        DevToolsSample.Register(world);
         WorldTextSample.Register(world);
         Table3DSample.Register(world);
         BootScene.Register(world);

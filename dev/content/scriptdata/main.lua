@@ -112,6 +112,20 @@ local function signIn()
     end)
 end
 
+-- Keeps the scripts' table bundle current beside the boot object and reports what it holds.
+local function loadTables(boot)
+    local ok, loader = pcall(function() return CsvLoader.AddTo(boot.SceneObject) end)
+    if not ok or not loader then
+        print("main: no table loader " .. tostring(loader))
+        return
+    end
+    loader:loadConfig(function()
+        local bundle = loader.csvAB
+        local count = bundle and bundle:GetAllAssetNames().Length or 0
+        print("main: csvAB holds " .. tostring(count) .. " tables")
+    end)
+end
+
 local boot = member(BIOS, "Ins")
 if boot and not started then
     started = true
@@ -121,6 +135,7 @@ if boot and not started then
         if ui then
             ui:open("Modules/Home/MainUI", nil)
         end
+        loadTables(boot)
         signIn()
     end)
 end

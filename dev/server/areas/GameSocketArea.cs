@@ -150,7 +150,7 @@ static class GameSocketArea
                         return true;
                     }
                 case StepKind.Push:
-                    await Send(new GameFrame(step.Cmd, step.Scmd, "", step.Body!).ToBytes(), WebSocketMessageType.Binary, token);
+                    await Send(new GameFrame(step.Cmd, step.Scmd, "", step.Body!).ToBytes(), WebSocketMessageType.Binary, token, step.Count);
                     return true;
                 case StepKind.Wait:
                     await Task.Delay(TimeSpan.FromSeconds(step.Seconds), token);
@@ -231,12 +231,20 @@ static class GameSocketArea
             return new GameFrame(1, 1, id, JsonPack.FromJson("{\"code\":200,\"msg\":\"\",\"time\":" + now + ",\"data\":[]}")).ToBytes();
         }
 
-        async Task Send(byte[] data, WebSocketMessageType type, CancellationToken token)
+        // A message goes out whole, or in that many fragments when a step asks for them.
+        async Task Send(byte[] data, WebSocketMessageType type, CancellationToken token, int fragments = 1)
         {
             await sendGate.WaitAsync(token);
             try
             {
-                await socket.SendAsync(data, type, true, token);
+                var parts = Math.Clamp(fragments, 1, Math.Max(1, data.Length));
+                var size = (data.Length + parts - 1) / parts;
+                for (var at = 0; at < data.Length || at == 0; at += size)
+                {
+                    var end = Math.Min(data.Length, at + Math.Max(size, 1));
+                    await socket.SendAsync(data.AsMemory(at, end - at), type, end == data.Length, token);
+                    if (end == data.Length) break;
+                }
             }
             finally
             {

@@ -8,7 +8,7 @@ namespace DevServer;
 /// { "heartbeats": "answer" | "ignore",
 ///   "steps": [
 ///     { "expect": [3, 2], "reply": { "code": 200, "data": { ... } } },  // reply carries the request's id
-///     { "push": [255, 1], "body": { ... } },                             // or "hex": "81a4..."
+///     { "push": [255, 1], "body": { ... } },                             // or "hex": "81a4..."; "fragments": n splits it
 ///     { "wait": 0.5 },  { "hold": "gate-name" },                         // seconds, or until released
 ///     { "raw": "0102ff" },  { "text": "hello" },
 ///     { "close": 4000, "reason": "bye" },  { "drop": true },
@@ -55,7 +55,7 @@ public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte
         if (s.TryGetProperty("push", out var push))
         {
             var (cmd, scmd) = Pair(push);
-            return new(StepKind.Push, cmd, scmd, ReadBody(s, "body"));
+            return new(StepKind.Push, cmd, scmd, ReadBody(s, "body"), Count: s.TryGetProperty("fragments", out var parts) ? parts.GetInt32() : 1);
         }
         if (s.TryGetProperty("wait", out var wait)) return new(StepKind.Wait, Seconds: wait.GetDouble());
         if (s.TryGetProperty("hold", out var hold)) return new(StepKind.Hold, Name: hold.GetString());

@@ -45,6 +45,16 @@ public static class AudioDecoder
     /// <exception cref="InvalidDataException">The file is damaged or of another encoding.</exception>
     public static AudioClip DecodeWav(string name, byte[] data)
     {
+        var (format, start, length) = ReadWav(data);
+        return new AudioClip(name, Samples(data.AsSpan(start, length), format.Encoding, format.BitsPerSample), format.Channels, format.SampleRate);
+    }
+
+    /// <summary>The sample format of a RIFF WAVE file, read from its header without decoding.</summary>
+    /// <exception cref="InvalidDataException">The file is damaged.</exception>
+    public static WavFormat ReadWavFormat(byte[] data) => ReadWav(data).Format;
+
+    static (WavFormat Format, int Start, int Length) ReadWav(byte[] data)
+    {
         var span = data.AsSpan();
         if (span.Length < 12 || !span.StartsWith("RIFF"u8) || !span[8..12].SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a WAVE file");
@@ -69,7 +79,7 @@ public static class AudioDecoder
             else if (id.SequenceEqual("data"u8))
             {
                 if (channels is < 1 or > 8 || rate < 1) throw new InvalidDataException("data before a valid fmt chunk");
-                return new AudioClip(name, Samples(body, format, bits), channels, rate);
+                return (new WavFormat(format, channels, rate, bits), pos, (int)size);
             }
             pos += (int)size + (int)(size & 1);
         }
@@ -125,4 +135,11 @@ public static class AudioDecoder
         }
         return result;
     }
+}
+
+/// <summary>A WAVE file's sample format: the encoding tag (1 PCM, 3 float), channels, rate and sample width.</summary>
+public readonly record struct WavFormat(int Encoding, int Channels, int SampleRate, int BitsPerSample)
+{
+    /// <summary>True for 16-bit integer PCM.</summary>
+    public bool IsPcm16 => Encoding == 1 && BitsPerSample == 16;
 }

@@ -21,9 +21,12 @@ public static class Mp3Encoder
         }
     }
 
-    /// <summary>Encodes interleaved 16-bit samples of one or two channels at an average bit rate.</summary>
+    /// <summary>
+    /// Encodes interleaved 16-bit samples of one or two channels at an average bit rate, or, when
+    /// <paramref name="constant"/> is set, with every frame at <paramref name="kbps"/>.
+    /// </summary>
     /// <exception cref="InvalidOperationException">LAME refused the settings or failed to encode.</exception>
-    public static byte[] Encode(ReadOnlySpan<short> interleaved, int channels, int sampleRate, int kbps = 128)
+    public static byte[] Encode(ReadOnlySpan<short> interleaved, int channels, int sampleRate, int kbps = 128, bool constant = false)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels));
         var frames = interleaved.Length / channels;
@@ -43,8 +46,16 @@ public static class Mp3Encoder
             Native.lame_set_in_samplerate(lame, sampleRate);
             Native.lame_set_out_samplerate(lame, sampleRate);
             Native.lame_set_mode(lame, channels == 1 ? 3 : 1);
-            Native.lame_set_VBR(lame, 3);
-            Native.lame_set_VBR_mean_bitrate_kbps(lame, kbps);
+            if (constant)
+            {
+                Native.lame_set_VBR(lame, 0);
+                Native.lame_set_brate(lame, kbps);
+            }
+            else
+            {
+                Native.lame_set_VBR(lame, 3);
+                Native.lame_set_VBR_mean_bitrate_kbps(lame, kbps);
+            }
             Native.lame_set_quality(lame, 5);
             Native.lame_set_bWriteVbrTag(lame, 0);
             if (Native.lame_init_params(lame) < 0) throw new InvalidOperationException("lame_init_params refused the settings");
@@ -74,6 +85,7 @@ public static class Mp3Encoder
         [DllImport(Lib)] public static extern int lame_set_mode(IntPtr gfp, int mode);
         [DllImport(Lib)] public static extern int lame_set_VBR(IntPtr gfp, int mode);
         [DllImport(Lib)] public static extern int lame_set_VBR_mean_bitrate_kbps(IntPtr gfp, int kbps);
+        [DllImport(Lib)] public static extern int lame_set_brate(IntPtr gfp, int kbps);
         [DllImport(Lib)] public static extern int lame_set_quality(IntPtr gfp, int quality);
         [DllImport(Lib)] public static extern int lame_set_bWriteVbrTag(IntPtr gfp, int value);
         [DllImport(Lib)] public static extern int lame_init_params(IntPtr gfp);

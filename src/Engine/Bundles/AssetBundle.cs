@@ -65,6 +65,17 @@ public sealed class AssetBundle
         return file == null ? null : Register(file, label);
     }
 
+    /// <summary>
+    /// Whether the bytes hold a bundle that would open, without entering it among the open bundles (so a
+    /// bundle of an open one's name can be checked before it replaces that one's file). A refusal is logged once.
+    /// </summary>
+    public static bool CanOpen(byte[] bytes, string label)
+    {
+        var file = BundleFile.Open(new MemoryStream(bytes, writable: false), label);
+        file?.Dispose();
+        return file != null;
+    }
+
     /// <summary>Opens a bundle over later frames of <paramref name="world"/> (the main world when none).</summary>
     public static BundleOpenOperation OpenAsync(Stream stream, string label, World? world = null) =>
         new(WorldOf(world), stream, label);

@@ -2,6 +2,22 @@ using System.Net.WebSockets;
 
 namespace Engine.Net;
 
+/// <summary>What one receive of a threaded socket gave.</summary>
+public enum ThreadedMessageKind
+{
+    /// <summary>A whole message, in <see cref="ThreadedMessage.Data"/>.</summary>
+    Message,
+
+    /// <summary>A message over the cap, read to its end and thrown away; its length is in <see cref="ThreadedMessage.Size"/>.</summary>
+    Dropped,
+
+    /// <summary>The peer closed the socket.</summary>
+    Closed,
+}
+
+/// <summary>One receive's outcome: the message's bytes (empty unless a message) and its length.</summary>
+public readonly record struct ThreadedMessage(ThreadedMessageKind Kind, byte[] Data, long Size);
+
 /// <summary>The five states a threaded socket reports.</summary>
 public enum SocketState
 {
@@ -24,10 +40,18 @@ public sealed class ThreadedWebSocket : IDisposable
     volatile bool started;
     int disposed;
 
-    public ThreadedWebSocket()
+    readonly MemoryStream assembly = new();
+
+    /// <param name="maxMessageBytes">The largest message assembled; longer ones are read and dropped.</param>
+    public ThreadedWebSocket(int maxMessageBytes = MainThreadWebSocket.DefaultMaxMessageBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxMessageBytes);
+        MaxMessageBytes = maxMessageBytes;
         if (HttpTransport.Proxy is { } proxy) socket.Options.Proxy = proxy;
     }
+
+    /// <summary>The largest message <see cref="ReceiveAsync"/> assembles.</summary>
+    public int MaxMessageBytes { get; }
 
     public SocketState State
     {
@@ -52,24 +76,41 @@ public sealed class ThreadedWebSocket : IDisposable
     }
 
     /// <summary>
-    /// Receives one whole message into <paramref name="buffer"/>, joining fragments; returns its
-    /// length, 0 for a close. A message longer than the buffer throws <see cref="InvalidDataException"/>
-    /// and closes the socket with 1009.
+    /// Receives one whole message, joining its fragments; <paramref name="buffer"/> is the caller's
+    /// reusable receive buffer, so a message that fits one read costs one copy. A message over
+    /// <see cref="MaxMessageBytes"/> is read to its end and reported as dropped, the socket staying open.
+    /// Only one receive may run at a time.
     /// </summary>
-    public async Task<int> ReceiveAsync(byte[] buffer)
+    public async Task<ThreadedMessage> ReceiveMessageAsync(byte[] buffer)
     {
-        var total = 0;
+        ArgumentOutOfRangeException.ThrowIfZero(buffer.Length);
+        long total = 0;
+        var dropping = false;
+        assembly.SetLength(0);
         while (true)
         {
-            if (total == buffer.Length)
+            var result = await socket.ReceiveAsync(buffer.AsMemory(), life.Token).ConfigureAwait(false);
+            if (result.MessageType == WebSocketMessageType.Close)
             {
-                await CloseQuietlyAsync(WebSocketCloseStatus.MessageTooBig).ConfigureAwait(false);
-                throw new InvalidDataException($"message over {buffer.Length} bytes");
+                assembly.SetLength(0);
+                return new(ThreadedMessageKind.Closed, [], 0);
             }
-            var result = await socket.ReceiveAsync(buffer.AsMemory(total), life.Token).ConfigureAwait(false);
-            if (result.MessageType == WebSocketMessageType.Close) return 0;
             total += result.Count;
-            if (result.EndOfMessage) return total;
+            if (!dropping && total > MaxMessageBytes)
+            {
+                // One bad message should not cost the connection: read it to its end and drop it.
+                dropping = true;
+                assembly.SetLength(0);
+            }
+            if (result.EndOfMessage && total == result.Count && !dropping)
+                return new(ThreadedMessageKind.Message, buffer.AsSpan(0, result.Count).ToArray(), total);
+            if (!dropping) assembly.Write(buffer, 0, result.Count);
+            if (!result.EndOfMessage) continue;
+            if (dropping) return new(ThreadedMessageKind.Dropped, [], total);
+            var message = assembly.ToArray();
+            assembly.SetLength(0);
+            if (assembly.Capacity > buffer.Length * 4) assembly.Capacity = buffer.Length;
+            return new(ThreadedMessageKind.Message, message, total);
         }
     }
 
@@ -110,17 +151,6 @@ public sealed class ThreadedWebSocket : IDisposable
         socket.Abort();
         socket.Dispose();
         life.Dispose();
-    }
-
-    async Task CloseQuietlyAsync(WebSocketCloseStatus status)
-    {
-        try
-        {
-            await socket.CloseOutputAsync(status, "", life.Token).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or InvalidOperationException)
-        {
-            socket.Abort();
-        }
+        assembly.Dispose();
     }
 }

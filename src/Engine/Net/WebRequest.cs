@@ -6,7 +6,8 @@ namespace Engine.Net;
 /// <summary>
 /// One HTTP request with a buffered reply. Poll <see cref="IsDone"/> once per frame, or
 /// await <see cref="Completion"/>. Nothing here throws to the caller: failures end in
-/// <see cref="Result"/> with <see cref="Error"/> set.
+/// <see cref="Result"/> with <see cref="Error"/> set. A GET of a "file:///" address reads a file
+/// inside the two data folders (<see cref="LocalFileAddress"/>); any other file is refused.
 /// </summary>
 public sealed class WebRequest : IDisposable
 {
@@ -127,6 +128,11 @@ public sealed class WebRequest : IDisposable
 
     async Task RunAsync()
     {
+        if (Url.IsFile)
+        {
+            await ReadFileAsync().ConfigureAwait(false);
+            return;
+        }
         using var timeout = Timeout > 0 ? new CancellationTokenSource(TimeSpan.FromSeconds(Timeout)) : null;
         using var linked = timeout is null
             ? CancellationTokenSource.CreateLinkedTokenSource(cancel.Token)
@@ -163,10 +169,58 @@ public sealed class WebRequest : IDisposable
         }
     }
 
+    async Task ReadFileAsync()
+    {
+        var path = Method == HttpMethod.Get ? LocalFileAddress.Resolve(Url) : null;
+        if (path == null)
+        {
+            Finish(WebRequestResult.ConnectionError, "file address refused");
+            return;
+        }
+        try
+        {
+            if (!File.Exists(path))
+            {
+                ResponseCode = 404;
+                Finish(WebRequestResult.ProtocolError, "file not found");
+                return;
+            }
+            if (new FileInfo(path).Length > MaxReplyBytes)
+            {
+                Finish(WebRequestResult.DataProcessingError, $"reply larger than {MaxReplyBytes} bytes");
+                return;
+            }
+            Bytes = await File.ReadAllBytesAsync(path, cancel.Token).ConfigureAwait(false);
+            ResponseCode = 200;
+            Finish(WebRequestResult.Success, null);
+        }
+        catch (OperationCanceledException)
+        {
+            Finish(WebRequestResult.ConnectionError, "Request aborted");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Finish(WebRequestResult.ConnectionError, e.Message);
+        }
+    }
+
     async Task<byte[]?> ReadCappedAsync(HttpContent content, CancellationToken token)
     {
         if (content.Headers.ContentLength is { } announced && announced > MaxReplyBytes) return null;
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        if (content.Headers.ContentLength is { } length)
+        {
+            // A known length is read straight into its array: no growing buffer, no final copy.
+            var whole = new byte[length];
+            var at = 0;
+            while (at < whole.Length)
+            {
+                var read = await stream.ReadAsync(whole.AsMemory(at), token).ConfigureAwait(false);
+                if (read == 0) return whole[..at];
+                at += read;
+            }
+            return whole;
+        }
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         while (true)

@@ -1,4 +1,5 @@
 using Engine.Templates;
+using Game.Core.DevTools;
 using Game.Net;
 using Game.Platform;
 using Game.Table.Common;
@@ -48,6 +49,47 @@ public static class GameKinds
             .Field("fill", v => v.Fill, (v, x) => v.Fill = x)
             .Field("percent", v => v.Percent, (v, x) => v.Percent = x)
             .Field("message", v => v.Message, (v, x) => v.Message = x);
+        TemplateKinds.Register<CsvLoader>("CsvLoader");
+        TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();
+        RegisterDevTools();
+    }
+
+    /// <summary>The developer tools, placed in test scenes and panels only.</summary>
+    static void RegisterDevTools()
+    {
+        TemplateKinds.Register<DevEmptyBehaviour>("DevEmptyBehaviour");
+        TemplateKinds.Register<TouchManager>("TouchManager");
+        TemplateKinds.Register<DevToolsPanel>("DevToolsPanel")
+            .Field("fbLogin", v => v.fbLogin, (v, x) => v.fbLogin = x)
+            .Field("googleLogin", v => v.googleLogin, (v, x) => v.googleLogin = x)
+            .Field("appleLogin", v => v.appleLogin, (v, x) => v.appleLogin = x)
+            .Field("overrideDay", v => v.overrideDay, (v, x) => v.overrideDay = x)
+            .Field("refresh", v => v.refresh, (v, x) => v.refresh = x)
+            .Field("export", v => v.export, (v, x) => v.export = x)
+            .Field("import", v => v.import, (v, x) => v.import = x)
+            .Field("close", v => v.close, (v, x) => v.close = x)
+            .Field("sdk", v => v.sdk, (v, x) => v.sdk = x)
+            .Field("benchmark", v => v.benchmark, (v, x) => v.benchmark = x)
+            .Field("layout", v => v.layout, (v, x) => v.layout = x);
+        TemplateKinds.Register<Test>("Test")
+            .Field("input", v => v.input, (v, x) => v.input = x)
+            .Field("button", v => v.button, (v, x) => v.button = x);
+        TemplateKinds.Register<UI_TestSDK>("UI_TestSDK")
+            .Field("dayToggles", v => v.dayToggles, (v, x) => v.dayToggles = x);
+        TemplateKinds.Register<TestActivitySelectTootle>("TestActivitySelectTootle")
+            .Field("id", v => v.id, (v, x) => v.id = x)
+            .Field("ctrl", v => v.ctrl, (v, x) => v.ctrl = x);
+        TemplateKinds.Register<TextSizeProbe>("TextSizeProbe")
+            .Field("txt", v => v.txt, (v, x) => v.txt = x);
+        TemplateKinds.Register<TextRefreshBenchmark>("TextRefreshBenchmark")
+            .Field("singleText", v => v.singleText, (v, x) => v.singleText = x);
+        TemplateKinds.Register<MemoryFollow>("MemoryFollow")
+            .Field("TxtTotalReserved", v => v.TxtTotalReserved, (v, x) => v.TxtTotalReserved = x)
+            .Field("TxtAllocated", v => v.TxtAllocated, (v, x) => v.TxtAllocated = x)
+            .Field("TxtUnusedReserved", v => v.TxtUnusedReserved, (v, x) => v.TxtUnusedReserved = x);
+        TemplateKinds.Register<LayoutPositionTool>("LayoutPositionTool")
+            .Field("posData", v => v.posData, (v, x) => v.posData = x)
+            .Field("StartLockAtCam", v => v.StartLockAtCam, (v, x) => v.StartLockAtCam = x);
     }
 }

@@ -54,6 +54,9 @@ public sealed class WsClient : Component
 
     public bool IsConnecting => socket?.State == SocketState.Connecting;
 
+    /// <summary>The longest message assembled, as on the main socket; a longer one is read and dropped.</summary>
+    internal int MaxMessageBytes { get; set; } = MainThreadWebSocket.DefaultMaxMessageBytes;
+
     /// <summary>Attempts since the last successful connection.</summary>
     public int Attempts => attempts;
 
@@ -137,7 +140,7 @@ public sealed class WsClient : Component
             Debug.LogWarning("Connecting to: " + Consts.URLBaseWS, Channel);
         }
         if (life.IsCancellationRequested) return;
-        var fresh = new ThreadedWebSocket();
+        var fresh = new ThreadedWebSocket(MaxMessageBytes);
         socket = fresh;
         Post(() => SDKManager.Instance.Track("ReCollectStart"));
         try
@@ -173,24 +176,30 @@ public sealed class WsClient : Component
                     openSignal.WaitOne(100);
                     continue;
                 }
-                var n = open.ReceiveAsync(buffer).GetAwaiter().GetResult();
-                if (n <= 0) continue;
+                var message = open.ReceiveMessageAsync(buffer).GetAwaiter().GetResult();
+                switch (message.Kind)
+                {
+                    case ThreadedMessageKind.Closed:
+                        continue;
+                    case ThreadedMessageKind.Dropped:
+                        // Read to its end and thrown away: the connection and the next frame survive.
+                        heartbeatTimer = HeartbeatInterval;
+                        Debug.LogWarning("WebSocket message dropped: " + message.Size + " bytes over the cap of " + open.MaxMessageBytes, Channel);
+                        continue;
+                }
+                if (message.Data.Length == 0) continue;
                 heartbeatTimer = HeartbeatInterval;
-                var frame = buffer.AsSpan(0, n).ToArray();
-                if (NetManager.TrySplit(frame, out var cmd, out var scmd, out var id, out var body))
+                if (NetManager.TrySplit(message.Data, out var cmd, out var scmd, out var id, out var body))
                     receiveQueue.Enqueue(new RevMsg(cmd, scmd, id, body));
                 else
-                    Debug.Log("消息长度不对 " + n, Channel);
+                    Debug.Log("消息长度不对 " + message.Data.Length, Channel);
             }
-            catch (InvalidDataException e)
+            catch (Exception e)
             {
-                // A message over the buffer closes the socket: try a fresh connection rather than stay dead.
-                Debug.LogWarning("WebSocket message dropped: " + e.Message, Channel);
-                Post(() => reconnectCountdown = ReconnectDelay);
-            }
-            catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
-            {
+                // Whatever a receive throws ends this pass only: an exception escaping the thread would end the process.
                 if (life.IsCancellationRequested) return;
+                if (e is not (System.Net.WebSockets.WebSocketException or OperationCanceledException or ObjectDisposedException or IOException))
+                    Debug.LogWarning("WebSocket receive failed: " + NetManager.Masked(e.Message), Channel);
                 life.Token.WaitHandle.WaitOne(100);
                 Debug.Log("WebSocket Message Receiver looping.", Channel);
             }
@@ -207,9 +216,11 @@ public sealed class WsClient : Component
                     open.SendAsync(frame).GetAwaiter().GetResult();
                 sendSignal.WaitOne(100);
             }
-            catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or OperationCanceledException or ObjectDisposedException or IOException)
+            catch (Exception e)
             {
                 if (life.IsCancellationRequested) return;
+                if (e is not (System.Net.WebSockets.WebSocketException or OperationCanceledException or ObjectDisposedException or IOException))
+                    Debug.LogWarning("WebSocket send failed: " + NetManager.Masked(e.Message), Channel);
                 life.Token.WaitHandle.WaitOne(100);
                 Debug.Log("WebSocket Message Sender looping.", Channel);
             }

@@ -55,6 +55,15 @@ public sealed class SDKManager : Component
         }
     }
 
+    /// <summary>The Facebook wrapper.</summary>
+    public FaceBookManager FaceBookMgr { get; } = new();
+
+    /// <summary>The Google sign-in wrapper.</summary>
+    public GoogleLoginManager GoogleLoginMgr { get; } = new();
+
+    /// <summary>The Apple sign-in wrapper: never created on this platform.</summary>
+    public AppleLoginManager? AppleLoginMgr => null;
+
     /// <summary>Every event sent so far, oldest first.</summary>
     public IReadOnlyList<(string Name, IReadOnlyDictionary<string, object>? Properties)> Tracked => tracked;
 

@@ -28,6 +28,7 @@ public static class ScriptTypes
         ("PokerVO", "Game.Core.PokerVO"),
         ("SDKManager", "Game.Platform.SDKManager"),
         ("MultiTextManager", "Game.Core.MultiTextManager"),
+        ("CsvLoader", "Game.Core.CsvLoader"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

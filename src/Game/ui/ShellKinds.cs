@@ -87,7 +87,6 @@ public static partial class ShellKinds
             .Field("target", c => c.target, (c, v) => c.target = v)
             .Field("damping", c => c.damping, (c, v) => c.damping = v)
             .Field("OpenRotate", c => c.OpenRotate, (c, v) => c.OpenRotate = v);
-        TemplateKinds.Register<LookAtCam>("LookAtCam");
     }
 
     static void RegisterListEffects()

@@ -93,19 +93,37 @@ public class WebSocketTests(LoopbackServer server) : IClassFixture<LoopbackServe
     }
 
     [Fact]
-    public async Task TheThreadedClientJoinsFragmentsAndRefusesOversizeMessages()
+    public async Task TheThreadedClientJoinsFragmentsAndDropsOversizeMessagesKeepingTheConnection()
     {
-        using var client = new ThreadedWebSocket();
+        using var client = new ThreadedWebSocket(maxMessageBytes: 16);
         Assert.Equal(SocketState.None, client.State);
         await client.ConnectAsync(new Uri(server.Ws, "ws/fragments"));
         Assert.Equal(SocketState.Open, client.State);
-        var buffer = new byte[16];
-        var n = await client.ReceiveAsync(buffer);
-        Assert.Equal(new byte[] { 1, 2, 3, 4, 5 }, buffer[..n]);
+        // A receive buffer smaller than the message: the fragments are joined across reads.
+        var buffer = new byte[2];
+        var joined = await client.ReceiveMessageAsync(buffer);
+        Assert.Equal(ThreadedMessageKind.Message, joined.Kind);
+        Assert.Equal(new byte[] { 1, 2, 3, 4, 5 }, joined.Data);
 
         await client.SendAsync(new byte[20]);
-        await Assert.ThrowsAsync<InvalidDataException>(() => client.ReceiveAsync(buffer));
+        var dropped = await client.ReceiveMessageAsync(buffer);
+        Assert.Equal((ThreadedMessageKind.Dropped, 20L), (dropped.Kind, dropped.Size));
+        Assert.Empty(dropped.Data);
+
+        await client.SendAsync([7, 8, 9]);
+        var next = await client.ReceiveMessageAsync(buffer);
+        Assert.Equal(new byte[] { 7, 8, 9 }, next.Data);
+        Assert.Equal(SocketState.Open, client.State);
         await client.CloseAsync(TimeSpan.FromSeconds(5));
         Assert.Equal(SocketState.Closed, client.State);
+    }
+
+    [Fact]
+    public async Task TheThreadedClientAssemblesAMessageLongerThanItsBuffer()
+    {
+        using var client = new ThreadedWebSocket();
+        await client.ConnectAsync(new Uri(server.Ws, "ws/big"));
+        var message = await client.ReceiveMessageAsync(new byte[0x20000]);
+        Assert.Equal((ThreadedMessageKind.Message, 300_000), (message.Kind, message.Data.Length));
     }
 }

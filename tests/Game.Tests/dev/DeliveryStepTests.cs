@@ -67,4 +67,13 @@ public class DeliveryStepTests
         var plan = new DeliveryPlan("", new HashSet<string> { "nosuch" }, new HashSet<string>(), new Dictionary<string, int>(), new Dictionary<string, int>());
         Assert.Throws<BuildError>(() => plan.Check(["font"]));
     }
+
+    [Fact]
+    public void TheShippedSetCarriesTheConversionTestsWavAndTheTableBundle()
+    {
+        var files = Built.Value.Files;
+        var wav = files[CsvBundleStep.ShippedRoot + "/" + TestWavStep.FileName];
+        Assert.True(Engine.Assets.AudioDecoder.ReadWavFormat(wav).IsPcm16);
+        foreach (var name in CsvLoader.Files) Assert.Equal(files[name], files[CsvBundleStep.ShippedRoot + "/" + name]);
+    }
 }

@@ -146,6 +146,30 @@ public sealed class WsClientTests : DevServerRig
     }
 
     [Fact]
+    public async Task LongAndFragmentedMessagesArriveWholeAndOneOverTheCapIsDroppedKeepingTheConnection()
+    {
+        var big = new string('x', 300 * 1024);
+        var tooBig = new string('y', 600 * 1024);
+        client.MaxMessageBytes = 512 * 1024;
+        Options.Game.Script = Scenario.Parse($$"""
+            { "steps": [ { "hold": "go" },
+                         { "push": [2, 7], "body": { "code": 200, "msg": "{{big}}" } },
+                         { "push": [2, 7], "body": { "code": 200, "msg": "parts" }, "fragments": 4 },
+                         { "push": [2, 7], "body": { "code": 200, "msg": "{{tooBig}}" }, "fragments": 3 },
+                         { "push": [2, 7], "body": { "code": 200, "msg": "after" } } ] }
+            """);
+        var heard = new List<string>();
+        NetManager.addListener(MsgHead.getKeyByCmd(2, 7), (record, _) => heard.Add(record.msg ?? ""));
+        await Open();
+        Options.Game.Gate("go").SetResult();
+        await Until(() => heard.Count >= 3);
+        Assert.Equal([big, "parts", "after"], heard);
+        Assert.True(client.IsOpen);
+        Assert.Single(Options.Game.Log.Connections);
+        Assert.Single(State.Core.Capture.Lines, l => l.Contains("WebSocket message dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task AStalledUpgradeIsAbortedAfterTheConnectTimeOutAndTriedAgain()
     {
         using var stalled = new StalledUpgrade();

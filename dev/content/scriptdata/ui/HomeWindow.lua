@@ -4,10 +4,14 @@ HomeWindow.__index = HomeWindow
 
 local entries = {
     texts = "LanguageSample",
+    devtools = "DevTools",
 }
 
 function HomeWindow.new(cls, gameObject)
     return setmetatable({}, cls)
+end
+
+function HomeWindow:Awake()
 end
 
 function HomeWindow:click(part)

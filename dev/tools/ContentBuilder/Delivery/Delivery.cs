@@ -7,7 +7,8 @@ namespace ContentBuilder;
 public static class Delivery
 {
     /// <summary>
-    /// The output steps of a delivered build: the delivery layout, then the report. The content
+    /// The output steps of a delivered build: the delivery layout, the scripts' table bundle, the conversion test's
+    /// WAV, then the report. The content
     /// password and salt come from the deployment settings (dev/deployment.dev.json beside the
     /// source folder unless named), the same file the App reads.
     /// </summary>
@@ -24,6 +25,6 @@ public static class Delivery
             throw new BuildError(settingsPath, e.Message);
         }
         var secret = ContentSecret.From(settings);
-        return [new DeliveryStep(DeliveryPlan.Read(sourceDir), secret, verName, verCs), .. ContentBuild.DefaultOutputSteps()];
+        return [new DeliveryStep(DeliveryPlan.Read(sourceDir), secret, verName, verCs), CsvBundleStep.FromSource(sourceDir), new TestWavStep(), .. ContentBuild.DefaultOutputSteps()];
     }
 }
