@@ -66,7 +66,7 @@ public class ArchitectureTests
         (1, 6, ["RuleInfoBase", "BuracoRuleData", "TrucoRuleData", "CachetaRuleData", "TexasRuleData", "BlackJackRuleData", "BaccaratRuleData"],
             "the configuration rows of the default rules convert themselves into the tables' rule sets"),
         (1, 6, ["DataManager", "PlayerData"], "preferences and the frame-rate control read the signed-in player and the session"),
-        (1, 7, ["SpriteRendererExt"], "Tool's image helpers draw through the window framework's graphic extensions"),
+        (1, 7, ["SpriteRendererSprites"], "Tool's image helpers draw through the window framework's graphic extensions"),
         (1, 17, ["SDKManager"], "the texts follow the language the platform services report"),
         (1, 7, ["LookAtCam", "UIManager"], "the layout developer tool turns its children to the camera; the developer panel closes itself"),
         (1, 17, ["SDKManager", "FaceBookManager", "GoogleLoginManager", "AppleLoginManager", "StatistiManager"],
