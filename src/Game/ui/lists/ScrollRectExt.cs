@@ -36,6 +36,10 @@ public partial class ScrollRectExt : ScrollRect
     readonly List<float> sizes = [];
     readonly List<UAsset> rowAssets = [];
     readonly List<string> rowViewNames = [];
+
+    // The holders of shown rows by 1-based row, ascending: the holder named k is found here, not by
+    // searching the content's children, so a refresh costs the rows in view and not the list's length.
+    readonly SortedList<int, SceneObject> live = [];
     int build;
 
     /// <summary>Replaces the content store in tests: the handle for a content path.</summary>
@@ -138,6 +142,7 @@ public partial class ScrollRectExt : ScrollRect
             offsets.Add(offsets[^1] + s);
         }
         Content?.SetSizeWithCurrentAnchors(Axis, offsets[^1]);
+        RowNames.Ensure(rows.Count);
         if (startIndex >= 0) ScrollTo(startIndex, 10);
     }
 
@@ -225,14 +230,24 @@ public partial class ScrollRectExt : ScrollRect
         var last = (int)Math.Min(rows, ClampRow(e / minSize + 1, rows));
         if (first == firstShown && last == lastShown && !force) return;
         var wasEmpty = firstShown == lastShown;
-        for (var k = firstShown; k < lastShown; k++)
+        for (var i = 0; i < live.Count;)
         {
-            if (k < rows && offsets[k] >= low && offsets[k] <= e) continue;
-            if (Holder(k + 1) is { } gone) call(gone, -(k + 1));
+            var k = live.Keys[i] - 1;
+            var holder = live.Values[i];
+            if (k < firstShown || k >= lastShown || (k < rows && offsets[k] >= low && offsets[k] <= e))
+            {
+                i++;
+                continue;
+            }
+            call(holder, -(k + 1));
+            if (i < live.Count && live.Keys[i] == k + 1) i++;
         }
-        for (var k = first; k < last; k++)
+        // Offsets ascend, so the rows inside the window are one run found by halving.
+        var from = Math.Max(first, FirstAtOrAbove(low));
+        for (var k = from; k < last; k++)
         {
-            if (offsets[k] < low || offsets[k] > e) continue;
+            if (offsets[k] > e) break;
+            if (offsets[k] < low) continue;
             var holder = Holder(k + 1);
             var fresh = holder is null;
             if (holder is null)
@@ -244,6 +259,7 @@ public partial class ScrollRectExt : ScrollRect
                     holder.Name = RowNames.Of(k + 1);
                 }
                 else holder = NewHolder(k + 1);
+                live[k + 1] = holder;
             }
             Place(holder, k);
             if (force || fresh || wasEmpty) call(holder, k + 1);
@@ -260,7 +276,25 @@ public partial class ScrollRectExt : ScrollRect
     // A zero-size row makes the quotient infinite and an empty list makes it NaN; both must stay rows.
     static float ClampRow(float value, int rows) => float.IsNaN(value) ? 0 : Math.Clamp(value, 0, rows);
 
-    SceneObject? Holder(int row) => Content?.SceneObject.FindChild(RowNames.Of(row));
+    SceneObject? Holder(int row)
+    {
+        if (!live.TryGetValue(row, out var holder)) return null;
+        if (!holder.IsDestroyed && holder.Parent == Content?.SceneObject) return holder;
+        live.Remove(row);
+        return null;
+    }
+
+    int FirstAtOrAbove(float value)
+    {
+        int lo = 0, hi = offsets.Count - 1;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (offsets[mid] < value) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
 
     SceneObject NewHolder(int row)
     {
@@ -298,6 +332,7 @@ public partial class ScrollRectExt : ScrollRect
         }
         if (i < 0)
         {
+            live.Remove(-i);
             holder.Name = RowNames.Of(i);
             freeSlots.Add(holder);
             if (holder.Children.Count == 0) return;
@@ -350,8 +385,17 @@ public partial class ScrollRectExt : ScrollRect
     public void Clear()
     {
         if (slotCall is { } call)
-            for (var k = firstShown; k < lastShown; k++)
-                if (Holder(k + 1) is { } holder) call(holder, -(k + 1));
+            for (var i = 0; i < live.Count;)
+            {
+                var row = live.Keys[i];
+                if (row - 1 < firstShown || row - 1 >= lastShown)
+                {
+                    i++;
+                    continue;
+                }
+                call(live.Values[i], -row);
+                if (i < live.Count && live.Keys[i] == row) i++;
+            }
         if (Content is { } c) c.AnchoredPosition = Vector2.Zero;
         scrollTarget = Vector2.Zero;
         offsets.Clear();
@@ -363,6 +407,13 @@ static class RowNames
 {
     static readonly List<string> Positive = [];
     static readonly List<string> Negative = [];
+
+    /// <summary>Makes the names of rows 1 to <paramref name="rows"/>, shown and free, at build time.</summary>
+    internal static void Ensure(int rows)
+    {
+        Of(rows);
+        Of(-rows);
+    }
 
     internal static string Of(int row)
     {
