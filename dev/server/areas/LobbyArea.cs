@@ -11,6 +11,15 @@ public sealed class LobbyOptions
 
     long nextUid = 100000;
 
+    /// <summary>The feedback texts received, oldest first.</summary>
+    public ConcurrentQueue<string> Feedback { get; } = new();
+
+    /// <summary>When set, feedback is refused with this code (as the lobby does for a full mailbox) and not kept.</summary>
+    public int? RefuseFeedback { get; set; }
+
+    /// <summary>The address the share-link path hands out.</summary>
+    public string ShareLink { get; set; } = "https://dev.invalid/share";
+
     public string Issue(long? uid = null)
     {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
@@ -36,6 +45,26 @@ static class LobbyArea
         app.MapGet("/v1/user/game/info", (HttpRequest request) =>
             Authorized(lobby, request) is { } uid
                 ? Results.Json(Reply(new JsonObject { ["uid"] = uid, ["nickname"] = "dev" + uid, ["coin"] = 10000, ["diamond"] = 50, ["pila"] = 0 }))
+                : Results.Json(Refused(), statusCode: 200));
+        app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);
+            var body = await JsonNode.ParseAsync(request.Body) as JsonObject;
+            var text = body?["content"] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+            if (string.IsNullOrEmpty(text)) return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "empty feedback" });
+            if (lobby.RefuseFeedback is { } code) return Results.Json(new JsonObject { ["code"] = code, ["msg"] = "feedback refused" });
+            lobby.Feedback.Enqueue(text);
+            return Results.Json(Reply([]));
+        });
+        app.MapGet("/v1/social/create/link", (HttpRequest request) =>
+            Authorized(lobby, request) is { } uid
+                ? Results.Json(Reply(new JsonObject
+                {
+                    ["link"] = lobby.ShareLink + "?from=" + uid,
+                    ["title"] = "Dev table",
+                    ["pic"] = lobby.ShareLink + "/picture.png",
+                    ["content"] = "Come and play",
+                }))
                 : Results.Json(Refused(), statusCode: 200));
         app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
             Authorized(lobby, request) is not null
