@@ -5,6 +5,8 @@ HomeWindow.__index = HomeWindow
 local entries = {
     texts = "LanguageSample",
     devtools = "DevTools",
+    effects = "DevEffectsUI",
+    lists = "DevListsUI",
 }
 
 function HomeWindow.new(cls, gameObject)

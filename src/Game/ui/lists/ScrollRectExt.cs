@@ -67,6 +67,20 @@ public partial class ScrollRectExt : ScrollRect
     public void Init(List<string>? paths, List<float>? sizeList, Action<SceneObject, int, int>? callback, int startIndex) =>
         LoadMany(paths ?? [], assets => Build(assets, sizeList ?? [], callback, startIndex));
 
+    /// <summary>
+    /// The path-list form for scripts, whose tables the binding does not turn into lists: paths and
+    /// sizes as script tables (sizes may be nil to read them from the templates).
+    /// </summary>
+    public void InitByTables(NLua.LuaTable? paths, NLua.LuaTable? sizeTable, Action<SceneObject, int, int>? callback, int startIndex)
+    {
+        var pathList = new List<string>();
+        var sizeList = sizeTable is null ? null : new List<float>();
+        for (var i = 1; paths?[i] is { } p; i++) pathList.Add(p.ToString() ?? "");
+        for (var i = 1; sizeTable?[i] is { } v; i++) sizeList!.Add(Convert.ToSingle(v, System.Globalization.CultureInfo.InvariantCulture));
+        if (sizeList is null) Init(pathList, callback, startIndex);
+        else Init(pathList, sizeList, callback, startIndex);
+    }
+
     static List<UAsset> Repeat(UAsset asset, int count) => Enumerable.Repeat(asset, Math.Max(0, count)).ToList();
 
     static UAsset? Load(string path) => AssetSource is { } source ? source(path) : AssetProvider.Ins?.LoadAsset(path);
