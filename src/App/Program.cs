@@ -42,6 +42,7 @@ public static class Program
         EntryGallery.Register(world);
         ContentSample.Register(world);
         LanguageSample.Register(world);
+        ShellSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
         WorldTextSample.Register(world);
