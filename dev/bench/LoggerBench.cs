@@ -26,7 +26,7 @@ public sealed class LoggerBench : IBenchCase
             Log.AddSink(sink);
             using var plain = new StreamWriter(new FileStream(Path.Combine(folder, "plain.txt"), FileMode.Create, FileAccess.Write, FileShare.Read, 4096), new UTF8Encoding(false), 64 * 1024);
             var (tagged, reference) = Measure.Pair(() => LuaExt.Debug.Log(Message, "Core"), () => plain.WriteLine(finished), 500_000);
-            report.Ratio("tagged line into the file vs buffered StreamWriter of the finished line", tagged, reference, 3);
+            report.Ratio("tagged line into the file vs buffered StreamWriter of the finished line", tagged, reference, 2);
             // The system clock re-anchors once a second (one small object); lines themselves allocate nothing.
             var bytes = Measure.BytesPerCall(() => LuaExt.Debug.Log(Message, "Core"), 200_000);
             report.Check("tagged line allocation", bytes < 1, $"{bytes:0.###} B/line");

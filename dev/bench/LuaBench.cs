@@ -39,7 +39,7 @@ public sealed class LuaBench : IBenchCase
         Action referenceInt = () => plainInt(1);
 
         var (u, r1) = Measure.Pair(() => env.CallFrame(update, 0.016f, 0.016f, 1f), reference, 200_000);
-        report.Ratio("C#->Lua Update (three floats)", u, r1, 100);
+        report.Ratio("C#->Lua Update (three floats)", u, r1, 20);
 
         const string command = "{\"cmd\":\"GetPlayerLevel\",\"k\":1}";
         var (d, r2) = Measure.Pair(() => mgr.DoCommand(command), reference, 200_000);
@@ -47,7 +47,7 @@ public sealed class LuaBench : IBenchCase
         report.Ratio("DoCommand (30-byte command, short reply)", d, r2, 200);
 
         var (b, r3) = Measure.Pair(() => env.Call(callBound, target, InLuaCalls), () => { for (var i = 0; i < InLuaCalls; i++) referenceInt(); }, 200);
-        report.Ratio("Lua->C# bound method with one int, guard included", b / InLuaCalls, r3 / InLuaCalls, 500);
+        report.Ratio("Lua->C# bound method with one int, guard included", b / InLuaCalls, r3 / InLuaCalls, 100);
 
         FrameOfBehaviours(report, mgr);
     }

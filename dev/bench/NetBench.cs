@@ -23,6 +23,8 @@ public sealed class NetBench : IBenchCase
     const int FrameBytes = 64;
     const int RoundTrips = 5000;
     const int Pushes = 100_000;
+    const int RoundPushes = 20_000;
+    const int PushRounds = 5;
     const int Reconnects = 1000;
 
     public string Name => "net";
@@ -136,45 +138,62 @@ public sealed class NetBench : IBenchCase
 
     static void PushRate(BenchReport report, DevServerOptions options)
     {
-        options.Game.Script = Scenario.Parse("{ \"steps\": [ { \"flood\": [2, 7], \"count\": " + Pushes.ToString(CultureInfo.InvariantCulture)
-            + ", \"body\": " + ReplyBody(0) + " } ] }");
-
-        var read = 0;
-        var buffer = new byte[4096];
-        var bareTime = Stopwatch.StartNew();
-        using (var bare = Bare())
-        {
-            bareTime.Restart();
-            while (read < Pushes)
-                if (bare.ReceiveAsync(buffer, default).GetAwaiter().GetResult().EndOfMessage) read++;
-            bareTime.Stop();
-        }
-
-        var heard = 0;
-        long heapAt10k = 0;
         var key = MsgHead.getKeyByCmd(2, 7);
+        var buffer = new byte[4096];
+        var heard = 0;
+        NetCallBack count = (_, _) => heard++;
+        NetManager.addListener(key, count);
+
+        // Alternating rounds, each side its own connection and flood, so a busy machine skews both alike.
+        Flood(options, RoundPushes);
+        var bare = new double[PushRounds];
+        var ours = new double[PushRounds];
+        for (var round = 0; round < PushRounds; round++)
+        {
+            using (var socket = Bare())
+            {
+                var read = 0;
+                var clock = Stopwatch.StartNew();
+                while (read < RoundPushes)
+                    if (socket.ReceiveAsync(buffer, default).GetAwaiter().GetResult().EndOfMessage) read++;
+                bare[round] = clock.Elapsed.TotalNanoseconds / RoundPushes;
+            }
+            heard = 0;
+            using (var client = new Client())
+            {
+                var clock = Stopwatch.StartNew();
+                client.Pump(() => heard >= RoundPushes);
+                ours[round] = clock.Elapsed.TotalNanoseconds / RoundPushes;
+            }
+        }
+        NetManager.RemoveListener(key, count);
+        Array.Sort(bare);
+        Array.Sort(ours);
+        var (subject, reference) = (ours[PushRounds / 2], bare[PushRounds / 2]);
+        report.Ratio($"push dispatch per frame (median of {PushRounds} rounds of {RoundPushes}; bare loop {1e9 / reference:0} frames/s, ours {1e9 / subject:0})",
+            subject, reference, 1.5);
+
+        // The heap over one long stream, untimed: the probes collect garbage.
+        Flood(options, Pushes);
+        heard = 0;
+        long heapAt10k = 0;
         NetCallBack listener = (_, _) =>
         {
             heard++;
             if (heard == Pushes / 10) heapAt10k = Heap();
         };
         NetManager.addListener(key, listener);
-        var ourTime = Stopwatch.StartNew();
-        using (var client = new Client())
-        {
-            ourTime.Restart();
-            client.Pump(() => heard >= Pushes);
-            ourTime.Stop();
-        }
+        using (var client = new Client()) client.Pump(() => heard >= Pushes);
         var heapAtEnd = Heap();
         NetManager.RemoveListener(key, listener);
-
-        report.Ratio($"push dispatch per frame ({Pushes} pushes; bare loop {Pushes / bareTime.Elapsed.TotalSeconds:0} frames/s, ours {Pushes / ourTime.Elapsed.TotalSeconds:0})",
-            ourTime.Elapsed.TotalNanoseconds / Pushes, bareTime.Elapsed.TotalNanoseconds / Pushes, 2);
         var growth = heapAtEnd - heapAt10k;
         report.Check($"heap after {Pushes} pushes against after {Pushes / 10}", growth <= 1 << 20,
             string.Create(CultureInfo.InvariantCulture, $"{growth / 1024.0:0.0} KiB growth (limit 1024 KiB)"));
     }
+
+    static void Flood(DevServerOptions options, int pushes) =>
+        options.Game.Script = Scenario.Parse("{ \"steps\": [ { \"flood\": [2, 7], \"count\": " + pushes.ToString(CultureInfo.InvariantCulture)
+            + ", \"body\": " + ReplyBody(0) + " } ] }");
 
     static void Reconnections(BenchReport report, DevServerOptions options)
     {

@@ -26,7 +26,22 @@ var report = new BenchReport();
 foreach (var c in wanted)
 {
     Console.WriteLine($"== {c.Name}");
-    c.Run(report);
+    // Each case starts on a collected heap: the garbage of the cases before it would otherwise
+    // make its collections dearer than its reference's, which allocates nothing.
+    GC.Collect();
+    GC.WaitForPendingFinalizers();
+    GC.Collect();
+    try
+    {
+        c.Run(report);
+    }
+#pragma warning disable CA1031 // a case that breaks is a missed target; the other cases still run
+    catch (Exception e)
+    {
+        report.Check(c.Name, false, "the case failed: " + e);
+    }
+#pragma warning restore CA1031
 }
 Console.WriteLine(report.Misses == 0 ? "all targets met" : $"{report.Misses} target(s) missed");
-return 0;
+// A missed target fails the command, so a script or a person running it sees the miss.
+return report.Misses == 0 ? 0 : 1;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using ContentBuilder;
 using DevServer;
 using Game.Core;
@@ -6,30 +7,30 @@ using Game.Core;
 namespace Bench;
 
 /// <summary>
-/// A cold start of the application (a new process) to its first window drawn, against a new process
-/// that opens a window of the same size and draws one frame; the dev server runs in this process
-/// with the built dev content. Warm: the content cache kept from the run before; empty: a new data
-/// folder each time, so every bundle is downloaded.
+/// A cold start of the published application (a new process) to its first window drawn, signed
+/// in with the game socket open, against a new process that opens a window of the same size and
+/// draws one frame; the dev server runs in this process with the built dev content. Warm: the
+/// content cache kept from the run before; empty: a new data folder each time, so every bundle is
+/// downloaded. The loading steps' own pacing (a frame each at 30 frames per second, then 0.1 s)
+/// is taken off the start: no speed-up could shorten it. One start's phases are printed.
 /// </summary>
 public sealed class StartupBench : IBenchCase
 {
     const int Rounds = 5;
     const string Size = "1280x720";
 
+    /// <summary>Ten frames at 30 frames per second and the 0.1 s wait of the loading steps, in milliseconds.</summary>
+    const double LoadingPacingMs = 10 * 1000.0 / 30 + 100;
+
     public string Name => "startup";
 
     public void Run(BenchReport report)
     {
         var root = FindRoot();
-        var app = Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "CardGame.dll");
-        if (!File.Exists(app))
-        {
-            report.Check("startup", false, "the application is not built in Release: " + app);
-            return;
-        }
         var folder = Directory.CreateTempSubdirectory("startup-bench").FullName;
         try
         {
+            var app = Publish(root, Path.Combine(folder, "app"));
             var source = Path.Combine(root, "dev", "content");
             var settingsFile = Path.Combine(root, "dev", "deployment.dev.json");
             ContentBuild.Run(source, Path.Combine(folder, "serve", "android"), Delivery.Steps(source, settingsFile, "1.0.0", "1"));
@@ -44,10 +45,15 @@ public sealed class StartupBench : IBenchCase
 
                 var warm = Path.Combine(folder, "warm");
                 Time(app, Boot(warm));
+                var trace = Path.Combine(folder, "trace.txt");
+                Time(app, [.. Boot(warm), "--trace-startup", trace]);
+                PrintPhases(trace);
                 var (warmMs, warmRef) = Alternate(app, _ => Boot(warm), blank);
-                report.Ratio("cold start to the first window, warm cache", warmMs * 1e6, warmRef * 1e6, 6);
+                report.Ratio($"cold start to the first window, warm cache, less {LoadingPacingMs:0} ms of loading-step pacing (whole start {warmMs:0} ms)",
+                    (warmMs - LoadingPacingMs) * 1e6, warmRef * 1e6, 2);
                 var (emptyMs, emptyRef) = Alternate(app, round => Boot(Path.Combine(folder, "empty" + round)), blank);
-                report.Ratio("cold start to the first window, empty cache", emptyMs * 1e6, emptyRef * 1e6, 8);
+                report.Ratio($"cold start to the first window, empty cache, less {LoadingPacingMs:0} ms of loading-step pacing (whole start {emptyMs:0} ms)",
+                    (emptyMs - LoadingPacingMs) * 1e6, emptyRef * 1e6, 2.5);
             }
             finally
             {
@@ -57,6 +63,34 @@ public sealed class StartupBench : IBenchCase
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Publishes the application as it ships (compiled ahead of time) into <paramref name="into"/>.</summary>
+    static string Publish(string root, string into)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "publish", Path.Combine(root, "src", "App", "App.csproj"), "-c", "Release", "-o", into, "-nologo", "-clp:ErrorsOnly" })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException("the application could not be published:\n" + output.Result + errors.Result);
+        return Path.Combine(into, "CardGame.dll");
+    }
+
+    /// <summary>The phases of one start: when each ended (milliseconds since the process started) and how long it took.</summary>
+    static void PrintPhases(string trace)
+    {
+        Console.WriteLine("phases of one warm start (ends at, ms / took, ms):");
+        var last = 0.0;
+        foreach (var line in File.ReadAllLines(trace))
+        {
+            var space = line.IndexOf(' ', StringComparison.Ordinal);
+            if (space <= 0 || !double.TryParse(line[..space], NumberStyles.Float, CultureInfo.InvariantCulture, out var at)) continue;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {at,7:0} {at - last,6:0}  {line[(space + 1)..]}"));
+            last = at;
         }
     }
 

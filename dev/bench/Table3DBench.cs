@@ -52,6 +52,11 @@ public sealed class Table3DBench : IBenchCase
 
     public void Run(BenchReport report)
     {
+        if (Xvfb.Missing)
+        {
+            Xvfb.Run(report, Name, 1280, 720);
+            return;
+        }
         var content = Path.Combine(Path.GetTempPath(), $"bench-table3d-{Environment.ProcessId}");
         ContentBuilder.ContentBuild.Run(Path.Combine(StartupBench.FindRoot(), "dev", "content"), content);
         Environment.SetEnvironmentVariable(App.ContentSample.FolderVariable, content);

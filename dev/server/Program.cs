@@ -7,7 +7,10 @@ for (var i = 0; i + 1 < args.Length; i++)
 {
     if (args[i] == "--port") port = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
     if (args[i] == "--content") options.Content.Root = Path.GetFullPath(args[i + 1]);
+    if (args[i] == "--scenario") options.Game.Scenario = args[i + 1];
 }
+// A scenario named on the command line is read once now, so a misspelt name fails at start.
+if (options.Game.Scenario != "idle") Scenario.Load(options.Game.ScenarioDirectory, options.Game.Scenario);
 await using var server = await DevServerApp.StartAsync(options, port);
 Console.WriteLine(server.BaseAddress);
 var stop = new TaskCompletionSource();

@@ -1,3 +1,4 @@
+using Engine.Timing;
 using Engine;
 using Engine.Assets;
 using Engine.Platform;
@@ -29,7 +30,6 @@ sealed class BootRun(WindowHost host, RunOptions options)
         var firstWindow = (string?)null;
         var barPending = options.CaptureBar != null;
         float? quitBy = null;
-        var openFrames = 0;
         while (!host.ShouldClose)
         {
             host.PaceToTarget();
@@ -67,15 +67,15 @@ sealed class BootRun(WindowHost host, RunOptions options)
                     quitBy = World.Time.RealTimeSinceStartup + SocketGrace;
                 }
                 // The main script signs in and opens the game socket once the first window is up;
-                // a quitting run waits a moment for it, so its log shows the whole start.
-                // The socket reports open before its open event reaches the frame, so one more frame
-                // lets the manager take it (resends, "WSOpened", its log line).
-                openFrames = WebSocketManager.Ins is { IsOpen: true } ? openFrames + 1 : 0;
-                if (WebSocketManager.Ins is null || openFrames > 1 || World.Time.RealTimeSinceStartup > quitBy)
+                // a quitting run waits a moment for it, so its log shows the whole start. The socket
+                // reports open before its open event reaches the frame: the run ends once the manager
+                // has taken it (resends, "WSOpened", its log line).
+                if (WebSocketManager.Ins is null or { OpenTaken: true } || World.Time.RealTimeSinceStartup > quitBy)
                     return ExitCodes.Ok;
             }
             if (firstWindow == null && FirstWindow() is { } name)
             {
+                StartupTrace.Mark("first window " + name);
                 firstWindow = name;
                 if (!options.QuitAfterFirstWindow) Log.Info("first window drawn: " + name);
             }

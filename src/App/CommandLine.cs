@@ -48,6 +48,9 @@ public sealed record RunOptions
 
     /// <summary>How a request to record is answered.</summary>
     public Engine.Platform.PermissionAnswer RecordPermission { get; init; }
+
+    /// <summary>A file that receives the phase marks of this start when the run ends.</summary>
+    public string? TraceStartup { get; init; }
 }
 
 public sealed record AppOptions(string Scene, ScreenshotOptions? Screenshot, RunOptions Run);
@@ -67,16 +70,16 @@ public static class ExitCodes
 /// <summary>
 /// Reads "CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window]
 /// [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE]
-/// [--audio auto|null] [--microphone FILE.wav] [--record-permission granted|denied|denied-for-good]" and
+/// [--audio auto|null] [--microphone FILE.wav] [--record-permission granted|denied|denied-for-good] [--trace-startup FILE]" and
 /// "CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH]".
 /// </summary>
 public static class CommandLine
 {
-    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE] [--audio auto|null] [--microphone FILE.wav] [--record-permission granted|denied|denied-for-good]"
+    public const string Usage = "usage: CardGame [--scene NAME] [--settings FILE] [--data DIR] [--size WxH] [--quit-after-first-window] [--capture FILE.png] [--choose N] [--capture-chooser FILE.png] [--capture-bar VALUE=FILE.png] [--capture-notice FILE.png] [--build-record FILE] [--audio auto|null] [--microphone FILE.wav] [--record-permission granted|denied|denied-for-good] [--trace-startup FILE]"
         + " | CardGame --screenshot SCENE --frames N --dt S --out FILE.png [--size WxH] [--settings FILE]";
 
     static readonly string[] ShotKeys = ["--frames", "--dt", "--out"];
-    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--capture-bar", "--capture-notice", "--build-record", "--audio", "--microphone", "--record-permission"];
+    static readonly string[] RunKeys = ["--data", "--capture", "--choose", "--capture-chooser", "--capture-bar", "--capture-notice", "--build-record", "--audio", "--microphone", "--record-permission", "--trace-startup"];
 
     static readonly (string Text, Engine.Platform.PermissionAnswer Answer)[] PermissionAnswers =
         [("granted", Engine.Platform.PermissionAnswer.Granted), ("denied", Engine.Platform.PermissionAnswer.Denied), ("denied-for-good", Engine.Platform.PermissionAnswer.DeniedForGood)];
@@ -172,13 +175,14 @@ public static class CommandLine
                 CaptureBar = bar,
                 BuildRecord = values.GetValueOrDefault("--build-record"),
                 CaptureNotice = values.GetValueOrDefault("--capture-notice"),
+                TraceStartup = values.GetValueOrDefault("--trace-startup"),
             };
             options = new AppOptions(values.GetValueOrDefault("--scene", options.Scene), null, run);
             return true;
         }
         if (quit || values.Keys.Any(RunKeys.Contains))
         {
-            error = "--data, --capture, --choose, --capture-chooser, --capture-bar, --capture-notice, --build-record, --audio, --microphone, --record-permission and " + QuitFlag + " belong to the interactive run";
+            error = "--data, --capture, --choose, --capture-chooser, --capture-bar, --capture-notice, --build-record, --audio, --microphone, --record-permission, --trace-startup and " + QuitFlag + " belong to the interactive run";
             return false;
         }
         if (!int.TryParse(values.GetValueOrDefault("--frames", "1"), NumberStyles.Integer, inv, out var frames) || frames < 1 || frames > 100_000)

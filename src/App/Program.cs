@@ -1,11 +1,13 @@
 using Engine;
 using Engine.Gallery;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.Timing;
 using Game.BundleKit;
 using Game.Core;
 using Game.Net.Wire;
+using Game.Scripting;
 
 namespace App;
 
@@ -57,8 +59,9 @@ public static class Program
     /// The one-time set-up before any scene: the data folders, the deployment settings, the record
     /// encoding and the template kinds of the system; false (logged) when the settings are unusable.
     /// </summary>
-    static bool StartCore(RunOptions run)
+    static bool StartCore(RunOptions run, out Task tables)
     {
+        tables = Task.CompletedTask;
         if (run.DataFolder is { } folder)
         {
             DataFolders.Persistent = Path.Combine(folder, "persistent");
@@ -66,25 +69,58 @@ public static class Program
         }
         string[] settingsArgs = run.Settings is { } settings ? [DeploymentSettings.Option, settings] : [];
         if (!DeploymentSettings.TryStart(settingsArgs, AppContext.BaseDirectory)) return false;
-        WireRegistry.Initialize();
-        GameKinds.RegisterAll();
+        // The template kinds and the record encoding are built on a worker while the window opens;
+        // nothing on the main thread reads them before the boot scene, which waits for them.
+        tables = Task.WhenAll(
+            Task.Run(() =>
+            {
+                GameKinds.RegisterAll();
+                WireRegistry.Initialize();
+            }),
+            Task.Run(() =>
+            {
+                // The first line written sets up the log's output, and the boot object reads the device's facts.
+                _ = Log.Filter;
+                _ = Device.Facts;
+            }));
+        LuaEnv.PrepareAhead();
+        HttpWarmUp.Start();
         if (run.BuildRecord is { } record) BuildRecordOverride.Install(record);
         return true;
     }
 
     static int Interactive(string scene, RunOptions run)
     {
-        var boot = scene == BootScene.SceneName;
-        if (boot && !StartCore(run)) return ExitCodes.BadSettings;
+        if (run.TraceStartup != null) StartupTrace.Enable("process and runtime start");
+        try
+        {
+            return Interactive(scene, run, scene == BootScene.SceneName);
+        }
+        finally
+        {
+            if (run.TraceStartup is { } trace) WriteTrace(trace);
+        }
+    }
+
+    static int Interactive(string scene, RunOptions run, bool boot)
+    {
+        var tables = Task.CompletedTask;
+        if (boot && !StartCore(run, out tables)) return ExitCodes.BadSettings;
+        StartupTrace.Mark("settings");
         var world = CreateWorld(new StopwatchClock());
         World.Main = world;
         StartDevices(world, run);
         using var host = WindowHost.Open(world, new WindowOptions { Width = run.Width, Height = run.Height });
         if (host is null) return ExitCodes.NoDisplay;
+        StartupTrace.Mark("window");
+        // Start-up only, before the first frame: a failure here stops the run as it did when inline.
+        tables.GetAwaiter().GetResult();
+        StartupTrace.Mark("template kinds and record encoding (built during the window)");
         try
         {
             if (world.Scenes.Load(scene) is null) return ExitCodes.UnknownScene;
             if (boot && world.Scenes.FindRoot("BIOS") is null) return ExitCodes.Fatal;
+            StartupTrace.Mark("built-in resources and boot scene");
             return new BootRun(host, run).Run();
         }
         finally
@@ -109,15 +145,33 @@ public static class Program
         }
     }
 
+    static void WriteTrace(string path)
+    {
+        try
+        {
+            File.WriteAllText(path, StartupTrace.Format());
+        }
+        catch (IOException e)
+        {
+            Log.Error("the start-up trace cannot be written: " + e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Error("the start-up trace cannot be written: " + e.Message);
+        }
+    }
+
     /// <summary>Destroys every object (the boot object closes the content store and its download workers with it).</summary>
     static void Shutdown(World world)
     {
+        StartupTrace.Mark("run ended");
         world.App.RaiseQuit();
         foreach (var root in world.Scenes.Active.RootObjects.Concat(world.Scenes.Kept.RootObjects).ToList())
             world.DestroyImmediate(root);
         AssetProvider.Ins?.Close();
         PreferenceStore.Default.Save();
         world.Audio.Use(new Engine.Audio.NullAudioDevice());
+        StartupTrace.Mark("shut down");
     }
 
     /// <summary>Renders a scene for a number of frames at a fixed step and saves the last frame as PNG.</summary>

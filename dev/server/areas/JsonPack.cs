@@ -5,8 +5,10 @@ using MessagePack;
 namespace DevServer;
 
 /// <summary>
-/// Turns JSON into the string-keyed MessagePack the game server speaks: integers in
-/// their smallest form, other numbers as float64, objects as maps, arrays as arrays.
+/// Turns JSON into the MessagePack the game server speaks: integers in their smallest form,
+/// other numbers as float64, objects as maps, arrays as arrays. Map keys are text, except a key
+/// written "#" and a decimal integer ("#1001"), which goes out as that integer: the server keys
+/// a few maps (a room's users by uid, worn items by type) with integers, and JSON has no such keys.
 /// </summary>
 public static class JsonPack
 {
@@ -33,7 +35,10 @@ public static class JsonPack
                 w.WriteMapHeader(e.EnumerateObject().Count());
                 foreach (var p in e.EnumerateObject())
                 {
-                    w.Write(p.Name);
+                    if (p.Name.Length > 1 && p.Name[0] == '#' && long.TryParse(p.Name.AsSpan(1), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var key))
+                        w.Write(key);
+                    else
+                        w.Write(p.Name);
                     Write(ref w, p.Value);
                 }
                 break;

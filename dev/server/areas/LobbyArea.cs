@@ -19,6 +19,8 @@ public sealed class LobbyOptions
 
     /// <summary>The address the share-link path hands out.</summary>
     public string ShareLink { get; set; } = "https://dev.invalid/share";
+    /// <summary>The forms "v1/shop/buyProps" received, oldest first, each its "props" text.</summary>
+    public ConcurrentQueue<string> Purchases { get; } = new();
 
     public string Issue(long? uid = null)
     {
@@ -49,7 +51,15 @@ static class LobbyArea
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);
-            var body = await JsonNode.ParseAsync(request.Body) as JsonObject;
+            JsonObject? body;
+            try
+            {
+                body = await JsonNode.ParseAsync(request.Body).ConfigureAwait(false) as JsonObject;
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                body = null;
+            }
             var text = body?["content"] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
             if (string.IsNullOrEmpty(text)) return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "empty feedback" });
             if (lobby.RefuseFeedback is { } code) return Results.Json(new JsonObject { ["code"] = code, ["msg"] = "feedback refused" });
@@ -66,6 +76,23 @@ static class LobbyArea
                     ["content"] = "Come and play",
                 }))
                 : Results.Json(Refused(), statusCode: 200));
+        app.MapPost("/v1/shop/buyProps", async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);
+            JsonNode? form;
+            try
+            {
+                form = await JsonNode.ParseAsync(request.Body).ConfigureAwait(false);
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                form = null;
+            }
+            var props = form?["props"]?.GetValueKind() == System.Text.Json.JsonValueKind.String ? form["props"]!.GetValue<string>() : null;
+            if (props is null) return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "props missing" }, statusCode: 200);
+            lobby.Purchases.Enqueue(props);
+            return Results.Json(Reply(new JsonObject { ["props"] = props }));
+        });
         app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
             Authorized(lobby, request) is not null
                 ? Results.Json(Reply(new JsonObject { ["left"] = 2 }))

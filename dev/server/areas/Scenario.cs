@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace DevServer;
 
 /// <summary>
-/// A scripted game-socket conversation, read from dev/server/scenarios/NAME.json:
+/// A scripted game-socket conversation, read from dev/server/scenarios/NAME.json (NAME may name a subfolder, "router/start"):
 /// <code>
 /// { "heartbeats": "answer" | "ignore",
 ///   "steps": [
@@ -16,7 +16,7 @@ namespace DevServer;
 ///     { "flood": [2, 7], "count": 100000, "body": { ... } } ] }  // pushes back to back
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
-/// MessagePack, or "hex" for exact bytes.
+/// MessagePack (a key "#N" goes out as the integer N, see <see cref="JsonPack"/>), or "hex" for exact bytes.
 /// </summary>
 public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep> Steps)
 {
@@ -33,9 +33,11 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
 
     public static Scenario Load(string directory, string name)
     {
-        if (name.Length == 0 || name.Any(c => !(char.IsAsciiLetterOrDigit(c) || c is '-' or '_')))
-            throw new ArgumentException("scenario names are letters, digits, '-' and '_'", nameof(name));
-        return Parse(File.ReadAllText(Path.Combine(directory, name + ".json")));
+        // A name is a path of plain segments ("router/start"), so it never leaves the scenario folder.
+        var segments = name.Split('/');
+        if (segments.Any(s => s.Length == 0 || s.Any(c => !(char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))))
+            throw new ArgumentException("scenario names are '/'-separated segments of letters, digits, '-' and '_'", nameof(name));
+        return Parse(File.ReadAllText(Path.Combine([directory, .. segments[..^1], segments[^1] + ".json"])));
     }
 }
 

@@ -36,7 +36,7 @@ public enum LogFilter
 /// </summary>
 public static class Log
 {
-    static readonly Lock Gate = new();
+    static readonly LineGate Gate = new();
     static ILogSink[] sinks = [StderrLogSink.Instance];
     static volatile LogFilter filter = LogFilter.All;
 
@@ -69,16 +69,24 @@ public static class Log
     public static void Write(LogLevel level, string? message) => Write(level, (message ?? "").AsSpan());
 
     /// <summary>Writes a line given as characters, without making a string of it.</summary>
-    public static void Write(LogLevel level, ReadOnlySpan<char> line)
+    public static void Write(LogLevel level, ReadOnlySpan<char> line) => Write(level, line, []);
+
+    /// <summary>
+    /// Writes one line given in two pieces, <paramref name="head"/> then <paramref name="rest"/>:
+    /// a caller that stamps its lines hands the stamp and the message as they are, and the sinks
+    /// copy each once.
+    /// </summary>
+    public static void Write(LogLevel level, ReadOnlySpan<char> head, ReadOnlySpan<char> rest)
     {
         if (!IsEnabled(level)) return;
-        lock (Gate)
+        Gate.Enter();
+        try
         {
             foreach (var sink in sinks)
             {
                 try
                 {
-                    sink.Write(level, line);
+                    sink.Write(level, head, rest);
                 }
 #pragma warning disable CA1031 // a full disk, a closed stderr or a broken sink must not take the caller down
                 catch (Exception)
@@ -86,6 +94,10 @@ public static class Log
                 }
 #pragma warning restore CA1031
             }
+        }
+        finally
+        {
+            Gate.Exit();
         }
     }
 
@@ -123,34 +135,53 @@ public static class Log
     /// <summary>Adds a sink; lines written from now on reach it too.</summary>
     public static void AddSink(ILogSink sink)
     {
-        lock (Gate)
+        Gate.Enter();
+        try
         {
             if (Array.IndexOf(sinks, sink) < 0) sinks = [.. sinks, sink];
+        }
+        finally
+        {
+            Gate.Exit();
         }
     }
 
     /// <summary>Removes a sink and flushes it; it receives no further lines.</summary>
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate)
+        Gate.Enter();
+        try
         {
             var index = Array.IndexOf(sinks, sink);
             if (index < 0) return;
             sinks = [.. sinks[..index], .. sinks[(index + 1)..]];
             sink.Flush();
         }
+        finally
+        {
+            Gate.Exit();
+        }
     }
 
     /// <summary>True when <paramref name="sink"/> is installed.</summary>
     public static bool HasSink(ILogSink sink)
     {
-        lock (Gate) return Array.IndexOf(sinks, sink) >= 0;
+        Gate.Enter();
+        try
+        {
+            return Array.IndexOf(sinks, sink) >= 0;
+        }
+        finally
+        {
+            Gate.Exit();
+        }
     }
 
     /// <summary>Writes out whatever the sinks hold buffered.</summary>
     public static void Flush()
     {
-        lock (Gate)
+        Gate.Enter();
+        try
         {
             foreach (var sink in sinks)
             {
@@ -165,6 +196,10 @@ public static class Log
                 {
                 }
             }
+        }
+        finally
+        {
+            Gate.Exit();
         }
     }
 

@@ -12,6 +12,28 @@ public interface ILogSink
     /// <summary>Invoked with each line that passed the filter.</summary>
     void Write(LogLevel level, ReadOnlySpan<char> line);
 
+    /// <summary>Invoked with a line given in two pieces; by default they are joined and written as one.</summary>
+    void Write(LogLevel level, ReadOnlySpan<char> head, ReadOnlySpan<char> rest)
+    {
+        if (rest.IsEmpty)
+        {
+            Write(level, head);
+            return;
+        }
+        var length = head.Length + rest.Length;
+        var chars = Log.Rent(length);
+        try
+        {
+            head.CopyTo(chars);
+            rest.CopyTo(chars.AsSpan(head.Length));
+            Write(level, chars.AsSpan(0, length));
+        }
+        finally
+        {
+            Log.Return(chars);
+        }
+    }
+
     /// <summary>Invoked when buffered lines should reach their destination.</summary>
     void Flush();
 }
@@ -29,15 +51,19 @@ public sealed class StderrLogSink : ILogSink
     }
 
     /// <inheritdoc />
-    public void Write(LogLevel level, ReadOnlySpan<char> line)
+    public void Write(LogLevel level, ReadOnlySpan<char> line) => Write(level, line, []);
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, ReadOnlySpan<char> head, ReadOnlySpan<char> rest)
     {
         // One write per line: stderr is unbuffered, and a line must not reach it in pieces.
-        var length = 2 + line.Length + 1;
+        var length = 2 + head.Length + rest.Length + 1;
         var chars = Log.Rent(length);
         try
         {
             Log.Marker(level).CopyTo(chars);
-            line.CopyTo(chars.AsSpan(2));
+            head.CopyTo(chars.AsSpan(2));
+            rest.CopyTo(chars.AsSpan(2 + head.Length));
             chars[length - 1] = '\n';
             var bytes = Encoding.UTF8.GetBytes(chars, 0, length);
             stderr.Write(bytes);
@@ -108,24 +134,29 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <inheritdoc />
-    public void Write(LogLevel level, ReadOnlySpan<char> line)
+    public void Write(LogLevel level, ReadOnlySpan<char> line) => Write(level, line, []);
+
+    /// <inheritdoc />
+    public void Write(LogLevel level, ReadOnlySpan<char> head, ReadOnlySpan<char> rest)
     {
         if (disposed) return;
-        var length = line.Length + 3;
+        var length = head.Length + rest.Length + 3;
         if (used + length > chars.Length) Drain();
         if (length > chars.Length)
         {
             // A line longer than the buffer goes straight through, still in one piece.
             Append(Log.Marker(level));
             Drain();
-            Encode(line, flush: false);
+            Encode(head, flush: false);
+            Encode(rest, flush: false);
             Append("\n");
         }
         else
         {
             var into = chars.AsSpan(used);
             Log.Marker(level).CopyTo(into);
-            line.CopyTo(into[2..]);
+            head.CopyTo(into[2..]);
+            rest.CopyTo(into[(2 + head.Length)..]);
             into[length - 1] = '\n';
             used += length;
         }

@@ -104,8 +104,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Reads input, runs one world frame and draws it; with <paramref name="capture"/>, returns the drawn picture.</summary>
     public Assets.Texture? Frame(bool capture = false)
     {
-        if (Environment.CurrentManagedThreadId != ownerThread) throw new InvalidOperationException("the window is driven from the thread that opened it");
-        ObjectDisposedException.ThrowIf(disposed, this);
+        CheckThread();
         var size = ScreenSize;
         World.Canvases.ScreenSize = size;
         Device.Screen = ((int)size.X, (int)size.Y, 96f * Raylib.GetWindowScaleDPI().X);
@@ -113,15 +112,42 @@ public sealed class WindowHost : IDisposable
         World.App.RaiseFocus(Raylib.IsWindowFocused());
         World.App.RaisePause(Raylib.IsWindowMinimized());
         if (World.App.RunInBackground || (World.App.HasFocus && !World.App.IsPaused)) World.Tick();
+        return Render(capture);
+    }
+
+    /// <summary>Draws the world's cameras and canvases as they stand, without input or a frame step.</summary>
+    public Assets.Texture? Render(bool capture = false)
+    {
+        CheckThread();
         World.Canvases.ScreenSize = ScreenSize;
-        Raylib.BeginDrawing();
-        var (r, g, b, a) = options.Background.ToBytes();
-        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        BeginDrawing();
         World.Cameras.Render(renderer);
         World.Canvases.Render(renderer);
         var picture = capture ? Capture() : null;
         Raylib.EndDrawing();
         return picture;
+    }
+
+    /// <summary>Draws a recorded frame's quads again with bare raylib calls, in the same frame bracket as <see cref="Render"/>.</summary>
+    public void Replay(QuadReplay replay)
+    {
+        CheckThread();
+        BeginDrawing();
+        replay.Draw();
+        Raylib.EndDrawing();
+    }
+
+    void BeginDrawing()
+    {
+        Raylib.BeginDrawing();
+        var (r, g, b, a) = options.Background.ToBytes();
+        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+    }
+
+    void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != ownerThread) throw new InvalidOperationException("the window is driven from the thread that opened it");
+        ObjectDisposedException.ThrowIf(disposed, this);
     }
 
     void ReadInput(Vector2 size)

@@ -158,7 +158,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IWorldRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    static uint Upload(Assets.Texture texture)
+    internal static uint Upload(Assets.Texture texture)
     {
         if (texture.GpuId != 0 && texture.GpuVersion == texture.Version) return texture.GpuId;
         fixed (byte* pixels = texture.Pixels)

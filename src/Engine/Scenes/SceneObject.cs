@@ -67,9 +67,9 @@ public sealed class SceneObject : EngineObject
     public SceneObject? Parent { get; private set; }
 
     /// <summary>The children in drawing order, inactive ones included.</summary>
-    public IReadOnlyList<SceneObject> Children => children;
+    public ListView<SceneObject> Children => new(children);
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Position among the parent's children (or among its scene's roots).</summary>
     public int SiblingIndex

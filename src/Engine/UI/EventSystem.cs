@@ -13,10 +13,40 @@ public sealed class EventSystem : IFrameSystem
     readonly World world;
     readonly PointerEventData pointer = new();
     readonly List<SceneObject> hoverScratch = [];
+    readonly List<SceneObject> hoverBefore = [];
+    // Made once: a lambda over the pointer would be a new delegate every frame.
+    readonly Action<IPointerExitHandler> sendPointerExit;
+    readonly Action<IPointerEnterHandler> sendPointerEnter;
+    readonly Action<IBeginDragHandler> sendBeginDrag;
+    readonly Action<IDragHandler> sendDrag;
+    readonly Action<IDropHandler> sendDrop;
+    readonly Action<IEndDragHandler> sendEndDrag;
+    readonly Action<IInitializePotentialDragHandler> sendInitializePotentialDrag;
+    readonly Action<IPointerClickHandler> sendPointerClick;
+    readonly Action<IPointerDownHandler> sendPointerDown;
+    readonly Action<IPointerUpHandler> sendPointerUp;
+    readonly Action<IScrollHandler> sendScroll;
+    readonly Action<IUpdateSelectedHandler> sendUpdateSelected;
+    readonly BaseEventData selectedData = new();
     Vector2 lastPosition;
     bool hasLastPosition;
 
-    internal EventSystem(World world) => this.world = world;
+    internal EventSystem(World world)
+    {
+        this.world = world;
+        sendPointerExit = h => h.OnPointerExit(pointer);
+        sendPointerEnter = h => h.OnPointerEnter(pointer);
+        sendBeginDrag = h => h.OnBeginDrag(pointer);
+        sendDrag = h => h.OnDrag(pointer);
+        sendDrop = h => h.OnDrop(pointer);
+        sendEndDrag = h => h.OnEndDrag(pointer);
+        sendInitializePotentialDrag = h => h.OnInitializePotentialDrag(pointer);
+        sendPointerClick = h => h.OnPointerClick(pointer);
+        sendPointerDown = h => h.OnPointerDown(pointer);
+        sendPointerUp = h => h.OnPointerUp(pointer);
+        sendScroll = h => h.OnScroll(pointer);
+        sendUpdateSelected = h => h.OnUpdateSelected(selectedData);
+    }
 
     public int Order => 0;
 
@@ -65,13 +95,14 @@ public sealed class EventSystem : IFrameSystem
         if (input.Scroll != Vector2.Zero)
         {
             pointer.ScrollDelta = input.Scroll;
-            ExecuteEvents.ExecuteHierarchy<IScrollHandler>(current, h => h.OnScroll(pointer));
+            ExecuteEvents.ExecuteHierarchy(current, sendScroll);
         }
         if (Selected is { IsDestroyed: true }) Selected = null;
         if (Selected is not null)
         {
-            var data = new BaseEventData { SelectedObject = Selected };
-            ExecuteEvents.Execute<IUpdateSelectedHandler>(Selected, h => h.OnUpdateSelected(data));
+            selectedData.Used = false;
+            selectedData.SelectedObject = Selected;
+            ExecuteEvents.Execute(Selected, sendUpdateSelected);
         }
     }
 
@@ -94,14 +125,19 @@ public sealed class EventSystem : IFrameSystem
     {
         hoverScratch.Clear();
         for (var o = current; o is not null; o = o.Parent) hoverScratch.Add(o);
-        foreach (var old in pointer.Hovered.ToArray())
-            if (!hoverScratch.Contains(old)) ExecuteEvents.Execute<IPointerExitHandler>(old, h => h.OnPointerExit(pointer));
-        var before = pointer.Hovered.ToArray();
+        // The exit handlers may move the pointer's hover list; the old list is walked as a copy.
+        hoverBefore.Clear();
+        hoverBefore.AddRange(pointer.Hovered);
+        foreach (var old in hoverBefore)
+            if (!hoverScratch.Contains(old)) ExecuteEvents.Execute(old, sendPointerExit);
         pointer.Hovered.Clear();
         pointer.Hovered.AddRange(hoverScratch);
         pointer.PointerEnter = current;
-        foreach (var now in hoverScratch)
-            if (Array.IndexOf(before, now) < 0) ExecuteEvents.Execute<IPointerEnterHandler>(now, h => h.OnPointerEnter(pointer));
+        for (var i = 0; i < hoverScratch.Count; i++)
+        {
+            var now = hoverScratch[i];
+            if (!hoverBefore.Contains(now)) ExecuteEvents.Execute(now, sendPointerEnter);
+        }
     }
 
     void Press(SceneObject? current, RaycastResult? hit)
@@ -116,7 +152,7 @@ public sealed class EventSystem : IFrameSystem
         var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(current);
         if (selectable != Selected) SetSelected(selectable);
 
-        var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(current, h => h.OnPointerDown(pointer))
+        var pressed = ExecuteEvents.ExecuteHierarchy(current, sendPointerDown)
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         var now = world.Time.UnscaledTime;
         if (pressed is not null && pressed == pointer.PointerPress && now - pointer.ClickTime < 0.3f) pointer.ClickCount++;
@@ -126,7 +162,7 @@ public sealed class EventSystem : IFrameSystem
         pointer.RawPointerPress = current;
         pointer.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(current);
         if (pointer.PointerDrag is not null)
-            ExecuteEvents.Execute<IInitializePotentialDragHandler>(pointer.PointerDrag, h => h.OnInitializePotentialDrag(pointer));
+            ExecuteEvents.Execute(pointer.PointerDrag, sendInitializePotentialDrag);
     }
 
     void Drag()
@@ -136,31 +172,31 @@ public sealed class EventSystem : IFrameSystem
         {
             var moved = Vector2.Distance(pointer.Position, pointer.PressPosition);
             if (pointer.UseDragThreshold && moved < DragThreshold) return;
-            ExecuteEvents.Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(pointer));
+            ExecuteEvents.Execute(drag, sendBeginDrag);
             pointer.Dragging = true;
             if (pointer.PointerPress != drag)
             {
-                ExecuteEvents.Execute<IPointerUpHandler>(pointer.PointerPress, h => h.OnPointerUp(pointer));
+                ExecuteEvents.Execute(pointer.PointerPress, sendPointerUp);
                 pointer.EligibleForClick = false;
                 pointer.PointerPress = null;
                 pointer.RawPointerPress = null;
             }
         }
-        if (pointer.Delta != Vector2.Zero) ExecuteEvents.Execute<IDragHandler>(drag, h => h.OnDrag(pointer));
+        if (pointer.Delta != Vector2.Zero) ExecuteEvents.Execute(drag, sendDrag);
     }
 
     void Release(SceneObject? current)
     {
         pointer.IsPressed = false;
         var pressed = pointer.PointerPress;
-        ExecuteEvents.Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(pointer));
+        ExecuteEvents.Execute(pressed, sendPointerUp);
         var clickTarget = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
         if (pressed is not null && pressed == clickTarget && pointer.EligibleForClick)
-            ExecuteEvents.Execute<IPointerClickHandler>(pressed, h => h.OnPointerClick(pointer));
+            ExecuteEvents.Execute(pressed, sendPointerClick);
         if (pointer.Dragging && pointer.PointerDrag is { } drag)
         {
-            ExecuteEvents.ExecuteHierarchy<IDropHandler>(current, h => h.OnDrop(pointer));
-            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(pointer));
+            ExecuteEvents.ExecuteHierarchy(current, sendDrop);
+            ExecuteEvents.Execute(drag, sendEndDrag);
         }
         pointer.EligibleForClick = false;
         pointer.PointerPress = null;

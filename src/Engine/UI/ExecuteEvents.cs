@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine.Scenes;
 
 namespace Engine.UI;
@@ -8,8 +9,9 @@ public static class ExecuteEvents
     /// <summary>True when <paramref name="obj"/> has a running component implementing <typeparamref name="T"/>.</summary>
     public static bool CanHandle<T>(SceneObject obj) where T : class
     {
-        foreach (var c in obj.Components)
-            if (c is T && c.IsActiveAndEnabled) return true;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
         return false;
     }
 
@@ -25,14 +27,28 @@ public static class ExecuteEvents
     public static bool Execute<T>(SceneObject? target, Action<T> send) where T : class
     {
         if (target is null || target.IsDestroyed) return false;
-        var any = false;
-        foreach (var c in target.Components.ToArray())
+        // A handler may add or remove components: the list is walked as a copy, in a pooled
+        // buffer since events go out every frame.
+        var components = target.Components;
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            any = true;
-            Guarded.Run(send, handler);
+            for (var i = 0; i < count; i++) copy[i] = components[i];
+            var any = false;
+            for (var i = 0; i < count; i++)
+            {
+                if (copy[i] is not T handler || !copy[i].IsActiveAndEnabled) continue;
+                any = true;
+                Guarded.Run(send, handler);
+            }
+            return any;
         }
-        return any;
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
+        }
     }
 
     /// <summary>Sends to the first handler from <paramref name="start"/> upward; returns the object that took it.</summary>

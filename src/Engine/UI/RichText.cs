@@ -23,9 +23,11 @@ internal static class RichText
             new(text, Colors.Count > 0 ? Colors.Peek() : null, Sizes.Count > 0 ? Sizes.Peek() : size, bold || Bolds > 0, italic || Italics > 0);
     }
 
-    internal static List<TextRun> Parse(string text, float size, bool bold, bool italic, bool rich)
+    /// <summary>The runs of <paramref name="text"/>; with <paramref name="into"/>, that list is cleared and filled.</summary>
+    internal static List<TextRun> Parse(string text, float size, bool bold, bool italic, bool rich, List<TextRun>? into = null)
     {
-        var runs = new List<TextRun>();
+        var runs = into ?? [];
+        runs.Clear();
         if (!rich || !text.Contains('<'))
         {
             runs.Add(new TextRun(text, null, size, bold, italic));

@@ -28,6 +28,10 @@ public class Text : Graphic
     bool supportRichText = true;
     (string Content, float Width, float Scale, int Version) measuredKey;
     TextLayout? measured;
+    // A changed text is laid out again in place, into the drawn layout and its runs; the
+    // measured layout is kept apart from it, as both stay in use.
+    readonly TextLayout drawn = new();
+    readonly List<TextRun> runs = [];
     int version;
 
     /// <summary>The text shown (named so because the class holds the natural name).</summary>
@@ -99,7 +103,7 @@ public class Text : Graphic
             ReportMissing("font");
             return;
         }
-        var layout = Layout(WrapWidth(rect), canvasScale);
+        var layout = Layout(WrapWidth(rect), canvasScale, drawn);
         layout?.Emit(builder, rect, alignment, verticalOverflow == VerticalWrapMode.Truncate);
     }
 
@@ -112,19 +116,19 @@ public class Text : Graphic
         var key = (content, width, scale, version);
         if (measured is null || measuredKey != key)
         {
-            measured = Layout(width, scale);
+            measured = Layout(width, scale, measured);
             measuredKey = key;
         }
         return measured;
     }
 
-    TextLayout? Layout(float width, float scale)
+    TextLayout? Layout(float width, float scale, TextLayout? into)
     {
         if (font is null) return null;
         var bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         var italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
-        var runs = RichText.Parse(content, fontSize, bold, italic, supportRichText);
-        return TextLayout.Build(runs, font, Math.Max(scale, 0.01f), width, lineSpacing);
+        RichText.Parse(content, fontSize, bold, italic, supportRichText, runs);
+        return TextLayout.Build(runs, font, Math.Max(scale, 0.01f), width, lineSpacing, into);
     }
 
     void Set<T>(ref T field, T value)

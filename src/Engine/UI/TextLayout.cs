@@ -45,17 +45,25 @@ internal sealed class TextLayout
 
     const float LineHeightFactor = 1.2f;
 
+    // Lines of an earlier layout, kept with their glyph lists for the next one.
+    readonly Stack<Line> spare = new();
+
     public List<Line> Lines { get; } = [];
 
     public float Width { get; private set; }
 
     public float Height { get; private set; }
 
-    /// <summary>Lays out <paramref name="runs"/>; wraps at <paramref name="maxWidth"/> unless it is infinite.</summary>
-    internal static TextLayout Build(List<TextRun> runs, Font font, float canvasScale, float maxWidth, float lineSpacing)
+    /// <summary>
+    /// Lays out <paramref name="runs"/>; wraps at <paramref name="maxWidth"/> unless it is infinite.
+    /// With <paramref name="into"/>, that layout is laid anew in place, reusing its lines, so a
+    /// text that changes every few frames makes no garbage.
+    /// </summary>
+    internal static TextLayout Build(List<TextRun> runs, Font font, float canvasScale, float maxWidth, float lineSpacing, TextLayout? into = null)
     {
-        var layout = new TextLayout();
-        var line = new Line();
+        var layout = into ?? new TextLayout();
+        layout.Reset();
+        var line = layout.NewLine();
         var lastBreak = -1;
         float breakWidth = 0;
         var sourceLine = 0;
@@ -80,7 +88,7 @@ internal sealed class TextLayout
                 if (cp == '\n')
                 {
                     Close(layout, line, height, ascent);
-                    line = new Line();
+                    line = layout.NewLine();
                     lastBreak = -1;
                     sourceLine++;
                     sourceChar = 0;
@@ -90,21 +98,27 @@ internal sealed class TextLayout
                 var advance = glyph.Advance * k + bold;
                 if (cp != ' ' && line.Width + advance > maxWidth + 0.01f && line.Glyphs.Count > 0)
                 {
-                    var next = new Line();
+                    var next = layout.NewLine();
                     if (lastBreak >= 0)
                     {
                         // Move the word after the last space to the next line, dropping the space.
-                        var moved = line.Glyphs.GetRange(lastBreak + 1, line.Glyphs.Count - lastBreak - 1);
-                        line.Glyphs.RemoveRange(lastBreak, line.Glyphs.Count - lastBreak);
-                        line.Width = breakWidth;
-                        var shift = moved.Count > 0 ? moved[0].X : 0;
-                        foreach (var g in moved) next.Glyphs.Add(g with { X = g.X - shift });
-                        next.Width = moved.Count > 0 ? moved[^1].X - shift + moved[^1].Glyph.Advance * moved[^1].Scale + (moved[^1].Bold ? bold : 0) : 0;
-                        foreach (var g in moved)
+                        var first = lastBreak + 1;
+                        var movedCount = line.Glyphs.Count - first;
+                        var shift = movedCount > 0 ? line.Glyphs[first].X : 0;
+                        for (var m = first; m < line.Glyphs.Count; m++)
                         {
+                            var g = line.Glyphs[m];
+                            next.Glyphs.Add(g with { X = g.X - shift });
                             next.Ascent = Math.Max(next.Ascent, g.Face.Baseline * g.Scale);
                             next.Height = Math.Max(next.Height, g.Face.Size * g.Scale * LineHeightFactor * lineSpacing);
                         }
+                        if (movedCount > 0)
+                        {
+                            var last = line.Glyphs[^1];
+                            next.Width = last.X - shift + last.Glyph.Advance * last.Scale + (last.Bold ? bold : 0);
+                        }
+                        line.Glyphs.RemoveRange(lastBreak, line.Glyphs.Count - lastBreak);
+                        line.Width = breakWidth;
                     }
                     Close(layout, line, height, ascent);
                     line = next;
@@ -124,6 +138,24 @@ internal sealed class TextLayout
         var lastSize = runs.Count > 0 ? runs[^1].Size : 0;
         Close(layout, line, lastSize * LineHeightFactor * lineSpacing, lastSize * 0.8f);
         return layout;
+    }
+
+    void Reset()
+    {
+        foreach (var line in Lines) spare.Push(line);
+        Lines.Clear();
+        Width = 0;
+        Height = 0;
+    }
+
+    Line NewLine()
+    {
+        if (!spare.TryPop(out var line)) return new Line();
+        line.Glyphs.Clear();
+        line.Width = 0;
+        line.Ascent = 0;
+        line.Height = 0;
+        return line;
     }
 
     static void Close(TextLayout layout, Line line, float emptyHeight, float emptyAscent)

@@ -231,6 +231,7 @@ public partial class BIOS : Component
         var callback = startupCallback;
         startupCallback = null;
         OnLoading = false;
+        StartupTrace.Mark("loading steps");
         if (callback != null) Guarded("loading", LoadSteps.Length, () => callback());
     }
 

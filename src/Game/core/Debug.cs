@@ -10,12 +10,10 @@ namespace LuaExt;
 /// </summary>
 public static class Debug
 {
-    const int MinimumLineBuffer = 256;
-
-    // One line buffer per thread: lines are composed without garbage, and the engine log
-    // copies the line before this thread can compose the next.
+    // The stamp of this thread's last line, the time and the channel's prefix: lines come in
+    // bursts on one channel within a millisecond, and then share it as it stands.
     [ThreadStatic]
-    static char[]? lineBuffer;
+    static LineHead? lastHead;
 
     /// <summary>The engine's logger, for the scripts.</summary>
 #pragma warning disable IDE1006 // script-visible name
@@ -58,11 +56,9 @@ public static class Debug
     {
         var text = TextOf(message);
         var registered = Registered(tag);
-        var length = LineLength(text, tag, registered);
-        var buffer = lineBuffer;
-        if (buffer == null || buffer.Length < length) lineBuffer = buffer = new char[Math.Max(length, MinimumLineBuffer)];
-        Fill(buffer, WallClock.Now, text, tag, registered);
-        Engine.Log.Write(level, buffer.AsSpan(0, length));
+        var head = lastHead ??= new LineHead();
+        head.Stamp(WallClock.Now, tag, registered);
+        Engine.Log.Write(level, head.Chars, text);
     }
 
     static int LineLength(string text, string? tag, string? registered) =>
@@ -74,7 +70,7 @@ public static class Debug
         return tag != null && table != null && table.TryGetValue(tag, out var prefix) ? prefix : null;
     }
 
-    static void Fill(Span<char> line, DateTime now, string text, string? tag, string? registered)
+    internal static void Fill(Span<char> line, DateTime now, string text, string? tag, string? registered)
     {
         WriteTime(line, now);
         var rest = line[12..];
@@ -131,6 +127,34 @@ public static class Debug
             return "<" + message!.GetType().Name + ">";
         }
 #pragma warning restore CA1031
+    }
+}
+
+/// <summary>The start of a tagged line, the time and the prefix, kept while they stay the same.</summary>
+sealed class LineHead
+{
+    char[] chars = new char[64];
+    int length;
+    long millisecond = long.MinValue;
+    string? tag;
+    string? registered;
+
+    public ReadOnlySpan<char> Chars => chars.AsSpan(0, length);
+
+    /// <summary>Makes this the start of a line at <paramref name="now"/> on <paramref name="channel"/>.</summary>
+    public void Stamp(DateTime now, string? channel, string? prefix)
+    {
+        var ms = now.Ticks / TimeSpan.TicksPerMillisecond;
+        // Tags compare by reference: a channel name is almost always the same literal, and an
+        // equal text in another string only costs composing the stamp again.
+        if (ms == millisecond && ReferenceEquals(channel, tag) && ReferenceEquals(prefix, registered)) return;
+        var needed = 12 + (prefix?.Length ?? ((channel?.Length ?? 0) + 4));
+        if (chars.Length < needed) chars = new char[needed];
+        Debug.Fill(chars, now, "", channel, prefix);
+        length = needed;
+        millisecond = ms;
+        tag = channel;
+        registered = prefix;
     }
 }
 

@@ -8,7 +8,7 @@ using LuaExt;
 
 namespace Game.Core;
 
-/// <summary>The delayed call, the sprite setter and the deep-link room join the boot object uses.</summary>
+/// <summary>The delayed call and the sprite setter the boot object uses.</summary>
 #pragma warning disable IDE1006 // the scripts' names
 public static partial class Tool
 {
@@ -30,18 +30,8 @@ public static partial class Tool
     /// <summary>Sets a sprite renderer's sprite by content path.</summary>
     public static void SetSprite(SpriteRenderer renderer, string path) => renderer.SetSprite(path);
 
-    /// <summary>Stand-in until room codes are handled: counts and logs the call, and joins nothing yet.</summary>
-    public static void JoinRoomAuto()
-    {
-        JoinRoomAutoCalls++;
-        Debug.Log("JoinRoomAuto", "Core");
-    }
-
     /// <summary>Receives the push-notice window; the picture download comes with the image helpers.</summary>
     public static void DownImageFromServer(object? window) => Debug.Log("push notice " + (window is null ? "none" : "open"), "Core");
-
-    /// <summary>How often <see cref="JoinRoomAuto"/> ran; for tests.</summary>
-    public static int JoinRoomAutoCalls { get; internal set; }
 
     sealed class DelayHost : Component
     {

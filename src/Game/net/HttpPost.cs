@@ -1,3 +1,4 @@
+using Engine.Timing;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
@@ -136,6 +137,7 @@ public sealed class HttpPost
         if (request.IsDone && request.Result == WebRequestResult.Success)
         {
             var reply = request.Text;
+            StartupTrace.Mark("lobby reply " + path);
             Debug.LogWarning(method + "->" + url + "\n" + Shown(reply), "HttpRes");
             callback?.Invoke(0, reply);
             yield break;

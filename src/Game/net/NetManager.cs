@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
@@ -141,7 +142,14 @@ public static class NetManager
     }
 
     /// <summary>Handles one received frame.</summary>
-    public static void DispatcherBytes(int cmd, int scmd, string requestId, byte[] body)
+    public static void DispatcherBytes(int cmd, int scmd, string requestId, byte[] body) => Dispatch(cmd, scmd, requestId, body);
+
+    /// <summary>
+    /// The dispatch over a body that may still lie inside its frame: only a raw-bytes callback,
+    /// the scripts and the traffic log are handed an array of it, so a push that only listeners
+    /// hear costs no copy.
+    /// </summary>
+    static void Dispatch(int cmd, int scmd, string requestId, ReadOnlyMemory<byte> body)
     {
         try
         {
@@ -166,10 +174,11 @@ public static class NetManager
             }
             if (matched?.rawBytes is { } raw)
             {
-                raw(body);
+                raw(ArrayOf(body));
                 return;
             }
-            LuaMgr.Inst?.OnBinaryReceived(cmd, scmd, body);
+            // Only a bound hook receives the body, so only then is it copied out.
+            if (LuaMgr.Inst is { LuaOnBinaryReceived: not null } scripts) scripts.OnBinaryReceived(cmd, scmd, ArrayOf(body));
         }
         catch (Exception e)
         {
@@ -187,11 +196,11 @@ public static class NetManager
     /// Handles one frame off a socket. A failure is already reported as "msg_socket_err" by the
     /// dispatch; here it is only logged, so the frames after it are still handed on.
     /// </summary>
-    internal static void DispatchReceived(int cmd, int scmd, string requestId, byte[] body)
+    internal static void DispatchReceived(int cmd, int scmd, string requestId, ReadOnlyMemory<byte> body)
     {
         try
         {
-            DispatcherBytes(cmd, scmd, requestId, body);
+            Dispatch(cmd, scmd, requestId, body);
         }
         catch (Exception e)
         {
@@ -260,18 +269,46 @@ public static class NetManager
     }
 
     /// <summary>A frame shorter than its 6-byte head, or whose id runs past its end, is malformed.</summary>
-    internal static bool TrySplit(byte[] frame, out int cmd, out int scmd, out string id, out byte[] body)
+    /// <summary>The body is left inside the frame; the frame must not be reused while the body is in use.</summary>
+    internal static bool TrySplit(byte[] frame, out int cmd, out int scmd, out string id, out ReadOnlyMemory<byte> body)
     {
         cmd = scmd = 0;
         id = "";
-        body = [];
+        body = default;
         if (frame.Length < HeadLength || HeadLength + frame[5] > frame.Length) return false;
         cmd = frame[0];
         scmd = BinaryPrimitives.ReadInt32LittleEndian(frame.AsSpan(1));
-        id = Encoding.UTF8.GetString(frame, HeadLength, frame[5]);
-        body = frame[(HeadLength + frame[5])..];
+        id = RequestIdText(frame.AsSpan(HeadLength, frame[5]));
+        body = frame.AsMemory(HeadLength + frame[5]);
         return true;
     }
+
+    const int SharedIdTexts = 1024;
+    static readonly string?[] IdTexts = new string?[SharedIdTexts];
+
+    /// <summary>
+    /// The request id's text. Replies carry the small decimal ids this client hands out, so
+    /// those texts are made once and shared; any other id is read as it stands.
+    /// </summary>
+    static string RequestIdText(ReadOnlySpan<byte> id)
+    {
+        if (id.IsEmpty) return "";
+        if (id.Length <= 4 && (id[0] != '0' || id.Length == 1))
+        {
+            var value = 0;
+            foreach (var b in id)
+            {
+                if (b is < (byte)'0' or > (byte)'9') return Encoding.UTF8.GetString(id);
+                value = (value * 10) + (b - '0');
+            }
+            if (value < SharedIdTexts) return IdTexts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        }
+        return Encoding.UTF8.GetString(id);
+    }
+
+    /// <summary>The body as an array of its own: the frame's array itself when the body is all of it.</summary>
+    static byte[] ArrayOf(ReadOnlyMemory<byte> body) =>
+        MemoryMarshal.TryGetArray(body, out var segment) && segment.Offset == 0 && segment.Count == segment.Array!.Length ? segment.Array : body.ToArray();
 
     /// <summary>
     /// The oldest pending entry with this id and pair. Ids alone could hand a reply to another
@@ -281,7 +318,9 @@ public static class NetManager
     {
         if (requestId.Length == 0 || !int.TryParse(requestId, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
             return null;
-        var at = pending.FindIndex(p => p.requestId == id && p.cmd == cmd && p.scmd == scmd);
+        var at = -1;
+        for (var i = 0; i < pending.Count && at < 0; i++)
+            if (pending[i] is var p && p.requestId == id && p.cmd == cmd && p.scmd == scmd) at = i;
         if (at < 0) return null;
         var entry = pending[at];
         pending.RemoveAt(at);
@@ -292,7 +331,7 @@ public static class NetManager
     static bool TrafficLogged(int cmd, int scmd) =>
         BuildData.Current?.runMode != EnumType.RunMode.Publish && !(cmd == 1 && scmd == 1);
 
-    static string BodyJson(byte[] body) => Masked(WireJson.ToJson(body));
+    static string BodyJson(ReadOnlyMemory<byte> body) => Masked(WireJson.ToJson(body));
 
     /// <summary>The session token never reaches a log line, whatever key carries it.</summary>
     internal static string Masked(string text)

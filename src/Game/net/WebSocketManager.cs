@@ -1,3 +1,4 @@
+using Engine.Timing;
 using System.Collections;
 using Engine.Net;
 using Engine.Routines;
@@ -169,6 +170,7 @@ public sealed class WebSocketManager : Component
         SDKManager.Instance.Track("ReCollectSuccess");
         NetManager.OnOpen();
         StopRoutine(WatchdogName);
+        StartupTrace.Mark("game socket open");
         Debug.LogWarning("WebSocket Opened..." + (IsOpen ? "True" : "False"), "SocketReq");
     }
 

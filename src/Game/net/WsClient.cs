@@ -190,7 +190,7 @@ public sealed class WsClient : Component
                 if (message.Data.Length == 0) continue;
                 heartbeatTimer = HeartbeatInterval;
                 if (NetManager.TrySplit(message.Data, out var cmd, out var scmd, out var id, out var body))
-                    receiveQueue.Enqueue(new RevMsg(cmd, scmd, id, body));
+                    receiveQueue.Enqueue(new RevMsg(cmd, scmd, id, body.ToArray()));
                 else
                     Debug.Log("消息长度不对 " + message.Data.Length, Channel);
             }

@@ -16,14 +16,15 @@ internal static class FastMethods
     /// <summary>Calls the method with the target and the state whose stack holds the arguments from index 2; returns the results pushed.</summary>
     public delegate int Invoker(object target, KLua state, NLua.Lua binding);
 
-    static readonly ConcurrentDictionary<(Type, string), Invoker?> Invokers = new();
+    static readonly ConcurrentDictionary<(Type, string), (Invoker Invoke, int Arity)?> Invokers = new();
 
     static readonly Type[] Plain = [typeof(int), typeof(long), typeof(float), typeof(double), typeof(bool), typeof(string)];
 
-    public static Invoker? For(Type type, string name) =>
+    /// <summary>The compiled call and its parameter count, or none when the method is not of the plain kind.</summary>
+    public static (Invoker Invoke, int Arity)? For(Type type, string name) =>
         Invokers.GetOrAdd((type, name), key => Build(key.Item1, key.Item2));
 
-    static Invoker? Build(Type type, string name)
+    static (Invoker, int)? Build(Type type, string name)
     {
         var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == name).ToArray();
         if (methods.Length != 1) return null;
@@ -39,18 +40,22 @@ internal static class FastMethods
         Expression body = method.ReturnType == typeof(void)
             ? Expression.Block(call, Expression.Constant(0))
             : Expression.Call(typeof(FastMethods).GetMethod(nameof(PushResult), BindingFlags.NonPublic | BindingFlags.Static)!, state, binding, Expression.Convert(call, typeof(object)));
-        return Expression.Lambda<Invoker>(body, target, state, binding).Compile();
+        return (Expression.Lambda<Invoker>(body, target, state, binding).Compile(), parameters.Length);
     }
 
-    static int ReadInt32(KLua l, int i) => l.IsNumber(i) ? (int)l.ToNumber(i) : throw Bad(l, i, "number");
+    // A number proper is read in one step; a numeric text still converts, through the binding.
+    static double ReadNumber(KLua l, int i) =>
+        LuaNative.TryNumber(l.Handle, i, out var value) ? value : l.IsNumber(i) ? l.ToNumber(i) : throw Bad(l, i, "number");
+
+    static int ReadInt32(KLua l, int i) => (int)ReadNumber(l, i);
 
     static long ReadInt64(KLua l, int i) => l.IsInteger(i) ? l.ToInteger(i) : l.IsNumber(i) ? (long)l.ToNumber(i) : throw Bad(l, i, "number");
 
-    static float ReadSingle(KLua l, int i) => l.IsNumber(i) ? (float)l.ToNumber(i) : throw Bad(l, i, "number");
+    static float ReadSingle(KLua l, int i) => (float)ReadNumber(l, i);
 
-    static double ReadDouble(KLua l, int i) => l.IsNumber(i) ? l.ToNumber(i) : throw Bad(l, i, "number");
+    static double ReadDouble(KLua l, int i) => ReadNumber(l, i);
 
-    static bool ReadBoolean(KLua l, int i) => l.ToBoolean(i);
+    static bool ReadBoolean(KLua l, int i) => LuaNative.lua_toboolean(l.Handle, i) != 0;
 
     static string? ReadString(KLua l, int i) => l.IsNoneOrNil(i) ? null : l.IsString(i) ? l.ToString(i, false) : throw Bad(l, i, "string");
 

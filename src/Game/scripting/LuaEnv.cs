@@ -234,30 +234,34 @@ public sealed partial class LuaEnv : IDisposable
         var l = KLua.FromIntPtr(state);
         var owner = l.ToString(1, false);
         var name = l.ToString(2, false);
-        if (owner is null || name is null || ScriptGuard.Resolve(owner) is not { } type || FastMethods.For(type, name) is not { } invoker)
+        if (owner is null || name is null || ScriptGuard.Resolve(owner) is not { } type || FastMethods.For(type, name) is not { } fast)
         {
             l.PushNil();
             return 1;
         }
+        var (invoker, arity) = fast;
         KLuaFunction call = p =>
         {
-            var s = KLua.FromIntPtr(p);
-            var top = s.GetTop();
+            // Calls from a coroutine come with the coroutine's own state.
+            var s = p == State.Handle ? State : KLua.FromIntPtr(p);
             var target = TargetAt(s, 1);
-            if (!type.IsInstanceOfType(target)) return LuaModules.Fail(s, top, $"calling '{name}' needs a {type.Name} before ':'");
-            if (target is Engine.EngineObject { IsDestroyed: true }) return LuaModules.Fail(s, top, $"calling '{name}' on a destroyed {type.Name}");
+            if (!type.IsInstanceOfType(target)) return LuaModules.Fail(s, s.GetTop(), $"calling '{name}' needs a {type.Name} before ':'");
+            if (target is Engine.EngineObject { IsDestroyed: true }) return LuaModules.Fail(s, s.GetTop(), $"calling '{name}' on a destroyed {type.Name}");
             try
             {
                 return invoker(target, s, lua);
             }
             catch (Exception e)
             {
-                return LuaModules.Fail(s, top, name + ": " + (e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message));
+                // The failure marker and message are the last two values, whatever was pushed before.
+                return LuaModules.Fail(s, s.GetTop(), name + ": " + (e is TargetInvocationException { InnerException: { } inner } ? inner.Message : e.Message));
             }
         };
         keepAlive.Add(call);
         l.PushCFunction(call);
-        return 1;
+        // The parameter count lets the script side call through a wrapper of fixed arity.
+        l.PushInteger(arity);
+        return 2;
     }
 
     // The binding keeps each pushed object under an integer id stored in its userdata;
@@ -274,10 +278,10 @@ public sealed partial class LuaEnv : IDisposable
 
     object? TargetAt(KLua s, int index)
     {
-        if (s.Type(index) != LuaType.UserData) return null;
+        if (LuaNative.lua_type(s.Handle, index) != (int)LuaType.UserData) return null;
         if (boundObjects is not null)
         {
-            var block = s.ToUserData(index);
+            var block = LuaNative.lua_touserdata(s.Handle, index);
             return block != IntPtr.Zero && boundObjects.TryGetValue(Marshal.ReadInt32(block), out var found) ? found : null;
         }
         s.PushCopy(index);

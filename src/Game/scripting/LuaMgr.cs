@@ -1,3 +1,4 @@
+using Engine.Timing;
 using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -35,6 +36,9 @@ public sealed class LuaMgr : Component
     /// <summary>The manager most recently created.</summary>
     public static LuaMgr? Instance { get; private set; }
 
+    /// <summary>Forgets the current manager, as before the boot object made one; for tests.</summary>
+    internal static void ForgetInstance() => Instance = null;
+
     /// <summary>The same as <see cref="Instance"/>.</summary>
     public static LuaMgr? Inst => Instance;
 
@@ -67,9 +71,10 @@ public sealed class LuaMgr : Component
     public LuaMgr()
     {
         Instance = this;
-        luaenv ??= new LuaEnv();
+        var ahead = LuaEnv.TakeAhead();
+        luaenv = ahead ?? new LuaEnv();
         luaenv.Fetch = FetchModule;
-        ScriptTypes.ExposeAll(luaenv);
+        if (ahead is null) ScriptTypes.ExposeAll(luaenv);
     }
 
     protected override void OnCreate()
@@ -131,6 +136,7 @@ public sealed class LuaMgr : Component
     {
         if (luaenv is not { } env) return;
         env.DoString("require 'main'", "main");
+        StartupTrace.Mark("main script run");
         LuaUpdate = Global("Update");
         LuaLateUpdate = Global("LateUpdate");
         LuaFixedUpdate = Global("FixedUpdate");

@@ -29,6 +29,8 @@ public static class ScriptTypes
         ("SDKManager", "Game.Platform.SDKManager"),
         ("MultiTextManager", "Game.Core.MultiTextManager"),
         ("CsvLoader", "Game.Core.CsvLoader"),
+        ("PropVO", "Game.Core.PropVO"),
+        ("GlobalNewsListener", "Game.Net.GlobalNewsListener"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

@@ -1,3 +1,4 @@
+using Engine.Timing;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
@@ -148,6 +149,7 @@ public sealed partial class Updater
 
     void OpenContent(string locator)
     {
+        StartupTrace.Mark("content locator");
         Debug.Log("vertxt:" + locator);
         store ??= CreateStore(ContentFolder, World);
         SDKManager.Instance.Track("AB3_DownloadAbMinifestStart");
@@ -161,6 +163,7 @@ public sealed partial class Updater
 
     void OnManifest(Manifest? manifest, string text, string locator)
     {
+        StartupTrace.Mark("bundle manifest");
         Bar(0.4f);
         if (manifest is null)
         {
@@ -180,6 +183,7 @@ public sealed partial class Updater
         UIManager.Ins.VerTxt = build.app_ver + "_" + text;
         CheckBundles(1, n =>
         {
+            StartupTrace.Mark(n == 0 ? "bundle checks (all valid)" : $"bundle checks ({n} downloaded)");
             Bar(0.8f);
             Debug.Log(n == 0 ? "不需要更新" : "资源更新完毕");
             Report("AB6_DownloadAbFinish", Props("tag", manifest.Tag, "ver_cs", build.ver_cs, "checksum", text, "downnum", n));

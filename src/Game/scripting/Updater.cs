@@ -118,6 +118,7 @@ public sealed partial class Updater : Component
             using var request = WebRequest.Get(initUrl);
             HttpPost.SetCommonHeaders(request);
             yield return SendAndWait(request);
+            StartupTrace.Mark("start-up request " + InitPath);
             var result = request.IsDone ? request.Result : WebRequestResult.InProgress;
             var error = request.Error;
             var text = result == WebRequestResult.Success ? request.Text : "";

@@ -15,9 +15,14 @@ public sealed class UIManager : Component
     const string RootName = "UIRoot";
     const string VersionLabelPath = "UIRoot/LoadingUI/VerTxt";
 
+    /// <summary>How many opens <see cref="Opened"/> keeps, so a long session's record stays small.</summary>
+    public const int OpenedKept = 512;
+
     static UIManager? instance;
     readonly List<string> openWindows = [];
     readonly Dictionary<string, SceneObject> windows = new(StringComparer.Ordinal);
+    readonly List<(string Name, object? Argument)> opened = [];
+    readonly Dictionary<string, Component> detachedLogic = new(StringComparer.Ordinal);
     string verTxt = "";
     bool created;
 
@@ -38,11 +43,18 @@ public sealed class UIManager : Component
     /// <summary>The names of the open windows, oldest first.</summary>
     public IReadOnlyList<string> OpenWindows => openWindows;
 
+    /// <summary>The calls of <see cref="open"/> with their arguments, oldest first; the latest <see cref="OpenedKept"/> of them.</summary>
+    public IReadOnlyList<(string Name, object? Argument)> Opened => opened;
+
     bool Attached => created && !IsDestroyed;
 
     protected override void OnCreate()
     {
-        if (instance is { } detached && detached != this) openWindows.AddRange(detached.openWindows);
+        if (instance is { } detached && detached != this)
+        {
+            openWindows.AddRange(detached.openWindows);
+            opened.AddRange(detached.opened);
+        }
         instance = this;
         created = true;
         SceneObject.FindChild(RootName)?.SetActive(true);
@@ -68,6 +80,8 @@ public sealed class UIManager : Component
     /// </summary>
     public SceneObject? open(string name, object? argument = null)
     {
+        if (opened.Count == OpenedKept) opened.RemoveAt(0);
+        opened.Add((name, argument));
         SceneObject? window = null;
         if (Attached)
         {
@@ -100,6 +114,22 @@ public sealed class UIManager : Component
 
     /// <summary>The loaded window of that name, or none.</summary>
     public SceneObject? getUI(string name) => windows.TryGetValue(name, out var w) && !w.IsDestroyed ? w : null;
+
+    /// <summary>
+    /// The logic class of a loaded window, added when its template carries none. A manager without a
+    /// scene keeps one per name, so callers work the same and what they asked can be read back.
+    /// </summary>
+    public TLogic? Logic<TLogic>(string name) where TLogic : Component, new()
+    {
+        if (!Attached)
+        {
+            if (detachedLogic.TryGetValue(name, out var kept) && kept is TLogic same) return same;
+            var made = new TLogic();
+            detachedLogic[name] = made;
+            return made;
+        }
+        return getUI(name)?.GetOrAddComponent<TLogic>();
+    }
 
     SceneObject? Load(string name)
     {

@@ -19,7 +19,7 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(["--settings", "d.json", "--data", "dir", "--size", "800x600", "--quit-after-first-window", "--capture", "f.png",
             "--choose", "2", "--capture-chooser", "c.png", "--capture-bar", "0.5=b.png", "--build-record", "r.json",
-            "--audio", "null", "--microphone", "voice.wav", "--record-permission", "denied-for-good"], out var options, out var error), error);
+            "--audio", "null", "--microphone", "voice.wav", "--record-permission", "denied-for-good", "--trace-startup", "t.txt"], out var options, out var error), error);
         Assert.Equal(new RunOptions
         {
             Settings = "d.json",
@@ -35,6 +35,7 @@ public class CommandLineTests
             Audio = "null",
             Microphone = "voice.wav",
             RecordPermission = Engine.Platform.PermissionAnswer.DeniedForGood,
+            TraceStartup = "t.txt",
         }, options.Run);
         Assert.True(CommandLine.TryParse([], out options, out _));
         Assert.Equal(("auto", Engine.Platform.PermissionAnswer.Granted), (options.Run.Audio, options.Run.RecordPermission));
@@ -47,6 +48,7 @@ public class CommandLineTests
     [InlineData("--capture-bar", "2=b.png")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--quit-after-first-window")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--data", "d")]
+    [InlineData("--screenshot", "gallery", "--out", "a.png", "--trace-startup", "t.txt")]
     [InlineData("--screenshot", "gallery")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--frames", "0")]
     [InlineData("--screenshot", "gallery", "--out", "a.png", "--dt", "-1")]

@@ -120,3 +120,42 @@ public sealed class BrokenSinkTests
         }
     }
 }
+
+[Collection(nameof(GlobalLog))]
+public sealed class ReentrantSinkTests
+{
+    /// <summary>Asks the log about itself while it writes a line, as a sink that reports its own state might.</summary>
+    sealed class Asking : ILogSink
+    {
+        public List<bool> Answers { get; } = [];
+
+        public void Write(LogLevel level, ReadOnlySpan<char> line) => Answers.Add(Log.HasSink(this));
+
+        public void Flush()
+        {
+        }
+    }
+
+    [Fact]
+    public void ASinkMayCallTheLogFromItsOwnWrite()
+    {
+        var asking = new Asking();
+        Log.AddSink(asking);
+        try
+        {
+            var writer = new Thread(() =>
+            {
+                Log.Info("one");
+                Log.Warning("two");
+            });
+            writer.Start();
+            Assert.True(writer.Join(TimeSpan.FromMinutes(1)), "the log deadlocked on a nested call");
+            Log.Info("three");
+        }
+        finally
+        {
+            Log.RemoveSink(asking);
+        }
+        Assert.Equal([true, true, true], asking.Answers);
+    }
+}

@@ -186,6 +186,22 @@ public class DrawTests
     }
 
     [Fact]
+    public void AChangedTextIsLaidOutAfreshWhereTheLastOneWrapped()
+    {
+        var ui = new UiFixture(1920, 1080);
+        var text = Label(ui, "Olá Ação Olá Ação Olá", new Vector2(1000, 400));
+        text.RectTransform.SizeDelta = new Vector2(text.PreferredWidth * 0.4f, 400);
+        var wrapped = ui.Render().Quads.Select(q => Bounds(q.Quad)).ToList();
+        Assert.True(wrapped.Max(r => r.Y) - wrapped.Min(r => r.Y) > 60, "the long text takes three lines or more");
+
+        text.Content = "Olá";
+        var one = ui.Render().Quads.Select(q => Bounds(q.Quad)).ToList();
+        Assert.Equal(3, one.Count);
+        Assert.True(one.Max(r => r.Y) - one.Min(r => r.Y) < 20, "one line left, no glyph of the old lines");
+        Assert.Equal(wrapped[0].X, one[0].X, 1);
+    }
+
+    [Fact]
     public void RichTextTagsColourSizeAndEmbolden()
     {
         var ui = new UiFixture(1920, 1080);

@@ -45,6 +45,24 @@ public sealed class DebugTests : IDisposable
     }
 
     [Fact]
+    public void LinesInOneMillisecondKeepTheirOwnChannelAndALaterLineItsOwnTime()
+    {
+        Debug.Init(true);
+        state.Clock.Now = new DateTime(2026, 1, 2, 23, 59, 59, 999, DateTimeKind.Local);
+        Debug.Log("a", "Core");
+        Debug.Log("b", "LUA");
+        Debug.Log("c", "Co" + "re".ToString());
+        LogTag.LOG_TAG_INFO["Core"] = " {Core} ";
+        Debug.Log("d", "Core");
+        LogTag.LOG_TAG_INFO.Remove("Core");
+        state.Clock.Now = state.Clock.Now.AddMilliseconds(1);
+        Debug.Log("e", "Core");
+        Assert.Equal(
+            ["23:59:59.999 [Core] a", "23:59:59.999 <color=#00FF00>[LUA]</color> b", "23:59:59.999 [Core] c", "23:59:59.999 {Core} d", "00:00:00.000 [Core] e"],
+            state.Capture.Lines);
+    }
+
+    [Fact]
     public void WithTheSwitchOffOnlyExceptionsAreWritten()
     {
         Debug.Init(false);

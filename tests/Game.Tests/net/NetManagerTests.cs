@@ -18,6 +18,39 @@ public sealed class NetManagerTests : IDisposable
     static byte[] Reply(int code, long time = 0, string extra = "") =>
         DevServer.JsonPack.FromJson($"{{\"code\":{code},\"msg\":\"m\",\"time\":{time}{extra}}}");
 
+    [Theory]
+    [InlineData(new byte[] { 2, 7, 0, 0, 0, 0, 0xc0 }, true, 2, 7, "", new byte[] { 0xc0 })]
+    [InlineData(new byte[] { 3, 2, 0, 0, 0, 2, (byte)'1', (byte)'7', 0xc0, 0xc1 }, true, 3, 2, "17", new byte[] { 0xc0, 0xc1 })]
+    [InlineData(new byte[] { 3, 2, 0, 0, 0, 3, (byte)'0', (byte)'1', (byte)'7' }, true, 3, 2, "017", new byte[0])]
+    [InlineData(new byte[] { 255, 0xff, 0xff, 0xff, 0xff, 5, (byte)'1', (byte)'2', (byte)'3', (byte)'4', (byte)'5', 1 }, true, 255, -1, "12345", new byte[] { 1 })]
+    [InlineData(new byte[] { 3, 2, 0, 0, 0, 1, (byte)'x' }, true, 3, 2, "x", new byte[0])]
+    [InlineData(new byte[] { 3, 2, 0, 0, 0, 4, (byte)'1' }, false, 0, 0, "", new byte[0])]
+    [InlineData(new byte[] { 3, 2, 0 }, false, 0, 0, "", new byte[0])]
+    public void AFrameSplitsIntoItsPairIdAndBody(byte[] frame, bool ok, int cmd, int scmd, string id, byte[] body)
+    {
+        Assert.Equal(ok, NetManager.TrySplit(frame, out var c, out var s, out var i, out var b));
+        Assert.Equal((cmd, scmd, id), (c, s, i));
+        Assert.Equal(body, b.ToArray());
+    }
+
+    [Fact]
+    public void APushIsSplitWithoutACopyAndStillReachesItsListeners()
+    {
+        var frame = NetManager.Frame(2, 7, "", Reply(200));
+        var heard = 0;
+        NetManager.addListener(MsgHead.getKeyByCmd(2, 7), (_, _) => heard++);
+        for (var i = 0; i < 10; i++)
+        {
+            NetManager.TrySplit(frame, out var c, out var s, out var id, out var body);
+            NetManager.DispatchReceived(c, s, id, body);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        NetManager.TrySplit(frame, out var cmd, out var scmd, out var text, out var rest);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        NetManager.DispatchReceived(cmd, scmd, text, rest);
+        Assert.Equal(11, heard);
+    }
+
     [Fact]
     public void ARequestIsFramedWithTheCounterAndStaysPending()
     {

@@ -113,3 +113,71 @@ public class BoundCallTests
         Assert.Contains("needs a SceneObject", Assert.Throws<LuaScriptError>(() => s.Eval("obj.SetActive(true)\nreturn 1")).Message);
     }
 }
+
+/// <summary>A bound object whose plain methods the scripts call through the compiled path.</summary>
+public sealed class FastTarget
+{
+    public List<string> Calls { get; } = [];
+
+    public int Zero() => 7;
+
+    public double One(double x) => x * 2;
+
+    public string Two(int a, string? b) => a + ":" + b;
+
+    public bool Three(float a, bool b, long c) => b && a + c > 0;
+}
+
+[Collection(nameof(Core.CoreGlobals))]
+public class FastCallTests
+{
+    [Theory]
+    [InlineData("return t:Zero()", 7L)]
+    [InlineData("return t:One(1.25)", 2.5)]
+    [InlineData("return t:One('4')", 8.0)]
+    [InlineData("return t:Two(3, 'x')", "3:x")]
+    [InlineData("return t:Two(3)", "3:")]
+    [InlineData("return t:Three(1.5, true, 2)", true)]
+    [InlineData("return t:Three(1.5, false, 2, 'extra')", false)]
+    public void PlainMethodsOfEveryArityTakeTheirArgumentsAndAnswer(string chunk, object expected)
+    {
+        var s = new LuaTestScripts();
+        ScriptGuard.AllowAssembly(typeof(FastTarget).Assembly);
+        s.Env["t"] = new FastTarget();
+        Assert.Equal(expected, s.Eval(chunk));
+    }
+
+    [Theory]
+    [InlineData("local r = t:One({}) return r", "One: bad argument #1 (number expected, got table)")]
+    [InlineData("local r = t:Two('a', 'b') return r", "Two: bad argument #1 (number expected, got string)")]
+    [InlineData("local r = t.Zero(1) return r", "calling 'Zero' needs a FastTarget before ':'")]
+    public void AWrongArgumentIsAScriptErrorAtTheCallingLine(string chunk, string message)
+    {
+        var s = new LuaTestScripts();
+        ScriptGuard.AllowAssembly(typeof(FastTarget).Assembly);
+        s.Env["t"] = new FastTarget();
+        var e = Assert.Throws<LuaScriptError>(() => s.Eval(chunk));
+        Assert.Contains("test:1: " + message, e.Message);
+    }
+
+    [Fact]
+    public void AFailingFrameCallLeavesTheStackAsItWasAndTheNextCallRuns()
+    {
+        var s = new LuaTestScripts();
+        s.Eval("""
+            ticks = 0
+            function Update(dt, udt, t) if t < 0 then error("below zero") end ticks = ticks + dt end
+            function Reply(text) return text .. "!" end
+            """);
+        var update = (NLua.LuaFunction)s.Env["Update"]!;
+        var reply = (NLua.LuaFunction)s.Env["Reply"]!;
+        var top = s.Env.State.GetTop();
+        var e = Assert.Throws<LuaScriptError>(() => s.Env.CallFrame(update, 1, 1, -1));
+        Assert.Contains("below zero", e.Message);
+        Assert.Equal(top, s.Env.State.GetTop());
+        s.Env.CallFrame(update, 0.5f, 0.5f, 1);
+        Assert.Equal("a!", s.Env.CallText(reply, "a"));
+        Assert.Equal(top, s.Env.State.GetTop());
+        Assert.Equal(0.5, s.Eval("return ticks"));
+    }
+}

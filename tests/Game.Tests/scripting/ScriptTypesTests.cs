@@ -27,6 +27,8 @@ public class ScriptTypesTests
         { "Comp", typeof(Comp) },
         { "CompType", typeof(CompType) },
         { "PokerVO", typeof(PokerVO) },
+        { "PropVO", typeof(PropVO) },
+        { "GlobalNewsListener", typeof(GlobalNewsListener) },
     };
 
     [Theory]

@@ -81,6 +81,35 @@ local function isevent(value)
     return type(owner) == "string" and find(owner, EVENT_OWNER, 1, true) == 1
 end
 
+-- A compiled call reports a failure as the marker and its message; the wrapper raises it.
+-- Wrappers of the method's own arity spare the vararg frame on every call.
+local function fastcall(fast, arity)
+    if arity == 0 then
+        return function(self)
+            local result, message = fast(self)
+            if result == ERR then error(message, 2) end
+            return result
+        end
+    elseif arity == 1 then
+        return function(self, a)
+            local result, message = fast(self, a)
+            if result == ERR then error(message, 2) end
+            return result
+        end
+    elseif arity == 2 then
+        return function(self, a, b)
+            local result, message = fast(self, a, b)
+            if result == ERR then error(message, 2) end
+            return result
+        end
+    end
+    return function(...)
+        local result, message = fast(...)
+        if result == ERR then error(message, 2) end
+        return result
+    end
+end
+
 -- First read of a member that is not cached yet: guard, then a compiled call for a
 -- plain method or the binding's own lookup.
 local function lookup(meta, cache, obj, key)
@@ -90,13 +119,9 @@ local function lookup(meta, cache, obj, key)
     if ok == nil then ok = allow(rawget(meta, "__name"), k); v[k] = ok end
     if not ok then error("member '" .. tostring(key) .. "' is not accessible", 3) end
     if type(key) == "string" then
-        local fast = fastmethod(rawget(meta, "__name"), key)
+        local fast, arity = fastmethod(rawget(meta, "__name"), key)
         if fast ~= nil then
-            local method = function(...)
-                local result, message = fast(...)
-                if result == ERR then error(message, 2) end
-                return result
-            end
+            local method = fastcall(fast, arity)
             cache[key] = method
             return method
         end
