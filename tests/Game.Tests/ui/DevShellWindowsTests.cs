@@ -27,6 +27,7 @@ public sealed class DevShellWindowsTests : IDisposable
     public void Dispose()
     {
         ScrollRectExt.AssetSource = null;
+        SelectGameUI.Reset();
         UIManager.Reset();
         content.Dispose();
         state.Dispose();
@@ -90,6 +91,29 @@ public sealed class DevShellWindowsTests : IDisposable
         var cells = window.Find("Hall/Content")!.Children;
         Assert.Equal(12, cells.Count(c => c.ActiveSelf));
         Assert.Contains(state.Capture.Lines, l => l.Contains("DevLists: started", StringComparison.Ordinal));
+        GC.KeepAlive(mgr);
+    }
+
+    [Fact]
+    public void TheHomeStripOpensWithItsHintAndEntersAMode()
+    {
+        var world = new World();
+        var scripts = content.Open("scriptdata");
+        content.Open("font");
+        var home = content.Open("home");
+        var mgr = world.CreateObject("BIOS").AddComponent<LuaMgr>();
+        mgr.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Prefix + asset)?.Bytes));
+        mgr.Startup();
+        var template = home.LoadAsset<Template>(Prefix + "Modules/Home/MainUI.prefab")!;
+        Assert.Empty(TemplateKinds.Check(template.Document).Errors);
+        var main = LuaBehaviour.Instantiate(template, world: world)!.SceneObject;
+        world.Step(1 / 30.0);
+        var strip = main.Find("SelectGameUI")!;
+        Assert.Same(strip.GetComponent<SelectGameUI>(), SelectGameUI.Inst);
+        Assert.Equal((true, false, false), (strip.Find("clickHand")!.ActiveSelf, strip.Find("clickHand1")!.ActiveSelf, strip.Find("modePopup")!.ActiveSelf));
+        strip.Find("roomBtnCanvasGroup/roomBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal((SelectGameUI.GameType.room, true), (SelectGameUI.Inst.gameType, SelectGameUI.Inst.IsIn));
+        Assert.True(UIManager.Ins.isOpen("Modules/RuleList/RuleListUI"));
         GC.KeepAlive(mgr);
     }
 

@@ -6,6 +6,9 @@ function DevEffects.new(cls, gameObject)
     return setmetatable({}, cls)
 end
 
+function DevEffects:Awake()
+end
+
 function DevEffects:Start()
     self.switch:SET_DIFF_COLOR(1)
     self.rolling:StartRolling()

@@ -9,6 +9,9 @@ function DevLists.new(cls, gameObject)
     return setmetatable({}, cls)
 end
 
+function DevLists:Awake()
+end
+
 function DevLists:Start()
     local paths, sizes = {}, {}
     for i = 1, 10000 do

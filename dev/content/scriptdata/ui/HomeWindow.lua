@@ -16,6 +16,13 @@ end
 function HomeWindow:Awake()
 end
 
+function HomeWindow:Start()
+    if self.strip then
+        self.strip:open()
+        self.strip.IsIn = false
+    end
+end
+
 function HomeWindow:click(part)
     local window = entries[part]
     if window then
