@@ -11,5 +11,6 @@ static class DevAreas
         InitArea.Map(app, options);
         LobbyArea.Map(app, options);
         GameSocketArea.Map(app, options);
+        AvatarArea.Map(app, options.Avatars);
     }
 }

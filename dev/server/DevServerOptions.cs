@@ -16,4 +16,7 @@ public sealed class DevServerOptions
     public LobbyOptions Lobby { get; } = new();
 
     public GameSocketOptions Game { get; } = new();
+
+    /// <summary>The avatar store stand-in's pictures.</summary>
+    public AvatarOptions Avatars { get; } = new();
 }

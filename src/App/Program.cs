@@ -49,6 +49,7 @@ public static class Program
         DevToolsSample.Register(world);
         WorldTextSample.Register(world);
         Table3DSample.Register(world);
+        CoreSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });

@@ -60,14 +60,15 @@ public class ArchitectureTests
     /// </summary>
     internal static readonly (int From, int To, string[] Types, string Why)[] ListedUses =
     [
-        (1, 2, ["IBuiltInResources", "ResLoadManager"], "the built-in texts are read from the resources the resource loader opens"),
+        (1, 2, ["IBuiltInResources", "ResLoadManager", "AssetProvider", "UAsset"], "the built-in texts read the resource loader's resources; the pool makes a missing cell from its template; sounds and music are clips of the content store"),
         (1, 2, ["LuaMgr"], "Tool's questions to the scripts (wallet, worn items, card queries) go through the script manager"),
         (1, 4, ["VipInfoData"], "the VIP record copies the VIP part of the account messages"),
         (1, 6, ["RuleInfoBase", "BuracoRuleData", "TrucoRuleData", "CachetaRuleData", "TexasRuleData", "BlackJackRuleData", "BaccaratRuleData"],
             "the configuration rows of the default rules convert themselves into the tables' rule sets"),
         (1, 6, ["DataManager", "PlayerData"], "preferences and the frame-rate control read the signed-in player and the session"),
-        (1, 7, ["SpriteRendererSprites"], "Tool's image helpers draw through the window framework's graphic extensions"),
-        (1, 17, ["SDKManager"], "the texts follow the language the platform services report"),
+        (1, 7, ["SpriteRendererExt", "ImageExt", "BaseUI"], "Tool's image helpers draw through the window framework's graphic extensions; effects take their window's sorting layer"),
+        (1, 8, ["GameUIPoker"], "a card object's identity sets its view's tint and wild mark and starts its press animation"),
+        (1, 17, ["SDKManager"], "the texts follow the language the platform services report; a card tap is reported to analytics"),
         (1, 7, ["LookAtCam", "UIManager"], "the layout developer tool turns its children to the camera; the developer panel closes itself"),
         (1, 17, ["SDKManager", "FaceBookManager", "GoogleLoginManager", "AppleLoginManager", "StatistiManager"],
             "the developer test panel starts the sign-in services and forces the app-review day"),

@@ -28,4 +28,19 @@ public static class Images
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100) ?? throw new InvalidOperationException("PNG encoding failed");
         return data.ToArray();
     }
+
+    /// <summary>A transparent <paramref name="w"/> × <paramref name="h"/> picture painted by <paramref name="paint"/>, as PNG.</summary>
+    public static byte[] Draw(int w, int h, Action<SKCanvas> paint)
+    {
+        using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bmp))
+        {
+            canvas.Clear(SKColors.Transparent);
+            paint(canvas);
+        }
+        return EncodePng(bmp);
+    }
+
+    /// <summary>An antialiased fill of one colour.</summary>
+    public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
 }

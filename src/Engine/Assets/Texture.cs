@@ -44,6 +44,16 @@ public sealed class Texture : Asset
         pixels = rgba;
     }
 
+    /// <summary>Wraps RGBA pixels (4 bytes a pixel, rows from the top) without copying them.</summary>
+    public static Texture FromRgba(int width, int height, byte[] rgba, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != (long)width * height * 4) throw new ArgumentException($"{rgba.Length} bytes for {width}×{height} pixels", nameof(rgba));
+        return new Texture(width, height, rgba, name);
+    }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
@@ -97,6 +107,15 @@ public sealed class Texture : Asset
         }
     }
 
+    /// <summary>Replaces this texture's size and pixels by the PNG or JPEG <paramref name="data"/>; false (unchanged) when they cannot be read.</summary>
+    public bool LoadImage(byte[] data)
+    {
+        if (IsDestroyed || data is null || FromEncoded(data, Name) is not { } decoded) return false;
+        (Width, Height, pixels) = (decoded.Width, decoded.Height, decoded.pixels);
+        Apply();
+        return true;
+    }
+
     /// <summary>Reads a PNG or JPEG file; null (and an error logged) when it is missing or unreadable.</summary>
     public static Texture? FromFile(string path)
     {
@@ -107,9 +126,6 @@ public sealed class Texture : Asset
         }
         return FromEncoded(File.ReadAllBytes(path), System.IO.Path.GetFileNameWithoutExtension(path));
     }
-
-    /// <summary>Wraps RGBA pixels (rows from the top) without copying them.</summary>
-    internal static Texture FromRgba(int width, int height, byte[] rgba, string name) => new(width, height, rgba, name);
 
     /// <summary>The pixels encoded as PNG.</summary>
     public unsafe byte[] EncodePng()
@@ -170,6 +186,32 @@ public sealed class Texture : Asset
 
     /// <summary>Makes the pixel changes visible from the next drawn frame.</summary>
     public void Apply() => Version++;
+
+    int holders;
+    bool destroyWhenUnheld;
+
+    /// <summary>How many live images and renderers show this texture now.</summary>
+    public int Holders => holders;
+
+    /// <summary>Counts a live image or renderer that shows this texture.</summary>
+    public void Hold() => holders++;
+
+    /// <summary>Ends one <see cref="Hold"/>; the last one lets a deferred destroy happen.</summary>
+    public void Release()
+    {
+        if (holders > 0) holders--;
+        if (holders == 0 && destroyWhenUnheld) Destroy();
+    }
+
+    /// <summary>
+    /// Destroys the texture now when nothing shows it, else once the last holder lets go, so a picture
+    /// a cache gives up on keeps drawing where it is still shown.
+    /// </summary>
+    public void DestroyWhenUnheld()
+    {
+        if (holders == 0) Destroy();
+        else destroyWhenUnheld = true;
+    }
 
     /// <summary>Frees the pixels and the GPU copy.</summary>
     public override void Destroy()

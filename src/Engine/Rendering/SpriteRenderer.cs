@@ -10,8 +10,34 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    Sprite? sprite;
+
+    TextureHold hold;
+
     /// <summary>The sprite drawn; none draws nothing.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            HoldTexture(Created && !IsDestroyed ? sprite?.Texture : null);
+        }
+    }
+
+    void HoldTexture(Texture? texture) => hold.Set(texture);
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        HoldTexture(sprite?.Texture);
+    }
+
+    protected internal override void OnTeardown()
+    {
+        HoldTexture(null);
+        base.OnTeardown();
+    }
 
     /// <summary>The tint multiplied into the sprite's pixels.</summary>
     public Color Color { get; set; } = Color.White;

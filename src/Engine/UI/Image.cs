@@ -43,7 +43,27 @@ public class Image : Graphic
     public Sprite? Sprite
     {
         get => sprite;
-        set => SetField(ref sprite, value);
+        set
+        {
+            SetField(ref sprite, value);
+            HoldTexture(Created && !IsDestroyed ? sprite?.Texture : null);
+        }
+    }
+
+    TextureHold hold;
+
+    void HoldTexture(Texture? texture) => hold.Set(texture);
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        HoldTexture(sprite?.Texture);
+    }
+
+    protected internal override void OnTeardown()
+    {
+        HoldTexture(null);
+        base.OnTeardown();
     }
 
     public ImageType Type

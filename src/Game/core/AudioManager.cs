@@ -1,40 +1,321 @@
+using System.Collections;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Routines;
 using Engine.Scenes;
+using Game.Model;
+using LuaExt;
 
 namespace Game.Core;
 
-/// <summary>Music, sounds and voice lines. This form only keeps the object its players hang under.</summary>
-#pragma warning disable IDE1006 // the scripts' names
+/// <summary>
+/// Everything the player hears: one looping background track, short sounds by <see cref="EnumType.AudioType"/>,
+/// random voice lines by <see cref="EnumType.VoiceType"/>, and vibration. Volumes are the player's preferences.
+/// </summary>
+#pragma warning disable IDE1006, CA1051, CA1822 // the scripts' names and members
 public sealed class AudioManager
 {
-    static AudioManager? instance;
+    const string SoundFolder = "AudioSources/Sound/";
+    const string MusicFolder = "AudioSources/Music/";
+    const string VoiceFolder = "AudioSources/Voice/";
+    const float SoundMargin = 0.4f;
+    const float VoiceMargin = 0.2f;
+    const float VibrationInterval = 0.5f;
 
-    public static AudioManager Ins => instance ??= new AudioManager();
+    static AudioManager? _ins;
 
-    /// <summary>The transform the audio players are parented to; the boot object's.</summary>
-    public Transform? Root { get; private set; }
+    /// <summary>The one audio manager, made on first use.</summary>
+    public static AudioManager Ins => _ins ??= new AudioManager();
 
-    public void init(Transform root) => Root = root;
+    AudioManager() { }
 
-    /// <summary>The music asked for, newest last; the players themselves come with the sound tables.</summary>
-    public IReadOnlyList<string> MusicRequests => musicRequests;
+    AudioSource? musicSource;
+    Transform? parent;
+    Dictionary<int, BasemusicDataAuto> musicTable = [];
+    readonly Dictionary<int, List<BasevoiceDataAuto>> voiceGroups = [];
+    int firstMusicId, lastMusicId;
+    float musicVolumeCache = -1, soundVolumeCache = -1, vibrateCache = -1;
+    int voiceSwitch;
+    bool initialised;
 
-    readonly List<string> musicRequests = [];
+    /// <summary>The name of the track last chosen by id.</summary>
+    public string musicName = "";
 
-    /// <summary>The lobby's background music.</summary>
-    public void PlayMenuMusic() => RequestMusic("menu");
+    /// <summary>How many tracks the music table has.</summary>
+    public int musicCount;
 
-    /// <summary>The tables' background music.</summary>
-    public void PlayGameMusic() => RequestMusic("game");
+    /// <summary>The factor on the music volume: 1, then 0.5 once <see cref="init"/> has run.</summary>
+    public float MusicVolumePower = 1f;
 
-    /// <summary>A background track by content path.</summary>
-    public void PlayMusic(string path) => RequestMusic(path ?? "");
+    /// <summary>Where clips come from; the content store unless a test gives its own.</summary>
+    public IAudioClipStore Clips { get; set; } = new ContentAudioClipStore();
 
-    void RequestMusic(string what)
+    /// <summary>A whole number from the first bound (inclusive) to the second (exclusive): the voice draws.</summary>
+    public Func<int, int, int> NextInt { get; set; } = Random.Shared.Next;
+
+    /// <summary>The transform given to <see cref="init"/>; sound and voice objects are made under it.</summary>
+    public Transform? Root => parent;
+
+    /// <summary>The source playing the background track.</summary>
+    public AudioSource? MusicSource => musicSource;
+
+    /// <summary>The last value read of the voice preference.</summary>
+    public int VoiceSwitch => voiceSwitch;
+
+    /// <summary>Takes the music and voice tables and makes the parent's audio source the music source.</summary>
+    public void init(Transform root)
     {
-        musicRequests.Add(what);
-        LuaExt.Debug.Log("music " + what, "Audio");
+        ArgumentNullException.ThrowIfNull(root);
+        parent = root;
+        musicSource = root.SceneObject.GetComponent<AudioSource>() ?? root.SceneObject.AddComponent<AudioSource>();
+        _ins = this;
+        initialised = true;
+        MusicVolumePower = 0.5f;
+
+        musicTable = CsvDataManager.Ins.baseMusicDic;
+        voiceGroups.Clear();
+        foreach (var row in CsvDataManager.Ins.baseVoiceDic.Values)
+        {
+            if (!voiceGroups.TryGetValue(row.Trigger, out var group)) voiceGroups[row.Trigger] = group = [];
+            group.Add(row);
+        }
+        musicCount = musicTable.Count;
+        // Without music rows the ids stay 0: every id then misses the table and only logs.
+        firstMusicId = musicCount > 0 ? musicTable.Values.First().eventPassID : 0;
+        lastMusicId = musicCount > 0 ? musicTable.Values.Last().eventPassID : 0;
+        if (musicCount == 0) Debug.LogWarning("baseMusic is empty: no background music", "AudioMgr");
     }
 
-    internal static void Reset() => instance = null;
+    public float musicVolume
+    {
+        get => musicVolumeCache < 0 ? musicVolumeCache = LocalData.AudioManager_MusicVolume : musicVolumeCache;
+        set
+        {
+            musicVolumeCache = value;
+            if (musicSource is not null) musicSource.Volume = MusicVolumePower * value;
+            LocalData.AudioManager_MusicVolume = value;
+        }
+    }
+
+    public float soundVolume
+    {
+        get => soundVolumeCache < 0 ? soundVolumeCache = LocalData.AudioManager_SoundVolume : soundVolumeCache;
+        set
+        {
+            soundVolumeCache = value;
+            LocalData.AudioManager_SoundVolume = value;
+        }
+    }
+
+    public float VibrateVolume
+    {
+        get => vibrateCache == -1 ? vibrateCache = LocalData.AudioManager_VibrateVolume : vibrateCache;
+        set
+        {
+            vibrateCache = value;
+            LocalData.AudioManager_VibrateVolume = value;
+        }
+    }
+
+    public bool PeopleVoiceState
+    {
+        get => (voiceSwitch = LocalData.AudioManager_PeopleVoice) == 1;
+        set => LocalData.AudioManager_PeopleVoice = value ? 1 : 0;
+    }
+
+    /// <summary>The chosen track's id; beyond either end of the table it wraps to the other.</summary>
+    public int bgMusicID
+    {
+        get => LocalData.AudioManager_MusicID;
+        set => LocalData.AudioManager_MusicID = value < firstMusicId ? lastMusicId : value > lastMusicId ? firstMusicId : value;
+    }
+
+    /// <summary>The chosen track's place, from 1 to <see cref="musicCount"/>, wrapping.</summary>
+    public int bgMusicIndex
+    {
+        get => LocalData.AudioManager_MusicIndex;
+        set => LocalData.AudioManager_MusicIndex = value <= 0 ? musicCount : value > musicCount ? 1 : value;
+    }
+
+    public void SetVibrate(bool state) => VibrateVolume = state ? 99 : -99;
+
+    public bool GetVibrateState() => VibrateVolume > 0;
+
+    public float GetBgVolume() => musicSource?.Volume ?? 0;
+
+    /// <summary>Sets the sound volume for now only (not stored), between 0.2 and 1, and the music with it.</summary>
+    public void TempSetVolume(float target)
+    {
+        var value = float.IsFinite(target) ? Math.Clamp(target, 0.2f, 1f) : 1f;
+        soundVolumeCache = value;
+        if (musicSource is not null) musicSource.Volume = value * MusicVolumePower;
+    }
+
+    public void PlayMusic(string path)
+    {
+        if (!initialised || string.IsNullOrEmpty(path)) return;
+        var file = path + ".mp3";
+        Debug.LogWarning("PlayMusic " + file, "AudioMgr");
+        Clips.LoadAsync(file, loaded =>
+        {
+            if (loaded is not AudioClip clip || musicSource is null || musicSource.IsDestroyed) return;
+            musicSource.Clip = clip;
+            musicSource.Volume = MusicVolumePower * musicVolume;
+            musicSource.Loop = true;
+            musicSource.Play();
+        });
+    }
+
+    public void PlayMenuMusic() => PlayMusic(MusicFolder + "bgm_menu");
+
+    public void PlayGameMusic() => PlayMusicByID(bgMusicID);
+
+    public void PlayMusicByID(int id)
+    {
+        if (!musicTable.TryGetValue(id, out var row))
+        {
+            Debug.LogError("PlayMusicByID id error " + id, "Core");
+            return;
+        }
+        musicName = row.name;
+        PlayMusic(MusicFolder + row.path);
+    }
+
+    public void SetNextBgMusic() => StepMusic(1);
+
+    public void SetLastBgMusic() => StepMusic(-1);
+
+    void StepMusic(int step)
+    {
+        bgMusicID += step;
+        bgMusicIndex += step;
+        PlayMusicByID(bgMusicID);
+    }
+
+    public void StopMusic() => musicSource?.Stop();
+
+    public AudioSource? PlaySound(EnumType.AudioType name) => PlaySound(name, soundVolume, false);
+
+    public AudioSource? PlaySound(EnumType.AudioType name, bool isloop) => PlaySound(name, soundVolume, isloop);
+
+    public AudioSource? PlaySound(EnumType.AudioType name, float volume) => PlaySound(name, volume, false);
+
+    public AudioSource? PlaySound(EnumType.AudioType name, float volume, bool isloop)
+    {
+        if (SoundFiles.Of(name) is not { } file) return null;
+        return PlayFromStore(SoundFolder + file, volume, isloop, null);
+    }
+
+    public AudioSource? PlaySound(string name, Transform t) => PlayFromStore(SoundFolder + name, soundVolume, false, t);
+
+    public AudioSource? PlaySoundL(string path, int loop) => PlayFromStore(path, soundVolume, loop > 1, null);
+
+    /// <summary>Plays <paramref name="clip"/> at the sound volume, even when that is 0.</summary>
+    public AudioSource? PlaySoundL(AudioClip clip, int loop) => PlayClip(clip, soundVolume, loop > 1, null);
+
+    AudioSource? PlayFromStore(string path, float volume, bool loop, Transform? under)
+    {
+        if (soundVolume <= 0) return null;
+        var file = path + ".mp3";
+        if (Clips.Load(file) is not { } clip)
+        {
+            Debug.LogError("error audio not find path:" + file, "Core");
+            return null;
+        }
+        return PlayClip(clip, volume, loop, under);
+    }
+
+    AudioSource? PlayClip(AudioClip? clip, float volume, bool loop, Transform? under)
+    {
+        if (clip is null) return null;
+        var host = under ?? parent;
+        if (host is null || host.IsDestroyed)
+        {
+            Debug.LogError("audio before init: " + clip.Name, "Core");
+            return null;
+        }
+        var source = MakePlayer("Audio:" + clip.Name, host, clip, volume, loop);
+        if (!loop) source.SceneObject.Destroy(clip.Length + SoundMargin);
+        source.Play();
+        return source;
+    }
+
+    static AudioSource MakePlayer(string name, Transform under, AudioClip clip, float volume, bool loop)
+    {
+        var obj = under.World.CreateObject(name, under.SceneObject);
+        obj.Transform.LocalPosition = default;
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Loop = loop;
+        return source;
+    }
+
+    public void StopSound(AudioSource? source)
+    {
+        if (source is null || source.IsDestroyed) return;
+        source.Stop();
+        source.SceneObject.Destroy();
+    }
+
+    public void PlayVoice(EnumType.VoiceType vType, bool force)
+    {
+        voiceSwitch = LocalData.AudioManager_PeopleVoice;
+        if (voiceSwitch != 1) return;
+        if (BIOS.IsRelease() && !force)
+        {
+            var count = DataManager.Ins.player.GetTotalGameCount(101);
+            var r = NextInt(0, 10);
+            var threshold = count < 10 ? 8 : 5;
+            var play = r < threshold;
+            Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "PlayVoiceC__ total_game_count {0} __ theR {1} __ checkBoundary {2}  ", count, r, threshold), "AudioMgr");
+            if (!play) return;
+        }
+        if (!voiceGroups.TryGetValue((int)vType, out var group) || group.Count == 0) return;
+        var row = group[NextInt(0, group.Count)];
+        if (parent is null || parent.IsDestroyed || VoicePlaying(parent)) return;
+        if (soundVolume <= 0) return;
+        Clips.LoadAsync(VoiceFolder + row.LanguageP + ".mp3", loaded =>
+        {
+            if (loaded is not AudioClip clip || parent is null || parent.IsDestroyed) return;
+            var source = MakePlayer("Voice:" + clip.Name, parent, clip, soundVolume, false);
+            source.SceneObject.Destroy(clip.Length + VoiceMargin);
+            source.Play();
+        });
+    }
+
+    static bool VoicePlaying(Transform under)
+    {
+        foreach (var child in under.SceneObject.Children)
+            if (!child.IsDestroyed && child.Name.Contains("Voice", StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>Desktop devices do not vibrate: the pulse is only logged.</summary>
+    public void Vibrate()
+    {
+        Debug.LogWarning("Vibrate " + VibrateVolume, "AudioMgr");
+        if (VibrateVolume > 0) Debug.Log("vibration pulse (no vibrator on this device)", "AudioMgr");
+    }
+
+    public void Vibrate(int time) => Vibrate(time, VibrationInterval);
+
+    public void Vibrate(int time, float delayed)
+    {
+        Debug.LogWarning("Vibrate " + VibrateVolume, "AudioMgr");
+        if (VibrateVolume > 0) Tool.StartCoroutine(Pulses(time, delayed), true, parent?.World);
+    }
+
+    IEnumerator Pulses(int time, float interval)
+    {
+        for (var made = 0; made < time && VibrateVolume > 0; made++)
+        {
+            Vibrate();
+            yield return WaitFor.Seconds(interval);
+        }
+    }
+
+    internal static void Reset() => _ins = null;
 }
-#pragma warning restore IDE1006
+#pragma warning restore IDE1006, CA1051, CA1822

@@ -190,7 +190,7 @@ public partial class BIOS : Component
 
     void OnFocus(bool focused)
     {
-        if (focused) Tool.DelayDo(0.5f, Steps.JoinRoomAuto, World);
+        if (focused) Tool.DelayDo(Steps.JoinRoomAuto, 0.5f, World);
     }
 
     // The chooser and its continue control hide together when the sequence starts, so it starts

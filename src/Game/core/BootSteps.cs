@@ -48,7 +48,10 @@ public class BootSteps
     /// <summary>The optional push-notice picture, when the start-up configuration switched it on and the player has not hidden it.</summary>
     public virtual void PushNotice()
     {
-        if (DataManager.Ins.switchFormLink && LocalData.objPushNoticeUI != "1") WebUI.DownImageFromServer(Tool.DownImageFromServer);
+        if (DataManager.Ins.switchFormLink && LocalData.objPushNoticeUI != "1") WebUI.DownImageFromServer(window =>
+        {
+            if ((window as SceneObject)?.GetComponentInChildren<Engine.UI.Image>(true) is { } image) Tool.DownImageFromServer(image);
+        });
     }
 
     public virtual void Track(string eventName) => SDKManager.Instance.Track(eventName);

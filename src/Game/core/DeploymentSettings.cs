@@ -33,6 +33,8 @@ public sealed partial class DeploymentSettings
     internal const string ContentFolderKey = "content.tableFolder";
     internal const string PasswordKey = "content.password";
     internal const string SaltKey = "content.salt";
+    internal const string AvatarHostKey = "services.avatarHost";
+    internal const string DisplayIdFillerKey = "services.displayIdFiller";
 
     public DeploymentSettings(string stagingHost, string productionHost, string secondDevHost, string devHost,
         string contentTableFolder, string contentPassword, string contentSalt)
@@ -71,10 +73,22 @@ public sealed partial class DeploymentSettings
     /// <summary>The content salt (four uppercase letters). Never log it.</summary>
     public string ContentSalt { get; }
 
+    /// <summary>The avatar store's host: pictures under its "/ravatar" path are asked for at 100 × 100. Empty: none.</summary>
+    public string AvatarHost { get; init; } = "";
+
+    /// <summary>The 9 digits display ids carry between their sign and the number; null keeps the built-in ones.</summary>
+    public string? DisplayIdFiller
+    {
+        get;
+        init => field = value is null || FillerShape().IsMatch(value) ? value
+            : throw new DeploymentSettingsException(DisplayIdFillerKey, "deployment setting malformed: " + DisplayIdFillerKey + " must be nine digits");
+    }
+
     /// <summary>Makes <paramref name="settings"/> current and points the base addresses at the selected server.</summary>
     public static void Install(DeploymentSettings settings)
     {
         Current = settings;
+        if (settings.DisplayIdFiller is { } filler) Tool.DisplayIdFiller = filler;
         Consts.ReapplyServer();
     }
 
@@ -148,7 +162,11 @@ public sealed partial class DeploymentSettings
             var root = doc.RootElement;
             return new DeploymentSettings(
                 Text(root, StagingKey), Text(root, ProductionKey), Text(root, SecondDevKey), Text(root, DevKey),
-                Text(root, ContentFolderKey), Text(root, PasswordKey), Text(root, SaltKey));
+                Text(root, ContentFolderKey), Text(root, PasswordKey), Text(root, SaltKey))
+            {
+                AvatarHost = OptionalText(root, AvatarHostKey) ?? "",
+                DisplayIdFiller = OptionalText(root, DisplayIdFillerKey),
+            };
         }
     }
 
@@ -157,6 +175,7 @@ public sealed partial class DeploymentSettings
     {
         hosts = new { staging = StagingHost, production = ProductionHost, secondDev = SecondDevHost, dev = DevHost },
         content = new { tableFolder = ContentTableFolder, password = ContentPassword, salt = ContentSalt },
+        services = new { avatarHost = AvatarHost, displayIdFiller = DisplayIdFiller },
     }, new JsonSerializerOptions { WriteIndented = true });
 
     /// <summary>Writes the settings file (the run command and tests use it).</summary>
@@ -208,6 +227,16 @@ public sealed partial class DeploymentSettings
         return ($"{httpScheme}://{authority}{prefix}", $"{wsScheme}://{authority}{prefix}{wsPath}");
     }
 
+    // The services section and its keys may be left out; a key that is there must be a text.
+    static string? OptionalText(JsonElement root, string key)
+    {
+        var dot = key.IndexOf('.', StringComparison.Ordinal);
+        if (!root.TryGetProperty(key[..dot], out var section) || section.ValueKind != JsonValueKind.Object
+            || !section.TryGetProperty(key[(dot + 1)..], out var value) || value.ValueKind == JsonValueKind.Null)
+            return null;
+        return Text(root, key);
+    }
+
     static string Text(JsonElement root, string key)
     {
         var dot = key.IndexOf('.', StringComparison.Ordinal);
@@ -250,6 +279,9 @@ public sealed partial class DeploymentSettings
         }
         if (!ok) throw new DeploymentSettingsException(key, "deployment setting malformed: " + key + " must be a host[:port] or an http(s) base address");
     }
+
+    [GeneratedRegex("^[0-9]{9}$")]
+    private static partial Regex FillerShape();
 
     [GeneratedRegex("^[a-z0-9]{5}$")]
     private static partial Regex PasswordShape();

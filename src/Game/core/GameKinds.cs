@@ -39,6 +39,8 @@ public static class GameKinds
             .Field("Portuguese", v => v.Portuguese, (v, x) => v.Portuguese = x)
             .Field("English", v => v.English, (v, x) => v.English = x)
             .Field("resetSizeDelta", v => v.resetSizeDelta, (v, x) => v.resetSizeDelta = x);
+        TemplateKinds.Register<AudioPlayer>("AudioPlayer")
+            .Field("Type", v => (int)v.Type, (v, x) => v.Type = (EnumType.AudioType)x);
         TemplateKinds.Register<DontDestroyCtr>("DontDestroyCtr");
         TemplateKinds.Register<BIOS>("BIOS");
         TemplateKinds.Register<SDKManager>("SDKManager");

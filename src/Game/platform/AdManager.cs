@@ -23,7 +23,7 @@ public static class AdManager
         Debug.Log("PlayAD " + location + ": no ad service", "Core");
         if (onEnd is null) return;
         // A zero wait resumes on the next frame.
-        Game.Core.Tool.DelayDo(0f, () => onEnd(false));
+        Game.Core.Tool.DelayDo(() => onEnd(false), 0f);
     }
 }
 #pragma warning restore IDE1006

@@ -106,6 +106,15 @@ public sealed class SDKManager : Component
         Debug.Log(line.ToString(), "EventReport");
     }
 
+    /// <summary>Reports a tap on <paramref name="child"/>: its scene path, the given type and the page (the path up to its first "/").</summary>
+    public void TrackGameClick(Transform child, string type)
+    {
+        var path = Tool.GetFullPath(child);
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var page = slash > 0 ? path[..slash] : path;
+        TrackMore("GameClick", new Dictionary<string, object> { ["path"] = path, ["type"] = type ?? "", ["page"] = page });
+    }
+
     /// <summary>Forgets the instance; for tests.</summary>
     internal static void Reset() => instance = null;
 }

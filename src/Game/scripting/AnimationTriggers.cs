@@ -6,9 +6,9 @@ namespace Game.Scripting;
 /// <summary>The shared animation-event handler both relays call by default: (animation name, event name, value).</summary>
 public static class AniEventRelay
 {
-    /// <summary>The handler; the core's tool set replaces it with its own at start-up.</summary>
+    /// <summary>The handler: the core tool set's sound player, unless replaced.</summary>
     public static Action<string, string, string> Handle { get; set; } =
-        (animation, name, value) => LuaExt.Debug.Log(animation + " " + name + " " + value, "skeleton");
+        Game.Core.Tool.OnHandleAniEvent;
 }
 
 /// <summary>Relays clip events of the object's animator (method "OnTriggerEvent" with a text) to one callback.</summary>

@@ -76,8 +76,10 @@ public sealed class LanguageSampleTests : IDisposable
         GC.KeepAlive(mgr);
     }
 
-    [Fact]
-    public void TheHomeWindowsTextsEntryOpensTheSample()
+    [Theory]
+    [InlineData("TextsBtn", "LanguageSample")]
+    [InlineData("CoreBtn", "CoreSample")]
+    public void EachHomeWindowEntryOpensItsSample(string entry, string sample)
     {
         var world = new World();
         var scripts = Open("scriptdata");
@@ -90,8 +92,8 @@ public sealed class LanguageSampleTests : IDisposable
         var window = LuaBehaviour.Instantiate(template, world: world)!.SceneObject;
         world.Step(1 / 30.0);
 
-        window.Find("TextsBtn")!.GetComponent<Button>()!.OnClick.Invoke();
-        Assert.True(Game.UI.UIManager.Ins.isOpen("LanguageSample"));
+        window.Find(entry)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(Game.UI.UIManager.Ins.isOpen(sample));
         GC.KeepAlive(mgr);
     }
 }

@@ -141,9 +141,12 @@ public sealed class SessionModelTests : IDisposable
     [Fact]
     public void TheScreenChoosesTheMusic()
     {
-        var before = AudioManager.Ins.MusicRequests.Count;
+        using var audio = new AudioRig(fx.Core);
+        CsvDataManager.Ins.baseMusicDic = new() { [40001] = new BasemusicDataAuto { eventPassID = 40001, name = "One", path = "bgm_1" } };
+        audio.Init();
         foreach (var scene in new[] { "MainUI", "MainUI", "GameUI", "ShopUI", "MiniPoker", "ResultUI" }) Dm.scene = scene;
-        Assert.Equal(["menu", "game", "MiniGame/MiniShare/vp-bgm", "menu"], AudioManager.Ins.MusicRequests.Skip(before));
+        Assert.Equal(["AudioSources/Music/bgm_menu.mp3", "AudioSources/Music/bgm_1.mp3", "MiniGame/MiniShare/vp-bgm.mp3", "AudioSources/Music/bgm_menu.mp3"],
+            audio.Clips.Asked);
         Assert.Equal("ResultUI", Dm.scene);
     }
 

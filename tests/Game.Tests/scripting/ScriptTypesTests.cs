@@ -27,6 +27,10 @@ public class ScriptTypesTests
         { "Comp", typeof(Comp) },
         { "CompType", typeof(CompType) },
         { "PokerVO", typeof(PokerVO) },
+        { "AudioManager", typeof(AudioManager) },
+        { "ObjectPoolManager", typeof(ObjectPoolManager) },
+        { "SpriteDicManager", typeof(SpriteDicManager) },
+        { "TimeMgr", typeof(TimeMgr) },
         { "PropVO", typeof(PropVO) },
         { "GlobalNewsListener", typeof(GlobalNewsListener) },
     };

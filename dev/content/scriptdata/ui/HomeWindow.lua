@@ -4,6 +4,7 @@ HomeWindow.__index = HomeWindow
 
 local entries = {
     texts = "LanguageSample",
+    core = "CoreSample",
     devtools = "DevTools",
     effects = "DevEffectsUI",
     lists = "DevListsUI",

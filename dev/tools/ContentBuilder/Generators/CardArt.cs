@@ -43,18 +43,9 @@ public static class CardArt
         foreach (var (name, fill, line) in Backs) tree.Add(Folder + name + ".png", Draw(FaceW, FaceH, c => Back(c, fill, line)));
     }
 
-    static byte[] Draw(int w, int h, Action<SKCanvas> paint)
-    {
-        using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bmp))
-        {
-            canvas.Clear(SKColors.Transparent);
-            paint(canvas);
-        }
-        return Images.EncodePng(bmp);
-    }
+    static byte[] Draw(int w, int h, Action<SKCanvas> paint) => Images.Draw(w, h, paint);
 
-    static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+    static SKPaint Fill(SKColor color) => Images.Fill(color);
 
     static void Text(SKCanvas c, SKTypeface typeface, string text, int w, int h, float size)
     {

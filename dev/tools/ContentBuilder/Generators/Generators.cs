@@ -11,6 +11,7 @@ public static class Generators
         ["cardart"] = CardArt.AddTo,
         ["font"] = FontCopy.AddTo,
         ["sounds"] = Sounds.AddTo,
+        ["coreart"] = CoreArt.AddTo,
     };
 
     public static void Run(IEnumerable<string> names, ContentTree tree)

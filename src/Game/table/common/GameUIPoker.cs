@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweens;
 using Game.Core;
 
 namespace Game.Table.Common;
@@ -22,6 +23,20 @@ public class GameUIPoker : Component
     public SpriteRenderer? wildObj;
     public bool isCachetaWild;
     public bool isYellow;
+
+    // A press plays once at a time; a second press during it is ignored.
+    bool clickAnimating;
+
+    /// <summary>The press feedback: the card shrinks to 0.9 of its scale and back in 0.16 s.</summary>
+    public void clickAnim()
+    {
+        if (clickAnimating) return;
+        clickAnimating = true;
+        Transform.TweenLocalScale(Transform.LocalScale * 0.9f, 0.08f)
+            .SetEase(Ease.Linear)
+            .SetLoops(2, LoopType.Yoyo)
+            .OnComplete(() => clickAnimating = false);
+    }
 
     /// <summary>Tints the rank glyphs.</summary>
     public void setColor(Color colour)

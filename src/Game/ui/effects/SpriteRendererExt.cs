@@ -47,6 +47,11 @@ public sealed class SpriteRendererExt : Component
             load(full, (obj, handle) => Loaded(obj, handle, action));
             return;
         }
+        if (SpriteLoad.Override is { } fake)
+        {
+            Loaded(fake(full), null, action);
+            return;
+        }
         if (AssetProvider.Ins is not { } store)
         {
             LuaExt.Debug.LogWarning("not find asset:" + full);
