@@ -9,6 +9,9 @@ public static partial class ShellKinds
         TemplateKinds.Register<modePopup>("modePopup")
             .Field("imgTitle", p => p.imgTitle, (p, v) => p.imgTitle = v)
             .Field("titleText", p => p.titleText, (p, v) => p.titleText = v);
+        TemplateKinds.Register<UICurrencyCollect>("UICurrencyCollect")
+            .Field("firstTime", c => c.firstTime, (c, v) => c.firstTime = v)
+            .Field("secondTime", c => c.secondTime, (c, v) => c.secondTime = v);
         TemplateKinds.Register<SelectGameUI>("SelectGameUI")
             .Field("luaScript", s => s.luaScript, (s, v) => s.luaScript = v)
             .Field("comps", s => s.comps, (s, v) => s.comps = v ?? [])
