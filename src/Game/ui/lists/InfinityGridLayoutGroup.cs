@@ -220,70 +220,66 @@ public sealed class InfinityGridLayoutGroup : Component
 
     float WorldX(float localX) => rect!.TransformPoint(new Vector3(localX, 0, 0)).X;
 
-    void MoveRowDown(Vector2 cell, Vector2 spacing)
+    void MoveRowDown(Vector2 cell, Vector2 spacing) => MoveForward(1, cell, spacing);
+
+    void MoveRowUp(Vector2 cell, Vector2 spacing) => MoveBack(1, cell, spacing);
+
+    void MoveColumnForward(Vector2 cell, Vector2 spacing) => MoveForward(0, cell, spacing);
+
+    void MoveColumnBack(Vector2 cell, Vector2 spacing) => MoveBack(0, cell, spacing);
+
+    // Further down the list is lower for rows and further right for columns.
+    static float Onward(int axis) => axis == 1 ? -1 : 1;
+
+    /// <summary>The first line of cells goes past the last one along <paramref name="axis"/> and shows the next items.</summary>
+    void MoveForward(int axis, Vector2 cell, Vector2 spacing)
     {
-        var lastY = children[^1].Transform.LocalPosition.Y;
+        var step = cell[axis] + spacing[axis];
+        var last = children[^1].Transform.LocalPosition;
         for (var j = 0; j < lineCount && j < children.Count; j++)
         {
             var moved = children[j];
             moved.SetAsLastSibling();
             var t = moved.Transform;
-            t.LocalPosition = t.LocalPosition with { Y = lastY - cell.Y - spacing.Y };
+            var p = t.LocalPosition;
+            if (axis == 1) p.Y = last.Y + Onward(axis) * step;
+            else p.X = last.X + Onward(axis) * step;
+            t.LocalPosition = p;
             Advance(moved);
         }
-        rect!.SizeDelta = rect.SizeDelta with { Y = rect.SizeDelta.Y + cell.Y + spacing.Y };
+        Grow(axis, step);
         Rebuild();
     }
 
-    void MoveRowUp(Vector2 cell, Vector2 spacing)
+    /// <summary>The last line of cells goes before the first one along <paramref name="axis"/> and shows the items before.</summary>
+    void MoveBack(int axis, Vector2 cell, Vector2 spacing)
     {
-        var firstY = children[0].Transform.LocalPosition.Y;
+        var step = cell[axis] + spacing[axis];
+        var first = children[0].Transform.LocalPosition;
         var count = children.Count;
         for (var j = 1; j <= lineCount && j <= count; j++)
         {
             var moved = children[count - j];
             moved.SetAsFirstSibling();
             var t = moved.Transform;
-            t.LocalPosition = t.LocalPosition with { Y = firstY + cell.Y + spacing.Y };
+            var p = t.LocalPosition;
+            if (axis == 1) p.Y = first.Y - Onward(axis) * step;
+            else p.X = first.X - Onward(axis) * step;
+            t.LocalPosition = p;
             moved.SetActive(true);
             updateChildrenCallback?.Invoke(realIndex - count + 1 - j, moved);
         }
         realIndex -= lineCount;
-        rect!.SizeDelta = rect.SizeDelta with { Y = rect.SizeDelta.Y - cell.Y - spacing.Y };
+        Grow(axis, -step);
         Rebuild();
     }
 
-    void MoveColumnForward(Vector2 cell, Vector2 spacing)
+    void Grow(int axis, float by)
     {
-        var lastX = children[^1].Transform.LocalPosition.X;
-        for (var j = 0; j < lineCount && j < children.Count; j++)
-        {
-            var moved = children[j];
-            moved.SetAsLastSibling();
-            var t = moved.Transform;
-            t.LocalPosition = t.LocalPosition with { X = lastX + cell.X + spacing.X };
-            Advance(moved);
-        }
-        rect!.SizeDelta = rect.SizeDelta with { X = rect.SizeDelta.X + cell.X + spacing.X };
-        Rebuild();
-    }
-
-    void MoveColumnBack(Vector2 cell, Vector2 spacing)
-    {
-        var firstX = children[0].Transform.LocalPosition.X;
-        var count = children.Count;
-        for (var j = 1; j <= lineCount && j <= count; j++)
-        {
-            var moved = children[count - j];
-            moved.SetAsFirstSibling();
-            var t = moved.Transform;
-            t.LocalPosition = t.LocalPosition with { X = firstX - cell.X - spacing.X };
-            moved.SetActive(true);
-            updateChildrenCallback?.Invoke(realIndex - count + 1 - j, moved);
-        }
-        rect!.SizeDelta = rect.SizeDelta with { X = rect.SizeDelta.X - cell.X - spacing.X };
-        Rebuild();
-        realIndex -= lineCount;
+        var size = rect!.SizeDelta;
+        if (axis == 1) size.Y += by;
+        else size.X += by;
+        rect.SizeDelta = size;
     }
 
     void Advance(SceneObject moved)
