@@ -117,6 +117,18 @@ public sealed class DevShellWindowsTests : IDisposable
         GC.KeepAlive(mgr);
     }
 
+    [Fact]
+    public void TheHeadTemplatesScriptReadsTheJsonOfAnotherPlayer()
+    {
+        var (_, head, mgr) = Window("HeadWidget");
+        var comp = head.GetComponent<HeadComp>()!;
+        comp.RefreshOtherHead(new() { [EnumType.ItemType.basePortrait] = 1001, [EnumType.ItemType.basePortraitFrame] = 2001 }, "", "42");
+        Assert.Contains(state.Capture.Lines, l => l.EndsWith("HeadWidget: head 42 portrait 1001 frame 2001", StringComparison.Ordinal));
+        comp.setTranslucid(true);
+        Assert.Equal(0.5f, comp.HeadIcon!.Color.A);
+        GC.KeepAlive(mgr);
+    }
+
     [Theory]
     [InlineData("EffectsBtn", "DevEffectsUI")]
     [InlineData("ListsBtn", "DevListsUI")]
