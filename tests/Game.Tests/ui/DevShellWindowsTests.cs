@@ -129,6 +129,16 @@ public sealed class DevShellWindowsTests : IDisposable
         GC.KeepAlive(mgr);
     }
 
+    [Fact]
+    public void TheCoinTemplateCarriesItsFlight()
+    {
+        var (_, coin, mgr) = Window("CoinCollect");
+        var fly = coin.GetComponent<UICurrencyCollect>()!;
+        Assert.Equal((0.6f, 0.4f), (fly.firstTime, fly.secondTime));
+        Assert.NotNull(coin.GetComponent<CanvasGroup>());
+        GC.KeepAlive(mgr);
+    }
+
     [Theory]
     [InlineData("EffectsBtn", "DevEffectsUI")]
     [InlineData("ListsBtn", "DevListsUI")]
