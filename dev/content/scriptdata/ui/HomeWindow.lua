@@ -24,6 +24,11 @@ function HomeWindow:Start()
     end
 end
 
+-- The tutorial's finish, as a finished flag and a game joined by "|" ("true|truco").
+function HomeWindow:OnGuideFinish(text)
+    print("HomeWindow: guide finished " .. tostring(text))
+end
+
 function HomeWindow:click(part)
     local window = entries[part]
     if window then
