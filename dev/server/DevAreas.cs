@@ -10,6 +10,7 @@ static class DevAreas
         ContentArea.Map(app, options.Content);
         InitArea.Map(app, options);
         LobbyArea.Map(app, options);
+        ActivityArea.Map(app, options);
         GameSocketArea.Map(app, options);
         AvatarArea.Map(app, options.Avatars);
     }

@@ -15,6 +15,8 @@ public sealed class DevServerOptions
 
     public LobbyOptions Lobby { get; } = new();
 
+    public ActivityOptions Activity { get; } = new();
+
     public GameSocketOptions Game { get; } = new();
 
     /// <summary>The avatar store stand-in's pictures.</summary>

@@ -94,7 +94,7 @@ sealed class BootRun(WindowHost host, RunOptions options)
     {
         if (World.Scenes.FindRoot("BIOS")?.GetComponent<BIOS>() is not { OnLoading: false }) return null;
         var ui = UIManager.Ins;
-        return ui.OpenWindows.FirstOrDefault(n => ui.getUI(n) is { ActiveInHierarchy: true });
+        return ui.OpenWindows.FirstOrDefault(n => ui.getUI(n) is { SceneObject.ActiveInHierarchy: true });
     }
 
     static bool Save(Texture picture, string path)

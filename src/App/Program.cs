@@ -45,6 +45,7 @@ public static class Program
         ContentSample.Register(world);
         LanguageSample.Register(world);
         ShellSample.Register(world);
+        WindowsSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
         WorldTextSample.Register(world);

@@ -82,6 +82,13 @@ public sealed class World
     /// <summary>Bumped on every change of parents, sibling order, activity or destruction; caches key on it.</summary>
     internal int HierarchyVersion { get; set; }
 
+    /// <summary>
+    /// Bumped whenever an object is made, moved to another parent or destroyed, or a component is
+    /// added or removed; unlike <see cref="HierarchyVersion"/> switching objects on and off leaves
+    /// it, so a cache of the components below an object may key on it.
+    /// </summary>
+    public int StructureVersion { get; internal set; }
+
     /// <summary>Creates an object at the active scene's root or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null) => new(this, name, parent);
 

@@ -66,7 +66,7 @@ public class ArchitectureTests
         (1, 6, ["RuleInfoBase", "BuracoRuleData", "TrucoRuleData", "CachetaRuleData", "TexasRuleData", "BlackJackRuleData", "BaccaratRuleData"],
             "the configuration rows of the default rules convert themselves into the tables' rule sets"),
         (1, 6, ["DataManager", "PlayerData"], "preferences and the frame-rate control read the signed-in player and the session"),
-        (1, 7, ["SpriteRendererExt", "ImageExt", "BaseUI"], "Tool's image helpers draw through the window framework's graphic extensions; effects take their window's sorting layer"),
+        (1, 7, ["SpriteRendererExt", "ImageSprites", "BaseUI"], "Tool's image helpers draw through the window framework's graphic extensions; effects take their window's sorting layer"),
         (1, 8, ["GameUIPoker"], "a card object's identity sets its view's tint and wild mark and starts its press animation"),
         (1, 17, ["SDKManager"], "the texts follow the language the platform services report; a card tap is reported to analytics"),
         (1, 7, ["LookAtCam", "UIManager"], "the layout developer tool turns its children to the camera; the developer panel closes itself"),
@@ -78,7 +78,7 @@ public class ArchitectureTests
             "room codes and table costs are read, and the joins sent, as the lobby records define them"),
         (1, 5, ["ReconnectGameReg", "ResyncRoute", "ResyncTarget"], "re-entry asks for a running game at the pair the game records route it to"),
         (1, 6, ["GameData"], "re-entry and room codes read and clear the current game"),
-        (1, 7, ["UIManager", "TipWindowUI", "SingleTipUI", "MultiRewardUI", "ItemTipsUI", "SelectGameUI"],
+        (1, 7, ["UIManager", "BaseUI", "TipWindowUI", "SingleTipUI", "MultiRewardUI", "ItemTipsUI", "SelectGameUI"],
             "Tool's tips, reward windows and room-code road open and fill the common windows"),
         (1, 17, ["AdManager", "HostActivity", "IHostActivity"], "an ad check without a card starts a rewarded video, and sharing goes to the host"),
         (2, 3, ["HttpPost", "NetManager"], "the start-up update fetches its configuration through the lobby sender"),
@@ -95,7 +95,7 @@ public class ArchitectureTests
         (3, 15, ["FriendMessageUITip"], "the push router hands invitations to the invitation toasts"),
         (3, 17, ["SDKManager"], "connection failures and request errors are reported to analytics"),
         (6, 9, ["ToolByGameCheck", "Rule"], "a meld table state is stored with its melds and hand sorted by the meld engine"),
-        (7, 17, ["SDKManager"], "the update dialog reports the player's choice to analytics"),
+        (7, 17, ["SDKManager"], "the update dialog and the control extensions report choices and clicks to analytics; popups read the language"),
     ];
 
     static readonly string Root = "Game";

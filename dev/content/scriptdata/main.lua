@@ -37,7 +37,10 @@ function OnApplicationQuit()
     print("main: quit")
 end
 
+-- The back key goes to the topmost window that allows it.
 function OnKeyEscape()
+    local ui = member(UIManager, "Ins")
+    if ui then ui:onEscape() end
 end
 
 function OnKeyHome()

@@ -99,10 +99,12 @@ static class LobbyArea
                 : Results.Json(Refused(), statusCode: 200));
     }
 
+    internal static bool IsSignedIn(LobbyOptions lobby, HttpRequest request) => Authorized(lobby, request) is not null;
+
     static long? Authorized(LobbyOptions lobby, HttpRequest request) =>
         request.Headers.Authorization.ToString() is { Length: > 0 } token && lobby.Tokens.TryGetValue(token, out var uid) ? uid : null;
 
-    static JsonObject Reply(JsonObject data) => new()
+    internal static JsonObject Reply(JsonObject data) => new()
     {
         ["code"] = 200,
         ["msg"] = "",
@@ -110,5 +112,5 @@ static class LobbyArea
         ["data"] = data,
     };
 
-    static JsonObject Refused() => new() { ["code"] = 401, ["msg"] = "not signed in" };
+    internal static JsonObject Refused() => new() { ["code"] = 401, ["msg"] = "not signed in" };
 }

@@ -85,7 +85,7 @@ public static class CoreSample
             else Tool.DelayDo(() => Fill(parts.List, cells), at, world);
         }
 
-        parts.Window.AddComponent<BaseUI>().SortingLayerName = "Layer1";
+        parts.Window.AddComponent<BaseUI>().index = 1;
         Tool.GetEffectGameObjectByID(GlowItem, parts.Window.Find("EffectSlot")!.Transform, "UI");
 
         // The markers have their places once the first frame has laid the canvas out.

@@ -22,6 +22,7 @@ public sealed class SceneObject : EngineObject
         Scene = world.Scenes.Active;
         ActiveInHierarchy = true;
         world.Lifecycle.Register(Transform);
+        world.StructureVersion++;
         if (parent is not null) SetParent(parent, worldPositionStays: false);
         else Scene.AddRoot(this);
     }
@@ -123,6 +124,7 @@ public sealed class SceneObject : EngineObject
         if (worldPositionStays) Transform.SetLocalFromWorld(world);
         Transform.MarkDirty();
         World.HierarchyVersion++;
+        World.StructureVersion++;
         World.Lifecycle.RefreshActive(this);
     }
 
@@ -172,6 +174,7 @@ public sealed class SceneObject : EngineObject
         if (component.NeedsRectTransform) EnsureRectTransform();
         component.Attach(this);
         components.Add(component);
+        World.StructureVersion++;
         World.Lifecycle.Register(component);
         return component;
     }
@@ -263,7 +266,11 @@ public sealed class SceneObject : EngineObject
         return rect;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        World.StructureVersion++;
+    }
 
     internal void DetachForDestroy()
     {
@@ -271,6 +278,7 @@ public sealed class SceneObject : EngineObject
         else Parent.children.Remove(this);
         Parent = null;
         World.HierarchyVersion++;
+        World.StructureVersion++;
     }
 
     internal List<SceneObject> ChildList => children;

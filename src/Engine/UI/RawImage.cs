@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// Draws a whole texture (or plain colour without one) on its rectangle. A destroyed
 /// texture draws nothing and is logged once.
 /// </summary>
-public sealed class RawImage : Graphic
+public class RawImage : Graphic
 {
     Texture? texture;
     Rect uvRect = new(0, 0, 1, 1);

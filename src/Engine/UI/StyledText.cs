@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// material effects, laid out in its transform's x-y plane (one unit per pixel of font size,
 /// scaled by the transform) and drawn through the cameras before the canvases.
 /// </summary>
-public sealed class StyledText : StyledTextUI, IWorldDrawable
+public class StyledText : StyledTextUI, IWorldDrawable
 {
     public StyledText() => FontSize = 36;
 

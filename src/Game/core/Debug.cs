@@ -54,6 +54,8 @@ public static class Debug
 
     static void Write(LogLevel level, object? message, string? tag)
     {
+        // A line the filter drops is not built: with logging off the clock and the text cost nothing.
+        if (!Engine.Log.IsEnabled(level)) return;
         var text = TextOf(message);
         var registered = Registered(tag);
         var head = lastHead ??= new LineHead();

@@ -45,7 +45,9 @@ public static class GameKinds
         TemplateKinds.Register<BIOS>("BIOS");
         TemplateKinds.Register<SDKManager>("SDKManager");
         TemplateKinds.Register<WebSocketManager>("WebSocketManager");
-        TemplateKinds.Register<UIManager>("UIManager");
+        TemplateKinds.Register<UIManager>("UIManager")
+            .Field("UIcamera", m => m.UIcamera, (m, v) => m.UIcamera = v);
+        WindowKinds.RegisterAll();
         TemplateKinds.Register<LoadingUI>("LoadingUI");
         TemplateKinds.Register<LoadingView>("LoadingView")
             .Field("fill", v => v.Fill, (v, x) => v.Fill = x)

@@ -45,7 +45,7 @@ public static partial class Tool
         if (string.Equals(str, player.tipsInfo, StringComparison.Ordinal)) return;
         player.tipsInfo = str;
         var ui = UIManager.Ins;
-        if (ui.getUI("TipWindowUI") is not { ActiveInHierarchy: true }) ui.open("TipWindowUI");
+        if (ui.getUI("TipWindowUI") is not { SceneObject.ActiveInHierarchy: true }) ui.open("TipWindowUI");
         ui.Logic<TipWindowUI>("TipWindowUI")?.ShowTip();
     }
 

@@ -12,7 +12,7 @@ namespace Game.Platform;
 /// runs: analytics events are written to the "EventReport" channel and kept, newest last, so tests
 /// can read them.
 /// </summary>
-public sealed class SDKManager : Component
+public sealed partial class SDKManager : Component
 {
     /// <summary>Stands before the device's own id when the analytics service gives none.</summary>
     const string DeviceIdPrefix = "dsk_";

@@ -26,6 +26,7 @@ public static class ScriptTypes
         ("Comp", "Game.Scripting.Comp"),
         ("CompType", "Game.Scripting.CompType"),
         ("PokerVO", "Game.Core.PokerVO"),
+        ("GlobalNoticeDataResp", "Game.Records.Lobby.GlobalNoticeDataResp"),
         ("SDKManager", "Game.Platform.SDKManager"),
         ("MultiTextManager", "Game.Core.MultiTextManager"),
         ("AudioManager", "Game.Core.AudioManager"),

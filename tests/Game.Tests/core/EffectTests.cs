@@ -58,7 +58,7 @@ public sealed class EffectTests : IDisposable
     {
         var coin = PooledCoin();
         var window = world.CreateObject("ShopUI");
-        window.AddComponent<BaseUI>().SortingLayerName = "Layer3";
+        window.AddComponent<BaseUI>().index = 3;
         var slot = world.CreateObject("slot", window);
         var effect = Tool.GetEffectGameObjectByIcon2("animation/coin", slot.Transform, "UI");
         Assert.Same(coin, effect);

@@ -70,15 +70,15 @@ public sealed class ToolTipsTests : IDisposable
     public void ATipWindowWithoutAnActionHasNoButtonAndWithOneAConfirmThatRunsIt()
     {
         var plain = Tool.ShowTipWindow(1234, null)!;
-        Assert.Equal((0, "Room is full", "", false, false), (plain.buttonStyle, plain.tips, plain.title, plain.backgroundCloses, plain.autoClose));
-        Assert.Null(plain.rightCallback);
-        Assert.Null(plain.leftCallback);
+        Assert.Equal((0, "Room is full", "", false, false), (plain.buttonStyle, plain.Tips, plain.Title, plain.canBGClose, plain.AutoClose));
+        Assert.Null(plain.rightBtnCall);
+        Assert.Null(plain.leftBtnCall);
 
         var ran = 0;
         var confirm = Tool.ShowTipWindow("Leave?", () => ran++)!;
         Assert.Equal(3, confirm.buttonStyle);
-        Assert.Null(confirm.leftCallback);
-        confirm.rightCallback!();
+        Assert.Null(confirm.leftBtnCall);
+        confirm.rightBtnCall!();
         Assert.Equal(1, ran);
         Assert.Equal(2, rig.Opened.Count(o => o.Name == "SingleTipUI"));
     }
@@ -89,11 +89,11 @@ public sealed class ToolTipsTests : IDisposable
         CallBack right = () => { }, left = () => { }, close = () => { };
         var w = Tool.ItemsTipWindow("t", "body", 7, right, left, "30001", "L", "30002", "R", close, true, true)!;
         Assert.Equal(("t", "body", 7, "30001", "L", "30002", "R", true, true),
-            (w.title, w.tips, w.buttonStyle, w.leftItemId, w.leftText, w.rightItemId, w.rightText, w.backgroundCloses, w.autoClose));
-        Assert.Same(left, w.leftCallback);
-        Assert.Same(right, w.rightCallback);
-        Assert.Same(close, w.closeCallback);
-        Assert.False(Tool.ADNoReadyTipWindow("t", "b", 1, null, null, "", "", "", "", null, false)!.autoClose);
+            (w.Title, w.Tips, w.buttonStyle, w.leftBtnImage, w.leftBtnText, w.rightBtnImage, w.rightBtnText, w.canBGClose, w.AutoClose));
+        Assert.Same(left, w.leftBtnCall);
+        Assert.Same(right, w.rightBtnCall);
+        Assert.Same(close, w.closeBtnCall);
+        Assert.False(Tool.ADNoReadyTipWindow("t", "b", 1, null, null, "", "", "", "", null, false)!.AutoClose);
     }
 
     public static TheoryData<string, (int, long)[]> Rewards => new()
@@ -156,8 +156,10 @@ public sealed class ToolTipsTests : IDisposable
         Assert.Equal("Mail", w.scene);
 
         CallBack done = () => { };
+        // The window is still showing the earlier rewards: the new item joins them.
         Tool.ItemsPopupWindow(30003, 250, 9, done, 1, "Vip", "t");
-        Assert.Equal([("30003", 30003, 250L)], w.itemList!.Select(p => (p.Key, p.Value.ID, p.Value.num)));
+        Assert.Equal([("30002", 30002, 3L), ("30001", 30001, 9L), ("5", 5, 1L), ("30003", 30003, 250L)],
+            w.itemList!.Select(p => (p.Key, p.Value.ID, p.Value.num)));
         Assert.Equal((1, "Vip", "t"), (w.buttonStyle, w.scene, w.tempInfo));
         Assert.Same(done, w.CallBack);
     }

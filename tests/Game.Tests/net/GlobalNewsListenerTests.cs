@@ -122,7 +122,8 @@ public sealed class GlobalNewsListenerTests : IDisposable
         rig.UI.open("Modules/Home/MainUI");
         rig.UI.open("RoomCreateUI");
         rig.Receive(3, 1, new CreateRoomGameByRoomModelResp { code = 200, data = new() { roomData = Room(game) } });
-        Assert.Equal(["SceneTransUI"], rig.UI.OpenWindows);
+        // The home is the bottom window: closing down to it, inclusive, keeps it.
+        Assert.Equal(["Modules/Home/MainUI", "SceneTransUI"], rig.UI.OpenWindows);
         Assert.True(Transitions.SequenceEqual([("SceneTransUI", (object?)argument)]), string.Join(" | ", rig.Log));
         Assert.Equal((game, TableRecords.ModeOf(game)), (rig.Game.GameType, rig.Game.GameMode));
     }
@@ -320,7 +321,7 @@ public sealed class GlobalNewsListenerTests : IDisposable
         rig.UI.open("RoomUI");
         rig.Game.isGaming = true;
         Fail(3, 41, 5003, ErrorData("102_1"));
-        Assert.Empty(rig.UI.OpenWindows);
+        Assert.Equal(["Modules/Home/MainUI"], rig.UI.OpenWindows);
         Assert.False(rig.Game.isGaming);
         Assert.Empty(rig.Sent);
         Assert.Empty(rig.Tips);

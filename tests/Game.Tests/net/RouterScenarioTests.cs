@@ -93,7 +93,8 @@ public sealed class RouterScenarioTests : DevServerRig
         await Play("room-102");
         await Settle(() => Transitions.Any());
         Assert.Equal([("SceneTransUI", (object?)"OnEnterTrucoGame")], Transitions);
-        Assert.Equal(["SceneTransUI"], rig.UI.OpenWindows);
+        // The home is the bottom window: closing down to it, inclusive, keeps it.
+        Assert.Equal(["Modules/Home/MainUI", "SceneTransUI"], rig.UI.OpenWindows);
         Assert.Equal((102, DevMode(102)), (rig.Game.GameType, rig.Game.GameMode));
     }
 
@@ -132,7 +133,7 @@ public sealed class RouterScenarioTests : DevServerRig
         rig.UI.open("RoomUI");
         await Play("fail-leave-home");
         await Settle(() => !rig.Game.isGaming);
-        Assert.Empty(rig.UI.OpenWindows);
+        Assert.Equal(["Modules/Home/MainUI"], rig.UI.OpenWindows);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public class ScriptTypesTests
         { "Comp", typeof(Comp) },
         { "CompType", typeof(CompType) },
         { "PokerVO", typeof(PokerVO) },
+        { "GlobalNoticeDataResp", typeof(Game.Records.Lobby.GlobalNoticeDataResp) },
         { "AudioManager", typeof(AudioManager) },
         { "ObjectPoolManager", typeof(ObjectPoolManager) },
         { "SpriteDicManager", typeof(SpriteDicManager) },

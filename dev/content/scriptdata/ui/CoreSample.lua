@@ -2,8 +2,8 @@
 -- 5, then 3, then 4 cells, an effect loaded onto the window's sorting layer, a coin flying between
 -- the markers, avatars from the dev server's avatar store (one twice, so one request serves both),
 -- a robot head and the preferred head, and the two codes.
-local CoreSample = {}
-CoreSample.__index = CoreSample
+local Base = require "ui.BaseWindow"
+local CoreSample = Base.extend("CoreSample")
 
 local cellType, cellPath = "CoreCell", "prefab/CoreCell"
 
@@ -31,13 +31,6 @@ function CoreSample:fill(count)
             cell.RectTransform.AnchoredPosition = place
         end
     end
-end
-
-function CoreSample.new(cls, gameObject)
-    return setmetatable({}, cls)
-end
-
-function CoreSample:Awake()
 end
 
 function CoreSample:Start()

@@ -1,22 +1,39 @@
--- Script class of the development home window: each entry opens the window it names.
-local HomeWindow = {}
-HomeWindow.__index = HomeWindow
+-- Script class of the development home window: each entry opens the window it names, or shows
+-- one of the common popups with sample content.
+local Base = require "ui.BaseWindow"
+local HomeWindow = Base.extend("HomeWindow")
+
+local function dialog()
+    local window = UIManager.Ins:open("SingleTipUI", nil)
+    if window then
+        window:ShowWindow("Dialog", "A two-button dialog over the home window.", 7, nil, nil, "", "Cancel", "", "OK", nil, true, false)
+    end
+end
+
+local function notice()
+    local bar = UIManager.Ins:open("ScrollMessageUI", nil)
+    if bar then
+        local record = GlobalNoticeDataResp()
+        record.en = "Welcome to the tables! The notice bar runs each notice three times."
+        record.pt = "Bem-vindo às mesas! A barra de avisos mostra cada aviso três vezes."
+        bar:addScrollMessage(record)
+    end
+end
 
 local entries = {
-    texts = "LanguageSample",
-    core = "CoreSample",
-    devtools = "DevTools",
-    effects = "DevEffectsUI",
-    lists = "DevListsUI",
+    texts = function() UIManager.Ins:open("LanguageSample", nil) end,
+    devtools = function() UIManager.Ins:open("DevTools", nil) end,
+    core = function() UIManager.Ins:open("CoreSample", nil) end,
+    dialog = dialog,
+    notice = notice,
+    tip = function() Tool.showBubbleTip("A bubble tip over the home window.") end,
+    reward = function() Tool.AwardPopupWindow("30001@100|30002@5|30003@12345", 0, "Home", nil, "") end,
+    transition = function() UIManager.Ins:open("SceneTransUI", "OnEnterCachetaGame") end,
+    effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
+    lists = function() UIManager.Ins:open("DevListsUI", nil) end,
 }
 
-function HomeWindow.new(cls, gameObject)
-    return setmetatable({}, cls)
-end
-
-function HomeWindow:Awake()
-end
-
+-- The mode strip is shown with the home window; the player is in no mode yet.
 function HomeWindow:Start()
     if self.strip then
         self.strip:open()
@@ -30,10 +47,10 @@ function HomeWindow:OnGuideFinish(text)
 end
 
 function HomeWindow:click(part)
-    local window = entries[part]
-    if window then
-        print("HomeWindow: open " .. window)
-        UIManager.Ins:open(window, nil)
+    local entry = entries[part]
+    if entry then
+        print("HomeWindow: " .. part)
+        entry()
     end
 end
 

@@ -5,9 +5,9 @@ using Game.Scripting;
 
 namespace Game.UI;
 
-/// <summary>Sets an image's sprite by content path once the content store has it.</summary>
+/// <summary>Sets any image's sprite by content path once the content store has it.</summary>
 #pragma warning disable IDE1006 // the scripts' names
-public static class ImageExt
+public static class ImageSprites
 {
     /// <summary>Loads the sprite at <paramref name="path"/> (".png" added when it has no extension), sets it, then runs <paramref name="callback"/>.</summary>
     public static void SetSprite(this Image image, string path, Action? callback = null) =>
