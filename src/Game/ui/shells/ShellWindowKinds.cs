@@ -6,6 +6,12 @@ public static partial class ShellKinds
 {
     static partial void RegisterShells()
     {
+        WindowKinds.Window<LoadingProgressUI>("LoadingProgressUI");
+        WindowKinds.Window<MainUI>("MainUI")
+            .Field("leftTopBtns", w => w.leftTopBtns, (w, v) => w.leftTopBtns = v);
+        WindowKinds.Window<MiniBallUI>("MiniBallUI").Field("curve", w => w.curve, (w, v) => w.curve = v);
+        WindowKinds.Window<MiniCattleUI>("MiniCattleUI").Field("curve", w => w.curve, (w, v) => w.curve = v);
+        WindowKinds.Window<MPiggyBankUI>("MPiggyBankUI").Field("curve", w => w.curve, (w, v) => w.curve = v);
         TemplateKinds.Register<modePopup>("modePopup")
             .Field("imgTitle", p => p.imgTitle, (p, v) => p.imgTitle = v)
             .Field("titleText", p => p.titleText, (p, v) => p.titleText = v);
