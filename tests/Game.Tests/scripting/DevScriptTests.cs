@@ -125,12 +125,9 @@ public class DevScriptTests
         var reply = StartedMain().ReqLuaData($"{{\"cmd\":\"checkForOne\",\"data\":{{\"cardNumSet\":[{string.Join(',', nine)}],\"wildSet\":[]}}}}");
         var data = System.Text.Json.Nodes.JsonNode.Parse(reply)!["data"]!.AsArray().Select(c => (int)c!).ToArray();
         // Spades A-2-3, hearts 9-10-J and kings of spades, hearts, clubs make nine in melds:
-        // any card extending a meld completes ten.
-        Assert.Contains(4, data);
-        Assert.Contains(24, data);
-        Assert.Contains(28, data);
-        Assert.Contains(61, data);
-        Assert.DoesNotContain(40, data);
+        // a winning ten may leave one card loose, so every card wins.
+        Assert.Equal(52, data.Length);
+        Assert.Contains(40, data);
     }
 
     [Fact]

@@ -41,12 +41,34 @@ public class PokerModuleTests
     [Fact]
     public void CheckForOneAndTingsFindTheWinningCards()
     {
-        // Spades A-2-3, hearts 9-10-J-Q, sevens of spades and hearts: the clubs or diamonds seven completes ten.
+        // Spades A-2-3, hearts 9-10-J, sevens of spades and hearts, the clubs king: a third seven melds nine of ten.
         int[] nine = [1, 2, 3, 25, 26, 27, 7, 23, 45];
-        Assert.Empty(CachetaHand.CheckForOne(nine, new HashSet<int>()));
+        Assert.Equal([39, 55], CachetaHand.CheckForOne(nine, new HashSet<int>()));
+        // With the hearts queen instead of the king: a third seven, or the hearts 8 joining the hearts 7 to the run.
         int[] waiting = [1, 2, 3, 25, 26, 27, 28, 7, 23];
-        Assert.Equal([39, 55], CachetaHand.CheckForOne(waiting, new HashSet<int>()));
+        Assert.Equal([24, 39, 55], CachetaHand.CheckForOne(waiting, new HashSet<int>()));
         var ten = CachetaHand.Sort([.. waiting, 45], new HashSet<int>());
         Assert.Contains(45, ten.Tings);
+        // Two melds and three loose cards of different ranks and suits: no single card melds nine.
+        Assert.Empty(CachetaHand.CheckForOne([1, 2, 3, 25, 26, 27, 7, 40, 61], new HashSet<int>()));
+    }
+
+    [Fact]
+    public void CheckForOneAgreesWithAPlainSearchOfTheMostMeldedCards()
+    {
+        var random = new Random(11);
+        for (var round = 0; round < 6; round++)
+        {
+            var deck = Enumerable.Range(0, 4).SelectMany(s => Enumerable.Range(1, 13).Select(r => s * 16 + r)).ToList();
+            var nine = deck.OrderBy(_ => random.Next()).Take(9).ToList();
+            var wilds = round % 3 == 0 ? new HashSet<int> { nine[0] } : [];
+            // A card wins when, with it, some nine of the ten meld whole.
+            var plain = deck.Where(c =>
+            {
+                int[] ten = [.. nine, c];
+                return Enumerable.Range(0, 10).Any(i => CachetaHand.Sort([.. ten[..i], .. ten[(i + 1)..]], wilds).Melds.Sum(m => m.Count) == 9);
+            }).ToList();
+            Assert.Equal(plain, CachetaHand.CheckForOne(nine, wilds));
+        }
     }
 }

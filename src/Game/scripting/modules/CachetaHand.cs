@@ -14,6 +14,8 @@ public static class CachetaHand
 
     const int MaxCards = 16;
 
+    const int WinningHand = 10;
+
     public static int Rank(int code) => code % 16;
 
     public static int Suit(int code) => code % 64 / 16;
@@ -30,7 +32,7 @@ public static class CachetaHand
         var bySuit = loose.OrderBy(Suit).ThenBy(Rank).ThenBy(c => c).ToList();
         var byRank = loose.OrderBy(Rank).ThenBy(Suit).ThenBy(c => c).ToList();
         var tings = new List<int>();
-        if (hand.Length == 10)
+        if (hand.Length == WinningHand)
         {
             foreach (var card in hand.Distinct())
             {
@@ -41,11 +43,15 @@ public static class CachetaHand
         return new SortResult(melds, bySuit, byRank, tings);
     }
 
-    /// <summary>The cards (one deck's codes) that would put every card of <paramref name="cards"/> and themselves in melds.</summary>
+    /// <summary>
+    /// The cards (one deck's codes) that would win with <paramref name="cards"/>: a winning hand has every card
+    /// but at most one in melds (nine of ten).
+    /// </summary>
     public static List<int> CheckForOne(IReadOnlyList<int> cards, IReadOnlyCollection<int> wilds)
     {
         var result = new List<int>();
-        if (cards.Count + 1 > MaxCards) return result;
+        // Only a nine-card hand can become a winning ten.
+        if (cards.Count != WinningHand - 1) return result;
         var hand = new int[cards.Count + 1];
         for (var i = 0; i < cards.Count; i++) hand[i] = cards[i];
         for (var suit = 0; suit < 4; suit++)
@@ -53,7 +59,7 @@ public static class CachetaHand
             for (var rank = 1; rank <= 13; rank++)
             {
                 hand[^1] = suit * 16 + rank;
-                if (new Analysis(hand, wilds).CoversAll()) result.Add(hand[^1]);
+                if (new Analysis(hand, wilds).CoversAllButOne()) result.Add(hand[^1]);
             }
         }
         return result;
@@ -100,19 +106,22 @@ public static class CachetaHand
             return result;
         }
 
-        public bool CoversAll() => Covers((1 << hand.Length) - 1);
+        public bool CoversAllButOne() => Covers((1 << hand.Length) - 1, 1);
 
-        bool Covers(int mask)
+        // Whether the cards of mask fit in melds leaving at most spare of them loose.
+        bool Covers(int mask, int spare)
         {
             if (mask == 0) return true;
-            if (covers.TryGetValue(mask, out var known)) return known;
+            var key = (mask << 1) | spare;
+            if (covers.TryGetValue(key, out var known)) return known;
             var low = mask & -mask;
             var rest = mask & ~low;
-            var result = false;
-            for (var sub = rest; ; sub = (sub - 1) & rest)
+            // The lowest card is either the one left loose or in some meld with higher ones.
+            var result = spare > 0 && Covers(rest, spare - 1);
+            for (var sub = rest; !result; sub = (sub - 1) & rest)
             {
                 var meld = sub | low;
-                if (BitOperations.PopCount((uint)meld) >= 3 && IsMeld(meld) && Covers(mask & ~meld))
+                if (BitOperations.PopCount((uint)meld) >= 3 && IsMeld(meld) && Covers(mask & ~meld, spare))
                 {
                     result = true;
                     break;

@@ -6,7 +6,7 @@ namespace Game.Records.Games.Cacheta;
 public readonly record struct ForOneStep(int FirstForOne, bool ForOne, bool RaiseStake, bool OpenPopup, bool PlayVoice);
 
 /// <summary>Cacheta rules on plain values, shared by the table binding, the model and the tutorial.</summary>
-public static class CachetaRules
+public static partial class CachetaRules
 {
     public const int NoWinner = -2;
     public const int SeveralWinners = -1;
