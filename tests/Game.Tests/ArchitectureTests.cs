@@ -96,6 +96,7 @@ public class ArchitectureTests
         (3, 17, ["SDKManager"], "connection failures and request errors are reported to analytics"),
         (6, 9, ["ToolByGameCheck", "Rule"], "a meld table state is stored with its melds and hand sorted by the meld engine"),
         (7, 17, ["SDKManager"], "the update dialog and the control extensions report choices and clicks to analytics; popups read the language"),
+        (10, 17, ["SDKManager"], "the meld table reports auto-play to analytics, shares its room code through the invite link and reads the language of its effects' texts"),
     ];
 
     static readonly string Root = "Game";

@@ -1,6 +1,8 @@
 using Game.Core;
 using Game.Records.Lobby;
 
+using Game.Table.Common;
+
 namespace Game.Cacheta;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Game.Cacheta;
 /// sounds; the binding only decides when. The window owns the turn's step and the click delay.
 /// </summary>
 #pragma warning disable IDE1006 // the window's names
-public interface ICachetaTableView
+public interface ICachetaTableView : ITableRoomView
 {
     /// <summary>A window opened for the scripts' tests: no listeners, no deal.</summary>
     bool isTest { get; }
@@ -63,19 +65,6 @@ public interface ICachetaTableView
     void PlayVoice(EnumType.VoiceType voice);
 
     void PlaySound(EnumType.AudioType sound);
-
-    void RefreshPlayerByChairId(int chair);
-
-    void updateReadyButton();
-
-    /// <summary>The bubble tip that another player sat down.</summary>
-    void ShowJoinTip(string nickname);
-
-    void recieveChat(GameInteractMsgRespData data);
-
-    void SendGift(int propId, int fromChair, int toChair);
-
-    void recieveVoice(NewVoiceMsgRespData data);
 
     // The 3D table, reached through the window.
 

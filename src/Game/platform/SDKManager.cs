@@ -106,6 +106,20 @@ public sealed partial class SDKManager : Component
         Debug.Log(line.ToString(), "EventReport");
     }
 
+    /// <summary>
+    /// Makes an invite link carrying <paramref name="key"/> and <paramref name="value"/> and hands it to
+    /// <paramref name="callback"/>; no link service is reachable here, so the provider answers a local one.
+    /// </summary>
+    public void DoShareLink(Action<string> callback, string key, string value) =>
+        callback(ShareLinkProvider(key, value));
+
+    /// <summary>The invite link of a key and value; the platform's link service would stand here.</summary>
+    public static Func<string, string, string> ShareLinkProvider { get; set; } =
+        (key, value) => "http://127.0.0.1/invite?" + Uri.EscapeDataString(key) + "=" + Uri.EscapeDataString(value);
+
+    /// <summary>Hands a text to the device's share sheet; there is none here, so it is logged.</summary>
+    public void Share(string text) => Debug.Log("share: " + text, "EventReport");
+
     /// <summary>Reports a tap on <paramref name="child"/>: its scene path, the given type and the page (the path up to its first "/").</summary>
     public void TrackGameClick(Transform child, string type)
     {

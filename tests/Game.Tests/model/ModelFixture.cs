@@ -22,9 +22,13 @@ public sealed class ModelFixture : IDisposable
     readonly Func<double> realTime = DataManager.RealTime;
     readonly Func<long> deviceTime = DataManager.DeviceUtcMilliseconds;
 
-    public ModelFixture(int seed = 7)
+    readonly bool ownsCore;
+
+    /// <summary>With <paramref name="core"/> the fixture sets the model up on that state and leaves its disposal to the caller.</summary>
+    public ModelFixture(int seed = 7, CoreState? core = null)
     {
-        Core = new CoreState();
+        ownsCore = core is null;
+        Core = core ?? new CoreState();
         Clipboard.Current = new MemoryClipboard();
         DataManager.RealTime = () => RealSeconds;
         DataManager.DeviceUtcMilliseconds = () => Now;
@@ -64,7 +68,7 @@ public sealed class ModelFixture : IDisposable
         DataManager.DeviceUtcMilliseconds = deviceTime;
         CsvDataManager.Ins.gameModeDic = [];
         LuaMgr.Instance?.TearDown();
-        Core.Dispose();
+        if (ownsCore) Core.Dispose();
     }
 }
 

@@ -8,6 +8,20 @@ namespace Game.Tests.Records.Games;
 public class TrucoRulesTests
 {
     [Theory]
+    // code, one of the 52 face up or face down
+    [InlineData(1, true)]
+    [InlineData(13, true)]
+    [InlineData(61, true)]
+    [InlineData(-29, true)]
+    [InlineData(0, false)]
+    [InlineData(14, false)]
+    [InlineData(16, false)]
+    [InlineData(-63, false)]
+    [InlineData(65, false)]
+    [InlineData(int.MinValue, false)]
+    public void ACardCodeIsOneOfTheDeck(int code, bool card) => Assert.Equal(card, TrucoRules.IsCard(code));
+
+    [Theory]
     [InlineData(new[] { 11, 11 }, 1, 2)]
     [InlineData(new[] { 11, 3 }, 1, 0)]
     [InlineData(new[] { 3, 11 }, 1, 1)]

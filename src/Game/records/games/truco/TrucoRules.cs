@@ -27,7 +27,7 @@ public sealed record TrucoFinalOutcome(bool Applied, bool Run, int NewState, int
 }
 
 /// <summary>Truco rules on plain values, shared by the table binding, the model and the offline tutorial.</summary>
-public static class TrucoRules
+public static partial class TrucoRules
 {
     private const int GameTarget = 12;
 
@@ -93,6 +93,13 @@ public static class TrucoRules
         return colon > 0
             && int.TryParse(text.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out chair)
             && int.TryParse(text.AsSpan(colon + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    }
+
+    /// <summary>Whether a played card's code, face up or as its negative face-down code, is one of the 52 cards.</summary>
+    public static bool IsCard(int code)
+    {
+        var face = Math.Abs((long)code);
+        return face is > 0 and < 64 && face % 16 is >= 1 and <= 13;
     }
 
     /// <summary>The mark a raise answer shows: run, accept, raise again (1, 2, 3) show 3, 2, 1; anything else none.</summary>
@@ -168,6 +175,20 @@ public static class TrucoRules
     /// <summary>The stake a result window shows: coin games grow with every accepted raise, pila games do not.</summary>
     public static long Stake(long entryFee, int raiseCount, int players, bool coinGame) =>
         entryFee * (coinGame ? raiseCount + 1 : 1) * players;
+
+    /// <summary>
+    /// The stake amount a table shows by game-mode type: a coin arena (1) with every accepted raise, club tables (3,
+    /// 4) in pila without it; none for other modes, whose stake text stays as drawn.
+    /// </summary>
+    public static long? ShownStake(int modeType, long entryFee, int raiseCount, int players) => modeType switch
+    {
+        1 => Stake(entryFee, raiseCount, players, true),
+        3 or 4 => Stake(entryFee, raiseCount, players, false),
+        _ => null,
+    };
+
+    /// <summary>A seat's coins in a coin arena: what it brought less the entry again for each accepted raise.</summary>
+    public static long SeatCoins(long coinNum, long entryFee, int raiseCount) => coinNum - (entryFee * raiseCount);
 
     /// <summary>The offline tutorial's game end: team 0 wins 12 to 0 and the player gets 1500 gold.</summary>
     public static TrucoGameEndResp TutorialEnd() => new()

@@ -1,0 +1,110 @@
+using Engine.Platform;
+using Game.Core;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Platform;
+using Game.Records.Lobby;
+using Game.UI;
+
+namespace Game.Meld.Table;
+
+// The before-game panel, the ready button, the hand sort button, the menus and the room code sharing.
+#pragma warning disable IDE1006, CA1051 // the scripts' names
+public partial class GameUI
+{
+    const int SeatedState = 1;
+
+    /// <summary>Whether the ready button takes taps; cleared by a tap until the ready answer arrives.</summary>
+    public bool readyEnabled = true;
+
+    /// <summary>Whether the hand sort button is shown.</summary>
+    public bool sortShown;
+
+    int OwnSeatState => gameData.chairIndexStateMap is { } m && gameData.myIndex >= 0 && gameData.myIndex < m.Count ? m[gameData.myIndex] : 0;
+
+    /// <summary>The before-game panel: shown while no game runs, with the room code in private and club rooms.</summary>
+    public virtual void updatePreparation()
+    {
+        var g = gameData;
+        ShowPreparation(!g.isGaming, g.isGaming ? null : RoomCodeLabel(g.GetGameModeType(), g.token));
+        updateReadyButton();
+    }
+
+    /// <summary>Shows or hides the panel; a room code of none hides the room line.</summary>
+    public virtual void ShowPreparation(bool shown, string? roomCode)
+    {
+    }
+
+    public virtual void updateReadyButton()
+    {
+        readyEnabled = true;
+        SetReadyText(OwnSeatState == SeatedState);
+    }
+
+    /// <summary>The ready button's text id.</summary>
+    public static int ReadyText(bool isReady) => isReady ? 5800669 : 5800668;
+
+    public virtual void SetReadyText(bool isReady)
+    {
+    }
+
+    public virtual void OnClickReady()
+    {
+        readyEnabled = false;
+        NetManager.SendMsg(new RoomReadyReq { type = OwnSeatState == SeatedState ? 1 : 2 }, MsgHead.CMD_MAIN, MsgHead.ROOM_READY_REQ);
+    }
+
+    public virtual void checkBtnFlip() => showBtnFlip(SortButton(gameData.isGaming, gameData.playingData).Shown);
+
+    public virtual void showBtnFlip(bool flag) => sortShown = flag;
+
+    /// <summary>Sorts the hand the other way and keeps the choice for the table's rule family.</summary>
+    public virtual void clickSortCard()
+    {
+        gameUIMsg?.sortCardReq(gameData.sortType == 1 ? 2 : 1);
+        switch (SortButton(true, gameData.playingData).Preference)
+        {
+            case "RULE_SORT_Type_rd": LocalData.RULE_SORT_Type_rd = gameData.sortType; break;
+            case "RULE_SORT_Type_rs": LocalData.RULE_SORT_Type_rs = gameData.sortType; break;
+        }
+    }
+
+    public virtual void clickSettingUI() => UIManager.Ins.open("GameSettingsUI");
+
+    public virtual void clickGameHelpBtn() => UIManager.Ins.open("GameRuleUI");
+
+    /// <summary>The exit button: the exit tip while a game runs, else the room is left.</summary>
+    public virtual void clickGameExitBtn()
+    {
+        if (gameData.isGaming) UIManager.Ins.open(GameExitTipUI.WindowName);
+        else NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, MsgHead.QUIT_ROOM_REQ);
+    }
+
+    public virtual void clickChat() => UIManager.Ins.open("GameChatUI");
+
+    public virtual void OnClickFriends() => UIManager.Ins.open("GameFriendsUI", gameData.GetGameModeType());
+
+    /// <summary>The game's name in an invite.</summary>
+    string ShareName()
+    {
+        var id = ShareNameText(gameData.GameType, gameData.playingData?.t ?? 0);
+        return id == 0 ? "" : MultiTextManager.GetTxt(id);
+    }
+
+    public virtual void OnClickShare()
+    {
+        var token = gameData.token ?? "";
+        SDKManager.Instance.DoShareLink(link => SDKManager.Instance.Share(ShareName() + " | " + token + "\n" + link), "RoomID", token);
+    }
+
+    public virtual void OnClickCopy()
+    {
+        var token = gameData.token ?? "";
+        SDKManager.Instance.DoShareLink(link =>
+        {
+            Clipboard.Text = ShareName() + " | " + token + "\n" + link + "?RoomID:" + token;
+            ShowBubbleTip(MultiTextManager.GetTxt(5800117));
+        }, "RoomID", token);
+    }
+}
+#pragma warning restore IDE1006, CA1051

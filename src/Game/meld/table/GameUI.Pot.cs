@@ -1,0 +1,191 @@
+using System.Globalization;
+using Game.Core;
+using LuaExt;
+
+namespace Game.Meld.Table;
+
+/// <summary>What the pot counter shows: hidden, or a value with the icon item (none: the template's own).</summary>
+public readonly record struct PotView(bool Shown, long Value, int? IconItem);
+
+// The pot counter by the table's mode, the short number texts, the room code label, the sort
+// button's rule and the shared game name.
+#pragma warning disable IDE1006, CA1051 // the scripts' names
+public partial class GameUI
+{
+    public const int GoldItem = 30001;
+    public const int PilaItem = 30003;
+
+    /// <summary>The tutorial's pot once filled.</summary>
+    public const long GuidePot = 1500;
+
+    /// <summary>The pot value last shown; an animated fill starts from it.</summary>
+    public long lastBetNum;
+
+    bool loggedNoTicket;
+
+    /// <summary>Seconds from the game's start to the entry flights, and from a flight's start to the pot's fill.</summary>
+    public const float CoinFlightDelay = 1.5f, PilaFlightDelay = 0.1f, CoinFillDelay = 2.1f, PilaFillDelay = 1.6f;
+
+    /// <summary>Counts the table's openings: a delayed step of an earlier opening does nothing.</summary>
+    int opening;
+
+    /// <summary>The game's start: the table refreshed, the pot emptied, then the entry flights by mode.</summary>
+    public virtual void GameStart()
+    {
+        refresh();
+        setRound(0, 0);
+        var g = gameData;
+        if (!g.isGaming) return;
+        var mode = g.GetGameModeType();
+        if (g.isInGameByGuide || mode == 1) Later(CoinFlightDelay, PlayCoinFlyEffect);
+        else if (mode is 3 or 4) Later(PilaFlightDelay, PlayPilaFlyEffect);
+    }
+
+    /// <summary>The coins of every seat fly to the pot, which fills after them.</summary>
+    public virtual void PlayCoinFlyEffect()
+    {
+        CoinFlights();
+        Later(CoinFillDelay, () => setRound(1, 1));
+    }
+
+    public virtual void PlayPilaFlyEffect()
+    {
+        PilaFlights();
+        Later(PilaFillDelay, () => setRound(1, 1));
+    }
+
+    /// <summary>The coin flights from each seat's head, by the effect each seat wears.</summary>
+    public virtual void CoinFlights()
+    {
+    }
+
+    public virtual void PilaFlights()
+    {
+    }
+
+    /// <summary>Runs <paramref name="step"/> after <paramref name="seconds"/> unless the table closed or reopened since.</summary>
+    protected void Later(float seconds, Action step)
+    {
+        var mine = opening;
+        StartRoutine(After(seconds, () =>
+        {
+            if (mine == opening && IsActiveAndEnabled) step();
+        }));
+    }
+
+    static System.Collections.IEnumerator After(float seconds, Action step)
+    {
+        yield return Engine.Routines.WaitFor.Seconds(seconds);
+        step();
+    }
+
+    /// <summary>
+    /// The pot counter: flag 0 empties it at the game start, 1 fills it with every seat's ticket;
+    /// <paramref name="isAni"/> 1 counts up to the new value.
+    /// </summary>
+    public virtual void setRound(int flag, int isAni)
+    {
+        var view = Pot(flag);
+        ShowPot(view, from: isAni != 0 ? (flag == 1 && gameData.isInGameByGuide ? 0 : lastBetNum) : view.Value, animated: isAni != 0);
+        if (view.Shown) lastBetNum = view.Value;
+    }
+
+    /// <summary>The pot for a flag at the table's mode.</summary>
+    public PotView Pot(int flag)
+    {
+        var g = gameData;
+        var mode = g.GetGameModeType();
+        if (g.isInGameByGuide) return new PotView(true, flag == 1 ? GuidePot : 0, null);
+        int? icon = mode switch
+        {
+            1 => GoldItem,
+            3 or 4 => PilaItem,
+            _ => null,
+        };
+        if (icon is null) return new PotView(false, 0, null);
+        if (flag != 1) return new PotView(true, 0, icon);
+        if (TicketAmount() is not { } ticket) return new PotView(false, 0, null);
+        return new PotView(true, ticket * g.PlayerNum, icon);
+    }
+
+    /// <summary>The amount behind "@" in the table's ticket column; none, logged once, without a row or a number.</summary>
+    long? TicketAmount()
+    {
+        if (CsvDataManager.Ins.gameModeDic.TryGetValue(gameData.GameMode, out var row) && AmountOf(row.tickets) is { } amount) return amount;
+        if (!loggedNoTicket) Debug.LogError("pot: no ticket amount for game mode " + gameData.GameMode);
+        loggedNoTicket = true;
+        return null;
+    }
+
+    /// <summary>The integer after the "@" of an "item@amount" column.</summary>
+    public static long? AmountOf(string? column)
+    {
+        if (string.IsNullOrEmpty(column)) return null;
+        var at = column.IndexOf('@', StringComparison.Ordinal);
+        if (at < 0) return null;
+        var rest = column.AsSpan(at + 1);
+        var end = rest.IndexOf('@');
+        if (end >= 0) rest = rest[..end];
+        return long.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : null;
+    }
+
+    /// <summary>Shows the pot; the window's drawing fills it in.</summary>
+    public virtual void ShowPot(PotView view, long from, bool animated)
+    {
+    }
+
+    /// <summary>A short text of a number: millions as "M", from 100,000 in thousands, from 1,000 with the hundreds dropped.</summary>
+    public static string trans_numberTok(long n)
+    {
+        string text;
+        if (n > 1_000_000)
+        {
+            text = string.Format(CultureInfo.InvariantCulture, "{0}M", n / 1_000_000);
+        }
+        else if (n > 100_000)
+        {
+            var m = (n / 1_000).ToString(CultureInfo.InvariantCulture);
+            text = m.Length > 3 ? string.Format(CultureInfo.InvariantCulture, "{0},{1}k", m[..^3], m[^3..]) : m + "k";
+        }
+        else if (n > 1_000)
+        {
+            text = string.Format(CultureInfo.InvariantCulture, "{0},000", n / 1_000);
+        }
+        else
+        {
+            text = n.ToString(CultureInfo.InvariantCulture);
+        }
+        Debug.Log("trans_numberTok " + text);
+        return text;
+    }
+
+    /// <summary>The room code shown before the game: the code itself in a private room, the second and third parts of a club token.</summary>
+    public static string? RoomCodeLabel(int modeType, string? token)
+    {
+        if (modeType == 2) return token ?? "";
+        if (modeType != 4) return null;
+        var parts = (token ?? "").Split(':');
+        // A token without its three parts is shown as it came.
+        return parts.Length >= 3 ? parts[1] + parts[2] : token ?? "";
+    }
+
+    /// <summary>Whether the hand sort button is offered, and the preference its choice is kept in.</summary>
+    public static (bool Shown, string? Preference) SortButton(bool isGaming, Model.BuracoRuleData? rule) => rule switch
+    {
+        null => (false, null),
+        { r: 1, d: 1 } => (isGaming, "RULE_SORT_Type_rd"),
+        { r: 0, s: 1 } => (isGaming, "RULE_SORT_Type_rs"),
+        _ => (false, null),
+    };
+
+    /// <summary>The text id of the game's name in a shared invite; 0 for none.</summary>
+    public static int ShareNameText(int gameType, int meldFamily) => gameType switch
+    {
+        103 => 5800666,
+        102 => 5800122,
+        101 when meldFamily == 2 => 5800014,
+        101 when meldFamily == 1 => 5800001,
+        _ => 0,
+    };
+}
+#pragma warning restore IDE1006, CA1051
