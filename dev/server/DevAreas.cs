@@ -12,6 +12,7 @@ static class DevAreas
         LobbyArea.Map(app, options);
         ActivityArea.Map(app, options);
         GameSocketArea.Map(app, options);
+        VoiceArea.Map(app, options);
         AvatarArea.Map(app, options.Avatars);
     }
 }

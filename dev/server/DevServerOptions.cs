@@ -19,6 +19,9 @@ public sealed class DevServerOptions
 
     public GameSocketOptions Game { get; } = new();
 
+    /// <summary>The voice upload credentials, object store and download base.</summary>
+    public VoiceOptions Voice { get; } = new();
+
     /// <summary>The avatar store stand-in's pictures.</summary>
     public AvatarOptions Avatars { get; } = new();
 }

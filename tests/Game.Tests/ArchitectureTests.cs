@@ -96,6 +96,13 @@ public class ArchitectureTests
         (3, 17, ["SDKManager"], "connection failures and request errors are reported to analytics"),
         (6, 9, ["ToolByGameCheck", "Rule"], "a meld table state is stored with its melds and hand sorted by the meld engine"),
         (7, 17, ["SDKManager"], "the update dialog and the control extensions report choices and clicks to analytics; popups read the language"),
+        (8, 10, ["GameUI3D"], "the selection keeper lifts and lowers cards through the meld table's 3D table, which owns the selection list"),
+        (8, 10, ["GameUI", "GameTable", "Gamediscard"], "the touch input finds the meld table by its window and hands taps to its table surface and discard pile; the seat head reads its phase"),
+        (8, 11, ["TrucoGameUI", "TrucoGameUI3D"], "the touch input finds the Truco table by its window"),
+        (8, 12, ["CachetaGameUI", "CachetaGameUI3D"], "the touch input finds the Cacheta table by its window"),
+        (8, 16, ["GuideFunctions"], "the swipe-up asks the running tutorial step whether it lets cards be laid down"),
+        (8, 17, ["SDKManager"], "the seat head reports the voice messages it could not fetch or play to analytics"),
+        (8, 10, ["FlickerEffect"], "every card view flickers its face through the meld table's flicker component, which the card template binds"),
         (10, 17, ["SDKManager"], "the meld table reports auto-play to analytics, shares its room code through the invite link and reads the language of its effects' texts"),
     ];
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net.WebSockets;
+using System.Text.Json.Nodes;
 using System.Threading.Channels;
 
 namespace DevServer;
@@ -28,7 +29,48 @@ public sealed class GameSocketOptions
 
     public TaskCompletionSource Gate(string name) =>
         Gates.GetOrAdd(name, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+
+    /// <summary>The folders of table scenarios, one per game: scenarios/GAME/NAME.json.</summary>
+    public static readonly IReadOnlySet<string> TableGames = new HashSet<string>(StringComparer.Ordinal)
+        { "common", "meld", "truco", "cacheta", "texas", "blackjack", "baccarat" };
+
+    /// <summary>Each open socket's way to start another scenario, by the session token it signed in with.</summary>
+    internal ConcurrentDictionary<string, Action<Scenario>> Tables { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts the table scenario scenarios/GAME/NAME.json on the socket of <paramref name="token"/>; what
+    /// that socket's scenario was doing stops, its variables stay.
+    /// </summary>
+    public TableStart StartTable(string token, string game, string scenario)
+    {
+        if (!TableGames.Contains(game)) return TableStart.UnknownGame;
+        if (scenario.Contains('/', StringComparison.Ordinal)) return TableStart.BadName;
+        Scenario script;
+        try
+        {
+            script = DevServer.Scenario.Load(ScenarioDirectory, game + "/" + scenario);
+        }
+        catch (ArgumentException)
+        {
+            return TableStart.BadName;
+        }
+        catch (IOException)
+        {
+            return TableStart.UnknownScenario;
+        }
+        return StartTable(token, script);
+    }
+
+    /// <summary>Starts a scenario built in code on the socket of <paramref name="token"/>.</summary>
+    public TableStart StartTable(string token, Scenario script)
+    {
+        if (!Tables.TryGetValue(token, out var play)) return TableStart.NoSocket;
+        play(script);
+        return TableStart.Started;
+    }
 }
+
+public enum TableStart { Started, UnknownGame, UnknownScenario, BadName, NoSocket }
 
 /// <summary>What the socket saw: each connection's query and every frame a client sent.</summary>
 public sealed class GameSocketLog
@@ -37,8 +79,20 @@ public sealed class GameSocketLog
     readonly List<(int Connection, GameFrame Frame)> frames = [];
     readonly List<IReadOnlyDictionary<string, string>> connections = [];
     readonly List<(int Connection, int Code, string Reason)> closes = [];
+    readonly List<(int Connection, GameFrame Frame)> unexpected = [];
 
     public event Action<int, GameFrame>? Received;
+
+    /// <summary>Frames no step awaited and no responder answered, in the order they came.</summary>
+    public IReadOnlyList<(int Connection, GameFrame Frame)> Unexpected
+    {
+        get { lock (gate) return [.. unexpected]; }
+    }
+
+    internal void NotAwaited(int connection, GameFrame frame)
+    {
+        lock (gate) unexpected.Add((connection, frame));
+    }
 
     public IReadOnlyList<IReadOnlyDictionary<string, string>> Connections
     {
@@ -83,6 +137,9 @@ static class GameSocketArea
     /// <summary>The largest message a client may send; a longer one closes the connection.</summary>
     public const int MaxMessageBytes = 1 << 20;
 
+    /// <summary>Starts a table scenario on the caller's socket: {"game", "scenario"}.</summary>
+    public const string DevTablePath = "/v1/dev/table";
+
     const string TooBig = "message too big";
 
     public static void Map(WebApplication app, DevServerOptions options)
@@ -95,7 +152,7 @@ static class GameSocketArea
                 context.Response.StatusCode = 400;
                 return;
             }
-            if (!options.Lobby.Tokens.ContainsKey(token))
+            if (!options.Lobby.Tokens.TryGetValue(token, out var uid))
             {
                 context.Response.StatusCode = 401;
                 return;
@@ -103,24 +160,74 @@ static class GameSocketArea
             var scenario = options.Game.Script ?? Scenario.Load(options.Game.ScenarioDirectory, options.Game.Scenario);
             var index = options.Game.Log.Connected(context.Request.Query);
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await new Conversation(socket, scenario, options.Game, index).RunAsync(context.RequestAborted);
+            var conversation = new Conversation(socket, options.Game, index, uid);
+            Action<Scenario> play = conversation.Play;
+            try
+            {
+                // Reachable for table starts only once its first scenario plays, so a start is never overtaken by it.
+                await conversation.RunAsync(scenario, context.RequestAborted, () => options.Game.Tables[token] = play);
+            }
+            finally
+            {
+                options.Game.Tables.TryRemove(KeyValuePair.Create(token, play));
+            }
+        });
+        app.MapPost(DevTablePath, async (HttpRequest request) =>
+        {
+            var token = request.Headers.Authorization.ToString();
+            if (token.Length == 0 || !options.Lobby.Tokens.ContainsKey(token)) return Results.Json(new JsonObject { ["code"] = 401, ["msg"] = "not signed in" });
+            JsonNode? ask;
+            try
+            {
+                ask = await JsonNode.ParseAsync(request.Body);
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                ask = null;
+            }
+            var game = ask?["game"] is JsonValue g && g.TryGetValue<string>(out var gs) ? gs : "";
+            var name = ask?["scenario"] is JsonValue n && n.TryGetValue<string>(out var ns) ? ns : "";
+            var started = options.Game.StartTable(token, game, name);
+            var (code, msg) = started switch
+            {
+                TableStart.Started => (200, ""),
+                TableStart.NoSocket => (409, "no game socket is open for this session"),
+                TableStart.UnknownScenario => (404, "no such scenario"),
+                _ => (400, "game is one of " + string.Join(", ", GameSocketOptions.TableGames.Order(StringComparer.Ordinal)) + "; scenario a plain name"),
+            };
+            return Results.Json(new JsonObject { ["code"] = code, ["msg"] = msg });
         });
     }
 
-    sealed class Conversation(WebSocket socket, Scenario scenario, GameSocketOptions options, int index)
+    sealed class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid)
     {
         readonly Channel<GameFrame> incoming = Channel.CreateUnbounded<GameFrame>();
         readonly SemaphoreSlim sendGate = new(1, 1);
-        bool AnswerHeartbeats => options.AnswerHeartbeats ?? scenario.AnswerHeartbeats;
+        readonly ScenarioVariables variables = new();
+        readonly Lock gate = new();
+        readonly CancellationTokenSource stop = new();
+        Scenario scenario = new(true, []);
+        CancellationTokenSource? playing;
+        Task run = Task.CompletedTask;
 
-        public async Task RunAsync(CancellationToken aborted)
+        bool AnswerHeartbeats
         {
-            using var stop = CancellationTokenSource.CreateLinkedTokenSource(aborted);
+            get
+            {
+                lock (gate) return options.AnswerHeartbeats ?? scenario.AnswerHeartbeats;
+            }
+        }
+
+        public async Task RunAsync(Scenario first, CancellationToken aborted, Action started)
+        {
+            using var link = aborted.Register(stop.Cancel);
+            variables.Set("me", JsonValue.Create(uid));
+            variables.Set("meText", JsonValue.Create(uid.ToString(CultureInfo.InvariantCulture)));
+            Play(first);
+            started();
             var receiving = ReceiveAsync(stop.Token);
             try
             {
-                foreach (var step in scenario.Steps)
-                    if (!await RunStep(step, stop.Token)) return;
                 await receiving;
             }
             catch (Exception e) when (e is OperationCanceledException or WebSocketException or ChannelClosedException)
@@ -129,11 +236,60 @@ static class GameSocketArea
             }
             finally
             {
-                stop.Cancel();
+                await stop.CancelAsync();
+                Task last;
+                lock (gate) last = run;
+                await last.ContinueWith(_ => { }, TaskScheduler.Default);
+                stop.Dispose();
             }
         }
 
-        async Task<bool> RunStep(ScenarioStep step, CancellationToken token)
+        /// <summary>Stops the steps now playing (after the one they are in) and plays <paramref name="next"/>'s.</summary>
+        public void Play(Scenario next)
+        {
+            lock (gate)
+            {
+                if (stop.IsCancellationRequested) return;
+                playing?.Cancel();
+                playing = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
+                scenario = next;
+                var token = playing.Token;
+                var previous = run;
+                // The earlier steps end before the new ones read a frame, so no frame goes to both.
+                run = Task.Run(async () =>
+                {
+                    await previous.ContinueWith(_ => { }, TaskScheduler.Default);
+                    await PlayAsync(next, token);
+                });
+            }
+        }
+
+        async Task PlayAsync(Scenario script, CancellationToken token)
+        {
+            try
+            {
+                if (!await RunSteps(script.Steps, script, token))
+                {
+                    await stop.CancelAsync();
+                    return;
+                }
+                // Played out: whatever the client sends now is logged, until another scenario starts.
+                while (true) options.Log.NotAwaited(index, await incoming.Reader.ReadAsync(token));
+            }
+            catch (Exception e) when (e is OperationCanceledException or WebSocketException or ChannelClosedException)
+            {
+                // Replaced by another scenario, or the client went away.
+            }
+        }
+
+        async Task<bool> RunSteps(IReadOnlyList<ScenarioStep> steps, Scenario script, CancellationToken token)
+        {
+            foreach (var step in steps)
+                if (!await RunStep(step, script, token)) return false;
+            return true;
+        }
+
+        async Task<bool> RunStep(ScenarioStep step, Scenario script, CancellationToken token)
         {
             switch (step.Kind)
             {
@@ -141,7 +297,11 @@ static class GameSocketArea
                     while (true)
                     {
                         var frame = await incoming.Reader.ReadAsync(token);
-                        if (frame.Cmd != step.Cmd || frame.Scmd != step.Scmd) continue;
+                        if (frame.Cmd != step.Cmd || frame.Scmd != step.Scmd)
+                        {
+                            options.Log.NotAwaited(index, frame);
+                            continue;
+                        }
                         if (step.Body is { } reply)
                         {
                             var (cmd, scmd) = step.ReplyPair;
@@ -149,8 +309,36 @@ static class GameSocketArea
                         }
                         return true;
                     }
+                case StepKind.Await:
+                    var point = step.Await!;
+                    while (true)
+                    {
+                        var frame = await incoming.Reader.ReadAsync(token);
+                        if (frame.Cmd != point.Cmd || frame.Scmd != point.Scmd)
+                        {
+                            options.Log.NotAwaited(index, frame);
+                            continue;
+                        }
+                        var request = JsonPack.ToJson(frame.Body) as JsonObject ?? [];
+                        if (point.Match(request, variables) is not { } chosen)
+                        {
+                            // Refused: the move is answered and the scenario goes on waiting for an acceptable one.
+                            await Reply(frame, (frame.Cmd, frame.Scmd), script.Refusal, token);
+                            continue;
+                        }
+                        variables.Bind(request);
+                        if (chosen.Reply is { } body) await Reply(frame, chosen.At ?? (frame.Cmd, frame.Scmd), body, token);
+                        return await RunSteps(chosen.Steps, script, token);
+                    }
+                case StepKind.Let:
+                    foreach (var (name, value) in step.Values!) variables.Set(name, variables.Fill(value));
+                    return true;
+                case StepKind.Remove:
+                    foreach (var (name, value) in step.Values!) variables.Remove(name, variables.Fill(value));
+                    return true;
                 case StepKind.Push:
-                    await Send(new GameFrame(step.Cmd, step.Scmd, "", step.Body!).ToBytes(), WebSocketMessageType.Binary, token, step.Count);
+                    var pushed = step.Template is { } template ? JsonPack.FromJson(variables.Fill(template)) : step.Body!;
+                    await Send(new GameFrame(step.Cmd, step.Scmd, "", pushed).ToBytes(), WebSocketMessageType.Binary, token, step.Count);
                     return true;
                 case StepKind.Wait:
                     await Task.Delay(TimeSpan.FromSeconds(step.Seconds), token);
@@ -180,6 +368,44 @@ static class GameSocketArea
                 default:
                     socket.Abort();
                     return false;
+            }
+        }
+
+        Task Reply(GameFrame request, (int Cmd, int Scmd) at, JsonNode body, CancellationToken token) =>
+            Send(new GameFrame(at.Cmd, at.Scmd, request.RequestId, JsonPack.FromJson(variables.Fill(body))).ToBytes(), WebSocketMessageType.Binary, token);
+
+        /// <summary>A responder of the current scenario whose case holds answers the frame, beside the steps.</summary>
+        bool Answered(GameFrame frame)
+        {
+            Scenario script;
+            CancellationToken token;
+            lock (gate)
+            {
+                script = scenario;
+                token = playing?.Token ?? stop.Token;
+            }
+            foreach (var responder in script.Responders)
+            {
+                if (responder.Cmd != frame.Cmd || responder.Scmd != frame.Scmd) continue;
+                var request = JsonPack.ToJson(frame.Body) as JsonObject ?? [];
+                if (responder.Match(request, variables) is not { } chosen) continue;
+                variables.Bind(request);
+                _ = RespondAsync(frame, chosen, script, token);
+                return true;
+            }
+            return false;
+        }
+
+        async Task RespondAsync(GameFrame frame, ScenarioCase chosen, Scenario script, CancellationToken token)
+        {
+            try
+            {
+                if (chosen.Reply is { } body) await Reply(frame, chosen.At ?? (frame.Cmd, frame.Scmd), body, token);
+                await RunSteps(chosen.Steps, script, token);
+            }
+            catch (Exception e) when (e is OperationCanceledException or WebSocketException or ChannelClosedException)
+            {
+                // The scenario was replaced or the client went away.
             }
         }
 
@@ -216,6 +442,7 @@ static class GameSocketArea
                         if (AnswerHeartbeats) await Send(HeartReply(frame.RequestId), WebSocketMessageType.Binary, token);
                         continue;
                     }
+                    if (Answered(frame)) continue;
                     await incoming.Writer.WriteAsync(frame, token);
                 }
             }

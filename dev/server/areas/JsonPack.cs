@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using MessagePack;
 
 namespace DevServer;
@@ -25,6 +26,66 @@ public static class JsonPack
     {
         using var doc = JsonDocument.Parse(json);
         return FromJson(doc.RootElement);
+    }
+
+    public static byte[] FromJson(JsonNode? json) => FromJson(json?.ToJsonString() ?? "null");
+
+    /// <summary>
+    /// Reads string-keyed MessagePack back as JSON, integers as integers and other numbers as doubles;
+    /// binary data becomes base64 text. Null when the bytes are not one whole MessagePack value.
+    /// </summary>
+    public static JsonNode? ToJson(ReadOnlyMemory<byte> body)
+    {
+        try
+        {
+            var reader = new MessagePackReader(body);
+            var node = Read(ref reader, 0);
+            return reader.End ? node : null;
+        }
+        catch (MessagePackSerializationException)
+        {
+            return null;
+        }
+        catch (EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    const int MaxDepth = 64;
+
+    static JsonNode? Read(ref MessagePackReader r, int depth)
+    {
+        if (depth > MaxDepth) throw new MessagePackSerializationException("nested too deeply");
+        switch (r.NextMessagePackType)
+        {
+            case MessagePackType.Map:
+                var count = r.ReadMapHeader();
+                var map = new JsonObject();
+                for (var i = 0; i < count; i++)
+                {
+                    var key = r.NextMessagePackType == MessagePackType.String ? r.ReadString()! : Read(ref r, depth + 1)?.ToJsonString() ?? "null";
+                    map[key] = Read(ref r, depth + 1);
+                }
+                return map;
+            case MessagePackType.Array:
+                var length = r.ReadArrayHeader();
+                var array = new JsonArray();
+                for (var i = 0; i < length; i++) array.Add(Read(ref r, depth + 1));
+                return array;
+            case MessagePackType.Integer:
+                return r.NextCode == MessagePackCode.UInt64 ? JsonValue.Create(r.ReadUInt64()) : JsonValue.Create(r.ReadInt64());
+            case MessagePackType.Float: return JsonValue.Create(r.ReadDouble());
+            case MessagePackType.String: return JsonValue.Create(r.ReadString());
+            case MessagePackType.Boolean: return JsonValue.Create(r.ReadBoolean());
+            case MessagePackType.Binary: return JsonValue.Create(Convert.ToBase64String(r.ReadBytes()!.Value.ToArray()));
+            case MessagePackType.Nil:
+                r.ReadNil();
+                return null;
+            default:
+                r.Skip();
+                return null;
+        }
     }
 
     static void Write(ref MessagePackWriter w, JsonElement e)

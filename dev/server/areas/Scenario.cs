@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace DevServer;
 
@@ -6,8 +7,14 @@ namespace DevServer;
 /// A scripted game-socket conversation, read from dev/server/scenarios/NAME.json (NAME may name a subfolder, "router/start"):
 /// <code>
 /// { "heartbeats": "answer" | "ignore",
+///   "refusal": { "code": 400, "msg": "..." },            // the reply to an awaited move no case accepts
+///   "on": [ { "request": [3, 51], "cases": [ ... ] } ],    // side requests answered at any point
 ///   "steps": [
 ///     { "expect": [3, 2], "reply": { "code": 200, "data": { ... } } },  // reply carries the request's id
+///     { "await": [101, 18], "cases": [                                   // the client's move
+///         { "when": { "cardNum": { "in": "hand" } }, "reply": { ... }, "steps": [ ... ] },
+///         { "when": { "cardNum": 5 }, "reply": { ... } } ] },
+///     { "let": { "hand": [17, 18] } },  { "remove": { "hand": "$cardNum" } },
 ///     { "push": [255, 1], "body": { ... } },                             // or "hex": "81a4..."; "fragments": n splits it
 ///     { "wait": 0.5 },  { "hold": "gate-name" },                         // seconds, or until released
 ///     { "raw": "0102ff" },  { "text": "hello" },
@@ -17,9 +24,19 @@ namespace DevServer;
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
 /// MessagePack (a key "#N" goes out as the integer N, see <see cref="JsonPack"/>), or "hex" for exact bytes.
+/// In a JSON body a string "$name" (a value, a key, or after a key's "#") stands for a variable: a field of
+/// the last awaited or answered request, a "let", or "me" (the caller's uid; "meText" as text).
 /// </summary>
 public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep> Steps)
 {
+    static readonly JsonNode DefaultRefusal = JsonNode.Parse("{\"code\":400,\"msg\":\"the scenario does not accept this move\"}")!;
+
+    /// <summary>Answers side requests whenever one of their cases holds, whatever the steps are doing.</summary>
+    public IReadOnlyList<ScenarioAwait> Responders { get; init; } = [];
+
+    /// <summary>The body replied to an awaited request that no case accepts.</summary>
+    public JsonNode Refusal { get; init; } = DefaultRefusal;
+
     public static Scenario Parse(string json)
     {
         using var doc = JsonDocument.Parse(json);
@@ -28,7 +45,14 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
         var steps = new List<ScenarioStep>();
         if (root.TryGetProperty("steps", out var list))
             foreach (var s in list.EnumerateArray()) steps.Add(ScenarioStep.Parse(s));
-        return new Scenario(answer, steps);
+        var responders = new List<ScenarioAwait>();
+        if (root.TryGetProperty("on", out var on))
+            foreach (var r in on.EnumerateArray()) responders.Add(ScenarioAwait.Parse(r, r.GetProperty("request")));
+        return new Scenario(answer, steps)
+        {
+            Responders = responders,
+            Refusal = root.TryGetProperty("refusal", out var refusal) ? JsonNode.Parse(refusal.GetRawText())! : DefaultRefusal,
+        };
     }
 
     public static Scenario Load(string directory, string name)
@@ -41,11 +65,20 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
     }
 }
 
-public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood }
+public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood, Await, Let, Remove }
 
 public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte[]? Body = null,
     double Seconds = 0, string? Name = null, string? Text = null, int Code = 0, (int Cmd, int Scmd)? At = null, int Count = 0)
 {
+    /// <summary>A JSON body whose "$name" strings are filled in when it is sent; null for exact bytes.</summary>
+    public JsonNode? Template { get; init; }
+
+    /// <summary>The waiting point of an "await" step.</summary>
+    public ScenarioAwait? Await { get; init; }
+
+    /// <summary>The variables a "let" sets or a "remove" takes from, with their values.</summary>
+    public JsonObject? Values { get; init; }
+
     public static ScenarioStep Parse(JsonElement s)
     {
         if (s.TryGetProperty("expect", out var expect))
@@ -54,10 +87,20 @@ public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte
             return new(StepKind.Expect, cmd, scmd, s.TryGetProperty("reply", out _) || s.TryGetProperty("hex", out _) ? ReadBody(s, "reply") : null,
                 At: s.TryGetProperty("at", out var at) ? Pair(at) : null);
         }
+        if (s.TryGetProperty("await", out var awaited))
+        {
+            var point = ScenarioAwait.Parse(s, awaited);
+            return new(StepKind.Await, point.Cmd, point.Scmd) { Await = point };
+        }
+        if (s.TryGetProperty("let", out var let)) return new(StepKind.Let) { Values = JsonNode.Parse(let.GetRawText())!.AsObject() };
+        if (s.TryGetProperty("remove", out var remove)) return new(StepKind.Remove) { Values = JsonNode.Parse(remove.GetRawText())!.AsObject() };
         if (s.TryGetProperty("push", out var push))
         {
             var (cmd, scmd) = Pair(push);
-            return new(StepKind.Push, cmd, scmd, ReadBody(s, "body"), Count: s.TryGetProperty("fragments", out var parts) ? parts.GetInt32() : 1);
+            return new(StepKind.Push, cmd, scmd, ReadBody(s, "body"), Count: s.TryGetProperty("fragments", out var parts) ? parts.GetInt32() : 1)
+            {
+                Template = ReadTemplate(s, "body"),
+            };
         }
         if (s.TryGetProperty("wait", out var wait)) return new(StepKind.Wait, Seconds: wait.GetDouble());
         if (s.TryGetProperty("hold", out var hold)) return new(StepKind.Hold, Name: hold.GetString());
@@ -78,11 +121,16 @@ public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte
     /// <summary>The pair a reply goes out at: the expected one unless "at" named another.</summary>
     public (int Cmd, int Scmd) ReplyPair => At ?? (Cmd, Scmd);
 
-    static (int Cmd, int Scmd) Pair(JsonElement e) => (e[0].GetInt32(), e[1].GetInt32());
+    internal static (int Cmd, int Scmd) Pair(JsonElement e) => (e[0].GetInt32(), e[1].GetInt32());
 
     static byte[] ReadBody(JsonElement step, string member)
     {
         if (step.TryGetProperty("hex", out var hex)) return Convert.FromHexString(hex.GetString()!);
         return step.TryGetProperty(member, out var body) ? JsonPack.FromJson(body) : JsonPack.FromJson("{\"code\":200}");
     }
+
+    internal static JsonNode? ReadTemplate(JsonElement step, string member) =>
+        step.TryGetProperty("hex", out _) ? null
+        : step.TryGetProperty(member, out var body) ? JsonNode.Parse(body.GetRawText())
+        : JsonNode.Parse("{\"code\":200}");
 }

@@ -92,7 +92,7 @@ public sealed class AudioManager
         set
         {
             musicVolumeCache = value;
-            if (musicSource is not null) musicSource.Volume = MusicVolumePower * value;
+            if (musicSource is not null && !Ducked) musicSource.Volume = MusicVolumePower * value;
             LocalData.AudioManager_MusicVolume = value;
         }
     }
@@ -148,7 +148,28 @@ public sealed class AudioManager
     {
         var value = float.IsFinite(target) ? Math.Clamp(target, 0.2f, 1f) : 1f;
         soundVolumeCache = value;
-        if (musicSource is not null) musicSource.Volume = value * MusicVolumePower;
+        if (musicSource is not null && !Ducked) musicSource.Volume = value * MusicVolumePower;
+    }
+
+    int ducks;
+
+    /// <summary>True while something (a voice message playing or being recorded) holds music and sounds silent.</summary>
+    public bool Ducked => ducks > 0;
+
+    /// <summary>
+    /// Silences music and sounds until every <see cref="Duck"/> has its <see cref="Release"/>. The stored
+    /// levels are never written, so overlapping clips or a quit meanwhile leave the player's levels as they were.
+    /// </summary>
+    public void Duck()
+    {
+        if (ducks++ == 0 && musicSource is not null) musicSource.Volume = 0;
+    }
+
+    /// <summary>Ends one <see cref="Duck"/>; the last one brings the music back at the player's level.</summary>
+    public void Release()
+    {
+        if (ducks == 0) return;
+        if (--ducks == 0 && musicSource is not null) musicSource.Volume = MusicVolumePower * musicVolume;
     }
 
     public void PlayMusic(string path)
@@ -160,7 +181,7 @@ public sealed class AudioManager
         {
             if (loaded is not AudioClip clip || musicSource is null || musicSource.IsDestroyed) return;
             musicSource.Clip = clip;
-            musicSource.Volume = MusicVolumePower * musicVolume;
+            musicSource.Volume = Ducked ? 0 : MusicVolumePower * musicVolume;
             musicSource.Loop = true;
             musicSource.Play();
         });
@@ -215,7 +236,7 @@ public sealed class AudioManager
 
     AudioSource? PlayFromStore(string path, float volume, bool loop, Transform? under)
     {
-        if (soundVolume <= 0) return null;
+        if (soundVolume <= 0 || Ducked) return null;
         var file = path + ".mp3";
         if (Clips.Load(file) is not { } clip)
         {

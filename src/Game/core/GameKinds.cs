@@ -15,22 +15,7 @@ public static class GameKinds
     public static void RegisterAll()
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
-        TemplateKinds.Register<GameUIPoker>("GameUIPoker")
-            .Field("front", v => v.front, (v, x) => v.front = x)
-            .Field("back", v => v.back, (v, x) => v.back = x)
-            .Field("rankHand", v => v.rankHand, (v, x) => v.rankHand = x)
-            .Field("rankMeld", v => v.rankMeld, (v, x) => v.rankMeld = x)
-            .Field("colorHand", v => v.colorHand, (v, x) => v.colorHand = x)
-            .Field("colorMeld", v => v.colorMeld, (v, x) => v.colorMeld = x)
-            .Field("colorMeld1", v => v.colorMeld1, (v, x) => v.colorMeld1 = x)
-            .Field("colorBigHand", v => v.colorBigHand, (v, x) => v.colorBigHand = x)
-            .Field("wildObj", v => v.wildObj, (v, x) => v.wildObj = x);
-        TemplateKinds.Register<GameUIPokerByImage>("GameUIPokerByImage")
-            .Field("front", v => v.front, (v, x) => v.front = x)
-            .Field("back", v => v.back, (v, x) => v.back = x)
-            .Field("rankHand", v => v.rankHand, (v, x) => v.rankHand = x)
-            .Field("colorHand", v => v.colorHand, (v, x) => v.colorHand = x)
-            .Field("texaswin", v => v.texaswin, (v, x) => v.texaswin = x);
+        TableKinds.Register();
         TemplateKinds.Register<PokerVO>("PokerVO");
         TemplateKinds.Register<MultiUIText>("MultiUIText")
             .Field("MultiID", v => v.MultiID, (v, x) => v.MultiID = x)

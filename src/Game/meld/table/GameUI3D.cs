@@ -26,9 +26,9 @@ public class GameUI3D : Component
 
     public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code);
 
-    public virtual void ClearSelect(List<int> codes) => SelectCardsIndex.RemoveAll(codes.Contains);
+    public virtual void ClearSelect(List<int> codes) => Selection.clearSelect(codes);
 
-    public virtual void ClearAll() => SelectCardsIndex.Clear();
+    public virtual void ClearAll() => Selection.clearAll();
 
     public virtual void RefreshPokerABS()
     {
@@ -114,5 +114,50 @@ public class GameUI3D : Component
     public virtual void AutoDiscard()
     {
     }
+
+    /// <summary>The local player's hand row; the touch input measures hand cards on screen by it.</summary>
+    public Game.Table.Common.MyPokerLayout? myPokerLayout;
+
+    readonly Dictionary<int, System.Numerics.Vector3> resting = [];
+    Game.Table.Common.GameUISelectCards? selection;
+
+    /// <summary>The keeper of the selection: every change of <see cref="SelectCardsIndex"/> goes through it.</summary>
+    public Game.Table.Common.GameUISelectCards Selection => selection ??= new Game.Table.Common.GameUISelectCards(this);
+
+    /// <summary>Lifts a selected hand card <see cref="GameCardConfig.DeskCardOnSelectOffset"/> above its resting place.</summary>
+    public virtual void moveUPSelectCard(int code, bool isSwipe)
+    {
+        if (getPoker(code) is not { } card || resting.ContainsKey(code)) return;
+        var at = card.Transform.LocalPosition;
+        resting[code] = at;
+        card.Transform.LocalPosition = at + new System.Numerics.Vector3(0, GameCardConfig.DeskCardOnSelectOffset, 0);
+    }
+
+    /// <summary>Puts a hand card back at its resting place.</summary>
+    public virtual void moveDownSelectCard(int code, bool isSwipe)
+    {
+        if (!resting.Remove(code, out var at) || getPoker(code) is not { } card) return;
+        card.Transform.LocalPosition = at;
+    }
+
+    public virtual void AddSelect(int code, bool isSwipe) => Selection.addSelectCard(code, isSwipe);
+
+    public virtual void RemoveSelect(int code) => Selection.removeSelect(code);
+
+    /// <summary>Lays the selection down as a new meld; the meld table decides.</summary>
+    public virtual void ClickTable()
+    {
+    }
+
+    /// <summary>Discards the single selected card; the meld table decides.</summary>
+    public virtual void ClickDiscard()
+    {
+    }
+
+    /// <summary>Asks for meld tips for the selection; the meld table decides.</summary>
+    public virtual void meldStartegyRequest()
+    {
+    }
 }
+
 #pragma warning restore IDE1006, CA1051, CA1002

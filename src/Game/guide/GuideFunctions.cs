@@ -1,0 +1,21 @@
+using Game.Core;
+
+namespace Game.Guide;
+
+/// <summary>The tutorial step engine, in the form the table touch input reads; the tutorial completes it.</summary>
+#pragma warning disable IDE1006, CA1051, CA2211 // the scripts' names
+public class GuideFunctions
+{
+    /// <summary>The running tutorial; null when none runs.</summary>
+    public static GuideFunctions? ins;
+
+    /// <summary>The current step's id; 0 when no step runs.</summary>
+    public int CurrentStepId;
+
+    /// <summary>The current step is skipping its wait.</summary>
+    public bool OnSkipWait;
+
+    /// <summary>What the current step lets the player do.</summary>
+    public EnumType.GuideControl GuideControl;
+}
+#pragma warning restore IDE1006, CA1051, CA2211
