@@ -44,6 +44,7 @@ public static class Program
         EntryGallery.Register(world);
         ContentSample.Register(world);
         LanguageSample.Register(world);
+        ShellSample.Register(world);
         WindowsSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);

@@ -11,6 +11,14 @@ public sealed class LobbyOptions
 
     long nextUid = 100000;
 
+    /// <summary>The feedback texts received, oldest first.</summary>
+    public ConcurrentQueue<string> Feedback { get; } = new();
+
+    /// <summary>When set, feedback is refused with this code (as the lobby does for a full mailbox) and not kept.</summary>
+    public int? RefuseFeedback { get; set; }
+
+    /// <summary>The address the share-link path hands out.</summary>
+    public string ShareLink { get; set; } = "https://dev.invalid/share";
     /// <summary>The forms "v1/shop/buyProps" received, oldest first, each its "props" text.</summary>
     public ConcurrentQueue<string> Purchases { get; } = new();
 
@@ -61,6 +69,34 @@ static partial class LobbyArea
                 : Results.Json(Refused(), statusCode: 200));
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
+        app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);
+            JsonObject? body;
+            try
+            {
+                body = await JsonNode.ParseAsync(request.Body).ConfigureAwait(false) as JsonObject;
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                body = null;
+            }
+            var text = body?["content"] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+            if (string.IsNullOrEmpty(text)) return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "empty feedback" });
+            if (lobby.RefuseFeedback is { } code) return Results.Json(new JsonObject { ["code"] = code, ["msg"] = "feedback refused" });
+            lobby.Feedback.Enqueue(text);
+            return Results.Json(Reply([]));
+        });
+        app.MapGet("/v1/social/create/link", (HttpRequest request) =>
+            Authorized(lobby, request) is { } uid
+                ? Results.Json(Reply(new JsonObject
+                {
+                    ["link"] = lobby.ShareLink + "?from=" + uid,
+                    ["title"] = "Dev table",
+                    ["pic"] = lobby.ShareLink + "/picture.png",
+                    ["content"] = "Come and play",
+                }))
+                : Results.Json(Refused(), statusCode: 200));
         app.MapPost("/v1/shop/buyProps", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);

@@ -23,6 +23,15 @@ public sealed record DeviceFacts
     public string OperatingSystem { get; init; } = "";
 }
 
+/// <summary>How the screen is held.</summary>
+public enum ScreenOrientation
+{
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+}
+
 /// <summary>
 /// The device facts and the screen. Read from the desktop once; tests replace
 /// <see cref="Facts"/>. Network reachability is <see cref="Net.Reachability"/>.
@@ -39,6 +48,25 @@ public static class Device
 
     /// <summary>Screen size in pixels and dots per inch; the host keeps them current.</summary>
     public static (int Width, int Height, float Dpi) Screen { get; set; } = (1280, 720, 96f);
+
+    /// <summary>
+    /// The battery's charge from 0 to 1: the system's reading where it gives one (the first battery
+    /// under /sys/class/power_supply), else 1, as for a device on mains power. Tests replace the reader.
+    /// </summary>
+    public static float BatteryLevel
+    {
+        get
+        {
+            var level = BatteryReader();
+            return level is { } v && float.IsFinite(v) ? Math.Clamp(v, 0, 1) : 1f;
+        }
+    }
+
+    /// <summary>Reads the battery's charge (0 to 1), or null without a reading.</summary>
+    public static Func<float?> BatteryReader { get; set; } = ReadBattery;
+
+    /// <summary>How the screen is held. Desktop screens do not rotate; tests set it to feed a rotation.</summary>
+    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 
     /// <summary>How the device reaches the network now.</summary>
     public static Net.NetworkReachability Reachability => Net.Reachability.Current;
@@ -73,6 +101,30 @@ public static class Device
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes("cardgame-device\n" + machineSeed + "\n" + user));
         return Convert.ToHexStringLower(hash.AsSpan(0, 16));
+    }
+
+    static float? ReadBattery()
+    {
+        try
+        {
+            const string root = "/sys/class/power_supply";
+            if (!Directory.Exists(root)) return null;
+            foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
+            {
+                var capacity = Path.Combine(dir, "capacity");
+                var type = Path.Combine(dir, "type");
+                if (!File.Exists(capacity) || !File.Exists(type) || File.ReadAllText(type).Trim() != "Battery") continue;
+                if (int.TryParse(File.ReadAllText(capacity).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent))
+                    return percent / 100f;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        return null;
     }
 
     static string MachineSeed()

@@ -8,6 +8,13 @@ internal static class AnimationKinds
 {
     internal static void RegisterAll()
     {
+        TemplateKinds.RegisterRecord<Keyframe>()
+            .Field("time", k => k.Time, (k, v) => k.Time = v)
+            .Field("value", k => k.Value, (k, v) => k.Value = v)
+            .Field("inTangent", k => k.InTangent, (k, v) => k.InTangent = v)
+            .Field("outTangent", k => k.OutTangent, (k, v) => k.OutTangent = v);
+        TemplateKinds.RegisterRecord<AnimationCurve>()
+            .Field("keys", c => c.Keys, (c, v) => c.Keys = v ?? []);
         TemplateKinds.Register<Animator>("Animator")
             .Field("enabled", a => a.Enabled, (a, v) => a.Enabled = v)
             .Field("controller", a => a.Controller, (a, v) => a.Controller = v)

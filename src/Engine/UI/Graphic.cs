@@ -21,6 +21,15 @@ public struct LocalQuad
     /// </summary>
     public bool OwnColor;
 
+    /// <summary>For a text's glyph: the line of the source text (split at line breaks) it belongs to.</summary>
+    public int Line;
+
+    /// <summary>
+    /// For a text's glyph: its character index within its source line, counting the spaces and the
+    /// characters that draw no quad, so modifiers can place glyphs by their position in the text.
+    /// </summary>
+    public int Char;
+
     /// <summary>The colour this quad is drawn with under a graphic's <paramref name="tint"/>.</summary>
     public readonly Color Under(Color tint) => OwnColor ? Color with { A = Color.A * tint.A } : Color * tint;
 }
@@ -33,7 +42,7 @@ public readonly struct MeshBuilder
     internal MeshBuilder(List<LocalQuad> quads) => this.quads = quads;
 
     /// <summary>An axis-aligned rectangle showing the texture region from <paramref name="uvTopLeft"/> to <paramref name="uvBottomRight"/>.</summary>
-    public void AddRect(Texture? texture, Rect rect, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color) =>
+    public void AddRect(Texture? texture, Rect rect, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, int line = 0, int character = 0) =>
         quads.Add(new LocalQuad
         {
             Texture = texture,
@@ -46,6 +55,8 @@ public readonly struct MeshBuilder
             T2 = new(uvBottomRight.X, uvTopLeft.Y),
             T3 = uvBottomRight,
             Color = color,
+            Line = line,
+            Char = character,
         });
 
     public void Add(in LocalQuad quad) => quads.Add(quad);
@@ -100,6 +111,9 @@ public abstract partial class Graphic : Component
         missingReported = true;
         Log.Warning($"{SceneObject.Path}: {what} missing, nothing drawn");
     }
+
+    /// <summary>The quads this graphic draws now, in local space, after the modifiers (rebuilt when needed).</summary>
+    public IReadOnlyList<LocalQuad> Quads(float canvasScale = 1) => GetMesh(canvasScale);
 
     internal List<LocalQuad> GetMesh(float canvasScale)
     {

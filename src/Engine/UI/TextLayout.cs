@@ -30,7 +30,7 @@ public enum VerticalWrapMode
 }
 
 /// <summary>One glyph placed on a line, in local units from the line's start and baseline.</summary>
-internal readonly record struct PlacedGlyph(FontFace Face, Glyph Glyph, float X, float Scale, Color? Color, bool Bold, bool Italic);
+internal readonly record struct PlacedGlyph(FontFace Face, Glyph Glyph, float X, float Scale, Color? Color, bool Bold, bool Italic, int SourceLine = 0, int SourceChar = 0);
 
 /// <summary>Breaks styled runs into lines and places them in a rectangle.</summary>
 internal sealed class TextLayout
@@ -66,6 +66,8 @@ internal sealed class TextLayout
         var line = layout.NewLine();
         var lastBreak = -1;
         float breakWidth = 0;
+        var sourceLine = 0;
+        var sourceChar = 0;
         foreach (var run in runs)
         {
             var face = font.GetFace(run.Size * canvasScale);
@@ -88,6 +90,8 @@ internal sealed class TextLayout
                     Close(layout, line, height, ascent);
                     line = layout.NewLine();
                     lastBreak = -1;
+                    sourceLine++;
+                    sourceChar = 0;
                     continue;
                 }
                 var glyph = face.Get(cp);
@@ -125,7 +129,7 @@ internal sealed class TextLayout
                     lastBreak = line.Glyphs.Count;
                     breakWidth = line.Width;
                 }
-                line.Glyphs.Add(new PlacedGlyph(face, glyph, line.Width, k, run.Color, run.Bold, run.Italic));
+                line.Glyphs.Add(new PlacedGlyph(face, glyph, line.Width, k, run.Color, run.Bold, run.Italic, sourceLine, sourceChar++));
                 line.Width += advance;
                 line.Ascent = Math.Max(line.Ascent, ascent);
                 line.Height = Math.Max(line.Height, height);
@@ -217,11 +221,11 @@ internal sealed class TextLayout
                 var uvTopLeft = new Vector2(src.X / atlas.Width, src.Y / atlas.Height);
                 var uvBottomRight = new Vector2(src.XMax / atlas.Width, src.YMax / atlas.Height);
                 var color = g.Color ?? Color.White;
-                AddGlyph(builder, atlas, quad, uvTopLeft, uvBottomRight, color, g.Italic ? baseline : float.NaN);
+                AddGlyph(builder, atlas, quad, uvTopLeft, uvBottomRight, color, g.Italic ? baseline : float.NaN, g);
                 if (g.Bold)
                 {
                     var offset = Math.Max(0.5f, g.Face.Size * g.Scale * 0.04f);
-                    AddGlyph(builder, atlas, quad with { X = quad.X + offset }, uvTopLeft, uvBottomRight, color, g.Italic ? baseline : float.NaN);
+                    AddGlyph(builder, atlas, quad with { X = quad.X + offset }, uvTopLeft, uvBottomRight, color, g.Italic ? baseline : float.NaN, g);
                 }
             }
             top -= line.Height;
@@ -229,11 +233,12 @@ internal sealed class TextLayout
     }
 
     /// <summary>A glyph quad, slanted about <paramref name="slantBaseline"/> for italics (NaN: upright).</summary>
-    static void AddGlyph(MeshBuilder builder, Texture atlas, Rect quad, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, float slantBaseline)
+    static void AddGlyph(MeshBuilder builder, Texture atlas, Rect quad, Vector2 uvTopLeft, Vector2 uvBottomRight, Color color, float slantBaseline,
+        in PlacedGlyph glyph)
     {
         if (float.IsNaN(slantBaseline))
         {
-            builder.AddRect(atlas, quad, uvTopLeft, uvBottomRight, color);
+            builder.AddRect(atlas, quad, uvTopLeft, uvBottomRight, color, glyph.SourceLine, glyph.SourceChar);
             return;
         }
         const float slant = 0.2f;
@@ -251,6 +256,8 @@ internal sealed class TextLayout
             T2 = new(uvBottomRight.X, uvTopLeft.Y),
             T3 = uvBottomRight,
             Color = color,
+            Line = glyph.SourceLine,
+            Char = glyph.SourceChar,
         });
     }
 }

@@ -6,22 +6,11 @@ using Engine.UI;
 namespace Engine.Widgets;
 
 /// <summary>The field tables of the scroll, entry and layout widgets, named as templates write them.</summary>
-internal static class WidgetKinds
+public static class WidgetKinds
 {
     internal static void RegisterAll()
     {
-        TemplateKinds.Register<ScrollRect>("ScrollRect")
-            .Field("content", s => s.Content, (s, v) => s.Content = v)
-            .Field("viewport", s => s.Viewport, (s, v) => s.Viewport = v)
-            .Field("horizontal", s => s.Horizontal, (s, v) => s.Horizontal = v)
-            .Field("vertical", s => s.Vertical, (s, v) => s.Vertical = v)
-            .Field("movementType", s => s.MovementType, (s, v) => s.MovementType = v)
-            .Field("elasticity", s => s.Elasticity, (s, v) => s.Elasticity = v)
-            .Field("inertia", s => s.Inertia, (s, v) => s.Inertia = v)
-            .Field("decelerationRate", s => s.DecelerationRate, (s, v) => s.DecelerationRate = v)
-            .Field("scrollSensitivity", s => s.ScrollSensitivity, (s, v) => s.ScrollSensitivity = v)
-            .Field("horizontalScrollbar", s => s.HorizontalScrollbar, (s, v) => s.HorizontalScrollbar = v)
-            .Field("verticalScrollbar", s => s.VerticalScrollbar, (s, v) => s.VerticalScrollbar = v);
+        ScrollView(TemplateKinds.Register<ScrollRect>("ScrollRect"));
         UiKinds.Selectable(TemplateKinds.Register<Scrollbar>("Scrollbar"))
             .Field("handleRect", s => s.HandleRect, (s, v) => s.HandleRect = v)
             .Field("direction", s => s.Direction, (s, v) => s.Direction = v)
@@ -119,4 +108,19 @@ internal static class WidgetKinds
     static Vector4 Pack(Padding p) => new(p.Left, p.Right, p.Top, p.Bottom);
 
     static Padding Unpack(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+
+    /// <summary>The scroll view's fields, for <see cref="ScrollRect"/> and the kinds derived from it.</summary>
+    public static KindBuilder<T> ScrollView<T>(KindBuilder<T> kind)
+        where T : ScrollRect => kind
+            .Field("content", s => s.Content, (s, v) => s.Content = v)
+            .Field("viewport", s => s.Viewport, (s, v) => s.Viewport = v)
+            .Field("horizontal", s => s.Horizontal, (s, v) => s.Horizontal = v)
+            .Field("vertical", s => s.Vertical, (s, v) => s.Vertical = v)
+            .Field("movementType", s => s.MovementType, (s, v) => s.MovementType = v)
+            .Field("elasticity", s => s.Elasticity, (s, v) => s.Elasticity = v)
+            .Field("inertia", s => s.Inertia, (s, v) => s.Inertia = v)
+            .Field("decelerationRate", s => s.DecelerationRate, (s, v) => s.DecelerationRate = v)
+            .Field("scrollSensitivity", s => s.ScrollSensitivity, (s, v) => s.ScrollSensitivity = v)
+            .Field("horizontalScrollbar", s => s.HorizontalScrollbar, (s, v) => s.HorizontalScrollbar = v)
+            .Field("verticalScrollbar", s => s.VerticalScrollbar, (s, v) => s.VerticalScrollbar = v);
 }

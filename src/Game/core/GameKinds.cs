@@ -63,6 +63,7 @@ public static class GameKinds
             .Field("message", v => v.Message, (v, x) => v.Message = x);
         TemplateKinds.Register<CsvLoader>("CsvLoader");
         TemplateKinds.Register<LookAtCam>("LookAtCam");
+        ShellKinds.RegisterAll();
         RegisterDevTools();
     }
 

@@ -33,7 +33,8 @@ public static partial class Tool
     public static void SetSprite(SpriteRenderer sr, string path, Action? action = null)
     {
         if (sr is null || sr.IsDestroyed) return;
-        sr.SetSprite((path ?? "") + ".png", action);
+        // The loader component holds the shown sprite's asset and drops a load that ends after the object is gone.
+        sr.SceneObject.GetOrAddComponent<SpriteRendererExt>().SetSprite((path ?? "") + ".png", action);
     }
 
     /// <summary>The item's icon, or the default head when the item or its icon is missing.</summary>

@@ -77,3 +77,25 @@ public class PlatformTests
         Assert.Equal(["focus False", "pause True", "quit"], seen);
     }
 }
+
+public class BatteryTests
+{
+    [Theory]
+    [InlineData(0.8f, 0.8f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(null, 1f)]
+    public void TheReadingIsClampedAndMissingOneReadsFull(float? reading, float expected)
+    {
+        var old = Engine.Platform.Device.BatteryReader;
+        try
+        {
+            Engine.Platform.Device.BatteryReader = () => reading;
+            Assert.Equal(expected, Engine.Platform.Device.BatteryLevel);
+        }
+        finally
+        {
+            Engine.Platform.Device.BatteryReader = old;
+        }
+    }
+}

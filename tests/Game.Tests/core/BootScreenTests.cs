@@ -69,6 +69,9 @@ public sealed class BootScreenTests : IAsyncLifetime
         var first = Texture.FromFile(File("first.png"))!;
         Expect(first, new Vector2(-800, -400), Home, "home window background");
         Assert.True(Bright(first, new Vector2(-300, 240), new Vector2(300, 360)) > 300, "home title glyphs drawn");
+        // The mode strip, opened by the home script, shows its pointing hand over the arena button.
+        Expect(first, new Vector2(-200, -190), Color.FromBytes(0xAE, 0x3F, 0x3F), "the mode strip's arena button");
+        Expect(first, new Vector2(-200, -20), Color.FromBytes(0xFF, 0xD7, 0x00), "the mode strip's pointing hand");
         // The tables come from the built bundle at step 0.3 and the texts at 0.4: the entry's label has
         // no text of its own, so its glyphs come from the text table.
         Assert.Contains("LP5_LoadCSVComplete", log);

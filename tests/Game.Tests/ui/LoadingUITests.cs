@@ -28,3 +28,57 @@ public class LoadingUITests
         Assert.Equal(1f, loading.Value);
     }
 }
+
+[Collection(nameof(Core.CoreGlobals))]
+public class LoadingBarTests
+{
+    static (World World, LoadingUI Bar) Bar()
+    {
+        var world = new World();
+        world.Time.FixedDeltaTime = 0.02f;
+        var bar = world.CreateObject("LoadingUI").AddComponent<LoadingUI>();
+        return (world, bar);
+    }
+
+    static void Seconds(World world, double seconds)
+    {
+        for (var i = 0; i < (int)Math.Round(seconds * 50); i++) world.Step(0.02);
+    }
+
+    [Fact]
+    public void ATimedMoveRunsAtItsRateAndStopsExactlyAtItsTarget()
+    {
+        var (world, bar) = Bar();
+        bar.SetValue(0, 0.2f, "a");
+        bar.SetValue(1, 0.5f, "b");
+        Seconds(world, 0.5);
+        Assert.Equal(0.35f, bar.Value, 2);
+        Seconds(world, 1);
+        Assert.Equal((0.5f, "50%", "b"), (bar.Value, bar.persecont, bar.content));
+    }
+
+    [Theory]
+    [InlineData(1f, 0.4f, "lower")]
+    [InlineData(2f, 1.5f, "above one")]
+    public void ALowerTargetOrOneAboveOneChangesOnlyTheText(float time, float value, string text)
+    {
+        var (world, bar) = Bar();
+        bar.SetValue(0, 0.5f, "start");
+        bar.SetValue(time, value, text);
+        Seconds(world, 2);
+        Assert.Equal((0.5f, 0.5f, text), (bar.Value, bar.Target, bar.content));
+    }
+
+    [Fact]
+    public void TimeZeroJumpsEvenBackwardsAndShownValuesArePulledBackToTheTarget()
+    {
+        var (world, bar) = Bar();
+        bar.SetValue(0, 0.5f, "");
+        bar.SetValue(0, 0.1f, "back");
+        Assert.Equal((0.1f, "10%"), (bar.Value, bar.persecont));
+        bar.ShowPersecont(0.9f, "shown");
+        Assert.Equal((0.9f, "90%", "shown"), (bar.Value, bar.persecont, bar.content));
+        world.Step(0.02);
+        Assert.Equal(0.1f, bar.Value);
+    }
+}

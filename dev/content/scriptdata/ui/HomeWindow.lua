@@ -30,7 +30,22 @@ local entries = {
     reward = function() Tool.AwardPopupWindow("30001@100|30002@5|30003@12345", 0, "Home", nil, "") end,
     transition = function() UIManager.Ins:open("SceneTransUI", "OnEnterCachetaGame") end,
     platform = function() UIManager.Ins:open("PlatformPanel", nil) end,
+    effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
+    lists = function() UIManager.Ins:open("DevListsUI", nil) end,
 }
+
+-- The mode strip is shown with the home window; the player is in no mode yet.
+function HomeWindow:Start()
+    if self.strip then
+        self.strip:open()
+        self.strip.IsIn = false
+    end
+end
+
+-- The tutorial's finish, as a finished flag and a game joined by "|" ("true|truco").
+function HomeWindow:OnGuideFinish(text)
+    print("HomeWindow: guide finished " .. tostring(text))
+end
 
 function HomeWindow:click(part)
     local entry = entries[part]

@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.Rendering;
 using Engine.UI;
 using Game.BundleKit;
 using Game.Scripting;
@@ -15,18 +14,6 @@ public static class ImageSprites
         SpriteLoad.Load(path, sprite =>
         {
             if (!image.IsDestroyed) image.Sprite = sprite;
-            callback?.Invoke();
-        });
-}
-
-/// <summary>Sets a sprite renderer's sprite by content path once the content store has it.</summary>
-public static class SpriteRendererExt
-{
-    /// <summary>Loads the sprite at <paramref name="path"/> (".png" added when it has no extension), sets it, then runs <paramref name="callback"/>.</summary>
-    public static void SetSprite(this SpriteRenderer renderer, string path, Action? callback = null) =>
-        SpriteLoad.Load(path, sprite =>
-        {
-            if (!renderer.IsDestroyed) renderer.Sprite = sprite;
             callback?.Invoke();
         });
 }
