@@ -6,49 +6,18 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Timing;
-using Raylib_cs;
 
 namespace Bench;
 
 /// <summary>
 /// The 3D table of 108 cards under Xvfb at 1280 × 720, one card tweening and one flipping: a whole
 /// engine frame (hooks, tweens, sort, cull and submission) against the same frame's quads replayed
-/// with raw Raylib calls, textures, corners, colours and order alike; and the table's ray pick
+/// with bare drawing calls, textures, corners, colours and order alike; and the table's ray pick
 /// against a plain loop of ray-box tests over the same cards.
 /// </summary>
 public sealed class Table3DBench : IBenchCase
 {
     public string Name => "table3d";
-
-    /// <summary>Keeps one frame's quads, world passes and screen quads in order, for the replay.</summary>
-    sealed class Capture : IWorldRenderer, IRenderer
-    {
-        public readonly List<(Camera? Camera, WorldQuad Quad)> World = [];
-        public readonly List<ScreenQuad> Screen = [];
-        Camera? camera;
-
-        public void BeginWorld(Camera c) => camera = c;
-
-        public void Draw(in WorldQuad quad) => World.Add((camera, quad));
-
-        public void EndWorld()
-        {
-        }
-
-        public void Begin(int width, int height)
-        {
-        }
-
-        public void SetClip(Engine.Rect? screenRect)
-        {
-        }
-
-        public void Draw(in ScreenQuad quad) => Screen.Add(quad);
-
-        public void End()
-        {
-        }
-    }
 
     public void Run(BenchReport report)
     {
@@ -80,7 +49,8 @@ public sealed class Table3DBench : IBenchCase
             report.Check("table3d", false, "no display (run under xvfb-run)");
             return;
         }
-        Raylib.SetTargetFPS(0);
+        world.Time.TargetFrameRate = 0;
+        host.PaceToTarget();
         world.Canvases.ScreenSize = new Vector2(1280, 720);
         var table = App.Table3DSample.Build(world);
         if (table is null)
@@ -95,15 +65,15 @@ public sealed class Table3DBench : IBenchCase
         }
         for (var i = 0; i < 60; i++) Engine();
 
-        var capture = new Capture();
+        var capture = new FrameCapture();
         world.Cameras.Render(capture);
         world.Canvases.Render(capture);
-        var quads = capture.World.Count + capture.Screen.Count;
-        void Reference() => Replay(capture);
+        var quads = capture.WorldQuads + capture.ScreenQuads;
+        void Reference() => capture.Replay();
         for (var i = 0; i < 60; i++) Reference();
         var (engine, raw) = Measure.Pair(Engine, Reference, 1, 301);
         var bytes = Measure.BytesPerCall(Engine, 300);
-        report.Figure("table3d quads", string.Create(CultureInfo.InvariantCulture, $"{quads} per frame ({capture.World.Count} world, {capture.Screen.Count} screen), {table.Cards.Count} cards"));
+        report.Figure("table3d quads", string.Create(CultureInfo.InvariantCulture, $"{quads} per frame ({capture.WorldQuads} world, {capture.ScreenQuads} screen), {table.Cards.Count} cards"));
         report.Ratio("table3d frame", engine, raw, 1.3);
         report.Check("table3d allocated per frame", bytes == 0, string.Create(CultureInfo.InvariantCulture, $"{bytes:0} bytes"));
 
@@ -126,55 +96,5 @@ public sealed class Table3DBench : IBenchCase
         report.Figure("table3d ray hits", (world.Physics.RaycastAll(ray, 2_147_483_648f, mask).Count).ToString(CultureInfo.InvariantCulture));
         report.Ratio("table3d RaycastAll", pick, plain, 2.0);
         GC.KeepAlive(hits);
-    }
-
-    /// <summary>The captured frame drawn again with rlgl calls only.</summary>
-    static void Replay(Capture capture)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Camera? current = null;
-        foreach (var (camera, q) in capture.World)
-        {
-            if (camera != current)
-            {
-                if (current is not null) Raylib.EndMode3D();
-                current = camera;
-                Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = 45, Projection = CameraProjection.Perspective });
-                Rlgl.LoadIdentity();
-                Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera!.ViewProjection));
-                Rlgl.DisableBackfaceCulling();
-            }
-            Rlgl.SetTexture(q.Texture is { GpuId: not 0 } t ? t.GpuId : Rlgl.GetTextureIdDefault());
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub((byte)(q.Rgba >> 24), (byte)(q.Rgba >> 16), (byte)(q.Rgba >> 8), (byte)q.Rgba);
-            Rlgl.TexCoord2f(q.T1.X, q.T1.Y);
-            Rlgl.Vertex3f(q.P1.X, q.P1.Y, q.P1.Z);
-            Rlgl.TexCoord2f(q.T0.X, q.T0.Y);
-            Rlgl.Vertex3f(q.P0.X, q.P0.Y, q.P0.Z);
-            Rlgl.TexCoord2f(q.T3.X, q.T3.Y);
-            Rlgl.Vertex3f(q.P3.X, q.P3.Y, q.P3.Z);
-            Rlgl.TexCoord2f(q.T2.X, q.T2.Y);
-            Rlgl.Vertex3f(q.P2.X, q.P2.Y, q.P2.Z);
-            Rlgl.End();
-        }
-        if (current is not null) Raylib.EndMode3D();
-        foreach (var q in capture.Screen)
-        {
-            Rlgl.SetTexture(q.Texture is { GpuId: not 0 } t ? t.GpuId : Rlgl.GetTextureIdDefault());
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub((byte)(q.Rgba >> 24), (byte)(q.Rgba >> 16), (byte)(q.Rgba >> 8), (byte)q.Rgba);
-            Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvTopLeft.Y);
-            Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-            Rlgl.TexCoord2f(q.UvBottomLeft.X, q.UvBottomLeft.Y);
-            Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-            Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvBottomRight.Y);
-            Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-            Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y);
-            Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(0);
-        Raylib.EndDrawing();
     }
 }
