@@ -109,7 +109,8 @@ public static class WindowsSample
         var lua = world.CreateObject("BIOS").AddComponent<LuaMgr>();
         lua.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Assets + asset)?.Bytes));
         // The windows come from the opened bundles; the store only has to exist for the loader to ask them.
-        _ = new AssetProvider(null, Path.Combine(Path.GetTempPath(), "windows-sample-" + Environment.ProcessId), [],
+        // One folder for every run: nothing is ever downloaded into it, so runs need no folder of their own.
+        _ = new AssetProvider(null, Path.Combine(Path.GetTempPath(), "cardgame-windows-sample"), [],
             ContentSecret.Create("smpl1", "SMPL"), new ContentBundleFacility(world), new AssetProviderOptions { World = world });
         ResLoadManager.BuiltIn = new OpenBundles(opened);
         ResLoadManager.InstantiateTemplate = (template, parent, worldSpace) =>
