@@ -60,33 +60,13 @@ public sealed class FrameCapture : IWorldRenderer, IRenderer
                 Rlgl.DisableBackfaceCulling();
             }
             Rlgl.SetTexture(q.Texture is { GpuId: not 0 } t ? t.GpuId : Rlgl.GetTextureIdDefault());
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub((byte)(q.Rgba >> 24), (byte)(q.Rgba >> 16), (byte)(q.Rgba >> 8), (byte)q.Rgba);
-            Rlgl.TexCoord2f(q.T1.X, q.T1.Y);
-            Rlgl.Vertex3f(q.P1.X, q.P1.Y, q.P1.Z);
-            Rlgl.TexCoord2f(q.T0.X, q.T0.Y);
-            Rlgl.Vertex3f(q.P0.X, q.P0.Y, q.P0.Z);
-            Rlgl.TexCoord2f(q.T3.X, q.T3.Y);
-            Rlgl.Vertex3f(q.P3.X, q.P3.Y, q.P3.Z);
-            Rlgl.TexCoord2f(q.T2.X, q.T2.Y);
-            Rlgl.Vertex3f(q.P2.X, q.P2.Y, q.P2.Z);
-            Rlgl.End();
+            RaylibRenderer.Emit(q);
         }
         if (current is not null) Raylib.EndMode3D();
         foreach (var q in screen)
         {
             Rlgl.SetTexture(q.Texture is { GpuId: not 0 } t ? t.GpuId : Rlgl.GetTextureIdDefault());
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub((byte)(q.Rgba >> 24), (byte)(q.Rgba >> 16), (byte)(q.Rgba >> 8), (byte)q.Rgba);
-            Rlgl.TexCoord2f(q.UvTopLeft.X, q.UvTopLeft.Y);
-            Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-            Rlgl.TexCoord2f(q.UvBottomLeft.X, q.UvBottomLeft.Y);
-            Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-            Rlgl.TexCoord2f(q.UvBottomRight.X, q.UvBottomRight.Y);
-            Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-            Rlgl.TexCoord2f(q.UvTopRight.X, q.UvTopRight.Y);
-            Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
-            Rlgl.End();
+            RaylibRenderer.Emit(q);
         }
         Rlgl.SetTexture(0);
         Raylib.EndDrawing();

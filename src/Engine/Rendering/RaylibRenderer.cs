@@ -32,7 +32,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IWorldRenderer
 
     public void Draw(in ScreenQuad q)
     {
-        if (!Bind(q.Texture)) return;
+        if (Bind(q.Texture)) Emit(q);
+    }
+
+    /// <summary>One screen quad as bare immediate-mode calls, on the texture already bound.</summary>
+    internal static void Emit(in ScreenQuad q)
+    {
         var (r, g, b, a) = q.ColorBytes;
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
@@ -124,7 +129,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IWorldRenderer
 
     public void Draw(in WorldQuad q)
     {
-        if (!Bind(q.Texture)) return;
+        if (Bind(q.Texture)) Emit(q);
+    }
+
+    /// <summary>One world quad as bare immediate-mode calls, on the texture already bound.</summary>
+    internal static void Emit(in WorldQuad q)
+    {
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub((byte)(q.Rgba >> 24), (byte)(q.Rgba >> 16), (byte)(q.Rgba >> 8), (byte)q.Rgba);
         Rlgl.TexCoord2f(q.T1.X, q.T1.Y);
