@@ -50,4 +50,18 @@ public sealed class KindBuilder<TComponent>
         Descriptor.Add(new FieldSpec(name, typeof(T), c => get((TComponent)c), (c, v) => set((TComponent)c, (T)v!)));
         return this;
     }
+
+    /// <summary>
+    /// Declares every field of the kind registered for <typeparamref name="TBase"/>, a base type of this
+    /// kind's component, so a kind that only extends a widget reads the widget's fields as it does.
+    /// </summary>
+    public KindBuilder<TComponent> FieldsOf<TBase>()
+        where TBase : Component
+    {
+        if (!typeof(TBase).IsAssignableFrom(typeof(TComponent)))
+            throw new ArgumentException($"{Descriptor.Name}: {typeof(TComponent).Name} does not derive from {typeof(TBase).Name}");
+        var source = TemplateKinds.FindFor(typeof(TBase)) ?? throw new ArgumentException($"{Descriptor.Name}: no kind for {typeof(TBase).Name}");
+        foreach (var field in source.Fields) Descriptor.Add(field);
+        return this;
+    }
 }

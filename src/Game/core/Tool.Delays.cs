@@ -31,8 +31,8 @@ public static partial class Tool
     public static Routine? AnimatorEnd(Animator animator, CallBack func) =>
         StartCoroutine(WaitThen(StateLength(animator), () => func()), true);
 
-    /// <summary>Calls <paramref name="func"/> once the clip <paramref name="clipName"/> of the animator's controller has played (at once without one).</summary>
-    public static Routine? AnimatorEnd(Animator animator, string clipName, CallBack func) =>
+    /// <summary>Calls <paramref name="func"/> once the clip <paramref name="clipName"/> of the animator's controller has played (on the next frame without animator, controller or clip).</summary>
+    public static Routine? AnimatorEnd(Animator? animator, string clipName, CallBack func) =>
         StartCoroutine(WaitThen(GetClipLength(animator, clipName), () => func()), true);
 
     /// <summary>The routine of the indexed <see cref="AnimatorEnd(int, Animator, Action{int})"/>; the length is read when it starts.</summary>

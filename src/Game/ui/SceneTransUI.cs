@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using Engine.Animation;
-using Engine.Routines;
 using Game.Core;
 using LuaExt;
 
@@ -94,22 +92,24 @@ public sealed class SceneTransUI : BaseUI
     void Cover(CallBack after)
     {
         startTime = World.Time.RealTimeSinceStartup;
-        Tool.StartCoroutine(Covering(after), persistent: true, World);
+        var animator = SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
+        Tool.AnimatorEnd(animator, EnterClip, () => Covered(animator, after));
     }
 
-    IEnumerator Covering(CallBack after)
+    void Covered(Animator? animator, CallBack after)
     {
-        var animator = SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
-        var enter = animator is not null && animator.TryGetClipLength(EnterClip, out var length) ? length : 0;
-        yield return WaitFor.Seconds(enter);
-        if (IsDestroyed) yield break;
+        if (IsDestroyed) return;
         var elapsed = World.Time.RealTimeSinceStartup - startTime;
         Debug.Log("动画播放完毕！" + elapsed.ToString(CultureInfo.InvariantCulture) + "s");
         after();
-        animator?.Play(NextState);
+        if (animator is { IsDestroyed: false }) animator.Play(NextState);
         foreach (var skeleton in Skeletons()) skeleton.State.SetAnimation(0, Idle, skeleton.State.Loop);
-        yield return WaitFor.Seconds(skeleton1?.State.GetDuration(Idle) ?? 0);
-        if (IsDestroyed) yield break;
+        Tool.DelayDo(Uncover, skeleton1?.State.GetDuration(Idle) ?? 0, World);
+    }
+
+    void Uncover()
+    {
+        if (IsDestroyed) return;
         clickClose();
         // The next transition starts the figures from their first frame.
         foreach (var skeleton in Skeletons()) skeleton.State.Initialize();

@@ -1,5 +1,6 @@
 using Engine.Templates;
 using Engine.UI;
+using Engine.Widgets;
 
 namespace Game.UI;
 
@@ -15,6 +16,11 @@ public static partial class WindowKinds
         ToggleFields(TemplateKinds.Register<CustomToggle>("CustomToggle"))
             .Field("normalUI", t => t.normalUI, (t, v) => t.normalUI = v)
             .Field("selectecUI", t => t.selectecUI, (t, v) => t.selectecUI = v);
+        // The named kinds extend an engine widget and read its fields as it does.
+        TemplateKinds.Register<InputFieldExt>("InputFieldExt").FieldsOf<InputField>();
+        TemplateKinds.Register<StyledInputFieldExt>("StyledInputFieldExt").FieldsOf<StyledInputField>();
+        TemplateKinds.Register<DropdownExt>("DropdownExt").FieldsOf<Dropdown>();
+        TemplateKinds.Register<StyledDropdownExt>("StyledDropdownExt").FieldsOf<StyledDropdown>();
         TemplateKinds.Register<UISlider>("UISlider")
             .Field("Width", s => s.Width, (s, v) => s.Width = v)
             .Field("proImage", s => s.proImage, (s, v) => s.proImage = v);

@@ -1,5 +1,6 @@
 using Engine.Templates;
 using Engine.UI;
+using Engine.Widgets;
 
 namespace Game.UI;
 
@@ -14,6 +15,13 @@ public static partial class WindowKinds
             .Field("texture", c => c.Texture, (c, v) => c.Texture = v)
             .Field("segments", c => c.segments, (c, v) => c.segments = v)
             .Field("thickness", c => c.thickness, (c, v) => c.thickness = v);
+        TemplateKinds.Register<RawImageExt>("RawImageExt").FieldsOf<RawImage>();
+        TemplateKinds.Register<TextExt>("TextExt").FieldsOf<Text>()
+            .Field("m_Key", t => t.m_Key, (t, v) => t.m_Key = v ?? "");
+        TemplateKinds.Register<StyledTextUIExt>("StyledTextUIExt").FieldsOf<StyledTextUI>()
+            .Field("m_Key", t => t.m_Key, (t, v) => t.m_Key = v ?? "");
+        TemplateKinds.Register<StyledTextExt>("StyledTextExt").FieldsOf<StyledText>()
+            .Field("m_Key", t => t.m_Key, (t, v) => t.m_Key = v ?? "");
         GraphicFields(TemplateKinds.Register<TiledImage>("TiledImage"))
             .Field("texture", c => c.Texture, (c, v) => c.Texture = v);
     }
