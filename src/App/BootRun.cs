@@ -85,7 +85,7 @@ sealed class BootRun(WindowHost host, RunOptions options)
 
     /// <summary>True when a loading step (not the content update) shows the bar at <paramref name="value"/>.</summary>
     static bool LoadingStepAt(float value) =>
-        LoadingUI.Ins is { } bar && Math.Abs(bar.Value - value) < 1e-4f && bar.content.StartsWith("Loading", StringComparison.Ordinal);
+        LoadingUI.Ins is { } bar && Math.Abs(bar.Value - value) < 1e-4f && bar.Message.StartsWith("Loading", StringComparison.Ordinal);
 
     Dropdown? Chooser() => World.Find(ChooserPath)?.GetComponent<Dropdown>();
 
@@ -94,7 +94,9 @@ sealed class BootRun(WindowHost host, RunOptions options)
     {
         if (World.Scenes.FindRoot("BIOS")?.GetComponent<BIOS>() is not { OnLoading: false }) return null;
         var ui = UIManager.Ins;
-        return ui.OpenWindows.FirstOrDefault(n => ui.getUI(n) is { SceneObject.ActiveInHierarchy: true });
+        // While the sign-in window signs in on its own it is a way station: the first window is the one it leads to.
+        return ui.OpenWindows.FirstOrDefault(n => ui.getUI(n) is { SceneObject.ActiveInHierarchy: true } window
+            && window is not LoginUI { AutoLoginMask.ActiveSelf: true });
     }
 
     static bool Save(Texture picture, string path)

@@ -93,28 +93,6 @@ function OnDataCSToLua(text)
     return cardquery.answer(text)
 end
 
--- Signs in at the dev server's own sign-in (the real one is a lobby screen's business),
--- keeps the session token and opens the game socket with it.
-local function signIn()
-    local post = member(HttpPost, "DoPost")
-    if not post then return end
-    post("v1/dev/login", "{}", function(result, text)
-        if result ~= 0 then
-            print("main: sign-in failed " .. tostring(result))
-            return
-        end
-        local reply = json.decode(text)
-        local token = reply and reply.data and reply.data.token
-        local data, socket = member(DataManager, "Ins"), member(WebSocketManager, "Ins")
-        if not (token and data and socket) then
-            print("main: sign-in gave no token")
-            return
-        end
-        data.token = token
-        socket:Init()
-    end)
-end
-
 -- Keeps the scripts' table bundle current beside the boot object and reports what it holds.
 local function loadTables(boot)
     local ok, loader = pcall(function() return CsvLoader.AddTo(boot.SceneObject) end)
@@ -134,12 +112,12 @@ if boot and not started then
     started = true
     boot:Startup(function()
         print("main: loading finished")
+        -- The sign-in window signs in, opens the game socket and goes on to the home window.
         local ui = member(UIManager, "Ins")
         if ui then
-            ui:open("Modules/Home/MainUI", nil)
+            ui:open("LoginUI", nil)
         end
         loadTables(boot)
-        signIn()
     end)
 end
 

@@ -56,11 +56,6 @@ public static class GameKinds
         TemplateKinds.Register<UIManager>("UIManager")
             .Field("UIcamera", m => m.UIcamera, (m, v) => m.UIcamera = v);
         WindowKinds.RegisterAll();
-        TemplateKinds.Register<LoadingUI>("LoadingUI");
-        TemplateKinds.Register<LoadingView>("LoadingView")
-            .Field("fill", v => v.Fill, (v, x) => v.Fill = x)
-            .Field("percent", v => v.Percent, (v, x) => v.Percent = x)
-            .Field("message", v => v.Message, (v, x) => v.Message = x);
         TemplateKinds.Register<CsvLoader>("CsvLoader");
         TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();

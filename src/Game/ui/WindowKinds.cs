@@ -22,6 +22,7 @@ public static partial class WindowKinds
         RegisterControls();
         RegisterGraphics();
         RegisterPopups();
+        RegisterHelpers();
     }
 
     /// <summary>A window kind: its script, its parts and the flags the window manager reads.</summary>
@@ -37,4 +38,6 @@ public static partial class WindowKinds
     static void CameraManagerKind() => TemplateKinds.Register<CameraManager>("CameraManager");
 
     static partial void RegisterPopups();
+
+    static partial void RegisterHelpers();
 }

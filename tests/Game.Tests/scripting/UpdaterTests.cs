@@ -369,10 +369,10 @@ public sealed class UpdaterTests : DevServerRig
         a.Bytes = 150;
         progress!(a, 2);
         Assert.Equal(150 / 400f, loading.Value, 4);
-        Assert.Equal("Updating (0/2). This may take a long time, please be patient!", loading.content);
+        Assert.Equal("Updating (0/2). This may take a long time, please be patient!", loading.Message);
         complete!(a, 1);
         Assert.Equal(300 / 400f, loading.Value, 4);
-        Assert.Equal("Updating (1/2). This may take a long time, please be patient!", loading.content);
+        Assert.Equal("Updating (1/2). This may take a long time, please be patient!", loading.Message);
         start(b, 1);
         b.Bytes = 50;
         progress(b, 1);
@@ -436,11 +436,11 @@ public sealed class UpdaterTests : DevServerRig
         World.Step(0.02, frames: 40);
         Assert.Equal(0.5f, loading.Value);
         loading.SetValue(1, 0.4f, "c");
-        Assert.Equal(("c", 0.5f), (loading.content, loading.Target));
+        Assert.Equal(("c", 0.5f), (loading.Message, loading.Target));
         loading.SetValue(2, 1.5f, "d");
         Assert.Equal(0.5f, loading.Target);
         loading.SetValue(0, 0.1f, "e");
         Assert.Equal(0.1f, loading.Value);
-        Assert.Equal("10%", loading.persecont);
+        Assert.Equal("10%", loading.PercentText);
     }
 }

@@ -107,6 +107,31 @@ public sealed class AdaptTests : IDisposable
         Assert.Equal(0f, e.AnchoredPosition.X);
     }
 
+    sealed class ActivityProbe : Component
+    {
+        public List<string> Seen { get; } = [];
+
+        protected override void OnActivate() => Seen.Add("shown");
+
+        protected override void OnDeactivate() => Seen.Add("hidden");
+    }
+
+    [Fact]
+    public void TheElementIsHiddenWhileItsLayoutIsWorkedOutAndShownAfter()
+    {
+        var rig = new ShellRig(2160, 1080);
+        var layout = rig.Box("layout", Vector2.Zero, Vector2.Zero);
+        var probe = new SceneObject("child", layout).AddComponent<ActivityProbe>();
+        var adapt = layout.AddComponent<layoutAdapte>();
+        adapt.obj = [layout.RectTransform];
+        adapt.x1920 = [0];
+        adapt.x2340 = [420];
+        rig.Step();
+        Assert.Equal(["shown", "hidden", "shown"], probe.Seen);
+        Assert.True(layout.ActiveSelf);
+        Assert.Single(adapt.Positions);
+    }
+
     [Theory]
     [InlineData(1440, 1080, 0f, 0.125f, 1f, 0.75f)]
     [InlineData(1920, 1080, 0f, 0f, 1f, 1f)]

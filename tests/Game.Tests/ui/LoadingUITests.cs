@@ -14,11 +14,11 @@ public class LoadingUITests
         var loading = world.CreateObject("LoadingUI").AddComponent<LoadingUI>();
 
         Tool.SetLoadingValue(0, 0.4f, "check resource...");
-        Assert.Equal((0.4f, "check resource...", "40%"), (loading.Value, loading.content, loading.persecont));
+        Assert.Equal((0.4f, "check resource...", "40%"), (loading.Value, loading.Message, loading.PercentText));
 
         loading.Enabled = false;
         Tool.SetLoadingValue(0, 0.9f, "ignored");
-        Assert.Equal((0.4f, "check resource..."), (loading.Value, loading.content));
+        Assert.Equal((0.4f, "check resource..."), (loading.Value, loading.Message));
 
         loading.Enabled = true;
         Tool.SetLoadingValue(0, 1f, "done");
@@ -54,7 +54,7 @@ public class LoadingBarTests
         Seconds(world, 0.5);
         Assert.Equal(0.35f, bar.Value, 2);
         Seconds(world, 1);
-        Assert.Equal((0.5f, "50%", "b"), (bar.Value, bar.persecont, bar.content));
+        Assert.Equal((0.5f, "50%", "b"), (bar.Value, bar.PercentText, bar.Message));
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class LoadingBarTests
         bar.SetValue(0, 0.5f, "start");
         bar.SetValue(time, value, text);
         Seconds(world, 2);
-        Assert.Equal((0.5f, 0.5f, text), (bar.Value, bar.Target, bar.content));
+        Assert.Equal((0.5f, 0.5f, text), (bar.Value, bar.Target, bar.Message));
     }
 
     [Fact]
@@ -75,9 +75,9 @@ public class LoadingBarTests
         var (world, bar) = Bar();
         bar.SetValue(0, 0.5f, "");
         bar.SetValue(0, 0.1f, "back");
-        Assert.Equal((0.1f, "10%"), (bar.Value, bar.persecont));
+        Assert.Equal((0.1f, "10%"), (bar.Value, bar.PercentText));
         bar.ShowPersecont(0.9f, "shown");
-        Assert.Equal((0.9f, "90%", "shown"), (bar.Value, bar.persecont, bar.content));
+        Assert.Equal((0.9f, "90%", "shown"), (bar.Value, bar.PercentText, bar.Message));
         world.Step(0.02);
         Assert.Equal(0.1f, bar.Value);
     }

@@ -32,6 +32,14 @@ local entries = {
     platform = function() UIManager.Ins:open("PlatformPanel", nil) end,
     effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
+    settings = function() UIManager.Ins:open("SettingUI", nil) end,
+    report = function() UIManager.Ins:open("ReportUI", nil) end,
+    social = function() UIManager.Ins:open("SocialUI", nil) end,
+    login = function() UIManager.Ins:open("LoginUI", "manual") end,
+    progress = function() UIManager.Ins:open("LoadingProgressUI", nil) end,
+    ball = function() UIManager.Ins:open("MiniBallUI", nil) end,
+    cattle = function() UIManager.Ins:open("MiniCattleUI", nil) end,
+    piggy = function() UIManager.Ins:open("MPiggyBankUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

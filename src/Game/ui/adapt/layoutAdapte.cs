@@ -46,7 +46,16 @@ public sealed class layoutAdapte : Component
     protected override void OnFirstFrame()
     {
         var screen = World.Canvases.ScreenSize;
-        Adapt(Blend(screen.X, screen.Y));
+        // Hidden while its elements move, so no frame shows them half placed.
+        SceneObject.SetActive(false);
+        try
+        {
+            Adapt(Blend(screen.X, screen.Y));
+        }
+        finally
+        {
+            SceneObject.SetActive(true);
+        }
     }
 
     /// <summary>Builds the positions and curves for blend <paramref name="t"/> and places the elements not animated.</summary>
