@@ -17,9 +17,7 @@ namespace Game.Tests.UI;
 [Collection(nameof(CoreGlobals))]
 public sealed class DevShellWindowsTests : IDisposable
 {
-    const string Prefix = BuiltDevContent.Prefix;
-
-    readonly BuiltDevContent content = new();
+    readonly BuiltWindows built = new();
     readonly CoreState state = new();
 
     public DevShellWindowsTests() => GameKinds.RegisterAll();
@@ -29,30 +27,16 @@ public sealed class DevShellWindowsTests : IDisposable
         ScrollRectExt.AssetSource = null;
         SelectGameUI.Reset();
         UIManager.Reset();
-        content.Dispose();
+        built.Dispose();
         state.Dispose();
     }
 
     (World World, SceneObject Window, LuaMgr Mgr) Window(string prefab)
     {
-        var world = new World();
-        world.Canvases.ScreenSize = new Vector2(1920, 1080);
-        var scripts = content.Open("scriptdata");
-        content.Open("font");
-        content.Open("cardart");
-        var windows = content.Open("samplewindow");
+        var windows = built.Windows;
         ScrollRectExt.AssetSource = path => windows.LoadAsset<Template>(path) is { } t ? new TestHandle(path, t) : null;
-        var mgr = world.CreateObject("BIOS").AddComponent<LuaMgr>();
-        mgr.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Prefix + asset)?.Bytes));
-        mgr.Startup();
-        var canvas = world.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>();
-        var template = windows.LoadAsset<Template>(Prefix + "prefab/" + prefab + ".prefab")!;
-        Assert.Empty(TemplateKinds.Check(template.Document).Errors);
-        var window = LuaBehaviour.Instantiate(template, canvas, world: world)!.SceneObject;
-        world.Step(1 / 30.0);
-        return (world, window, mgr);
+        var window = built.Make(prefab);
+        return (built.World, window, built.Lua);
     }
 
     static float[] Lefts(SceneObject window, string path) => [.. window.Find(path)!.GetComponent<Text>()!.Quads().Select(q => q.P0.X)];
@@ -97,15 +81,8 @@ public sealed class DevShellWindowsTests : IDisposable
     [Fact]
     public void TheHomeStripOpensWithItsHintAndEntersAMode()
     {
-        var world = new World();
-        var scripts = content.Open("scriptdata");
-        content.Open("font");
-        var home = content.Open("home");
-        var mgr = world.CreateObject("BIOS").AddComponent<LuaMgr>();
-        mgr.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Prefix + asset)?.Bytes));
-        mgr.Startup();
-        var template = home.LoadAsset<Template>(Prefix + "Modules/Home/MainUI.prefab")!;
-        Assert.Empty(TemplateKinds.Check(template.Document).Errors);
+        var (world, mgr) = (built.World, built.Lua);
+        var template = BuiltWindows.Checked(built.Home, "Modules/Home/MainUI.prefab");
         var main = LuaBehaviour.Instantiate(template, world: world)!.SceneObject;
         world.Step(1 / 30.0);
         var strip = main.Find("SelectGameUI")!;
@@ -142,16 +119,18 @@ public sealed class DevShellWindowsTests : IDisposable
     [Theory]
     [InlineData("EffectsBtn", "DevEffectsUI")]
     [InlineData("ListsBtn", "DevListsUI")]
+    [InlineData("SettingsBtn", "SettingUI")]
+    [InlineData("ReportBtn", "ReportUI")]
+    [InlineData("SocialBtn", "SocialUI")]
+    [InlineData("LoginBtn", "LoginUI")]
+    [InlineData("ProgressBtn", "LoadingProgressUI")]
+    [InlineData("BallBtn", "MiniBallUI")]
+    [InlineData("CattleBtn", "MiniCattleUI")]
+    [InlineData("PiggyBtn", "MPiggyBankUI")]
     public void TheHomeWindowOpensEachSample(string button, string window)
     {
-        var world = new World();
-        var scripts = content.Open("scriptdata");
-        content.Open("font");
-        var home = content.Open("home");
-        var mgr = world.CreateObject("BIOS").AddComponent<LuaMgr>();
-        mgr.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Prefix + asset)?.Bytes));
-        mgr.Startup();
-        var template = home.LoadAsset<Template>(Prefix + "Modules/Home/MainUI.prefab")!;
+        var (world, mgr) = (built.World, built.Lua);
+        var template = BuiltWindows.Checked(built.Home, "Modules/Home/MainUI.prefab");
         var main = LuaBehaviour.Instantiate(template, world: world)!.SceneObject;
         world.Step(1 / 30.0);
         main.Find(button)!.GetComponent<Button>()!.OnClick.Invoke();
