@@ -88,7 +88,8 @@ public static class WindowsSample
             bar.addScrollMessage(new GlobalNoticeDataResp { en = "Welcome to the tables!", pt = "Bem-vindo às mesas!" });
     }
 
-    static void Build(World world, Action<UIManager> show)
+    /// <summary>The home window over the built content and scripts, then <paramref name="show"/> over it.</summary>
+    internal static void Build(World world, Action<UIManager> show)
     {
         GameKinds.RegisterAll();
         LuaBehaviour.InstallTemplateBinding();

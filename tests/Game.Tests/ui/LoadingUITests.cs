@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Scenes;
 using Game.Core;
 using Game.UI;
 
@@ -80,5 +81,30 @@ public class LoadingBarTests
         Assert.Equal((0.9f, "90%", "shown"), (bar.Value, bar.PercentText, bar.Message));
         world.Step(0.02);
         Assert.Equal(0.1f, bar.Value);
+    }
+}
+
+[Collection(nameof(Core.CoreGlobals))]
+public class LoadingWidgetTests
+{
+    [Fact]
+    public void TheBootTemplatesLoadingWindowDrawsItsBarPercentageAndMessage()
+    {
+        GameKinds.RegisterAll();
+        var json = File.ReadAllBytes(Support.RepoPaths.Of("src", "App", "Resources", "Scenes", "Boot.prefab"));
+        var template = Engine.Templates.Template.Load("Boot", json, null, "Boot.prefab")!;
+        var world = new World();
+        world.Time.FixedDeltaTime = 0.02f;
+        var boot = world.Instantiate(template)!;
+        var loading = boot.Find("UIRoot/LoadingUI")!.GetComponent<LoadingUI>()!;
+        Assert.Same(loading, LoadingUI.Ins);
+        loading.SetValue(0, 0.2f, "check resource...");
+        loading.SetValue(1, 0.5f, "loading tables");
+        for (var i = 0; i < 60; i++) world.Step(0.02);
+        Assert.Equal((0.5f, "50%", "loading tables"), (loading.slider!.Value, loading.persecont!.Content, loading.content!.Content));
+        var fill = boot.Find("UIRoot/LoadingUI/Bar/Fill")!.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(0.5f, fill.FillAmount);
+        world.DestroyImmediate(boot);
+        Assert.Null(LoadingUI.Ins);
     }
 }

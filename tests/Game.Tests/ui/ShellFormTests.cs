@@ -129,6 +129,33 @@ public sealed class ShellFormTests : IDisposable
         Assert.True(UIManager.Ins.isOpen("staticRoomModeGuideUI"));
     }
 
+    static List<string> Hooks(BaseUI w) => [.. ((NLua.LuaTable)w.Self!["calls"]!).Values.Cast<string>()];
+
+    [Fact]
+    public void TheProgressTemplateClosesItselfFiveSecondsAfterEachOpening()
+    {
+        var w = built.Make("LoadingProgressUI").GetComponent<LoadingProgressUI>()!;
+        w.init("LoadingProgressUI");
+        w.open(null);
+        built.World.Step(0.1, 49);
+        Assert.DoesNotContain("closeMe 0", Hooks(w));
+        built.World.Step(0.11);
+        Assert.Equal(["init LoadingProgressUI", "closeMe 0"], Hooks(w));
+    }
+
+    [Theory]
+    [InlineData("MiniBallUI")]
+    [InlineData("MiniCattleUI")]
+    [InlineData("MPiggyBankUI")]
+    public void EachMiniPanelHandsItsScriptTheTemplatesCurve(string name)
+    {
+        var w = Open<CurvePanel>(name);
+        Assert.Equal(1.2f, w.curve!.Evaluate(0.5f), 3);
+        Assert.True(Logged($"MiniPanel: {name} curve at 0.5 is 1.20"));
+        w.SceneObject.Find("Panel/shutBtn")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Contains("click shutBtn", Hooks(w));
+    }
+
     [Fact]
     public void TheShareButtonsAskForTheLobbysLinkAndTheVideoButtonForAnAd()
     {

@@ -1,13 +1,6 @@
 -- Script class of the effects sample: sets each effect going at the values the samples show.
-local DevEffects = {}
-DevEffects.__index = DevEffects
-
-function DevEffects.new(cls, gameObject)
-    return setmetatable({}, cls)
-end
-
-function DevEffects:Awake()
-end
+local Base = require "ui.BaseWindow"
+local DevEffects = Base.extend("DevEffects")
 
 function DevEffects:Start()
     self.switch:SET_DIFF_COLOR(1)

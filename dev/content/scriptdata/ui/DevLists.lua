@@ -1,16 +1,9 @@
 -- Script class of the lists sample: 10,000 rows of two templates and sizes, and a hall grid of
 -- 12 cells showing 1,000 items.
-local DevLists = {}
-DevLists.__index = DevLists
+local Base = require "ui.BaseWindow"
+local DevLists = Base.extend("DevLists")
 
 local TALL, SHORT = "Assets/AssetBundles/prefab/DevRowTall.prefab", "Assets/AssetBundles/prefab/DevRowShort.prefab"
-
-function DevLists.new(cls, gameObject)
-    return setmetatable({}, cls)
-end
-
-function DevLists:Awake()
-end
 
 function DevLists:Start()
     local paths, sizes = {}, {}

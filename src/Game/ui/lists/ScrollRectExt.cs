@@ -42,8 +42,11 @@ public partial class ScrollRectExt : ScrollRect
     readonly SortedList<int, SceneObject> live = [];
     int build;
 
-    /// <summary>Replaces the content store in tests: the handle for a content path.</summary>
-    internal static Func<string, UAsset?>? AssetSource { get; set; }
+    /// <summary>
+    /// Where the rows' templates come from instead of the content store: the handle for a content
+    /// path. Samples built from bundles opened by hand and tests set it; null asks the store.
+    /// </summary>
+    public static Func<string, UAsset?>? AssetSource { get; set; }
 
     bool IsVertical => Vertical;
 
