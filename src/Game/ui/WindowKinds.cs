@@ -23,6 +23,7 @@ public static partial class WindowKinds
         RegisterGraphics();
         RegisterPopups();
         RegisterHelpers();
+        RegisterLists();
     }
 
     /// <summary>A window kind: its script, its parts and the flags the window manager reads.</summary>
@@ -40,4 +41,6 @@ public static partial class WindowKinds
     static partial void RegisterPopups();
 
     static partial void RegisterHelpers();
+
+    static partial void RegisterLists();
 }

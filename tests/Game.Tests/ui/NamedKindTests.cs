@@ -55,6 +55,24 @@ public sealed class NamedKindTests
     }
 
     [Fact]
+    public void TheListAndHelperKindsReadTheirFields()
+    {
+        var rows = Made("BaseScrollView", "\"initCount\": 9, \"isPageFlag\": true, \"poolType\": \"mailCell\"").GetComponent<BaseScrollView>()!;
+        Assert.Equal((9, true, "mailCell"), (rows.initCount, rows.isPageFlag, rows.poolType));
+        var endless = Made("InfiniteScrollView", "\"Threshold\": 4, \"fixedCount\": 3").GetComponent<InfiniteScrollView>()!;
+        Assert.Equal((4, 3), (endless.Threshold, endless.fixedCount));
+        var pager = Made("ScrollViewListener", "\"singleitemwidth\": 640, \"maxIndex\": 5").GetComponent<ScrollViewListener>()!;
+        Assert.Equal((640f, 5), (pager.singleitemwidth, pager.maxIndex));
+        var fit = Made("UIAutoSize", "\"designWidth\": 1920").GetComponent<UIAutoSize>()!;
+        Assert.Equal(1920f, fit.designWidth);
+        var frame = Made("RectAutoSize", "\"lockPos\": false, \"FrameThickness\": 12").GetComponent<RectAutoSize>()!;
+        Assert.Equal((false, 12f), (frame.lockPos, frame.FrameThickness));
+        var shake = Made("ShakeCamera", "\"shakeLevel\": 7").GetComponent<ShakeCamera>()!;
+        Assert.Equal(7f, shake.shakeLevel);
+        Assert.NotNull(Made("MultiCurrencyUI", "\"comps\": []").GetComponent<MultiCurrencyUI>());
+    }
+
+    [Fact]
     public void AnUnknownFieldOfANamedKindIsReported()
     {
         var json = """{"objects": [{"id": 1, "name": "W", "components": [{"kind": "TextExt", "fields": {"nope": 1}}]}]}""";
