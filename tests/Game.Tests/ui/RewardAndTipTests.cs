@@ -150,23 +150,35 @@ public sealed class RewardClaimTests : IDisposable
     {
         DataManager.Reset();
         MultiTextManager.Reset();
-        // The scripts' side: three ad cards held, and the lobby's answer to a claim as the test sets it.
+        // The lobby's answer to a claim as the test sets it.
         var env = rig.Lua.luaenv!;
         env.DoString("""
             claims = {}
             answer = { code = 200, text = '{"code":200,"data":{"award":"30001@300|30002@2"}}' }
-            function DoCommand(text)
-                if string.find(text, '"propId":30006', 1, true) then return "3" end
-                return "0"
-            end
             function DoHttpReq(method, url, body, ok, fail)
                 claims[#claims + 1] = url .. " " .. body
                 if answer.code == 200 then ok(200, answer.text) else fail(answer.code, answer.text) end
                 return true
             end
             """, "claims");
-        rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
         rig.Lua.LuaDoHttpReq = (NLua.LuaFunction)env["DoHttpReq"]!;
+        Declare(rig);
+    }
+
+    /// <summary>
+    /// The reward window with its two button styles and the tip window, and the scripts' side
+    /// holding three ad cards (the rig's script runtime answers the item count).
+    /// </summary>
+    internal static void Declare(WindowRig rig)
+    {
+        var env = rig.Lua.luaenv!;
+        env.DoString("""
+            function DoCommand(text)
+                if string.find(text, '"propId":30006', 1, true) then return "3" end
+                return "0"
+            end
+            """, "cards");
+        rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
         rig.Window<MultiRewardUI>("MultiRewardUI", w =>
         {
             var receive = new SceneObject("Receive", w.SceneObject);

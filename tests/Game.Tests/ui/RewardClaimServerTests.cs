@@ -1,6 +1,5 @@
 using DevServer;
 using Engine.Scenes;
-using Engine.UI;
 using Game.Core;
 using Game.Model;
 using Game.Net;
@@ -29,27 +28,10 @@ public sealed class RewardClaimServerTests : IDisposable
         DataManager.Ins.token = options.Lobby.Issue(42);
         HttpPost.Host = rig.World.CreateObject("BIOS").AddComponent<Host>();
         var env = rig.Lua.luaenv!;
-        // The lobby requests go out through the development main script, as in ./dev/run; the
-        // scripts' item table is the test's: three ad cards held.
+        // The lobby requests go out through the development main script, as in ./dev/run.
         env.DoString(File.ReadAllText(RepoPaths.Of("dev", "content", "scriptdata", "main.lua")), "main");
-        env.DoString("""
-            function DoCommand(text)
-                if string.find(text, '"propId":30006', 1, true) then return "3" end
-                return "0"
-            end
-            """, "cards");
-        rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
         rig.Lua.LuaDoHttpReq = (NLua.LuaFunction)env["DoHttpReq"]!;
-        rig.Window<MultiRewardUI>("MultiRewardUI", w =>
-        {
-            var receive = new SceneObject("Receive", w.SceneObject);
-            var watch = new SceneObject("Watch", w.SceneObject);
-            var ok = new SceneObject("queding", watch);
-            new SceneObject("Text", ok).AddComponent<Text>();
-            new SceneObject("Text_coupon", ok).AddComponent<Text>();
-            w.BtnStyles = [receive, watch];
-        });
-        rig.Window<TipWindowUI>("TipWindowUI");
+        RewardClaimTests.Declare(rig);
     }
 
     public void Dispose()
