@@ -127,6 +127,7 @@ public sealed class AdaptTests : IDisposable
         adapt.x1920 = [0];
         adapt.x2340 = [420];
         rig.Step();
+        rig.Step();
         Assert.Equal(["shown", "hidden", "shown"], probe.Seen);
         Assert.True(layout.ActiveSelf);
         Assert.Single(adapt.Positions);
