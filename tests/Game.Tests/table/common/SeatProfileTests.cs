@@ -226,4 +226,59 @@ public sealed class SeatProfileTests : IDisposable
         Assert.True(Game.UI.UIManager.Ins.isOpen("SingleTipUI"));
         Assert.Equal(("30002", "10"), (cell.priceItemId, cell.priceAmount));
     }
+
+    [Theory]
+    [InlineData(105)]
+    [InlineData(106)]
+    public void AGiftAtABlackjackOrBaccaratTableGoesThroughThatTablesBinding(int game)
+    {
+        table.Dispose();
+        table = new SeatedTable(game);
+        DeclareProfile();
+        table.Item(111004, "111", price: "30002@5");
+        table.Scripts.Holds(111004, 1);
+        var view = new RoomView();
+        if (game == 105)
+        {
+            var bj = table.Windows.Open<Game.Betting.BlackJackGameUI>(Game.Betting.BlackJackGameUI.WindowName, w => w.gameUIMsg = w.SceneObject.AddComponent<Game.Betting.BlackJackGameUIMsg>());
+            bj.gameUIMsg!.open(view);
+        }
+        else
+        {
+            var bc = table.Windows.Open<Game.Betting.BaccaratGameUI>(Game.Betting.BaccaratGameUI.WindowName, w => w.gameUIMsg = w.SceneObject.AddComponent<Game.Betting.BaccaratGameUIMsg>());
+            bc.gameUIMsg!.open(view);
+        }
+        Game.UI.UIManager.Ins.open(GameUserProfileInUI.WindowName);
+        Profile.RefreshData_ByChairID(2);
+        Profile.itemTrs!.SceneObject.Children[0].GetComponent<objPresentGrid>()!.ClickBtn();
+        Assert.Equal("3", table.Rig.LastRequest<GameInteractReq>(3, 51).toUidSet);
+        Assert.Equal([(111004, 0, 2)], view.Gifts);
+    }
+
+    sealed class RoomView : ITableRoomView
+    {
+        public List<(int, int, int)> Gifts { get; } = [];
+
+        public void SendGift(int propId, int fromChair, int toChair) => Gifts.Add((propId, fromChair, toChair));
+
+        public void RefreshPlayerByChairId(int chair)
+        {
+        }
+
+        public void updateReadyButton()
+        {
+        }
+
+        public void ShowJoinTip(string nickname)
+        {
+        }
+
+        public void recieveChat(GameInteractMsgRespData data)
+        {
+        }
+
+        public void recieveVoice(NewVoiceMsgRespData data)
+        {
+        }
+    }
 }
