@@ -23,6 +23,7 @@ public static class TableBindings
         (101, GameUI.WindowName, w => w.GetComponent<GameUI>()?.gameUIMsg is { } m ? new TableBinding(m.sendGift, m.chatMsgResp) : null),
         (102, TrucoGameUI.WindowName, w => w.GetComponent<TrucoGameUI>()?.gameUIMsg is { } m ? new TableBinding(m.sendGift, m.chatMsgResp) : null),
         (103, CachetaGameUI.WindowName, w => w.GetComponent<CachetaGameUI>()?.gameUIMsg is { } m ? new TableBinding(m.sendGift, m.chatMsgResp) : null),
+        (101, DevTableWindow, w => w.GetComponent<DevTableCommon>() is { } t ? new TableBinding(t.sendGift, t.chatMsgResp) : null),
     ];
 
     /// <summary>Adds the binding of a table window another subsystem owns.</summary>

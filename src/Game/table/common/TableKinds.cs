@@ -98,6 +98,7 @@ public static class TableKinds
             .Field("textPukeNum", v => v.textPukeNum, (v, x) => v.textPukeNum = x)
             .Field("pukeImg", v => v.pukeImg, (v, x) => v.pukeImg = x)
             .Field("hornGo", v => v.hornGo, (v, x) => v.hornGo = x)
+            .Field("audioSource", v => v.audioSource, (v, x) => v.audioSource = x)
             .Field("Icon", v => v.Icon, (v, x) => v.Icon = x)
             .Field("num", v => v.num, (v, x) => v.num = x)
             .Field("ImageTing", v => v.ImageTing, (v, x) => v.ImageTing = x)
@@ -160,6 +161,21 @@ public static class TableKinds
             .Field("addFriendBtn", v => v.addFriendBtn, (v, x) => v.addFriendBtn = x)
             .Field("numText", v => v.numText, (v, x) => v.numText = x)
             .Field("Icon", v => v.Icon, (v, x) => v.Icon = x);
+        WindowKinds.Window<DevTableCommon>("DevTableCommon")
+            .Field("heads", v => v.heads, (v, x) => v.heads = x ?? [])
+            .Field("myRow", v => v.myRow, (v, x) => v.myRow = x)
+            .Field("otherRows", v => v.otherRows, (v, x) => v.otherRows = x ?? [])
+            .Field("micro", v => v.micro, (v, x) => v.micro = x)
+            .Field("gift", v => v.gift, (v, x) => v.gift = x)
+            .Field("chatBtn", v => v.chatBtn, (v, x) => v.chatBtn = x)
+            .Field("giveUp", v => v.giveUp, (v, x) => v.giveUp = x)
+            .Field("turnTip", v => v.turnTip, (v, x) => v.turnTip = x);
+        // The help pages' paged list; the list kinds of the window framework do not carry it.
+        TemplateKinds.Register<ScrollViewListener>("ScrollViewListener")
+            .Field("singleitemwidth", v => v.singleitemwidth, (v, x) => v.singleitemwidth = x)
+            .Field("content", v => v.content, (v, x) => v.content = x)
+            .Field("dragminvalue", v => v.dragminvalue, (v, x) => v.dragminvalue = x)
+            .Field("maxDrag", v => v.maxDrag, (v, x) => v.maxDrag = x);
         TemplateKinds.Register<objPresentGrid>("objPresentGrid")
             .Field("propIma", v => v.propIma, (v, x) => v.propIma = x)
             .Field("propName", v => v.propName, (v, x) => v.propName = x)
