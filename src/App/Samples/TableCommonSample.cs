@@ -88,7 +88,15 @@ public static class TableCommonSample
         }
     }
 
-    static void Build(World world, Action<UIManager> show)
+    /// <summary>The table alone, seated and dealt, with a card pool of both decks for rows longer than eleven; null (logged) without content.</summary>
+    public static DevTableCommon? Open(World world)
+    {
+        DevTableCommon? made = null;
+        Build(world, ui => made = ui.getUI(DevTableCommon.WindowName) as DevTableCommon, bothDecks: true, later: false);
+        return made;
+    }
+
+    static void Build(World world, Action<UIManager> show, bool bothDecks = false, bool later = true)
     {
         GameKinds.RegisterAll();
         LuaBehaviour.InstallTemplateBinding();
@@ -120,7 +128,7 @@ public static class TableCommonSample
         SpriteLoad.Override = path => opened.Select(b => b.LoadAsset<Sprite>(path)).FirstOrDefault(found => found is not null);
         ResLoadManager.InstantiateTemplate = (template, parent, worldSpace) =>
             LuaBehaviour.Instantiate(template, parent, worldSpace, world: world)?.SceneObject;
-        Stock(world, card, cell, coin);
+        Stock(world, card, cell, coin, bothDecks);
         DataManager.Ins.player.UserID = Me.ToString(System.Globalization.CultureInfo.InvariantCulture);
         DataManager.Ins.game.setBuracoRoomData(Room(), true);
         var root = SampleUi.Canvas(world, "UIManager", Color.Black);
@@ -129,7 +137,8 @@ public static class TableCommonSample
         var ui = root.AddComponent<UIManager>();
         ui.open(DevTableCommon.WindowName);
         // The heads and balloons have their places once the first frame has laid the canvas out.
-        Tool.DelayDo(() => show(ui), 0, world);
+        if (later) Tool.DelayDo(() => show(ui), 0, world);
+        else show(ui);
     }
 
     /// <summary>The seats the social scenario gives: the player, two others and a robot, playing.</summary>
@@ -162,10 +171,10 @@ public static class TableCommonSample
     }
 
     // No boot here: the card pool, the gift cells and the effects are stocked from the opened bundles.
-    static void Stock(World world, Template card, Template cell, Template coin)
+    static void Stock(World world, Template card, Template cell, Template coin, bool bothDecks)
     {
         var keep = new SceneObject(world, "ObjectRoot");
-        foreach (var code in BIOS.ImageCodes())
+        foreach (var code in bothDecks ? BIOS.PokerCodes().Where(c => c % 16 is >= 1 and <= 13) : BIOS.ImageCodes())
         {
             if (world.Instantiate(card, keep) is not { } made) continue;
             BIOS.DressImagePoker(made.GetComponent<GameUIPokerByImage>()!, code);

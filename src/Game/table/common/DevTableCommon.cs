@@ -35,6 +35,9 @@ public sealed class DevTableCommon : BaseUI, ITableRoomView
     public GiveUpTimeTip? giveUp;
     public PlayerTurnsTip? turnTip;
 
+    /// <summary>How many cards the own row is dealt; the other rows get eleven each.</summary>
+    public int ownHand = HandSize;
+
     /// <summary>The cards on show, taken from the card pool by code.</summary>
     public readonly List<SceneObject> cards = [];
 
@@ -113,31 +116,45 @@ public sealed class DevTableCommon : BaseUI, ITableRoomView
         Deal();
     }
 
+    /// <summary>The own row face up, then the others' backs, from whatever codes the card pool holds.</summary>
     void Deal()
     {
         ReturnCards();
-        var codes = BIOS.ImageCodes().ToList();
+        using var codes = BIOS.PokerCodes().GetEnumerator();
         if (myRow is { } mine)
         {
-            var scale = mine.CardScale(HandSize);
-            for (var i = 0; i < HandSize && i < codes.Count; i++) Place(codes[i], mine.Transform, mine.Refresh(i, HandSize), scale, MyPokerLayout.CardWidth, faceUp: true);
+            var scale = mine.CardScale(ownHand);
+            for (var i = 0; i < ownHand; i++)
+            {
+                if (!Take(codes, mine.Transform, mine.Refresh(i, ownHand), scale, MyPokerLayout.CardWidth, faceUp: true)) return;
+            }
         }
-        for (var row = 0; row < otherRows.Length; row++)
+        foreach (var other in otherRows)
         {
-            if (otherRows[row] is not { } other) continue;
+            if (other is null) continue;
             var scale = other.RefreshScale(0, HandSize).X;
             for (var i = 0; i < HandSize; i++)
             {
-                var at = HandSize * (row + 1) + i;
-                if (at < codes.Count) Place(codes[at], other.Transform, other.Refresh(i, HandSize), scale, OtherPokerLayerOut.CardWidth, faceUp: false);
+                if (!Take(codes, other.Transform, other.Refresh(i, HandSize), scale, OtherPokerLayerOut.CardWidth, faceUp: false)) return;
             }
         }
     }
 
-    /// <summary>A pooled card in a row, scaled so its drawn width is the row's card width at the row's scale.</summary>
-    void Place(int code, Transform row, Vector3 at, float scale, float width, bool faceUp)
+    // The next code the pool holds a card for; false when the pool has run out.
+    bool Take(IEnumerator<int> codes, Transform row, Vector3 at, float scale, float width, bool faceUp)
     {
-        if (ObjectPoolManager.Ins.getGamePoker(BIOS.PokerImagePool, code.ToString(CultureInfo.InvariantCulture)) is not { } card) return;
+        while (codes.MoveNext())
+        {
+            if (ObjectPoolManager.Ins.getGamePoker(BIOS.PokerImagePool, codes.Current.ToString(CultureInfo.InvariantCulture)) is not { } card) continue;
+            Place(card, row, at, scale, width, faceUp);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A pooled card in a row, scaled so its drawn width is the row's card width at the row's scale.</summary>
+    void Place(SceneObject card, Transform row, Vector3 at, float scale, float width, bool faceUp)
+    {
         card.SetParent(row.SceneObject, worldPositionStays: false);
         card.Transform.LocalRotation = Quaternion.Identity;
         var drawn = card.Transform is RectTransform { SizeDelta.X: > 0 } own ? own.SizeDelta.X : width;
