@@ -30,17 +30,7 @@ public sealed class TableCommonBench : IBenchCase
             return;
         }
         Relaying(report);
-        var content = Path.Combine(Path.GetTempPath(), $"bench-table-common-{Environment.ProcessId}");
-        ContentBuilder.ContentBuild.Run(Path.Combine(StartupBench.FindRoot(), "dev", "content"), content);
-        Environment.SetEnvironmentVariable(App.ContentSample.FolderVariable, content);
-        try
-        {
-            DealtFrame(report);
-        }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
+        BenchContent.With(Name, () => DealtFrame(report));
     }
 
     static void DealtFrame(BenchReport report)

@@ -26,7 +26,7 @@ public static class TableCommonSample
     public const string ChatScene = "table-common-chat";
     public const string HelpScene = "table-common-help";
 
-    const string Assets = "Assets/AssetBundles/";
+    const string Assets = SampleWindows.Assets;
     public const int Me = 1;
 
     public static readonly Color Felt = Color.FromBytes(0x1E, 0x5E, 0x3A);
@@ -98,43 +98,22 @@ public static class TableCommonSample
 
     static void Build(World world, Action<UIManager> show, bool bothDecks = false, bool later = true)
     {
-        GameKinds.RegisterAll();
-        LuaBehaviour.InstallTemplateBinding();
-        var folder = ContentSample.ContentFolder();
-        var opened = new List<AssetBundle>();
-        foreach (var name in new[] { "font", "cardart", "scriptdata", "samplewindow", "home", "gameprefab", "coreart", "effects" })
-        {
-            var path = Path.Combine(folder, name);
-            if (AssetBundle.FindOpen(name) is { } open) opened.Add(open);
-            else if (File.Exists(path) && AssetBundle.Open(File.OpenRead(path), path) is { } made) opened.Add(made);
-        }
-        var scripts = AssetBundle.FindOpen("scriptdata");
+        if (SampleWindows.Start(world, "table sample", ["font", "cardart", "scriptdata", "samplewindow", "home", "gameprefab", "coreart", "effects"], runMain: true) is not { } ui) return;
+        var scripts = AssetBundle.FindOpen("scriptdata")!;
         var card = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>(Assets + "gameprefab/pokerCardByImage.prefab");
         var coin = AssetBundle.FindOpen("effects")?.LoadAsset<Template>(Assets + "animation/coin.prefab");
         var cell = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>(Assets + "prefab/objPresentGrid.prefab");
-        if (scripts is null || card is null || coin is null || cell is null)
+        if (card is null || coin is null || cell is null)
         {
-            Log.Error("table sample: the scripts, card, effect or cell content is missing in " + folder);
+            Log.Error("table sample: the card, effect or cell content is missing in " + ContentSample.ContentFolder());
             return;
         }
-        var lua = world.CreateObject("BIOS").AddComponent<LuaMgr>();
-        lua.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Assets + asset)?.Bytes));
-        lua.Startup();
+        SpriteLoad.Override = SampleWindows.Sprite;
         CsvDataManager.Ins.Init(new CsvReader(path => scripts.LoadAsset<TextAsset>(Assets + path)?.Text, () => false));
         MultiTextManager.Ins.Init();
-        _ = new AssetProvider(null, Path.Combine(Path.GetTempPath(), "cardgame-windows-sample"), [],
-            ContentSecret.Create("smpl1", "SMPL"), new ContentBundleFacility(world), new AssetProviderOptions { World = world });
-        ResLoadManager.BuiltIn = new OpenBundles(opened);
-        SpriteLoad.Override = path => opened.Select(b => b.LoadAsset<Sprite>(path)).FirstOrDefault(found => found is not null);
-        ResLoadManager.InstantiateTemplate = (template, parent, worldSpace) =>
-            LuaBehaviour.Instantiate(template, parent, worldSpace, world: world)?.SceneObject;
         Stock(world, card, cell, coin, bothDecks);
         DataManager.Ins.player.UserID = Me.ToString(System.Globalization.CultureInfo.InvariantCulture);
         DataManager.Ins.game.setBuracoRoomData(Room(), true);
-        var root = SampleUi.Canvas(world, "UIManager", Color.Black);
-        var uiRoot = new SceneObject("UIRoot", root);
-        uiRoot.AddComponent<RectTransform>().Stretch();
-        var ui = root.AddComponent<UIManager>();
         ui.open(DevTableCommon.WindowName);
         // The heads and balloons have their places once the first frame has laid the canvas out.
         if (later) Tool.DelayDo(() => show(ui), 0, world);
@@ -186,17 +165,5 @@ public static class TableCommonSample
             if (LuaBehaviour.Instantiate(cell, world: world)?.SceneObject is { } made) ObjectPoolManager.Ins.put(GameUserProfileInUI.CellType, made);
         for (var i = 0; i < 2; i++)
             if (world.Instantiate(coin) is { } made) ObjectPoolManager.Ins.put("coin", made);
-    }
-
-    sealed class OpenBundles(List<AssetBundle> bundles) : IBuiltInResources
-    {
-        public object? Load(string path, Type type)
-        {
-            foreach (var bundle in bundles)
-            {
-                if (bundle.LoadAsset<Template>(Assets + path + ".prefab") is { } template) return template;
-            }
-            return null;
-        }
     }
 }
