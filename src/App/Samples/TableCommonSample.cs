@@ -25,6 +25,12 @@ public static class TableCommonSample
     public const string ProfileScene = "table-common-profile";
     public const string ChatScene = "table-common-chat";
     public const string HelpScene = "table-common-help";
+    public const string LongRowScene = "table-common-row";
+
+    /// <summary>The long row's length, the card the row scene lifts and by how much (design units).</summary>
+    public const int LongRow = 22;
+    public const int Lifted = 5;
+    public const float Lift = 60;
 
     const string Assets = SampleWindows.Assets;
     public const int Me = 1;
@@ -66,6 +72,13 @@ public static class TableCommonSample
             ui.Logic<GameUserProfileInUI>(GameUserProfileInUI.WindowName)?.RefreshData_ByChairID(1);
         }));
         world.Scenes.Register(ChatScene, _ => Build(world, ui => ui.open("GameChatUI")));
+        world.Scenes.Register(LongRowScene, _ => Build(world, ui =>
+        {
+            if (ui.getUI(DevTableCommon.WindowName) is not DevTableCommon table) return;
+            table.ownHand = LongRow;
+            table.RefreshAll();
+            if (table.cards[Lifted].Transform is RectTransform card) card.AnchoredPosition += new Vector2(0, Lift);
+        }, bothDecks: true));
         world.Scenes.Register(HelpScene, _ => Build(world, ui =>
         {
             if (ui.open(StaticGuideUI.WindowName) is not StaticGuideUI help) return;

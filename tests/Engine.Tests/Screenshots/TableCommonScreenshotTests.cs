@@ -128,4 +128,20 @@ public sealed class TableCommonScreenshotTests : IDisposable
         Expect(shot, new Vector2(0, -100), Color.FromBytes(0x27, 0xAE, 0x60), "the third page");
         Assert.True(Count(shot, new Vector2(-820, 70), new Vector2(-740, 110), c => c is { R: > 0.7f, G: > 0.7f, B: > 0.7f }) > 200, "the left arrow");
     }
+
+    [DisplayFact]
+    public async Task ALongRowStaysInsideItsRectWithOneCardLifted()
+    {
+        var shot = await Shot(TableCommonSample.LongRowScene);
+        var row = TableCommonSample.MyRow;
+        var half = TableCommonSample.MyRowSize / 2;
+        Assert.Equal(0, Count(shot, row + new Vector2(-half.X - 50, -60), row + new Vector2(-half.X - 6, -20), White));
+        Assert.Equal(0, Count(shot, row + new Vector2(half.X + 6, -60), row + new Vector2(half.X + 50, -20), White));
+        Assert.True(Count(shot, row + new Vector2(-half.X, -60), row + new Vector2(-half.X + 20, -20), White) > 40, "the first card at the rect's left edge");
+        Assert.True(Count(shot, row + new Vector2(half.X - 60, -60), row + new Vector2(half.X, -20), White) > 40, "the last card at the rect's right edge");
+        // Above the others' top edge only the lifted card shows: one narrow run of face.
+        var above = Count(shot, row + new Vector2(-half.X, 95), row + new Vector2(half.X, 105), White);
+        Assert.InRange(above, 20, 400);
+        Assert.True(Count(shot, row + new Vector2(-half.X, -60), row + new Vector2(half.X, -20), White) > 4000, "the row's faces");
+    }
 }
