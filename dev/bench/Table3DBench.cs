@@ -26,17 +26,7 @@ public sealed class Table3DBench : IBenchCase
             Xvfb.Run(report, Name, 1280, 720);
             return;
         }
-        var content = Path.Combine(Path.GetTempPath(), $"bench-table3d-{Environment.ProcessId}");
-        ContentBuilder.ContentBuild.Run(Path.Combine(StartupBench.FindRoot(), "dev", "content"), content);
-        Environment.SetEnvironmentVariable(App.ContentSample.FolderVariable, content);
-        try
-        {
-            Measure3D(report);
-        }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
+        BenchContent.With(Name, () => Measure3D(report));
     }
 
     static void Measure3D(BenchReport report)

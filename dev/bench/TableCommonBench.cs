@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Platform;
 using Engine.Timing;
 using Game.Table.Common;
 using Game.Tests.Table.Rig;
@@ -11,7 +12,9 @@ namespace Bench;
 
 /// <summary>
 /// A 22-card own row relaid as a table does each frame (position, scale and sorting orders of every
-/// card), against writing the same values from arrays; the relaying must not allocate.
+/// card), against writing the same values from arrays; the relaying must not allocate. Then, under Xvfb
+/// at 1280 × 720, a whole engine frame of the dealt dev table (four heads with balloons, 22 own cards
+/// and three rows of 11 backs) against the same frame's quads replayed with bare drawing calls.
 /// </summary>
 public sealed class TableCommonBench : IBenchCase
 {
@@ -20,6 +23,57 @@ public sealed class TableCommonBench : IBenchCase
     public string Name => "table-common";
 
     public void Run(BenchReport report)
+    {
+        if (Xvfb.Missing)
+        {
+            Xvfb.Run(report, Name, 1280, 720);
+            return;
+        }
+        Relaying(report);
+        BenchContent.With(Name, () => DealtFrame(report));
+    }
+
+    static void DealtFrame(BenchReport report)
+    {
+        var clock = new ManualClock();
+        var world = new World(clock);
+        using var host = WindowHost.Open(world, new WindowOptions { Width = 1280, Height = 720, Resizable = false });
+        if (host is null)
+        {
+            report.Check("table-common frame", false, "no display (run under xvfb-run)");
+            return;
+        }
+        world.Time.TargetFrameRate = 0;
+        host.PaceToTarget();
+        world.Canvases.ScreenSize = new Vector2(1280, 720);
+        if (App.TableCommonSample.Open(world) is not { } table)
+        {
+            report.Check("table-common frame", false, "the table content did not load");
+            return;
+        }
+        table.ownHand = Cards;
+        table.RefreshAll();
+        // A phrase balloon over every head; the balloons stay up for the whole measurement.
+        for (var chair = 0; chair < 4; chair++)
+            table.recieveChat(new Game.Records.Lobby.GameInteractMsgRespData { chairIndex = chair, propId = App.TableCommonSample.Phrase });
+        void Engine()
+        {
+            clock.Advance(1 / 600.0);
+            host.Frame();
+        }
+        for (var i = 0; i < 60; i++) Engine();
+        var capture = new FrameCapture();
+        world.Cameras.Render(capture);
+        world.Canvases.Render(capture);
+        void Reference() => capture.Replay();
+        for (var i = 0; i < 60; i++) Reference();
+        var (engine, raw) = Measure.Pair(Engine, Reference, 1, 301);
+        report.Figure("table-common frame", string.Create(CultureInfo.InvariantCulture, $"{capture.ScreenQuads + capture.WorldQuads} quads, {table.cards.Count} cards"));
+        report.Check("table-common frame dealt 22 + 3 x 11 cards", table.cards.Count == Cards + 33, table.cards.Count.ToString(CultureInfo.InvariantCulture));
+        report.Ratio("table-common dealt frame vs its quads replayed raw", engine, raw, 1.3);
+    }
+
+    static void Relaying(BenchReport report)
     {
         var world = new World(new ManualClock());
         var rowObject = world.CreateObject("row");

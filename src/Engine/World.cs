@@ -12,7 +12,7 @@ namespace Engine;
 public sealed class World
 {
     readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
-    readonly List<IFrameSystem> systems = [];
+    List<IFrameSystem> systems = [];
     double lastClock;
     double physicsDebt;
 
@@ -140,8 +140,11 @@ public sealed class World
     /// <summary>Adds a system stepped each frame in the order of <see cref="IFrameSystem.Order"/>.</summary>
     public void AddSystem(IFrameSystem system)
     {
-        systems.Add(system);
-        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // A new list, so a system added while the frame runs its systems (a first tween started from a
+        // click) does not break that frame's walk over the list; the new system runs from the next phase on.
+        var next = new List<IFrameSystem>(systems) { system };
+        next.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systems = next;
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem

@@ -104,6 +104,9 @@ public class ArchitectureTests
         (8, 16, ["GuideFunctions"], "the swipe-up asks the running tutorial step whether it lets cards be laid down"),
         (8, 17, ["SDKManager"], "the seat head reports the voice messages it could not fetch or play to analytics"),
         (8, 10, ["FlickerEffect"], "every card view flickers its face through the meld table's flicker component, which the card template binds"),
+        (8, 10, ["GameUIMsg"], "a gift thrown from the profile goes through the open meld table's binding, which also starts its flight"),
+        (8, 11, ["TrucoGameUIMsg"], "a gift thrown from the profile goes through the open Truco table's binding, which also starts its flight"),
+        (8, 12, ["CachetaGameUIMsg"], "a gift thrown from the profile goes through the open Cacheta table's binding, which also starts its flight"),
         (10, 17, ["SDKManager"], "the meld table reports auto-play to analytics, shares its room code through the invite link and reads the language of its effects' texts"),
     ];
 

@@ -114,6 +114,15 @@ static partial class LobbyArea
             lobby.Purchases.Enqueue(props);
             return Results.Json(Reply(new JsonObject { ["props"] = props }));
         });
+        // The tables' profiles: nobody is a friend yet, and a follow always goes through.
+        app.MapGet("/v1/social/friendState", (HttpRequest request) =>
+            Authorized(lobby, request) is not null && long.TryParse(request.Query["uid"], out _)
+                ? Results.Json(Reply(new JsonObject { ["isFans"] = "false", ["isFollow"] = "false" }))
+                : Results.Json(Refused(), statusCode: 200));
+        app.MapPost("/v1/social/follow", (HttpRequest request) =>
+            Authorized(lobby, request) is not null
+                ? Results.Json(Reply([]))
+                : Results.Json(Refused(), statusCode: 200));
         app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
             Authorized(lobby, request) is not null
                 ? Results.Json(Reply(new JsonObject { ["left"] = 2 }))

@@ -91,35 +91,7 @@ public static class WindowsSample
     /// <summary>The home window over the built content and scripts, then <paramref name="show"/> over it.</summary>
     internal static void Build(World world, Action<UIManager> show)
     {
-        GameKinds.RegisterAll();
-        LuaBehaviour.InstallTemplateBinding();
-        var folder = ContentSample.ContentFolder();
-        var opened = new List<AssetBundle>();
-        foreach (var name in new[] { "font", "cardart", "scriptdata", "samplewindow", "home" })
-        {
-            var path = Path.Combine(folder, name);
-            if (AssetBundle.FindOpen(name) is { } open) opened.Add(open);
-            else if (File.Exists(path) && AssetBundle.Open(File.OpenRead(path), path) is { } made) opened.Add(made);
-        }
-        var scripts = AssetBundle.FindOpen("scriptdata");
-        if (scripts is null)
-        {
-            Log.Error("windows sample: no scripts in " + folder);
-            return;
-        }
-        var lua = world.CreateObject("BIOS").AddComponent<LuaMgr>();
-        lua.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Assets + asset)?.Bytes));
-        // The windows come from the opened bundles; the store only has to exist for the loader to ask them.
-        // One folder for every run: nothing is ever downloaded into it, so runs need no folder of their own.
-        _ = new AssetProvider(null, Path.Combine(Path.GetTempPath(), "cardgame-windows-sample"), [],
-            ContentSecret.Create("smpl1", "SMPL"), new ContentBundleFacility(world), new AssetProviderOptions { World = world });
-        ResLoadManager.BuiltIn = new OpenBundles(opened);
-        ResLoadManager.InstantiateTemplate = (template, parent, worldSpace) =>
-            LuaBehaviour.Instantiate(template, parent, worldSpace, world: world)?.SceneObject;
-        var root = SampleUi.Canvas(world, "UIManager", Color.Black);
-        var uiRoot = new SceneObject("UIRoot", root);
-        uiRoot.AddComponent<RectTransform>().Stretch();
-        var ui = root.AddComponent<UIManager>();
+        if (SampleWindows.Start(world, "windows sample", ["font", "cardart", "scriptdata", "samplewindow", "home"], runMain: false) is not { } ui) return;
         ui.open("Modules/Home/MainUI");
         show(ui);
     }
@@ -131,18 +103,6 @@ public static class WindowsSample
         for (var i = 0; i < count; i++)
         {
             if (LuaBehaviour.Instantiate(template, world: world)?.SceneObject is { } cell) ObjectPoolManager.Ins.put(type, cell);
-        }
-    }
-
-    sealed class OpenBundles(List<AssetBundle> bundles) : IBuiltInResources
-    {
-        public object? Load(string path, Type type)
-        {
-            foreach (var bundle in bundles)
-            {
-                if (bundle.LoadAsset<Template>(Assets + path + ".prefab") is { } template) return template;
-            }
-            return null;
         }
     }
 }

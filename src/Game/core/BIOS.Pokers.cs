@@ -85,7 +85,13 @@ public partial class BIOS
     void MakeImagePoker(int code)
     {
         var obj = Steps.LoadCard("gameprefab/pokerCardByImage") ?? throw new InvalidOperationException("card template missing: gameprefab/pokerCardByImage");
-        var view = obj.GetComponent<GameUIPokerByImage>() ?? throw new InvalidOperationException("gameprefab/pokerCardByImage has no GameUIPokerByImage");
+        DressImagePoker(obj.GetComponent<GameUIPokerByImage>() ?? throw new InvalidOperationException("gameprefab/pokerCardByImage has no GameUIPokerByImage"), code);
+        Pool(obj, code, PokerImagePool);
+    }
+
+    /// <summary>Gives a screen-space card the rank, suit, tint and back of <paramref name="code"/>.</summary>
+    public static void DressImagePoker(GameUIPokerByImage view, int code)
+    {
         var colour = (int)PokerVO.getColor(code);
         view.index = code;
         view.pokerColor = colour;
@@ -95,7 +101,6 @@ public partial class BIOS
         view.setColorSprite(suit);
         view.setRankSprite(rank);
         view.back?.SetSprite(Card + "blue");
-        Pool(obj, code, PokerImagePool);
     }
 
     static void Place(Component? part, Vector3 position)

@@ -36,6 +36,7 @@ public sealed partial class DeploymentSettings
     internal const string SaltKey = "content.salt";
     internal const string AvatarHostKey = "services.avatarHost";
     internal const string DisplayIdFillerKey = "services.displayIdFiller";
+    internal const string DevVoiceBaseKey = "services.devVoiceBase";
 
     public DeploymentSettings(string stagingHost, string productionHost, string secondDevHost, string devHost,
         string contentTableFolder, string contentPassword, string contentSalt)
@@ -89,6 +90,17 @@ public sealed partial class DeploymentSettings
         get;
         init => field = value is null || FillerShape().IsMatch(value) ? value
             : throw new DeploymentSettingsException(DisplayIdFillerKey, "deployment setting malformed: " + DisplayIdFillerKey + " must be nine digits");
+    }
+
+    /// <summary>
+    /// A development server whose voice files the seat heads may fetch besides the upload credentials'
+    /// download base: scheme, host and port must match exactly. None in production.
+    /// </summary>
+    public Uri? DevVoiceBase
+    {
+        get;
+        init => field = value is null || (value.IsAbsoluteUri && (value.Scheme == Uri.UriSchemeHttp || value.Scheme == Uri.UriSchemeHttps)) ? value
+            : throw new DeploymentSettingsException(DevVoiceBaseKey, "deployment setting malformed: " + DevVoiceBaseKey + " must be an http or https address");
     }
 
     /// <summary>Makes <paramref name="settings"/> current and points the base addresses at the selected server.</summary>
@@ -173,6 +185,10 @@ public sealed partial class DeploymentSettings
             {
                 AvatarHost = OptionalText(root, AvatarHostKey) ?? "",
                 DisplayIdFiller = OptionalText(root, DisplayIdFillerKey),
+                DevVoiceBase = OptionalText(root, DevVoiceBaseKey) is { } voice
+                    ? Uri.TryCreate(voice, UriKind.Absolute, out var uri) ? uri
+                        : throw new DeploymentSettingsException(DevVoiceBaseKey, "deployment setting malformed: " + DevVoiceBaseKey + " must be an http or https address")
+                    : null,
                 PlatformJson = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("platform", out var platform) && platform.ValueKind != JsonValueKind.Null ? platform.GetRawText() : null,
             };
         }
@@ -183,7 +199,7 @@ public sealed partial class DeploymentSettings
     {
         hosts = new { staging = StagingHost, production = ProductionHost, secondDev = SecondDevHost, dev = DevHost },
         content = new { tableFolder = ContentTableFolder, password = ContentPassword, salt = ContentSalt },
-        services = new { avatarHost = AvatarHost, displayIdFiller = DisplayIdFiller },
+        services = new { avatarHost = AvatarHost, displayIdFiller = DisplayIdFiller, devVoiceBase = DevVoiceBase?.ToString() },
         platform = PlatformJson is { } p ? JsonNode.Parse(p) : null,
     }, new JsonSerializerOptions { WriteIndented = true });
 

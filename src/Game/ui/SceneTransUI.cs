@@ -27,6 +27,8 @@ public sealed class SceneTransUI : BaseUI
         ["OnEnterTexasGame"] = "TexasHoldemGameUI",
         ["OnEnterBlackJackGame"] = "BlackJackGameUI",
         ["OnEnterBaccaratGame"] = "BaccaratGameUI",
+        // The development table of the common parts, from the dev home window.
+        ["OnEnterDevTableCommon"] = "DevTableCommon",
     };
 
     // Shared and stateless: each command's callback after the covering animation does nothing.

@@ -45,4 +45,22 @@ public sealed class DeploymentServicesTests
             if (saved.Current is { } current) DeploymentSettings.Install(current);
         }
     }
+
+    [Fact]
+    public void TheDevVoiceBaseIsOptionalAndRoundTrips()
+    {
+        Assert.Null(DeploymentSettings.Parse(Base + "}").DevVoiceBase);
+        var dev = DeploymentSettings.Parse(Base + """, "services": {"devVoiceBase": "http://127.0.0.1:5080/"}}""");
+        Assert.Equal(new Uri("http://127.0.0.1:5080/"), DeploymentSettings.Parse(dev.ToJson()).DevVoiceBase);
+    }
+
+    [Theory]
+    [InlineData("\"ftp://127.0.0.1/\"")]
+    [InlineData("\"127.0.0.1:5080\"")]
+    [InlineData("5")]
+    public void ADevVoiceBaseThatIsNotAnHttpAddressIsRefusedByName(string value)
+    {
+        var e = Assert.Throws<DeploymentSettingsException>(() => DeploymentSettings.Parse(Base + ", \"services\": {\"devVoiceBase\": " + value + "}}"));
+        Assert.Equal("services.devVoiceBase", e.Key);
+    }
 }

@@ -25,7 +25,8 @@ public sealed class DevTablesTests : IDisposable
         tables.Init(FromSources());
 
         Assert.True(tables.IsLoaded);
-        Assert.Equal([30001, 30002, 30003, 30004, 30005, 30006, 31001, 33001, 11401, 12201, 11101, 12301, 12401], tables.baseItemDic.Keys);
+        Assert.Equal([30001, 30002, 30003, 30004, 30005, 30006, 31001, 33001, 11401, 12201, 11101, 12301, 12401,
+            111001, 111002, 111003, 111004, 111005, 111006, 126001, 126002, 126003, 113001, 113002, 137001, 12501], tables.baseItemDic.Keys);
         Assert.All(tables.baseItemDic.Values, i => Assert.NotEmpty(i.icon));
         Assert.Equal(24, tables.gameModeDic.Count);
         Assert.All(new[] { tables.gameModeDic1, tables.gameModeDic2, tables.gameModeDic3 }, d => Assert.Equal(6, d.Count));

@@ -76,4 +76,14 @@ public class DeliveryStepTests
         Assert.True(Engine.Assets.AudioDecoder.ReadWavFormat(wav).IsPcm16);
         foreach (var name in CsvLoader.Files) Assert.Equal(files[name], files[CsvBundleStep.ShippedRoot + "/" + name]);
     }
+
+    [Fact]
+    public void TheDevRunsMicrophoneIsThreeSecondsOfMonoSixteenKilohertzBesideTheContent()
+    {
+        var wav = Built.Value.Files[DevVoiceStep.FileName];
+        var clip = Engine.Assets.AudioDecoder.DecodeWav("devVoice", wav);
+        Assert.Equal((1, 16000, 3 * 16000), (clip.Channels, clip.Frequency, clip.SampleCount));
+        Assert.Contains(clip.Samples, s => Math.Abs(s) > 0.2f);
+        Assert.DoesNotContain(Built.Value.Files.Keys, k => k.EndsWith("/" + DevVoiceStep.FileName, StringComparison.Ordinal));
+    }
 }

@@ -20,6 +20,17 @@ local function notice()
     end
 end
 
+-- The common table: the dev table opens through the transition, then the socket plays the social
+-- scenario to it (four seats; chat, gifts and voice answered from the other seats).
+local function commonTable()
+    UIManager.Ins:open("SceneTransUI", "OnEnterDevTableCommon")
+    local post = HttpPost and HttpPost.DoPost
+    if not post then return end
+    post("v1/dev/table", '{"game":"common","scenario":"social"}', function(result, text)
+        print("HomeWindow: common/social " .. tostring(result) .. " " .. tostring(text))
+    end)
+end
+
 local entries = {
     texts = function() UIManager.Ins:open("LanguageSample", nil) end,
     devtools = function() UIManager.Ins:open("DevTools", nil) end,
@@ -40,6 +51,7 @@ local entries = {
     ball = function() UIManager.Ins:open("MiniBallUI", nil) end,
     cattle = function() UIManager.Ins:open("MiniCattleUI", nil) end,
     piggy = function() UIManager.Ins:open("MPiggyBankUI", nil) end,
+    table = commonTable,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

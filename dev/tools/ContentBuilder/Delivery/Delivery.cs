@@ -25,6 +25,6 @@ public static class Delivery
             throw new BuildError(settingsPath, e.Message);
         }
         var secret = ContentSecret.From(settings);
-        return [new DeliveryStep(DeliveryPlan.Read(sourceDir), secret, verName, verCs), CsvBundleStep.FromSource(sourceDir), new TestWavStep(), .. ContentBuild.DefaultOutputSteps()];
+        return [new DeliveryStep(DeliveryPlan.Read(sourceDir), secret, verName, verCs), CsvBundleStep.FromSource(sourceDir), new TestWavStep(), new DevVoiceStep(), .. ContentBuild.DefaultOutputSteps()];
     }
 }

@@ -11,7 +11,9 @@ using Game.Core;
 using Game.Meld.Table;
 using Game.Model;
 using Game.Platform;
+using Game.Net;
 using Game.Records.Lobby;
+using Game.UI;
 
 namespace Game.Table.Common;
 
@@ -21,7 +23,7 @@ namespace Game.Table.Common;
 /// land. It holds no game state: the tables call it with what the table model says.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
-public sealed class GameUIHead : Component
+public sealed partial class GameUIHead : Component
 {
     public const float BalloonSeconds = 3.5f;
     public const float TrucoTick = 0.05f;
@@ -35,6 +37,7 @@ public sealed class GameUIHead : Component
     public Image? TimePro;
     public Image? TrucoTimePro;
     public Text? TrucoTimeRemaining;
+    public HeadComp? headComp;
     public SceneObject? tuoguan_image;
     public SceneObject? breathLight;
     public RectTransform? textBalloonRect;
@@ -70,7 +73,11 @@ public sealed class GameUIHead : Component
     const string FriendPush = "PUSH_TYPE_USER_GET_FRIEND";
     const int FollowedYouText = 5010055;
 
-    protected override void OnFirstFrame() => EventCenter.Ins.AddListener<int>(FriendPush, onFriendPush);
+    protected override void OnFirstFrame()
+    {
+        EventCenter.Ins.AddListener<int>(FriendPush, onFriendPush);
+        headComp?.headBtn?.OnClick.AddListener(ClickHeadBtn);
+    }
 
     /// <summary>A player followed someone: this seat's player becomes a friend, and the own head tells who followed.</summary>
     public void onFriendPush(int uid)
@@ -111,8 +118,10 @@ public sealed class GameUIHead : Component
         if (!seated) return;
         var game = gameData ?? DataManager.Ins.game;
         if (UserName != null) UserName.Content = player.UserName;
+        headComp?.RefreshOtherHead(player.outfitdic, player.avatar, "");
         Select = false;
         MoneyLine(game, player);
+        if (headComp?.headBtn is { } button) button.Interactable = !game.isInGameByGuide;
         showPE(false);
         showTing(game.GameType == CachetaGame && game.isGaming && At(game.forOneStateSet, player.index));
         if (pukeImg != null)
@@ -357,6 +366,7 @@ public sealed class GameUIHead : Component
     {
         while (voiceDucks > 0) ReleaseVoice();
         EventCenter.Ins.RemoveListener<int>(FriendPush, onFriendPush);
+        headComp?.headBtn?.OnClick.RemoveListener(ClickHeadBtn);
     }
 
     /// <summary>Where gifts to this seat land; the origin without a landing point.</summary>

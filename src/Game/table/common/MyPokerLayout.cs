@@ -99,6 +99,9 @@ public sealed class MyPokerLayout : Component
         return new Vector3(unit * s, unit * s, 1);
     }
 
+    /// <summary>The row's scale factor for <paramref name="count"/> cards, for cards drawn at their own pixel size.</summary>
+    public float CardScale(int count) => Choose(count).Scale;
+
     public void SetLayoutMode(LayoutMode mode)
     {
         layoutMode = mode;

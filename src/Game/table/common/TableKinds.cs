@@ -1,5 +1,7 @@
 using Engine.Templates;
 using Game.Meld.Table;
+using Game.Scripting;
+using Game.UI;
 
 namespace Game.Table.Common;
 
@@ -72,7 +74,10 @@ public static class TableKinds
         TemplateKinds.Register<GameUI3D_AutoIconPos>("GameUI3D_AutoIconPos");
         TemplateKinds.Register<MicroCloudUpload>("MicroCloudUpload");
         TemplateKinds.Register<MicroUI>("MicroUI")
-            .Field("animation_mirco", v => v.animation_mirco, (v, x) => v.animation_mirco = x);
+            .Field("microBtn", v => v.microBtn, (v, x) => v.microBtn = x)
+            .Field("animation_mirco", v => v.animation_mirco, (v, x) => v.animation_mirco = x)
+            .Field("txtMicroLeaveTime", v => v.txtMicroLeaveTime, (v, x) => v.txtMicroLeaveTime = x)
+            .Field("playbackSource", v => v.playbackSource, (v, x) => v.playbackSource = x);
         TemplateKinds.Register<InPutManagerPlus>("InPutManagerPlus");
         TemplateKinds.Register<InputManager>("InputManager");
         TemplateKinds.Register<GameUIHead>("GameUIHead")
@@ -81,6 +86,7 @@ public static class TableKinds
             .Field("TimePro", v => v.TimePro, (v, x) => v.TimePro = x)
             .Field("TrucoTimePro", v => v.TrucoTimePro, (v, x) => v.TrucoTimePro = x)
             .Field("TrucoTimeRemaining", v => v.TrucoTimeRemaining, (v, x) => v.TrucoTimeRemaining = x)
+            .Field("headComp", v => v.headComp, (v, x) => v.headComp = x)
             .Field("tuoguan_image", v => v.tuoguan_image, (v, x) => v.tuoguan_image = x)
             .Field("breathLight", v => v.breathLight, (v, x) => v.breathLight = x)
             .Field("textBalloonRect", v => v.textBalloonRect, (v, x) => v.textBalloonRect = x)
@@ -92,6 +98,7 @@ public static class TableKinds
             .Field("textPukeNum", v => v.textPukeNum, (v, x) => v.textPukeNum = x)
             .Field("pukeImg", v => v.pukeImg, (v, x) => v.pukeImg = x)
             .Field("hornGo", v => v.hornGo, (v, x) => v.hornGo = x)
+            .Field("audioSource", v => v.audioSource, (v, x) => v.audioSource = x)
             .Field("Icon", v => v.Icon, (v, x) => v.Icon = x)
             .Field("num", v => v.num, (v, x) => v.num = x)
             .Field("ImageTing", v => v.ImageTing, (v, x) => v.ImageTing = x)
@@ -116,5 +123,67 @@ public static class TableKinds
             .Field("wrapWidth", v => v.wrapWidth, (v, x) => v.wrapWidth = x)
             .Field("lineHeight", v => v.lineHeight, (v, x) => v.lineHeight = x)
             .Field("cellWidth", v => v.cellWidth, (v, x) => v.cellWidth = x);
+        RegisterWindows();
+    }
+
+    /// <summary>The table's side windows and their cells.</summary>
+    static void RegisterWindows()
+    {
+        // A window kind's parts are script parts: their record must be known first.
+        LuaBehaviour.InstallTemplateBinding();
+        WindowKinds.Window<HitUI>("HitUI")
+            .Field("Head", v => v.Head, (v, x) => v.Head = x)
+            .Field("PlayerName", v => v.PlayerName, (v, x) => v.PlayerName = x)
+            .Field("effectpos", v => v.effectpos, (v, x) => v.effectpos = x);
+        WindowKinds.Window<StaticGuideUI>("StaticGuideUI")
+            .Field("itemPar", v => v.itemPar, (v, x) => v.itemPar = x)
+            .Field("SwipHand", v => v.SwipHand, (v, x) => v.SwipHand = x)
+            .Field("arrowleft", v => v.arrowleft, (v, x) => v.arrowleft = x)
+            .Field("arrowright", v => v.arrowright, (v, x) => v.arrowright = x)
+            .Field("pageDotRoot", v => v.pageDotRoot, (v, x) => v.pageDotRoot = x)
+            .Field("CurDot", v => v.CurDot, (v, x) => v.CurDot = x)
+            .Field("scrollViewListener", v => v.scrollViewListener, (v, x) => v.scrollViewListener = x);
+        WindowKinds.Window<GameUIChat>("GameUIChat")
+            .Field("btnSwitchs", v => v.btnSwitchs, (v, x) => v.btnSwitchs = x ?? [])
+            .Field("itemWord", v => v.itemWord, (v, x) => v.itemWord = x)
+            .Field("contentWord", v => v.contentWord, (v, x) => v.contentWord = x)
+            .Field("itemEmoji", v => v.itemEmoji, (v, x) => v.itemEmoji = x)
+            .Field("contentEmoji", v => v.contentEmoji, (v, x) => v.contentEmoji = x)
+            .Field("itemSecret", v => v.itemSecret, (v, x) => v.itemSecret = x)
+            .Field("contentSecret", v => v.contentSecret, (v, x) => v.contentSecret = x)
+            .Field("WordScroll", v => v.WordScroll, (v, x) => v.WordScroll = x)
+            .Field("EmojiScroll", v => v.EmojiScroll, (v, x) => v.EmojiScroll = x)
+            .Field("SecretScroll", v => v.SecretScroll, (v, x) => v.SecretScroll = x);
+        WindowKinds.Window<GameUserProfileInUI>("GameUserProfileInUI")
+            .Field("hc", v => v.hc, (v, x) => v.hc = x)
+            .Field("username", v => v.username, (v, x) => v.username = x)
+            .Field("itemTrs", v => v.itemTrs, (v, x) => v.itemTrs = x)
+            .Field("addFriendBtn", v => v.addFriendBtn, (v, x) => v.addFriendBtn = x)
+            .Field("numText", v => v.numText, (v, x) => v.numText = x)
+            .Field("Icon", v => v.Icon, (v, x) => v.Icon = x);
+        WindowKinds.Window<DevTableCommon>("DevTableCommon")
+            .Field("heads", v => v.heads, (v, x) => v.heads = x ?? [])
+            .Field("myRow", v => v.myRow, (v, x) => v.myRow = x)
+            .Field("otherRows", v => v.otherRows, (v, x) => v.otherRows = x ?? [])
+            .Field("micro", v => v.micro, (v, x) => v.micro = x)
+            .Field("gift", v => v.gift, (v, x) => v.gift = x)
+            .Field("chatBtn", v => v.chatBtn, (v, x) => v.chatBtn = x)
+            .Field("giveUp", v => v.giveUp, (v, x) => v.giveUp = x)
+            .Field("turnTip", v => v.turnTip, (v, x) => v.turnTip = x);
+        // The help pages' paged list; the list kinds of the window framework do not carry it.
+        TemplateKinds.Register<ScrollViewListener>("ScrollViewListener")
+            .Field("singleitemwidth", v => v.singleitemwidth, (v, x) => v.singleitemwidth = x)
+            .Field("content", v => v.content, (v, x) => v.content = x)
+            .Field("dragminvalue", v => v.dragminvalue, (v, x) => v.dragminvalue = x)
+            .Field("maxDrag", v => v.maxDrag, (v, x) => v.maxDrag = x);
+        TemplateKinds.Register<objPresentGrid>("objPresentGrid")
+            .Field("propIma", v => v.propIma, (v, x) => v.propIma = x)
+            .Field("propName", v => v.propName, (v, x) => v.propName = x)
+            .Field("coinCountText", v => v.coinCountText, (v, x) => v.coinCountText = x)
+            .Field("priceText", v => v.priceText, (v, x) => v.priceText = x)
+            .Field("priceIma", v => v.priceIma, (v, x) => v.priceIma = x)
+            .Field("btn", v => v.btn, (v, x) => v.btn = x)
+            .Field("sendObj", v => v.sendObj, (v, x) => v.sendObj = x)
+            .Field("diamondObj", v => v.diamondObj, (v, x) => v.diamondObj = x);
     }
 }

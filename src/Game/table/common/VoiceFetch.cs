@@ -15,8 +15,14 @@ public static class VoiceFetch
     /// <summary>The "cdnDomain" of the last upload credentials.</summary>
     public static string? CdnDomain { get; set; }
 
-    /// <summary>A development base address; none in production.</summary>
-    public static Uri? DevBase { get; set; }
+    /// <summary>A development base address; by default the deployment's, none in production.</summary>
+    public static Uri? DevBase
+    {
+        get => devBase ?? Game.Core.DeploymentSettings.Current?.DevVoiceBase;
+        set => devBase = value;
+    }
+
+    static Uri? devBase;
 
     public static bool Allowed(string? url)
     {
