@@ -20,6 +20,17 @@ local function notice()
     end
 end
 
+-- Asks the dev server to play a table scenario on this session's socket; the room answer that follows
+-- enters the table through the router and the transition.
+local function tableScenario(game, scenario)
+    return function()
+        local body = '{"game":"' .. game .. '","scenario":"' .. scenario .. '"}'
+        HttpPost.DoPost("v1/dev/table", body, function(result, text)
+            print("HomeWindow: table " .. game .. "/" .. scenario .. " " .. tostring(result) .. " " .. tostring(text))
+        end)
+    end
+end
+
 local entries = {
     texts = function() UIManager.Ins:open("LanguageSample", nil) end,
     devtools = function() UIManager.Ins:open("DevTools", nil) end,
@@ -32,6 +43,8 @@ local entries = {
     platform = function() UIManager.Ins:open("PlatformPanel", nil) end,
     effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
+    truco4 = tableScenario("truco", "four"),
+    truco2 = tableScenario("truco", "two"),
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Bundles;
+using Engine.Scenes;
+using Engine.Templates;
+using Engine.UI;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Truco;
+using Game.Tests.Core;
+using Game.Tests.Support;
+using Game.Tests.Table.Rig;
+
+namespace Game.Tests.Truco;
+
+/// <summary>
+/// The Truco table played by injected mouse input: the dev server in-process plays scenarios/truco, the router
+/// enters the table, and the window built from the dev template is driven only by presses and releases at its
+/// buttons and cards. The server's log of the client's moves and the final model are checked.
+/// </summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class TrucoTablePlayTests : TableServerRig
+{
+    const string Prefix = BuiltDevContent.Prefix;
+
+    WebSocketManager socket = null!;
+    LobbyRig rig = null!;
+    readonly BuiltDevContent content = new();
+    TrucoGameUI? window;
+    SceneObject? canvas;
+
+    public override async Task InitializeAsync()
+    {
+        await base.InitializeAsync();
+        NetManager.Transport = frame => WebSocketManager.Ins?.send(frame) ?? false;
+        NetManager.SocketOpen = () => WebSocketManager.Ins?.OpenTaken ?? false;
+        rig = new LobbyRig(net: State, world: World);
+        GameKinds.RegisterAll();
+        World.Canvases.ScreenSize = new Vector2(1920, 1080);
+        foreach (var name in new[] { "font", "samplewindow", "scriptdata" }) content.Open(name);
+        foreach (var (conf, mode) in new[] { (10201, 1), (10203, 3) })
+        {
+            rig.Mode(conf, modeId: mode, gameType: 102);
+            CsvDataManager.Ins.gameModeDic[conf].tickets = "30001@500";
+        }
+        rig.Text(5800122, "Truco");
+        rig.Text(5800138, "Points");
+        DataManager.Ins.player.UserID = TokenUid.ToString(CultureInfo.InvariantCulture);
+        GlobalNewsListener.Ins.init();
+        // The transition opens the table inside the start's own dispatch, before the next record can arrive.
+        NetManager.addListener(MsgHead.getKeyByCmd(MsgHead.CMD_TRUCO, 1), OpenTable);
+        socket = World.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
+        DataManager.Ins.token = Token;
+        socket.Init();
+        await Settle(() => socket.OpenTaken);
+    }
+
+    public override async Task DisposeAsync()
+    {
+        NetManager.RemoveListener(MsgHead.getKeyByCmd(MsgHead.CMD_TRUCO, 1), OpenTable);
+        window?.close();
+        World.DestroyImmediate(socket.SceneObject);
+        content.Dispose();
+        rig.Dispose();
+        await base.DisposeAsync();
+    }
+
+    void OpenTable(MsgResp record, int key)
+    {
+        if (window is not null) return;
+        Assert.Contains(("SceneTransUI", (object?)"OnEnterTrucoGame"), rig.Opened);
+        canvas = World.CreateObject("UIRoot");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<GraphicRaycaster>();
+        var template = AssetBundle.FindOpen("samplewindow")!.LoadAsset<Template>(Prefix + "prefab/TrucoGameUI.prefab")!;
+        window = World.Instantiate(template, canvas)!.GetComponent<TrucoGameUI>()!;
+        window.init(TrucoGameUI.WindowName);
+        window.open(null);
+    }
+
+    TrucoGameUI Table => window ?? throw new InvalidOperationException("the table is not open");
+
+    GameData Game => DataManager.Ins.game;
+
+    /// <summary>Frames of a thirtieth of a second while the server plays, until the condition holds.</summary>
+    async Task Until(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "not reached: " + what);
+            Step(1.0 / 30);
+            await Task.Delay(1);
+        }
+    }
+
+    static Vector2 Centre(SceneObject target)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.RectTransform!.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+    }
+
+    void Press(SceneObject target, double heldSeconds)
+    {
+        var at = Centre(target);
+        World.Input.QueuePointer(at, true);
+        Step(1.0 / 30);
+        for (var t = 0.0; t < heldSeconds; t += 1.0 / 30) Step(1.0 / 30);
+        World.Input.QueuePointer(at, false);
+        Step(1.0 / 30);
+        Step(1.0 / 30);
+    }
+
+    void Tap(SceneObject target) => Press(target, 0);
+
+    void Tap(Button? button) => Tap(button!.SceneObject);
+
+    SceneObject Card(int place) => Table.Hand[place].SceneObject;
+
+    bool Shown(Button? button) => button is { SceneObject.ActiveInHierarchy: true };
+
+    bool OwnCardTurn(int state) => Game.trucoCurrentAction is { } a && a.chairIndex == Game.myIndex && a.state == state;
+
+    /// <summary>The client's moves at command 102 as the server logged them, "scmd body".</summary>
+    IReadOnlyList<string> Moves => [.. Options.Game.Log.Frames
+        .Where(f => f.Frame.Cmd == MsgHead.CMD_TRUCO)
+        .Select(f => f.Frame.Scmd.ToString(CultureInfo.InvariantCulture) + " " + WireJson.ToJson(f.Frame.Body))];
+
+    [Fact]
+    public async Task AFourSeatGameIsPlayedByMouseThroughCallsRunsAndTheHandOfEleven()
+    {
+        StartTable("truco", "four");
+        await Until(() => window is not null && Shown(Table.trucoBtn) && OwnCardTurn(2), "hand 1 dealt, own turn");
+        Assert.Equal(["3S", "KH", "QC"], Table.Hand.Select(c => TrucoCardText.Of(c.Code)));
+        Assert.Equal("x1", Table.betPoint!.Content);
+        Assert.Equal("Truco", Table.trucoBtnText!.Content);
+        Tap(Table.trucoBtn);
+
+        // The rivals accept: the player plays on without options.
+        await Until(() => OwnCardTurn(7), "own truco accepted");
+        Assert.False(Shown(Table.trucoBtn));
+        Assert.Equal("ACCEPT", Table.getPlayer(1)!.LabelText);
+        Tap(Card(0));
+        await Until(() => Shown(Table.acceptBtn) && Shown(Table.trucoBtn), "a rival's truco to answer");
+        Assert.Equal("Truco  9", Table.trucoBtnText.Content);
+        Tap(Table.trucoBtn);
+
+        // The raise back accepted: 9 points, x3; the rivals and the partner play; the trick is the own team's.
+        await Until(() => Game.portionBaseScore == 9 && Table.ShownCards.Count == 4, "raise accepted, trick played");
+        Assert.Equal("x4", Table.betPoint.Content);
+        await Until(() => Game.roundWinTeam.Count == 1 && OwnCardTurn(2), "second trick");
+        Assert.Empty(Table.ShownCards);
+        // A long press turns the card; the tap then plays it face down.
+        Press(Card(1), 0.7);
+        Assert.True(Table.Hand[1].IsFlip);
+        Tap(Card(1));
+        await Until(() => Game.portion == 2 && OwnCardTurn(2) && Shown(Table.correrBtn), "hand 2");
+        Assert.Equal([9, 0], Game.teamScore);
+        Assert.Equal("9", Table.score1!.Content);
+
+        // Hand 2: the player runs and the partner refuses; later the partner runs and the player refuses.
+        Tap(Table.correrBtn);
+        await Until(() => OwnCardTurn(7), "the partner refused the run");
+        Assert.Equal("ACCEPT", Table.getPlayer(2)!.LabelText);
+        Tap(Card(0));
+        await Until(() => Game.trucoCurrentAction.state == 3 && Shown(Table.acceptBtn), "the partner asks to run");
+        Tap(Table.acceptBtn);
+        await Until(() => Game.round == 2 && OwnCardTurn(2), "hand 2, second trick");
+        Tap(Card(1));
+
+        // Hand 3: a call the rivals run from; hand 4 is the hand of eleven with the partner's cards shown.
+        await Until(() => Game.portion == 3 && OwnCardTurn(2) && Shown(Table.trucoBtn), "hand 3");
+        Assert.Equal([10, 0], Game.teamScore);
+        Tap(Table.trucoBtn);
+        await Until(() => Game.portion == 4 && Game.trucoCurrentAction.state == 1 && Shown(Table.acceptBtn), "the hand of eleven");
+        Assert.Equal([11, 0], Game.teamScore);
+        Assert.False(Shown(Table.trucoBtn));
+        Assert.Equal("JS JH JC", Table.getPlayer(2)!.CardsText);
+        Tap(Table.acceptBtn);
+        await Until(() => OwnCardTurn(2), "the eleven played");
+        Assert.False(Shown(Table.trucoBtn));
+        Tap(Card(0));
+        await Until(() => Game.round == 2 && OwnCardTurn(2), "eleven, second trick");
+        Tap(Card(2));
+        await Until(() => Game.trucoGameOverData is not null, "game end");
+        for (var t = 0.0; t < TrucoGameUI.ResultDelay - 0.2; t += 1.0 / 30) Step(1.0 / 30);
+        Assert.DoesNotContain(rig.Opened, o => o.Name == "TrucoRoomWinUI");
+        for (var t = 0.0; t < 0.4; t += 1.0 / 30) Step(1.0 / 30);
+        Assert.Contains(rig.Opened, o => o.Name == "TrucoRoomWinUI");
+
+        Assert.Equal(
+        [
+            "40 {\"time\":0}", "30 {\"cardNum\":3}", "42 {\"reply\":3}", "30 {\"cardNum\":-29}",
+            "32 {\"time\":0}", "30 {\"cardNum\":33}", "36 {\"reply\":2}", "30 {\"cardNum\":12}",
+            "40 {\"time\":0}", "44 {\"choose\":2}", "30 {\"cardNum\":1}", "30 {\"cardNum\":35}",
+        ], Moves);
+        Assert.Equal([12, 0], Game.teamScore);
+        Assert.Equal((0, false), (Game.Victory, Game.isGaming));
+        Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame is not { Cmd: 1, Scmd: 1 });
+    }
+}
