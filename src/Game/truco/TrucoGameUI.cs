@@ -5,6 +5,8 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
+using Game.Net;
+using Game.Net.Wire;
 using Game.Records.Games.Truco;
 using Game.Records.Lobby;
 using Game.UI;
@@ -81,6 +83,8 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         bet ??= TextAt("Stake/bet");
         holeCard ??= TextAt("HoleCard/Text");
         InitTurnView();
+        SceneObject.Find("Menu/helpBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameHelpBtn);
+        SceneObject.Find("Menu/exitBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameExitBtn);
     }
 
     Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
@@ -364,6 +368,21 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (gameUIMsg is null) return;
         if (gameData.isGaming) gameUIMsg.gameReset();
         else gameUIMsg.roomReset();
+    }
+
+    // ---- Menu ----
+
+    /// <summary>The current table's rules in the rule panel.</summary>
+    public void clickGameHelpBtn()
+    {
+        if (UIManager.Ins.open(TrucoGameRuleUI.WindowName) is TrucoGameRuleUI panel) panel.setRule(null);
+    }
+
+    /// <summary>While a game runs the exit asks first; otherwise the room is left at once.</summary>
+    public void clickGameExitBtn()
+    {
+        if (gameData.isGaming) UIManager.Ins.open("GameExitTipUI");
+        else NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, 41);
     }
 
     // ---- Room, chat, gifts ----

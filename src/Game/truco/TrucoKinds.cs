@@ -9,6 +9,7 @@ public static class TrucoKinds
     public static void Register()
     {
         WindowKinds.Window<TrucoGameUI>(TrucoGameUI.WindowName);
+        WindowKinds.Window<TrucoGameRuleUI>(TrucoGameRuleUI.WindowName);
         TemplateKinds.Register<TrucoHandCard>("TrucoHandCard");
         TemplateKinds.Register<TrucoGameUI3D>("TrucoGameUI3D");
     }

@@ -28,6 +28,8 @@ public sealed class TrucoSeatView(SceneObject? root)
 
     public string Name => name?.Content ?? "";
 
+    public string Money => money?.Content ?? "";
+
     public string LabelText => label is { SceneObject.ActiveSelf: true } ? label.Content : "";
 
     public bool TimerShown => timer?.SceneObject.ActiveSelf ?? false;
