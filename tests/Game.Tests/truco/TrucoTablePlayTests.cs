@@ -201,4 +201,50 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Assert.Equal((0, false), (Game.Victory, Game.isGaming));
         Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame is not { Cmd: 1, Scmd: 1 });
     }
+
+    [Fact]
+    public async Task ATwoSeatGameIsPlayedByMouseThroughARaiseARunAndTheHandOfEleven()
+    {
+        StartTable("truco", "two");
+        await Until(() => window is not null && Shown(Table.trucoBtn) && OwnCardTurn(2), "hand 1 dealt, own turn");
+        Assert.False(Table.Players[1].Root!.ActiveSelf || Table.Players[3].Root!.ActiveSelf);
+        Assert.Same(Table.Players[2], Table.getPlayer(1));
+        Assert.Equal("Bot2", Table.Players[2].Name);
+        Tap(Table.trucoBtn);
+
+        // The rival raises back to 6; the player raises again to 10, and the rival accepts.
+        await Until(() => Game.trucoCurrentAction.state == 5 && Shown(Table.acceptBtn), "the rival's raise to answer");
+        Assert.Equal("Truco  10", Table.trucoBtnText!.Content);
+        Tap(Table.trucoBtn);
+        await Until(() => OwnCardTurn(7), "the raise accepted");
+        Assert.Equal(10, Game.portionBaseScore);
+        Tap(Card(0));
+        await Until(() => Game.round == 2 && OwnCardTurn(2), "second trick");
+        Tap(Card(1));
+
+        // Hand 2: the rival calls truco and the player runs.
+        await Until(() => Game.portion == 2 && Shown(Table.correrBtn) && Game.trucoCurrentAction.state == 4, "the rival's truco");
+        Assert.Equal([10, 0], Game.teamScore);
+        Tap(Table.correrBtn);
+
+        // Hand 3: the hand of eleven (10 in this variant), played.
+        await Until(() => Game.portion == 3 && Shown(Table.acceptBtn), "the hand of eleven");
+        Assert.Equal([10, 2], Game.teamScore);
+        Assert.False(Shown(Table.trucoBtn));
+        Tap(Table.acceptBtn);
+        await Until(() => OwnCardTurn(2), "the eleven played");
+        Tap(Card(2));
+        await Until(() => Game.round == 2 && OwnCardTurn(2), "eleven, second trick");
+        Tap(Card(0));
+        await Until(() => Game.trucoGameOverData is not null, "game end");
+
+        Assert.Equal(
+        [
+            "40 {\"time\":0}", "42 {\"reply\":3}", "30 {\"cardNum\":3}", "30 {\"cardNum\":29}",
+            "42 {\"reply\":1}", "44 {\"choose\":2}", "30 {\"cardNum\":35}", "30 {\"cardNum\":1}",
+        ], Moves);
+        Assert.Equal([12, 2], Game.teamScore);
+        Assert.Equal(0, Game.Victory);
+        Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame is not { Cmd: 1, Scmd: 1 });
+    }
 }
