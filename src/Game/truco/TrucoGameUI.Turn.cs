@@ -227,17 +227,23 @@ public partial class TrucoGameUI
         RefreshShownCards();
     }
 
+    /// <summary>The played card leaves the hand and the others close up around the centre, keeping their faces.</summary>
     void RemoveFromHand(int cardNum)
     {
-        foreach (var card in Hand)
+        var left = Hand.Where(c => c.Code != 0 && c.Code != Math.Abs(cardNum)).Select(c => (c.Code, c.IsFlip)).ToList();
+        for (var i = 0; i < Hand.Count; i++)
         {
-            if (card.Code != 0 && card.Code == Math.Abs(cardNum))
-            {
-                card.Show(0);
-                return;
-            }
+            if (i < left.Count) Hand[i].Show(left[i].Code, left[i].IsFlip);
+            else Hand[i].Show(0);
+            if (Hand[i].SceneObject.RectTransform is { } place)
+                place.AnchoredPosition = new System.Numerics.Vector2(HandX(i, left.Count), place.AnchoredPosition.Y);
         }
     }
+
+    /// <summary>The horizontal place of card <paramref name="index"/> of a hand of <paramref name="count"/>, centred.</summary>
+    public static float HandX(int index, int count) => (index - ((count - 1) / 2f)) * HandSpacing;
+
+    const float HandSpacing = 170;
 
     public bool IsTrumpCard(int card) => TrucoRules.IsTrump(card, gameData.trumpCardNumSet);
 

@@ -273,10 +273,12 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (roundText is not null) roundText.Content = text;
     }
 
+    /// <summary>The trick's cards, the hand and the hole card put away.</summary>
     public void ClearAll()
     {
         ClearShowCards();
-        gameOverRoutine?.Stop();
+        foreach (var card in Hand) card.Show(0);
+        ShowHoleCard(0);
     }
 
     // ---- Scores and stake ----
@@ -341,12 +343,23 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public void RefreshMyPoker()
     {
         var cards = gameData.myPokers ?? [];
-        for (var i = 0; i < Hand.Count; i++) Hand[i].Show(i < cards.Count ? cards[i] : 0);
+        var count = Math.Min(cards.Count, Hand.Count);
+        for (var i = 0; i < Hand.Count; i++)
+        {
+            Hand[i].Show(i < cards.Count ? cards[i] : 0);
+            if (Hand[i].SceneObject.RectTransform is { } place)
+                place.AnchoredPosition = new System.Numerics.Vector2(HandX(i, count), place.AnchoredPosition.Y);
+        }
     }
 
-    public void RefreshHoleCard()
+    public void RefreshHoleCard() => ShowHoleCard(gameData.holeCardNum);
+
+    void ShowHoleCard(int code)
     {
-        if (holeCard is not null) holeCard.Content = gameData.holeCardNum > 0 ? TrucoCardText.Of(gameData.holeCardNum) : "";
+        var shown = TrucoRules.IsCard(code) && code > 0;
+        SceneObject.Find("HoleCard")?.SetActive(shown);
+        SceneObject.Find("HoleLabel")?.SetActive(shown);
+        if (holeCard is not null) holeCard.Content = shown ? TrucoCardText.Of(code) : "";
     }
 
     /// <summary>The partner's hand, face up, during a hand of eleven; put away by the final word.</summary>

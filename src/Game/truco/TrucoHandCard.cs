@@ -30,10 +30,10 @@ public sealed class TrucoHandCard : Component, IPointerDownHandler, IPointerUpHa
     /// <summary>The code a tap sends now: negative while the card is turned.</summary>
     public int PlayedCode => IsFlip ? -Code : Code;
 
-    public void Show(int code)
+    public void Show(int code, bool flip = false)
     {
         Code = Math.Abs(code);
-        IsFlip = false;
+        IsFlip = flip && Code != 0;
         pressedAt = -1;
         SceneObject.SetActive(Code != 0);
         Redraw();

@@ -118,7 +118,8 @@ public sealed class TrucoTablePlayTests : TableServerRig
 
     void Tap(Button? button) => Tap(button!.SceneObject);
 
-    SceneObject Card(int place) => Table.Hand[place].SceneObject;
+    /// <summary>The hand's place holding <paramref name="code"/>: the hand closes up as cards leave it.</summary>
+    SceneObject Card(int code) => Table.Hand.Single(c => c.Code == code).SceneObject;
 
     bool Shown(Button? button) => button is { SceneObject.ActiveInHierarchy: true };
 
@@ -143,7 +144,7 @@ public sealed class TrucoTablePlayTests : TableServerRig
         await Until(() => OwnCardTurn(7), "own truco accepted");
         Assert.False(Shown(Table.trucoBtn));
         Assert.Equal("ACCEPT", Table.getPlayer(1)!.LabelText);
-        Tap(Card(0));
+        Tap(Card(3));
         await Until(() => Shown(Table.acceptBtn) && Shown(Table.trucoBtn), "a rival's truco to answer");
         Assert.Equal("Truco  9", Table.trucoBtnText.Content);
         Tap(Table.trucoBtn);
@@ -154,9 +155,9 @@ public sealed class TrucoTablePlayTests : TableServerRig
         await Until(() => Game.roundWinTeam.Count == 1 && OwnCardTurn(2), "second trick");
         Assert.Empty(Table.ShownCards);
         // A long press turns the card; the tap then plays it face down.
-        Press(Card(1), 0.7);
-        Assert.True(Table.Hand[1].IsFlip);
-        Tap(Card(1));
+        Press(Card(29), 0.7);
+        Assert.True(Table.Hand.Single(c => c.Code == 29).IsFlip);
+        Tap(Card(29));
         await Until(() => Game.portion == 2 && OwnCardTurn(2) && Shown(Table.correrBtn), "hand 2");
         Assert.Equal([9, 0], Game.teamScore);
         Assert.Equal("9", Table.score1!.Content);
@@ -165,11 +166,11 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(Table.correrBtn);
         await Until(() => OwnCardTurn(7), "the partner refused the run");
         Assert.Equal("ACCEPT", Table.getPlayer(2)!.LabelText);
-        Tap(Card(0));
+        Tap(Card(33));
         await Until(() => Game.trucoCurrentAction.state == 3 && Shown(Table.acceptBtn), "the partner asks to run");
         Tap(Table.acceptBtn);
         await Until(() => Game.round == 2 && OwnCardTurn(2), "hand 2, second trick");
-        Tap(Card(1));
+        Tap(Card(12));
 
         // Hand 3: a call the rivals run from; hand 4 is the hand of eleven with the partner's cards shown.
         await Until(() => Game.portion == 3 && OwnCardTurn(2) && Shown(Table.trucoBtn), "hand 3");
@@ -182,9 +183,9 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(Table.acceptBtn);
         await Until(() => OwnCardTurn(2), "the eleven played");
         Assert.False(Shown(Table.trucoBtn));
-        Tap(Card(0));
+        Tap(Card(1));
         await Until(() => Game.round == 2 && OwnCardTurn(2), "eleven, second trick");
-        Tap(Card(2));
+        Tap(Card(35));
         await Until(() => Game.trucoGameOverData is not null, "game end");
         for (var t = 0.0; t < TrucoGameUI.ResultDelay - 0.2; t += 1.0 / 30) Step(1.0 / 30);
         Assert.DoesNotContain(rig.Opened, o => o.Name == "TrucoRoomWinUI");
@@ -218,9 +219,9 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(Table.trucoBtn);
         await Until(() => OwnCardTurn(7), "the raise accepted");
         Assert.Equal(10, Game.portionBaseScore);
-        Tap(Card(0));
+        Tap(Card(3));
         await Until(() => Game.round == 2 && OwnCardTurn(2), "second trick");
-        Tap(Card(1));
+        Tap(Card(29));
 
         // Hand 2: the rival calls truco and the player runs.
         await Until(() => Game.portion == 2 && Shown(Table.correrBtn) && Game.trucoCurrentAction.state == 4, "the rival's truco");
@@ -233,9 +234,9 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Assert.False(Shown(Table.trucoBtn));
         Tap(Table.acceptBtn);
         await Until(() => OwnCardTurn(2), "the eleven played");
-        Tap(Card(2));
+        Tap(Card(35));
         await Until(() => Game.round == 2 && OwnCardTurn(2), "eleven, second trick");
-        Tap(Card(0));
+        Tap(Card(1));
         await Until(() => Game.trucoGameOverData is not null, "game end");
 
         Assert.Equal(

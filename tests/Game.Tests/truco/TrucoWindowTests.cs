@@ -116,7 +116,9 @@ public sealed class TrucoWindowTests : IDisposable
         // Only the server's answer takes the card from the hand and shows it on the table, face down.
         Assert.Equal(3, rig.Window.Hand.Count(c => c.Code != 0));
         rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = -29 } }, 102, 30);
-        Assert.Equal(0, rig.Window.Hand[1].Code);
+        // The hand closes up around the centre.
+        Assert.Equal([3, 44, 0], rig.Window.Hand.Select(c => c.Code));
+        Assert.Equal([-85f, 85f], rig.Window.Hand.Take(2).Select(c => c.SceneObject.RectTransform!.AnchoredPosition.X));
         Assert.Equal(TrucoCardText.Back, rig.Window.Players[0].PlayedText);
     }
 
