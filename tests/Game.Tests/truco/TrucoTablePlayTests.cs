@@ -248,4 +248,34 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Assert.Equal(0, Game.Victory);
         Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame is not { Cmd: 1, Scmd: 1 });
     }
+
+    [Fact]
+    public async Task ADroppedSocketMidTrickIsResumedFromTheServersSnapshotAndTheHandPlaysOn()
+    {
+        StartTable("truco", "reconnect");
+        await Until(() => window is not null && Shown(Table.trucoBtn) && OwnCardTurn(2), "hand dealt, own turn");
+        Tap(Table.trucoBtn);
+        await Until(() => OwnCardTurn(7), "own truco accepted");
+        Tap(Card(3));
+
+        // The server drops the socket after a rival's face-down card; the client connects again and, as the
+        // development script does on "WSOpened" at a Truco table, asks for the whole game.
+        await Until(() => Options.Game.Log.Connections.Count == 2 && socket.OpenTaken, "the socket open again");
+        Table.gameReset();
+        await Until(() => Game.trucoCurrentAction.chairIndex == 2 && Table.ShownCards.Count == 2 && Game.myPokers.Count == 2, "the snapshot");
+        Assert.Equal([3, -20], Table.ShownCards);
+        Assert.Equal(("3S", TrucoCardText.Back), (Table.Players[0].PlayedText, Table.Players[1].PlayedText));
+        Assert.Equal(("ACCEPT", "ACCEPT"), (Table.Players[1].LabelText, Table.Players[3].LabelText));
+        Assert.Equal([29, 44, 0], Table.Hand.Select(c => c.Code));
+        Assert.Equal(("x2", "Points 3"), (Table.betPoint!.Content, Table.trucoPoint!.Content));
+        Assert.False(Shown(Table.trucoBtn));
+
+        await Until(() => Game.round == 2 && OwnCardTurn(2), "second trick after the resume");
+        Tap(Card(29));
+        await Until(() => Game.teamScore is [3, 0], "hand end");
+        Assert.Equal(
+        [
+            "40 {\"time\":0}", "30 {\"cardNum\":3}", "20 {\"type\":1,\"gameId\":\"102_dev\"}", "30 {\"cardNum\":29}",
+        ], Moves);
+    }
 }
