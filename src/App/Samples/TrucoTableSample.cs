@@ -45,7 +45,8 @@ public static class TrucoTableSample
             world.Scenes.Register(scene, _ => Build(world, scene));
     }
 
-    static void Build(World world, string scene)
+    /// <summary>Builds one of the scenes; null (logged) when the content is missing.</summary>
+    public static TrucoGameUI? Build(World world, string scene)
     {
         GameKinds.RegisterAll();
         var folder = ContentSample.ContentFolder();
@@ -58,7 +59,7 @@ public static class TrucoTableSample
         if (template is null)
         {
             Log.Error("truco sample: no Truco window in " + folder);
-            return;
+            return null;
         }
         Seat();
         var root = SampleUi.Canvas(world, "UIRoot", Felt);
@@ -83,7 +84,7 @@ public static class TrucoTableSample
             code = 200,
             data = new TrucoRoundStartRespData { round = 1, currentAction = new TrucoCurrentAction { chairIndex = 0, state = 2, ttl = 9 } },
         }, 0);
-        if (scene == Deal) return;
+        if (scene == Deal) return window;
         // The plays come once the trick has started (3 s), then the trick's end.
         Tool.DelayDo(() =>
         {
@@ -94,6 +95,7 @@ public static class TrucoTableSample
             if (scene == Over)
                 binding.OnTrucoGameEnd(new TrucoGameEndResp { code = 200, data = new() { score = [12, 3], teamRank = [1, 2], renewUserAbility = [], userChangeProps = [] } }, 0);
         }, 3.2f, world);
+        return window;
     }
 
     /// <summary>The signed-in player at chair 0 of a four-seat coin arena, the game started as the router starts it.</summary>
