@@ -19,25 +19,7 @@ public sealed class Table3DBench : IBenchCase
 {
     public string Name => "table3d";
 
-    public void Run(BenchReport report)
-    {
-        if (Xvfb.Missing)
-        {
-            Xvfb.Run(report, Name, 1280, 720);
-            return;
-        }
-        var content = Path.Combine(Path.GetTempPath(), $"bench-table3d-{Environment.ProcessId}");
-        ContentBuilder.ContentBuild.Run(Path.Combine(StartupBench.FindRoot(), "dev", "content"), content);
-        Environment.SetEnvironmentVariable(App.ContentSample.FolderVariable, content);
-        try
-        {
-            Measure3D(report);
-        }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
-    }
+    public void Run(BenchReport report) => BuiltContentRun.Run(report, Name, Measure3D);
 
     static void Measure3D(BenchReport report)
     {

@@ -16,25 +16,7 @@ public sealed class TrucoTableBench : IBenchCase
 {
     public string Name => "truco-table";
 
-    public void Run(BenchReport report)
-    {
-        if (Xvfb.Missing)
-        {
-            Xvfb.Run(report, Name, 1280, 720);
-            return;
-        }
-        var content = Path.Combine(Path.GetTempPath(), $"bench-truco-{Environment.ProcessId}");
-        ContentBuilder.ContentBuild.Run(Path.Combine(StartupBench.FindRoot(), "dev", "content"), content);
-        Environment.SetEnvironmentVariable(App.ContentSample.FolderVariable, content);
-        try
-        {
-            Measure(report);
-        }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
-    }
+    public void Run(BenchReport report) => BuiltContentRun.Run(report, Name, Measure);
 
     void Measure(BenchReport report)
     {

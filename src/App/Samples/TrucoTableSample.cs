@@ -50,7 +50,7 @@ public static class TrucoTableSample
     {
         GameKinds.RegisterAll();
         var folder = ContentSample.ContentFolder();
-        foreach (var name in new[] { "font", "samplewindow" })
+        foreach (var name in new[] { "font", "samplewindow", "scriptdata" })
         {
             var path = Path.Combine(folder, name);
             if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
