@@ -44,6 +44,8 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public Text? trucoPoint;
     public Text? bet;
     public Text? holeCard;
+    public Text? sortTrumps;
+    public Text? sortOrder;
 
     /// <summary>The seat views, in view order; a 2-seat table uses 0 and 2.</summary>
     public readonly List<TrucoSeatView> Players = [];
@@ -82,6 +84,8 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         trucoPoint ??= TextAt("Stake/trucoPoint");
         bet ??= TextAt("Stake/bet");
         holeCard ??= TextAt("HoleCard/Text");
+        sortTrumps ??= TextAt("SortInfo/trumps");
+        sortOrder ??= TextAt("SortInfo/order");
         InitTurnView();
         SceneObject.Find("Menu/helpBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameHelpBtn);
         SceneObject.Find("Menu/exitBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameExitBtn);
@@ -186,6 +190,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         HideAllHandleResultText();
         ClearAll();
         RefreshPortionBaseScoreDirect();
+        RefreshSortInfo();
         RefreshMyPoker();
         RefreshHoleCard();
         RefreshTeammatePoker();
@@ -254,6 +259,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshOutCards();
         RefreshCurrentPlayerState();
         RefreshHandleResult();
+        RefreshSortInfo();
     }
 
     /// <summary>Played cards after a reconnect, chair by chair as the snapshot lists them.</summary>
@@ -353,6 +359,15 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     }
 
     public void RefreshHoleCard() => ShowHoleCard(gameData.holeCardNum);
+
+    /// <summary>The card-order hint: the hand's trump ranks, then the other ranks weakest first; an unknown deck keeps the order drawn.</summary>
+    public void RefreshSortInfo()
+    {
+        var trumps = gameData.trumpCardNumSet;
+        var (trumpText, order) = TrucoRules.SortHint(gameData.trucoPlayType, gameData.trucoDeskType, trumps.Count > 0 ? trumps[0] : 0);
+        if (sortTrumps is not null) sortTrumps.Content = trumpText;
+        if (order is not null && sortOrder is not null) sortOrder.Content = order;
+    }
 
     void ShowHoleCard(int code)
     {

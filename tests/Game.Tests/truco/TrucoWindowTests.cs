@@ -244,4 +244,19 @@ public sealed class TrucoWindowTests : IDisposable
         Assert.Contains(Game.UI.UIManager.Ins.Opened, o => o.Name == "TrucoRoomWinUI");
         Assert.Equal(0, rig.Game.Victory);
     }
+
+    [Theory]
+    [InlineData("""{"t":1,"d":1,"l":1,"i":0,"to":3,"tt":1,"tg":1}""", 7, "7777", "456QJKA23")]
+    [InlineData("""{"t":1,"d":2,"l":1,"i":0,"to":3,"tt":1,"tg":1}""", 12, "QQQQ", "JKA23")]
+    [InlineData("""{"t":2,"d":1,"l":1,"i":0,"to":3,"tt":1,"tg":1}""", 7, "7A74", "4567QJKA23")]
+    public void TheHandStartShowsTheCardOrderHint(string rules, int trumpRank, string trumps, string order)
+    {
+        rig.Start(rules: rules);
+        rig.Push(new TrucoPortionStartResp
+        {
+            data = new() { portion = 1, elevenHandTeam = -1, holeCardNum = 17, trumpCardNumSet = [trumpRank, trumpRank + 16], myHandCardSet = [3, 29, 44] },
+        }, 102, 3);
+        rig.Run(0.6);
+        Assert.Equal((trumps, order), (rig.Window.sortTrumps!.Content, rig.Window.sortOrder!.Content));
+    }
 }
