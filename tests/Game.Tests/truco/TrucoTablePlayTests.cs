@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Assets;
 using Engine.Bundles;
 using Engine.Scenes;
 using Engine.Templates;
@@ -8,6 +9,7 @@ using Game.Core;
 using Game.Model;
 using Game.Net;
 using Game.Net.Wire;
+using Game.Scripting;
 using Game.Truco;
 using Game.Tests.Core;
 using Game.Tests.Support;
@@ -30,16 +32,28 @@ public sealed class TrucoTablePlayTests : TableServerRig
     readonly BuiltDevContent content = new();
     TrucoGameUI? window;
     SceneObject? canvas;
+    string savedBase = "";
+
+    // The development scripts send the session token as the "Authorization" header, which takes ASCII only.
+    protected override string SessionToken => "truco-session";
 
     public override async Task InitializeAsync()
     {
         await base.InitializeAsync();
         NetManager.Transport = frame => WebSocketManager.Ins?.send(frame) ?? false;
         NetManager.SocketOpen = () => WebSocketManager.Ins?.OpenTaken ?? false;
-        rig = new LobbyRig(net: State, world: World);
+        rig = new LobbyRig(withScripts: false, net: State, world: World);
         GameKinds.RegisterAll();
         World.Canvases.ScreenSize = new Vector2(1920, 1080);
-        foreach (var name in new[] { "font", "samplewindow", "scriptdata" }) content.Open(name);
+        foreach (var name in new[] { "font", "samplewindow", "home" }) content.Open(name);
+        // The development scripts, as the application runs them, and the lobby requests they make to the dev server.
+        var scripts = content.Open("scriptdata");
+        var lua = World.CreateObject("BIOS").AddComponent<LuaMgr>();
+        lua.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(Prefix + asset)?.Bytes));
+        lua.Startup();
+        HttpPost.Host = lua;
+        savedBase = Consts.URLBase;
+        Consts.URLBase = Server.BaseAddress.ToString();
         foreach (var (conf, mode) in new[] { (10201, 1), (10203, 3) })
         {
             rig.Mode(conf, modeId: mode, gameType: 102);
@@ -52,7 +66,8 @@ public sealed class TrucoTablePlayTests : TableServerRig
         // The transition opens the table inside the start's own dispatch, before the next record can arrive.
         NetManager.addListener(MsgHead.getKeyByCmd(MsgHead.CMD_TRUCO, 1), OpenTable);
         socket = World.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
-        DataManager.Ins.token = Token;
+        Options.Lobby.Tokens[SessionToken] = TokenUid;
+        DataManager.Ins.token = SessionToken;
         socket.Init();
         await Settle(() => socket.OpenTaken);
     }
@@ -61,6 +76,8 @@ public sealed class TrucoTablePlayTests : TableServerRig
     {
         NetManager.RemoveListener(MsgHead.getKeyByCmd(MsgHead.CMD_TRUCO, 1), OpenTable);
         window?.close();
+        HttpPost.Host = null;
+        Consts.URLBase = savedBase;
         World.DestroyImmediate(socket.SceneObject);
         content.Dispose();
         rig.Dispose();
@@ -201,6 +218,21 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Assert.Equal([12, 0], Game.teamScore);
         Assert.Equal((0, false), (Game.Victory, Game.isGaming));
         Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame is not { Cmd: 1, Scmd: 1 });
+    }
+
+    [Fact]
+    public async Task TheHomeWindowsEntryStartsTheTableOnTheSessionsSocket()
+    {
+        var home = World.CreateObject("HomeRoot");
+        home.AddComponent<Canvas>();
+        home.AddComponent<GraphicRaycaster>();
+        var template = AssetBundle.FindOpen("home")!.LoadAsset<Template>(Prefix + "Modules/Home/MainUI.prefab")!;
+        var main = LuaBehaviour.Instantiate(template, home, world: World)!.SceneObject;
+        Step(0.1);
+        Tap(main.Find("Truco2Btn")!);
+        await Until(() => window is not null && OwnCardTurn(2), "the two-seat table dealt");
+        Assert.Equal(2, Game.PlayerNum);
+        Assert.Equal(["3S", "KH", "QC"], Table.Hand.Select(c => TrucoCardText.Of(c.Code)));
     }
 
     [Fact]
