@@ -31,6 +31,7 @@ public static class TrucoTableSample
     public static readonly Color CardBack = Color.FromBytes(40, 70, 150);
     public static readonly Color Border = Color.FromBytes(255, 200, 40);
     public static readonly Color TrucoButton = Color.FromBytes(0xC0, 0x39, 0x2B);
+    public static readonly Color WinMarker = Color.FromBytes(0x2E, 0x8B, 0x57);
 
     /// <summary>The centres of the three own cards, the hole card and the seats' played cards (down, right, top, left).</summary>
     public static readonly System.Numerics.Vector2[] HandCards = [new(-170, -430), new(0, -430), new(170, -430)];
@@ -38,6 +39,7 @@ public static class TrucoTableSample
     public static readonly System.Numerics.Vector2[] Played = [new(0, -180), new(560, 40), new(0, 150), new(-560, 40)];
     public static readonly System.Numerics.Vector2 Multiplier = new(-130, 485);
     public static readonly System.Numerics.Vector2 TrucoButtonCentre = new(760, -200);
+    public static readonly System.Numerics.Vector2 FirstMarker = new(330, 290);
 
     public static void Register(World world)
     {

@@ -118,6 +118,13 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         gameData.InGameUI = false;
     }
 
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        var seconds = World.Time.DeltaTime;
+        for (var i = 0; i < Players.Count; i++) Players[i].Tick(seconds);
+    }
+
     /// <summary>The Escape key is ignored at the table.</summary>
     public override void escape()
     {
@@ -189,6 +196,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         gameData.portionWinteam = -1;
         HideAllHandleResultText();
         ClearAll();
+        ResetRoundResult();
         RefreshPortionBaseScoreDirect();
         RefreshSortInfo();
         RefreshMyPoker();
@@ -216,6 +224,52 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (gameData.portionWinteam < 0) yield return WaitFor.Seconds(0.5f);
         winners = TrucoRules.StrongestCards(showCards, tianCards);
         RefreshShownCards();
+        yield return WaitFor.Seconds(MarkerDelay);
+        RefreshRoundResult();
+    }
+
+    /// <summary>How long after the trick's highlight its marker shows, in seconds.</summary>
+    public const float MarkerDelay = 1f;
+
+    static readonly string[] MarkerPaths = ["RoundResult/roundResult1", "RoundResult/roundResult2", "RoundResult/roundResult3"];
+
+    /// <summary>A finished trick's marker from the own team's side: 2 is a draw.</summary>
+    public static string MarkerOf(int winTeam, int teamIndex) => winTeam == 2 ? "draw" : winTeam == teamIndex ? "win" : "lose";
+
+    /// <summary>The markers of the finished tricks, stopping at the first missing one, with the trick sound.</summary>
+    public void RefreshRoundResult()
+    {
+        AudioManager.Ins.PlaySound(EnumType.AudioType.TrucoTrick);
+        RefreshRoundResultDirect();
+    }
+
+    public void RefreshRoundResultDirect()
+    {
+        var results = gameData.roundWinTeam;
+        for (var i = 0; i < results.Count && i < MarkerPaths.Length; i++)
+        {
+            if (SceneObject.Find(MarkerPaths[i]) is not { } marker) break;
+            marker.SetActive(true);
+            var shown = MarkerOf(results[i], gameData.teamIndex);
+            foreach (var child in (ReadOnlySpan<string>)["win", "lose", "draw"]) marker.Find(child)?.SetActive(child == shown);
+        }
+    }
+
+    /// <summary>The three trick markers hidden, at each hand start.</summary>
+    public void ResetRoundResult()
+    {
+        foreach (var path in MarkerPaths) SceneObject.Find(path)?.SetActive(false);
+    }
+
+    /// <summary>The marker a finished trick shows now ("win", "lose", "draw"), "" while hidden.</summary>
+    public string MarkerShown(int trick)
+    {
+        if (trick < 0 || trick >= MarkerPaths.Length || SceneObject.Find(MarkerPaths[trick]) is not { ActiveSelf: true } marker) return "";
+        foreach (var child in (ReadOnlySpan<string>)["win", "lose", "draw"])
+        {
+            if (marker.Find(child) is { ActiveSelf: true }) return child;
+        }
+        return "";
     }
 
     public void PortionFinish()
@@ -256,6 +310,8 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshMyPoker();
         RefreshHoleCard();
         RefreshScoresDirect();
+        ResetRoundResult();
+        RefreshRoundResultDirect();
         RefreshOutCards();
         RefreshCurrentPlayerState();
         RefreshHandleResult();

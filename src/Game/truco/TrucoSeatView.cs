@@ -68,12 +68,29 @@ public sealed class TrucoSeatView(SceneObject? root)
         if (cards is not null) cards.Content = text;
     }
 
+    float timeLeft, timeTotal;
+
     /// <summary>The ring: <paramref name="left"/> of <paramref name="total"/> seconds, drawn as the filled part.</summary>
     public void SetTimer(float left, float total)
     {
         if (timer is null) return;
         timer.SceneObject.SetActive(true);
-        timer.FillAmount = total > 0 ? Math.Clamp(left / total, 0, 1) : 0;
+        timeLeft = left;
+        timeTotal = total;
+        Fill();
+    }
+
+    /// <summary>A shown ring runs down by the frame's time.</summary>
+    public void Tick(float seconds)
+    {
+        if (timer is null || !timer.SceneObject.ActiveSelf || timeLeft <= 0) return;
+        timeLeft = Math.Max(0, timeLeft - seconds);
+        Fill();
+    }
+
+    void Fill()
+    {
+        if (timer is not null) timer.FillAmount = timeTotal > 0 ? Math.Clamp(timeLeft / timeTotal, 0, 1) : 0;
     }
 
     public void HideTimer() => timer?.SceneObject.SetActive(false);

@@ -68,6 +68,7 @@ public class TrucoTableScreenshotTests
             Expect(trick, TrucoTableSample.Played[0] - new Vector2(0, 97), TrucoTableSample.Border, "winner's border");
             Expect(trick, TrucoTableSample.Played[1] - new Vector2(0, 97), TrucoTableSample.Table, "no border on a beaten card");
             Expect(trick, new Vector2(-85, -430) + Up, TrucoTableSample.CardFace, "hand closed up");
+            Expect(trick, TrucoTableSample.FirstMarker + new Vector2(0, 22), TrucoTableSample.WinMarker, "the first trick's marker: won");
             Expect(trick, new Vector2(-240, -430) + Up, TrucoTableSample.Felt, "no card left where the hand closed up");
             NothingOnTheFelt(trick);
 

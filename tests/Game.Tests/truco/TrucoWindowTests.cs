@@ -259,4 +259,37 @@ public sealed class TrucoWindowTests : IDisposable
         rig.Run(0.6);
         Assert.Equal((trumps, order), (rig.Window.sortTrumps!.Content, rig.Window.sortOrder!.Content));
     }
+
+    [Theory]
+    [InlineData(0, "win")]
+    [InlineData(1, "lose")]
+    [InlineData(2, "draw")]
+    public void ATricksMarkerShowsOneSecondAfterItsHighlight(int winTeam, string marker)
+    {
+        rig.Start();
+        rig.Deal();
+        Assert.Equal("", rig.Window.MarkerShown(0));
+        rig.Push(new TrucoRoundEndResp { data = new() { winTeam = winTeam } }, 102, 11);
+        // Highlight after 1 s (the hand goes on), marker 1 s later.
+        rig.Run(1.9);
+        Assert.Equal("", rig.Window.MarkerShown(0));
+        rig.Run(0.2);
+        Assert.Equal(marker, rig.Window.MarkerShown(0));
+        Assert.Equal("", rig.Window.MarkerShown(1));
+        // The next hand puts the markers away.
+        rig.Deal(portion: 2);
+        Assert.Equal("", rig.Window.MarkerShown(0));
+    }
+
+    [Fact]
+    public void TheOwnTimerRingRunsDownWithTheFrames()
+    {
+        rig.Start();
+        rig.Deal();
+        var seat = rig.Window.Players[0];
+        var before = seat.TimerFill;
+        rig.Run(1);
+        Assert.True(seat.TimerShown);
+        Assert.InRange(before - seat.TimerFill, 0.05f, 0.5f);
+    }
 }
