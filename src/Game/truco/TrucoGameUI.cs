@@ -87,6 +87,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         sortTrumps ??= TextAt("SortInfo/trumps");
         sortOrder ??= TextAt("SortInfo/order");
         InitTurnView();
+        InitPreparation();
         SceneObject.Find("Menu/helpBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameHelpBtn);
         SceneObject.Find("Menu/exitBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameExitBtn);
     }
@@ -178,6 +179,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     /// <summary>Everything drawn again from the model.</summary>
     public void refresh()
     {
+        updatePreparation();
         HideAllTimer();
         HideAllButton();
         RefreshScoresDirect();
@@ -303,6 +305,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     public void ReconnectRefresh()
     {
+        updatePreparation();
         HideAllTimer();
         tianCards = [.. gameData.trumpCardNumSet];
         RefreshPortionBaseScoreDirect();
@@ -470,10 +473,6 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     }
 
     // ---- Room, chat, gifts ----
-
-    public void updateReadyButton()
-    {
-    }
 
     public void ShowJoinTip(string nickname) => Tool.showBubbleTip(nickname);
 

@@ -61,10 +61,12 @@ public sealed class TrucoTablePlayTests : TableServerRig
         }
         rig.Text(5800122, "Truco");
         rig.Text(5800138, "Points");
+        rig.Text(5800669, "Ready");
         DataManager.Ins.player.UserID = TokenUid.ToString(CultureInfo.InvariantCulture);
         GlobalNewsListener.Ins.init();
         // The transition opens the table inside the start's own dispatch, before the next record can arrive.
         NetManager.addListener(MsgHead.getKeyByCmd(MsgHead.CMD_TRUCO, 1), OpenTable);
+        NetManager.addListener(MsgHead.getKeyByCmd(MsgHead.CMD_MAIN, 1), OpenTable);
         socket = World.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
         Options.Lobby.Tokens[SessionToken] = TokenUid;
         DataManager.Ins.token = SessionToken;
@@ -75,6 +77,7 @@ public sealed class TrucoTablePlayTests : TableServerRig
     public override async Task DisposeAsync()
     {
         NetManager.RemoveListener(MsgHead.getKeyByCmd(MsgHead.CMD_TRUCO, 1), OpenTable);
+        NetManager.RemoveListener(MsgHead.getKeyByCmd(MsgHead.CMD_MAIN, 1), OpenTable);
         window?.close();
         HttpPost.Host = null;
         Consts.URLBase = savedBase;
@@ -122,6 +125,8 @@ public sealed class TrucoTablePlayTests : TableServerRig
 
     void Press(SceneObject target, double heldSeconds)
     {
+        // A person presses what a drawn frame shows: the hit test follows the last frame.
+        Step(1.0 / 30);
         var at = Centre(target);
         World.Input.QueuePointer(at, true);
         Step(1.0 / 30);
@@ -151,7 +156,13 @@ public sealed class TrucoTablePlayTests : TableServerRig
     public async Task AFourSeatGameIsPlayedByMouseThroughCallsRunsAndTheHandOfEleven()
     {
         StartTable("truco", "four");
-        await Until(() => window is not null && Shown(Table.trucoBtn) && OwnCardTurn(2), "hand 1 dealt, own turn");
+        // The room before the game: the player readies, and the game starts.
+        await Until(() => window is not null && Shown(Table.Button_ready), "the room's ready button");
+        Assert.Equal("Ready", Table.Text_ready!.Content);
+        Assert.False(Shown(Table.trucoBtn));
+        Tap(Table.Button_ready);
+        await Until(() => Shown(Table.trucoBtn) && OwnCardTurn(2), "hand 1 dealt, own turn");
+        Assert.False(Shown(Table.Button_ready));
         Assert.Equal(["3S", "KH", "QC"], Table.Hand.Select(c => TrucoCardText.Of(c.Code)));
         Assert.Equal("x1", Table.betPoint!.Content);
         Assert.Equal("Truco", Table.trucoBtnText!.Content);

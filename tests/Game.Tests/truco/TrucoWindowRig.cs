@@ -97,6 +97,8 @@ public sealed class TrucoWindowRig : IDisposable
     /// <summary>Presses at the widget's centre, holds for <paramref name="held"/> seconds, releases.</summary>
     public void Press(SceneObject target, double held = 0)
     {
+        // A person presses what a drawn frame shows: the hit test follows the last frame.
+        Run(1.0 / 30);
         Span<Vector3> corners = stackalloc Vector3[4];
         target.RectTransform!.GetWorldCorners(corners);
         var at = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);

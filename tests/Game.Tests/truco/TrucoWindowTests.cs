@@ -292,4 +292,38 @@ public sealed class TrucoWindowTests : IDisposable
         Assert.True(seat.TimerShown);
         Assert.InRange(before - seat.TimerFill, 0.05f, 0.5f);
     }
+
+    [Theory]
+    [InlineData(1, 1, "Ready")]
+    [InlineData(2, 2, "Cancel")]
+    public void BeforeTheGameTheReadyButtonReadiesOrCancels(int ownState, int type, string label)
+    {
+        MultiTextManagerTexts();
+        rig.Start();
+        rig.Game.isGaming = false;
+        rig.Game.chairIndexStateMap[0] = ownState;
+        rig.Window.refresh();
+        Assert.True(Shown(rig.Window.Button_ready));
+        Assert.Equal(label, rig.Window.Text_ready!.Content);
+        rig.Press(rig.Window.Button_ready!.SceneObject);
+        Assert.Equal(["3_31 {\"type\":" + type + "}"], rig.Requests);
+        Assert.False(rig.Window.Button_ready.Interactable);
+        rig.Push(new Game.Records.Lobby.RoomReadyResp { data = new() { type = 1 } }, 3, 31);
+        Assert.True(rig.Window.Button_ready.Interactable);
+        Assert.Equal("Cancel", rig.Window.Text_ready.Content);
+    }
+
+    [Theory]
+    [InlineData(2, "12345", "12345")]
+    [InlineData(4, "c:77:123", "77123")]
+    [InlineData(4, "77:123", "77:123")]
+    [InlineData(1, "12345", "12345")]
+    public void TheRoomCodeOfAClubTableIsItsSecondAndThirdParts(int mode, string token, string code) =>
+        Assert.Equal(code, TrucoGameUI.RoomCode(mode, token));
+
+    static void MultiTextManagerTexts()
+    {
+        Game.Core.MultiTextManager.Ins.curMultilingualData[5800668] = "Cancel";
+        Game.Core.MultiTextManager.Ins.curMultilingualData[5800669] = "Ready";
+    }
 }
