@@ -19,15 +19,7 @@ public sealed class Table3DBench : IBenchCase
 {
     public string Name => "table3d";
 
-    public void Run(BenchReport report)
-    {
-        if (Xvfb.Missing)
-        {
-            Xvfb.Run(report, Name, 1280, 720);
-            return;
-        }
-        BenchContent.With(Name, () => Measure3D(report));
-    }
+    public void Run(BenchReport report) => BuiltContentRun.Run(report, Name, Measure3D);
 
     static void Measure3D(BenchReport report)
     {

@@ -22,16 +22,12 @@ public sealed class TableCommonBench : IBenchCase
 
     public string Name => "table-common";
 
-    public void Run(BenchReport report)
-    {
-        if (Xvfb.Missing)
+    public void Run(BenchReport report) =>
+        BuiltContentRun.Run(report, Name, r =>
         {
-            Xvfb.Run(report, Name, 1280, 720);
-            return;
-        }
-        Relaying(report);
-        BenchContent.With(Name, () => DealtFrame(report));
-    }
+            Relaying(r);
+            DealtFrame(r);
+        });
 
     static void DealtFrame(BenchReport report)
     {

@@ -34,6 +34,12 @@ public sealed class GameSocketOptions
     public static readonly IReadOnlySet<string> TableGames = new HashSet<string>(StringComparer.Ordinal)
         { "common", "meld", "truco", "cacheta", "texas", "blackjack", "baccarat" };
 
+    /// <summary>
+    /// What a table scenario left to play after it dropped the socket, by session token: the next socket of that
+    /// session plays it, with the variables the dropped one had, instead of the default scenario.
+    /// </summary>
+    internal ConcurrentDictionary<string, (Scenario Script, ScenarioVariables Variables)> Resumes { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Each open socket's way to start another scenario, by the session token it signed in with.</summary>
     internal ConcurrentDictionary<string, Action<Scenario>> Tables { get; } = new(StringComparer.Ordinal);
 
@@ -157,10 +163,11 @@ static class GameSocketArea
                 context.Response.StatusCode = 401;
                 return;
             }
-            var scenario = options.Game.Script ?? Scenario.Load(options.Game.ScenarioDirectory, options.Game.Scenario);
+            var resumed = options.Game.Resumes.TryRemove(token, out var resume);
+            var scenario = resumed ? resume.Script : options.Game.Script ?? Scenario.Load(options.Game.ScenarioDirectory, options.Game.Scenario);
             var index = options.Game.Log.Connected(context.Request.Query);
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            var conversation = new Conversation(socket, options.Game, index, uid);
+            var conversation = new Conversation(socket, options.Game, index, uid, token, resumed ? resume.Variables : new ScenarioVariables());
             Action<Scenario> play = conversation.Play;
             try
             {
@@ -199,11 +206,10 @@ static class GameSocketArea
         });
     }
 
-    sealed class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid)
+    sealed class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid, string session, ScenarioVariables variables)
     {
         readonly Channel<GameFrame> incoming = Channel.CreateUnbounded<GameFrame>();
         readonly SemaphoreSlim sendGate = new(1, 1);
-        readonly ScenarioVariables variables = new();
         readonly Lock gate = new();
         readonly CancellationTokenSource stop = new();
         Scenario scenario = new(true, []);
@@ -366,6 +372,8 @@ static class GameSocketArea
                     await socket.CloseAsync((WebSocketCloseStatus)step.Code, step.Text, token);
                     return false;
                 default:
+                    // A table scenario that goes on after the drop keeps its rest for the session's next socket.
+                    if (script.Reconnect is { } rest) options.Resumes[session] = (rest, variables);
                     socket.Abort();
                     return false;
             }

@@ -20,7 +20,8 @@ namespace DevServer;
 ///     { "raw": "0102ff" },  { "text": "hello" },
 ///     { "close": 4000, "reason": "bye" },  { "drop": true },
 ///     { "echo": { ... } },                         // answer every later frame, at its pair and id, with this body
-///     { "flood": [2, 7], "count": 100000, "body": { ... } } ] }  // pushes back to back
+///     { "flood": [2, 7], "count": 100000, "body": { ... } } ],  // pushes back to back
+///   "reconnect": { "steps": [ ... ] } }   // after a "drop": what the session's next socket plays, variables kept
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
 /// MessagePack (a key "#N" goes out as the integer N, see <see cref="JsonPack"/>), or "hex" for exact bytes.
@@ -37,6 +38,9 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
     /// <summary>The body replied to an awaited request that no case accepts.</summary>
     public JsonNode Refusal { get; init; } = DefaultRefusal;
 
+    /// <summary>What the session's next socket plays once a "drop" step has cut this one; none when the scenario ends there.</summary>
+    public Scenario? Reconnect { get; init; }
+
     public static Scenario Parse(string json)
     {
         using var doc = JsonDocument.Parse(json);
@@ -52,6 +56,7 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
         {
             Responders = responders,
             Refusal = root.TryGetProperty("refusal", out var refusal) ? JsonNode.Parse(refusal.GetRawText())! : DefaultRefusal,
+            Reconnect = root.TryGetProperty("reconnect", out var rest) ? Parse(rest.GetRawText()) : null,
         };
     }
 

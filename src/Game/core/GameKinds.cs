@@ -3,6 +3,7 @@ using Game.Core.DevTools;
 using Game.Net;
 using Game.Platform;
 using Game.Table.Common;
+using Game.Truco;
 using Game.UI;
 
 namespace Game.Core;
@@ -59,6 +60,7 @@ public static class GameKinds
         TemplateKinds.Register<CsvLoader>("CsvLoader");
         TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();
+        TrucoKinds.Register();
         RegisterDevTools();
     }
 

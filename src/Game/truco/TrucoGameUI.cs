@@ -1,24 +1,488 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Routines;
 using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
 using Game.Model;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Games.Truco;
+using Game.Records.Lobby;
 using Game.UI;
+using LuaExt;
 
 namespace Game.Truco;
 
-/// <summary>The Truco table window "TrucoGameUI", in the form the card table common parts need; the Truco table completes it.</summary>
-#pragma warning disable IDE1006, CA1051 // the scripts' names
-public class TrucoGameUI : BaseUI
+/// <summary>
+/// The Truco table window "TrucoGameUI": seats with their timers and answer labels, the player's hand, the
+/// trick's shown cards, scores, stake and the answer buttons. It keeps no game state: everything is drawn from
+/// <see cref="GameData"/>, and only its binding <see cref="TrucoGameUIMsg"/> changes the model.
+/// </summary>
+#pragma warning disable IDE1006, CA1051, CA1002 // the scripts' and the template's names
+public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 {
     public const string WindowName = "TrucoGameUI";
+
+    /// <summary>Seat heads in view order: 0 down (own), 1 right, 2 top, 3 left.</summary>
+    static readonly string[] SeatPaths = ["PlayerIcon/down-touxiang", "PlayerIcon/right-touxiang", "PlayerIcon/top-touxiang", "PlayerIcon/left-touxiang"];
 
     public TrucoGameUI3D? gameUI3D;
     public TrucoGameUIMsg? gameUIMsg;
 
     public GameData gameData => DataManager.Ins.game;
-}
 
-/// <summary>The Truco window's 3D table.</summary>
-public class TrucoGameUI3D : Component
-{
-}
+    /// <summary>Team scores last drawn: own team, other team.</summary>
+    public int myScore;
+    public int otherScore;
 
-#pragma warning restore IDE1006, CA1051
+    public Text? gameIDText;
+    public Text? roundText;
+    public Text? score1;
+    public Text? score2;
+    public Text? betPoint;
+    public Text? trucoPoint;
+    public Text? bet;
+    public Text? holeCard;
+    public Text? sortTrumps;
+    public Text? sortOrder;
+
+    /// <summary>The seat views, in view order; a 2-seat table uses 0 and 2.</summary>
+    public readonly List<TrucoSeatView> Players = [];
+
+    /// <summary>The player's three card places.</summary>
+    public readonly List<TrucoHandCard> Hand = [];
+
+    bool shown;
+    Routine? gameOverRoutine;
+    Routine? roundFinishRoutine;
+
+    /// <summary>How long after the game's end the result window opens, in seconds.</summary>
+    public const float ResultDelay = 3f;
+
+    public override void init(string path)
+    {
+        base.init(path);
+        gameUIMsg = SceneObject.GetOrAddComponent<TrucoGameUIMsg>();
+        gameUI3D = SceneObject.GetOrAddComponent<TrucoGameUI3D>();
+        Players.Clear();
+        foreach (var seatPath in SeatPaths)
+            Players.Add(new TrucoSeatView(SceneObject.Find(seatPath)));
+        Hand.Clear();
+        for (var i = 0; i < 3; i++)
+        {
+            if (SceneObject.Find("MyHand/card" + i.ToString(CultureInfo.InvariantCulture)) is not { } place) continue;
+            var card = place.GetOrAddComponent<TrucoHandCard>();
+            card.window = this;
+            Hand.Add(card);
+        }
+        gameIDText ??= TextAt("gameIDText");
+        roundText ??= TextAt("roundText");
+        score1 ??= TextAt("Score/score1");
+        score2 ??= TextAt("Score/score2");
+        betPoint ??= TextAt("Stake/betPoint");
+        trucoPoint ??= TextAt("Stake/trucoPoint");
+        bet ??= TextAt("Stake/bet");
+        holeCard ??= TextAt("HoleCard/Text");
+        sortTrumps ??= TextAt("SortInfo/trumps");
+        sortOrder ??= TextAt("SortInfo/order");
+        InitTurnView();
+        InitPreparation();
+        SceneObject.Find("Menu/helpBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameHelpBtn);
+        SceneObject.Find("Menu/exitBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameExitBtn);
+    }
+
+    Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
+
+    public override void open(object? data)
+    {
+        base.open(data);
+        shown = true;
+        gameUIMsg?.open(this);
+        DataManager.Ins.scene = "GameUI";
+        GameStart();
+        if (gameIDText is not null) gameIDText.Content = gameData.game_id ?? "";
+        gameData.InGameUI = true;
+    }
+
+    public override void close()
+    {
+        base.close();
+        shown = false;
+        HideAllButton();
+        HideAllHandleResultText();
+        gameUIMsg?.close();
+        ClearAll();
+        gameOverRoutine?.Stop();
+        roundFinishRoutine?.Stop();
+        gameData.InResultUI = false;
+        gameData.InGameUI = false;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        var seconds = World.Time.DeltaTime;
+        for (var i = 0; i < Players.Count; i++) Players[i].Tick(seconds);
+    }
+
+    /// <summary>The Escape key is ignored at the table.</summary>
+    public override void escape()
+    {
+    }
+
+    public bool IsShown => shown && SceneObject.ActiveInHierarchy;
+
+    // ---- Seats ----
+
+    /// <summary>The seat view of a chair: with 2 players the other chair sits on view 2, with 4 the view is the chair's offset from the own.</summary>
+    public TrucoSeatView? getPlayer(int chairID)
+    {
+        var view = ViewOf(gameData, chairID);
+        return view >= 0 && view < Players.Count ? Players[view] : null;
+    }
+
+    /// <summary>The view index of a chair; -1 for a chair off the table.</summary>
+    public static int ViewOf(GameData game, int chair)
+    {
+        var n = game.PlayerNum;
+        if (chair < 0 || chair >= n) return -1;
+        if (n == 2) return chair == game.myIndex ? 0 : 2;
+        return ((chair - game.myIndex) % n + n) % n;
+    }
+
+    public void RefreshPlayers()
+    {
+        var two = gameData.PlayerNum == 2;
+        for (var view = 0; view < Players.Count; view++)
+        {
+            var seat = Players[view];
+            var off = two && view is 1 or 3;
+            seat.SetActive(!off);
+            if (off) continue;
+            var offset = two ? view / 2 : view;
+            var record = gameData.getPlayer(offset);
+            seat.SetName(record?.UserName ?? "");
+        }
+        RefreshPlayerCurrency();
+    }
+
+    public void RefreshPlayerByChairId(int chair)
+    {
+        if (getPlayer(chair) is { } seat) seat.SetName(gameData.getPlayerByChairId(chair)?.UserName ?? "");
+    }
+
+    // ---- Game, hand and trick sequences ----
+
+    public void GameStart() => refresh();
+
+    /// <summary>Everything drawn again from the model.</summary>
+    public void refresh()
+    {
+        updatePreparation();
+        HideAllTimer();
+        HideAllButton();
+        RefreshScoresDirect();
+        RefreshPlayers();
+        RefreshPortionBaseScoreDirect();
+        RefreshBetValueDirect();
+        RefreshMyPoker();
+        RefreshHoleCard();
+        RefreshShownCards();
+    }
+
+    public void PortionStart()
+    {
+        gameData.roundWinTeam.Clear();
+        tianCards = [.. gameData.trumpCardNumSet];
+        gameData.portionWinteam = -1;
+        HideAllHandleResultText();
+        ClearAll();
+        ResetRoundResult();
+        RefreshPortionBaseScoreDirect();
+        RefreshSortInfo();
+        RefreshMyPoker();
+        RefreshHoleCard();
+        RefreshTeammatePoker();
+    }
+
+    public void RoundStart()
+    {
+        SetRoundText(TrucoGameUIMsg.RoundText(gameData));
+        ClearShowCards();
+        RefreshCurrentPlayerState();
+    }
+
+    /// <summary>The trick's strongest cards are bordered half a second after the trick's end.</summary>
+    public void RoundFinish()
+    {
+        roundFinishRoutine?.Stop();
+        roundFinishRoutine = StartRoutine(RoundFinishAfter());
+    }
+
+    IEnumerator RoundFinishAfter()
+    {
+        yield return WaitFor.Seconds(0.5f);
+        if (gameData.portionWinteam < 0) yield return WaitFor.Seconds(0.5f);
+        winners = TrucoRules.StrongestCards(showCards, tianCards);
+        RefreshShownCards();
+        yield return WaitFor.Seconds(MarkerDelay);
+        RefreshRoundResult();
+    }
+
+    /// <summary>How long after the trick's highlight its marker shows, in seconds.</summary>
+    public const float MarkerDelay = 1f;
+
+    static readonly string[] MarkerPaths = ["RoundResult/roundResult1", "RoundResult/roundResult2", "RoundResult/roundResult3"];
+
+    /// <summary>A finished trick's marker from the own team's side: 2 is a draw.</summary>
+    public static string MarkerOf(int winTeam, int teamIndex) => winTeam == 2 ? "draw" : winTeam == teamIndex ? "win" : "lose";
+
+    /// <summary>The markers of the finished tricks, stopping at the first missing one, with the trick sound.</summary>
+    public void RefreshRoundResult()
+    {
+        AudioManager.Ins.PlaySound(EnumType.AudioType.TrucoTrick);
+        RefreshRoundResultDirect();
+    }
+
+    public void RefreshRoundResultDirect()
+    {
+        var results = gameData.roundWinTeam;
+        for (var i = 0; i < results.Count && i < MarkerPaths.Length; i++)
+        {
+            if (SceneObject.Find(MarkerPaths[i]) is not { } marker) break;
+            marker.SetActive(true);
+            var shown = MarkerOf(results[i], gameData.teamIndex);
+            foreach (var child in (ReadOnlySpan<string>)["win", "lose", "draw"]) marker.Find(child)?.SetActive(child == shown);
+        }
+    }
+
+    /// <summary>The three trick markers hidden, at each hand start.</summary>
+    public void ResetRoundResult()
+    {
+        foreach (var path in MarkerPaths) SceneObject.Find(path)?.SetActive(false);
+    }
+
+    /// <summary>The marker a finished trick shows now ("win", "lose", "draw"), "" while hidden.</summary>
+    public string MarkerShown(int trick)
+    {
+        if (trick < 0 || trick >= MarkerPaths.Length || SceneObject.Find(MarkerPaths[trick]) is not { ActiveSelf: true } marker) return "";
+        foreach (var child in (ReadOnlySpan<string>)["win", "lose", "draw"])
+        {
+            if (marker.Find(child) is { ActiveSelf: true }) return child;
+        }
+        return "";
+    }
+
+    public void PortionFinish()
+    {
+        HideAllHandleResultText();
+        var win = gameData.portionWinteam;
+        if (win == gameData.teamIndex) PlayVoice(EnumType.VoiceType.PortionWin, true);
+        foreach (var chair in VictoryChairs(gameData.PlayerNum, win))
+            ShowHandleResultText(chair, EnumType.TRUCO_HANDLE_RESULT.VICTORY);
+        RefreshScoresDirect();
+    }
+
+    /// <summary>The chairs the hand's victory label goes on: by team number, both chairs of a team at a 4-seat table.</summary>
+    public static IReadOnlyList<int> VictoryChairs(int players, int winTeam) =>
+        players == 2 ? [winTeam != 0 ? 1 : 0] : winTeam == 1 ? [1, 3] : [0, 2];
+
+    public void GameOver()
+    {
+        gameOverRoutine?.Stop();
+        gameOverRoutine = StartRoutine(GameOverAfter());
+        EventCenter.Ins.Broadcast("GameOver");
+    }
+
+    IEnumerator GameOverAfter()
+    {
+        yield return WaitFor.Seconds(ResultDelay);
+        if (!shown) yield break;
+        ClearAll();
+        UIManager.Ins.open("TrucoRoomWinUI", this);
+    }
+
+    public void ReconnectRefresh()
+    {
+        updatePreparation();
+        HideAllTimer();
+        tianCards = [.. gameData.trumpCardNumSet];
+        RefreshPortionBaseScoreDirect();
+        RefreshBetValueDirect();
+        RefreshMyPoker();
+        RefreshHoleCard();
+        RefreshScoresDirect();
+        ResetRoundResult();
+        RefreshRoundResultDirect();
+        RefreshOutCards();
+        RefreshCurrentPlayerState();
+        RefreshHandleResult();
+        RefreshSortInfo();
+    }
+
+    /// <summary>Played cards after a reconnect, chair by chair as the snapshot lists them.</summary>
+    void RefreshOutCards()
+    {
+        ClearShowCards();
+        foreach (var (chair, card) in gameData.outedCardNumSet)
+        {
+            showCards.Add(card);
+            showChairs.Add(chair);
+        }
+        RefreshShownCards();
+    }
+
+    public void SetRoundText(string text)
+    {
+        if (roundText is not null) roundText.Content = text;
+    }
+
+    /// <summary>The trick's cards, the hand and the hole card put away.</summary>
+    public void ClearAll()
+    {
+        ClearShowCards();
+        foreach (var card in Hand) card.Show(0);
+        ShowHoleCard(0);
+    }
+
+    // ---- Scores and stake ----
+
+    public void RefreshScoresDirect()
+    {
+        var scores = gameData.teamScore;
+        var own = gameData.teamIndex;
+        myScore = scores.Count > own && own >= 0 ? scores[own] : 0;
+        otherScore = scores.Count > 1 - own && own is 0 or 1 ? scores[1 - own] : 0;
+        if (score1 is not null) score1.Content = myScore.ToString(CultureInfo.InvariantCulture);
+        if (score2 is not null) score2.Content = otherScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void RefreshRaiseCountDirect()
+    {
+        if (betPoint is not null) betPoint.Content = "x" + (gameData.raiseCount + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void RefreshPortionBaseScoreDirect()
+    {
+        RefreshRaiseCountDirect();
+        if (trucoPoint is not null) trucoPoint.Content = PointsText(gameData.portionBaseScore);
+    }
+
+    public void RefreshPortionBaseScore(bool animate)
+    {
+        RefreshRaiseCountDirect();
+        if (animate)
+        {
+            RefreshBetValueDirect();
+            RefreshPlayerCurrency();
+        }
+        if (trucoPoint is not null) trucoPoint.Content = PointsText(gameData.portionBaseScore);
+    }
+
+    static string PointsText(int points) => MultiTextManager.GetTxt(5800138) + " " + points.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The stake amount by mode: none for a mode without a readable entry, whose text stays as drawn.</summary>
+    public void RefreshBetValueDirect()
+    {
+        if (bet is null) return;
+        var stake = TrucoStake.Shown(gameData);
+        if (stake is not { } amount) return;
+        bet.Content = TrucoStake.IsPila(gameData) ? DataManager.Ins.player.transPila_number(amount) : Tool.trans_number((int)Math.Min(amount, int.MaxValue));
+    }
+
+    /// <summary>Coin arena only: each seat's coins less the entry again for every accepted raise.</summary>
+    public void RefreshPlayerCurrency()
+    {
+        if (gameData.GetGameModeType() != 1 || TrucoStake.Entry(gameData) is not { } entry) return;
+        for (var chair = 0; chair < gameData.PlayerNum; chair++)
+        {
+            var record = gameData.getPlayerByChairId(chair);
+            if (record is null || getPlayer(chair) is not { } seat) continue;
+            seat.SetMoney(Tool.trans_numberTokM((int)Math.Clamp(TrucoRules.SeatCoins(record.coinNum, entry, gameData.raiseCount), int.MinValue, int.MaxValue)));
+        }
+    }
+
+    // ---- Hand, hole card and shown cards ----
+
+    public void RefreshMyPoker()
+    {
+        var cards = gameData.myPokers ?? [];
+        var count = Math.Min(cards.Count, Hand.Count);
+        for (var i = 0; i < Hand.Count; i++)
+        {
+            Hand[i].Show(i < cards.Count ? cards[i] : 0);
+            if (Hand[i].SceneObject.RectTransform is { } place)
+                place.AnchoredPosition = new System.Numerics.Vector2(HandX(i, count), place.AnchoredPosition.Y);
+        }
+    }
+
+    public void RefreshHoleCard() => ShowHoleCard(gameData.holeCardNum);
+
+    /// <summary>The card-order hint: the hand's trump ranks, then the other ranks weakest first; an unknown deck keeps the order drawn.</summary>
+    public void RefreshSortInfo()
+    {
+        var trumps = gameData.trumpCardNumSet;
+        var (trumpText, order) = TrucoRules.SortHint(gameData.trucoPlayType, gameData.trucoDeskType, trumps.Count > 0 ? trumps[0] : 0);
+        if (sortTrumps is not null) sortTrumps.Content = trumpText;
+        if (order is not null && sortOrder is not null) sortOrder.Content = order;
+    }
+
+    void ShowHoleCard(int code)
+    {
+        var shown = TrucoRules.IsCard(code) && code > 0;
+        SceneObject.Find("HoleCard")?.SetActive(shown);
+        SceneObject.Find("HoleLabel")?.SetActive(shown);
+        if (holeCard is not null) holeCard.Content = shown ? TrucoCardText.Of(code) : "";
+    }
+
+    /// <summary>The partner's hand, face up, during a hand of eleven; put away by the final word.</summary>
+    public void RefreshTeammatePoker()
+    {
+        if (getPlayer((gameData.myIndex + 2) % Math.Max(gameData.PlayerNum, 1)) is { } partner && gameData.PlayerNum == 4)
+            partner.SetCards(string.Join(" ", gameData.teammatePokers.Select(TrucoCardText.Of)));
+    }
+
+    public void ClearTeammatePoker()
+    {
+        if (gameData.teammatePokers.Count == 0) return;
+        foreach (var seat in Players) seat.SetCards("");
+    }
+
+    /// <summary>Reachable from the scripts: replaces the Escape-time reset with the binding's resync while a game runs.</summary>
+    public void gameReset()
+    {
+        if (gameUIMsg is null) return;
+        if (gameData.isGaming) gameUIMsg.gameReset();
+        else gameUIMsg.roomReset();
+    }
+
+    // ---- Menu ----
+
+    /// <summary>The current table's rules in the rule panel.</summary>
+    public void clickGameHelpBtn()
+    {
+        if (UIManager.Ins.open(TrucoGameRuleUI.WindowName) is TrucoGameRuleUI panel) panel.setRule(null);
+    }
+
+    /// <summary>While a game runs the exit asks first; otherwise the room is left at once.</summary>
+    public void clickGameExitBtn()
+    {
+        if (gameData.isGaming) UIManager.Ins.open("GameExitTipUI");
+        else NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, 41);
+    }
+
+    // ---- Room, chat, gifts ----
+
+    public void ShowJoinTip(string nickname) => Tool.showBubbleTip(nickname);
+
+    public void recieveChat(GameInteractMsgRespData data) => Debug.Log("chat from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), "Truco");
+
+    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), "Truco");
+
+    public void SendGift(int propId, int fromChair, int toChair) =>
+        Debug.Log($"gift {propId} from chair {fromChair} to chair {toChair}", "Truco");
+
+    public void PlayVoice(EnumType.VoiceType voice, bool forced) => AudioManager.Ins.PlayVoice(voice, forced);
+}
+#pragma warning restore IDE1006, CA1051, CA1002

@@ -137,6 +137,34 @@ public class TableScenarioTests
     }
 
     [Fact]
+    public async Task ADroppedTableScenarioGoesOnOnTheSessionsNextSocketWithItsVariables()
+    {
+        var (server, _, token) = await Start("""
+            { "steps": [
+                { "await": [102, 30], "reply": { "code": 200, "data": { "c": "$cardNum" } } },
+                { "wait": 0.3 }, { "drop": true } ],
+              "reconnect": { "steps": [
+                { "await": [102, 20], "reply": { "code": 200, "data": { "last": "$cardNum" } } } ] } }
+            """);
+        await using var _ = server;
+        using (var first = await DevSocket.ConnectAsync(server, token))
+        {
+            await first.Send(102, 30, "1", """{"cardNum":-20}""");
+            Assert.Equal("""102_30_1 {"code":200,"data":{"c":-20}}""", await first.Next());
+            // The drop is an abort: the client sees the connection end without a close handshake.
+            var ended = await Record.ExceptionAsync(first.Receive);
+            Assert.True(ended is System.Net.WebSockets.WebSocketException or IOException, ended?.ToString());
+        }
+        using var second = await DevSocket.ConnectAsync(server, token);
+        await second.Send(102, 20, "2", """{"type":1}""");
+        Assert.Equal("""102_20_2 {"code":200,"data":{"last":-20}}""", await second.Next());
+        // Only the next socket resumes: a third one plays the default scenario again.
+        using var third = await DevSocket.ConnectAsync(server, token);
+        await third.Send(102, 30, "3", """{"cardNum":5}""");
+        Assert.Equal("""102_30_3 {"code":200,"data":{"c":5}}""", await third.Next());
+    }
+
+    [Fact]
     public void EveryTableScenarioReads()
     {
         var root = Support.RepoPaths.Of("dev", "server", "scenarios");

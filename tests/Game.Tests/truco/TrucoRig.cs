@@ -55,47 +55,20 @@ public sealed class TrucoRig : IDisposable
     /// <summary>Starts a hand and its first trick with <paramref name="chair"/> to play, both delays run out.</summary>
     public void Deal(int portion = 1, int chair = 0, int eleven = -1, List<int>? partnerCards = null)
     {
-        Push(new TrucoPortionStartResp
-        {
-            data = new TrucoPortionStartRespData
-            {
-                portion = portion,
-                elevenHandTeam = eleven,
-                holeCardNum = 17,
-                trumpCardNumSet = [2, 18, 34, 50],
-                myHandCardSet = [3, 19, 35],
-                teammateHandCardSet = partnerCards ?? [],
-            },
-        }, 102, 3);
+        Push(TrucoFeed.Hand(portion, eleven, [3, 19, 35], partnerCards), 102, 3);
         Trick(1, chair, 2);
         Run(3.1);
     }
 
-    public void Trick(int round, int chair, int state) => Push(new TrucoRoundStartResp
-    {
-        data = new TrucoRoundStartRespData { round = round, currentAction = new TrucoCurrentAction { chairIndex = chair, state = state, ttl = 9 } },
-    }, 102, 5);
+    public void Trick(int round, int chair, int state) => Push(TrucoFeed.Trick(round, chair, state), 102, 5);
 
     /// <summary>Hands a record to the client as the server sends a success: code 200, encoded, through the real frame dispatch.</summary>
-    public void Push<T>(T record, int cmd, int scmd) where T : MsgResp, new()
-    {
-        record.code = 200;
-        NetManager.DispatcherBytes(cmd, scmd, "", WireRegistry.Encode(record));
-    }
+    public void Push<T>(T record, int cmd, int scmd) where T : MsgResp, new() => TrucoFeed.Push(record, cmd, scmd);
 
     public void Push(int cmd, int scmd) => Push(new MsgResp(), cmd, scmd);
 
     /// <summary>Frames of 1/30 s until <paramref name="seconds"/> have passed.</summary>
-    public void Run(double seconds)
-    {
-        const double dt = 1.0 / 30;
-        for (var i = 0; i < (int)Math.Ceiling(seconds / dt - 1e-9); i++)
-        {
-            model.RealSeconds += dt;
-            World.Step(dt);
-            NetManager.Update();
-        }
-    }
+    public void Run(double seconds) => TrucoFeed.Run(World, model, seconds);
 
     /// <summary>Every request the client wrote, oldest first, as (cmd, scmd, body as JSON).</summary>
     public IReadOnlyList<(int Cmd, int Scmd, string Json)> Requests =>

@@ -27,9 +27,23 @@ local handlers = {
     ML_Share = function(c) print("share " .. tostring(c.info)) return int(1) end,
 }
 
+-- A socket opened again during a Truco game: the table asks the server for the whole game again.
+local function resumeTruco()
+    local ok, window = pcall(function()
+        local game = DataManager.Ins.game
+        if game.GameType ~= 102 or not game.isGaming then return nil end
+        return UIManager.Ins:getUI("TrucoGameUI")
+    end)
+    if ok and window and not window.closed then
+        print("socket opened during a Truco game: resync")
+        window:gameReset()
+    end
+end
+
 function M.answer(text)
     if text == "WSOpened" then
         print("socket opened")
+        resumeTruco()
         return "ok"
     end
     local command, err = json.decode(text)

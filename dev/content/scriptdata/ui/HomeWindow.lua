@@ -20,15 +20,23 @@ local function notice()
     end
 end
 
+-- Asks the dev server to play a table scenario on this session's socket; the room answer that follows
+-- enters the table through the router and the transition.
+local function tableScenario(game, scenario)
+    return function()
+        local body = '{"game":"' .. game .. '","scenario":"' .. scenario .. '"}'
+        HttpPost.DoPost("v1/dev/table", body, function(result, text)
+            print("HomeWindow: table " .. game .. "/" .. scenario .. " " .. tostring(result) .. " " .. tostring(text))
+        end)
+    end
+end
+
 -- The common table: the dev table opens through the transition, then the socket plays the social
 -- scenario to it (four seats; chat, gifts and voice answered from the other seats).
+local socialScenario = tableScenario("common", "social")
 local function commonTable()
     UIManager.Ins:open("SceneTransUI", "OnEnterDevTableCommon")
-    local post = HttpPost and HttpPost.DoPost
-    if not post then return end
-    post("v1/dev/table", '{"game":"common","scenario":"social"}', function(result, text)
-        print("HomeWindow: common/social " .. tostring(result) .. " " .. tostring(text))
-    end)
+    if HttpPost and HttpPost.DoPost then socialScenario() end
 end
 
 local entries = {
@@ -52,6 +60,8 @@ local entries = {
     cattle = function() UIManager.Ins:open("MiniCattleUI", nil) end,
     piggy = function() UIManager.Ins:open("MPiggyBankUI", nil) end,
     table = commonTable,
+    truco4 = tableScenario("truco", "four"),
+    truco2 = tableScenario("truco", "two"),
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

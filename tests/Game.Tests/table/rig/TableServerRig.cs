@@ -16,16 +16,19 @@ public abstract class TableServerRig : DevServerRig
         return base.InitializeAsync();
     }
 
+    /// <summary>The token the rig's socket signs in with; a rig whose scripts send it in a header needs a plain one.</summary>
+    protected virtual string SessionToken => Token;
+
     /// <summary>Starts scenarios/GAME/NAME.json on the rig session's socket, as "v1/dev/table" would.</summary>
     protected void StartTable(string game, string scenario)
     {
         // The client's socket is open a moment before the server's side of it takes table starts.
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        var started = Options.Game.StartTable(Token, game, scenario);
+        var started = Options.Game.StartTable(SessionToken, game, scenario);
         while (started == TableStart.NoSocket && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
-            started = Options.Game.StartTable(Token, game, scenario);
+            started = Options.Game.StartTable(SessionToken, game, scenario);
         }
         Assert.True(started == TableStart.Started, $"{game}/{scenario}: {started}");
     }

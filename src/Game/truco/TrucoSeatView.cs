@@ -1,0 +1,108 @@
+using Engine;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Truco;
+
+/// <summary>
+/// One seat of the Truco window, over its template object: name and money, the answer label, the timer ring
+/// (a filled image), the partner's open hand and the card the seat played in this trick with its border.
+/// A seat whose object is missing draws nothing.
+/// </summary>
+public sealed class TrucoSeatView(SceneObject? root)
+{
+    static readonly Color PlayedColour = Color.FromBytes(250, 250, 245);
+    static readonly Color BackColour = Color.FromBytes(40, 70, 150);
+    static readonly Color WinnerColour = Color.FromBytes(255, 200, 40);
+
+    readonly Text? name = Part<Text>(root, "Name");
+    readonly Text? money = Part<Text>(root, "Money");
+    readonly Text? label = Part<Text>(root, "Label");
+    readonly Image? timer = Part<Image>(root, "Timer");
+    readonly Text? cards = Part<Text>(root, "Cards");
+    readonly Image? played = Part<Image>(root, "Played");
+    readonly Text? playedFace = Part<Text>(root, "Played/Face");
+    readonly Image? border = Part<Image>(root, "Played/Border");
+
+    public SceneObject? Root => root;
+
+    public string Name => name?.Content ?? "";
+
+    public string Money => money?.Content ?? "";
+
+    public string LabelText => label is { SceneObject.ActiveSelf: true } ? label.Content : "";
+
+    public bool TimerShown => timer?.SceneObject.ActiveSelf ?? false;
+
+    public float TimerFill => timer?.FillAmount ?? 0;
+
+    public string PlayedText => played is { SceneObject.ActiveSelf: true } ? playedFace?.Content ?? "" : "";
+
+    public bool PlayedBordered => border?.SceneObject.ActiveSelf ?? false;
+
+    public string CardsText => cards?.Content ?? "";
+
+    static T? Part<T>(SceneObject? root, string path) where T : Component => root?.Find(path)?.GetComponent<T>();
+
+    public void SetActive(bool on) => root?.SetActive(on);
+
+    public void SetName(string text)
+    {
+        if (name is not null) name.Content = text;
+    }
+
+    public void SetMoney(string text)
+    {
+        if (money is not null) money.Content = text;
+    }
+
+    public void SetLabel(string text)
+    {
+        if (label is null) return;
+        label.Content = text;
+        label.SceneObject.SetActive(text.Length > 0);
+    }
+
+    public void SetCards(string text)
+    {
+        if (cards is not null) cards.Content = text;
+    }
+
+    float timeLeft, timeTotal;
+
+    /// <summary>The ring: <paramref name="left"/> of <paramref name="total"/> seconds, drawn as the filled part.</summary>
+    public void SetTimer(float left, float total)
+    {
+        if (timer is null) return;
+        timer.SceneObject.SetActive(true);
+        timeLeft = left;
+        timeTotal = total;
+        Fill();
+    }
+
+    /// <summary>A shown ring runs down by the frame's time.</summary>
+    public void Tick(float seconds)
+    {
+        if (timer is null || !timer.SceneObject.ActiveSelf || timeLeft <= 0) return;
+        timeLeft = Math.Max(0, timeLeft - seconds);
+        Fill();
+    }
+
+    void Fill()
+    {
+        if (timer is not null) timer.FillAmount = timeTotal > 0 ? Math.Clamp(timeLeft / timeTotal, 0, 1) : 0;
+    }
+
+    public void HideTimer() => timer?.SceneObject.SetActive(false);
+
+    /// <summary>The seat's card in the trick: its face, or its back when played face down; 0 for none.</summary>
+    public void SetPlayed(int code, bool winner)
+    {
+        if (played is null) return;
+        played.SceneObject.SetActive(code != 0);
+        played.Color = code < 0 ? BackColour : PlayedColour;
+        if (playedFace is not null) playedFace.Content = code == 0 ? "" : TrucoCardText.Of(code);
+        border?.SceneObject.SetActive(code != 0 && winner);
+        if (border is not null) border.Color = WinnerColour;
+    }
+}

@@ -1,0 +1,329 @@
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Records.Games.Truco;
+using Game.Truco;
+using Game.Tests.Core;
+using static Game.Tests.Truco.TrucoWindowRig;
+
+namespace Game.Tests.Truco;
+
+/// <summary>The Truco window from its dev template with the real binding: seats, buttons, answers by mouse, stake and labels.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class TrucoWindowTests : IDisposable
+{
+    readonly TrucoWindowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(2, 0, new[] { 0, 2 })]
+    [InlineData(2, 1, new[] { 2, 0 })]
+    [InlineData(4, 0, new[] { 0, 1, 2, 3 })]
+    [InlineData(4, 3, new[] { 1, 2, 3, 0 })]
+    public void EachChairSitsOnItsViewAndATwoSeatTableUsesTheTopSeat(int players, int me, int[] views)
+    {
+        rig.Start(players, me);
+        Assert.Equal(views, Enumerable.Range(0, players).Select(c => TrucoGameUI.ViewOf(rig.Game, c)));
+        Assert.Equal(players == 4, Shown(rig.Window.Players[1].Root?.GetComponent<Engine.UI.Image>()));
+        Assert.Equal("P" + Me, rig.Window.Players[0].Name);
+        Assert.Equal(-1, TrucoGameUI.ViewOf(rig.Game, players));
+    }
+
+    [Fact]
+    public void TheDealShowsTheHandTheHoleCardAndTheStakeAndTheOwnTurnOffersTrucoAndRun()
+    {
+        rig.Start();
+        rig.Deal();
+        Assert.Equal(["3S", "KH", "QC"], rig.Window.Hand.Select(c => TrucoCardText.Of(c.Code)));
+        Assert.Equal(("x1", "AH"), (rig.Window.betPoint!.Content, rig.Window.holeCard!.Content));
+        Assert.True(Shown(rig.Window.trucoBtn) && Shown(rig.Window.correrBtn));
+        Assert.False(Shown(rig.Window.acceptBtn));
+        Assert.True(rig.Window.Players[0].TimerShown);
+        Assert.False(rig.Window.Players[1].TimerShown);
+    }
+
+    /// <summary>(state, acting chair) → the buttons the player at chair 0 of four sees: truco, accept, run.</summary>
+    public static TheoryData<int, int, bool, bool, bool> ButtonCells => new()
+    {
+        { 2, 0, true, false, true },
+        { 7, 0, false, false, false },
+        { 2, 1, false, false, false },
+        { 3, 2, false, true, true },
+        { 3, 1, false, false, false },
+        { 4, 1, true, true, true },
+        { 4, 2, false, false, false },
+        { 5, 0, true, true, true },
+        { 6, 1, true, true, true },
+        { 6, 2, false, false, false },
+        { 0, 0, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonCells))]
+    public void TheButtonsFollowTheStateAndTheActingChair(int state, int chair, bool truco, bool accept, bool run)
+    {
+        rig.Start();
+        rig.Deal(chair: chair, state: state);
+        Assert.Equal((truco, accept, run), (Shown(rig.Window.trucoBtn), Shown(rig.Window.acceptBtn), Shown(rig.Window.correrBtn)));
+    }
+
+    /// <summary>Button × state × chair → the request a click sends, nothing else.</summary>
+    public static TheoryData<string, int, int, string> Answers => new()
+    {
+        { "truco", 2, 0, "102_40 {\"time\":0}" },
+        { "run", 2, 0, "102_32 {\"time\":0}" },
+        { "accept", 3, 2, "102_36 {\"reply\":2}" },
+        { "run", 3, 2, "102_36 {\"reply\":1}" },
+        { "truco", 4, 1, "102_42 {\"reply\":3}" },
+        { "accept", 4, 1, "102_42 {\"reply\":2}" },
+        { "run", 4, 1, "102_42 {\"reply\":1}" },
+        { "accept", 1, 0, "102_44 {\"choose\":2}" },
+        { "run", 1, 0, "102_44 {\"choose\":1}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void AClickSendsTheAnswerOfItsStateAndChangesNothingUntilTheServerSpeaks(string button, int state, int chair, string request)
+    {
+        rig.Start();
+        if (state == 1) rig.Game.teamScore = [11, 0];
+        rig.Deal(chair: chair, state: state, eleven: state == 1 ? 0 : -1);
+        var target = button switch { "truco" => rig.Window.trucoBtn, "accept" => rig.Window.acceptBtn, _ => rig.Window.correrBtn };
+        rig.Press(target!.SceneObject);
+        Assert.Equal([request], rig.Requests);
+        Assert.Equal(state, rig.Action.state);
+        // A second press before the answer sends again.
+        rig.Press(target.SceneObject);
+        Assert.Equal([request, request], rig.Requests);
+    }
+
+    [Fact]
+    public void ATapPlaysTheCardAsShownALongPressTurnsItAndOffTurnNothingGoesOut()
+    {
+        rig.Start();
+        rig.Deal(chair: 1);
+        rig.Press(rig.Window.Hand[0].SceneObject);
+        Assert.Empty(rig.Requests);
+        rig.Trick(1, 0, 2);
+        rig.Run(3.1);
+        rig.Press(rig.Window.Hand[1].SceneObject, 0.7);
+        Assert.True(rig.Window.Hand[1].IsFlip);
+        Assert.Empty(rig.Requests);
+        rig.Press(rig.Window.Hand[1].SceneObject);
+        rig.Press(rig.Window.Hand[0].SceneObject);
+        Assert.Equal(["102_30 {\"cardNum\":-29}", "102_30 {\"cardNum\":3}"], rig.Requests);
+        // Only the server's answer takes the card from the hand and shows it on the table, face down.
+        Assert.Equal(3, rig.Window.Hand.Count(c => c.Code != 0));
+        rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = -29 } }, 102, 30);
+        // The hand closes up around the centre.
+        Assert.Equal([3, 44, 0], rig.Window.Hand.Select(c => c.Code));
+        Assert.Equal([-85f, 85f], rig.Window.Hand.Take(2).Select(c => c.SceneObject.RectTransform!.AnchoredPosition.X));
+        Assert.Equal(TrucoCardText.Back, rig.Window.Players[0].PlayedText);
+    }
+
+    [Theory]
+    [InlineData(0, "Truco")]
+    [InlineData(1, "Truco  6")]
+    [InlineData(2, "Truco  9")]
+    [InlineData(3, "Truco  12")]
+    public void TheTrucoButtonAsksTheNextStakeAndShowsItFromSix(int level, string label)
+    {
+        rig.Start();
+        rig.Deal();
+        rig.Game.currentPointLevel = level;
+        rig.Window.RefreshCurrentPlayerState();
+        Assert.Equal(label, rig.Window.trucoBtnText!.Content);
+    }
+
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(10, true)]
+    public void AtElevenNoTrucoIsCalled(int ownScore, bool shown)
+    {
+        rig.Start();
+        rig.Game.teamScore = [ownScore, 0];
+        rig.Deal();
+        Assert.Equal(shown, Shown(rig.Window.trucoBtn));
+    }
+
+    [Fact]
+    public void TheHandOfElevenShowsThePartnersCardsUntilTheFinalWord()
+    {
+        rig.Start();
+        rig.Game.teamScore = [11, 0];
+        rig.Deal(state: 1, eleven: 0, partner: [11, 27, 43]);
+        Assert.Equal("JS JH JC", rig.Window.Players[2].CardsText);
+        Assert.False(Shown(rig.Window.trucoBtn));
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 1, finalDecision = 2 } }, 102, 47);
+        Assert.Equal("", rig.Window.Players[2].CardsText);
+        Assert.Equal(2, rig.Action.state);
+        Assert.False(Shown(rig.Window.trucoBtn));
+    }
+
+    [Theory]
+    [InlineData(1, 4000L, true)]
+    [InlineData(3, 2000L, true)]
+    [InlineData(4, 2000L, true)]
+    [InlineData(2, 0L, false)]
+    public void AnAcceptedRaiseRedrawsTheStakeByModeType(int modeType, long stake, bool drawn)
+    {
+        rig.Mode(modeType);
+        rig.Start();
+        rig.Deal();
+        rig.Push(102, 40);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
+        Assert.Equal("x2", rig.Window.betPoint!.Content);
+        var expected = !drawn ? "" : modeType == 1 ? Tool.trans_number((int)stake) : DataManager.Ins.player.transPila_number(stake);
+        Assert.Equal(expected, rig.Window.bet!.Content);
+        // In a coin arena each seat's coins drop by the entry for every accepted raise.
+        var own = rig.Game.getPlayerByChairId(0)!.coinNum;
+        Assert.Equal(modeType == 1 ? Tool.trans_numberTokM(own - 500) : "", rig.Window.Players[0].Money);
+    }
+
+    [Fact]
+    public void WithoutAReadableEntryTheStakeStaysAsDrawn()
+    {
+        rig.Mode(1, "30001");
+        rig.Start();
+        rig.Deal();
+        Assert.Equal("", rig.Window.bet!.Content);
+    }
+
+    [Fact]
+    public void TheTricksStrongestCardIsBorderedAfterTheTricksEnd()
+    {
+        rig.Start();
+        rig.Deal();
+        foreach (var (chair, card) in new[] { (0, 3), (1, 4), (2, 21), (3, 36) })
+        {
+            if (chair == 0) rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = card } }, 102, 30);
+            else rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = chair, cardNum = card } }, 102, 31);
+        }
+        Assert.Equal(["3S", "4S", "5H", "4C"], rig.Window.Players.Select(p => p.PlayedText));
+        rig.Push(new TrucoRoundEndResp { data = new() { winTeam = 0 } }, 102, 11);
+        rig.Run(0.4);
+        Assert.DoesNotContain(rig.Window.Players, p => p.PlayedBordered);
+        rig.Run(0.7);
+        Assert.Equal([true, false, false, false], rig.Window.Players.Select(p => p.PlayedBordered));
+    }
+
+    [Theory]
+    [InlineData(2, 0, new[] { 0 })]
+    [InlineData(2, 1, new[] { 1 })]
+    [InlineData(4, 0, new[] { 0, 2 })]
+    [InlineData(4, 1, new[] { 1, 3 })]
+    public void TheHandsVictoryLabelGoesOnTheWinningTeamsChairs(int players, int team, int[] chairs) =>
+        Assert.Equal(chairs, TrucoGameUI.VictoryChairs(players, team));
+
+    [Fact]
+    public void AfterCloseNoRecordReachesTheTableAndNoDealRuns()
+    {
+        rig.Start();
+        rig.Push(new TrucoPortionStartResp
+        {
+            data = new() { portion = 1, elevenHandTeam = -1, holeCardNum = 17, trumpCardNumSet = [2], myHandCardSet = [3, 29, 44] },
+        }, 102, 3);
+        rig.Window.close();
+        rig.Run(1);
+        Assert.All(rig.Window.Hand, c => Assert.Equal(0, c.Code));
+        rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = 1, cardNum = 4 } }, 102, 31);
+        Assert.Empty(rig.Window.ShownCards);
+    }
+
+    [Fact]
+    public void TheResultOpensThreeSecondsAfterTheGameEnd()
+    {
+        rig.Start();
+        rig.Deal();
+        Game.UI.UIManager.Reset();
+        rig.Push(new TrucoGameEndResp { data = new() { score = [12, 3], teamRank = [1, 2], renewUserAbility = [], userChangeProps = [] } }, 102, 15);
+        rig.Run(2.9);
+        Assert.DoesNotContain(Game.UI.UIManager.Ins.Opened, o => o.Name == "TrucoRoomWinUI");
+        rig.Run(0.2);
+        Assert.Contains(Game.UI.UIManager.Ins.Opened, o => o.Name == "TrucoRoomWinUI");
+        Assert.Equal(0, rig.Game.Victory);
+    }
+
+    [Theory]
+    [InlineData("""{"t":1,"d":1,"l":1,"i":0,"to":3,"tt":1,"tg":1}""", 7, "7777", "456QJKA23")]
+    [InlineData("""{"t":1,"d":2,"l":1,"i":0,"to":3,"tt":1,"tg":1}""", 12, "QQQQ", "JKA23")]
+    [InlineData("""{"t":2,"d":1,"l":1,"i":0,"to":3,"tt":1,"tg":1}""", 7, "7A74", "4567QJKA23")]
+    public void TheHandStartShowsTheCardOrderHint(string rules, int trumpRank, string trumps, string order)
+    {
+        rig.Start(rules: rules);
+        rig.Push(new TrucoPortionStartResp
+        {
+            data = new() { portion = 1, elevenHandTeam = -1, holeCardNum = 17, trumpCardNumSet = [trumpRank, trumpRank + 16], myHandCardSet = [3, 29, 44] },
+        }, 102, 3);
+        rig.Run(0.6);
+        Assert.Equal((trumps, order), (rig.Window.sortTrumps!.Content, rig.Window.sortOrder!.Content));
+    }
+
+    [Theory]
+    [InlineData(0, "win")]
+    [InlineData(1, "lose")]
+    [InlineData(2, "draw")]
+    public void ATricksMarkerShowsOneSecondAfterItsHighlight(int winTeam, string marker)
+    {
+        rig.Start();
+        rig.Deal();
+        Assert.Equal("", rig.Window.MarkerShown(0));
+        rig.Push(new TrucoRoundEndResp { data = new() { winTeam = winTeam } }, 102, 11);
+        // Highlight after 1 s (the hand goes on), marker 1 s later.
+        rig.Run(1.9);
+        Assert.Equal("", rig.Window.MarkerShown(0));
+        rig.Run(0.2);
+        Assert.Equal(marker, rig.Window.MarkerShown(0));
+        Assert.Equal("", rig.Window.MarkerShown(1));
+        // The next hand puts the markers away.
+        rig.Deal(portion: 2);
+        Assert.Equal("", rig.Window.MarkerShown(0));
+    }
+
+    [Fact]
+    public void TheOwnTimerRingRunsDownWithTheFrames()
+    {
+        rig.Start();
+        rig.Deal();
+        var seat = rig.Window.Players[0];
+        var before = seat.TimerFill;
+        rig.Run(1);
+        Assert.True(seat.TimerShown);
+        Assert.InRange(before - seat.TimerFill, 0.05f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1, 1, "Ready")]
+    [InlineData(2, 2, "Cancel")]
+    public void BeforeTheGameTheReadyButtonReadiesOrCancels(int ownState, int type, string label)
+    {
+        MultiTextManagerTexts();
+        rig.Start();
+        rig.Game.isGaming = false;
+        rig.Game.chairIndexStateMap[0] = ownState;
+        rig.Window.refresh();
+        Assert.True(Shown(rig.Window.Button_ready));
+        Assert.Equal(label, rig.Window.Text_ready!.Content);
+        rig.Press(rig.Window.Button_ready!.SceneObject);
+        Assert.Equal(["3_31 {\"type\":" + type + "}"], rig.Requests);
+        Assert.False(rig.Window.Button_ready.Interactable);
+        rig.Push(new Game.Records.Lobby.RoomReadyResp { data = new() { type = 1 } }, 3, 31);
+        Assert.True(rig.Window.Button_ready.Interactable);
+        Assert.Equal("Cancel", rig.Window.Text_ready.Content);
+    }
+
+    [Theory]
+    [InlineData(2, "12345", "12345")]
+    [InlineData(4, "c:77:123", "77123")]
+    [InlineData(4, "77:123", "77:123")]
+    [InlineData(1, "12345", "12345")]
+    public void TheRoomCodeOfAClubTableIsItsSecondAndThirdParts(int mode, string token, string code) =>
+        Assert.Equal(code, TrucoGameUI.RoomCode(mode, token));
+
+    static void MultiTextManagerTexts()
+    {
+        Game.Core.MultiTextManager.Ins.curMultilingualData[5800668] = "Cancel";
+        Game.Core.MultiTextManager.Ins.curMultilingualData[5800669] = "Ready";
+    }
+}
