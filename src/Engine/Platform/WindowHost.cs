@@ -129,7 +129,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Draws a recorded frame's quads again with bare raylib calls, in the same frame bracket as <see cref="Render"/>.</summary>
-    public void Replay(QuadReplay replay)
+    public void Replay(FrameReplay replay)
     {
         CheckThread();
         BeginDrawing();
