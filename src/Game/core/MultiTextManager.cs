@@ -42,11 +42,13 @@ public sealed class MultiTextManager
 
     public List<MultiUIText> textList { get; private set; } = [];
 
-    // A language switch walks this table beside textList (same order, same length) rather than the
+    // A language switch walks these rows beside textList (same order, same length) rather than the
     // components: each row holds the label and the finished text per language, so a switch touches
     // only the labels it writes. A row without the current language's text, or whose label went
     // away, asks its component to refresh, which fills the row again.
-    LabelRow[] labelRows = [];
+    Text?[] rowLabels = [];
+    string?[] rowEnglish = [];
+    string?[] rowPortuguese = [];
 
     // 0 while neither table is current, else 1 for English and 2 for Portuguese.
     int currentTable;
@@ -57,7 +59,7 @@ public sealed class MultiTextManager
     public void Init()
     {
         textList = [];
-        labelRows = [];
+        (rowLabels, rowEnglish, rowPortuguese) = ([], [], []);
         imageList = [];
         english = [];
         portuguese = [];
@@ -103,9 +105,15 @@ public sealed class MultiTextManager
             KeepLiveLabels(refresh: false);
             textsPruneAt = Math.Max(PruneFloor, textList.Count * 2);
         }
-        if (labelRows.Length == textList.Count) Array.Resize(ref labelRows, Math.Max(16, labelRows.Length * 2));
-        text.row = textList.Count;
-        labelRows[textList.Count] = new LabelRow { Owner = text };
+        var n = textList.Count;
+        if (rowLabels.Length == n)
+        {
+            var size = Math.Max(16, n * 2);
+            Array.Resize(ref rowLabels, size);
+            Array.Resize(ref rowEnglish, size);
+            Array.Resize(ref rowPortuguese, size);
+        }
+        text.row = n;
         textList.Add(text);
     }
 
@@ -128,14 +136,14 @@ public sealed class MultiTextManager
     /// <summary>Shows the current language on every live registered label, in registration order, dropping the destroyed ones.</summary>
     void RefreshLabels()
     {
-        var rows = labelRows.AsSpan(0, textList.Count);
-        var table = currentTable;
-        for (var i = 0; i < rows.Length; i++)
+        var count = textList.Count;
+        var labels = rowLabels.AsSpan(0, count);
+        var texts = (currentTable == 2 ? rowPortuguese : rowEnglish).AsSpan(0, count);
+        for (var i = 0; i < labels.Length; i++)
         {
-            ref var row = ref rows[i];
-            var text = table == 2 ? row.Portuguese : table == 1 ? row.English : null;
-            var label = row.Label;
-            if (text is null || label is null || label.IsDestroyed)
+            var text = texts[i];
+            var label = labels[i];
+            if (currentTable == 0 || text is null || label is null || label.IsDestroyed)
             {
                 // The slow road also meets every destroyed component, whose row is emptied when it goes.
                 KeepLiveLabels(refresh: true, from: i);
@@ -148,30 +156,31 @@ public sealed class MultiTextManager
     /// <summary>Drops the rows of destroyed components from <paramref name="from"/> on, refreshing the others when asked.</summary>
     void KeepLiveLabels(bool refresh, int from = 0)
     {
-        var rows = labelRows;
         var count = textList.Count;
-        var table = currentTable;
         var live = from;
         for (var i = from; i < count; i++)
         {
-            var owner = rows[i].Owner;
+            var owner = textList[i];
             if (owner.IsDestroyed) continue;
             if (live != i)
             {
-                rows[live] = rows[i];
                 textList[live] = owner;
+                rowLabels[live] = rowLabels[i];
+                rowEnglish[live] = rowEnglish[i];
+                rowPortuguese[live] = rowPortuguese[i];
                 owner.row = live;
             }
             if (refresh)
             {
-                ref var row = ref rows[live];
-                var text = table == 2 ? row.Portuguese : table == 1 ? row.English : null;
-                if (text is not null && row.Label is { IsDestroyed: false } label) label.Content = text;
+                var text = currentTable == 2 ? rowPortuguese[live] : currentTable == 1 ? rowEnglish[live] : null;
+                if (text is not null && rowLabels[live] is { IsDestroyed: false } label) label.Content = text;
                 else owner.refresh();
             }
             live++;
         }
-        Array.Clear(rows, live, count - live);
+        Array.Clear(rowLabels, live, count - live);
+        Array.Clear(rowEnglish, live, count - live);
+        Array.Clear(rowPortuguese, live, count - live);
         textList.RemoveRange(live, count - live);
     }
 
@@ -179,28 +188,19 @@ public sealed class MultiTextManager
     internal void Remember(MultiUIText owner, Text label, string text)
     {
         var i = owner.row;
-        if ((uint)i >= (uint)textList.Count || !ReferenceEquals(labelRows[i].Owner, owner)) return;
-        ref var row = ref labelRows[i];
-        if (!ReferenceEquals(row.Label, label)) (row.English, row.Portuguese) = (null, null);
-        row.Label = label;
-        if (currentTable == 2) row.Portuguese = text;
-        else if (currentTable == 1) row.English = text;
+        if ((uint)i >= (uint)textList.Count || !ReferenceEquals(textList[i], owner)) return;
+        if (!ReferenceEquals(rowLabels[i], label)) (rowEnglish[i], rowPortuguese[i]) = (null, null);
+        rowLabels[i] = label;
+        if (currentTable == 2) rowPortuguese[i] = text;
+        else if (currentTable == 1) rowEnglish[i] = text;
     }
 
     /// <summary>Drops what a registered label's row remembers: its id or style changed, or it went away.</summary>
     internal void Forget(MultiUIText owner)
     {
         var i = owner.row;
-        if ((uint)i >= (uint)textList.Count || !ReferenceEquals(labelRows[i].Owner, owner)) return;
-        labelRows[i] = new LabelRow { Owner = owner };
-    }
-
-    struct LabelRow
-    {
-        public MultiUIText Owner;
-        public Text? Label;
-        public string? English;
-        public string? Portuguese;
+        if ((uint)i >= (uint)textList.Count || !ReferenceEquals(textList[i], owner)) return;
+        (rowLabels[i], rowEnglish[i], rowPortuguese[i]) = (null, null, null);
     }
 
     /// <summary>Refreshes the live images in registration order and drops the destroyed ones.</summary>
