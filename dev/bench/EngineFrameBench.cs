@@ -55,7 +55,7 @@ public sealed class EngineFrameBench : IBenchCase
             host.Render();
         }
         for (var i = 0; i < 60; i++) Frame();
-        var replay = new QuadReplay();
+        var replay = new FrameReplay();
         world.Canvases.Render(replay);
         void Raw() => host.Replay(replay);
         for (var i = 0; i < 60; i++) Raw();

@@ -12,6 +12,28 @@ public static class Measure
     /// <summary>Median nanoseconds per call of <paramref name="action"/> over <paramref name="rounds"/> rounds.</summary>
     public static double NanosPerCall(Action action, int callsPerRound, int rounds = 9)
     {
+        Warm(action, null, callsPerRound);
+        return Timed(action, callsPerRound, rounds);
+    }
+
+    // The runtime first runs new code unoptimised and recompiles it only once calls have gone on
+    // for a while (its tiering delay, 100 ms after the last new method), whereas the library code a
+    // reference calls arrives optimised. Warming by call count alone timed the subject's first
+    // tier against an optimised reference, so both sides are called for a while first.
+    static readonly TimeSpan WarmTime = TimeSpan.FromMilliseconds(250);
+
+    static void Warm(Action subject, Action? reference, int callsPerRound)
+    {
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < Math.Max(1, callsPerRound / 10) || sw.Elapsed < WarmTime; i++)
+        {
+            subject();
+            reference?.Invoke();
+        }
+    }
+
+    static double Timed(Action action, int callsPerRound, int rounds)
+    {
         var samples = new double[rounds];
         for (var warm = 0; warm < Math.Max(1, callsPerRound / 10); warm++) action();
         for (var r = 0; r < rounds; r++)
@@ -30,11 +52,11 @@ public static class Measure
     {
         var s = new double[rounds];
         var r = new double[rounds];
-        for (var i = 0; i < Math.Max(1, callsPerRound / 10); i++) { subject(); reference(); }
+        Warm(subject, reference, callsPerRound);
         for (var round = 0; round < rounds; round++)
         {
-            s[round] = NanosPerCall(subject, callsPerRound, 1);
-            r[round] = NanosPerCall(reference, callsPerRound, 1);
+            s[round] = Timed(subject, callsPerRound, 1);
+            r[round] = Timed(reference, callsPerRound, 1);
         }
         Array.Sort(s);
         Array.Sort(r);

@@ -47,15 +47,15 @@ public sealed class Table3DBench : IBenchCase
         }
         for (var i = 0; i < 60; i++) Engine();
 
-        var capture = new FrameCapture();
-        world.Cameras.Render(capture);
-        world.Canvases.Render(capture);
-        var quads = capture.WorldQuads + capture.ScreenQuads;
-        void Reference() => capture.Replay();
+        var replay = new FrameReplay();
+        world.Cameras.Render(replay);
+        world.Canvases.Render(replay);
+        var quads = replay.WorldQuads + replay.QuadCount;
+        void Reference() => host.Replay(replay);
         for (var i = 0; i < 60; i++) Reference();
         var (engine, raw) = Measure.Pair(Engine, Reference, 1, 301);
         var bytes = Measure.BytesPerCall(Engine, 300);
-        report.Figure("table3d quads", string.Create(CultureInfo.InvariantCulture, $"{quads} per frame ({capture.WorldQuads} world, {capture.ScreenQuads} screen), {table.Cards.Count} cards"));
+        report.Figure("table3d quads", string.Create(CultureInfo.InvariantCulture, $"{quads} per frame ({replay.WorldQuads} world, {replay.QuadCount} screen), {table.Cards.Count} cards"));
         report.Ratio("table3d frame", engine, raw, 1.3);
         report.Check("table3d allocated per frame", bytes == 0, string.Create(CultureInfo.InvariantCulture, $"{bytes:0} bytes"));
 

@@ -58,13 +58,13 @@ public sealed class TableCommonBench : IBenchCase
             host.Frame();
         }
         for (var i = 0; i < 60; i++) Engine();
-        var capture = new FrameCapture();
+        var capture = new FrameReplay();
         world.Cameras.Render(capture);
         world.Canvases.Render(capture);
-        void Reference() => capture.Replay();
+        void Reference() => host.Replay(capture);
         for (var i = 0; i < 60; i++) Reference();
         var (engine, raw) = Measure.Pair(Engine, Reference, 1, 301);
-        report.Figure("table-common frame", string.Create(CultureInfo.InvariantCulture, $"{capture.ScreenQuads + capture.WorldQuads} quads, {table.cards.Count} cards"));
+        report.Figure("table-common frame", string.Create(CultureInfo.InvariantCulture, $"{capture.QuadCount + capture.WorldQuads} quads, {table.cards.Count} cards"));
         report.Check("table-common frame dealt 22 + 3 x 11 cards", table.cards.Count == Cards + 33, table.cards.Count.ToString(CultureInfo.InvariantCulture));
         report.Ratio("table-common dealt frame vs its quads replayed raw", engine, raw, 1.3);
     }

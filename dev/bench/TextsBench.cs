@@ -56,16 +56,22 @@ public sealed class TextsBench : IBenchCase
         var pt = texts.Select(t => t.Content).ToArray();
         MultiTextManager.Ins.Change(EnumType.LanguageType.EN);
         var en = texts.Select(t => t.Content).ToArray();
-        for (var warm = 0; warm < 200; warm++) MultiTextManager.Ins.Change(warm % 2 == 0 ? EnumType.LanguageType.PT : EnumType.LanguageType.EN);
         var flip = false;
         var flipDirect = false;
-        var (change, direct) = Measure.Pair(
-            () => MultiTextManager.Ins.Change((flip = !flip) ? EnumType.LanguageType.PT : EnumType.LanguageType.EN),
-            () =>
-            {
-                var source = (flipDirect = !flipDirect) ? pt : en;
-                for (var i = 0; i < Labels; i++) texts[i].Content = source[i];
-            }, 200);
+        Action switchLanguage = () => MultiTextManager.Ins.Change((flip = !flip) ? EnumType.LanguageType.PT : EnumType.LanguageType.EN);
+        Action setDirectly = () =>
+        {
+            var source = (flipDirect = !flipDirect) ? pt : en;
+            for (var i = 0; i < Labels; i++) texts[i].Content = source[i];
+        };
+        // Both sides past the just-in-time compiler's first tiers: a reference timed in its first,
+        // unoptimised calls would be several times slower than the loop it stands for.
+        for (var warm = 0; warm < 400; warm++)
+        {
+            switchLanguage();
+            setDirectly();
+        }
+        var (change, direct) = Measure.Pair(switchLanguage, setDirectly, 200);
         report.Ratio("Change over 2,000 labels vs setting their texts", change, direct, 1.3);
     }
 }

@@ -44,14 +44,14 @@ public sealed class TrucoTableBench : IBenchCase
         // The deal and the trick start run out before the table is at rest.
         for (var i = 0; i < 240; i++) Engine();
 
-        var capture = new FrameCapture();
+        var capture = new FrameReplay();
         world.Cameras.Render(capture);
         world.Canvases.Render(capture);
-        void Reference() => capture.Replay();
+        void Reference() => host.Replay(capture);
         for (var i = 0; i < 60; i++) Reference();
         var (engine, raw) = global::Bench.Measure.Pair(Engine, Reference, 1, 301);
         var bytes = global::Bench.Measure.BytesPerCall(Engine, 300);
-        report.Figure("truco-table quads", string.Create(CultureInfo.InvariantCulture, $"{capture.WorldQuads + capture.ScreenQuads} per frame"));
+        report.Figure("truco-table quads", string.Create(CultureInfo.InvariantCulture, $"{capture.WorldQuads + capture.QuadCount} per frame"));
         report.Ratio("truco-table frame", engine, raw, 1.3);
         report.Check("truco-table allocated per frame", bytes == 0, string.Create(CultureInfo.InvariantCulture, $"{bytes:0} bytes"));
     }

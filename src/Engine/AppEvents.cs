@@ -4,6 +4,8 @@ namespace Engine;
 public sealed class AppEvents
 {
     bool quitRaised;
+    readonly object wakeGate = new();
+    bool woken;
 
     /// <summary>Invoked when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
@@ -41,6 +43,44 @@ public sealed class AppEvents
         if (IsPaused == paused) return;
         IsPaused = paused;
         Guarded.Each(PauseChanged, paused);
+    }
+
+    /// <summary>
+    /// Invoked on the main thread while the host waits out the rest of a paced frame, each time
+    /// <see cref="Wake"/> was called: work other threads handed over runs as soon as the main thread
+    /// is free instead of waiting for the next frame.
+    /// </summary>
+    public event Action? BetweenFrames;
+
+    /// <summary>Ends the host's wait between frames early so <see cref="BetweenFrames"/> runs; callable from any thread.</summary>
+    public void Wake()
+    {
+        lock (wakeGate)
+        {
+            woken = true;
+            Monitor.Pulse(wakeGate);
+        }
+    }
+
+    /// <summary>
+    /// Called by the host between frames: runs <see cref="BetweenFrames"/>, then waits until
+    /// <paramref name="deadline"/> (a <see cref="System.Diagnostics.Stopwatch"/> time stamp), running it
+    /// again whenever something wakes the wait.
+    /// </summary>
+    public void WaitBetweenFrames(long deadline)
+    {
+        while (true)
+        {
+            Guarded.Each(BetweenFrames);
+            var left = deadline - System.Diagnostics.Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            var ms = (int)Math.Ceiling(left * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+            lock (wakeGate)
+            {
+                if (!woken && !Monitor.Wait(wakeGate, ms)) return;
+                woken = false;
+            }
+        }
     }
 
     /// <summary>Called by the host when the application is about to quit; listeners hear it once.</summary>

@@ -41,8 +41,8 @@ public static class LanguageSample
     static void Build(World world, bool portuguese)
     {
         GameKinds.RegisterAll();
-        // The sample must not touch the player's own preferences.
-        PreferenceStore.Default = new PreferenceStore(Path.Combine(Path.GetTempPath(), $"language-sample-{Environment.ProcessId}.json"));
+        // The sample must not touch the player's own preferences, nor leave a file of its own: kept in memory.
+        PreferenceStore.Default = new PreferenceStore(null);
         SDKManager.Instance.Language = (int)EnumType.LanguageType.EN;
         var root = SampleUi.Canvas(world, "UIRoot", Background);
 

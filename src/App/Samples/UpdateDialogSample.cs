@@ -36,8 +36,8 @@ public static class UpdateDialogSample
 
     static void Build(World world)
     {
-        // The sample must not touch the player's own preferences.
-        PreferenceStore.Default = new PreferenceStore(Path.Combine(Path.GetTempPath(), $"update-dialog-{Environment.ProcessId}.json"));
+        // The sample must not touch the player's own preferences, nor leave a file of its own: kept in memory.
+        PreferenceStore.Default = new PreferenceStore(null);
         SDKManager.Instance.Language = (int)EnumType.LanguageType.EN;
         var font = SystemFonts.LoadDefault();
 

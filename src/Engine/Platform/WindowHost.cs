@@ -99,12 +99,20 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Makes the next frames wait for the world's target frame rate (0 or less: no wait).</summary>
-    public void PaceToTarget() => Raylib.SetTargetFPS(Math.Max(0, World.Time.TargetFrameRate));
+    public void PaceToTarget()
+    {
+        // The wait is ours, not raylib's, so work handed over by other threads can run while it lasts.
+        pacedRate = Math.Max(0, World.Time.TargetFrameRate);
+        Raylib.SetTargetFPS(0);
+    }
+
+    int pacedRate;
 
     /// <summary>Reads input, runs one world frame and draws it; with <paramref name="capture"/>, returns the drawn picture.</summary>
     public Assets.Texture? Frame(bool capture = false)
     {
         CheckThread();
+        var begun = System.Diagnostics.Stopwatch.GetTimestamp();
         var size = ScreenSize;
         World.Canvases.ScreenSize = size;
         Device.Screen = ((int)size.X, (int)size.Y, 96f * Raylib.GetWindowScaleDPI().X);
@@ -112,7 +120,9 @@ public sealed class WindowHost : IDisposable
         World.App.RaiseFocus(Raylib.IsWindowFocused());
         World.App.RaisePause(Raylib.IsWindowMinimized());
         if (World.App.RunInBackground || (World.App.HasFocus && !World.App.IsPaused)) World.Tick();
-        return Render(capture);
+        var picture = Render(capture);
+        if (pacedRate > 0) World.App.WaitBetweenFrames(begun + System.Diagnostics.Stopwatch.Frequency / pacedRate);
+        return picture;
     }
 
     /// <summary>Draws the world's cameras and canvases as they stand, without input or a frame step.</summary>
@@ -129,7 +139,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Draws a recorded frame's quads again with bare raylib calls, in the same frame bracket as <see cref="Render"/>.</summary>
-    public void Replay(QuadReplay replay)
+    public void Replay(FrameReplay replay)
     {
         CheckThread();
         BeginDrawing();

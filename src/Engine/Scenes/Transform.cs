@@ -79,8 +79,21 @@ public class Transform : Component
     public void SetAsFirstSibling() => SceneObject.SetAsFirstSibling();
 
     /// <summary>Local space to parent space.</summary>
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // Most objects, every user-interface one among them, are not rotated: their matrix is the
+            // scale with the position as its translation, two products fewer each time it is rebuilt.
+            if (localRotation.IsIdentity)
+            {
+                var m = Matrix4x4.CreateScale(localScale);
+                m.Translation = LocalPosition;
+                return m;
+            }
+            return Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        }
+    }
 
     /// <summary>Local space to world space.</summary>
     public Matrix4x4 LocalToWorld

@@ -141,6 +141,12 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public float GetNormalizedPosition(int axis)
     {
         UpdateBounds();
+        return NormalizedFromBounds(axis);
+    }
+
+    // The normalized position by the bounds last read.
+    float NormalizedFromBounds(int axis)
+    {
         var hidden = contentBounds.Size[axis] - viewBounds.Size[axis];
         if (hidden <= 0.001f || !float.IsFinite(hidden)) return 0;
         var value = (viewBounds.Min[axis] - contentBounds.Min[axis]) / hidden;
@@ -296,7 +302,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         if (!float.IsFinite(velocity.X) || !float.IsFinite(velocity.Y)) velocity = Vector2.Zero;
         if (!hasPrevious || viewBounds != previousViewBounds || contentBounds != previousContentBounds || Content.AnchoredPosition != previousPosition)
         {
-            var normalized = NormalizedPosition;
+            // The bounds are those of this frame's last move, so they are not read again per axis.
+            var normalized = new Vector2(NormalizedFromBounds(0), NormalizedFromBounds(1));
             UpdateScrollbars(normalized);
             OnValueChanged.Invoke(normalized);
             previousViewBounds = viewBounds;
@@ -343,9 +350,11 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             contentBounds = default;
             return;
         }
-        Span<Vector3> corners = stackalloc Vector3[4];
-        Content.GetWorldCorners(corners);
-        var toView = view.WorldToLocal;
+        // Content placed straight in the view, as it usually is, is in the view's space by its own
+        // placement: no world round trip and no inverse.
+        var toView = Content.Parent == view ? Content.LocalMatrix : Content.LocalToWorld * view.WorldToLocal;
+        var r = Content.Rect;
+        Span<Vector3> corners = [new(r.X, r.Y, 0), new(r.X, r.YMax, 0), new(r.XMax, r.YMax, 0), new(r.XMax, r.Y, 0)];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var c in corners)

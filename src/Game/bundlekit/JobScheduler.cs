@@ -8,7 +8,9 @@ namespace Game.BundleKit;
 /// <summary>
 /// Hands work from worker threads to the main thread, and runs the routines and delayed
 /// actions of the content code. It lives on the object "_ResourceManager", kept across scene
-/// changes, whose frame hook drains what the workers posted.
+/// changes, whose frame hook drains what the workers posted; so does the host's wait between
+/// paced frames, which a post cuts short, so a finished download starts the next one without
+/// waiting for a frame.
 /// </summary>
 public static class JobScheduler
 {
@@ -41,6 +43,7 @@ public static class JobScheduler
         var host = world.CreateObject(ObjectName);
         world.Scenes.KeepAcrossLoads(host);
         scheduler = host.AddComponent<SchedulerBehaviour>();
+        world.App.BetweenFrames += Drain;
     }
 
     /// <summary>Runs the action now on the main thread; from any other thread, on the next frame.</summary>
@@ -53,6 +56,7 @@ public static class JobScheduler
             return;
         }
         lock (Gate) backlist.Add(action);
+        scheduler?.World.App.Wake();
     }
 
     /// <summary>Starts a routine on the scheduler object; nothing when the object is gone.</summary>
@@ -109,6 +113,7 @@ public static class JobScheduler
 
         protected override void OnTeardown()
         {
+            World.App.BetweenFrames -= Drain;
             if (scheduler == this) scheduler = null;
         }
     }

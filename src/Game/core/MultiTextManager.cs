@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 using Game.Platform;
 using LuaExt;
 
@@ -15,6 +16,7 @@ public sealed class MultiTextManager
 {
     const string LogTag = "Core";
     const string Missing = "缺少多语言 id =";
+    const string NotInit = " MultiTextManager 尚未初始化完成 ";
 
     static MultiTextManager? instance;
 
@@ -40,12 +42,24 @@ public sealed class MultiTextManager
 
     public List<MultiUIText> textList { get; private set; } = [];
 
+    // A language switch walks these rows beside textList (same order, same length) rather than the
+    // components: each row holds the label and the finished text per language, so a switch touches
+    // only the labels it writes. A row without the current language's text, or whose label went
+    // away, asks its component to refresh, which fills the row again.
+    Text?[] rowLabels = [];
+    string?[] rowEnglish = [];
+    string?[] rowPortuguese = [];
+
+    // 0 while neither table is current, else 1 for English and 2 for Portuguese.
+    int currentTable;
+
     public List<MultiUIImage> imageList { get; private set; } = [];
 
     /// <summary>Builds both tables from the loaded sysMultilingual rows and takes the player's language.</summary>
     public void Init()
     {
         textList = [];
+        (rowLabels, rowEnglish, rowPortuguese) = ([], [], []);
         imageList = [];
         english = [];
         portuguese = [];
@@ -67,53 +81,140 @@ public sealed class MultiTextManager
         {
             curMultilingualData = portuguese;
             currentDone = portugueseDone;
+            currentTable = 2;
         }
         else if (type == EnumType.LanguageType.EN)
         {
             curMultilingualData = english;
             currentDone = englishDone;
+            currentTable = 1;
         }
-        RefreshLive(textList);
-        RefreshLive(imageList);
+        RefreshLabels();
+        RefreshImages();
     }
 
     public void addText(MultiUIText text)
     {
-        if (Register(textList, text, textsPruneAt)) textsPruneAt = Math.Max(PruneFloor, textList.Count * 2);
+        if (!isInit)
+        {
+            Debug.Log(NotInit, LogTag);
+            return;
+        }
+        if (textList.Count >= textsPruneAt)
+        {
+            KeepLiveLabels(refresh: false);
+            textsPruneAt = Math.Max(PruneFloor, textList.Count * 2);
+        }
+        var n = textList.Count;
+        if (rowLabels.Length == n)
+        {
+            var size = Math.Max(16, n * 2);
+            Array.Resize(ref rowLabels, size);
+            Array.Resize(ref rowEnglish, size);
+            Array.Resize(ref rowPortuguese, size);
+        }
+        text.row = n;
+        textList.Add(text);
     }
 
     public void addImage(MultiUIImage image)
     {
-        if (Register(imageList, image, imagesPruneAt)) imagesPruneAt = Math.Max(PruneFloor, imageList.Count * 2);
-    }
-
-    /// <summary>Appends when the texts are loaded; true when the list was pruned of destroyed components on the way.</summary>
-    static bool Register<T>(List<T> list, T item, int pruneAt) where T : ILanguageFollower
-    {
         if (!isInit)
         {
-            Debug.Log(" MultiTextManager 尚未初始化完成 ", LogTag);
-            return false;
+            Debug.Log(NotInit, LogTag);
+            return;
         }
-        var pruned = list.Count >= pruneAt;
         // Windows come and go; destroyed components leave the list here so it stays the size of what is live.
-        if (pruned) list.RemoveAll(static x => x.IsGone);
-        list.Add(item);
-        return pruned;
+        if (imageList.Count >= imagesPruneAt)
+        {
+            imageList.RemoveAll(static x => x.IsDestroyed);
+            imagesPruneAt = Math.Max(PruneFloor, imageList.Count * 2);
+        }
+        imageList.Add(image);
     }
 
-    /// <summary>Refreshes the live components in registration order and drops the destroyed ones.</summary>
-    static void RefreshLive<T>(List<T> list) where T : class, ILanguageFollower
+    /// <summary>Shows the current language on every live registered label, in registration order, dropping the destroyed ones.</summary>
+    void RefreshLabels()
+    {
+        var count = textList.Count;
+        var labels = rowLabels.AsSpan(0, count);
+        var texts = (currentTable == 2 ? rowPortuguese : rowEnglish).AsSpan(0, count);
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var text = texts[i];
+            var label = labels[i];
+            if (currentTable == 0 || text is null || label is null || label.IsDestroyed)
+            {
+                // The slow road also meets every destroyed component, whose row is emptied when it goes.
+                KeepLiveLabels(refresh: true, from: i);
+                return;
+            }
+            label.Content = text;
+        }
+    }
+
+    /// <summary>Drops the rows of destroyed components from <paramref name="from"/> on, refreshing the others when asked.</summary>
+    void KeepLiveLabels(bool refresh, int from = 0)
+    {
+        var count = textList.Count;
+        var live = from;
+        for (var i = from; i < count; i++)
+        {
+            var owner = textList[i];
+            if (owner.IsDestroyed) continue;
+            if (live != i)
+            {
+                textList[live] = owner;
+                rowLabels[live] = rowLabels[i];
+                rowEnglish[live] = rowEnglish[i];
+                rowPortuguese[live] = rowPortuguese[i];
+                owner.row = live;
+            }
+            if (refresh)
+            {
+                var text = currentTable == 2 ? rowPortuguese[live] : currentTable == 1 ? rowEnglish[live] : null;
+                if (text is not null && rowLabels[live] is { IsDestroyed: false } label) label.Content = text;
+                else owner.refresh();
+            }
+            live++;
+        }
+        Array.Clear(rowLabels, live, count - live);
+        Array.Clear(rowEnglish, live, count - live);
+        Array.Clear(rowPortuguese, live, count - live);
+        textList.RemoveRange(live, count - live);
+    }
+
+    /// <summary>Notes what a registered label now shows in the current language, for the next switch.</summary>
+    internal void Remember(MultiUIText owner, Text label, string text)
+    {
+        var i = owner.row;
+        if ((uint)i >= (uint)textList.Count || !ReferenceEquals(textList[i], owner)) return;
+        if (!ReferenceEquals(rowLabels[i], label)) (rowEnglish[i], rowPortuguese[i]) = (null, null);
+        rowLabels[i] = label;
+        if (currentTable == 2) rowPortuguese[i] = text;
+        else if (currentTable == 1) rowEnglish[i] = text;
+    }
+
+    /// <summary>Drops what a registered label's row remembers: its id or style changed, or it went away.</summary>
+    internal void Forget(MultiUIText owner)
+    {
+        var i = owner.row;
+        if ((uint)i >= (uint)textList.Count || !ReferenceEquals(textList[i], owner)) return;
+        (rowLabels[i], rowEnglish[i], rowPortuguese[i]) = (null, null, null);
+    }
+
+    /// <summary>Refreshes the live images in registration order and drops the destroyed ones.</summary>
+    void RefreshImages()
     {
         var live = 0;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < imageList.Count; i++)
         {
-            var item = list[i];
-            if (item.IsGone) continue;
-            item.refresh();
-            list[live++] = item;
+            var image = imageList[i];
+            if (image.IsDestroyed) continue;
+            image.refresh();
+            imageList[live++] = image;
         }
-        list.RemoveRange(live, list.Count - live);
+        imageList.RemoveRange(live, imageList.Count - live);
     }
 
     /// <summary>The text of <paramref name="key"/>: double quotes deleted, escapes resolved; the id's digits when the table lacks it.</summary>
@@ -217,12 +318,5 @@ public sealed class MultiTextManager
         instance = null;
         isInit = false;
     }
-}
-/// <summary>A registered label or image: redrawn on a language change, dropped once destroyed.</summary>
-public interface ILanguageFollower
-{
-    bool IsGone { get; }
-
-    void refresh();
 }
 #pragma warning restore IDE1006, CA1002, CA1051

@@ -9,7 +9,7 @@ namespace Game.Core;
 #pragma warning disable IDE1006, CA1051 // the names the templates and scripts use
 
 /// <summary>An image with one sprite per language, switched with the player's language.</summary>
-public sealed class MultiUIImage : Component, ILanguageFollower
+public sealed class MultiUIImage : Component
 {
     public Sprite? Portuguese;
 
@@ -19,8 +19,6 @@ public sealed class MultiUIImage : Component, ILanguageFollower
     public bool resetSizeDelta = true;
 
     Image? image;
-
-    bool ILanguageFollower.IsGone => IsDestroyed;
 
     protected override bool NeedsRectTransform => true;
 

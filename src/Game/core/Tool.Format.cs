@@ -65,40 +65,30 @@ public static partial class Tool
     /// <summary>"1k", "100k", "1,000k", "1m" of the magnitude, with "-" before a negative amount.</summary>
     public static string trans_numberTokM(int inputIntOld)
     {
-        var m = Math.Abs((long)inputIntOld);
-        Span<char> text = stackalloc char[32];
-        var n = 0;
-        if (inputIntOld < 0) text[n++] = '-';
-        if (m > 1_000_000)
+        // The magnitude of int.MinValue still fits an unsigned int.
+        var m = inputIntOld < 0 ? (uint)-(long)inputIntOld : (uint)inputIntOld;
+        var (head, unit) = m > 1_000_000 ? (m / 1_000_000, 'm') : m > 1_000 ? (m / 1_000, 'k') : (m, '\0');
+        // Only exactly a million reaches a thousand thousands, written "1,000k".
+        var grouped = unit == 'k' && head >= 1_000;
+        var digits = grouped ? 5 : DigitCount(head);
+        var length = (inputIntOld < 0 ? 1 : 0) + digits + (unit == '\0' ? 0 : 1);
+        // Written straight into the result, its only allocation.
+        return string.Create(length, (head, unit, grouped, negative: inputIntOld < 0), static (text, p) =>
         {
-            n += Digits(m / 1_000_000, text[n..], 1);
-            text[n++] = 'm';
-        }
-        else if (m > 100_000)
-        {
-            var t = m / 1_000;
-            if (t >= 1_000)
+            var n = 0;
+            if (p.negative) text[n++] = '-';
+            if (p.grouped)
             {
-                n += Digits(t / 1_000, text[n..], 1);
+                text[n++] = (char)('0' + p.head / 1_000);
                 text[n++] = ',';
-                n += Digits(t % 1_000, text[n..], 3);
+                n += Digits(p.head % 1_000, text[n..], 3);
             }
             else
             {
-                n += Digits(t, text[n..], 1);
+                n += Digits(p.head, text[n..], 1);
             }
-            text[n++] = 'k';
-        }
-        else if (m > 1_000)
-        {
-            n += Digits(m / 1_000, text[n..], 1);
-            text[n++] = 'k';
-        }
-        else
-        {
-            n += Digits(m, text[n..], 1);
-        }
-        return new string(text[..n]);
+            if (p.unit != '\0') text[n] = p.unit;
+        });
     }
 
     // How many decimal digits a value that is not negative has.

@@ -37,7 +37,7 @@ public class GalleryScenarioTests
         for (var i = 0; i < 200; i++) Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        var replay = new QuadReplay();
+        var replay = new FrameReplay();
         world.Canvases.Render(replay);
         Assert.Equal(renderer.Count, replay.QuadCount);
         Assert.True(replay.QuadCount > 300, $"{replay.QuadCount} quads");

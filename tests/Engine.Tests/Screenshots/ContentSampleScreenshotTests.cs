@@ -1,8 +1,6 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
-using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
@@ -12,11 +10,10 @@ public class ContentSampleScreenshotTests
     [DisplayFact]
     public async Task SampleWindowAndACardRowDrawFromTheBuiltContent()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"content-sample-{Guid.NewGuid():N}");
-        var output = content + ".png";
+        var content = BuiltContent.Folder;
+        var output = BuiltContent.Picture("content-sample");
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
                 "--screenshot", ContentSample.SceneName, "--frames", "3", "--out", output, "--size", $"{Width}x{Height}");
@@ -42,7 +39,6 @@ public class ContentSampleScreenshotTests
         }
         finally
         {
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             File.Delete(output);
         }
     }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
 using Engine.Scenes;
-using Engine.Tests.Tools;
 using Game.Core;
 
 namespace Engine.Tests.Screenshots;
@@ -32,12 +30,11 @@ public class CoreSampleScreenshotTests
     [DisplayFact]
     public async Task TheListTheEffectTheFlightTheAvatarsAndTheCodesShowAtTheirFrames()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"coresample-{Guid.NewGuid():N}");
-        var shots = Frames.Select(f => $"{content}-{f}.png").ToArray();
+        var content = BuiltContent.Folder;
+        var shots = Frames.Select(f => BuiltContent.Picture("coresample-" + f)).ToArray();
         var savedMain = World.Main;
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             for (var i = 0; i < Frames.Length; i++)
             {
                 var (code, log) = await ScreenRun.App(
@@ -123,7 +120,6 @@ public class CoreSampleScreenshotTests
         {
             World.Main = savedMain;
             Engine.Bundles.AssetBundle.UnloadAll(true);
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             foreach (var s in shots) File.Delete(s);
         }
     }

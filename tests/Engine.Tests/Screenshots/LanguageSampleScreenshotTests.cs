@@ -1,8 +1,6 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
-using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
@@ -12,24 +10,17 @@ namespace Engine.Tests.Screenshots;
 /// Portuguese. "AÇÃO" differs from "ACTION" by ink below the baseline (the cedilla) and above the
 /// capitals (the tilde); the picture changes sprite and takes the Portuguese sprite's own size.
 /// </summary>
-public sealed class LanguageSampleScreenshotTests : IDisposable
+public sealed class LanguageSampleScreenshotTests
 {
-    readonly string content = Path.Combine(Path.GetTempPath(), $"language-sample-{Guid.NewGuid():N}");
+    readonly string content = BuiltContent.Folder;
 
     // The label's text sits with its baseline near y -180: the cedilla hangs below it, the tilde above the capitals.
     static readonly Vector2 BelowBaseline = new(-192, -181);
     static readonly Vector2 AboveCapitals = new(-113, -103);
 
-    public LanguageSampleScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(content)) Directory.Delete(content, true);
-    }
-
     async Task<Texture> Step(string scene)
     {
-        var output = content + "-" + scene + ".png";
+        var output = BuiltContent.Picture("language-sample-" + scene);
         try
         {
             var (code, log) = await ScreenRun.App(

@@ -1,7 +1,5 @@
 using App;
-using ContentBuilder;
 using Engine.Assets;
-using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
@@ -12,11 +10,10 @@ public class PushNoticeScreenshotTests
     [DisplayFact]
     public async Task TheNoticePictureFillsItsPlaceInTheWindow()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"notice-shot-{Guid.NewGuid():N}");
+        var content = BuiltContent.Folder;
+        var output = BuiltContent.Picture("notice");
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-            var output = Path.Combine(content, "notice.png");
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
                 "--screenshot", PushNoticeSample.SceneName, "--frames", "3", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
@@ -30,7 +27,7 @@ public class PushNoticeScreenshotTests
         }
         finally
         {
-            if (Directory.Exists(content)) Directory.Delete(content, true);
+            File.Delete(output);
         }
     }
 }

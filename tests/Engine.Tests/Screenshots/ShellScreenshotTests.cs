@@ -1,8 +1,6 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
-using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
@@ -11,22 +9,15 @@ namespace Engine.Tests.Screenshots;
 /// The effects sample (spread and slanted glyphs beside plain ones, the delay in the level-3 red) and
 /// a camera fitted to a 4:3 screen with bars above and below.
 /// </summary>
-public sealed class ShellScreenshotTests : IDisposable
+public sealed class ShellScreenshotTests
 {
-    readonly string content = Path.Combine(Path.GetTempPath(), $"shell-sample-{Guid.NewGuid():N}");
-
-    public ShellScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(content)) Directory.Delete(content, true);
-    }
+    readonly string content = BuiltContent.Folder;
 
     async Task<Texture> Shot(string scene, int width, int height, int frames = 4) => (await ShotAndLog(scene, width, height, frames)).Shot;
 
     async Task<(Texture Shot, string Log)> ShotAndLog(string scene, int width, int height, int frames)
     {
-        var output = content + "-" + scene + ".png";
+        var output = BuiltContent.Picture("shell-sample-" + scene);
         try
         {
             var (code, log) = await ScreenRun.App(

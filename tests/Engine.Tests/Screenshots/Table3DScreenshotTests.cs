@@ -1,9 +1,7 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
 using Engine.Scenes;
-using Engine.Tests.Tools;
 
 namespace Engine.Tests.Screenshots;
 
@@ -16,11 +14,10 @@ public class Table3DScreenshotTests
     [DisplayFact]
     public async Task TheTableShowsFacesBacksTintsOrdersBordersThePotAndTheLetterbox()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"table3d-{Guid.NewGuid():N}");
-        var output = content + ".png";
+        var content = BuiltContent.Folder;
+        var output = BuiltContent.Picture("table3d");
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
                 "--screenshot", Table3DSample.SceneName, "--frames", "1", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
@@ -79,7 +76,6 @@ public class Table3DScreenshotTests
             foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
                 Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
             Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             File.Delete(output);
         }
     }

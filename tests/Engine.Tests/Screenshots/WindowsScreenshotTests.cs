@@ -1,27 +1,18 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
-using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
 
 /// <summary>The window manager's sample scenes from the built dev content, drawn by the application under Xvfb.</summary>
-public sealed class WindowsScreenshotTests : IDisposable
+public sealed class WindowsScreenshotTests
 {
-    readonly string content = Directory.CreateTempSubdirectory("windows-sample").FullName;
-
-    public WindowsScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(content)) Directory.Delete(content, true);
-    }
+    readonly string content = BuiltContent.Folder;
 
     async Task<Texture> Shot(string scene, int frames = 4)
     {
-        var output = content + "-" + scene + ".png";
+        var output = BuiltContent.Picture("windows-sample-" + scene);
         try
         {
             var (code, log) = await ScreenRun.App(

@@ -37,6 +37,38 @@ public class JobSchedulerTests
         Assert.Equal([0, 1, 2, 3, 4], order);
     }
 
+    // The host waits out a paced frame between frames; a worker's post cuts the wait short and runs
+    // on the main thread then, in posting order, so a finished download need not wait for a frame.
+    [Fact]
+    public void AWorkerPostRunsWhileTheHostWaitsBetweenFrames()
+    {
+        var order = new List<(int Item, int Thread)>();
+        var worker = new Thread(() =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var n = i;
+                JobScheduler.DispatchMain(() => order.Add((n, Environment.CurrentManagedThreadId)));
+            }
+        });
+        worker.Start();
+        worker.Join();
+        frames.World.App.WaitBetweenFrames(System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency / 5);
+        Assert.Equal([0, 1, 2], order.Select(o => o.Item));
+        Assert.All(order, o => Assert.Equal(Environment.CurrentManagedThreadId, o.Thread));
+
+        // Posted during the wait itself: the wait wakes and runs it (no frame follows here to run it).
+        var during = new Thread(() =>
+        {
+            Thread.Sleep(20);
+            JobScheduler.DispatchMain(() => order.Add((9, Environment.CurrentManagedThreadId)));
+        });
+        during.Start();
+        frames.World.App.WaitBetweenFrames(System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency / 2);
+        during.Join();
+        Assert.Equal(9, order[^1].Item);
+    }
+
     [Fact]
     public void PostsMadeDuringTheDrainWaitForTheNextFrame()
     {

@@ -117,6 +117,8 @@ public sealed class CoreSampleScriptTests : IAsyncLifetime
         await Settle(() => Tool.PendingAvatarCount == 0);
         for (var i = 0; i < 10; i++) world.Step(0.05);
         Assert.Equal(["cell2", "cell3", "cell4", "cell0"], Cells());
+        // Each cell's own script labels it with its place in the list.
+        Assert.Equal(["item 0", "item 1", "item 2", "item 3"], list.Children.Select(c => c.Find("Label")!.GetComponent<Text>()!.Content));
         Assert.Equal(1, options.Avatars.Requests["sample-a.png"]);
         Assert.NotNull(Shown(0));
         Assert.Same(Shown(0), Shown(1));

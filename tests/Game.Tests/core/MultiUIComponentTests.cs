@@ -113,6 +113,29 @@ public sealed class MultiUIComponentTests : IDisposable
         Assert.Equal((multi.English, new Vector2(10, 10)), (image.Sprite, image.RectTransform.SizeDelta));
     }
 
+    // A switch reuses what each label showed before; whatever changed since must still show.
+    [Fact]
+    public void ASwitchFollowsAChangedIdAStyleANewLabelAndARemovedComponent()
+    {
+        MultiTextManager.Ins.Init();
+        var renamed = Label("Renamed", 1);
+        var restyled = Label("Restyled", 1);
+        var relabelled = Label("Relabelled", 1);
+        var released = Label("Released", 1);
+        MultiTextManager.Ins.Change(EnumType.LanguageType.PT);
+        MultiTextManager.Ins.Change(EnumType.LanguageType.EN);
+
+        renamed.SceneObject.GetComponent<MultiUIText>()!.MultiID = 2;
+        restyled.SceneObject.GetComponent<MultiUIText>()!.textStyle = EnumType.TextStyle.Uppercase;
+        world.DestroyImmediate(relabelled);
+        var replacement = relabelled.SceneObject.AddComponent<Text>();
+        world.DestroyImmediate(released.SceneObject.GetComponent<MultiUIText>()!);
+        MultiTextManager.Ins.Change(EnumType.LanguageType.PT);
+
+        Assert.Equal(("duas palavras", "AÇÃO", "Ação", "Action"), (renamed.Content, restyled.Content, replacement.Content, released.Content));
+        Assert.Equal(3, MultiTextManager.Ins.textList.Count);
+    }
+
     // Windows open and close all the time; the registered lists must keep only what is alive.
     [Fact]
     public void OpeningAndClosingWindowsLeavesOnlyLiveLabelsRegistered()

@@ -3,12 +3,13 @@
 -- the markers, avatars from the dev server's avatar store (one twice, so one request serves both),
 -- a robot head and the preferred head, and the two codes.
 local Base = require "ui.BaseWindow"
+local CellViews = require "ui.CellViews"
 local CoreSample = Base.extend("CoreSample")
 
 local cellType, cellPath = "CoreCell", "prefab/CoreCell"
 
 -- The surplus goes back to the pool from the front, so the cells that stay keep their order; new
--- cells come from the pool (or the template) and each cell is placed by its index.
+-- cells come from the pool (or the template) and each cell is placed and labelled by its index.
 function CoreSample:fill(count)
     local list = self.list.Transform
     while list.ChildCount > count do
@@ -29,6 +30,8 @@ function CoreSample:fill(count)
             place.X = 0
             place.Y = 190 - i * 92
             cell.RectTransform.AnchoredPosition = place
+            local view = CellViews.of(cell)
+            if view then view:show("item " .. i) end
         end
     end
 end

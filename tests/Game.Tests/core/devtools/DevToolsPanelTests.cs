@@ -1,5 +1,4 @@
 using System.Numerics;
-using ContentBuilder;
 using Engine;
 using Engine.Assets;
 using Engine.Bundles;
@@ -11,6 +10,7 @@ using Game.Core;
 using Game.Core.DevTools;
 using Game.Platform;
 using Game.Scripting;
+using Game.Tests.Support;
 using Game.UI;
 
 namespace Game.Tests.Core.DevTools;
@@ -20,25 +20,21 @@ namespace Game.Tests.Core.DevTools;
 public sealed class DevToolsPanelTests : IDisposable
 {
     const string Prefix = "Assets/AssetBundles/";
-    static readonly Lazy<Dictionary<string, byte[]>> Built = new(() =>
-        ContentBuild.Make(Path.Combine(Support.RepoPaths.Root, "dev", "content")).Bundles.ToDictionary(b => b.Name, b => b.Bytes));
-
     readonly CoreState state = new();
-    readonly List<AssetBundle> opened = [];
+    readonly BuiltDevContent content = new();
     readonly World world = new(new ManualClock());
 
     public DevToolsPanelTests()
     {
         GameKinds.RegisterAll();
         world.Canvases.ScreenSize = new Vector2(1920, 1080);
-        foreach (var name in new[] { "font", "cardart", "samplewindow", "home", "scriptdata" })
-            opened.Add(AssetBundle.Open(new MemoryStream(Built.Value[name]), name)!);
+        foreach (var name in new[] { "font", "cardart", "samplewindow", "home", "scriptdata" }) content.Open(name);
         StatistiManager.ForeceOverrideActiveDay = false;
     }
 
     public void Dispose()
     {
-        foreach (var b in opened) b.Unload(true);
+        content.Dispose();
         StatistiManager.ForeceOverrideActiveDay = false;
         StatistiManager.ActiveDay = 0;
         UIManager.Ins.close(DevToolsPanel.WindowName);
