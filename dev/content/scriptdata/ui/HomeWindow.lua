@@ -20,6 +20,19 @@ local function notice()
     end
 end
 
+-- Asks the dev server to play a table scenario on this session's game socket; the table opens
+-- when the scenario's room answer arrives.
+local function devTable(game, scenario)
+    local post = HttpPost and HttpPost.DoPost
+    if not post then
+        print("HomeWindow: no HTTP sender for the dev table")
+        return
+    end
+    post("v1/dev/table", '{"game":"' .. game .. '","scenario":"' .. scenario .. '"}', function(result, text)
+        print("HomeWindow: dev table " .. game .. "/" .. scenario .. " " .. tostring(result) .. " " .. tostring(text))
+    end)
+end
+
 local entries = {
     texts = function() UIManager.Ins:open("LanguageSample", nil) end,
     devtools = function() UIManager.Ins:open("DevTools", nil) end,
@@ -32,6 +45,7 @@ local entries = {
     platform = function() UIManager.Ins:open("PlatformPanel", nil) end,
     effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
+    texas = function() devTable("texas", "hand") end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -1,0 +1,22 @@
+using Engine.Templates;
+using Game.Betting.Texas;
+using Game.UI;
+
+namespace Game.Betting;
+
+/// <summary>The betting tables' component kinds that templates may hold.</summary>
+public static class BettingKinds
+{
+    static int registered;
+
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref registered, 1) == 1) return;
+        WindowKinds.Window<TexasHoldemGameUI>(TexasHoldemGameUI.WindowName);
+        WindowKinds.Window<TexasAddPilaUI>(TexasAddPilaUI.WindowName);
+        WindowKinds.Window<TexasCardsTypeUI>(TexasCardsTypeUI.WindowName);
+        WindowKinds.Window<TexasGameRuleUI>(TexasGameRuleUI.WindowName);
+        TemplateKinds.Register<TexasHoldemGameUIHead>("TexasHoldemGameUIHead");
+        TemplateKinds.Register<TexasHoldemGameUI3D>("TexasHoldemGameUI3D");
+    }
+}
