@@ -65,8 +65,9 @@ public sealed partial class TexasHoldemGameUI
         g.isGaming = false;
         RefreshPlayers();
         RefreshPots();
-        if (g.chairIndexGameStateMap.ElementAtOrDefault(g.myIndex) == 2 && m_BtnShowPoker == 1) TexasHoldemGameUIMsg.showPokerRequest();
         initAutoBtnData();
+        if (g.chairIndexGameStateMap.ElementAtOrDefault(g.myIndex) == 2) OfferShowHand();
+        else updateBtnsViewStatus();
         var boardBefore = gameUI3D?.pokerVos.Count ?? 0;
         if (data.holeCardNumSet is { } board) g.holeCardNumSet = [.. board.Take(5)];
         gameUI3D?.RefreshMiddlePokersAni();
@@ -75,7 +76,7 @@ public sealed partial class TexasHoldemGameUI
         // 3. The shown hands and the prizes by chair.
         var shown = (data.score ?? []).Where(s => s is not null).ToDictionary(s => s.chairIndex, s => s.handCardNumSet ?? []);
         var prizes = (data.userChangeProps ?? []).Where(p => p is not null).Select(p => p.chairIndex).ToHashSet();
-        var inHand = Enumerable.Range(0, g.PlayerNum).Where(c => g.chairIndexStateMap.ElementAtOrDefault(c) == 3 && g.chairIndexGameStateMap.ElementAtOrDefault(c) > 0).ToList();
+        var inHand = Enumerable.Range(0, g.PlayerNum).Where(c => g.chairIndexStateMap.ElementAtOrDefault(c) == 3 && g.chairIndexGameStateMap.ElementAtOrDefault(c) == 1).ToList();
         if (shown.Count >= 2)
         {
             foreach (var chair in inHand) getPlayer(chair)?.showPokerView(2);
@@ -135,6 +136,24 @@ public sealed partial class TexasHoldemGameUI
         endRoutine = null;
     }
 
+    /// <summary>A folded own seat shows its cards at once when it chose to, else it is offered the show-hand toggle for a second.</summary>
+    void OfferShowHand()
+    {
+        if (m_BtnShowPoker == 1)
+        {
+            TexasHoldemGameUIMsg.showPokerRequest();
+            updateBtnsViewStatus();
+            return;
+        }
+        HideControls();
+        BettingParts.Show(Btns, true);
+        BettingParts.Show(btnPanel, false);
+        BettingParts.Show(autoPanel, false);
+        BettingParts.Show(Toggle_showhand?.SceneObject, true);
+        Toggle_showhand?.SetIsOnWithoutNotify(false);
+        Invoke(HideControls, ShowHandChoiceWait, nameof(OfferShowHand));
+    }
+
     /// <summary>Three coins from the pot's display to the seat; when the third lands the seat shows the prize, credited once.</summary>
     void FlyPot(PotFlight flight, int prize)
     {
@@ -192,7 +211,7 @@ public sealed partial class TexasHoldemGameUI
             }
             return;
         }
-        if (!gameData.isGaming && textClock >= 1)
+        if (!gameData.isGaming && gameData.TexasGameOverData is null && textClock >= 1)
         {
             textClock = 0;
             ShowCountdown(TexasTurnClock.CountdownShown(gameData.autoStartGameTime, elapsed));

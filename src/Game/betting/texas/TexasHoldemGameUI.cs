@@ -89,7 +89,9 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
 
     void LoadTable()
     {
-        var table = Scripting.ResLoadManager.LoadGameObject(TexasHoldemGameUI3D.Template, SceneObject);
+        // A table layer already under the window (placed by its opener) is used as it is.
+        var table = SceneObject.GetComponentInChildren<TexasHoldemGameUI3D>(includeInactive: true)?.SceneObject
+            ?? Scripting.ResLoadManager.LoadGameObject(TexasHoldemGameUI3D.Template, SceneObject);
         if (table is null)
         {
             Debug.LogError("the table layer " + TexasHoldemGameUI3D.Template + " did not load", LogTag);
@@ -225,7 +227,9 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         head.showPlayerStatus((int)gameData.getCurrPlayerViewState(chair));
         head.showCallScore((int)gameData.getCurrBetViewState(chair));
         head.showDealer(gameData.isGaming && chair == gameData.dealerChairIndex);
-        var inHand = gameData.isGaming && chair < gameData.chairIndexGameStateMap.Count && gameData.chairIndexGameStateMap[chair] > 0;
+        // Others' backs show while they are in the hand; the own cards stay after a fold.
+        var state = chair < gameData.chairIndexGameStateMap.Count ? gameData.chairIndexGameStateMap[chair] : 0;
+        var inHand = gameData.isGaming && (state == 1 || (head.isSelf && state == 2));
         if (gameData.TexasGameOverData is null) head.showPokerView(inHand ? 1 : 0);
         if (head.isSelf) ShowOwnHandLabel(head, inHand);
     }
@@ -249,7 +253,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         var displays = ScoreObjList.Children;
         for (var i = 0; i < displays.Count; i++)
         {
-            var shown = gameData.isGaming && i < pots.Count && pots[i] > 0;
+            var shown = (gameData.isGaming || gameData.TexasGameOverData is not null) && i < pots.Count && pots[i] > 0;
             displays[i].SetActive(shown);
             if (shown && BettingParts.Find<Text>(displays[i], "Text") is { } text) text.Content = BettingSeatHead.ChipText(pots[i]);
         }
