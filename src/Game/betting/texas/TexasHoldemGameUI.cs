@@ -44,6 +44,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     public bool isMoving;
 
     bool initialised;
+    CallBack? addPilaChanged;
 
     public GameData gameData => DataManager.Ins.game;
 
@@ -141,6 +142,8 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     public override void open(object? data)
     {
         base.open(data);
+        addPilaChanged ??= updateAddPilaButton;
+        EventCenter.Ins.AddListener(TexasAddPilaUI.UpdateEvent, addPilaChanged);
         BettingParts.Show(btnPromoter, false);
         gameUIMsg?.open(this);
         gameUI3D?.SceneObject.SetActive(true);
@@ -169,6 +172,17 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         gameData.InResultUI = false;
         gameData.InGameUI = false;
         gameData.AddPilaAutoIndex = TexasRules.AutoTopUp;
+        if (addPilaChanged is not null) EventCenter.Ins.RemoveListener(TexasAddPilaUI.UpdateEvent, addPilaChanged);
+    }
+
+    /// <summary>The top-up button shows while a hand runs, with the mark of the top-up mode.</summary>
+    public void updateAddPilaButton()
+    {
+        BettingParts.Show(Button_addpila, gameData.isGaming);
+        if (Button_addpila == null) return;
+        BettingParts.Show(BettingParts.Find(Button_addpila, "addpila_auto"), gameData.AddPilaAutoIndex == TexasRules.AutoTopUp);
+        BettingParts.Show(BettingParts.Find(Button_addpila, "addpila_once"), gameData.AddPilaAutoIndex == TexasRules.TopUpOnce);
+        BettingParts.Show(BettingParts.Find(Button_addpila, "addpila_none"), gameData.AddPilaAutoIndex == TexasRules.NoTopUp);
     }
 
     /// <summary>The back key does nothing at this table.</summary>
@@ -195,6 +209,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     /// <summary>Everything from the model: the seats, the board, the pots, the acting seat and the controls.</summary>
     public void refresh()
     {
+        updateAddPilaButton();
         RefreshPlayers();
         gameUI3D?.RefreshAll();
         RefreshPots();

@@ -16,7 +16,7 @@ public sealed partial class TexasHoldemGameUIMsg
     const int Room = MsgHead.CMD_MAIN;
     const int RoomGoneCode = 5003;
     const string Home = "Modules/Home/MainUI";
-    const string GameEndEvent = "ShowGameEndView";
+    public const string GameEndEvent = "ShowGameEndView";
 
     static readonly (int Cmd, int Scmd, Action<TexasHoldemGameUIMsg, MsgResp> Handler)[] RoomRows =
     [
