@@ -45,7 +45,10 @@ public static class TexasTableSample
         world.Scenes.Register(ShowdownScene, _ => Build(world, ShowdownScene));
     }
 
-    static void Build(World world, string scene)
+    static void Build(World world, string scene) => Build(world, scene, 5);
+
+    /// <summary>Builds the scene with <paramref name="chairs"/> chairs (5 or 9); null (logged) when the content is missing.</summary>
+    public static TexasHoldemGameUI? Build(World world, string scene, int chairs)
     {
         DataFolders.UseRoot(Path.Combine(Path.GetTempPath(), "cardgame-texas-sample"));
         GameKinds.RegisterAll();
@@ -64,7 +67,7 @@ public static class TexasTableSample
         if (window is null || layer is null || card is null || art is null)
         {
             Log.Error("texas sample: the table, its layer or the card content is missing in " + folder);
-            return;
+            return null;
         }
         var root = SampleUi.Canvas(world, "UIRoot", Color.FromBytes(0x10, 0x18, 0x20));
         PoolCards(world, card, art);
@@ -73,7 +76,7 @@ public static class TexasTableSample
         var table = made.GetComponent<TexasHoldemGameUI>()!;
         Table = table;
         table.init(TexasHoldemGameUI.WindowName);
-        Deal(DataManager.Ins.game, scene);
+        Deal(DataManager.Ins.game, scene, chairs);
         table.gameUI3D?.SceneObject.SetActive(true);
         foreach (var head in table.seatViews) head.resetView(true);
         switch (scene)
@@ -96,6 +99,7 @@ public static class TexasTableSample
                 table.refreshByGameOver(Showdown());
                 break;
         }
+        return table;
     }
 
     /// <summary>One screen-space card view per code of a deck, in the pool the table borrows from.</summary>
@@ -125,11 +129,11 @@ public static class TexasTableSample
     }
 
     /// <summary>A hand after the preflop raise and the short all-in, on the flop, with two pots.</summary>
-    static void Deal(GameData g, string scene)
+    static void Deal(GameData g, string scene, int chairs)
     {
-        string[] names = ["Ana", "Bruno", "Me", "Caio", "Duda"];
-        g.players = [.. names.Select((n, i) => new PlayerVO { userID = (11 + i).ToString(CultureInfo.InvariantCulture), UserName = n, index = i })];
-        g.PlayerNum = 5;
+        string[] names = ["Ana", "Bruno", "Me", "Caio", "Duda", "Eva", "Fabio", "Gil", "Hana"];
+        g.players = [.. names.Take(chairs).Select((n, i) => new PlayerVO { userID = (11 + i).ToString(CultureInfo.InvariantCulture), UserName = n, index = i })];
+        g.PlayerNum = chairs;
         g.myIndex = Own;
         g.GameType = 104;
         g.texasplayingData = new TexasRuleData { t = 1, b = BigBlind, m = 100000, ta = 1 };
@@ -137,14 +141,16 @@ public static class TexasTableSample
         g.dealerChairIndex = 4;
         g.sbChairIndex = 0;
         g.bbChairIndex = 1;
-        g.chairIndexStateMap = [3, 3, 3, 3, 3];
-        g.chairIndexGameStateMap = [1, 2, 1, 2, 1];
-        g.chairIndexChipsMap = [0, 190000, 160000, 200000, 160000];
-        g.chairIndexHistoryBetMap = [15000, 10000, 40000, 0, 40000];
-        g.chairIndexCurrentRoundBetMap = [0, 0, 0, 0, 20000];
-        g.chairIndexCurrentRoundWhetherBetMap = [0, 0, 0, 0, 1];
+        // Chairs beyond the fifth are still in the hand, with a bet on the table.
+        List<int> Seats(int[] five, int more) => [.. five, .. Enumerable.Repeat(more, chairs - 5)];
+        g.chairIndexStateMap = Seats([3, 3, 3, 3, 3], 3);
+        g.chairIndexGameStateMap = Seats([1, 2, 1, 2, 1], 1);
+        g.chairIndexChipsMap = Seats([0, 190000, 160000, 200000, 160000], 150000);
+        g.chairIndexHistoryBetMap = Seats([15000, 10000, 40000, 0, 40000], 40000);
+        g.chairIndexCurrentRoundBetMap = Seats([0, 0, 0, 0, 20000], 20000);
+        g.chairIndexCurrentRoundWhetherBetMap = Seats([0, 0, 0, 0, 1], 1);
         g.myPokers = [1, 17];
-        g.pokersAB = [[0, 0], [0, 0], [1, 17], [0, 0], [0, 0]];
+        g.pokersAB = [.. Enumerable.Range(0, chairs).Select(c => c == Own ? new List<int> { 1, 17 } : [0, 0])];
         g.holeCardNumSet = scene == RaiseScene ? [3, 20, 37, 9] : [3, 20, 37];
         g.TurnLeft = scene == RaiseScene ? 3 : 2;
         g.currentRoundRaiseBase = 20000;

@@ -182,6 +182,11 @@ public sealed partial class TexasHoldemGameUI
 
     // ---- timers
 
+    // The seconds a timer shows, made once: a frame at rest allocates nothing.
+    static readonly string[] Seconds = [.. Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+
+    static string SecondsText(int seconds) => (uint)seconds < (uint)Seconds.Length ? Seconds[seconds] : seconds.ToString(CultureInfo.InvariantCulture);
+
     double textClock, ringClock;
     int shownSeconds = -1, shownCountdown = -1;
 
@@ -201,7 +206,7 @@ public sealed partial class TexasHoldemGameUI
                 if (left != shownSeconds)
                 {
                     shownSeconds = left;
-                    head.setTime(left.ToString(CultureInfo.InvariantCulture));
+                    head.setTime(SecondsText(left));
                 }
             }
             if (ringClock >= 0.05)
@@ -252,7 +257,7 @@ public sealed partial class TexasHoldemGameUI
         BettingParts.Show(shuffingObj1, showShuffing && shuffingType == 1);
         if (Imagemiddletime == null) return;
         Imagemiddletime.SceneObject.SetActive(true);
-        if (BettingParts.Find<Text>(Imagemiddletime.SceneObject, "Text") is { } number) number.Content = time.ToString(CultureInfo.InvariantCulture);
+        if (BettingParts.Find<Text>(Imagemiddletime.SceneObject, "Text") is { } number) number.Content = SecondsText(time);
         Imagemiddletime.Transform.TweenLocalScale(1f, 0.5f).SetEase(Engine.Tweens.Ease.OutExpo);
     }
 
