@@ -18,5 +18,6 @@ public static class BettingKinds
         WindowKinds.Window<TexasGameRuleUI>(TexasGameRuleUI.WindowName);
         TemplateKinds.Register<TexasHoldemGameUIHead>("TexasHoldemGameUIHead");
         TemplateKinds.Register<TexasHoldemGameUI3D>("TexasHoldemGameUI3D");
+        TemplateKinds.Register<BlackJackGameUIHead>("BlackJackGameUIHead");
     }
 }
