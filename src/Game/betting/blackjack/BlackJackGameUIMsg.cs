@@ -1,0 +1,452 @@
+using System.Globalization;
+using Engine.Scenes;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Games;
+using Game.Records.Games.Blackjack;
+using Game.Records.Lobby;
+using LuaExt;
+using Op = Game.Betting.BlackJackOperation;
+using Status = Game.Core.EnumType.PlayStatusByBlackJack;
+
+namespace Game.Betting.Blackjack;
+
+/// <summary>
+/// Connects the Blackjack table to the game server while its window is open: each command-105 message changes
+/// <see cref="GameData"/>, then the window and its table layer show it; the table's requests are built here.
+/// A message that cannot apply is logged once and the whole round asked for again.
+/// </summary>
+#pragma warning disable IDE1006 // the window's and the scripts' names
+public sealed class BlackJackGameUIMsg : Component
+{
+    const string LogTag = "Core";
+    const int Game = MsgHead.CMD_BLACKJACK;
+    const float AfterOwnMove = 0.5f;
+    const int Stand = 3, Hit = 2, Double = 1;
+    const int Bought = 2;
+
+    static readonly (int Cmd, int Scmd, Action<BlackJackGameUIMsg, MsgResp> Handler)[] GameRows =
+    [
+        (Game, MsgHead.BLACKJACK_START_GAME_RESP, (b, r) => b.onGameStart(r)),
+        (Game, MsgHead.BLACKJACK_START_GAME_NOTICE, (b, r) => b.onGameStart(r)),
+        (Game, MsgHead.BLACKJACK_START_GAME_RESP_ERROR, (b, r) => b.onGameStartError(r)),
+        (Game, MsgHead.BLACKJACK_RECONNECT_RESP, (b, r) => b.onReconnectGame(r)),
+        (Game, MsgHead.BLACKJACK_DEALER_SHOW_CARD_NOTICE, (b, r) => b.dealerShowCardNotice(r)),
+        (Game, MsgHead.BLACKJACK_INSURANCE_RESP, (b, r) => b.insuranceResp(r)),
+        (Game, MsgHead.BLACKJACK_INSURANCE_RESP_ERROR, (b, r) => b.ActionError("insurance", r)),
+        (Game, MsgHead.BLACKJACK_INSURANCE_NOTICE, (b, r) => b.insuranceNotice(r)),
+        (Game, MsgHead.BLACKJACK_DEALER_ADD_CARD_NOTICE, (b, r) => b.dealerAddCardNotice(r)),
+        (Game, MsgHead.BLACKJACK_SPLIT_CARD_RESP, (b, r) => b.splitCardResp(r)),
+        (Game, MsgHead.BLACKJACK_SPLIT_CARD_RESP_ERROR, (b, r) => b.ActionError("split", r)),
+        (Game, MsgHead.BLACKJACK_SPLIT_CARD_NOTICE, (b, r) => b.splitCardNotice(r)),
+        (Game, MsgHead.BLACKJACK_ADD_CARD_RESP, (b, r) => b.addCardResp(r)),
+        (Game, MsgHead.BLACKJACK_ADD_CARD_RESP_ERROR, (b, r) => b.ActionError("hit", r)),
+        (Game, MsgHead.BLACKJACK_ADD_CARD_NOTICE, (b, r) => b.addCardNotice(r)),
+        (Game, MsgHead.BLACKJACK_GAME_END_RESP, (b, r) => b.gameOver(r)),
+        (Game, MsgHead.BLACKJACK_GAME_END_NOTICE, (b, r) => b.gameOver(r)),
+    ];
+
+    static IEnumerable<(int Cmd, int Scmd, Action<BlackJackGameUIMsg, MsgResp> Handler)> Rows =>
+    [
+        .. Adapt(BettingRoomMessages.RoomRows), .. GameRows, .. Adapt(BettingRoomMessages.ChatRows),
+    ];
+
+    static IEnumerable<(int Cmd, int Scmd, Action<BlackJackGameUIMsg, MsgResp> Handler)> Adapt(
+        IEnumerable<(int Cmd, int Scmd, Action<BettingRoomMessages, MsgResp> Handler)> rows) =>
+        rows.Select(row => (row.Cmd, row.Scmd, (Action<BlackJackGameUIMsg, MsgResp>)((b, r) => row.Handler(b.room, r))));
+
+    readonly BettingRoomMessages room = new(Game, static (m, r) => m.setBlackJackRoomData(r, true), LogTag);
+    readonly List<(int Key, NetCallBack Callback)> registered = [];
+    readonly HashSet<string> logged = [];
+    // Counts closes, so a delayed step timed before one never runs after it.
+    int openings;
+
+    public IBlackJackTablePanel? gameUI { get; private set; }
+
+    public GameData? gameData { get; private set; }
+
+    /// <summary>The number of listeners open registers.</summary>
+    public static int ListenerCount => Rows.Count();
+
+    public void open(IBlackJackTablePanel panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        close();
+        Debug.Log("GameUIMsg!!!!!Init", LogTag);
+        gameUI = panel;
+        gameData = DataManager.Ins.game;
+        logged.Clear();
+        room.Reset();
+        room.View = panel;
+        foreach (var row in Rows)
+        {
+            var handler = row.Handler;
+            NetCallBack callback = (record, _) => handler(this, record);
+            var key = MsgHead.getKeyByCmd(row.Cmd, row.Scmd);
+            registered.Add((key, callback));
+            NetManager.addListener(key, callback);
+        }
+    }
+
+    public void close()
+    {
+        if (registered.Count > 0) Debug.Log("GameUIMsg!!!!!close", LogTag);
+        foreach (var (key, callback) in registered) NetManager.RemoveListener(key, callback);
+        registered.Clear();
+        openings++;
+        gameUI = null;
+        room.View = null;
+    }
+
+    protected override void OnTeardown() => close();
+
+    // ---- requests
+
+    public static void insuranceRequest(int choose) => NetManager.SendMsg(new InsuranceReg { choose = choose }, Game, MsgHead.BLACKJACK_INSURANCE_REQ);
+
+    public static void splitRequest() => NetManager.SendMsg(new MsgReq(), Game, MsgHead.BLACKJACK_SPLIT_CARD_REQ);
+
+    /// <summary>1 double, 2 hit, 3 stand.</summary>
+    public static void hitRequest(int choose) => NetManager.SendMsg(new HitReg { isHit = choose }, Game, MsgHead.BLACKJACK_ADD_CARD_REQ);
+
+    /// <summary>Asks for the whole round again; nothing when the current game id belongs to another game.</summary>
+    public static void gameReset()
+    {
+        var gameId = DataManager.Ins.game.game_id;
+        if (ResyncRoute.ForBettingTable(gameId, Game) is not { } target) return;
+        NetManager.SendMsg(ResyncRoute.Request(ResyncRoute.LobbyType, gameId), target.Cmd, target.Scmd);
+    }
+
+    public static void roomReset() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.PLAY_AGAIN_RESP);
+
+    public static void gameOverWin() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.GAME_OVER_STEP_REQ);
+
+    public static void gameOverLose() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.GAME_OVER_STEP_REQ);
+
+    public static void sendGift(int propid, int touid) => BettingRoomMessages.sendGift(propid, touid);
+
+    public void chatMsgResp(MsgResp record, int key) => room.chatMsgResp(record, key);
+
+    public static void closeGameUI() => BettingRoomMessages.closeGameUI();
+
+    public void changeNextPlayer()
+    {
+        gameUI?.RefreshCurIndexPre();
+        gameUI?.RefreshCurIndexNext();
+    }
+
+    // ---- the stake
+
+    /// <summary>The pila of one stake: the second "@" field of the table's mode row's cost; none (logged once) when it does not read.</summary>
+    public long StakeUnit
+    {
+        get
+        {
+            if (ItemAmount.TryParseSecondField(Model.GameModeData?.matchCost, out var unit)) return unit;
+            LogOnce("stake", $"the mode row's cost '{Model.GameModeData?.matchCost}' names no stake");
+            return 0;
+        }
+    }
+
+    void Charge(int chair, long amount)
+    {
+        if (Model.getPlayerByChairId(chair) is { } seat) seat.pilaNum -= amount;
+    }
+
+    // ---- round start, resync, errors
+
+    void onGameStart(MsgResp record)
+    {
+        if (!Model.setBlackJackStartData(record as BlackJackGameStartResp))
+        {
+            Unapplied("start", "the start record was refused");
+            return;
+        }
+        gameUI?.onReconnectGame();
+    }
+
+    void onReconnectGame(MsgResp record)
+    {
+        if (Model.setBlackJackReconnectRoomGameData(record as BlackJackReconnectResp)) gameUI?.onReconnectGame();
+    }
+
+    void onGameStartError(MsgResp record)
+    {
+        Debug.Log($"the round did not start code:{record.code}->{record.msg}", LogTag);
+        if (!Model.isGaming) roomReset();
+    }
+
+    void ActionError(string what, MsgResp record)
+    {
+        Debug.LogError($"the {what} was refused code:{record.code}->{record.msg}", LogTag);
+        gameReset();
+    }
+
+    // ---- insurance
+
+    void insuranceResp(MsgResp record)
+    {
+        if ((record as BlackJackInsuranceResp)?.data is not { } data) return;
+        Insured(Model.myIndex, data.choose, data.unChooseUserNum, "insuranceResp");
+    }
+
+    void insuranceNotice(MsgResp record)
+    {
+        if ((record as BlackJackInsuranceNotice)?.data is not { } data) return;
+        Insured(data.operatorChairIndex, data.choose, data.unChooseUserNum, "insuranceNotice");
+    }
+
+    void Insured(int chair, int choose, int unchosen, string what)
+    {
+        var m = Model;
+        if (!OnTable(chair) || chair >= m.blackjackInsuranceChooseSet.Count)
+        {
+            Unapplied(what, $"an insurance choice for chair {chair}, off the table");
+            return;
+        }
+        m.blackjackInsuranceChooseSet[chair] = choose;
+        if (choose == Bought) Charge(chair, StakeUnit / 2);
+        gameUI?.refreshTurnTimer();
+        gameUI?.refreshTimerRing();
+        if (choose == Bought) gameUI?.Table3D?.setInsueAni(chair);
+        if (unchosen == 0)
+        {
+            gameUI?.hideMiddleTime();
+            m.blackjackState = (int)Op.SHOWCARD;
+            gameUI?.updateBtnsViewStatus();
+            gameUI?.Table3D?.showDealerLookCardAni();
+        }
+        gameUI?.RefreshPlayerByChair(chair);
+    }
+
+    void dealerShowCardNotice(MsgResp record)
+    {
+        if ((record as BlackJackDealerShowCardNotice)?.data is not { } data) return;
+        var m = Model;
+        if (data.isGameOver)
+        {
+            m.holeCardNumSet.Add(data.dealerHoleCardNum);
+            m.curIndex = -1;
+            m.blackjackState = (int)Op.Null;
+            gameUI?.Table3D?.showDealerBackCardAni();
+        }
+        else
+        {
+            for (var chair = 0; chair < m.blackjackInsuranceChooseSet.Count; chair++)
+            {
+                if (m.blackjackInsuranceChooseSet[chair] == Bought) gameUI?.Table3D?.putInsueAni(chair);
+            }
+            m.BeginTime = DataManager.Ins.ServerTime;
+            m.blackjackState = (int)Op.ACTION;
+            gameUI?.refreshTimerRing();
+            gameUI?.updateBtnsViewStatus();
+        }
+        changeNextPlayer();
+    }
+
+    // ---- split
+
+    void splitCardResp(MsgResp record)
+    {
+        if ((record as BlackJackSplitCardResp)?.data is not { } data) return;
+        if (!Split(Model.myIndex, data.myHandCardSet, data.nextChairIndex, data.nextState, false, "splitCardResp")) return;
+        if (Model.curIndex == Model.myIndex) Later(() => gameUI?.updateBtnsViewStatus());
+    }
+
+    void splitCardNotice(MsgResp record)
+    {
+        if ((record as BlackJackSplitCardNotice)?.data is not { } data) return;
+        Split(data.operatorChairIndex, data.handCardSet, data.nextChairIndex, data.nextState, true, "splitCardNotice");
+    }
+
+    bool Split(int chair, List<List<int>>? hands, int next, int nextState, bool markBlackjack, string what)
+    {
+        var m = Model;
+        if (!OnTable(chair) || chair >= m.blackjackPokers.Count || hands is not { Count: 2 } || hands.Any(h => h is null) || next < -1 || next >= m.PlayerNum)
+        {
+            Unapplied(what, $"a split that cannot apply (chair {chair}, {hands?.Count ?? 0} hands, next {next})");
+            return false;
+        }
+        m.blackjackPokers[chair] = [.. hands.Select(h => new List<int>(h))];
+        Charge(chair, StakeUnit);
+        gameUI?.ShowSeatStatus(chair, (int)Status.Split, true);
+        gameUI?.Table3D?.updateAddChipsInfo(chair);
+        m.BeginTime = DataManager.Ins.ServerTime;
+        m.blackjackState = nextState;
+        m.curIndex = next;
+        changeNextPlayer();
+        var blackjack = markBlackjack && (m.isBlackJackType(hands[0]) || m.isBlackJackType(hands[1]));
+        gameUI?.Table3D?.playerAddCardAni(chair, 1, false, blackjack);
+        return true;
+    }
+
+    // ---- hit, stand and double
+
+    /// <summary>
+    /// The row position a new card takes, counted before it is added: the row shows hand 1 before hand 0, so
+    /// hand 1's card goes after its own cards and hand 0's after both hands' cards.
+    /// </summary>
+    public static int CardPosition(IReadOnlyList<IReadOnlyList<int>> hands, int hand) => hand == 1
+        ? hands[1].Count - 1
+        : hands[0].Count + (hands.Count > 1 ? hands[1].Count : 0) - 1;
+
+    /// <summary>Adds the card to the active hand; none (and nothing changed) when the round state names no hand or the chair lacks it.</summary>
+    (int Position, bool Bust, int Hand)? AddCard(int chair, int card)
+    {
+        var m = Model;
+        if (BlackJackRules.HandFor(m.blackjackState) is not { } hand || chair >= m.blackjackPokers.Count || hand >= m.blackjackPokers[chair].Count) return null;
+        var hands = m.blackjackPokers[chair];
+        var position = CardPosition([.. hands.Select(h => (IReadOnlyList<int>)h)], hand);
+        hands[hand].Add(card);
+        return (position, m.isBustBlackJackCards(hands[hand]), hand);
+    }
+
+    void Doubled(int chair, int hand)
+    {
+        var m = Model;
+        if (chair < m.blackjackDoubleState.Count) m.blackjackDoubleState[chair] = BlackJackRules.AfterDouble(m.blackjackDoubleState[chair], hand);
+    }
+
+    void addCardResp(MsgResp record)
+    {
+        if ((record as BlackJackAddCardResp)?.data is not { } data) return;
+        var m = Model;
+        var me = m.myIndex;
+        if (!OnTable(me) || data.nextChairIndex < -1 || data.nextChairIndex >= m.PlayerNum)
+        {
+            Unapplied("addCardResp", $"an answer that cannot apply (next {data.nextChairIndex})");
+            return;
+        }
+        var added = data.choose is Hit or Double ? AddCard(me, data.cardNum) : null;
+        if (data.choose is Hit or Double && added is null)
+        {
+            Debug.LogError($"addCardResp operation is error. operation = {(Op)m.blackjackState}    data.choose = {data.choose}", LogTag);
+            gameReset();
+        }
+        switch (data.choose)
+        {
+            case Stand:
+                gameUI?.ShowSeatStatus(me, (int)Status.Stand, false);
+                break;
+            case Hit:
+                gameUI?.ShowSeatStatus(me, (int)Status.Hit, false);
+                if (added is { } h) gameUI?.Table3D?.playerAddCardAni(me, h.Position, h.Bust, false);
+                break;
+            case Double:
+                if (added is { } d) Doubled(me, d.Hand);
+                Charge(me, StakeUnit);
+                gameUI?.ShowSeatStatus(me, (int)Status.Double, true);
+                gameUI?.Table3D?.updateAddChipsInfo(me);
+                if (added is { } a)
+                {
+                    gameUI?.Table3D?.playerAddCardAni(me, a.Position, a.Bust, false);
+                    var hand = m.blackjackPokers[me][a.Hand];
+                    Later(() =>
+                    {
+                        if (m.isBlackJackType(hand)) gameUI?.ShowBlackJackBadge(string.Join("_", hand.Select(c => c.ToString(CultureInfo.InvariantCulture))));
+                    });
+                }
+                break;
+        }
+        m.BeginTime = DataManager.Ins.ServerTime;
+        m.blackjackState = data.nextState;
+        m.curIndex = data.nextChairIndex;
+        changeNextPlayer();
+        if (data.choose == Stand) gameUI?.Table3D?.updatePlayerPokers(me, false);
+        gameUI?.hideBtns();
+        Later(() => gameUI?.updateBtnsViewStatus());
+    }
+
+    void addCardNotice(MsgResp record)
+    {
+        if ((record as BlackJackAddCardNotice)?.data is not { } data) return;
+        var m = Model;
+        var chair = data.operatorChairIndex;
+        if (!OnTable(chair) || data.nextChairIndex < -1 || data.nextChairIndex >= m.PlayerNum)
+        {
+            Unapplied("addCardNotice", $"a notice that cannot apply (chair {chair}, next {data.nextChairIndex})");
+            return;
+        }
+        var onTurn = m.curIndex;
+        if (data.choose is Hit or Double)
+        {
+            if (AddCard(chair, data.cardNum) is not { } added)
+            {
+                Debug.LogError($"addCardNotice operation is error. operation = {(Op)m.blackjackState}    data.choose = {data.choose}", LogTag);
+                gameReset();
+                return;
+            }
+            if (data.choose == Double)
+            {
+                Doubled(chair, added.Hand);
+                Charge(chair, StakeUnit);
+                gameUI?.ShowSeatStatus(onTurn, (int)Status.Double, true);
+                gameUI?.Table3D?.updateAddChipsInfo(chair);
+            }
+            else gameUI?.ShowSeatStatus(onTurn, (int)Status.Hit, false);
+            gameUI?.Table3D?.playerAddCardAni(chair, added.Position, added.Bust, false);
+        }
+        else if (data.choose == Stand) gameUI?.ShowSeatStatus(chair, (int)Status.Stand, false);
+        m.BeginTime = DataManager.Ins.ServerTime;
+        m.blackjackState = data.nextState;
+        m.curIndex = data.nextChairIndex;
+        changeNextPlayer();
+        if (data.choose == Stand) gameUI?.Table3D?.updatePlayerPokers(chair, false);
+        if (m.curIndex == m.myIndex) gameUI?.updateBtnsViewStatus();
+    }
+
+    // ---- dealer and round end
+
+    void dealerAddCardNotice(MsgResp record)
+    {
+        if ((record as BlackJackDealerAddCardNotice)?.data is not { } data) return;
+        var m = Model;
+        m.BeginTime = DataManager.Ins.ServerTime;
+        m.holeCardNumSet.AddRange(data.cardNumSet ?? []);
+        m.curIndex = -1;
+        m.blackjackState = (int)Op.HIT;
+        changeNextPlayer();
+        gameUI?.updateBtnsViewStatus();
+        gameUI?.Table3D?.dealerAddCard();
+    }
+
+    void gameOver(MsgResp record)
+    {
+        if ((record as BlackJackGameEndResp)?.data is not { } data)
+        {
+            Unapplied("gameOver", "the round end has no data");
+            return;
+        }
+        gameUI?.refreshByGameOver(data);
+    }
+
+    // ---- helpers
+
+    GameData Model => gameData ?? DataManager.Ins.game;
+
+    bool OnTable(int chair) => chair >= 0 && chair < Model.PlayerNum;
+
+    /// <summary>A step 0.5 s later, within this opening only.</summary>
+    void Later(Action step)
+    {
+        var opening = openings;
+        Tool.DelayDo(() =>
+        {
+            if (opening == openings && registered.Count > 0) step();
+        }, AfterOwnMove, World);
+    }
+
+    void Unapplied(string what, string why)
+    {
+        LogOnce(what, why);
+        gameReset();
+    }
+
+    void LogOnce(string what, string why)
+    {
+        if (logged.Add(what)) Debug.LogWarning($"{what}: {why}; nothing changed", LogTag);
+    }
+}
+#pragma warning restore IDE1006
