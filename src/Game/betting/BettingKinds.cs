@@ -1,4 +1,5 @@
 using Engine.Templates;
+using Game.Betting.Blackjack;
 using Game.Betting.Texas;
 using Game.UI;
 
@@ -19,5 +20,7 @@ public static class BettingKinds
         TemplateKinds.Register<TexasHoldemGameUIHead>("TexasHoldemGameUIHead");
         TemplateKinds.Register<TexasHoldemGameUI3D>("TexasHoldemGameUI3D");
         TemplateKinds.Register<BlackJackGameUIHead>("BlackJackGameUIHead");
+        WindowKinds.Window<BlackJackGameUI>(BlackJackGameUI.WindowName);
+        TemplateKinds.Register<BlackJackGameUI3D>("BlackJackGameUI3D");
     }
 }

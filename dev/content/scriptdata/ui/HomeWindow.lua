@@ -46,6 +46,7 @@ local entries = {
     effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
     texas = function() devTable("texas", "hand") end,
+    blackjack = function() devTable("blackjack", "round") end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
