@@ -1,4 +1,5 @@
 using Engine.Templates;
+using Game.Betting.Baccarat;
 using Game.Betting.Blackjack;
 using Game.Betting.Texas;
 using Game.UI;
@@ -22,5 +23,7 @@ public static class BettingKinds
         TemplateKinds.Register<BlackJackGameUIHead>("BlackJackGameUIHead");
         WindowKinds.Window<BlackJackGameUI>(BlackJackGameUI.WindowName);
         TemplateKinds.Register<BlackJackGameUI3D>("BlackJackGameUI3D");
+        WindowKinds.Window<BaccaratGameUI>(BaccaratGameUI.WindowName);
+        TemplateKinds.Register<BaccaratGameUI3D>("BaccaratGameUI3D");
     }
 }

@@ -29,7 +29,8 @@ public abstract class BettingPointerRig : TableServerRig
         NetManager.SocketOpen = () => WebSocketManager.Ins?.OpenTaken ?? false;
         await base.InitializeAsync();
         windows = new WindowRig();
-        windows.UseBuiltContent();
+        windows.UseBuiltContent("gameprefab", "cardart");
+        PoolCards();
         windows.World.Canvases.ScreenSize = new Vector2(1920, 1080);
         DataManager.RealTime = () => now;
         CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
@@ -38,6 +39,21 @@ public abstract class BettingPointerRig : TableServerRig
         DataManager.Ins.token = Token;
         socket.Init();
         await Until(() => socket.OpenTaken);
+    }
+
+    /// <summary>The screen-space card views the tables borrow, one per code of a deck, as the boot pre-load makes them.</summary>
+    void PoolCards()
+    {
+        var template = (Engine.Templates.Template)global::Game.Scripting.ResLoadManager.BuiltIn!.Load("gameprefab/pokerCardByImage", typeof(Engine.Templates.Template))!;
+        var home = windows.World.CreateObject("ObjectRoot");
+        foreach (var code in BIOS.ImageCodes())
+        {
+            var obj = windows.World.Instantiate(template, home)!;
+            obj.GetComponent<global::Game.Table.Common.GameUIPokerByImage>()!.index = code;
+            obj.GetOrAddComponent<PokerVO>().Init(code);
+            obj.SetActive(false);
+            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
+        }
     }
 
     public override async Task DisposeAsync()

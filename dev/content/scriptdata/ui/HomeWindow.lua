@@ -47,6 +47,7 @@ local entries = {
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
     texas = function() devTable("texas", "hand") end,
     blackjack = function() devTable("blackjack", "round") end,
+    baccarat = function() devTable("baccarat", "rounds") end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

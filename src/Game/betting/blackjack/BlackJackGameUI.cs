@@ -90,7 +90,7 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         }
         gameUIMsg = SceneObject.GetOrAddComponent<BlackJackGameUIMsg>();
         var table = SceneObject.GetComponentInChildren<BlackJackGameUI3D>(includeInactive: true)?.SceneObject
-            ?? Scripting.ResLoadManager.LoadGameObject(BlackJackGameUI3D.Template, SceneObject);
+            ?? Scripting.ResLoadManager.LoadUIGameObject(BlackJackGameUI3D.Template, SceneObject);
         if (table is null) Debug.LogError("the table layer " + BlackJackGameUI3D.Template + " did not load", LogTag);
         else
         {

@@ -92,7 +92,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     {
         // A table layer already under the window (placed by its opener) is used as it is.
         var table = SceneObject.GetComponentInChildren<TexasHoldemGameUI3D>(includeInactive: true)?.SceneObject
-            ?? Scripting.ResLoadManager.LoadGameObject(TexasHoldemGameUI3D.Template, SceneObject);
+            ?? Scripting.ResLoadManager.LoadUIGameObject(TexasHoldemGameUI3D.Template, SceneObject);
         if (table is null)
         {
             Debug.LogError("the table layer " + TexasHoldemGameUI3D.Template + " did not load", LogTag);

@@ -51,6 +51,8 @@ public sealed class BlackJackRoundTests : BettingPointerRig
         await Tap(table.Button_double);
         await Until(() => Game.blackjackPokers[Own][1].Count == 3, "the double");
         Assert.Equal(2, Game.blackjackDoubleState[Own]);
+        // The own row shows hand 1 before hand 0: 26, 4, 6 then 10, 7, 2.
+        Assert.Equal([26, 4, 6, 10, 7, 2], table.gameUI3D!.CardsAt(0).Select(c => c.index));
         Assert.Equal(Pila - (Stake / 2) - (2 * Stake), OwnPila);
 
         // The dealer draws to 17; the own two hands win and the payout is credited.

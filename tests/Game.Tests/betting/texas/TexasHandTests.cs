@@ -58,6 +58,8 @@ public sealed class TexasHandTests : BettingPointerRig
         Assert.Equal([15000, 10000, 40000, 0, 40000], Game.chairIndexHistoryBetMap);
         Assert.Equal([55000, 50000], Game.splitAllHistoryBet);
         Assert.Equal([3, 20, 37], Game.holeCardNumSet);
+        await Until(() => table.gameUI3D!.pokerVos.Count == 3, "the flop on the board");
+        Assert.Equal([3, 20, 37], table.gameUI3D!.pokerVos.Select(v => v.index));
         await Tap(table.Toggle_auto2!.SceneObject);
         Assert.Equal(2, table.autoChoice);
         await Until(() => Sent(104, 30).Count() == 2, "the check by auto toggle");
