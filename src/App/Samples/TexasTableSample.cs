@@ -103,7 +103,7 @@ public static class TexasTableSample
     }
 
     /// <summary>One screen-space card view per code of a deck, in the pool the table borrows from.</summary>
-    static void PoolCards(World world, Template card, AssetBundle art)
+    internal static void PoolCards(World world, Template card, AssetBundle art)
     {
         var home = world.CreateObject("ObjectRoot");
         foreach (var code in BIOS.ImageCodes())

@@ -105,7 +105,7 @@ public sealed class BaccaratGameUI3D : Component
     {
         var code = step.Player ? player[step.Index] : banker[step.Index];
         var slot = (step.Player ? playerSlots : bankerSlots)[step.Index];
-        if (slot is null || gameUI?.getPoker(code % 64) is not { } card) return;
+        if (slot is null || gameUI?.getPoker(code) is not { } card) return;
         var obj = card.SceneObject;
         obj.SetParent(slot, worldPositionStays: false);
         obj.Transform.LocalPosition = Vector3.Zero;

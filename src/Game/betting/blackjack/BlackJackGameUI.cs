@@ -30,7 +30,6 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
     const int TextLiveHand = 7002025;
 
     public readonly Dictionary<int, GameUIPokerByImage> PokerPool = [];
-    readonly Dictionary<GameUIPokerByImage, SceneObject?> poolHomes = [];
 
     public BlackJackGameUIMsg? gameUIMsg;
     public BlackJackGameUI3D? gameUI3D;
@@ -73,10 +72,7 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         foreach (var code in BIOS.ImageCodes())
         {
             if (ObjectPoolManager.Ins.getGamePoker(BIOS.PokerImagePool, code.ToString(CultureInfo.InvariantCulture))?.GetComponent<GameUIPokerByImage>() is { } view)
-            {
                 PokerPool[code] = view;
-                poolHomes[view] = view.SceneObject.Parent;
-            }
         }
         seats.Clear();
         if (PlayerTr != null)
@@ -111,14 +107,20 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         BettingParts.Show(DebugTool, BIOS.IsDebug());
     }
 
-    public GameUIPokerByImage? getPoker(int code) => PokerPool.TryGetValue(code, out var view) ? view : null;
-
-    public void ReturnPoker(GameUIPokerByImage view)
+    /// <summary>
+    /// A card view of its own for a place on the table: a copy of the pooled view of the code (a shoe of several
+    /// decks holds a code more than once), destroyed when it leaves the table.
+    /// </summary>
+    public GameUIPokerByImage? getPoker(int code)
     {
-        view.ClearAll();
-        view.SceneObject.SetActive(false);
-        if (poolHomes.TryGetValue(view, out var home) && home is not null) view.SceneObject.SetParent(home, worldPositionStays: false);
+        if (!PokerPool.TryGetValue(code % 64, out var view)) return null;
+        var copy = view.SceneObject.Instantiate(SceneObject);
+        var card = copy.GetComponent<GameUIPokerByImage>()!;
+        card.index = code;
+        return card;
     }
+
+    public void ReturnPoker(GameUIPokerByImage view) => view.SceneObject.Destroy();
 
     public override void open(object? data)
     {

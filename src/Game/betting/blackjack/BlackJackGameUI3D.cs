@@ -90,7 +90,7 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
             }
         }
         Lay(view, row, gaps, faceDownFrom: int.MaxValue);
-        SetText(pointTexts[view], string.Join(" | ", hands.Select(h => gameData.getBlackJackCardsNum(h, !gameData.isGaming))));
+        SetText(pointTexts[view], string.Join(" | ", Enumerable.Reverse(hands).Select(h => gameData.getBlackJackCardsNum(h, !gameData.isGaming))));
     }
 
     void RefreshDealer()
@@ -111,7 +111,7 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
         for (var i = 0; i < codes.Count; i++)
         {
             x += gaps[i];
-            if (gameUI.getPoker(codes[i] % 64) is not { } card) continue;
+            if (gameUI.getPoker(codes[i]) is not { } card) continue;
             var obj = card.SceneObject;
             obj.SetParent(place, worldPositionStays: false);
             obj.Transform.LocalPosition = new Vector3(x, 0, 0);
