@@ -15,105 +15,38 @@ namespace Game.Betting.Baccarat;
 /// or a bet of negative units, changes nothing and is logged once.
 /// </summary>
 #pragma warning disable IDE1006 // the window's and the scripts' names
-public sealed class BaccaratGameUIMsg : Component
+public sealed class BaccaratGameUIMsg() : BetTableBinding<IBaccaratTablePanel>(Game, static (m, r) =>
 {
-    const string LogTag = "Core";
+    if (!m.setBaccaratRoomData(r, true)) return false;
+    m.BaccaratGameOverData = null;
+    return true;
+})
+{
     const int Game = MsgHead.CMD_BACCARAT;
 
-    static readonly (int Cmd, int Scmd, Action<BaccaratGameUIMsg, MsgResp> Handler)[] GameRows =
+    protected override IEnumerable<(int Cmd, int Scmd, Action<MsgResp> Handler)> GameRows =>
     [
-        (Game, MsgHead.BACCARAT_START_GAME_RESP, (b, r) => b.onGameStart(r)),
-        (Game, MsgHead.BACCARAT_START_GAME_NOTICE, (b, r) => b.onGameStart(r)),
-        (Game, MsgHead.BACCARAT_START_GAME_RESP_ERROR, (b, r) => b.onGameStartError(r)),
-        (Game, MsgHead.BACCARAT_RECONNECT_RESP, (b, r) => b.onReconnectGame(r)),
-        (Game, MsgHead.BACCARAT_BET_RESP, (b, r) => b.betResp(r)),
-        (Game, MsgHead.BACCARAT_BET_RESP_ERROR, (b, r) => b.betError(r)),
-        (Game, MsgHead.BACCARAT_BET_NOTICE, (b, r) => b.betNotice(r)),
-        (Game, MsgHead.BACCARAT_SHOW_CARD_NOTICE, (b, r) => b.showCardNotice(r)),
-        (Game, MsgHead.BACCARAT_GAME_END_RESP, (b, r) => b.gameOver(r)),
-        (Game, MsgHead.BACCARAT_GAME_END_NOTICE, (b, r) => b.gameOver(r)),
+        (Game, MsgHead.BACCARAT_START_GAME_RESP, r => onGameStart(r)),
+        (Game, MsgHead.BACCARAT_START_GAME_NOTICE, r => onGameStart(r)),
+        (Game, MsgHead.BACCARAT_START_GAME_RESP_ERROR, r => onGameStartError(r)),
+        (Game, MsgHead.BACCARAT_RECONNECT_RESP, r => onReconnectGame(r)),
+        (Game, MsgHead.BACCARAT_BET_RESP, r => betResp(r)),
+        (Game, MsgHead.BACCARAT_BET_RESP_ERROR, r => betError(r)),
+        (Game, MsgHead.BACCARAT_BET_NOTICE, r => betNotice(r)),
+        (Game, MsgHead.BACCARAT_SHOW_CARD_NOTICE, r => showCardNotice(r)),
+        (Game, MsgHead.BACCARAT_GAME_END_RESP, r => gameOver(r)),
+        (Game, MsgHead.BACCARAT_GAME_END_NOTICE, r => gameOver(r)),
     ];
-
-    static IEnumerable<(int Cmd, int Scmd, Action<BaccaratGameUIMsg, MsgResp> Handler)> Rows =>
-    [
-        .. Adapt(BettingRoomMessages.RoomRows), .. GameRows, .. Adapt(BettingRoomMessages.ChatRows),
-    ];
-
-    static IEnumerable<(int Cmd, int Scmd, Action<BaccaratGameUIMsg, MsgResp> Handler)> Adapt(
-        IEnumerable<(int Cmd, int Scmd, Action<BettingRoomMessages, MsgResp> Handler)> rows) =>
-        rows.Select(row => (row.Cmd, row.Scmd, (Action<BaccaratGameUIMsg, MsgResp>)((b, r) => row.Handler(b.room, r))));
-
-    readonly BettingRoomMessages room = new(Game, static (m, r) =>
-    {
-        if (!m.setBaccaratRoomData(r, true)) return false;
-        m.BaccaratGameOverData = null;
-        return true;
-    }, LogTag);
-
-    readonly List<(int Key, NetCallBack Callback)> registered = [];
-    readonly HashSet<string> logged = [];
-
-    public IBaccaratTablePanel? gameUI { get; private set; }
-
-    public GameData? gameData { get; private set; }
 
     /// <summary>The number of listeners open registers.</summary>
-    public static int ListenerCount => Rows.Count();
-
-    public void open(IBaccaratTablePanel panel)
-    {
-        ArgumentNullException.ThrowIfNull(panel);
-        close();
-        Debug.Log("GameUIMsg!!!!!Init", LogTag);
-        gameUI = panel;
-        gameData = DataManager.Ins.game;
-        logged.Clear();
-        room.Reset();
-        room.View = panel;
-        foreach (var row in Rows)
-        {
-            var handler = row.Handler;
-            NetCallBack callback = (record, _) => handler(this, record);
-            var key = MsgHead.getKeyByCmd(row.Cmd, row.Scmd);
-            registered.Add((key, callback));
-            NetManager.addListener(key, callback);
-        }
-    }
-
-    public void close()
-    {
-        if (registered.Count > 0) Debug.Log("GameUIMsg!!!!!close", LogTag);
-        foreach (var (key, callback) in registered) NetManager.RemoveListener(key, callback);
-        registered.Clear();
-        gameUI = null;
-        room.View = null;
-    }
-
-    protected override void OnTeardown() => close();
+    public static int ListenerCount => new BaccaratGameUIMsg().ListenerTotal;
 
     // ---- requests
 
+    public static void gameReset() => Resync(Game);
+
     public static void betRequest(int tieBet, int bet, int betType) =>
         NetManager.SendMsg(new BaccaratBetReq { tieBet = tieBet, bet = bet, betType = betType }, Game, MsgHead.BACCARAT_BET_REQ);
-
-    public static void roomReset() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.PLAY_AGAIN_RESP);
-
-    public static void gameReset()
-    {
-        var gameId = DataManager.Ins.game.game_id;
-        if (ResyncRoute.ForBettingTable(gameId, Game) is not { } target) return;
-        NetManager.SendMsg(ResyncRoute.Request(ResyncRoute.LobbyType, gameId), target.Cmd, target.Scmd);
-    }
-
-    public static void gameOverWin() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.GAME_OVER_STEP_REQ);
-
-    public static void gameOverLose() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.GAME_OVER_STEP_REQ);
-
-    public static void sendGift(int propid, int touid) => BettingRoomMessages.sendGift(propid, touid);
-
-    public void chatMsgResp(MsgResp record, int key) => room.chatMsgResp(record, key);
-
-    public static void closeGameUI() => BettingRoomMessages.closeGameUI();
 
     /// <summary>The chip flight of one bet step: 1 tie, 2 player, 3 banker, 4 and 5 tie with a side, 6 and 7 a side change, 0 none.</summary>
     public static int getBetType(int tie, int bet, int betType) => (tie, bet, betType) switch
@@ -128,17 +61,6 @@ public sealed class BaccaratGameUIMsg : Component
         _ => 0,
     };
 
-    /// <summary>The pila of one unit: the second "@" field of the table's mode row's cost; none (logged once) when it does not read.</summary>
-    public long StakeUnit
-    {
-        get
-        {
-            if (ItemAmount.TryParseSecondField(Model.GameModeData?.matchCost, out var unit)) return unit;
-            LogOnce("stake", $"the mode row's cost '{Model.GameModeData?.matchCost}' names no stake");
-            return 0;
-        }
-    }
-
     // ---- handlers
 
     void onGameStart(MsgResp record)
@@ -150,12 +72,6 @@ public sealed class BaccaratGameUIMsg : Component
     void onReconnectGame(MsgResp record)
     {
         if (Model.setBaccaratReconnectRoomGameData(record as BaccaratReconnectResp)) gameUI?.onReconnectGame();
-    }
-
-    void onGameStartError(MsgResp record)
-    {
-        Debug.Log($"the round did not start code:{record.code}->{record.msg}", LogTag);
-        if (!Model.isGaming) roomReset();
     }
 
     void betError(MsgResp record)
@@ -234,17 +150,5 @@ public sealed class BaccaratGameUIMsg : Component
         gameUI?.refreshByGameOver(data);
     }
 
-    GameData Model => gameData ?? DataManager.Ins.game;
-
-    void Unapplied(string what, string why)
-    {
-        LogOnce(what, why);
-        gameReset();
-    }
-
-    void LogOnce(string what, string why)
-    {
-        if (logged.Add(what)) Debug.LogWarning($"{what}: {why}; nothing changed", LogTag);
-    }
 }
 #pragma warning restore IDE1006

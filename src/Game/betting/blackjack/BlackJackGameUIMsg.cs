@@ -19,90 +19,40 @@ namespace Game.Betting.Blackjack;
 /// A message that cannot apply is logged once and the whole round asked for again.
 /// </summary>
 #pragma warning disable IDE1006 // the window's and the scripts' names
-public sealed class BlackJackGameUIMsg : Component
+public sealed class BlackJackGameUIMsg() : BetTableBinding<IBlackJackTablePanel>(Game, static (m, r) => m.setBlackJackRoomData(r, true))
 {
-    const string LogTag = "Core";
     const int Game = MsgHead.CMD_BLACKJACK;
     const float AfterOwnMove = 0.5f;
     const int Stand = 3, Hit = 2, Double = 1;
     const int Bought = 2;
 
-    static readonly (int Cmd, int Scmd, Action<BlackJackGameUIMsg, MsgResp> Handler)[] GameRows =
+    protected override IEnumerable<(int Cmd, int Scmd, Action<MsgResp> Handler)> GameRows =>
     [
-        (Game, MsgHead.BLACKJACK_START_GAME_RESP, (b, r) => b.onGameStart(r)),
-        (Game, MsgHead.BLACKJACK_START_GAME_NOTICE, (b, r) => b.onGameStart(r)),
-        (Game, MsgHead.BLACKJACK_START_GAME_RESP_ERROR, (b, r) => b.onGameStartError(r)),
-        (Game, MsgHead.BLACKJACK_RECONNECT_RESP, (b, r) => b.onReconnectGame(r)),
-        (Game, MsgHead.BLACKJACK_DEALER_SHOW_CARD_NOTICE, (b, r) => b.dealerShowCardNotice(r)),
-        (Game, MsgHead.BLACKJACK_INSURANCE_RESP, (b, r) => b.insuranceResp(r)),
-        (Game, MsgHead.BLACKJACK_INSURANCE_RESP_ERROR, (b, r) => b.ActionError("insurance", r)),
-        (Game, MsgHead.BLACKJACK_INSURANCE_NOTICE, (b, r) => b.insuranceNotice(r)),
-        (Game, MsgHead.BLACKJACK_DEALER_ADD_CARD_NOTICE, (b, r) => b.dealerAddCardNotice(r)),
-        (Game, MsgHead.BLACKJACK_SPLIT_CARD_RESP, (b, r) => b.splitCardResp(r)),
-        (Game, MsgHead.BLACKJACK_SPLIT_CARD_RESP_ERROR, (b, r) => b.ActionError("split", r)),
-        (Game, MsgHead.BLACKJACK_SPLIT_CARD_NOTICE, (b, r) => b.splitCardNotice(r)),
-        (Game, MsgHead.BLACKJACK_ADD_CARD_RESP, (b, r) => b.addCardResp(r)),
-        (Game, MsgHead.BLACKJACK_ADD_CARD_RESP_ERROR, (b, r) => b.ActionError("hit", r)),
-        (Game, MsgHead.BLACKJACK_ADD_CARD_NOTICE, (b, r) => b.addCardNotice(r)),
-        (Game, MsgHead.BLACKJACK_GAME_END_RESP, (b, r) => b.gameOver(r)),
-        (Game, MsgHead.BLACKJACK_GAME_END_NOTICE, (b, r) => b.gameOver(r)),
+        (Game, MsgHead.BLACKJACK_START_GAME_RESP, r => onGameStart(r)),
+        (Game, MsgHead.BLACKJACK_START_GAME_NOTICE, r => onGameStart(r)),
+        (Game, MsgHead.BLACKJACK_START_GAME_RESP_ERROR, r => onGameStartError(r)),
+        (Game, MsgHead.BLACKJACK_RECONNECT_RESP, r => onReconnectGame(r)),
+        (Game, MsgHead.BLACKJACK_DEALER_SHOW_CARD_NOTICE, r => dealerShowCardNotice(r)),
+        (Game, MsgHead.BLACKJACK_INSURANCE_RESP, r => insuranceResp(r)),
+        (Game, MsgHead.BLACKJACK_INSURANCE_RESP_ERROR, r => ActionError("insurance", r)),
+        (Game, MsgHead.BLACKJACK_INSURANCE_NOTICE, r => insuranceNotice(r)),
+        (Game, MsgHead.BLACKJACK_DEALER_ADD_CARD_NOTICE, r => dealerAddCardNotice(r)),
+        (Game, MsgHead.BLACKJACK_SPLIT_CARD_RESP, r => splitCardResp(r)),
+        (Game, MsgHead.BLACKJACK_SPLIT_CARD_RESP_ERROR, r => ActionError("split", r)),
+        (Game, MsgHead.BLACKJACK_SPLIT_CARD_NOTICE, r => splitCardNotice(r)),
+        (Game, MsgHead.BLACKJACK_ADD_CARD_RESP, r => addCardResp(r)),
+        (Game, MsgHead.BLACKJACK_ADD_CARD_RESP_ERROR, r => ActionError("hit", r)),
+        (Game, MsgHead.BLACKJACK_ADD_CARD_NOTICE, r => addCardNotice(r)),
+        (Game, MsgHead.BLACKJACK_GAME_END_RESP, r => gameOver(r)),
+        (Game, MsgHead.BLACKJACK_GAME_END_NOTICE, r => gameOver(r)),
     ];
-
-    static IEnumerable<(int Cmd, int Scmd, Action<BlackJackGameUIMsg, MsgResp> Handler)> Rows =>
-    [
-        .. Adapt(BettingRoomMessages.RoomRows), .. GameRows, .. Adapt(BettingRoomMessages.ChatRows),
-    ];
-
-    static IEnumerable<(int Cmd, int Scmd, Action<BlackJackGameUIMsg, MsgResp> Handler)> Adapt(
-        IEnumerable<(int Cmd, int Scmd, Action<BettingRoomMessages, MsgResp> Handler)> rows) =>
-        rows.Select(row => (row.Cmd, row.Scmd, (Action<BlackJackGameUIMsg, MsgResp>)((b, r) => row.Handler(b.room, r))));
-
-    readonly BettingRoomMessages room = new(Game, static (m, r) => m.setBlackJackRoomData(r, true), LogTag);
-    readonly List<(int Key, NetCallBack Callback)> registered = [];
-    readonly HashSet<string> logged = [];
-    // Counts closes, so a delayed step timed before one never runs after it.
-    int openings;
-
-    public IBlackJackTablePanel? gameUI { get; private set; }
-
-    public GameData? gameData { get; private set; }
 
     /// <summary>The number of listeners open registers.</summary>
-    public static int ListenerCount => Rows.Count();
-
-    public void open(IBlackJackTablePanel panel)
-    {
-        ArgumentNullException.ThrowIfNull(panel);
-        close();
-        Debug.Log("GameUIMsg!!!!!Init", LogTag);
-        gameUI = panel;
-        gameData = DataManager.Ins.game;
-        logged.Clear();
-        room.Reset();
-        room.View = panel;
-        foreach (var row in Rows)
-        {
-            var handler = row.Handler;
-            NetCallBack callback = (record, _) => handler(this, record);
-            var key = MsgHead.getKeyByCmd(row.Cmd, row.Scmd);
-            registered.Add((key, callback));
-            NetManager.addListener(key, callback);
-        }
-    }
-
-    public void close()
-    {
-        if (registered.Count > 0) Debug.Log("GameUIMsg!!!!!close", LogTag);
-        foreach (var (key, callback) in registered) NetManager.RemoveListener(key, callback);
-        registered.Clear();
-        openings++;
-        gameUI = null;
-        room.View = null;
-    }
-
-    protected override void OnTeardown() => close();
+    public static int ListenerCount => new BlackJackGameUIMsg().ListenerTotal;
 
     // ---- requests
+
+    public static void gameReset() => Resync(Game);
 
     public static void insuranceRequest(int choose) => NetManager.SendMsg(new InsuranceReg { choose = choose }, Game, MsgHead.BLACKJACK_INSURANCE_REQ);
 
@@ -112,42 +62,10 @@ public sealed class BlackJackGameUIMsg : Component
     public static void hitRequest(int choose) => NetManager.SendMsg(new HitReg { isHit = choose }, Game, MsgHead.BLACKJACK_ADD_CARD_REQ);
 
     /// <summary>Asks for the whole round again; nothing when the current game id belongs to another game.</summary>
-    public static void gameReset()
-    {
-        var gameId = DataManager.Ins.game.game_id;
-        if (ResyncRoute.ForBettingTable(gameId, Game) is not { } target) return;
-        NetManager.SendMsg(ResyncRoute.Request(ResyncRoute.LobbyType, gameId), target.Cmd, target.Scmd);
-    }
-
-    public static void roomReset() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.PLAY_AGAIN_RESP);
-
-    public static void gameOverWin() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.GAME_OVER_STEP_REQ);
-
-    public static void gameOverLose() => NetManager.SendMsg(new MsgReq(), MsgHead.CMD_MAIN, MsgHead.GAME_OVER_STEP_REQ);
-
-    public static void sendGift(int propid, int touid) => BettingRoomMessages.sendGift(propid, touid);
-
-    public void chatMsgResp(MsgResp record, int key) => room.chatMsgResp(record, key);
-
-    public static void closeGameUI() => BettingRoomMessages.closeGameUI();
-
     public void changeNextPlayer()
     {
         gameUI?.RefreshCurIndexPre();
         gameUI?.RefreshCurIndexNext();
-    }
-
-    // ---- the stake
-
-    /// <summary>The pila of one stake: the second "@" field of the table's mode row's cost; none (logged once) when it does not read.</summary>
-    public long StakeUnit
-    {
-        get
-        {
-            if (ItemAmount.TryParseSecondField(Model.GameModeData?.matchCost, out var unit)) return unit;
-            LogOnce("stake", $"the mode row's cost '{Model.GameModeData?.matchCost}' names no stake");
-            return 0;
-        }
     }
 
     void Charge(int chair, long amount)
@@ -170,12 +88,6 @@ public sealed class BlackJackGameUIMsg : Component
     void onReconnectGame(MsgResp record)
     {
         if (Model.setBlackJackReconnectRoomGameData(record as BlackJackReconnectResp)) gameUI?.onReconnectGame();
-    }
-
-    void onGameStartError(MsgResp record)
-    {
-        Debug.Log($"the round did not start code:{record.code}->{record.msg}", LogTag);
-        if (!Model.isGaming) roomReset();
     }
 
     void ActionError(string what, MsgResp record)
@@ -252,7 +164,7 @@ public sealed class BlackJackGameUIMsg : Component
     {
         if ((record as BlackJackSplitCardResp)?.data is not { } data) return;
         if (!Split(Model.myIndex, data.myHandCardSet, data.nextChairIndex, data.nextState, false, "splitCardResp")) return;
-        if (Model.curIndex == Model.myIndex) Later(() => gameUI?.updateBtnsViewStatus());
+        if (Model.curIndex == Model.myIndex) Later(() => gameUI?.updateBtnsViewStatus(), AfterOwnMove);
     }
 
     void splitCardNotice(MsgResp record)
@@ -346,7 +258,7 @@ public sealed class BlackJackGameUIMsg : Component
                     Later(() =>
                     {
                         if (m.isBlackJackType(hand)) gameUI?.ShowBlackJackBadge(string.Join("_", hand.Select(c => c.ToString(CultureInfo.InvariantCulture))));
-                    });
+                    }, AfterOwnMove);
                 }
                 break;
         }
@@ -356,7 +268,7 @@ public sealed class BlackJackGameUIMsg : Component
         changeNextPlayer();
         if (data.choose == Stand) gameUI?.Table3D?.updatePlayerPokers(me, false);
         gameUI?.hideBtns();
-        Later(() => gameUI?.updateBtnsViewStatus());
+        Later(() => gameUI?.updateBtnsViewStatus(), AfterOwnMove);
     }
 
     void addCardNotice(MsgResp record)
@@ -424,29 +336,7 @@ public sealed class BlackJackGameUIMsg : Component
 
     // ---- helpers
 
-    GameData Model => gameData ?? DataManager.Ins.game;
-
     bool OnTable(int chair) => chair >= 0 && chair < Model.PlayerNum;
 
-    /// <summary>A step 0.5 s later, within this opening only.</summary>
-    void Later(Action step)
-    {
-        var opening = openings;
-        Tool.DelayDo(() =>
-        {
-            if (opening == openings && registered.Count > 0) step();
-        }, AfterOwnMove, World);
-    }
-
-    void Unapplied(string what, string why)
-    {
-        LogOnce(what, why);
-        gameReset();
-    }
-
-    void LogOnce(string what, string why)
-    {
-        if (logged.Add(what)) Debug.LogWarning($"{what}: {why}; nothing changed", LogTag);
-    }
 }
 #pragma warning restore IDE1006
