@@ -20,29 +20,22 @@ namespace Game.Betting.Baccarat;
 /// with payouts, and the results board. It owns the binding and the table layer.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the window's and the scripts' names
-public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
+public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 {
     public const string WindowName = "BaccaratGameUI";
-    const string LogTag = "Core";
-    const double MarginMs = 200;
     const int HistoryCells = 12;
 
-    public readonly Dictionary<int, GameUIPokerByImage> PokerPool = [];
 
     public BaccaratGameUIMsg? gameUIMsg;
     public BaccaratGameUI3D? gameUI3D;
-    public SceneObject? PlayerTr, Btns, pBtnObj, bBtnObj, tBtnObj, repeatBtnObj, doubleBtnObj, gameMenuUI, shuffingObj, historyTr;
+    public SceneObject? pBtnObj, bBtnObj, tBtnObj, repeatBtnObj, doubleBtnObj, historyTr;
     public Button? playerAreaBtn, bankerAreaBtn;
     public Text? doubleNum, repeatNum, PNum, BNum, TNum;
-    public Image? Imagemiddletime;
-    public readonly List<BlackJackGameUIHead> seats = [];
     public List<int> myLastBet = [];
 
     bool initialised;
     double slowTick;
     Routine? endRoutine;
-
-    GameData gameData => DataManager.Ins.game;
 
     public BaccaratOperation Operation
     {
@@ -67,15 +60,12 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         if (initialised) return;
         initialised = true;
         var root = SceneObject;
-        PlayerTr = BettingParts.Find(root, "PlayerTr");
-        Btns = BettingParts.Find(root, "Btns");
+        InitShared((head, i) => head.InitBaccarat(this, i));
         pBtnObj = BettingParts.Find(root, "pBtnObj");
         bBtnObj = BettingParts.Find(root, "bBtnObj");
         tBtnObj = BettingParts.Find(root, "tBtnObj");
         repeatBtnObj = BettingParts.Find(root, "repeatBtnObj");
         doubleBtnObj = BettingParts.Find(root, "doubleBtnObj");
-        gameMenuUI = BettingParts.Find(root, "gameMenuUI");
-        shuffingObj = BettingParts.Find(root, "shuffingObj");
         historyTr = BettingParts.Find(root, "historyTr");
         playerAreaBtn = BettingParts.Find<Button>(root, "playerAreaBtn");
         bankerAreaBtn = BettingParts.Find<Button>(root, "bankerAreaBtn");
@@ -84,33 +74,9 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         PNum = BettingParts.Find<Text>(root, "PNum");
         BNum = BettingParts.Find<Text>(root, "BNum");
         TNum = BettingParts.Find<Text>(root, "TNum");
-        Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
-        foreach (var code in BIOS.ImageCodes())
-        {
-            if (ObjectPoolManager.Ins.getGamePoker(BIOS.PokerImagePool, code.ToString(CultureInfo.InvariantCulture))?.GetComponent<GameUIPokerByImage>() is { } view)
-                PokerPool[code] = view;
-        }
-        seats.Clear();
-        if (PlayerTr != null)
-        {
-            for (var i = 0; i < PlayerTr.Children.Count; i++)
-            {
-                var head = PlayerTr.Children[i].GetOrAddComponent<BlackJackGameUIHead>();
-                head.InitBaccarat(this, i);
-                seats.Add(head);
-            }
-        }
         gameUIMsg = SceneObject.GetOrAddComponent<BaccaratGameUIMsg>();
-        var table = SceneObject.GetComponentInChildren<BaccaratGameUI3D>(includeInactive: true)?.SceneObject
-            ?? Scripting.ResLoadManager.LoadUIGameObject(BaccaratGameUI3D.Template, SceneObject);
-        if (table is null) Debug.LogError("the table layer " + BaccaratGameUI3D.Template + " did not load", LogTag);
-        else
-        {
-            table.SetAsFirstSibling();
-            gameUI3D = table.GetOrAddComponent<BaccaratGameUI3D>();
-            gameUI3D.Init(this);
-            table.SetActive(false);
-        }
+        gameUI3D = LoadLayer<BaccaratGameUI3D>(BaccaratGameUI3D.Template);
+        gameUI3D?.Init(this);
         var buttons = new (string Name, BaccaratButton Button)[]
         {
             ("pBtnObj", BaccaratButton.Player), ("bBtnObj", BaccaratButton.Banker), ("tBtnObj", BaccaratButton.Tie),
@@ -127,21 +93,6 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         foreach (var (name, press) in menu) BettingParts.Find<Button>(root, name)?.OnClick.AddListener(press);
         hideMiddleTime();
     }
-
-    /// <summary>
-    /// A card view of its own for a place on the table: a copy of the pooled view of the code (a shoe of several
-    /// decks holds a code more than once), destroyed when it leaves the table.
-    /// </summary>
-    public GameUIPokerByImage? getPoker(int code)
-    {
-        if (!PokerPool.TryGetValue(code % 64, out var view)) return null;
-        var copy = view.SceneObject.Instantiate(SceneObject);
-        var card = copy.GetComponent<GameUIPokerByImage>()!;
-        card.index = code;
-        return card;
-    }
-
-    public void ReturnPoker(GameUIPokerByImage view) => view.SceneObject.Destroy();
 
     public override void open(object? data)
     {
@@ -178,7 +129,7 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         return view < 0 ? view + gameData.PlayerNum : view;
     }
 
-    public BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || getViewIndex(chair) >= seats.Count ? null : seats[getViewIndex(chair)];
+    public override BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || getViewIndex(chair) >= seats.Count ? null : seats[getViewIndex(chair)];
 
     public void refresh()
     {
@@ -189,7 +140,7 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         RefreshHistory();
     }
 
-    public void onReconnectGame()
+    public override void onReconnectGame()
     {
         ClearAll();
         refresh();
@@ -210,7 +161,7 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         for (var chair = 0; chair < gameData.PlayerNum; chair++) RefreshPlayerByChair(chair);
     }
 
-    public void RefreshPlayerByChair(int chair)
+    public override void RefreshPlayerByChair(int chair)
     {
         if (getPlayer(chair) is not { } seat) return;
         var player = gameData.getPlayerByChairId(chair);
@@ -230,15 +181,6 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
     public void setBetAni(int chair, int kind) => gameUI3D?.updateBetNum(chair, true);
 
     public void showCardAni() => gameUI3D?.showCardAni();
-
-    public void recieveChat(GameInteractMsgRespData data) => getPlayer(data.chairIndex)?.showChat(ItemType(data.propId), data.extra ?? "");
-
-    static int ItemType(int propId) =>
-        CsvDataManager.Ins.baseItemDic.TryGetValue(propId, out var item) && int.TryParse(item.itemType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var t) ? t : 0;
-
-    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice at chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), LogTag);
-
-    public void SendGift(int giftId, int fromChair, int toChair) => Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}", LogTag);
 
     // ---- controls
 
@@ -336,9 +278,7 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         if (slowTick >= 1) refreshTurnTimer();
     }
 
-    int Shown(int limitSeconds) => (int)Math.Ceiling(((limitSeconds * 1000.0) - (DataManager.Ins.ServerTime - gameData.BeginTime) - MarginMs) / 1000.0);
-
-    public void refreshTurnTimer()
+    public override void refreshTurnTimer()
     {
         slowTick = 0;
         var g = gameData;
@@ -364,21 +304,6 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         }
     }
 
-    public void middleTimeUpdateCount(int time, bool showShuffing)
-    {
-        hideMiddleTime();
-        BettingParts.Show(shuffingObj, showShuffing);
-        if (Imagemiddletime == null) return;
-        Imagemiddletime.SceneObject.SetActive(true);
-        if (BettingParts.Find<Text>(Imagemiddletime.SceneObject, "Text") is { } number) number.Content = time.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void hideMiddleTime()
-    {
-        BettingParts.Show(Imagemiddletime?.SceneObject, false);
-        BettingParts.Show(shuffingObj, false);
-    }
-
     // ---- the end of the round
 
     public bool EndRunning => endRoutine is { IsRunning: true };
@@ -399,8 +324,7 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         if (data.result is >= 0 and <= 2) BaccaratRules.AddResult(g.gameResultList, data.result);
         else Debug.LogWarning("a round end with result " + data.result.ToString(CultureInfo.InvariantCulture) + "; the board keeps it out", LogTag);
         RefreshHistory();
-        var prizes = new Dictionary<int, UserChangePropsData>();
-        foreach (var p in data.userChangeProps ?? []) if (p is not null) prizes.TryAdd(p.chairIndex, p);
+        var prizes = PrizesByChair(data.userChangeProps);
         // The reveal finishes before the round is settled.
         while (gameUI3D is { Revealing: true }) yield return null;
         gameUI3D?.updateHighLightView(data.result);
@@ -409,12 +333,7 @@ public sealed class BaccaratGameUI : BaseUI, IBaccaratTablePanel
         {
             if (ScoreOf(data.score, chair) == 2) getPlayer(chair)?.showPlayerStatusByBaccarat((int)EnumType.PlayStatusByBaccarat.Win);
             gameUI3D?.updateBetNum(chair, false);
-            if (prizes.TryGetValue(chair, out var prize) && FirstPrize.Of(prize) is { } first && getPlayer(chair) is { } seat)
-            {
-                seat.showAddChipsAni(true, "+" + BettingSeatHead.ChipText(first.propNum));
-                if (g.getPlayerByChairId(chair) is { } vo) vo.pilaNum += first.propNum;
-                seat.updateChip();
-            }
+            CreditPrize(chair, prizes);
         }
         yield return WaitFor.Seconds(1);
         gameUI3D?.ClearAll();

@@ -21,28 +21,21 @@ namespace Game.Betting.Blackjack;
 /// payouts. It owns the message binding (listening only between open and close) and the table layer.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the window's and the scripts' names
-public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
+public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
 {
     public const string WindowName = "BlackJackGameUI";
-    const string LogTag = "Core";
     const int Seats = 5;
-    const double MarginMs = 200;
     const int TextLiveHand = 7002025;
 
-    public readonly Dictionary<int, GameUIPokerByImage> PokerPool = [];
 
     public BlackJackGameUIMsg? gameUIMsg;
     public BlackJackGameUI3D? gameUI3D;
-    public SceneObject? PlayerTr, Btns, operatePanel, insurePanel, Button_split, Button_double, Button_yes, gameMenuUI, shuffingObj, DebugTool;
-    public Image? Imagemiddletime;
-    public readonly List<BlackJackGameUIHead> seats = [];
+    public SceneObject? operatePanel, insurePanel, Button_split, Button_double, Button_yes, DebugTool;
     public BlackJackGameUIHead? curPlayer { get; private set; }
 
     bool initialised;
     double slowTick, fastTick;
     Routine? endRoutine;
-
-    GameData gameData => DataManager.Ins.game;
 
     public IBlackJackTable3D? Table3D => gameUI3D;
 
@@ -58,43 +51,16 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         if (initialised) return;
         initialised = true;
         var root = SceneObject;
-        PlayerTr = BettingParts.Find(root, "PlayerTr");
-        Btns = BettingParts.Find(root, "Btns");
+        InitShared((head, i) => head.Init(this, i));
         operatePanel = BettingParts.Find(root, "operatePanel");
         insurePanel = BettingParts.Find(root, "insurePanel");
         Button_split = BettingParts.Find(root, "Button_split");
         Button_double = BettingParts.Find(root, "Button_double");
         Button_yes = BettingParts.Find(root, "Button_yes");
-        gameMenuUI = BettingParts.Find(root, "gameMenuUI");
-        shuffingObj = BettingParts.Find(root, "shuffingObj");
         DebugTool = BettingParts.Find(root, "DebugTool");
-        Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
-        foreach (var code in BIOS.ImageCodes())
-        {
-            if (ObjectPoolManager.Ins.getGamePoker(BIOS.PokerImagePool, code.ToString(CultureInfo.InvariantCulture))?.GetComponent<GameUIPokerByImage>() is { } view)
-                PokerPool[code] = view;
-        }
-        seats.Clear();
-        if (PlayerTr != null)
-        {
-            for (var i = 0; i < PlayerTr.Children.Count; i++)
-            {
-                var head = PlayerTr.Children[i].GetOrAddComponent<BlackJackGameUIHead>();
-                head.Init(this, i);
-                seats.Add(head);
-            }
-        }
         gameUIMsg = SceneObject.GetOrAddComponent<BlackJackGameUIMsg>();
-        var table = SceneObject.GetComponentInChildren<BlackJackGameUI3D>(includeInactive: true)?.SceneObject
-            ?? Scripting.ResLoadManager.LoadUIGameObject(BlackJackGameUI3D.Template, SceneObject);
-        if (table is null) Debug.LogError("the table layer " + BlackJackGameUI3D.Template + " did not load", LogTag);
-        else
-        {
-            table.SetAsFirstSibling();
-            gameUI3D = table.GetOrAddComponent<BlackJackGameUI3D>();
-            gameUI3D.Init(this);
-            table.SetActive(false);
-        }
+        gameUI3D = LoadLayer<BlackJackGameUI3D>(BlackJackGameUI3D.Template);
+        gameUI3D?.Init(this);
         var buttons = new (string Name, Action Press)[]
         {
             ("Button_yes", () => OnclickInsurance(true)), ("Button_no", () => OnclickInsurance(false)), ("Button_split", OnclickSplit),
@@ -106,21 +72,6 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         hideMiddleTime();
         BettingParts.Show(DebugTool, BIOS.IsDebug());
     }
-
-    /// <summary>
-    /// A card view of its own for a place on the table: a copy of the pooled view of the code (a shoe of several
-    /// decks holds a code more than once), destroyed when it leaves the table.
-    /// </summary>
-    public GameUIPokerByImage? getPoker(int code)
-    {
-        if (!PokerPool.TryGetValue(code % 64, out var view)) return null;
-        var copy = view.SceneObject.Instantiate(SceneObject);
-        var card = copy.GetComponent<GameUIPokerByImage>()!;
-        card.index = code;
-        return card;
-    }
-
-    public void ReturnPoker(GameUIPokerByImage view) => view.SceneObject.Destroy();
 
     public override void open(object? data)
     {
@@ -154,7 +105,7 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
     /// <summary>The view of a chair: (chair − own chair) mod 5, so the own chair is view 0; 0 for a negative chair.</summary>
     public int getPlayerViewIndex(int chair) => chair < 0 ? 0 : (((chair - gameData.myIndex) % Seats) + Seats) % Seats;
 
-    public BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || getPlayerViewIndex(chair) >= seats.Count ? null : seats[getPlayerViewIndex(chair)];
+    public override BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || getPlayerViewIndex(chair) >= seats.Count ? null : seats[getPlayerViewIndex(chair)];
 
     public void refresh()
     {
@@ -165,7 +116,7 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         updateBtnsViewStatus();
     }
 
-    public void onReconnectGame()
+    public override void onReconnectGame()
     {
         ClearAll();
         refresh();
@@ -190,7 +141,7 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         }
     }
 
-    public void RefreshPlayerByChair(int chair)
+    public override void RefreshPlayerByChair(int chair)
     {
         if (getPlayer(chair) is not { } seat) return;
         var player = gameData.getPlayerByChairId(chair);
@@ -225,15 +176,6 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
     }
 
     public void ShowBlackJackBadge(string cards) => UIManager.Ins.open("BlackJackCardBJUI", cards);
-
-    public void recieveChat(GameInteractMsgRespData data) => getPlayer(data.chairIndex)?.showChat(ItemType(data.propId), data.extra ?? "");
-
-    static int ItemType(int propId) =>
-        CsvDataManager.Ins.baseItemDic.TryGetValue(propId, out var item) && int.TryParse(item.itemType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var t) ? t : 0;
-
-    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice at chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), LogTag);
-
-    public void SendGift(int giftId, int fromChair, int toChair) => Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}", LogTag);
 
     // ---- buttons
 
@@ -344,8 +286,6 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
 
     double MsLeft => gameData.BeginTime - DataManager.Ins.ServerTime + (gameData.OutTime * 1000.0);
 
-    int Shown(int limitSeconds) => (int)Math.Ceiling(((limitSeconds * 1000.0) - (DataManager.Ins.ServerTime - gameData.BeginTime) - MarginMs) / 1000.0);
-
     public void refreshTimerRing()
     {
         var g = gameData;
@@ -363,7 +303,7 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         if (curPlayer is not null && Operation is Op.ACTION or Op.ACTIONSPLIT) curPlayer.setSlider(MsLeft, g.OutTime);
     }
 
-    public void refreshTurnTimer()
+    public override void refreshTurnTimer()
     {
         slowTick = 0;
         var g = gameData;
@@ -406,21 +346,6 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         }
     }
 
-    public void middleTimeUpdateCount(int time, bool showShuffing)
-    {
-        hideMiddleTime();
-        BettingParts.Show(shuffingObj, showShuffing);
-        if (Imagemiddletime == null) return;
-        Imagemiddletime.SceneObject.SetActive(true);
-        if (BettingParts.Find<Text>(Imagemiddletime.SceneObject, "Text") is { } number) number.Content = time.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void hideMiddleTime()
-    {
-        BettingParts.Show(Imagemiddletime?.SceneObject, false);
-        BettingParts.Show(shuffingObj, false);
-    }
-
     // ---- the end of the round
 
     public bool EndRunning => endRoutine is { IsRunning: true };
@@ -438,8 +363,7 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
         g.BlackJackGameOverData = data;
         g.isGaming = false;
         hideBtns();
-        var prizes = new Dictionary<int, UserChangePropsData>();
-        foreach (var p in data.userChangeProps ?? []) if (p is not null) prizes.TryAdd(p.chairIndex, p);
+        var prizes = PrizesByChair(data.userChangeProps);
         for (var chair = 0; chair < g.PlayerNum; chair++) gameUI3D?.updatePlayerPokers(chair, true);
         yield return WaitFor.Seconds(1);
         for (var chair = 0; chair < g.PlayerNum; chair++)
@@ -447,12 +371,7 @@ public sealed class BlackJackGameUI : BaseUI, IBlackJackTablePanel
             var score = BlackJackRules.ScoreOf(data.score, chair);
             var won = score is >= 30 and <= 49 || score % 10 is 3 or 4;
             if (won) ShowSeatStatus(chair, (int)EnumType.PlayStatusByBlackJack.Win, false);
-            if (prizes.TryGetValue(chair, out var prize) && FirstPrize.Of(prize) is { } first && getPlayer(chair) is { } seat)
-            {
-                seat.showAddChipsAni(true, "+" + BettingSeatHead.ChipText(first.propNum));
-                if (g.getPlayerByChairId(chair) is { } vo) vo.pilaNum += first.propNum;
-                seat.updateChip();
-            }
+            CreditPrize(chair, prizes);
         }
         yield return WaitFor.Seconds(1);
         gameUI3D?.ClearAll();
