@@ -83,6 +83,14 @@ public abstract class BetTableWindow : BaseUI, IBettingRoomView
 
     public void ReturnPoker(GameUIPokerByImage view) => view.SceneObject.Destroy();
 
+    /// <summary>The end of a close: the seats emptied, the player no longer at a table.</summary>
+    protected void AfterClose()
+    {
+        foreach (var seat in seats) seat.resetView();
+        gameData.InResultUI = false;
+        gameData.InGameUI = false;
+    }
+
     /// <summary>The seat of a chair; none for a negative chair or a view without a seat.</summary>
     public abstract BlackJackGameUIHead? getPlayer(int chair);
 

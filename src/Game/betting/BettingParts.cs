@@ -26,4 +26,23 @@ public static class BettingParts
     public static T? Find<T>(SceneObject root, string name) where T : class => Find(root, name)?.GetComponent<T>();
 
     public static void Show(SceneObject? part, bool shown) => part?.SetActive(shown);
+
+    /// <summary>
+    /// The end of a betting window's open: the player is at a table; a running round is asked for whole, else
+    /// the auto-start countdown starts from the seconds the server had left.
+    /// </summary>
+    public static void AfterOpen(Model.GameData g, Action resync, Action refreshTurnTimer)
+    {
+        ArgumentNullException.ThrowIfNull(g);
+        ArgumentNullException.ThrowIfNull(resync);
+        ArgumentNullException.ThrowIfNull(refreshTurnTimer);
+        g.InGameUI = true;
+        if (g.isGaming)
+        {
+            resync();
+            return;
+        }
+        g.BeginTime = Model.DataManager.Ins.ServerTime - ((g.autoStartGameTime - g.autoStartGameCountdown) * 1000.0);
+        refreshTurnTimer();
+    }
 }

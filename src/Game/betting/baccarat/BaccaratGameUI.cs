@@ -101,14 +101,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         gameUI3D?.SceneObject.SetActive(true);
         myLastBet = [];
         refresh();
-        gameData.InGameUI = true;
-        if (gameData.isGaming)
-        {
-            BaccaratGameUIMsg.gameReset();
-            return;
-        }
-        gameData.BeginTime = DataManager.Ins.ServerTime - ((gameData.autoStartGameTime - gameData.autoStartGameCountdown) * 1000.0);
-        refreshTurnTimer();
+        BettingParts.AfterOpen(gameData, BaccaratGameUIMsg.gameReset, refreshTurnTimer);
     }
 
     public override void close()
@@ -117,9 +110,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         gameUI3D?.SceneObject.SetActive(false);
         gameUIMsg?.close();
         ClearAll();
-        foreach (var seat in seats) seat.resetView();
-        gameData.InResultUI = false;
-        gameData.InGameUI = false;
+        AfterClose();
     }
 
     /// <summary>A chair's seat view: (chair − own chair), plus the chairs when negative.</summary>

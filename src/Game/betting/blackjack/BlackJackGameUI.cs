@@ -79,14 +79,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         gameUIMsg?.open(this);
         gameUI3D?.SceneObject.SetActive(true);
         refresh();
-        gameData.InGameUI = true;
-        if (gameData.isGaming)
-        {
-            BlackJackGameUIMsg.gameReset();
-            return;
-        }
-        gameData.BeginTime = DataManager.Ins.ServerTime - ((gameData.autoStartGameTime - gameData.autoStartGameCountdown) * 1000.0);
-        refreshTurnTimer();
+        BettingParts.AfterOpen(gameData, BlackJackGameUIMsg.gameReset, refreshTurnTimer);
     }
 
     public override void close()
@@ -95,9 +88,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         gameUI3D?.SceneObject.SetActive(false);
         gameUIMsg?.close();
         ClearAll();
-        foreach (var seat in seats) seat.resetView();
-        gameData.InResultUI = false;
-        gameData.InGameUI = false;
+        AfterClose();
     }
 
     public override void escape() => Debug.Log("clickMenu", LogTag);

@@ -152,14 +152,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         if (Text_sbbbInfo != null)
             Text_sbbbInfo.Content = MultiTextManager.GetTxt(7001024) + BettingSeatHead.ChipText(b / 2) + "/" + BettingSeatHead.ChipText(b);
         refresh();
-        gameData.InGameUI = true;
-        if (gameData.isGaming)
-        {
-            TexasHoldemGameUIMsg.gameReset();
-            return;
-        }
-        gameData.BeginTime = DataManager.Ins.ServerTime - ((gameData.autoStartGameTime - gameData.autoStartGameCountdown) * 1000.0);
-        refreshTurnTimer();
+        BettingParts.AfterOpen(gameData, TexasHoldemGameUIMsg.gameReset, refreshTurnTimer);
     }
 
     public override void close()
