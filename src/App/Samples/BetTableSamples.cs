@@ -27,7 +27,10 @@ public static class BetTableSamples
         world.Scenes.Register(BaccaratScene, _ => Build(world, BaccaratScene));
     }
 
-    static void Build(World world, string scene)
+    static void Build(World world, string scene) => BuildScene(world, scene);
+
+    /// <summary>Builds the scene; false (logged) when the content is missing.</summary>
+    public static bool BuildScene(World world, string scene)
     {
         DataFolders.UseRoot(Path.Combine(Path.GetTempPath(), "cardgame-bettable-sample"));
         GameKinds.RegisterAll();
@@ -47,7 +50,7 @@ public static class BetTableSamples
         if (window is null || layer is null || card is null || art is null)
         {
             Log.Error("bet table sample: the table, its layer or the card content is missing in " + folder);
-            return;
+            return false;
         }
         var root = SampleUi.Canvas(world, "UIRoot", Color.FromBytes(0x10, 0x18, 0x20));
         TexasTableSample.PoolCards(world, card, art);
@@ -57,6 +60,7 @@ public static class BetTableSamples
         Seat(g);
         if (scene == BlackJackScene) BlackJack(made.GetComponent<BlackJackGameUI>()!, g);
         else Baccarat(made.GetComponent<BaccaratGameUI>()!, g);
+        return true;
     }
 
     static void Seat(GameData g)
