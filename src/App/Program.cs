@@ -54,6 +54,8 @@ public static class Program
         WorldTextSample.Register(world);
         Table3DSample.Register(world);
         TrucoTableSample.Register(world);
+        TexasTableSample.Register(world);
+        BetTableSamples.Register(world);
         CoreSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.

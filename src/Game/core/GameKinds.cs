@@ -17,6 +17,7 @@ public static class GameKinds
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
         TableKinds.Register();
+        Game.Betting.BettingKinds.Register();
         TemplateKinds.Register<PokerVO>("PokerVO");
         TemplateKinds.Register<MultiUIText>("MultiUIText")
             .Field("MultiID", v => v.MultiID, (v, x) => v.MultiID = x)

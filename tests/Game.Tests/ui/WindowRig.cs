@@ -126,10 +126,10 @@ sealed class WindowRig : IDisposable
     }
 
     /// <summary>Windows not declared in code come from the templates of the built development content.</summary>
-    public void UseBuiltContent()
+    public void UseBuiltContent(params string[] more)
     {
         content ??= new BuiltDevContent();
-        foreach (var name in new[] { "scriptdata", "samplewindow", "home", "font" }) bundles.Add(content.Open(name));
+        foreach (var name in (string[])["scriptdata", "samplewindow", "home", "font", .. more]) bundles.Add(content.Open(name));
     }
 
     public void Dispose()

@@ -62,6 +62,9 @@ local entries = {
     table = commonTable,
     truco4 = tableScenario("truco", "four"),
     truco2 = tableScenario("truco", "two"),
+    texas = tableScenario("texas", "hand"),
+    blackjack = tableScenario("blackjack", "round"),
+    baccarat = tableScenario("baccarat", "rounds"),
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -8,12 +8,9 @@ namespace Game.Betting.Texas;
 /// the window shows it through these operations. The window owns every animation and wait behind them.
 /// </summary>
 #pragma warning disable IDE1006 // the window's names
-public interface ITexasTablePanel
+public interface ITexasTablePanel : IBettingRoomView
 {
     void hideMiddleTime();
-
-    /// <summary>Clears the table and rebuilds it from the model.</summary>
-    void onReconnectGame();
 
     /// <summary>Takes the round into the model (after the last round's chips reach the pot) and shows it.</summary>
     void refreshByRoundStart(TexasRoundStartRespData data);
@@ -34,20 +31,7 @@ public interface ITexasTablePanel
     /// <summary>The seat head of the chair turns its cards face up after the hand.</summary>
     void showPokerView(int chair);
 
-    void RefreshPlayerByChair(int chair);
-
     /// <summary>Answers the own turn at once when the own seat is the last one left in the hand.</summary>
     void AutoCallByRoomLeave();
-
-    void refreshTurnTimer();
-
-    /// <summary>A chat expression at the sender's seat.</summary>
-    void recieveChat(GameInteractMsgRespData data);
-
-    /// <summary>A voice message played at the sender's seat.</summary>
-    void recieveVoice(NewVoiceMsgRespData data);
-
-    /// <summary>Flies gift <paramref name="giftId"/> from one seat to another.</summary>
-    void SendGift(int giftId, int fromChair, int toChair);
 }
 #pragma warning restore IDE1006

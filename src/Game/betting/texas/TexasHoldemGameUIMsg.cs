@@ -63,6 +63,7 @@ public sealed partial class TexasHoldemGameUIMsg : Component
         gameUI = panel;
         gameData = DataManager.Ins.game;
         logged.Clear();
+        BindRoom(panel);
         foreach (var row in Rows)
         {
             var handler = row.Handler;
@@ -80,6 +81,7 @@ public sealed partial class TexasHoldemGameUIMsg : Component
         registered.Clear();
         openings++;
         gameUI = null;
+        BindRoom(null);
     }
 
     protected override void OnTeardown() => close();

@@ -237,22 +237,15 @@ public sealed class SeatProfileTests : IDisposable
         DeclareProfile();
         table.Item(111004, "111", price: "30002@5");
         table.Scripts.Holds(111004, 1);
-        var view = new RoomView();
-        if (game == 105)
-        {
-            var bj = table.Windows.Open<Game.Betting.BlackJackGameUI>(Game.Betting.BlackJackGameUI.WindowName, w => w.gameUIMsg = w.SceneObject.AddComponent<Game.Betting.BlackJackGameUIMsg>());
-            bj.gameUIMsg!.open(view);
-        }
-        else
-        {
-            var bc = table.Windows.Open<Game.Betting.BaccaratGameUI>(Game.Betting.BaccaratGameUI.WindowName, w => w.gameUIMsg = w.SceneObject.AddComponent<Game.Betting.BaccaratGameUIMsg>());
-            bc.gameUIMsg!.open(view);
-        }
+        // The table window's own set-up registers its binding; only the request matters here (the
+        // echo is the betting room messages' to draw).
+        if (game == 105) table.Windows.Open<Game.Betting.Blackjack.BlackJackGameUI>(Game.Betting.Blackjack.BlackJackGameUI.WindowName);
+        else table.Windows.Open<Game.Betting.Baccarat.BaccaratGameUI>(Game.Betting.Baccarat.BaccaratGameUI.WindowName);
         Game.UI.UIManager.Ins.open(GameUserProfileInUI.WindowName);
         Profile.RefreshData_ByChairID(2);
         Profile.itemTrs!.SceneObject.Children[0].GetComponent<objPresentGrid>()!.ClickBtn();
-        Assert.Equal("3", table.Rig.LastRequest<GameInteractReq>(3, 51).toUidSet);
-        Assert.Equal([(111004, 0, 2)], view.Gifts);
+        var sent = table.Rig.LastRequest<GameInteractReq>(3, 51);
+        Assert.Equal(("3", 111004), (sent.toUidSet, sent.propId));
     }
 
     sealed class RoomView : ITableRoomView

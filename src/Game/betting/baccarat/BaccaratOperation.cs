@@ -1,8 +1,8 @@
-namespace Game.Betting;
+namespace Game.Betting.Baccarat;
 
 #pragma warning disable CA1707 // names shared with the scripts
 
-/// <summary>The Baccarat table's phase, the values of the table model's Baccarat state.</summary>
+/// <summary>The Baccarat table's phase, carried by <c>CurrentAction</c> <c>state</c>.</summary>
 public enum BaccaratOperation
 {
     Null = 0,

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Engine;
+using Engine.Bundles;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Templates;
+using Game.Betting.Baccarat;
+using Game.Betting.Blackjack;
+using Game.Core;
+using Game.Model;
+
+namespace App;
+
+/// <summary>
+/// The Blackjack and Baccarat table windows from the built content: Blackjack with the own chair's pair split
+/// and the second hand doubled ("blackjack-split"), Baccarat with both hands revealed and the banker's area
+/// lit ("baccarat-reveal"). Designed at 1920 × 1080; positions are design units from the bottom left, y upward.
+/// </summary>
+public static class BetTableSamples
+{
+    public const string BlackJackScene = "blackjack-split", BaccaratScene = "baccarat-reveal";
+    const string Prefix = "Assets/AssetBundles/prefab/";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(BlackJackScene, _ => Build(world, BlackJackScene));
+        world.Scenes.Register(BaccaratScene, _ => Build(world, BaccaratScene));
+    }
+
+    static void Build(World world, string scene) => BuildScene(world, scene);
+
+    /// <summary>Builds the scene; false (logged) when the content is missing.</summary>
+    public static bool BuildScene(World world, string scene)
+    {
+        DataFolders.UseRoot(Path.Combine(Path.GetTempPath(), "cardgame-bettable-sample"));
+        GameKinds.RegisterAll();
+        World.Main = world;
+        var folder = ContentSample.ContentFolder();
+        foreach (var name in new[] { "font", "cardart", "samplewindow", "gameprefab" })
+        {
+            var path = Path.Combine(folder, name);
+            if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
+        }
+        var windows = AssetBundle.FindOpen("samplewindow");
+        var stem = scene == BlackJackScene ? "BlackJackGameUI" : "BaccaratGameUI";
+        var window = windows?.LoadAsset<Template>(Prefix + stem + ".prefab");
+        var layer = windows?.LoadAsset<Template>(Prefix + stem + "3D.prefab");
+        var card = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/gameprefab/pokerCardByImage.prefab");
+        var art = AssetBundle.FindOpen("cardart");
+        if (window is null || layer is null || card is null || art is null)
+        {
+            Log.Error("bet table sample: the table, its layer or the card content is missing in " + folder);
+            return false;
+        }
+        var root = SampleUi.Canvas(world, "UIRoot", Color.FromBytes(0x10, 0x18, 0x20));
+        TexasTableSample.PoolCards(world, card, art);
+        var made = world.Instantiate(window, root)!;
+        world.Instantiate(layer, made);
+        var g = DataManager.Ins.game;
+        Seat(g);
+        if (scene == BlackJackScene) BlackJack(made.GetComponent<BlackJackGameUI>()!, g);
+        else Baccarat(made.GetComponent<BaccaratGameUI>()!, g);
+        return true;
+    }
+
+    static void Seat(GameData g)
+    {
+        string[] names = ["Me", "Ana", "Bruno", "Caio", "Duda"];
+        g.players = [.. names.Select((n, i) => new PlayerVO { userID = (11 + i).ToString(CultureInfo.InvariantCulture), UserName = n, index = i, pilaNum = 2000000 })];
+        g.PlayerNum = 5;
+        g.myIndex = 0;
+        g.chairIndexStateMap = [3, 3, 3, 3, 3];
+        g.isGaming = true;
+        g.OutTime = 15;
+        g.BeginTime = DataManager.Ins.ServerTime;
+        g.GameModeData = new GamemodeDataAuto { itemID = 1, modeId = 1, matchCost = "30001@10000" };
+    }
+
+    static void BlackJack(BlackJackGameUI table, GameData g)
+    {
+        table.init(BlackJackGameUI.WindowName);
+        g.blackjackPokers = [[[10, 7, 2], [26, 4, 6]], [[1, 13]], [[10, 6, 28]], [[9, 8]], [[7, 11]]];
+        g.blackjackDoubleState = [2, 0, 0, 0, 0];
+        g.blackjackInsuranceChooseSet = [1, 1, 2, 1, 1];
+        g.holeCardNumSet = [17];
+        g.blackjackState = (int)Game.Betting.BlackJackOperation.ACTIONSPLIT;
+        g.curIndex = 0;
+        table.gameUI3D?.SceneObject.SetActive(true);
+        table.refresh();
+    }
+
+    static void Baccarat(BaccaratGameUI table, GameData g)
+    {
+        table.init(BaccaratGameUI.WindowName);
+        g.baccaratPlayerCardNumSet = [22, 8];
+        g.baccaratBankerCardNumSet = [3, 20, 2];
+        g.baccaratBetMap = [[1, 1, 2], [0, 2, 1], [1, 0, 0], [0, 1, 2], [0, 3, 2]];
+        g.baccaratState = (int)BaccaratOperation.SHOWCARD;
+        g.gameResultList = ["1", "2", "2", "0", "1", "1", "2", "1", "2", "2", "1", "0", "2", "1"];
+        g.curIndex = -1;
+        table.gameUI3D?.SceneObject.SetActive(true);
+        table.refresh();
+        table.gameUI3D?.updateHighLightView(2);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+using Game.Model;
+using Game.Records.Games;
+using Game.Records.Lobby;
+using Game.Table.Common;
+using Game.UI;
+using LuaExt;
+
+namespace Game.Betting;
+
+/// <summary>
+/// What the Blackjack and Baccarat windows share: the card views borrowed from the pre-load (each table card a
+/// copy of one), the seats of the shared head under "PlayerTr", the table layer loaded once beneath the window,
+/// the middle countdown, chat, voice and gifts at the seats, and a prize credited at a seat.
+/// </summary>
+#pragma warning disable IDE1006, CA1051 // the window's and the scripts' names
+public abstract class BetTableWindow : BaseUI, IBettingRoomView
+{
+    protected const string LogTag = "Core";
+
+    public readonly Dictionary<int, GameUIPokerByImage> PokerPool = [];
+    public readonly List<BlackJackGameUIHead> seats = [];
+    public SceneObject? PlayerTr, Btns, gameMenuUI, shuffingObj;
+    public Image? Imagemiddletime;
+
+    protected GameData gameData => DataManager.Ins.game;
+
+    /// <summary>Finds the shared parts, borrows the card views and makes the seats; <paramref name="initSeat"/> places one.</summary>
+    protected void InitShared(Action<BlackJackGameUIHead, int> initSeat)
+    {
+        var root = SceneObject;
+        PlayerTr = BettingParts.Find(root, "PlayerTr");
+        Btns = BettingParts.Find(root, "Btns");
+        gameMenuUI = BettingParts.Find(root, "gameMenuUI");
+        shuffingObj = BettingParts.Find(root, "shuffingObj");
+        Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
+        foreach (var code in BIOS.ImageCodes())
+        {
+            if (ObjectPoolManager.Ins.getGamePoker(BIOS.PokerImagePool, code.ToString(CultureInfo.InvariantCulture))?.GetComponent<GameUIPokerByImage>() is { } view)
+                PokerPool[code] = view;
+        }
+        seats.Clear();
+        if (PlayerTr == null) return;
+        for (var i = 0; i < PlayerTr.Children.Count; i++)
+        {
+            var head = PlayerTr.Children[i].GetOrAddComponent<BlackJackGameUIHead>();
+            initSeat(head, i);
+            seats.Add(head);
+        }
+    }
+
+    /// <summary>The table layer: one already under the window, else loaded from <paramref name="template"/>; drawn first and hidden until open.</summary>
+    protected T? LoadLayer<T>(string template) where T : Component, new()
+    {
+        var table = SceneObject.GetComponentInChildren<T>(includeInactive: true)?.SceneObject
+            ?? Scripting.ResLoadManager.LoadUIGameObject(template, SceneObject);
+        if (table is null)
+        {
+            Debug.LogError("the table layer " + template + " did not load", LogTag);
+            return null;
+        }
+        table.SetAsFirstSibling();
+        var layer = table.GetOrAddComponent<T>();
+        table.SetActive(false);
+        return layer;
+    }
+
+    /// <summary>
+    /// A card view of its own for a place on the table: a copy of the pooled view of the code (a shoe of several
+    /// decks holds a code more than once), destroyed when it leaves the table.
+    /// </summary>
+    public GameUIPokerByImage? getPoker(int code)
+    {
+        if (!PokerPool.TryGetValue(code % 64, out var view)) return null;
+        var copy = view.SceneObject.Instantiate(SceneObject);
+        var card = copy.GetComponent<GameUIPokerByImage>()!;
+        card.index = code;
+        return card;
+    }
+
+    public void ReturnPoker(GameUIPokerByImage view) => view.SceneObject.Destroy();
+
+    /// <summary>The end of a close: the seats emptied, the player no longer at a table.</summary>
+    protected void AfterClose()
+    {
+        foreach (var seat in seats) seat.resetView();
+        gameData.InResultUI = false;
+        gameData.InGameUI = false;
+    }
+
+    /// <summary>The seat of a chair; none for a negative chair or a view without a seat.</summary>
+    public abstract BlackJackGameUIHead? getPlayer(int chair);
+
+    public abstract void RefreshPlayerByChair(int chair);
+
+    public abstract void onReconnectGame();
+
+    public abstract void refreshTurnTimer();
+
+    public void recieveChat(GameInteractMsgRespData data) => getPlayer(data.chairIndex)?.showChat(ItemType(data.propId), data.extra ?? "");
+
+    static int ItemType(int propId) =>
+        CsvDataManager.Ins.baseItemDic.TryGetValue(propId, out var item) && int.TryParse(item.itemType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var t) ? t : 0;
+
+    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice at chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), LogTag);
+
+    public void SendGift(int giftId, int fromChair, int toChair) => Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}", LogTag);
+
+    /// <summary>The seat of a chair with a prize shows "+" and the amount, and its balance grows by it.</summary>
+    protected void CreditPrize(int chair, IReadOnlyDictionary<int, UserChangePropsData> prizes)
+    {
+        if (!prizes.TryGetValue(chair, out var prize) || FirstPrize.Of(prize) is not { } first || getPlayer(chair) is not { } seat) return;
+        seat.showAddChipsAni(true, "+" + BettingSeatHead.ChipText(first.propNum));
+        if (gameData.getPlayerByChairId(chair) is { } vo) vo.pilaNum += first.propNum;
+        seat.updateChip();
+    }
+
+    protected static Dictionary<int, UserChangePropsData> PrizesByChair(IEnumerable<UserChangePropsData>? entries)
+    {
+        var prizes = new Dictionary<int, UserChangePropsData>();
+        foreach (var p in entries ?? [])
+        {
+            if (p is not null) prizes.TryAdd(p.chairIndex, p);
+        }
+        return prizes;
+    }
+
+    public void middleTimeUpdateCount(int time, bool showShuffing)
+    {
+        hideMiddleTime();
+        BettingParts.Show(shuffingObj, showShuffing);
+        if (Imagemiddletime == null) return;
+        Imagemiddletime.SceneObject.SetActive(true);
+        if (BettingParts.Find<Text>(Imagemiddletime.SceneObject, "Text") is { } number) number.Content = time.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void hideMiddleTime()
+    {
+        BettingParts.Show(Imagemiddletime?.SceneObject, false);
+        BettingParts.Show(shuffingObj, false);
+    }
+
+    /// <summary>The seconds left of a limit counted from the model's start stamp, with the margin of these tables.</summary>
+    protected int Shown(int limitSeconds) =>
+        (int)Math.Ceiling(((limitSeconds * 1000.0) - (DataManager.Ins.ServerTime - gameData.BeginTime) - 200) / 1000.0);
+}
+#pragma warning restore IDE1006, CA1051

@@ -1,0 +1,29 @@
+using Engine.Templates;
+using Game.Betting.Baccarat;
+using Game.Betting.Blackjack;
+using Game.Betting.Texas;
+using Game.UI;
+
+namespace Game.Betting;
+
+/// <summary>The betting tables' component kinds that templates may hold.</summary>
+public static class BettingKinds
+{
+    static int registered;
+
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref registered, 1) == 1) return;
+        WindowKinds.Window<TexasHoldemGameUI>(TexasHoldemGameUI.WindowName);
+        WindowKinds.Window<TexasAddPilaUI>(TexasAddPilaUI.WindowName);
+        WindowKinds.Window<TexasCardsTypeUI>(TexasCardsTypeUI.WindowName);
+        WindowKinds.Window<TexasGameRuleUI>(TexasGameRuleUI.WindowName);
+        TemplateKinds.Register<TexasHoldemGameUIHead>("TexasHoldemGameUIHead");
+        TemplateKinds.Register<TexasHoldemGameUI3D>("TexasHoldemGameUI3D");
+        TemplateKinds.Register<BlackJackGameUIHead>("BlackJackGameUIHead");
+        WindowKinds.Window<BlackJackGameUI>(BlackJackGameUI.WindowName);
+        TemplateKinds.Register<BlackJackGameUI3D>("BlackJackGameUI3D");
+        WindowKinds.Window<BaccaratGameUI>(BaccaratGameUI.WindowName);
+        TemplateKinds.Register<BaccaratGameUI3D>("BaccaratGameUI3D");
+    }
+}

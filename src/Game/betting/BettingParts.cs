@@ -1,0 +1,48 @@
+using Engine.Scenes;
+
+namespace Game.Betting;
+
+/// <summary>
+/// Finds the named parts of a betting table's template below a root, at any depth, so a window or head
+/// reads its parts by the names the template gives them and a missing part stays null.
+/// </summary>
+public static class BettingParts
+{
+    public static SceneObject? Find(SceneObject root, string name)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Name == name) return children[i];
+        }
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (Find(children[i], name) is { } found) return found;
+        }
+        return null;
+    }
+
+    public static T? Find<T>(SceneObject root, string name) where T : class => Find(root, name)?.GetComponent<T>();
+
+    public static void Show(SceneObject? part, bool shown) => part?.SetActive(shown);
+
+    /// <summary>
+    /// The end of a betting window's open: the player is at a table; a running round is asked for whole, else
+    /// the auto-start countdown starts from the seconds the server had left.
+    /// </summary>
+    public static void AfterOpen(Model.GameData g, Action resync, Action refreshTurnTimer)
+    {
+        ArgumentNullException.ThrowIfNull(g);
+        ArgumentNullException.ThrowIfNull(resync);
+        ArgumentNullException.ThrowIfNull(refreshTurnTimer);
+        g.InGameUI = true;
+        if (g.isGaming)
+        {
+            resync();
+            return;
+        }
+        g.BeginTime = Model.DataManager.Ins.ServerTime - ((g.autoStartGameTime - g.autoStartGameCountdown) * 1000.0);
+        refreshTurnTimer();
+    }
+}

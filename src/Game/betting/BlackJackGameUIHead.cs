@@ -1,0 +1,229 @@
+using System.Numerics;
+using Engine;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+using Game.UI;
+using BJ = Game.Core.EnumType.PlayStatusByBlackJack;
+using Bac = Game.Core.EnumType.PlayStatusByBaccarat;
+
+namespace Game.Betting;
+
+/// <summary>One row of the Blackjack status plate: plate and player card shown, grey, text id, colour, plate background.</summary>
+public sealed record BlackJackStatusLook(bool Plate, bool Card, bool Grey, int TextId, (byte R, byte G, byte B) Colour, string Background, bool Winner);
+
+/// <summary>One row of the Baccarat seat: player card shown, grey, the name plate (empty: unchanged), winner marks.</summary>
+public sealed record BaccaratStatusLook(bool Card, bool Grey, string NamePlate, bool Winner);
+
+/// <summary>
+/// The seat of the Blackjack and Baccarat tables: player card, chip amount, action status, timer and chat;
+/// no cards (the hands lie on the table). The chat bubble and chip amount are the shared betting head's.
+/// </summary>
+#pragma warning disable IDE1006, CA1051 // the window's and the template's names
+public sealed class BlackJackGameUIHead : Component
+{
+    const string Common = "Texture/UI/game/common/";
+
+    /// <summary>Seconds an action status shows before the seat returns to no operation.</summary>
+    public const float StatusSeconds = 1f;
+
+    /// <summary>Item types whose chat items are table phrases shown in the text bubble; 113 is the emoji.</summary>
+    public static readonly IReadOnlyList<int> PhraseTypes = [152, 153];
+
+    public static readonly IReadOnlyDictionary<BJ, BlackJackStatusLook> BlackJackStatuses = new Dictionary<BJ, BlackJackStatusLook>
+    {
+        [BJ.Null] = new(false, false, false, 0, default, "", false),
+        [BJ.NoInGame] = new(false, true, true, 0, default, "", false),
+        [BJ.NoOperate] = new(false, true, false, 0, default, "", false),
+        [BJ.Hit] = new(true, true, false, 7002004, (126, 226, 87), Common + "img_status_bg_02.png", false),
+        [BJ.Split] = new(true, true, false, 7002002, (98, 180, 255), Common + "img_status_bg_01.png", false),
+        [BJ.Stand] = new(true, true, false, 7002003, (255, 98, 98), Common + "img_status_bg_03.png", false),
+        [BJ.Double] = new(true, true, false, 7002005, (255, 231, 98), Common + "img_status_bg_05.png", false),
+        [BJ.Win] = new(false, true, false, 0, default, "", true),
+    };
+
+    public static readonly IReadOnlyDictionary<Bac, BaccaratStatusLook> BaccaratStatuses = new Dictionary<Bac, BaccaratStatusLook>
+    {
+        [Bac.Null] = new(false, false, "", false),
+        [Bac.NoInGame] = new(true, true, Common + "img_head_bg_02", false),
+        [Bac.NoOperate] = new(true, false, Common + "img_head_bg_02", false),
+        [Bac.Tie] = new(true, false, Common + "img_head_bg_02", false),
+        [Bac.Player] = new(true, false, Common + "img_head_bg_01", false),
+        [Bac.Banker] = new(true, false, Common + "img_head_bg_04", false),
+        [Bac.Win] = new(true, false, "", true),
+    };
+
+    static readonly Color ChipsNormal = new(1, 238 / 255f, 6 / 255f, 1);
+    static readonly Color ChipsGrey = new(104 / 255f, 104 / 255f, 104 / 255f, 1);
+
+    public SceneObject? userInfoObj, winStatusObj, winStatusObj1, addChipsObj, giftPos;
+    public Text? UserName, TimeRemaining, num, Text_status, Text_addChips;
+    public Image? TimePro, Image_status, Image_namedi;
+
+    public PlayerVO vo = new();
+
+    Component? panel;
+    Vector3 addChipsHome;
+    // Counts statuses shown, so the revert of an older one never overwrites a newer one.
+    int statusGeneration;
+
+    public int seatOffset { get; private set; }
+
+    public bool isSelf => seatOffset == 0;
+
+    public BettingSeatHead Shared { get; } = new();
+
+    /// <summary>The window that owns the seat.</summary>
+    public Component? Panel => panel;
+
+    /// <summary>The Blackjack seat of view <paramref name="offset"/>.</summary>
+    public void Init(Component owner, int offset) => Setup(owner, offset, GameCardConfig.blackjackplayerPos);
+
+    /// <summary>The Baccarat seat of view <paramref name="offset"/>.</summary>
+    public void InitBaccarat(Component owner, int offset) => Setup(owner, offset, GameCardConfig.baccaratlayerPos);
+
+    void Setup(Component owner, int offset, IReadOnlyList<Vector3> places)
+    {
+        panel = owner;
+        seatOffset = offset;
+        var root = SceneObject;
+        userInfoObj = BettingParts.Find(root, "userInfoObj");
+        winStatusObj = BettingParts.Find(root, "winStatusObj");
+        winStatusObj1 = BettingParts.Find(root, "winStatusObj1");
+        addChipsObj = BettingParts.Find(root, "addChipsObj");
+        giftPos = BettingParts.Find(root, "giftPos");
+        UserName = BettingParts.Find<Text>(root, "UserName");
+        TimeRemaining = BettingParts.Find<Text>(root, "TimeRemaining");
+        num = BettingParts.Find<Text>(root, "num");
+        Text_status = BettingParts.Find<Text>(root, "Text_status");
+        Text_addChips = BettingParts.Find<Text>(root, "Text_addChips");
+        TimePro = BettingParts.Find<Image>(root, "TimePro");
+        Image_status = BettingParts.Find<Image>(root, "Image_status");
+        Image_namedi = BettingParts.Find<Image>(root, "Image_namedi");
+        Shared.Init(this, BettingParts.Find(root, "textBalloonRect"), BettingParts.Find<Text>(root, "chatText"));
+        vo = new PlayerVO();
+        if ((uint)offset < (uint)places.Count) Transform.LocalPosition = places[offset];
+        addChipsHome = addChipsObj?.Transform.LocalPosition ?? Vector3.Zero;
+    }
+
+    public void resetView()
+    {
+        BettingParts.Show(userInfoObj, false);
+        Shared.HideBubbles();
+        initPlayerStateView();
+        showTimer(false);
+        showAddChipsAni(false, "");
+    }
+
+    public void initPlayerStateView()
+    {
+        statusGeneration++;
+        ShowWinner(false);
+        BettingParts.Show(Image_status?.SceneObject, false);
+        BettingParts.Show(userInfoObj, false);
+        setGrayStatus(false);
+    }
+
+    public void RefreshPlayerUI(PlayerVO? player)
+    {
+        player ??= new PlayerVO();
+        BettingParts.Show(userInfoObj, player.userID.Length > 0);
+        if (player.userID.Length == 0 || player.userID == vo.userID)
+        {
+            vo = player;
+            return;
+        }
+        vo = player;
+        if (UserName != null) UserName.Content = player.UserName;
+    }
+
+    public void updateChip()
+    {
+        if (num != null) num.Content = BettingSeatHead.ChipText(vo.pilaNum);
+    }
+
+    public bool Select
+    {
+        set
+        {
+            BettingParts.Show(TimePro?.SceneObject, value);
+            BettingParts.Show(TimeRemaining?.SceneObject, value);
+            if (!value && TimeRemaining != null) TimeRemaining.Content = "";
+        }
+    }
+
+    public void showTimer(bool flag) => BettingParts.Show(TimePro?.SceneObject, flag);
+
+    public void setTime(string text)
+    {
+        if (TimeRemaining != null) TimeRemaining.Content = text;
+    }
+
+    public void setSlider(double lastTime, int DurationTime)
+    {
+        if (TimePro == null || !TimePro.SceneObject.ActiveInHierarchy || DurationTime <= 0) return;
+        TimePro.FillAmount = Texas.TexasHoldemGameUIHead.RingFill(lastTime, DurationTime);
+    }
+
+    public Vector3 getPlayerGiftPos() => (giftPos ?? SceneObject).Transform.Position;
+
+    public void showAddChipsAni(bool flag, string text)
+    {
+        BettingParts.Show(addChipsObj, flag);
+        if (addChipsObj != null) addChipsObj.Transform.LocalPosition = addChipsHome;
+        if (Text_addChips != null) Text_addChips.Content = text;
+    }
+
+    public void setGrayStatus(bool grey)
+    {
+        if (num != null) num.Color = grey ? ChipsGrey : ChipsNormal;
+    }
+
+    /// <summary>A chat item: table phrases in the text bubble.</summary>
+    public void showChat(int itemType, string text)
+    {
+        if (PhraseTypes.Contains(itemType)) Shared.ShowChat(text);
+    }
+
+    /// <summary>The Blackjack action status; an action shows for a second, then the seat returns to no operation unless a newer status came.</summary>
+    public void showPlayerStatusByBJ(int status)
+    {
+        var generation = ++statusGeneration;
+        var look = BlackJackStatuses.TryGetValue((BJ)status, out var l) ? l : BlackJackStatuses[BJ.Null];
+        ShowWinner(look.Winner);
+        BettingParts.Show(userInfoObj, look.Card);
+        setGrayStatus(look.Grey);
+        BettingParts.Show(Image_status?.SceneObject, look.Plate);
+        if (look.Plate)
+        {
+            if (Text_status != null)
+            {
+                Text_status.Content = MultiTextManager.GetTxt(look.TextId);
+                Text_status.Color = new Color(look.Colour.R / 255f, look.Colour.G / 255f, look.Colour.B / 255f, 1);
+            }
+            if (Image_status != null) Image_status.SetSprite(look.Background);
+            Tool.DelayDo(() =>
+            {
+                if (generation == statusGeneration) showPlayerStatusByBJ((int)BJ.NoOperate);
+            }, StatusSeconds, World);
+        }
+    }
+
+    public void showPlayerStatusByBaccarat(int status)
+    {
+        statusGeneration++;
+        var look = BaccaratStatuses.TryGetValue((Bac)status, out var l) ? l : BaccaratStatuses[Bac.Null];
+        ShowWinner(look.Winner);
+        BettingParts.Show(Image_status?.SceneObject, false);
+        BettingParts.Show(userInfoObj, look.Card);
+        setGrayStatus(look.Grey);
+        if (look.NamePlate.Length > 0 && Image_namedi != null) Image_namedi.SetSprite(look.NamePlate);
+    }
+
+    void ShowWinner(bool shown)
+    {
+        BettingParts.Show(winStatusObj, shown);
+        BettingParts.Show(winStatusObj1, shown);
+    }
+}
+#pragma warning restore IDE1006, CA1051

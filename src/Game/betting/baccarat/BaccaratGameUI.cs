@@ -1,0 +1,345 @@
+using System.Collections;
+using System.Globalization;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+using Game.Model;
+using Game.Records.Games;
+using Game.Records.Games.Baccarat;
+using Game.Records.Lobby;
+using Game.Table.Common;
+using Game.UI;
+using LuaExt;
+
+namespace Game.Betting.Baccarat;
+
+/// <summary>
+/// The Baccarat table window "BaccaratGameUI": five seats, the betting controls (player, banker, tie, repeat,
+/// double and the two areas that move a main bet), the bet and auto-start countdowns, the end of the round
+/// with payouts, and the results board. It owns the binding and the table layer.
+/// </summary>
+#pragma warning disable IDE1006, CA1051 // the window's and the scripts' names
+public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
+{
+    public const string WindowName = "BaccaratGameUI";
+    const int HistoryCells = 12;
+
+
+    public BaccaratGameUIMsg? gameUIMsg;
+    public BaccaratGameUI3D? gameUI3D;
+    public SceneObject? pBtnObj, bBtnObj, tBtnObj, repeatBtnObj, doubleBtnObj, historyTr;
+    public Button? playerAreaBtn, bankerAreaBtn;
+    public Text? doubleNum, repeatNum, PNum, BNum, TNum;
+    public List<int> myLastBet = [];
+
+    bool initialised;
+    double slowTick;
+    Routine? endRoutine;
+
+    public BaccaratOperation Operation
+    {
+        get => (BaccaratOperation)gameData.baccaratState;
+        set
+        {
+            if ((int)value != gameData.baccaratState)
+            {
+                for (var chair = 0; chair < gameData.PlayerNum; chair++)
+                {
+                    if (getPlayer(chair) is { } seat) seat.Select = value == BaccaratOperation.BET && gameData.chairIndexStateMap.ElementAtOrDefault(chair) == 3;
+                }
+                if (value != BaccaratOperation.BET) hideMiddleTime();
+            }
+            gameData.baccaratState = (int)value;
+        }
+    }
+
+    public override void init(string path)
+    {
+        base.init(path);
+        if (initialised) return;
+        initialised = true;
+        var root = SceneObject;
+        InitShared((head, i) => head.InitBaccarat(this, i));
+        pBtnObj = BettingParts.Find(root, "pBtnObj");
+        bBtnObj = BettingParts.Find(root, "bBtnObj");
+        tBtnObj = BettingParts.Find(root, "tBtnObj");
+        repeatBtnObj = BettingParts.Find(root, "repeatBtnObj");
+        doubleBtnObj = BettingParts.Find(root, "doubleBtnObj");
+        historyTr = BettingParts.Find(root, "historyTr");
+        playerAreaBtn = BettingParts.Find<Button>(root, "playerAreaBtn");
+        bankerAreaBtn = BettingParts.Find<Button>(root, "bankerAreaBtn");
+        doubleNum = BettingParts.Find<Text>(root, "doubleNum");
+        repeatNum = BettingParts.Find<Text>(root, "repeatNum");
+        PNum = BettingParts.Find<Text>(root, "PNum");
+        BNum = BettingParts.Find<Text>(root, "BNum");
+        TNum = BettingParts.Find<Text>(root, "TNum");
+        gameUIMsg = SceneObject.GetOrAddComponent<BaccaratGameUIMsg>();
+        // A gift thrown from a seat's profile goes out through this table's binding.
+        TableBindings.Add(106, WindowName, w => w.GetComponent<BaccaratGameUI>()?.gameUIMsg is { } m ? new TableBinding(BettingRoomMessages.sendGift, m.chatMsgResp) : null);
+        gameUI3D = LoadLayer<BaccaratGameUI3D>(BaccaratGameUI3D.Template);
+        gameUI3D?.Init(this);
+        var buttons = new (string Name, BaccaratButton Button)[]
+        {
+            ("pBtnObj", BaccaratButton.Player), ("bBtnObj", BaccaratButton.Banker), ("tBtnObj", BaccaratButton.Tie),
+            ("repeatBtnObj", BaccaratButton.Repeat), ("doubleBtnObj", BaccaratButton.Double),
+            ("playerAreaBtn", BaccaratButton.PlayerArea), ("bankerAreaBtn", BaccaratButton.BankerArea),
+        };
+        foreach (var (name, kind) in buttons) BettingParts.Find<Button>(root, name)?.OnClick.AddListener(() => Click(kind));
+        var menu = new (string Name, Action Press)[]
+        {
+            ("Button_menu", () => BettingParts.Show(gameMenuUI, true)), ("Button_closeMenu", () => BettingParts.Show(gameMenuUI, false)),
+            ("Button_exit", clickGameExitBtn), ("Button_help", () => UIManager.Ins.open("BaccaratGameRuleUI")),
+            ("Button_history", () => UIManager.Ins.open("BaccaratHistoryResultUI")),
+        };
+        foreach (var (name, press) in menu) BettingParts.Find<Button>(root, name)?.OnClick.AddListener(press);
+        hideMiddleTime();
+    }
+
+    public override void open(object? data)
+    {
+        base.open(data);
+        gameUIMsg?.open(this);
+        gameUI3D?.SceneObject.SetActive(true);
+        myLastBet = [];
+        refresh();
+        BettingParts.AfterOpen(gameData, BaccaratGameUIMsg.gameReset, refreshTurnTimer);
+    }
+
+    public override void close()
+    {
+        base.close();
+        gameUI3D?.SceneObject.SetActive(false);
+        gameUIMsg?.close();
+        ClearAll();
+        AfterClose();
+    }
+
+    /// <summary>A chair's seat view: (chair − own chair), plus the chairs when negative.</summary>
+    public int getViewIndex(int chair)
+    {
+        var view = chair - gameData.myIndex;
+        return view < 0 ? view + gameData.PlayerNum : view;
+    }
+
+    public override BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || getViewIndex(chair) >= seats.Count ? null : seats[getViewIndex(chair)];
+
+    public void refresh()
+    {
+        RefreshPlayers();
+        gameUI3D?.RefreshAll();
+        updateBtnNum();
+        updateBtnsViewStatus();
+        RefreshHistory();
+    }
+
+    public override void onReconnectGame()
+    {
+        ClearAll();
+        refresh();
+    }
+
+    public void ClearAll()
+    {
+        endRoutine?.Stop();
+        endRoutine = null;
+        gameUI3D?.ClearAll();
+        showBtns(false);
+        hideMiddleTime();
+    }
+
+    public void RefreshPlayers()
+    {
+        foreach (var seat in seats) seat.resetView();
+        for (var chair = 0; chair < gameData.PlayerNum; chair++) RefreshPlayerByChair(chair);
+    }
+
+    public override void RefreshPlayerByChair(int chair)
+    {
+        if (getPlayer(chair) is not { } seat) return;
+        var player = gameData.getPlayerByChairId(chair);
+        if (player is not null) player.index = chair;
+        seat.RefreshPlayerUI(player);
+        seat.updateChip();
+        seat.showPlayerStatusByBaccarat((int)gameData.getCurrPlayerViewStateByBaccarat(chair));
+        gameUI3D?.updateBetNum(chair, true);
+    }
+
+    public void SetLastBet(IReadOnlyList<int> bet)
+    {
+        myLastBet = [.. bet];
+        updateBtnNum();
+    }
+
+    public void setBetAni(int chair, int kind) => gameUI3D?.updateBetNum(chair, true);
+
+    public void showCardAni() => gameUI3D?.showCardAni();
+
+    // ---- controls
+
+    BaccaratBets Own => gameData.baccaratBetMap.ElementAtOrDefault(gameData.myIndex) is { Count: >= 3 } b ? new(b[0], b[1], b[2]) : default;
+
+    BaccaratBets Last => myLastBet.Count >= 3 ? new(myLastBet[0], myLastBet[1], myLastBet[2]) : default;
+
+    long Unit => gameUIMsg?.StakeUnit ?? 0;
+
+    long OwnPila => gameData.getPlayerByChairId(gameData.myIndex)?.pilaNum ?? 0;
+
+    public void updateBtnsViewStatus()
+    {
+        showBtns(false);
+        if (gameData.isGaming && gameData.chairIndexStateMap.ElementAtOrDefault(gameData.myIndex) == 3 && Operation == BaccaratOperation.BET) showBtns(true);
+    }
+
+    public void showBtns(bool flag)
+    {
+        BettingParts.Show(Btns, flag);
+        if (!flag) return;
+        var own = Own;
+        var last = Last;
+        var lastUnits = (long)last.Tie + last.Main;
+        var fresh = own.Tie == 0 && own.Main == 0 && myLastBet.Count >= 3;
+        BettingParts.Show(doubleBtnObj, fresh && OwnPila >= Unit * lastUnits * 2);
+        BettingParts.Show(repeatBtnObj, fresh && OwnPila >= Unit * lastUnits);
+        BettingParts.Show(tBtnObj, OwnPila >= Unit);
+        BettingParts.Show(bBtnObj, own.Main == 0 || (own.Side == BaccaratRules.BankerSide && OwnPila >= Unit));
+        BettingParts.Show(pBtnObj, own.Main == 0 || (own.Side == BaccaratRules.PlayerSide && OwnPila >= Unit));
+        if (playerAreaBtn != null) playerAreaBtn.Interactable = own.Side == BaccaratRules.BankerSide && own.Main > 0;
+        if (bankerAreaBtn != null) bankerAreaBtn.Interactable = own.Side == BaccaratRules.PlayerSide && own.Main > 0;
+    }
+
+    public void updateBtnNum()
+    {
+        var lastUnits = (long)Last.Tie + Last.Main;
+        SetText(doubleNum, myLastBet.Count >= 3 ? BettingSeatHead.ChipText(Unit * lastUnits * 2) : "0");
+        SetText(repeatNum, myLastBet.Count >= 3 ? BettingSeatHead.ChipText(Unit * lastUnits) : "0");
+        foreach (var text in new[] { PNum, BNum, TNum }) SetText(text, BettingSeatHead.ChipText(Unit));
+    }
+
+    void Click(BaccaratButton button)
+    {
+        if (BaccaratRules.Request(button, Own, Last) is not { } request) return;
+        // Short of two units, the three bet buttons go until the controls are drawn again.
+        if (button is BaccaratButton.Player or BaccaratButton.Banker or BaccaratButton.Tie && OwnPila < 2 * Unit)
+        {
+            foreach (var b in new[] { pBtnObj, bBtnObj, tBtnObj }) BettingParts.Show(b, false);
+        }
+        if (button == BaccaratButton.PlayerArea && playerAreaBtn != null) playerAreaBtn.Interactable = false;
+        if (button == BaccaratButton.BankerArea && bankerAreaBtn != null) bankerAreaBtn.Interactable = false;
+        BaccaratGameUIMsg.betRequest(request.tieBet, request.bet, request.betType);
+    }
+
+    public void clickGameExitBtn()
+    {
+        BettingParts.Show(gameMenuUI, false);
+        if (!gameData.isGaming) Net.NetManager.SendMsg(new Net.Wire.MsgReq(), Net.MsgHead.CMD_MAIN, 41);
+        else if (gameData.chairIndexStateMap.ElementAtOrDefault(gameData.myIndex) == 1) Net.NetManager.SendMsg(new Net.Wire.MsgReq(), Net.MsgHead.CMD_MAIN, 151);
+        else Tool.showBubbleTip(7003018);
+    }
+
+    // ---- the results board: the last cells of the history, "0" tie, "1" player, "2" banker
+
+    public void RefreshHistory()
+    {
+        if (historyTr == null) return;
+        var results = gameData.gameResultList;
+        var cells = historyTr.Children;
+        var first = Math.Max(0, results.Count - Math.Min(HistoryCells, cells.Count));
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var at = first + i;
+            var shown = at < results.Count;
+            cells[i].SetActive(shown);
+            if (!shown) continue;
+            var (letter, colour) = results[at] switch
+            {
+                "0" => ("T", new Engine.Color(0.2f, 0.7f, 0.3f, 1)),
+                "1" => ("P", new Engine.Color(0.25f, 0.45f, 0.9f, 1)),
+                _ => ("B", new Engine.Color(0.85f, 0.25f, 0.25f, 1)),
+            };
+            if (cells[i].GetComponent<Image>() is { } image) image.Color = colour;
+            SetText(cells[i].GetComponentInChildren<Text>(), letter);
+        }
+    }
+
+    // ---- timers
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        slowTick += World.Time.DeltaTime;
+        if (slowTick >= 1) refreshTurnTimer();
+    }
+
+    public override void refreshTurnTimer()
+    {
+        slowTick = 0;
+        var g = gameData;
+        if (g.isGaming && Operation == BaccaratOperation.BET)
+        {
+            var shown = Math.Max(0, Shown(g.OutTime));
+            for (var chair = 0; chair < g.PlayerNum; chair++)
+            {
+                if (g.chairIndexStateMap.ElementAtOrDefault(chair) == 3) getPlayer(chair)?.setTime(shown.ToString(CultureInfo.InvariantCulture));
+            }
+            if (shown is > 0 and <= 5) middleTimeUpdateCount(shown, false);
+            else if (shown <= 0)
+            {
+                hideMiddleTime();
+                showBtns(false);
+            }
+            return;
+        }
+        if (!g.isGaming && g.BaccaratGameOverData is null)
+        {
+            var shown = Shown(g.autoStartGameTime);
+            if (shown is >= 0 and < 10) middleTimeUpdateCount(shown, true);
+        }
+    }
+
+    // ---- the end of the round
+
+    public bool EndRunning => endRoutine is { IsRunning: true };
+
+    public void refreshByGameOver(BaccaratGameEndRespData data)
+    {
+        endRoutine?.Stop();
+        endRoutine = StartRoutine(GameEnd(data));
+    }
+
+    IEnumerator GameEnd(BaccaratGameEndRespData data)
+    {
+        Debug.Log("gameOver ", LogTag);
+        var g = gameData;
+        g.BaccaratGameOverData = data;
+        g.isGaming = false;
+        showBtns(false);
+        if (data.result is >= 0 and <= 2) BaccaratRules.AddResult(g.gameResultList, data.result);
+        else Debug.LogWarning("a round end with result " + data.result.ToString(CultureInfo.InvariantCulture) + "; the board keeps it out", LogTag);
+        RefreshHistory();
+        var prizes = PrizesByChair(data.userChangeProps);
+        // The reveal finishes before the round is settled.
+        while (gameUI3D is { Revealing: true }) yield return null;
+        gameUI3D?.updateHighLightView(data.result);
+        yield return WaitFor.Seconds(1);
+        for (var chair = 0; chair < g.PlayerNum; chair++)
+        {
+            if (ScoreOf(data.score, chair) == 2) getPlayer(chair)?.showPlayerStatusByBaccarat((int)EnumType.PlayStatusByBaccarat.Win);
+            gameUI3D?.updateBetNum(chair, false);
+            CreditPrize(chair, prizes);
+        }
+        yield return WaitFor.Seconds(1);
+        gameUI3D?.ClearAll();
+        yield return WaitFor.Seconds(1);
+        BaccaratGameUIMsg.roomReset();
+        endRoutine = null;
+    }
+
+    static int ScoreOf(List<int>? scores, int chair) => scores is not null && (uint)chair < (uint)scores.Count ? scores[chair] : 0;
+
+    static void SetText(Text? text, string content)
+    {
+        if (text != null) text.Content = content;
+    }
+}
+#pragma warning restore IDE1006, CA1051

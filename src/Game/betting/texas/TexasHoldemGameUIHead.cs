@@ -1,0 +1,294 @@
+using System.Numerics;
+using Engine;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+using Game.Model;
+using Game.Table.Common;
+using Game.UI;
+using Status = Game.Core.EnumType.PlayStatusByTexas;
+
+namespace Game.Betting.Texas;
+
+/// <summary>
+/// One seat of the Texas Hold'em table: the player card, the action status, the bet badge, the dealer mark,
+/// the seat's cards, the hand-type label and badge, the turn timer and the floating amount won. It keeps
+/// display state only; the table state is read from <see cref="GameData"/>. What every betting seat shares
+/// (chat bubble, chip amount) is its <see cref="BettingSeatHead"/>.
+/// </summary>
+#pragma warning disable IDE1006, CA1051 // the window's and the template's names
+public sealed class TexasHoldemGameUIHead : Component
+{
+    const float CardScale = 0.6f;
+    const float OtherCardScale = 0.45f;
+
+    static readonly Color ChipsNormal = Colour(255, 238, 6);
+    static readonly Color ChipsGrey = Colour(104, 104, 104);
+
+    public SceneObject? userInfoObj, dealerObj, pokersbackObj, pokersfrontObj, MyPokersObj, middlePokersObj,
+        winStatusObj, addChipsObj, holoShieldObj, giftPos;
+
+    public Text? UserName, TimeRemaining, num, Text_status, Text_callinfo, Text_addChips, Text_puke_type;
+
+    public Image? TimePro, Image_status, Image_call;
+
+    public PlayerVO vo = new();
+
+    TexasHoldemGameUI? panel;
+    readonly List<GameUIPokerByImage> shownCards = [];
+    Vector3 betBadgeHome, addChipsHome;
+    IReadOnlyList<Vector3> holeCardSlots = GameCardConfig.myTwoPokerPosAndRo;
+
+    public int seatOffset { get; private set; }
+
+    public bool isSelf => seatOffset == 0;
+
+    public BettingSeatHead Shared { get; } = new();
+
+    GameData gameData => DataManager.Ins.game;
+
+    /// <summary>The cards this head shows, in slot order.</summary>
+    public IReadOnlyList<GameUIPokerByImage> ShownCards => shownCards;
+
+    /// <summary>Keeps the panel and the seat view index, finds the template's parts and places the seat.</summary>
+    public void Init(TexasHoldemGameUI owner, int offset)
+    {
+        panel = owner;
+        seatOffset = offset;
+        var root = SceneObject;
+        userInfoObj = BettingParts.Find(root, "userInfoObj");
+        dealerObj = BettingParts.Find(root, "dealerObj");
+        pokersbackObj = BettingParts.Find(root, "pokersbackObj");
+        pokersfrontObj = BettingParts.Find(root, "pokersfrontObj");
+        MyPokersObj = BettingParts.Find(root, "MyPokersObj");
+        middlePokersObj = BettingParts.Find(root, "middlePokersObj");
+        winStatusObj = BettingParts.Find(root, "winStatusObj");
+        addChipsObj = BettingParts.Find(root, "addChipsObj");
+        holoShieldObj = BettingParts.Find(root, "holoShieldObj");
+        giftPos = BettingParts.Find(root, "giftPos");
+        UserName = BettingParts.Find<Text>(root, "UserName");
+        TimeRemaining = BettingParts.Find<Text>(root, "TimeRemaining");
+        num = BettingParts.Find<Text>(root, "num");
+        Text_status = BettingParts.Find<Text>(root, "Text_status");
+        Text_callinfo = BettingParts.Find<Text>(root, "Text_callinfo");
+        Text_addChips = BettingParts.Find<Text>(root, "Text_addChips");
+        Text_puke_type = BettingParts.Find<Text>(root, "Text_puke_type");
+        TimePro = BettingParts.Find<Image>(root, "TimePro");
+        Image_status = BettingParts.Find<Image>(root, "Image_status");
+        Image_call = BettingParts.Find<Image>(root, "Image_call");
+        Shared.Init(this, BettingParts.Find(root, "textBalloonRect"), BettingParts.Find<Text>(root, "chatText"));
+        vo = new PlayerVO();
+
+        if ((uint)offset < (uint)GameCardConfig.playerPos.Count) Transform.LocalPosition = GameCardConfig.playerPos[offset];
+        if (dealerObj != null && (uint)offset < (uint)GameCardConfig.playerDealerPos.Count) dealerObj.Transform.LocalPosition = GameCardConfig.playerDealerPos[offset];
+        if (Image_call != null && (uint)offset < (uint)GameCardConfig.playerCallPos.Count) Image_call.Transform.LocalPosition = GameCardConfig.playerCallPos[offset];
+        betBadgeHome = Image_call?.Transform.LocalPosition ?? Vector3.Zero;
+        addChipsHome = addChipsObj?.Transform.LocalPosition ?? Vector3.Zero;
+        // The seats on the right open their card groups to the left.
+        if (offset is 6 or 7)
+        {
+            foreach (var group in new[] { pokersbackObj, pokersfrontObj, middlePokersObj, holoShieldObj })
+            {
+                if (group == null) continue;
+                var p = group.Transform.LocalPosition;
+                group.Transform.LocalPosition = p with { X = -p.X };
+            }
+        }
+    }
+
+    /// <summary>The bet badge's place, as the chips fly from it to the pot.</summary>
+    public Vector3 BetBadgeHome => betBadgeHome;
+
+    public void resetView(bool isAll)
+    {
+        BettingParts.Show(userInfoObj, false);
+        Shared.HideBubbles();
+        showCallScore((int)Status.Null);
+        showPlayerStatus((int)Status.Null);
+        showTimer(false);
+        Select = false;
+        clearPoker();
+        holeCardSlots = gameData.texasplayingData?.t is 1 or null ? GameCardConfig.myTwoPokerPosAndRo : GameCardConfig.myFourPokerPosAndRo;
+        showAddChipsAni(false, "");
+        showCardTypeTX(false, 0);
+        if (Text_puke_type != null) Text_puke_type.Content = "";
+        if (isAll) showDealer(false);
+    }
+
+    /// <summary>Shows the player card of <paramref name="player"/>; an empty user id hides it.</summary>
+    public void RefreshPlayerUI(PlayerVO? player)
+    {
+        player ??= new PlayerVO();
+        BettingParts.Show(userInfoObj, player.userID.Length > 0);
+        if (player.userID.Length == 0 || player.userID == vo.userID)
+        {
+            vo = player;
+            return;
+        }
+        vo = player;
+        if (UserName != null) UserName.Content = player.UserName;
+    }
+
+    public void updateChip()
+    {
+        if (num == null) return;
+        var chips = vo.index >= 0 && vo.index < gameData.chairIndexChipsMap.Count ? gameData.chairIndexChipsMap[vo.index] : 0;
+        num.Content = BettingSeatHead.ChipText(chips > 0 ? chips : gameData.texasplayingData?.m ?? 0);
+    }
+
+    /// <summary>Greys the chip amount of a seat out of the hand.</summary>
+    public void setGrey(bool grey)
+    {
+        if (num != null) num.Color = grey ? ChipsGrey : ChipsNormal;
+    }
+
+    public bool Select
+    {
+        set
+        {
+            BettingParts.Show(TimePro?.SceneObject, value);
+            BettingParts.Show(TimeRemaining?.SceneObject, value);
+        }
+    }
+
+    public void showTimer(bool flag) => BettingParts.Show(TimePro?.SceneObject, flag);
+
+    public void setTime(string text)
+    {
+        if (TimeRemaining != null) TimeRemaining.Content = text;
+    }
+
+    /// <summary>The ring's fill: the remaining fraction of the turn, cut to thousandths.</summary>
+    public void setSlider(double lastTime, int DurationTime)
+    {
+        if (TimePro == null || !TimePro.SceneObject.ActiveInHierarchy || DurationTime <= 0) return;
+        TimePro.FillAmount = RingFill(lastTime, DurationTime);
+    }
+
+    public static float RingFill(double lastTimeMs, int durationSeconds) =>
+        durationSeconds <= 0 ? 0 : (float)(Math.Floor(Math.Clamp(lastTimeMs / durationSeconds / 1000.0, 0, 1) * 1000) / 1000);
+
+    public void showPlayerStatus(int status)
+    {
+        var look = TexasSeatLooks.Statuses.TryGetValue((Status)status, out var l) ? l : TexasSeatLooks.Statuses[Status.Null];
+        BettingParts.Show(Image_status?.SceneObject, look.Plate);
+        if (look.Plate && Text_status != null)
+        {
+            Text_status.Content = look.Literal.Length > 0 ? look.Literal : MultiTextManager.GetTxt(look.TextId);
+            if (TexasSeatLooks.Colours.TryGetValue(look.Colour, out var c)) Text_status.Color = Colour(c.R, c.G, c.B);
+        }
+        BettingParts.Show(winStatusObj, (Status)status == Status.Win);
+        setGrey(look.Grey);
+    }
+
+    public void showCallScore(int status)
+    {
+        var bet = vo.index >= 0 && vo.index < gameData.chairIndexCurrentRoundBetMap.Count ? gameData.chairIndexCurrentRoundBetMap[vo.index] : 0;
+        var shown = TexasSeatLooks.BetBadges.ContainsKey((Status)status) && bet > 0;
+        BettingParts.Show(Image_call?.SceneObject, shown);
+        if (Image_call != null) Image_call.Transform.LocalPosition = betBadgeHome;
+        if (shown && Text_callinfo != null) Text_callinfo.Content = BettingSeatHead.ChipText(bet);
+    }
+
+    public void showDealer(bool flag) => BettingParts.Show(dealerObj, flag);
+
+    /// <summary>The seat's cards: 0 none, 1 dealt (own face up, others' backs), 2 turned up.</summary>
+    public void showPokerView(int type)
+    {
+        clearPoker();
+        if (type == 0 || panel is null) return;
+        var chair = vo.index;
+        var hand = chair >= 0 && chair < gameData.pokersAB.Count ? gameData.pokersAB[chair] : null;
+        if (isSelf)
+        {
+            var cards = gameData.myPokers ?? [];
+            for (var i = 0; i < cards.Count && i < holeCardSlots.Count; i++)
+            {
+                if (panel.getPoker(cards[i]) is not { } view) continue;
+                var slot = holeCardSlots[i];
+                Place(view, MyPokersObj, new Vector3(slot.X, slot.Y, 0), slot.Z, CardScale);
+            }
+            return;
+        }
+        if (type == 1 || hand is null || hand.All(c => c == 0))
+        {
+            ShowBacks(hand?.Count ?? 2);
+            return;
+        }
+        BettingParts.Show(pokersbackObj, false);
+        for (var i = 0; i < hand.Count; i++)
+        {
+            if (panel.getPoker(hand[i]) is not { } view) continue;
+            Place(view, pokersfrontObj, new Vector3(i * GameCardConfig.otherPokeroffsetX, 0, 0), 0, OtherCardScale);
+        }
+    }
+
+    void ShowBacks(int count)
+    {
+        BettingParts.Show(pokersbackObj, true);
+        if (pokersbackObj == null) return;
+        var backs = pokersbackObj.Children;
+        for (var i = 0; i < backs.Count; i++) backs[i].SetActive(i < count);
+    }
+
+    void Place(GameUIPokerByImage view, SceneObject? group, Vector3 at, float angle, float scale)
+    {
+        var obj = view.SceneObject;
+        obj.SetParent(group ?? SceneObject, worldPositionStays: false);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+        view.SetPokerCardBright();
+        view.Reset();
+        obj.SetActive(true);
+        shownCards.Add(view);
+    }
+
+    /// <summary>Marks the seat's cards among <paramref name="best"/> and darkens the others.</summary>
+    public void showHightPoker(IReadOnlyCollection<int> best)
+    {
+        foreach (var view in shownCards)
+        {
+            var winning = best.Contains(view.index);
+            view.showTexasWin(winning);
+            if (!winning) view.DarkCard();
+        }
+    }
+
+    /// <summary>The seat's cards go back to the panel's pool; the backs are hidden.</summary>
+    public void clearPoker()
+    {
+        foreach (var view in shownCards) panel?.ReturnPoker(view);
+        shownCards.Clear();
+        BettingParts.Show(pokersbackObj, false);
+    }
+
+    public void showCardTypeTX(bool flag, int type)
+    {
+        BettingParts.Show(holoShieldObj, flag);
+        if (flag && holoShieldObj != null && BettingParts.Find<Image>(holoShieldObj, "Image") is { } image)
+            image.SetSprite("Texture/UI/game/texascardtype/" + type.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
+    }
+
+    /// <summary>The hand-type label of the own hand.</summary>
+    public void showPukeType(string label)
+    {
+        if (Text_puke_type != null) Text_puke_type.Content = label;
+    }
+
+    /// <summary>The floating label of an amount won, at its home place.</summary>
+    public void showAddChipsAni(bool flag, string text)
+    {
+        BettingParts.Show(addChipsObj, flag);
+        if (addChipsObj != null) addChipsObj.Transform.LocalPosition = addChipsHome;
+        if (Text_addChips != null) Text_addChips.Content = text;
+    }
+
+    /// <summary>Where a coin flight to this seat lands, in world space.</summary>
+    public Vector3 AddChipsWorld => (addChipsObj ?? SceneObject).Transform.Position;
+
+    public void showChat(string text) => Shared.ShowChat(text);
+
+    static Color Colour(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f, 1);
+}
+#pragma warning restore IDE1006, CA1051

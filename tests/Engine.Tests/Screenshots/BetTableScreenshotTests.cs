@@ -1,0 +1,78 @@
+using App;
+using ContentBuilder;
+using Engine.Assets;
+using Engine.Tests.Tools;
+
+namespace Engine.Tests.Screenshots;
+
+/// <summary>The Blackjack and Baccarat tables drawn from the built content: a split hand, and both Baccarat hands revealed.</summary>
+public class BetTableScreenshotTests
+{
+    const int W = 1920, H = 1080;
+
+    static Color At(Texture shot, float x, float y) => shot.GetPixel((int)x, H - 1 - (int)y);
+
+    static bool Near(Color a, Color b, float tolerance = 0.1f) =>
+        Math.Abs(a.R - b.R) < tolerance && Math.Abs(a.G - b.G) < tolerance && Math.Abs(a.B - b.B) < tolerance;
+
+    static int Count(Texture shot, float x0, float y0, float x1, float y1, Func<Color, bool> match)
+    {
+        var n = 0;
+        for (var y = (int)y0; y < (int)y1; y++)
+            for (var x = (int)x0; x < (int)x1; x++)
+                if (match(At(shot, x, y))) n++;
+        return n;
+    }
+
+    static bool Yellow(Color c) => c is { R: > 0.85f, G: > 0.8f, B: < 0.35f };
+
+    static readonly Color Face = Color.FromBytes(255, 255, 255);
+
+    static async Task<Texture> Shot(string content, string scene)
+    {
+        var output = Path.Combine(content, scene + ".png");
+        var (code, log) = await ScreenRun.App(
+            new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+            "--screenshot", scene, "--frames", "10", "--dt", "0.0333", "--out", output, "--size", $"{W}x{H}");
+        Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+        Assert.DoesNotContain("bet table sample:", log, StringComparison.Ordinal);
+        return Texture.FromFile(output)!;
+    }
+
+    [DisplayFact]
+    public async Task TheSplitHandAndTheRevealAreDrawnWhereTheTablesSayThey()
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"bettable-shot-{Guid.NewGuid():N}");
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+
+            // Blackjack: the own row of six cards (hand 1, a gap, hand 0), its stake of three units, the dealer's hole card.
+            var bj = await Shot(content, BetTableSamples.BlackJackScene);
+            const float rowX = 870, rowY = 370;
+            Assert.True(Near(At(bj, rowX + 270 + 25, rowY - 20), Face), "the last card of hand 0");
+            Assert.True(Near(At(bj, rowX + 92 + 25, rowY - 20), Face), "the last card of hand 1");
+            Assert.False(Near(At(bj, rowX + 92 + 43, rowY - 20), Face), "the gap between the hands");
+            Assert.True(Count(bj, rowX - 40, rowY + 80, rowX + 140, rowY + 120, Yellow) > 20, "the stake's glyphs");
+            var back = At(bj, 916, 900);
+            Assert.True(back.B > back.R + 0.2f, $"the dealer's hole card shows its back: {back.ToBytes()}");
+            Assert.True(Near(At(bj, 570 + 960, 540 - 470), Color.FromBytes(0x2B, 0x8A, 0x45), 0.05f), "the hit button");
+            Assert.False(Near(At(bj, 350 + 960, 540 - 470), Color.FromBytes(0x8A, 0x6A, 0x2B), 0.05f), "no double on a hand of three cards");
+
+            // Baccarat: five faces in their slots, both points, the banker's area lit, the results board.
+            var bac = await Shot(content, BetTableSamples.BaccaratScene);
+            foreach (var x in new[] { -450f, -330f, 210f, 330f, 450f })
+                Assert.True(Near(At(bac, 960 + x + 20, 600 - 20), Face), $"a face in the slot at {x}");
+            Assert.True(Count(bac, 600, 450, 660, 495, Yellow) > 30, "the player's point");
+            Assert.True(Count(bac, 1260, 450, 1320, 495, Yellow) > 30, "the banker's point");
+            Assert.True(Near(At(bac, 1100, 690), Color.FromBytes(0x8A, 0x2B, 0x2B), 0.1f), $"the banker's area lit: {At(bac, 1100, 690).ToBytes()}");
+            Assert.False(Near(At(bac, 440, 690), Color.FromBytes(0x2B, 0x4A, 0x8A), 0.1f), "the player's area not lit");
+            var cells = Enumerable.Range(0, 12).Count(k => !Near(At(bac, 1520 - 275 + (k * 50), 1020), Color.FromBytes(0x10, 0x18, 0x20), 0.05f));
+            Assert.Equal(12, cells);
+        }
+        finally
+        {
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+        }
+    }
+}

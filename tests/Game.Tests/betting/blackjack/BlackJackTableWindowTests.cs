@@ -1,0 +1,118 @@
+using Game.Betting;
+using Game.Betting.Baccarat;
+using Game.Betting.Blackjack;
+using Game.Core;
+using Game.Model;
+using Game.Tests.Core;
+using Game.Tests.Net;
+using Game.Tests.Support;
+using Game.Tests.UI;
+
+namespace Game.Tests.Betting.Blackjack;
+
+/// <summary>The Blackjack and Baccarat windows from their built templates: seat views and which controls the own player gets.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class BlackJackTableWindowTests : IDisposable
+{
+    const long Unit = 1000;
+
+    readonly NetState net = new();
+    readonly WindowRig rig;
+
+    public BlackJackTableWindowTests()
+    {
+        rig = new WindowRig();
+        rig.UseBuiltContent();
+        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
+        var g = DataManager.Ins.game;
+        g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), pilaNum = 10 * Unit })];
+        g.PlayerNum = 5;
+        g.chairIndexStateMap = [3, 3, 3, 3, 3];
+        g.GameModeData = new GamemodeDataAuto { itemID = 1, modeId = 1, matchCost = "30001@" + Unit };
+        g.game_id = "";
+    }
+
+    public void Dispose()
+    {
+        CsvDataManager.Reset();
+        rig.Dispose();
+        net.Dispose();
+    }
+
+    static GameData Game => DataManager.Ins.game;
+
+    BlackJackGameUI OpenBlackJack() => Assert.IsType<BlackJackGameUI>(rig.Manager.open(BlackJackGameUI.WindowName));
+
+    [Theory]
+    [InlineData(0, new[] { 0, 1, 2, 3, 4 })]
+    [InlineData(1, new[] { 4, 0, 1, 2, 3 })]
+    [InlineData(2, new[] { 3, 4, 0, 1, 2 })]
+    [InlineData(3, new[] { 2, 3, 4, 0, 1 })]
+    [InlineData(4, new[] { 1, 2, 3, 4, 0 })]
+    public void EveryOwnChairSitsOnViewZero(int own, int[] views)
+    {
+        Game.myIndex = own;
+        var table = OpenBlackJack();
+        Assert.Equal(views, Enumerable.Range(0, 5).Select(table.getPlayerViewIndex));
+        Assert.Same(table.seats[0], table.getPlayer(own));
+    }
+
+    public static TheoryData<int, long, int[][], bool[]> Offers => new()
+    {
+        // state, own pila, own hands, shown: yes, no, split, double, hit
+        { 1, 10 * Unit, [[10, 26]], [true, true, false, false, false] },
+        { 1, (Unit / 2) - 1, [[10, 26]], [false, true, false, false, false] },
+        { 3, 10 * Unit, [[13, 10]], [false, false, true, true, true] },
+        { 3, Unit - 1, [[13, 10]], [false, false, false, false, true] },
+        { 3, 10 * Unit, [[13, 10, 2]], [false, false, false, false, true] },
+        { 4, 10 * Unit, [[1, 5], [17, 9]], [false, false, false, false, true] },
+        { 3, 10 * Unit, [[7, 5], [1, 9]], [false, false, false, true, true] },
+        { 2, 10 * Unit, [[13, 10]], [false, false, false, false, false] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void TheOwnControlsFollowTheRoundAndTheHand(int state, long pila, int[][] hands, bool[] shown)
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJack();
+        Game.isGaming = true;
+        Game.blackjackState = state;
+        Game.curIndex = 0;
+        Game.blackjackInsuranceChooseSet = [0, 0, 0, 0, 0];
+        Game.blackjackPokers = [[.. hands.Select(h => h.ToList())], [], [], [], []];
+        Game.players[0].pilaNum = pila;
+        table.updateBtnsViewStatus();
+        bool Shown(string name) => BettingParts.Find(table.SceneObject, name)!.ActiveInHierarchy;
+        Assert.Equal(shown, new[] { Shown("Button_yes"), Shown("Button_no"), Shown("Button_split"), Shown("Button_double"), Shown("Button_hit") });
+    }
+
+    public static TheoryData<int[], int[], long, bool[]> BaccaratControls => new()
+    {
+        // own [tie, main, side], last bet, pila: shown double, repeat, tie, banker, player; usable player area, banker area
+        { [0, 0, 0], [], 10 * Unit, [false, false, true, true, true, false, false] },
+        { [0, 0, 0], [1, 1, 2], 10 * Unit, [true, true, true, true, true, false, false] },
+        { [0, 0, 0], [1, 1, 2], 3 * Unit, [false, true, true, true, true, false, false] },
+        { [0, 2, 2], [1, 1, 2], 10 * Unit, [false, false, true, true, false, true, false] },
+        { [1, 2, 1], [], Unit - 1, [false, false, false, false, false, false, true] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BaccaratControls))]
+    public void TheBaccaratControlsFollowTheOwnBetTheLastOneAndThePila(int[] own, int[] last, long pila, bool[] shown)
+    {
+        Game.myIndex = 0;
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        Game.isGaming = true;
+        Game.baccaratBetMap = [[.. own], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        Game.players[0].pilaNum = pila;
+        table.SetLastBet(last);
+        table.Operation = BaccaratOperation.BET;
+        table.updateBtnsViewStatus();
+        Assert.Equal(shown, new[]
+        {
+            table.doubleBtnObj!.ActiveInHierarchy, table.repeatBtnObj!.ActiveInHierarchy, table.tBtnObj!.ActiveInHierarchy,
+            table.bBtnObj!.ActiveInHierarchy, table.pBtnObj!.ActiveInHierarchy, table.playerAreaBtn!.Interactable, table.bankerAreaBtn!.Interactable,
+        });
+    }
+}

@@ -1,0 +1,126 @@
+using Game.Betting.Texas;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Records.Games.Texas;
+using Game.Tests.Core;
+using Game.Tests.Net;
+using Game.Tests.Support;
+using Game.Tests.Table.Rig;
+using Game.Tests.UI;
+
+namespace Game.Tests.Betting.Texas;
+
+/// <summary>The Texas table window from its built template, on a stepped clock: opening, seats, blinds and countdown.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class TexasTableWindowTests : IDisposable
+{
+    readonly NetState net = new();
+    readonly WindowRig rig;
+    double now = 100;
+
+    public TexasTableWindowTests()
+    {
+        rig = new WindowRig();
+        rig.UseBuiltContent();
+        DataManager.RealTime = () => now;
+        DataManager.Ins.ServerTime = 1_800_000_000_000;
+        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
+        var g = DataManager.Ins.game;
+        g.texasplayingData = new TexasRuleData { t = 1, b = 10100, m = 100000, a = 2000000, ta = 2 };
+        g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), UserName = "P" + i })];
+        g.PlayerNum = 5;
+        g.myIndex = 2;
+        g.chairIndexStateMap = [3, 3, 3, 3, 3];
+        g.autoStartGameTime = 10;
+        g.autoStartGameCountdown = 10;
+    }
+
+    public void Dispose()
+    {
+        DataManager.RealTime = DataManager.ProcessRealTime;
+        CsvDataManager.Reset();
+        rig.Dispose();
+        net.Dispose();
+    }
+
+    IEnumerable<RigRequest> Sent => net.Sent
+        .Select(f => NetManager.TrySplit(f, out var cmd, out var scmd, out var id, out var body) ? new RigRequest(cmd, scmd, id, body.ToArray()) : null)
+        .OfType<RigRequest>();
+
+    void Step(double seconds)
+    {
+        now += seconds;
+        rig.World.Step(seconds);
+    }
+
+    TexasHoldemGameUI Open() => Assert.IsType<TexasHoldemGameUI>(rig.Manager.open(TexasHoldemGameUI.WindowName));
+
+    [Fact]
+    public void OpeningMidHandAsksForTheHandAndStartsNoCountdown()
+    {
+        DataManager.Ins.game.isGaming = true;
+        DataManager.Ins.game.game_id = "104_g1";
+        var table = Open();
+        Assert.Single(Sent, r => r is { Cmd: 104, Scmd: 20 });
+        Step(1);
+        Assert.False(table.Imagemiddletime!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheAutoStartCountdownShowsNineAt9Point3SecondsLeftAndNothingAt9Point4()
+    {
+        var table = Open();
+        Assert.Empty(Sent);
+        // The small blind of an odd big blind drops the fraction.
+        Assert.EndsWith("0,5/1,01", table.Text_sbbbInfo!.Content, StringComparison.Ordinal);
+        Step(0.6);
+        Step(1.0 / 30);
+        Assert.False(table.Imagemiddletime!.SceneObject.ActiveSelf, "9.4 s left shows nothing");
+        Step(0.1);
+        table.refreshTurnTimer();
+        Assert.True(table.Imagemiddletime.SceneObject.ActiveSelf, "9.3 s left shows 9");
+        Assert.Equal("9", BettingPartsText(table.Imagemiddletime.SceneObject));
+        Assert.True(table.shuffingObj!.ActiveSelf);
+    }
+
+    static string BettingPartsText(Engine.Scenes.SceneObject obj) => Game.Betting.BettingParts.Find<Engine.UI.Text>(obj, "Text")!.Content;
+
+    [Theory]
+    [InlineData(7, 5, 1, 4)]
+    [InlineData(5, 2, 2, 0)]
+    [InlineData(5, 2, 0, 5)]
+    [InlineData(9, 8, 0, 1)]
+    [InlineData(6, 0, 5, 5)]
+    public void EachChairSitsOnItsSeatViewRoundTheOwnSeat(int players, int myIndex, int chair, int view)
+    {
+        var table = Open();
+        var g = DataManager.Ins.game;
+        g.PlayerNum = players;
+        g.myIndex = myIndex;
+        Assert.Same(table.seatViews[view], table.getPlayer(chair));
+        Assert.Null(table.getPlayer(-1));
+        Assert.Equal(9, table.seatViews.Count);
+    }
+
+    [Fact]
+    public void ClosingStopsTheEndOfHandAndListensNoMore()
+    {
+        var table = Open();
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        g.chairIndexCurrentRoundBetMap = [0, 0, 0, 0, 0];
+        g.chairIndexCurrentRoundWhetherBetMap = [0, 0, 0, 0, 0];
+        g.chairIndexHistoryBetMap = [100, 100, 100, 100, 100];
+        g.chairIndexChipsMap = [1, 1, 1, 1, 1];
+        g.setSplitHistoryBet();
+        table.refreshByGameOver(new TexasGameEndRespData { chairIndexGameStateMap = [1, 1, 1, 1, 1], holeCardNumSet = [] });
+        Assert.True(table.EndRunning);
+        rig.Manager.close(TexasHoldemGameUI.WindowName);
+        Assert.False(table.EndRunning);
+        Step(10);
+        Assert.DoesNotContain(Sent, r => r is { Cmd: 3, Scmd: 5 });
+        Assert.Null(table.gameUIMsg!.gameUI);
+    }
+}
