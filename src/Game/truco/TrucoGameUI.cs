@@ -14,6 +14,11 @@ public class TrucoGameUI : BaseUI
     public TrucoGameUIMsg? gameUIMsg;
 
     public GameData gameData => DataManager.Ins.game;
+
+    /// <summary>Restarts the table for the next game of the room.</summary>
+    public virtual void GameStart()
+    {
+    }
 }
 
 /// <summary>The Truco window's 3D table.</summary>

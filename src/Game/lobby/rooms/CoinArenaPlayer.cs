@@ -1,0 +1,106 @@
+using System.Collections;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+using Game.Model;
+using Game.UI;
+
+namespace Game.Lobby.Rooms;
+
+/// <summary>One seat of the matching window: the player, an empty seat, or a seat cycling through default pictures while matching.</summary>
+#pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
+public sealed class CoinArenaPlayer : Component
+{
+    public const float FrameInterval = 0.1f;
+    const string PictureBase = "Texture/UI/outfit/head/headdefault";
+
+    /// <summary>The four default pictures, made once.</summary>
+    public static readonly string[] Pictures = [.. Enumerable.Range(1, 4).Select(i => PictureBase + i)];
+
+    public SceneObject? objHead;
+    public SceneObject? objHead_UnMatched;
+    public Image? imgHead;
+    public Text? playerName;
+    public SceneObject? imgNull;
+    public Image? imgAni;
+    public HeadComp? headComp;
+    public SceneObject? matchAni;
+
+    /// <summary>Draws 1 to 4; the window hands its own.</summary>
+    public Func<int> NextPicture { get; set; } = () => Random.Shared.Next(1, 5);
+
+    // One wait for every step: the sequence allocates nothing while it runs.
+    static readonly WaitFor Frame = WaitFor.Seconds(FrameInterval);
+
+    public bool animating;
+    public int lastPicture;
+    Routine? sequence;
+
+    /// <summary>The picture the sequence set last.</summary>
+    public string CurrentPicture { get; private set; } = "";
+
+    public void SetPlayerInfo()
+    {
+        RoomParts.SetText(playerName, DataManager.Ins.player.UserName);
+        RoomParts.Show(objHead, true);
+        RoomParts.Show(objHead_UnMatched, false);
+        RoomParts.Show(matchAni, false);
+    }
+
+    public void SetNotMatched()
+    {
+        Stop();
+        RoomParts.Show(objHead, false);
+        RoomParts.Show(objHead_UnMatched, true);
+        RoomParts.SetText(playerName, "");
+        RoomParts.Show(matchAni, false);
+    }
+
+    public void PlayAni()
+    {
+        animating = true;
+        lastPicture = NextPicture();
+        sequence?.Stop();
+        sequence = StartRoutine(Cycle());
+        RoomParts.Show(matchAni, true);
+    }
+
+    IEnumerator Cycle()
+    {
+        while (animating)
+        {
+            CurrentPicture = Pictures[GetIndex() - 1];
+            if (imgAni is not null) Tool.SetSprite(imgAni, CurrentPicture);
+            yield return Frame;
+        }
+    }
+
+    /// <summary>A picture number 1 to 4 other than the last.</summary>
+    public int GetIndex()
+    {
+        int next;
+        do next = NextPicture();
+        while (next == lastPicture);
+        lastPicture = next;
+        return next;
+    }
+
+    public void SetOtherPlayerInfo(Dictionary<EnumType.ItemType, int>? ornaments, string? avatar, string? name, int vip, int frame)
+    {
+        animating = false;
+        RoomParts.Show(matchAni, false);
+        RoomParts.SetText(playerName, name ?? "");
+        RoomParts.Show(objHead, true);
+        RoomParts.Show(objHead_UnMatched, false);
+        headComp?.RefreshOtherHead(ornaments, avatar, "");
+    }
+
+    public void Stop()
+    {
+        animating = false;
+        sequence?.Stop();
+        sequence = null;
+    }
+}
+#pragma warning restore IDE1006, CA1051
