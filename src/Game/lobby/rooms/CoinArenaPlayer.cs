@@ -27,8 +27,8 @@ public sealed class CoinArenaPlayer : Component
     public HeadComp? headComp;
     public SceneObject? matchAni;
 
-    /// <summary>Draws 1 to 4; the window hands its own.</summary>
-    public Func<int> NextPicture { get; set; } = () => Random.Shared.Next(1, 5);
+    /// <summary>Draws an integer from 0 up to the bound; the window hands its own.</summary>
+    public Func<int, int> NextInt { get; set; } = Random.Shared.Next;
 
     // One wait for every step: the sequence allocates nothing while it runs.
     static readonly WaitFor Frame = WaitFor.Seconds(FrameInterval);
@@ -60,7 +60,7 @@ public sealed class CoinArenaPlayer : Component
     public void PlayAni()
     {
         animating = true;
-        lastPicture = NextPicture();
+        lastPicture = NextInt(4) + 1;
         sequence?.Stop();
         sequence = StartRoutine(Cycle());
         RoomParts.Show(matchAni, true);
@@ -76,12 +76,12 @@ public sealed class CoinArenaPlayer : Component
         }
     }
 
-    /// <summary>A picture number 1 to 4 other than the last.</summary>
+    /// <summary>A picture number 1 to 4 other than the last, each of the other three alike.</summary>
     public int GetIndex()
     {
-        int next;
-        do next = NextPicture();
-        while (next == lastPicture);
+        // One draw among the three others rather than drawing until it differs: no loop on any random.
+        var r = NextInt(3) + 1;
+        var next = lastPicture is >= 1 and <= 4 && r >= lastPicture ? r + 1 : r;
         lastPicture = next;
         return next;
     }

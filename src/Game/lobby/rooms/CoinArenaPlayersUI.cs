@@ -63,7 +63,7 @@ public sealed class CoinArenaPlayersUI : BaseUI
         currencyUI?.AddType([MultiCurrencyUI.CurrencyType.GoldCoin, MultiCurrencyUI.CurrencyType.Diamond]);
         for (var i = 0; i < players.Count; i++)
         {
-            players[i].NextPicture = () => NextInt(4) + 1;
+            players[i].NextInt = n => NextInt(n);
             if (i == 0) players[i].SetPlayerInfo();
             else players[i].SetNotMatched();
         }

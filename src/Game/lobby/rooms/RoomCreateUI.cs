@@ -70,6 +70,9 @@ public sealed class RoomCreateUI : BaseUI
     public Func<string, Action<JsonNode?, int, string>, Action<int, string>, bool> InviteListGet { get; set; } =
         (url, ok, fail) => HttpPost.GetSend(url, ok, fail);
 
+    /// <summary>Asks for a share link carrying (key, value); the attribution service unless a tool or test hands its own.</summary>
+    public Action<Action<string?>, string, string> ShareLink { get; set; } = SDKManager.DoShareLink;
+
     public RoomCreateUI() =>
         listeners = new(
         [
@@ -427,7 +430,7 @@ public sealed class RoomCreateUI : BaseUI
     public void OnRoomIDCopy()
     {
         var token = Game.token ?? "";
-        SDKManager.DoShareLink(link =>
+        ShareLink(link =>
         {
             if (link is null) return;
             Clipboard.Text = ShareLine() + "\n" + link + "?RoomID:" + token;
@@ -438,7 +441,7 @@ public sealed class RoomCreateUI : BaseUI
 
     public void OnButtonShare()
     {
-        SDKManager.DoShareLink(link =>
+        ShareLink(link =>
         {
             if (link is null) return;
             Tool.Share(ShareLine() + "\n" + link);

@@ -55,6 +55,9 @@ public abstract class RoomResultWindow : BaseUI
         ]);
     }
 
+    /// <summary>Asks for a share link carrying (key, value); the attribution service unless a tool or test hands its own.</summary>
+    public Action<Action<string?>, string, string> ShareLink { get; set; } = SDKManager.DoShareLink;
+
     /// <summary>The model the window reads; the one of the table that opened it.</summary>
     public GameData gameData { get; private set; } = DataManager.Ins.game;
 
@@ -337,6 +340,7 @@ public abstract class RoomResultWindow : BaseUI
         {
             var text = GuideFinish();
             gameData.isInGameByGuide = false;
+            LuaExt.Debug.Log("tutorial finished: " + (text ?? "no game"), LogTag);
             if (text is not null) (UIManager.Ins.getUI(HomeWindow) as MainUI)?.GuideFinishEvent(text);
             return;
         }
@@ -357,7 +361,7 @@ public abstract class RoomResultWindow : BaseUI
     }
 
     public void clickShare() =>
-        SDKManager.DoShareLink(link =>
+        ShareLink(link =>
         {
             if (link is null) return;
             Tool.Share(MultiTextManager.GetTxt(6000099) + "\n" + link);
