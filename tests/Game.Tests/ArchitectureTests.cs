@@ -104,6 +104,7 @@ public class ArchitectureTests
         (8, 17, ["SDKManager"], "the seat head reports the voice messages it could not fetch or play to analytics"),
         (8, 10, ["FlickerEffect"], "every card view flickers its face through the meld table's flicker component, which the card template binds"),
         (10, 17, ["SDKManager"], "the meld table reports auto-play to analytics, shares its room code through the invite link and reads the language of its effects' texts"),
+        (14, 17, ["SDKManager"], "the room lobby and the result windows share the room number and the win through the invite link; the result animation follows the language"),
     ];
 
     static readonly string Root = "Game";
