@@ -22,6 +22,11 @@ public static class CoreArt
         ("robot003", new SKColor(60, 110, 220)),
         ("robot004", new SKColor(230, 180, 40)),
         ("robot005", new SKColor(170, 80, 200)),
+        // The matching window's seats cycle through these four while the server looks for players.
+        ("headdefault1", new SKColor(240, 120, 40)),
+        ("headdefault2", new SKColor(40, 200, 200)),
+        ("headdefault3", new SKColor(200, 60, 140)),
+        ("headdefault4", new SKColor(120, 200, 60)),
     ];
 
     /// <summary>The quality frames by colour name, as the image helper names them.</summary>
