@@ -32,6 +32,8 @@ local entries = {
     platform = function() UIManager.Ins:open("PlatformPanel", nil) end,
     effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
+    rooms = function() UIManager.Ins:open("RoomModeUI2D", nil) end,
+    arena = function() UIManager.Ins:open("CoinArenaUI2D", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -41,6 +41,9 @@ public static class CoreArt
     public static readonly (string Name, SKColor Felt)[] Backgrounds =
     [
         ("Board_Game_BG_club", new SKColor(90, 40, 110)), ("Board_Game_BG_room", new SKColor(30, 70, 130)), ("Board_Game_BG_coin", new SKColor(20, 110, 60)),
+        // The meld arena's tier tiles, by tier position.
+        ("arena_tier1", new SKColor(60, 120, 70)), ("arena_tier2", new SKColor(50, 90, 150)), ("arena_tier3", new SKColor(130, 70, 150)),
+        ("arena_tier4", new SKColor(160, 110, 40)), ("arena_tier5", new SKColor(150, 50, 50)),
     ];
 
     public static void AddTo(ContentTree tree)
