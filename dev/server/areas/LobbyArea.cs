@@ -69,6 +69,7 @@ static partial class LobbyArea
                 : Results.Json(Refused(), statusCode: 200));
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
+        MapRooms(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);

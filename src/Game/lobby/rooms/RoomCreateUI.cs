@@ -393,7 +393,9 @@ public sealed class RoomCreateUI : BaseUI
             Tool.SendErrorCode(code);
             return;
         }
-        if (reply is not JsonArray rows || rows.Count == 0)
+        // The lobby road hands the whole reply; its rows are under "data".
+        var rows = reply as JsonArray ?? reply?["data"] as JsonArray;
+        if (rows is null || rows.Count == 0)
         {
             RoomParts.Show(friends_nodata, true);
             RoomParts.Interactable(btnAllInvite, false);

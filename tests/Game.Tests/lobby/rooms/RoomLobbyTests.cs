@@ -300,3 +300,46 @@ public sealed class InviteRowTests : IDisposable
         Assert.Equal(["2", "5"], LastSeen.Of(1_000_000 - 125, 1_000_000_000).Args);
     }
 }
+
+/// <summary>The invite list fed the dev server's own reply.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class InviteListFromServerTests : IDisposable
+{
+    readonly RoomsRig rig = new();
+
+    public InviteListFromServerTests() => RoomsRig.Mode(2001, 2, 101);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public async Task TheServersReplyFillsTheListAndTheRefreshWaits()
+    {
+        var options = new DevServer.DevServerOptions();
+        var token = options.Lobby.Issue(TableRecords.Me);
+        await using var server = await DevServer.DevServerApp.StartAsync(options);
+        using var http = new HttpClient { BaseAddress = server.BaseAddress };
+        http.DefaultRequestHeaders.TryAddWithoutValidation("Authorization", token);
+        var lobby = rig.Lobby();
+        var asked = new List<string>();
+        string? reply = null;
+        lobby.InviteListGet = (url, ok, fail) =>
+        {
+            asked.Add(url);
+            reply = http.GetStringAsync(url).GetAwaiter().GetResult();
+            ok(JsonNode.Parse(reply), 200, "");
+            return true;
+        };
+        var room = TableRecords.Room(101, TableRecords.Me, 2002);
+        room.roomConfId = 2001;
+        lobby.RefreshUI(room);
+        Assert.Equal([RoomCreateUI.FriendsPath], asked);
+        Assert.False(lobby.friends_nodata!.ActiveSelf);
+        Assert.True(lobby.btnAllInvite!.Interactable);
+        Assert.True(lobby.RefreshPending);
+        rig.Table.Run(10.1);
+        Assert.Equal(2, asked.Count);
+        lobby.Btn_InviteAllClick();
+        Assert.Equal(0, rig.Table.LastRequest<InviteInfoReq>(3, 61).uid);
+        Assert.False(lobby.btnAllInvite.Interactable);
+    }
+}
