@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
@@ -30,12 +28,11 @@ public sealed class CoinArenaPlayer : Component
     /// <summary>Draws an integer from 0 up to the bound; the window hands its own.</summary>
     public Func<int, int> NextInt { get; set; } = Random.Shared.Next;
 
-    // One wait for every step: the sequence allocates nothing while it runs.
-    static readonly WaitFor Frame = WaitFor.Seconds(FrameInterval);
-
     public bool animating;
     public int lastPicture;
-    Routine? sequence;
+
+    // Seconds until the next picture; the cycle runs on the frame hook, so it allocates nothing while it runs.
+    float untilNext = -1;
 
     /// <summary>The picture the sequence set last.</summary>
     public string CurrentPicture { get; private set; } = "";
@@ -61,19 +58,20 @@ public sealed class CoinArenaPlayer : Component
     {
         animating = true;
         lastPicture = NextInt(4) + 1;
-        sequence?.Stop();
-        sequence = StartRoutine(Cycle());
+        untilNext = 0;
         RoomParts.Show(matchAni, true);
     }
 
-    IEnumerator Cycle()
+    protected override void OnFrame()
     {
-        while (animating)
-        {
-            CurrentPicture = Pictures[GetIndex() - 1];
-            if (imgAni is not null) Tool.SetSprite(imgAni, CurrentPicture);
-            yield return Frame;
-        }
+        base.OnFrame();
+        if (!animating || untilNext < 0) return;
+        untilNext -= (float)World.Time.DeltaTime;
+        if (untilNext > 0) return;
+        untilNext += FrameInterval;
+        if (untilNext <= 0) untilNext = FrameInterval;
+        CurrentPicture = Pictures[GetIndex() - 1];
+        if (imgAni is not null) Tool.SetSprite(imgAni, CurrentPicture);
     }
 
     /// <summary>A picture number 1 to 4 other than the last, each of the other three alike.</summary>
@@ -88,7 +86,7 @@ public sealed class CoinArenaPlayer : Component
 
     public void SetOtherPlayerInfo(Dictionary<EnumType.ItemType, int>? ornaments, string? avatar, string? name, int vip, int frame)
     {
-        animating = false;
+        Stop();
         RoomParts.Show(matchAni, false);
         RoomParts.SetText(playerName, name ?? "");
         RoomParts.Show(objHead, true);
@@ -99,8 +97,7 @@ public sealed class CoinArenaPlayer : Component
     public void Stop()
     {
         animating = false;
-        sequence?.Stop();
-        sequence = null;
+        untilNext = -1;
     }
 }
 #pragma warning restore IDE1006, CA1051
