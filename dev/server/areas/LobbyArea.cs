@@ -39,6 +39,11 @@ public sealed class LobbyOptions
         },
     ];
 
+    /// <summary>The latest events the dev analytics provider posted, oldest first; at most <see cref="AnalyticsKept"/>.</summary>
+    public ConcurrentQueue<JsonObject> Analytics { get; } = new();
+
+    public const int AnalyticsKept = 1000;
+
     /// <summary>The development store behind the dev billing host.</summary>
     public DevBilling Billing { get; } = new();
 }
