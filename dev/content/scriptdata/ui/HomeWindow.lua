@@ -33,7 +33,13 @@ local entries = {
     effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
     rooms = function() UIManager.Ins:open("RoomModeUI2D", nil) end,
-    arena = function() UIManager.Ins:open("CoinArenaUI2D", nil) end,
+    arena = function()
+        -- The dev server answers the arena's match and cancel requests on this socket.
+        DoHttpReq("post", "v1/dev/table", '{"game":"common","scenario":"arena"}',
+            function() print("HomeWindow: arena scenario started") end,
+            function(code) print("HomeWindow: arena scenario not started: " .. tostring(code)) end)
+        UIManager.Ins:open("CoinArenaUI2D", nil)
+    end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
