@@ -1,8 +1,5 @@
 using System.Globalization;
-using Engine.Scenes;
-using Engine.UI;
 using Game.Cacheta;
-using Game.Meld.Table;
 using Game.Model;
 using Game.Records.Lobby;
 using Game.UI;
@@ -11,13 +8,9 @@ namespace Game.Lobby.Rooms;
 
 /// <summary>"CachetaRoomWinUI", the end of a Cacheta game: single players, the winner first, and the pot.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
-public sealed class CachetaRoomWinUI : RoomResultWindow
+public sealed class CachetaRoomWinUI : RoomPotWindow
 {
     public const string Window = "CachetaRoomWinUI";
-
-    public SceneObject? bet;
-    public Image? betIcon;
-    public Text? betText;
 
     CachetaGameUI? panel;
 
@@ -81,11 +74,11 @@ public sealed class CachetaRoomWinUI : RoomResultWindow
         {
             GuideHead(coin: false, score: true);
             ShowPropChanges(over?.userChangeProps, id => id == RoomWallet.Gold);
-            RoomParts.Show(bet, false);
+            HidePot();
             return;
         }
         var mode = Mode;
-        if (mode == 2) RoomParts.Show(bet, false);
+        if (mode == 2) HidePot();
         if (mode is not (1 or 3 or 4)) return;
         ShowPropChanges(over?.userChangeProps);
         if (AbilityList(over?.renewUserAbility))
@@ -96,7 +89,7 @@ public sealed class CachetaRoomWinUI : RoomResultWindow
                 if (chairToHead.TryGetValue(chair, out var h)) ShowAbility(over!.renewUserAbility!, chair, h);
             }
         }
-        ShowPot(bet, betIcon, betText, gameData.GameModeData?.tickets, (item, amount) => PotText(item, amount, gameData.raiseCount, players));
+        ShowPot();
     }
 
     /// <summary>A pila pot is the entry times the seats; any other is also times the raises, two raises counting as one.</summary>
@@ -104,8 +97,7 @@ public sealed class CachetaRoomWinUI : RoomResultWindow
         ? DataManager.Ins.player.transPila_number(amount * players)
         : (amount * players * (raiseCount == 2 ? 1 : raiseCount)).ToString(CultureInfo.InvariantCulture);
 
-    protected override void ModeLook(GameResultHead head, int mode, bool coinShown) =>
-        RoomParts.Show(head.CoinModeObject, mode is 1 or 3 or 4);
+    protected override string PotText(int itemId, long amount) => PotText(itemId, amount, gameData.raiseCount, gameData.PlayerNum);
 
     protected override void Restart(RoomDataInfo room)
     {

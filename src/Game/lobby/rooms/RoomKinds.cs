@@ -77,6 +77,11 @@ public static class RoomKinds
             .Field("spineLose", w => w.spineLose, (w, v) => w.spineLose = v)
             .Field("spineLose_pu", w => w.spineLose_pu, (w, v) => w.spineLose_pu = v);
 
+    static KindBuilder<T> Pot<T>(KindBuilder<T> kind) where T : RoomPotWindow =>
+        kind.Field("bet", w => w.bet, (w, v) => w.bet = v)
+            .Field("betIcon", w => w.betIcon, (w, v) => w.betIcon = v)
+            .Field("betText", w => w.betText, (w, v) => w.betText = v);
+
     static void RegisterResults()
     {
         Result<RoomWinUI>(RoomWinUI.Window)
@@ -84,16 +89,10 @@ public static class RoomKinds
             .Field("Score2", w => w.Score2, (w, v) => w.Score2 = v)
             .Field("Melds", w => w.Melds, (w, v) => w.Melds = v)
             .Field("detailsUI", w => w.detailsUI, (w, v) => w.detailsUI = v);
-        Result<TrucoRoomWinUI>(TrucoRoomWinUI.Window)
+        Pot(Result<TrucoRoomWinUI>(TrucoRoomWinUI.Window))
             .Field("Score1", w => w.Score1, (w, v) => w.Score1 = v)
-            .Field("Score2", w => w.Score2, (w, v) => w.Score2 = v)
-            .Field("bet", w => w.bet, (w, v) => w.bet = v)
-            .Field("betIcon", w => w.betIcon, (w, v) => w.betIcon = v)
-            .Field("betText", w => w.betText, (w, v) => w.betText = v);
-        Result<CachetaRoomWinUI>(CachetaRoomWinUI.Window)
-            .Field("bet", w => w.bet, (w, v) => w.bet = v)
-            .Field("betIcon", w => w.betIcon, (w, v) => w.betIcon = v)
-            .Field("betText", w => w.betText, (w, v) => w.betText = v);
+            .Field("Score2", w => w.Score2, (w, v) => w.Score2 = v);
+        Pot(Result<CachetaRoomWinUI>(CachetaRoomWinUI.Window));
         TemplateKinds.Register<RoomWinDetailsUI>("RoomWinDetailsUI")
             .Field("content", c => c.content, (c, v) => c.content = v);
         TemplateKinds.Register<GameResultHead>("GameResultHead")

@@ -1,9 +1,6 @@
 using System.Globalization;
-using Engine.Scenes;
 using Engine.UI;
-using Game.Meld.Table;
 using Game.Model;
-using Game.Records.Games;
 using Game.Records.Lobby;
 using Game.Truco;
 using Game.UI;
@@ -12,17 +9,13 @@ namespace Game.Lobby.Rooms;
 
 /// <summary>"TrucoRoomWinUI", the end of a Truco game: the teams' scores at once, the heads and the pot.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
-public sealed class TrucoRoomWinUI : RoomResultWindow
+public sealed class TrucoRoomWinUI : RoomPotWindow
 {
     public const string Window = "TrucoRoomWinUI";
     public const string GuideTable = "TrucoGameUIByGuide";
 
     public Text? Score1;
     public Text? Score2;
-    public SceneObject? bet;
-    public Image? betIcon;
-    public Text? betText;
-
     TrucoGameUI? panel;
 
     public override string WindowName => Window;
@@ -52,11 +45,11 @@ public sealed class TrucoRoomWinUI : RoomResultWindow
         {
             GuideHead(coin: true, score: true);
             ShowPropChanges(over?.userChangeProps, id => id == RoomWallet.Gold);
-            RoomParts.Show(bet, false);
+            HidePot();
             return;
         }
         var mode = Mode;
-        if (mode == 2) RoomParts.Show(bet, false);
+        if (mode == 2) HidePot();
         if (mode is not (1 or 3 or 4)) return;
         var won = Won;
         for (var h = 0; h < Heads.Count; h++) RoomParts.Show(Heads[h].coinObject, h < 2 == won);
@@ -68,7 +61,7 @@ public sealed class TrucoRoomWinUI : RoomResultWindow
                 if (offsets[h] >= 0) ShowAbility(over!.renewUserAbility!, gameData.GetChairIdByOffset(offsets[h]), h);
             }
         }
-        ShowPot(bet, betIcon, betText, gameData.GameModeData?.tickets, (item, amount) => PotText(item, amount, gameData.raiseCount, players));
+        ShowPot();
     }
 
     /// <summary>A pila pot is the entry times the seats; any other is also times the raises plus one.</summary>
@@ -79,8 +72,7 @@ public sealed class TrucoRoomWinUI : RoomResultWindow
     static string TeamScore(List<int>? score, int team) =>
         score is not null && (uint)team < (uint)score.Count ? score[team].ToString(CultureInfo.InvariantCulture) : "0";
 
-    protected override void ModeLook(GameResultHead head, int mode, bool coinShown) =>
-        RoomParts.Show(head.CoinModeObject, mode is 1 or 3 or 4);
+    protected override string PotText(int itemId, long amount) => PotText(itemId, amount, gameData.raiseCount, gameData.PlayerNum);
 
     protected override void Restart(RoomDataInfo room)
     {
