@@ -54,6 +54,7 @@ public static class Program
         Table3DSample.Register(world);
         CoreSample.Register(world);
         RoomsSample.Register(world);
+        AdPlaceholderSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });

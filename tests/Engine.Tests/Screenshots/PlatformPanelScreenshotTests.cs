@@ -38,4 +38,29 @@ public class PlatformPanelScreenshotTests
             if (Directory.Exists(content)) Directory.Delete(content, true);
         }
     }
+
+    [DisplayFact]
+    public async Task TheDevelopmentAdShowsItsPlaceholderPicture()
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"ad-shot-{Guid.NewGuid():N}");
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+            var output = Path.Combine(content, "ad.png");
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                "--screenshot", AdPlaceholderSample.SceneName, "--frames", "3", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            Assert.DoesNotContain("ad placeholder sample:", log, StringComparison.Ordinal);
+            var shot = Texture.FromFile(output)!;
+            Expect(shot, new System.Numerics.Vector2(-900, 400), AdPlaceholderSample.Background, "backdrop");
+            Expect(shot, new System.Numerics.Vector2(-900, 0), AdPlaceholderSample.Band, "band");
+            Expect(shot, new System.Numerics.Vector2(900, -150), AdPlaceholderSample.Band, "band's right edge");
+            Assert.True(Bright(shot, new System.Numerics.Vector2(-700, -420), new System.Numerics.Vector2(700, -340)) > 60, "the note's glyphs");
+        }
+        finally
+        {
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+        }
+    }
 }
