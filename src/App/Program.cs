@@ -55,6 +55,7 @@ public static class Program
         CoreSample.Register(world);
         RoomsSample.Register(world);
         AdPlaceholderSample.Register(world);
+        MediaChooserSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });

@@ -57,6 +57,12 @@ public static class GameKinds
             .Field("UIcamera", m => m.UIcamera, (m, v) => m.UIcamera = v);
         WindowKinds.RegisterAll();
         Game.Lobby.Rooms.RoomKinds.Register();
+        WindowKinds.Window<MediaChooser>(MediaChooser.WindowName)
+            .Field("grid", w => w.grid, (w, v) => w.grid = v)
+            .Field("cellTemplate", w => w.cellTemplate, (w, v) => w.cellTemplate = v)
+            .Field("title", w => w.title, (w, v) => w.title = v)
+            .Field("cancelBtn", w => w.cancelBtn, (w, v) => w.cancelBtn = v)
+            .Field("confirmBtn", w => w.confirmBtn, (w, v) => w.confirmBtn = v);
         TemplateKinds.Register<LoadingUI>("LoadingUI");
         TemplateKinds.Register<LoadingView>("LoadingView")
             .Field("fill", v => v.Fill, (v, x) => v.Fill = x)

@@ -30,7 +30,7 @@ public static partial class NativeCall
     /// <summary>The gallery; by default the media folder of the platform settings (the persistent folder's "media").</summary>
     public static IMediaGallery Gallery
     {
-        get => gallery ??= new DesktopGallery(MediaFolder());
+        get => gallery ??= new DesktopGallery(MediaFolder()) { Chooser = MediaChooser.Choose };
         set => gallery = value;
     }
 

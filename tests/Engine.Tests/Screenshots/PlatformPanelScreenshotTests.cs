@@ -9,6 +9,12 @@ namespace Engine.Tests.Screenshots;
 /// <summary>The Platform panel drawn from the built content with its status rows.</summary>
 public class PlatformPanelScreenshotTests
 {
+#if DEBUG
+    const string Configuration = "Debug";
+#else
+    const string Configuration = "Release";
+#endif
+
     [DisplayFact]
     public async Task ThePanelShowsARowOfStatusTextPerService()
     {
@@ -61,6 +67,31 @@ public class PlatformPanelScreenshotTests
         finally
         {
             if (Directory.Exists(content)) Directory.Delete(content, true);
+        }
+    }
+
+    [DisplayFact]
+    public async Task TheMediaChooserShowsTheFixturePicturesInTheirCells()
+    {
+        var output = Path.Combine(Path.GetTempPath(), $"chooser-shot-{Guid.NewGuid():N}.png");
+        // The chooser is a built-in resource: the application's own output holds the resource bundle.
+        var saved = ScreenRun.AppDll;
+        ScreenRun.AppDll = Path.Combine(TempContent.RepoRoot(), "src", "App", "bin", Configuration, "net10.0", "CardGame.dll");
+        try
+        {
+            var (code, log) = await ScreenRun.App(new Dictionary<string, string>(),
+                "--screenshot", MediaChooserSample.SceneName, "--frames", "3", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            Assert.DoesNotContain("media chooser sample:", log, StringComparison.Ordinal);
+            var shot = Texture.FromFile(output)!;
+            for (var i = 0; i < MediaChooserSample.Pictures.Length; i++)
+                Expect(shot, MediaChooserSample.ThumbCentre(i), MediaChooserSample.Pictures[i], $"thumbnail {i}");
+            Expect(shot, MediaChooserSample.ThumbCentre(3), Color.FromBytes(0x1E, 0x2A, 0x38), "no fourth cell");
+        }
+        finally
+        {
+            ScreenRun.AppDll = saved;
+            if (File.Exists(output)) File.Delete(output);
         }
     }
 }
