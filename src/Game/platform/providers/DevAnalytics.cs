@@ -13,6 +13,10 @@ public sealed class DevAnalytics(DevClient dev, IAnalyticsProvider local) : IAna
 
     Func<IReadOnlyDictionary<string, object>>? superSource;
 
+    // Each post starts when the one before it ended, so the server keeps the events in the order they were made.
+    readonly Lock gate = new();
+    Task tail = Task.CompletedTask;
+
     public string DeviceId => local.DeviceId;
 
     public string DistinctId => local.DistinctId;
@@ -63,14 +67,17 @@ public sealed class DevAnalytics(DevClient dev, IAnalyticsProvider local) : IAna
 
     public void Flush() => local.Flush();
 
-    void Send(string kind, string eventName, IReadOnlyDictionary<string, object>? properties) =>
-        dev.Post(EventPath, new JsonObject
+    void Send(string kind, string eventName, IReadOnlyDictionary<string, object>? properties)
+    {
+        var body = new JsonObject
         {
             ["kind"] = kind,
             ["event"] = eventName,
             ["properties"] = Json(properties),
             ["super"] = Json(superSource?.Invoke()),
-        }, _ => { });
+        };
+        lock (gate) tail = tail.ContinueWith(_ => dev.Run(EventPath, body, _ => { }), TaskScheduler.Default).Unwrap();
+    }
 
     /// <summary>Typed values as JSON: numbers, flags and texts as they are, anything else as its invariant text.</summary>
     static JsonObject Json(IReadOnlyDictionary<string, object>? values)
