@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Lobby.Rooms;
 using Game.Model;
 using Game.Net;
@@ -112,6 +113,8 @@ public sealed class KeypadAndArenaTests : IDisposable
     public void AnInactiveTileAboveItsMaximumTipsAndOpensNothing()
     {
         RoomsRig.Mode(101002, 1, 101, min: "30001@100", max: "30001@5000");
+        CsvDataManager.Ins.sysMultilingualDic = new() { [5000374] = new SysmultilingualDataAuto { english = "Above {0}", portuguese = "Acima de {0}" } };
+        MultiTextManager.Ins.Init();
         rig.Wallet[30001] = 9000;
         var tile = Tile(0, 101002, false);
         rig.Windows.Declare<SingleTipUI>("SingleTipUI");
@@ -119,6 +122,7 @@ public sealed class KeypadAndArenaTests : IDisposable
         rig.Table.Step();
         Assert.DoesNotContain(CoinArenaPlayersUI.Window, rig.Table.Windows.Opened);
         Assert.Contains("open SingleTipUI", rig.Table.Windows.Events);
+        Assert.Equal("Above 5000", (rig.Windows.Manager.getUI("SingleTipUI") as SingleTipUI)!.Tips);
         Assert.Empty(rig.Table.Requests);
     }
 

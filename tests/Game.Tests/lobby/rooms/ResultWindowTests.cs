@@ -338,4 +338,34 @@ public sealed class ResultWindowTests : IDisposable
         rig.Table.Push(new QuitRoomNoticeResp { code = 200, data = new() { isDisband = true } }, 3, 42);
         Assert.True(win.continueBtn!.Interactable);
     }
+
+    [Theory]
+    [InlineData(2, 0, "spineWin")]
+    [InlineData(3, 0, "spineWin_pu")]
+    [InlineData(3, 1, "spineLose_pu")]
+    [InlineData(2, 1, "spineLose")]
+    public void TheAnimationFollowsTheLanguageAndTheOutcome(int language, int victory, string shown)
+    {
+        Seat(4, 0, 3101);
+        rig.Game.Victory = victory;
+        rig.Game.gameOverData = new NewGameOverRespData { score = [Team(1), Team(2)] };
+        Game.Platform.SDKManager.Instance.Language = language;
+        rig.Windows.Declare<RoomWinUI>(RoomWinUI.Window, w =>
+        {
+            foreach (var name in new[] { "spineWin", "spineWin_pu", "spineLose", "spineLose_pu" })
+            {
+                var spine = new Engine.Scenes.SceneObject(name, w.SceneObject).AddComponent<Engine.Animation.SkeletonUI>();
+                switch (name)
+                {
+                    case "spineWin": w.spineWin = spine; break;
+                    case "spineWin_pu": w.spineWin_pu = spine; break;
+                    case "spineLose": w.spineLose = spine; break;
+                    default: w.spineLose_pu = spine; break;
+                }
+            }
+        });
+        var win = (RoomWinUI)rig.Windows.Manager.open(RoomWinUI.Window, null)!;
+        var spines = new[] { win.spineWin!, win.spineWin_pu!, win.spineLose!, win.spineLose_pu! };
+        Assert.Equal([shown], spines.Where(x => x.SceneObject.ActiveSelf).Select(x => x.SceneObject.Name));
+    }
 }

@@ -168,6 +168,7 @@ public sealed class RoomsRig : IDisposable
         RoomWallet.Reset();
         CsvDataManager.Ins.gameModeDic1 = [];
         SelectGameUI.Reset();
+        CsvDataManager.Ins.sysMultilingualDic = [];
         MultiTextManager.Reset();
         SDKManager.Reset();
         Windows.Dispose();
