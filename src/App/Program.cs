@@ -57,6 +57,9 @@ public static class Program
         TexasTableSample.Register(world);
         BetTableSamples.Register(world);
         CoreSample.Register(world);
+        RoomsSample.Register(world);
+        AdPlaceholderSample.Register(world);
+        MediaChooserSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });

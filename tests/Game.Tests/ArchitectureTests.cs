@@ -108,6 +108,7 @@ public class ArchitectureTests
         (8, 11, ["TrucoGameUIMsg"], "a gift thrown from the profile goes through the open Truco table's binding, which also starts its flight"),
         (8, 12, ["CachetaGameUIMsg"], "a gift thrown from the profile goes through the open Cacheta table's binding, which also starts its flight"),
         (10, 17, ["SDKManager"], "the meld table reports auto-play to analytics, shares its room code through the invite link and reads the language of its effects' texts"),
+        (14, 17, ["SDKManager"], "the room lobby and the result windows share the room number and the win through the invite link; the result animation follows the language"),
     ];
 
     static readonly string Root = "Game";

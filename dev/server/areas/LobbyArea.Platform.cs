@@ -24,7 +24,17 @@ static partial class LobbyArea
             return Results.Json(Reply(new JsonObject { ["link"] = $"{request.Scheme}://{request.Host}/invite?{query}" }));
         });
         app.MapGet(NotificationListPath, () => Results.Json(Reply(new JsonObject { ["list"] = lobby.Notifications.DeepClone() })));
+        app.MapPost(AnalyticsPath, async (HttpRequest request) =>
+        {
+            if (await ReadBody(request) is not JsonObject body || body["event"] is not JsonValue) return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "event missing" });
+            lobby.Analytics.Enqueue(body);
+            while (lobby.Analytics.Count > LobbyOptions.AnalyticsKept) lobby.Analytics.TryDequeue(out _);
+            return Results.Json(Reply([]));
+        });
     }
+
+    /// <summary>Where the dev analytics provider posts each event.</summary>
+    public const string AnalyticsPath = "/v1/dev/analytics";
 }
 
 public static class LobbyPlatformTokens

@@ -39,6 +39,11 @@ public sealed class LobbyOptions
         },
     ];
 
+    /// <summary>The latest events the dev analytics provider posted, oldest first; at most <see cref="AnalyticsKept"/>.</summary>
+    public ConcurrentQueue<JsonObject> Analytics { get; } = new();
+
+    public const int AnalyticsKept = 1000;
+
     /// <summary>The development store behind the dev billing host.</summary>
     public DevBilling Billing { get; } = new();
 }
@@ -69,6 +74,7 @@ static partial class LobbyArea
                 : Results.Json(Refused(), statusCode: 200));
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
+        MapRooms(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);

@@ -14,6 +14,11 @@ public class CachetaGameUI : BaseUI
     public CachetaGameUIMsg? gameUIMsg;
 
     public GameData gameData => DataManager.Ins.game;
+
+    /// <summary>Restarts the table for the next game of the room.</summary>
+    public virtual void GameStart()
+    {
+    }
 }
 
 /// <summary>The Cacheta window's 3D table.</summary>

@@ -58,6 +58,13 @@ public static class GameKinds
         TemplateKinds.Register<UIManager>("UIManager")
             .Field("UIcamera", m => m.UIcamera, (m, v) => m.UIcamera = v);
         WindowKinds.RegisterAll();
+        Game.Lobby.Rooms.RoomKinds.Register();
+        WindowKinds.Window<MediaChooser>(MediaChooser.WindowName)
+            .Field("grid", w => w.grid, (w, v) => w.grid = v)
+            .Field("cellTemplate", w => w.cellTemplate, (w, v) => w.cellTemplate = v)
+            .Field("title", w => w.title, (w, v) => w.title = v)
+            .Field("cancelBtn", w => w.cancelBtn, (w, v) => w.cancelBtn = v)
+            .Field("confirmBtn", w => w.confirmBtn, (w, v) => w.confirmBtn = v);
         TemplateKinds.Register<CsvLoader>("CsvLoader");
         TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();

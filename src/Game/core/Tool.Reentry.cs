@@ -68,7 +68,7 @@ public static partial class Tool
                 data.autoRoomID = "";
                 return false;
             }
-            if (data.player.m_pila > cost.Amount) JoinByCode(kind, code);
+            if (data.player.m_pila > cost.Amount) AskJoin(kind, code);
             else
             {
                 SelectGameUI.Inst.gameType = SelectGameUI.GameType.club;
@@ -76,7 +76,7 @@ public static partial class Tool
                 LuaGoToShop(Pila);
             }
         }
-        else if (kind == RoomCodeKind.RoomCode) JoinByCode(kind, code);
+        else if (kind == RoomCodeKind.RoomCode) AskJoin(kind, code);
         else
         {
             // Whatever a link carried is not repeated into the log.
@@ -87,6 +87,19 @@ public static partial class Tool
         data.autoRoomID = "";
         return true;
     }
+
+    /// <summary>The question before a join from outside the app, with its two buttons; the code is named in it.</summary>
+    public const int JoinAskText = 5800118, JoinAskCancel = 5800119, JoinAskConfirm = 5800120;
+
+    const int TwoButtons = 7;
+
+    /// <summary>
+    /// A code from a link or the clipboard is outside text: it seats the player only once they confirm it in
+    /// a dialog that names it; cancelling or closing sends nothing.
+    /// </summary>
+    static void AskJoin(RoomCodeKind kind, string code) =>
+        ItemsTipWindow("", MultiTextManager.GetTxtFormat(JoinAskText, [code]), TwoButtons, () => JoinByCode(kind, code), null,
+            "", MultiTextManager.GetTxt(JoinAskCancel), "", MultiTextManager.GetTxt(JoinAskConfirm), null, true, false);
 
     /// <summary>
     /// Sends the join a room code or desk id asks for; the one place both joins leave from, so a

@@ -13,7 +13,7 @@ namespace Game.Platform;
 /// picture encoding. Results come later through the caller's callback, on the main thread. There
 /// is no camera here: camera calls are logged once and act as a cancel.
 /// </summary>
-public static class NativeCall
+public static partial class NativeCall
 {
     public const string GalleryPermissionText = "当前没有相册访问权限，请在设置中打开";
     public const string CameraPermissionText = "当前没有相机访问权限，请在设置中打开";
@@ -30,7 +30,7 @@ public static class NativeCall
     /// <summary>The gallery; by default the media folder of the platform settings (the persistent folder's "media").</summary>
     public static IMediaGallery Gallery
     {
-        get => gallery ??= new DesktopGallery(MediaFolder());
+        get => gallery ??= new DesktopGallery(MediaFolder()) { Chooser = MediaChooser.Choose };
         set => gallery = value;
     }
 

@@ -56,6 +56,12 @@ public sealed record PlatformSettings
     /// <summary>The lobby path of the local notification list.</summary>
     public string NotificationListPath { get; init; } = "v1/notification/list";
 
+    /// <summary>The page the notice panel's test button loads.</summary>
+    public string WebTestUrl { get; init; } = "https://notice.invalid/test";
+
+    /// <summary>The page-debugging console script added to allowed pages outside Release builds; empty loads none.</summary>
+    public string WebDebugConsoleUrl { get; init; } = "";
+
     /// <summary>The provider named for <paramref name="service"/>; "desktop" when not named.</summary>
     public string ProviderFor(string service) => Providers.TryGetValue(service, out var p) ? p : "desktop";
 
@@ -104,6 +110,8 @@ public sealed record PlatformSettings
             AllowedWebHosts = List("allowedWebHosts", s.AllowedWebHosts),
             MediaFolder = Text("mediaFolder", s.MediaFolder),
             NotificationListPath = Text("notificationListPath", s.NotificationListPath),
+            WebTestUrl = Text("webTestUrl", s.WebTestUrl),
+            WebDebugConsoleUrl = Text("webDebugConsoleUrl", s.WebDebugConsoleUrl),
         };
     }
 

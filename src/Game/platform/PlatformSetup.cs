@@ -77,10 +77,11 @@ public static class PlatformSetup
             case ("google", "dev"): PlatformProviders.GoogleSignIn = new DevGoogleSignIn(client!); break;
             case ("ads", "dev"): PlatformProviders.Ads = new DevAds(); break;
             case ("analytics", "none"): PlatformProviders.Analytics = new NoAnalytics(); break;
+            case ("analytics", "dev"): PlatformProviders.Analytics = new DevAnalytics(client!, PlatformProviders.Analytics); break;
             case ("attribution", "none"): PlatformProviders.Attribution = new NoAttribution(); break;
             case ("billing", "dev"): PlatformProviders.BillingHost = () => new DevBillingHost(dev!); break;
             case (_, "dev"):
-                // Analytics and the host activity have no dev stand-in: they keep their desktop form.
+                // The host activity has no dev stand-in: it keeps its desktop form.
                 Debug.Log("platform." + service + ": no dev stand-in, using the desktop form", "Core");
                 break;
         }

@@ -61,6 +61,9 @@ public sealed class WebUI : BaseUI
 
     public void OpenPromoterURL(string url) => Load(url);
 
+    /// <summary>Loads the deployment's test page in the panel.</summary>
+    public void TestClick() => Load(PlatformSettings.Current.WebTestUrl);
+
     /// <summary>Hands <paramref name="json"/> to the page as one string literal, whatever it holds.</summary>
     public void PostMsg(string json)
     {
@@ -180,6 +183,24 @@ public sealed class WebUI : BaseUI
             + " b.style.cssText = 'position:fixed;left:0px;top:20px;margin:10px;z-index:2147483647;background:transparent;border:none;color:#eee;font-size:20px';"
             + " b.onclick = function(){ window.appBridge && window.appBridge.call('close'); }; document.body.appendChild(b); })();");
         view.Evaluate("window.pokerDomain = " + ScriptLiteral(Consts.URLBase) + ";");
+        if (DebugConsoleScript() is { } console) view.Evaluate(console);
+    }
+
+    /// <summary>
+    /// Outside Release builds, the script that adds the configured page-debugging console to the page and starts it
+    /// once loaded; none in Release or while the setting is empty. Only an http(s) address is taken.
+    /// </summary>
+    public static string? DebugConsoleScript()
+    {
+        var url = PlatformSettings.Current.WebDebugConsoleUrl;
+        if (BIOS.IsRelease() || url.Length == 0) return null;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            Debug.LogWarning("platform.webDebugConsoleUrl: not an http(s) address; no console", "Core");
+            return null;
+        }
+        return "(function(){ var s = document.createElement('script'); s.src = " + ScriptLiteral(uri.AbsoluteUri) + ";"
+            + " s.onload = function(){ window.devConsole && window.devConsole.init && window.devConsole.init(); }; document.body.appendChild(s); })();";
     }
 }
 #pragma warning restore CA1051, IDE1006

@@ -188,8 +188,9 @@ public sealed class AssetBundleTests : IDisposable
     public void SampleWindowComesWithItsWidgetsPartsAndDependencies()
     {
         var window = OpenDev("samplewindow");
-        // The language sample beside the sample window runs a script from the scripts' bundle.
-        Assert.Equal(["cardart", "font", "scriptdata"], window.Dependencies);
+        // The language sample beside the sample window runs a script from the scripts' bundle; the coin
+        // arena's tiers and the result windows' coin pictures come from the core art.
+        Assert.Equal(["cardart", "coreart", "font", "scriptdata"], window.Dependencies);
         OpenDev("cardart");
         OpenDev("font");
         var template = window.LoadAsset<Template>("Assets/AssetBundles/prefab/SampleWindow.prefab")!;

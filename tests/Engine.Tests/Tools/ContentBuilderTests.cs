@@ -34,8 +34,9 @@ public class ContentBuilderTests
         foreach (var p in new[] { "black/1", "red/13", "black/heitao", "red/hongtao", "black/meihua", "red/fangkuai", "joker/0", "joker/joker1", "joker/joker2", "blue", "face" })
             Assert.Contains($"Assets/AssetBundles/Texture/UI/game/card/{p}.png", art.Assets);
         var window = output.Bundles.Single(b => b.Name == "samplewindow");
-        // The language sample beside the sample window runs a script from the scripts' bundle.
-        Assert.Equal(["cardart", "font", "scriptdata"], window.Dependencies);
+        // The language sample beside the sample window runs a script from the scripts' bundle; the coin
+        // arena's tiers and the result windows' coin pictures come from the core art.
+        Assert.Equal(["cardart", "coreart", "font", "scriptdata"], window.Dependencies);
         Assert.Contains("Assets/AssetBundles/prefab/SampleWindow.prefab", window.Assets);
         Assert.Contains("Assets/AssetBundles/AudioSources/Sound/pokerFilp.mp3", output.Bundles.Single(b => b.Name == "sounds").Assets);
         Assert.Contains("Assets/AssetBundles/AudioSources/Sound/chipDrop.wav", output.Bundles.Single(b => b.Name == "sounds").Assets);

@@ -15,6 +15,9 @@ public sealed class ToolReentryTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    /// <summary>The join question's dialog, as the code left it.</summary>
+    SingleTipUI Question() => rig.UI.Logic<SingleTipUI>("SingleTipUI")!;
+
     [Theory]
     [InlineData("101_9", 101, 3)]
     [InlineData("102_77", 102, 20)]
@@ -70,6 +73,8 @@ public sealed class ToolReentryTests : IDisposable
         rig.Wallet(pila: 101);
         DataManager().autoRoomID = "a:7:b";
         Assert.True(Tool.JoinRoomAuto());
+        Assert.Empty(rig.Sent);
+        Question().RightBtn();
         Assert.Equal([(3, 10, """{"deskId":"a:7:b"}""")], rig.Sent);
         Assert.Equal("", DataManager().autoRoomID);
         Assert.DoesNotContain(rig.Opened, o => o.Name is "ClubInfoUI" or "ClubCreateUI");
@@ -107,11 +112,30 @@ public sealed class ToolReentryTests : IDisposable
     {
         DataManager().autoRoomID = "48213";
         Assert.True(Tool.JoinRoomAuto());
+        Assert.Empty(rig.Sent);
+        Question().RightBtn();
         Assert.Equal(["48213"], rig.SentAt<JoinRoomByRoomModeReq>(3, 2).Select(r => r.password));
         Assert.Single(rig.Sent);
         Assert.Equal("", DataManager().autoRoomID);
         Assert.Contains(rig.Log, l => l.Contains("##请求加入房间by autoRoom", StringComparison.Ordinal));
         Assert.DoesNotContain(rig.Log, l => l.Contains("48213", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AJoinFromOutsideAsksFirstNamingTheCodeAndCancelSendsNothing()
+    {
+        CsvDataManager.Ins.sysMultilingualDic = new() { [Tool.JoinAskText] = new SysmultilingualDataAuto { english = "Join room {0}?", portuguese = "Entrar na sala {0}?" } };
+        SDKManager.Instance.Language = 2;
+        MultiTextManager.Ins.Init();
+        DataManager().autoRoomID = "48213";
+        Assert.True(Tool.JoinRoomAuto());
+        Assert.Equal("Join room 48213?", Question().Tips);
+        CsvDataManager.Ins.sysMultilingualDic = [];
+        MultiTextManager.Reset();
+        Assert.Contains(rig.Opened, o => o.Name == "SingleTipUI");
+        Question().LeftBtn();
+        Assert.Empty(rig.Sent);
+        Assert.Equal("", DataManager().autoRoomID);
     }
 
     [Theory]
@@ -136,6 +160,7 @@ public sealed class ToolReentryTests : IDisposable
         Clipboard.Text = "Join me! RoomID:12345";
         Assert.True(Tool.JoinRoomAuto());
         Assert.Equal("", Clipboard.Text);
+        Question().RightBtn();
         Assert.False(Tool.JoinRoomAuto());
         Assert.Equal(["12345"], rig.SentAt<JoinRoomByRoomModeReq>(3, 2).Select(r => r.password));
     }

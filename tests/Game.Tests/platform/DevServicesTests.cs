@@ -81,4 +81,32 @@ public sealed class DevServicesTests : IDisposable
         manager.OnNotificationResponse(reply["data"], 200, "");
         Assert.Equal([301], manager.NotificationList.Select(n => n.id));
     }
+
+    [Fact]
+    public void DevAnalyticsKeepsTheDesktopRecordAndPostsEachEventWithItsSuperProperties()
+    {
+        var local = new RecordingAnalytics();
+        var analytics = new DevAnalytics(new DevClient(server.BaseAddress), local);
+        analytics.SetDynamicSuperProperties(() => new Dictionary<string, object> { ["level"] = 3 });
+        analytics.Track("LP1_StartGame", new Dictionary<string, object> { ["coins"] = 12L, ["first"] = true, ["name"] = "x" });
+        analytics.TrackFirst("first_device_add", null, "");
+        Until(() => options.Lobby.Analytics.Count == 2);
+        var posted = options.Lobby.Analytics.ToArray();
+        Assert.Equal(("track", "LP1_StartGame"), ((string)posted[0]["kind"]!, (string)posted[0]["event"]!));
+        Assert.Equal((12L, true, 3), ((long)posted[0]["properties"]!["coins"]!, (bool)posted[0]["properties"]!["first"]!, (int)posted[0]["super"]!["level"]!));
+        Assert.Equal("first", (string)posted[1]["kind"]!);
+        Assert.Equal(["LP1_StartGame", "first_device_add"], local.Calls.Where(c => c.Event.Length > 0).Select(c => c.Event));
+    }
+
+    [Fact]
+    public void TheDevAnalyticsSettingWrapsTheDesktopRecord()
+    {
+        PlatformSetup.Install(new PlatformSettings
+        {
+            DevServer = server.BaseAddress.ToString(),
+            Providers = new Dictionary<string, string> { ["analytics"] = "dev" },
+        });
+        Assert.IsType<DevAnalytics>(PlatformProviders.Analytics);
+        PlatformProviders.Analytics = rig.Analytics;
+    }
 }

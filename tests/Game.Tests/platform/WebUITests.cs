@@ -49,6 +49,45 @@ public sealed class WebUITests : IDisposable
     }
 
     [Fact]
+    public void TheTestButtonLoadsTheTestPage()
+    {
+        PlatformSettings.Current = new PlatformSettings { WebTestUrl = "https://lobby.example/test" };
+        try
+        {
+            WebUI.ShowWebUI("https://lobby.example/notice");
+            WebUI.Panel!.TestClick();
+            Assert.Equal(["https://lobby.example/notice", "https://lobby.example/test"], view.Loads);
+        }
+        finally
+        {
+            PlatformSettings.Current = new PlatformSettings();
+        }
+    }
+
+    [Theory]
+    [InlineData("", EnumType.RunMode.Debug, false)]
+    [InlineData("https://tools.example/console.js", EnumType.RunMode.Debug, true)]
+    [InlineData("https://tools.example/console.js", EnumType.RunMode.Release, false)]
+    [InlineData("javascript:alert(1)", EnumType.RunMode.Debug, false)]
+    public void TheDebugConsoleIsAddedOnlyOutsideReleaseFromAnHttpAddress(string url, EnumType.RunMode mode, bool added)
+    {
+        var build = BuildData.Current;
+        BuildData.Current = new BuildData { runMode = mode };
+        PlatformSettings.Current = new PlatformSettings { WebDebugConsoleUrl = url };
+        try
+        {
+            WebUI.ShowWebUI("https://lobby.example/notice");
+            Assert.Equal(added ? 4 : 3, view.Scripts.Count);
+            if (added) Assert.Contains("\"https://tools.example/console.js\"", view.Scripts[^1], StringComparison.Ordinal);
+        }
+        finally
+        {
+            BuildData.Current = build;
+            PlatformSettings.Current = new PlatformSettings();
+        }
+    }
+
+    [Fact]
     public void AnotherHostGetsNoScriptsNorMessages()
     {
         WebUI.ShowWebUI("https://elsewhere.example/page");

@@ -65,6 +65,14 @@ local entries = {
     texas = tableScenario("texas", "hand"),
     blackjack = tableScenario("blackjack", "round"),
     baccarat = tableScenario("baccarat", "rounds"),
+    rooms = function() UIManager.Ins:open("RoomModeUI2D", nil) end,
+    arena = function()
+        -- The dev server answers the arena's match and cancel requests on this socket.
+        DoHttpReq("post", "v1/dev/table", '{"game":"common","scenario":"arena"}',
+            function() print("HomeWindow: arena scenario started") end,
+            function(code) print("HomeWindow: arena scenario not started: " .. tostring(code)) end)
+        UIManager.Ins:open("CoinArenaUI2D", nil)
+    end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -22,6 +22,11 @@ public static class CoreArt
         ("robot003", new SKColor(60, 110, 220)),
         ("robot004", new SKColor(230, 180, 40)),
         ("robot005", new SKColor(170, 80, 200)),
+        // The matching window's seats cycle through these four while the server looks for players.
+        ("headdefault1", new SKColor(240, 120, 40)),
+        ("headdefault2", new SKColor(40, 200, 200)),
+        ("headdefault3", new SKColor(200, 60, 140)),
+        ("headdefault4", new SKColor(120, 200, 60)),
     ];
 
     /// <summary>The quality frames by colour name, as the image helper names them.</summary>
@@ -36,6 +41,9 @@ public static class CoreArt
     public static readonly (string Name, SKColor Felt)[] Backgrounds =
     [
         ("Board_Game_BG_club", new SKColor(90, 40, 110)), ("Board_Game_BG_room", new SKColor(30, 70, 130)), ("Board_Game_BG_coin", new SKColor(20, 110, 60)),
+        // The meld arena's tier tiles, by tier position.
+        ("arena_tier1", new SKColor(60, 120, 70)), ("arena_tier2", new SKColor(50, 90, 150)), ("arena_tier3", new SKColor(130, 70, 150)),
+        ("arena_tier4", new SKColor(160, 110, 40)), ("arena_tier5", new SKColor(150, 50, 50)),
     ];
 
     public static void AddTo(ContentTree tree)

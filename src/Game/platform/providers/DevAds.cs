@@ -10,6 +10,9 @@ public sealed class DevAds : IAdProvider
 {
     public const float VideoSeconds = 3f;
 
+    /// <summary>The window shown while the placeholder video plays.</summary>
+    public const string PlaceholderWindow = "DevAdPlaceholder";
+
     Action<AdEvent, string, string>? listener;
 
     public bool IsRewardedVideoAvailable { get; set; } = true;
@@ -45,10 +48,12 @@ public sealed class DevAds : IAdProvider
         }
         Playing = true;
         Shown++;
+        Game.UI.UIManager.Ins.open(PlaceholderWindow);
         listener?.Invoke(AdEvent.RewardedOpened, "", "dev");
         JobScheduler.DispatchAfter(() =>
         {
             Playing = false;
+            Game.UI.UIManager.Ins.close(PlaceholderWindow);
             AdEvent[] order = ClosedFirst ? [AdEvent.RewardedClosed, AdEvent.Rewarded] : [AdEvent.Rewarded, AdEvent.RewardedClosed];
             foreach (var e in order) listener?.Invoke(e, "DevPlacement", "dev video " + Shown);
         }, VideoSeconds);

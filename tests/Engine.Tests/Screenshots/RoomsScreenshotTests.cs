@@ -1,0 +1,83 @@
+using System.Numerics;
+using App;
+using ContentBuilder;
+using Engine.Assets;
+using Engine.Tests.Tools;
+using static Engine.Tests.Screenshots.DesignPixels;
+
+namespace Engine.Tests.Screenshots;
+
+/// <summary>The room windows drawn from the built content: the lobby, the keypad, the meld result, the arena and matching.</summary>
+public class RoomsScreenshotTests
+{
+    static readonly Color RoomGold = Color.FromBytes(0xF2, 0xC2, 0x30);
+
+    /// <summary>Pixels within tolerance of <paramref name="colour"/> in a design rectangle.</summary>
+    static int Count(Texture shot, Vector2 min, Vector2 max, Color colour)
+    {
+        var (left, bottom) = Pixel(min);
+        var (right, top) = Pixel(max);
+        var n = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (Close(shot.GetPixel(x, y), colour, 0.12f)) n++;
+        return n;
+    }
+
+    static async Task<Texture> Shot(string content, string scene, int frames)
+    {
+        var output = Path.Combine(content, scene + ".png");
+        var (code, log) = await ScreenRun.App(
+            new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+            "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+        Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+        Assert.DoesNotContain("rooms sample:", log, StringComparison.Ordinal);
+        return Texture.FromFile(output)!;
+    }
+
+    [DisplayFact]
+    public async Task TheRoomWindowsShowTheirSeatsMarksAndTotals()
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"rooms-shot-{Guid.NewGuid():N}");
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+
+            var lobby = await Shot(content, RoomsSample.Lobby, 3);
+            for (var i = 0; i < 4; i++)
+            {
+                var mark = RoomsSample.SeatCentre(i) + RoomsSample.ReadyOffset;
+                Expect(lobby, mark + new Vector2(-26, 26), RoomsSample.ReadyGreen, $"ready mark of seat {i}");
+                Expect(lobby, RoomsSample.SeatCentre(i) + new Vector2(-120, -140), RoomsSample.SeatPanel, $"seat cell {i}");
+            }
+            Assert.True(Count(lobby, new(-560, 390), new(-40, 470), RoomGold) > 150, "room number glyphs");
+            Expect(lobby, RoomsSample.SeatCentre(0) + new Vector2(0, -200), RoomGold, "own seat mark");
+
+            var keypad = await Shot(content, RoomsSample.Keypad, 3);
+            var digits = Count(keypad, new(-300, 240), new(300, 360), RoomGold);
+            Assert.True(digits > 150, "three digits typed: " + digits);
+            Assert.True(Count(keypad, new(130, 240), new(300, 360), RoomGold) < 10, "nothing right of the third digit");
+
+            var result = await Shot(content, RoomsSample.Result, 75);
+            Assert.True(Count(result, new(-420, 250), new(-80, 370), RoomGold) > 200, "own total counted up");
+            for (var h = 0; h < 4; h++)
+                Expect(result, RoomsSample.HeadCentre(h) + new Vector2(170, 130), RoomsSample.HeadPanel, $"head {h}");
+            Assert.True(Count(result, new(100, -380), new(260, -60), RoomGold) > 25, "breakdown rows of the own side");
+            Assert.True(Count(result, new(-690 - 150, -20), new(-690 + 150, 0), RoomGold) > 60, "own head's coin change");
+
+            var arena = await Shot(content, RoomsSample.Arena, 3);
+            Expect(arena, new(-815, 285), Color.FromBytes(60, 120, 70), "first meld tier background");
+            Expect(arena, new(-215, 285), Color.FromBytes(50, 90, 150), "second meld tier background");
+            Assert.True(Count(arena, new(-750, 190), new(-450, 290), RoomGold) > 100, "first tier's base amount");
+
+            var matching = await Shot(content, RoomsSample.Matching, 10);
+            Expect(matching, new(-630, 100), Color.FromBytes(0xC8, 0xA0, 0x70), "own seat head");
+            for (var s = 1; s < 4; s++)
+                Expect(matching, new(-630 + s * 420, 100), Color.White, $"seat {s} animating");
+        }
+        finally
+        {
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+        }
+    }
+}
