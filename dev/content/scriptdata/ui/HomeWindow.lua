@@ -20,6 +20,18 @@ local function notice()
     end
 end
 
+-- Seats the player at a dev-server table: the server plays scenarios/GAME/NAME.json on this session's socket.
+local function seatAt(game, scenario)
+    local post = HttpPost and HttpPost.DoPost
+    if not post then
+        print("HomeWindow: no HTTP sender for the table " .. game .. "/" .. scenario)
+        return
+    end
+    post("v1/dev/table", '{"game":"' .. game .. '","scenario":"' .. scenario .. '"}', function(result, text)
+        print("HomeWindow: table " .. game .. "/" .. scenario .. " " .. tostring(result) .. " " .. tostring(text))
+    end)
+end
+
 local entries = {
     texts = function() UIManager.Ins:open("LanguageSample", nil) end,
     devtools = function() UIManager.Ins:open("DevTools", nil) end,
@@ -32,6 +44,8 @@ local entries = {
     platform = function() UIManager.Ins:open("PlatformPanel", nil) end,
     effects = function() UIManager.Ins:open("DevEffectsUI", nil) end,
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
+    cacheta4 = function() seatAt("cacheta", "four") end,
+    cacheta2 = function() seatAt("cacheta", "two") end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
