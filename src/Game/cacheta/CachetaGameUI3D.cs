@@ -1,0 +1,344 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Core;
+using Game.Model;
+using Game.Records.Games.Cacheta;
+using Game.Table.Common;
+
+namespace Game.Cacheta;
+
+/// <summary>
+/// The Cacheta window's 3D table: the own hand face up in the sorted order (<c>myPokersNew</c>) with a glow per
+/// meld, the other seats' backs, the draw pile, the discard pile's top card and the claim controls, all on the
+/// layer "poker" with colliders. A tap is turned into the window's draw, discard or claim; the window's binding
+/// decides whether it is sent. Parts the template lacks are built here, so a table built in code works the same.
+/// </summary>
+#pragma warning disable IDE1006, CA1051 // the scripts' names
+public partial class CachetaGameUI3D : Component
+{
+    public const string TemplateName = "CachetaGameUI3D";
+    public const string PokerLayer = "poker";
+
+    /// <summary>A card's size on the table: the card template at scale 0.1.</summary>
+    public static readonly Vector2 CardSize = new(0.18f, 0.252f);
+
+    public const float HandGap = 0.2f;
+    public const float TableHeight = 0.02f;
+    public const float SelectedLift = 0.06f;
+
+    public static readonly Vector3 HandCentre = new(0, TableHeight, -0.78f);
+    public static readonly Vector3 DrawPileAt = new(-0.35f, TableHeight, 0.3f);
+    public static readonly Vector3 DiscardAt = new(0.35f, TableHeight, 0.3f);
+    public static readonly Vector3 HitAt = new(0.85f, TableHeight, -0.45f);
+    public static readonly Vector3 PassAt = new(1.2f, TableHeight, -0.45f);
+    public static readonly Vector2 ClaimSize = new(0.3f, 0.14f);
+
+    /// <summary>Where each other seat's backs lie, by its place counted from the own chair, for two and four seats.</summary>
+    static readonly Dictionary<(int Seats, int Place), (Vector3 At, Vector3 Step)> OtherSeats = new()
+    {
+        [(2, 1)] = (new Vector3(-0.4f, TableHeight, 0.95f), new Vector3(0.1f, 0, 0)),
+        [(4, 1)] = (new Vector3(1.55f, TableHeight, -0.35f), new Vector3(0, 0, 0.09f)),
+        [(4, 2)] = (new Vector3(-0.4f, TableHeight, 0.95f), new Vector3(0.1f, 0, 0)),
+        [(4, 3)] = (new Vector3(-1.55f, TableHeight, 0.45f), new Vector3(0, 0, -0.09f)),
+    };
+
+    const string CardArt = "Texture/UI/game/card/";
+    const int MaxPileBacks = 8;
+
+    public Camera? tableCamera;
+    public CachetaDrawCardsControl? drawCradsControl;
+    public CachetaGameEndCardsControl? discardControl;
+    public CachetaClaimControl? hitBtn;
+    public CachetaClaimControl? passBtn;
+
+    /// <summary>The window that owns this table; taps go through it.</summary>
+    public CachetaGameUI? gameUI;
+
+    readonly Dictionary<int, SceneObject> handCards = [];
+    readonly List<SceneObject> backs = [];
+    SceneObject? discardTop;
+    SceneObject? handRoot;
+    SceneObject? backRoot;
+
+    /// <summary>The hand card lifted for discarding, or 0.</summary>
+    public int SelectedCard { get; private set; }
+
+    /// <summary>Cards shown in the own hand, in slot order.</summary>
+    public IReadOnlyList<int> HandShown => [.. handCards.OrderBy(p => p.Value.Transform.LocalPosition.X).Select(p => p.Key)];
+
+    public int DiscardShown => discardTop?.GetComponent<PokerVO>()?.Index ?? 0;
+
+    static GameData Game => DataManager.Ins.game;
+
+    protected override void OnCreate() => EnsureParts();
+
+    /// <summary>Finds the named parts of the template, building any that is missing.</summary>
+    public void EnsureParts()
+    {
+        handRoot ??= TablePart("Hand");
+        backRoot ??= TablePart("Backs");
+        tableCamera ??= TablePart("Main Camera").GetComponent<Camera>() ?? MakeCamera(TablePart("Main Camera"));
+        drawCradsControl ??= Control("DrawPile", DrawPileAt, CardSize).GetOrAddComponent<CachetaDrawCardsControl>();
+        discardControl ??= Control("DiscardPile", DiscardAt, CardSize).GetOrAddComponent<CachetaGameEndCardsControl>();
+        hitBtn ??= Control("HitBtn", HitAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
+        passBtn ??= Control("PassBtn", PassAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
+        hitBtn.choose = 1;
+        passBtn.choose = 0;
+    }
+
+    SceneObject TablePart(string name) => Transform.Find(name)?.SceneObject ?? World.CreateObject(name, SceneObject);
+
+    static Camera MakeCamera(SceneObject eye)
+    {
+        eye.Tag = Camera.MainCameraTag;
+        eye.Transform.LocalPosition = new Vector3(0, 3.0f, -2.35f);
+        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 58f * MathF.PI / 180f);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 45;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 50;
+        return camera;
+    }
+
+    /// <summary>A tap area on the table; one the template placed keeps its place and collider.</summary>
+    SceneObject Control(string name, Vector3 at, Vector2 size)
+    {
+        var obj = TablePart(name);
+        if (obj.GetComponent<BoxCollider>() is not null) return obj;
+        obj.Layer = LayerMask.NameToLayer(PokerLayer);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalRotation = FlatOnTable;
+        obj.AddComponent<BoxCollider>().Size = new Vector3(size.X, size.Y, 0.01f);
+        return obj;
+    }
+
+    /// <summary>A card or quad lying face up on the table.</summary>
+    public static readonly Quaternion FlatOnTable = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+
+    /// <summary>Lays the whole table out again from the model.</summary>
+    public void RefreshAll()
+    {
+        EnsureParts();
+        RefreshHand();
+        RefreshBacks();
+        RefreshDiscard();
+    }
+
+    /// <summary>The own hand in <c>myPokersNew</c> order, glows by meld, the selection kept while its card stays.</summary>
+    public void RefreshHand()
+    {
+        var game = Game;
+        var order = game.myPokersNew is { Count: > 0 } sorted && sorted.Count == game.myPokers.Count ? sorted : game.myPokers;
+        foreach (var (code, obj) in handCards.ToList())
+        {
+            if (order.Contains(code)) continue;
+            Release(obj);
+            handCards.Remove(code);
+        }
+        if (!order.Contains(SelectedCard)) SelectedCard = 0;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var code = order[i];
+            if (!handCards.TryGetValue(code, out var obj)) handCards[code] = obj = TakeCard(code, handRoot!);
+            var x = (i - (order.Count - 1) / 2f) * HandGap;
+            obj.Transform.LocalPosition = HandCentre + new Vector3(x, 0, code == SelectedCard ? SelectedLift : 0);
+            ShowFace(obj, true);
+            var weld = i < game.cachetaWeldInfo.Count && ReferenceEquals(order, game.myPokersNew) ? game.cachetaWeldInfo[i] : -1;
+            Glow(obj, weld);
+            Arrow(obj, game.tingInfo.ContainsKey(code));
+        }
+    }
+
+    /// <summary>The draw pile's backs and each other seat's hand as backs.</summary>
+    public void RefreshBacks()
+    {
+        foreach (var b in backs) World.Destroy(b);
+        backs.Clear();
+        var game = Game;
+        var pile = Math.Min(game.DrawNum, MaxPileBacks);
+        for (var i = 0; i < pile; i++) backs.Add(Back(DrawPileAt + new Vector3(0, 0.003f * i, 0)));
+        var seats = Math.Max(game.PlayerNum, 1);
+        for (var chair = 0; chair < seats; chair++)
+        {
+            var place = (chair - game.myIndex + seats) % seats;
+            if (place == 0 || !OtherSeats.TryGetValue((seats, place), out var seat)) continue;
+            var count = chair < game.pokersAB.Count ? game.pokersAB[chair].Count : 0;
+            for (var i = 0; i < count; i++) backs.Add(Back(seat.At + seat.Step * i + new Vector3(0, 0.001f * i, 0)));
+        }
+    }
+
+    /// <summary>The discard pile's top card, face up; none when the pile is empty.</summary>
+    public void RefreshDiscard()
+    {
+        var top = Game.discard is [.., var last] ? last : 0;
+        if (DiscardShown == top && (top == 0 || discardTop is { IsDestroyed: false })) return;
+        if (discardTop is { } old && !handCards.ContainsValue(old)) Release(old);
+        discardTop = null;
+        if (top == 0) return;
+        discardTop = TakeCard(top, SceneObject);
+        discardTop.Transform.LocalPosition = DiscardAt + new Vector3(0, 0.004f, 0);
+        ShowFace(discardTop, true);
+        Glow(discardTop, -1);
+        Arrow(discardTop, false);
+    }
+
+    /// <summary>Shows or hides the claim controls.</summary>
+    public void ShowClaim(bool show)
+    {
+        EnsureParts();
+        hitBtn!.SceneObject.SetActive(show);
+        passBtn!.SceneObject.SetActive(show);
+    }
+
+    public bool ClaimShown => hitBtn is { SceneObject.ActiveSelf: true };
+
+    /// <summary>Drops the selection without a discard.</summary>
+    public void ClearSelection()
+    {
+        if (SelectedCard == 0) return;
+        SelectedCard = 0;
+        RefreshHand();
+    }
+
+    /// <summary>Every card and back back to the pools.</summary>
+    public void ClearTable()
+    {
+        foreach (var obj in handCards.Values) Release(obj);
+        handCards.Clear();
+        if (discardTop is { } top) Release(top);
+        discardTop = null;
+        foreach (var b in backs) World.Destroy(b);
+        backs.Clear();
+        SelectedCard = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.Gestures.Current is { Type: GestureType.SimpleTap } tap) Tap(tap.Position);
+    }
+
+    /// <summary>A tap at a screen point: the nearest control or card on the layer "poker" under it, unless a window's element is above.</summary>
+    public void Tap(Vector2 screen)
+    {
+        if (gameUI is null || tableCamera is null || World.Canvases.RaycastAll(screen).Count > 0) return;
+        var hits = World.Physics.RaycastAll(tableCamera.ScreenPointToRay(screen), float.PositiveInfinity, LayerMask.GetMask(PokerLayer));
+        if (hits.Count == 0) return;
+        var hit = hits.MinBy(h => h.Distance).SceneObject;
+        if (hit.GetComponent<CachetaClaimControl>() is { } claim)
+        {
+            gameUI.ClickClaim(claim.choose);
+            return;
+        }
+        if (hit.GetComponent<CachetaDrawCardsControl>() is not null)
+        {
+            gameUI.ClickDraw();
+            return;
+        }
+        if (hit.GetComponent<CachetaGameEndCardsControl>() is not null || hit == discardTop)
+        {
+            gameUI.ClickDiscard();
+            return;
+        }
+        if (hit.GetComponent<PokerVO>() is { } card && handCards.ContainsKey(card.Index)) ClickHandCard(card.Index);
+    }
+
+    /// <summary>One-card selection: a tap lifts a card, a tap on the lifted card discards it.</summary>
+    public void ClickHandCard(int code)
+    {
+        if (gameUI is null) return;
+        if (SelectedCard == code && gameUI.CanDiscardNow)
+        {
+            gameUI.Discard(code);
+            return;
+        }
+        SelectedCard = SelectedCard == code ? 0 : code;
+        RefreshHand();
+        gameUI.updateDiscardHuxiDeng(false);
+    }
+
+    /// <summary>The screen point of a world point on the table, as a pointer would give it.</summary>
+    public Vector2 ScreenOf(Vector3 local)
+    {
+        var p = tableCamera!.WorldToScreenPoint(Vector3.Transform(local, Transform.LocalToWorld));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The screen point of a hand card, left of its centre so the card to its right cannot cover it.</summary>
+    public Vector2 ScreenOfHandCard(int code) =>
+        handCards.TryGetValue(code, out var obj) ? ScreenOf(obj.Transform.LocalPosition) : throw new ArgumentException("card " + code + " is not in the shown hand");
+
+    SceneObject TakeCard(int code, SceneObject parent)
+    {
+        var key = code.ToString(CultureInfo.InvariantCulture);
+        var obj = ObjectPoolManager.Ins.getGamePoker(BIOS.PokerPool, key);
+        if (obj is null)
+        {
+            // No pooled card (a table built without the pre-load): a bare card that still taps and reports its code.
+            obj = World.CreateObject("card" + key);
+            obj.AddComponent<PokerVO>().Init(code);
+        }
+        obj.SetParent(parent, worldPositionStays: false);
+        obj.Layer = LayerMask.NameToLayer(PokerLayer);
+        obj.Transform.LocalScale = new Vector3(0.1f);
+        obj.Transform.LocalRotation = FlatOnTable;
+        if (obj.GetComponent<BoxCollider>() is not { } box) box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(CardSize.X * 10, CardSize.Y * 10, 0.1f);
+        box.Enabled = true;
+        obj.SetActive(true);
+        return obj;
+    }
+
+    static void Release(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.SetActive(false);
+        if (obj.GetComponent<PokerVO>() is { } card)
+            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, card.Index.ToString(CultureInfo.InvariantCulture), obj);
+    }
+
+    SceneObject Back(Vector3 at)
+    {
+        var obj = World.CreateObject("back", backRoot!);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalRotation = FlatOnTable;
+        obj.Transform.LocalScale = new Vector3(0.1f);
+        Tool.SetSprite(obj.AddComponent<SpriteRenderer>(), CardArt + "blue");
+        return obj;
+    }
+
+    static void ShowFace(SceneObject card, bool faceUp)
+    {
+        if (card.GetComponent<GameUIPoker>()?.back is { } back) back.SceneObject.SetActive(!faceUp);
+    }
+
+    /// <summary>The meld glow of a hand card: one of three colours by meld, none for a loose card.</summary>
+    static void Glow(SceneObject card, int weld)
+    {
+        if (card.GetComponent<GameUIPoker>() is not { } view) return;
+        for (var i = 0; i < view.cacheta_faguangs.Length; i++) view.cacheta_faguangs[i]?.SetActive(weld >= 0 && weld % view.cacheta_faguangs.Length == i);
+    }
+
+    static void Arrow(SceneObject card, bool show)
+    {
+        if (card.GetComponent<GameUIPoker>()?.arrow is { } arrow) arrow.SceneObject.SetActive(show);
+    }
+
+    /// <summary>Which glow a hand card shows, −1 for none (for probes and tests).</summary>
+    public int GlowOf(int code)
+    {
+        if (!handCards.TryGetValue(code, out var obj) || obj.GetComponent<GameUIPoker>() is not { } view) return -1;
+        for (var i = 0; i < view.cacheta_faguangs.Length; i++)
+            if (view.cacheta_faguangs[i] is { ActiveSelf: true }) return i;
+        return -1;
+    }
+
+    public int BackCount => backs.Count;
+
+    protected override void OnTeardown() => ClearTable();
+}
+#pragma warning restore IDE1006, CA1051
