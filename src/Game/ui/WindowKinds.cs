@@ -25,7 +25,7 @@ public static partial class WindowKinds
     }
 
     /// <summary>A window kind: its script, its parts and the flags the window manager reads.</summary>
-    internal static KindBuilder<T> Window<T>(string name) where T : BaseUI, new() =>
+    public static KindBuilder<T> Window<T>(string name) where T : BaseUI, new() =>
         TemplateKinds.Register<T>(name)
             .Field("luaScript", w => w.luaScript, (w, v) => w.luaScript = v)
             .Field("comps", w => w.comps, (w, v) => w.comps = v ?? [])

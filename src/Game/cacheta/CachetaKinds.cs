@@ -1,0 +1,26 @@
+using Engine.Templates;
+using Game.UI;
+
+namespace Game.Cacheta;
+
+/// <summary>The Cacheta table's component kinds that templates may hold, with their bound fields.</summary>
+public static class CachetaKinds
+{
+    public static void Register()
+    {
+        WindowKinds.Window<CachetaGameUI>("CachetaGameUI")
+            .Field("stepText", w => w.stepText, (w, v) => w.stepText = v)
+            .Field("drawCountText", w => w.drawCountText, (w, v) => w.drawCountText = v)
+            .Field("turnText", w => w.turnText, (w, v) => w.turnText = v);
+        TemplateKinds.Register<CachetaGameUI3D>("CachetaGameUI3D")
+            .Field("tableCamera", t => t.tableCamera, (t, v) => t.tableCamera = v)
+            .Field("drawCradsControl", t => t.drawCradsControl, (t, v) => t.drawCradsControl = v)
+            .Field("discardControl", t => t.discardControl, (t, v) => t.discardControl = v)
+            .Field("hitBtn", t => t.hitBtn, (t, v) => t.hitBtn = v)
+            .Field("passBtn", t => t.passBtn, (t, v) => t.passBtn = v);
+        TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl");
+        TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
+        TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")
+            .Field("choose", c => c.choose, (c, v) => c.choose = v);
+    }
+}
