@@ -34,6 +34,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public Text? turnText;
 
     CachetaOperation operation;
+    SceneObject? hiddenLoadingScreen;
 
     /// <summary>Counts the window's openings: a delayed step remembers the opening that started it and does nothing in another.</summary>
     public int Opening { get; private set; }
@@ -82,6 +83,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         clickDalayTime = 0;
         gameUIMsg ??= SceneObject.GetOrAddComponent<CachetaGameUIMsg>();
         EnsureTable();
+        HideLoadingScreen();
         gameUIMsg.open(this);
         if (gameData.GameType == 103) GameStart();
     }
@@ -92,7 +94,20 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         gameUIMsg?.close();
         gameUI3D?.ClearTable();
         gameUI3D?.SceneObject.SetActive(false);
+        if (hiddenLoadingScreen is { IsDestroyed: false } screen) screen.SetActive(true);
+        hiddenLoadingScreen = null;
         base.close();
+    }
+
+    /// <summary>
+    /// The start-up screen stays under every window; the table has no backdrop of its own (its 3D view shows
+    /// through), so the screen is hidden while the table is open.
+    /// </summary>
+    void HideLoadingScreen()
+    {
+        if (World.Find(UpdateDialog.WindowPath) is not { ActiveSelf: true } screen) return;
+        screen.SetActive(false);
+        hiddenLoadingScreen = screen;
     }
 
     protected override void OnTeardown()

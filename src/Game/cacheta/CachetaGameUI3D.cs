@@ -5,6 +5,8 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
+using LuaExt;
 using Game.Core;
 using Game.Model;
 using Game.Records.Games.Cacheta;
@@ -27,11 +29,12 @@ public partial class CachetaGameUI3D : Component
     /// <summary>A card's size on the table: the card template at scale 0.1.</summary>
     public static readonly Vector2 CardSize = new(0.18f, 0.252f);
 
-    public const float HandGap = 0.2f;
+    public const float HandGap = 0.27f;
+    public const float HandScale = 0.14f;
     public const float TableHeight = 0.02f;
     public const float SelectedLift = 0.06f;
 
-    public static readonly Vector3 HandCentre = new(0, TableHeight, -0.78f);
+    public static readonly Vector3 HandCentre = new(0, TableHeight, -0.95f);
     public static readonly Vector3 DrawPileAt = new(-0.35f, TableHeight, 0.3f);
     public static readonly Vector3 DiscardAt = new(0.35f, TableHeight, 0.3f);
     public static readonly Vector3 HitAt = new(0.85f, TableHeight, -0.45f);
@@ -147,6 +150,7 @@ public partial class CachetaGameUI3D : Component
             if (!handCards.TryGetValue(code, out var obj)) handCards[code] = obj = TakeCard(code, handRoot!);
             var x = (i - (order.Count - 1) / 2f) * HandGap;
             obj.Transform.LocalPosition = HandCentre + new Vector3(x, 0, code == SelectedCard ? SelectedLift : 0);
+            obj.Transform.LocalScale = new Vector3(HandScale);
             ShowFace(obj, true);
             var weld = i < game.cachetaWeldInfo.Count && ReferenceEquals(order, game.myPokersNew) ? game.cachetaWeldInfo[i] : -1;
             Glow(obj, weld);
@@ -225,10 +229,11 @@ public partial class CachetaGameUI3D : Component
     /// <summary>A tap at a screen point: the nearest control or card on the layer "poker" under it, unless a window's element is above.</summary>
     public void Tap(Vector2 screen)
     {
-        if (gameUI is null || tableCamera is null || World.Canvases.RaycastAll(screen).Count > 0) return;
+        if (gameUI is null || tableCamera is null || WindowAbove(screen)) return;
         var hits = World.Physics.RaycastAll(tableCamera.ScreenPointToRay(screen), float.PositiveInfinity, LayerMask.GetMask(PokerLayer));
         if (hits.Count == 0) return;
         var hit = hits.MinBy(h => h.Distance).SceneObject;
+        Debug.Log("table tap on " + hit.Name, "Cacheta");
         if (hit.GetComponent<CachetaClaimControl>() is { } claim)
         {
             gameUI.ClickClaim(claim.choose);
@@ -245,6 +250,18 @@ public partial class CachetaGameUI3D : Component
             return;
         }
         if (hit.GetComponent<PokerVO>() is { } card && handCards.ContainsKey(card.Index)) ClickHandCard(card.Index);
+    }
+
+    /// <summary>Whether a window's element catches the pointer there; the table's own labels do not count.</summary>
+    bool WindowAbove(Vector2 screen)
+    {
+        foreach (var hit in World.Canvases.RaycastAll(screen))
+        {
+            if (hit.Graphic.Canvas?.RootCanvas is { RenderMode: RenderMode.WorldSpace }) continue;
+            Debug.Log("table tap under " + hit.SceneObject.Name, "Cacheta");
+            return true;
+        }
+        return false;
     }
 
     /// <summary>One-card selection: a tap lifts a card, a tap on the lifted card discards it.</summary>
