@@ -30,6 +30,10 @@ public static partial class CachetaRules
     public static int StakeCount(IReadOnlyList<int>? firstForOne, int ruleM) =>
         1 + (ruleM == 1 ? firstForOne?.Count(v => v > 0) ?? 0 : 0);
 
+    /// <summary>Whether a code is one of the 108 cards: ranks 1 to 13 of eight suits over two decks, and the four jokers.</summary>
+    public static bool IsCard(int code) =>
+        code is 63 or 64 or 127 or 128 || code is > 0 and < 128 && code % 16 is >= 1 and <= 13;
+
     /// <summary>The wild cards the table shows: the first half of <c>wildSet</c>.</summary>
     public static List<int> ShownWildCards(IReadOnlyList<int>? wildSet) => [.. (wildSet ?? []).Take((wildSet?.Count ?? 0) / 2)];
 
