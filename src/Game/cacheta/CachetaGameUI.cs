@@ -92,6 +92,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     {
         Opening++;
         gameUIMsg?.close();
+        gameUI3D?.ClearReveal();
         gameUI3D?.ClearTable();
         gameUI3D?.SceneObject.SetActive(false);
         if (hiddenLoadingScreen is { IsDestroyed: false } screen) screen.SetActive(true);
@@ -232,13 +233,6 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void UpdateByGuide(int step)
     {
-    }
-
-    public void GameOver()
-    {
-        showBtns(false);
-        gameUI3D?.RefreshAll();
-        UIManager.Ins.open(ResultWindow, gameData.cachetaGameOverData);
     }
 
     public void PlayVoice(VoiceType voice) => AudioManager.Ins.PlayVoice(voice, false);

@@ -35,6 +35,7 @@ public partial class CachetaGameUI3D : Component
     public const float SelectedLift = 0.06f;
 
     public static readonly Vector3 HandCentre = new(0, TableHeight, -0.95f);
+    public static readonly Vector3 RevealCentre = new(0, TableHeight, -0.25f);
     public static readonly Vector3 DrawPileAt = new(-0.35f, TableHeight, 0.3f);
     public static readonly Vector3 DiscardAt = new(0.35f, TableHeight, 0.3f);
     public static readonly Vector3 HitAt = new(0.85f, TableHeight, -0.45f);
@@ -64,6 +65,7 @@ public partial class CachetaGameUI3D : Component
 
     readonly Dictionary<int, SceneObject> handCards = [];
     readonly List<SceneObject> backs = [];
+    readonly List<SceneObject> revealed = [];
     SceneObject? discardTop;
     SceneObject? handRoot;
     SceneObject? backRoot;
@@ -209,6 +211,50 @@ public partial class CachetaGameUI3D : Component
         RefreshHand();
     }
 
+    /// <summary>Shows or hides the draw pile and the discard pile with its top card.</summary>
+    public void ShowPiles(bool show)
+    {
+        EnsureParts();
+        drawCradsControl!.SceneObject.SetActive(show);
+        discardControl!.SceneObject.SetActive(show);
+        discardTop?.SetActive(show);
+        foreach (var b in backs) b.SetActive(show);
+    }
+
+    /// <summary>The winning hand's melds face up across the middle of the table, a card's gap between groups.</summary>
+    public void ShowReveal(IReadOnlyList<IReadOnlyList<int>> groups)
+    {
+        ClearReveal();
+        var slots = groups.Sum(g => g.Count) + Math.Max(0, groups.Count - 1);
+        var slot = 0;
+        foreach (var group in groups)
+        {
+            foreach (var code in group)
+            {
+                var obj = TakeCard(code, SceneObject);
+                obj.Transform.LocalPosition = RevealCentre + new Vector3((slot - (slots - 1) / 2f) * HandGap, 0.01f, 0);
+                obj.Transform.LocalScale = new Vector3(HandScale);
+                ShowFace(obj, true);
+                Glow(obj, -1);
+                Arrow(obj, false);
+                revealed.Add(obj);
+                slot++;
+            }
+            slot++;
+        }
+    }
+
+    /// <summary>The revealed cards back to the pools, the piles shown again.</summary>
+    public void ClearReveal()
+    {
+        foreach (var obj in revealed) Release(obj);
+        revealed.Clear();
+        if (drawCradsControl is not null) ShowPiles(true);
+    }
+
+    /// <summary>The codes of the revealed cards, left to right.</summary>
+    public IReadOnlyList<int> RevealShown => [.. revealed.Select(o => o.GetComponent<PokerVO>()!.Index)];
+
     /// <summary>Every card and back back to the pools.</summary>
     public void ClearTable()
     {
@@ -233,7 +279,6 @@ public partial class CachetaGameUI3D : Component
         var hits = World.Physics.RaycastAll(tableCamera.ScreenPointToRay(screen), float.PositiveInfinity, LayerMask.GetMask(PokerLayer));
         if (hits.Count == 0) return;
         var hit = hits.MinBy(h => h.Distance).SceneObject;
-        Debug.Log("table tap on " + hit.Name, "Cacheta");
         if (hit.GetComponent<CachetaClaimControl>() is { } claim)
         {
             gameUI.ClickClaim(claim.choose);
@@ -258,7 +303,6 @@ public partial class CachetaGameUI3D : Component
         foreach (var hit in World.Canvases.RaycastAll(screen))
         {
             if (hit.Graphic.Canvas?.RootCanvas is { RenderMode: RenderMode.WorldSpace }) continue;
-            Debug.Log("table tap under " + hit.SceneObject.Name, "Cacheta");
             return true;
         }
         return false;
@@ -293,6 +337,8 @@ public partial class CachetaGameUI3D : Component
     {
         var key = code.ToString(CultureInfo.InvariantCulture);
         var obj = ObjectPoolManager.Ins.getGamePoker(BIOS.PokerPool, key);
+        // A pool kept from another world (a test's, or a reloaded one) cannot lend its cards here.
+        if (obj is not null && obj.World != World) obj = null;
         if (obj is null)
         {
             // No pooled card (a table built without the pre-load): a bare card that still taps and reports its code.

@@ -12,6 +12,12 @@ public static class CachetaKinds
             .Field("stepText", w => w.stepText, (w, v) => w.stepText = v)
             .Field("drawCountText", w => w.drawCountText, (w, v) => w.drawCountText = v)
             .Field("turnText", w => w.turnText, (w, v) => w.turnText = v);
+        WindowKinds.Window<CachetaForoneUI>("CachetaForoneUI")
+            .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
+            .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
+        WindowKinds.Window<CachetaHitUI>("CachetaHitUI")
+            .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
+            .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
         TemplateKinds.Register<CachetaGameUI3D>("CachetaGameUI3D")
             .Field("tableCamera", t => t.tableCamera, (t, v) => t.tableCamera = v)
             .Field("drawCradsControl", t => t.drawCradsControl, (t, v) => t.drawCradsControl = v)

@@ -110,7 +110,9 @@ public sealed class CachetaMouseTableTests : TableServerRig
         await Until(() => Game.InResultUI);
         Assert.Equal(0, Game.Victory);
         Assert.False(Game.isGaming);
-        Assert.True(UIManager.Ins.isOpen(CachetaGameUI.ResultWindow));
+        // The winning hand is revealed in its melds (the scenario's three), then the result opens.
+        await Until(() => Table.RevealShown.Count == 9);
+        await Until(() => UIManager.Ins.isOpen(CachetaGameUI.ResultWindow));
         Assert.Equal(["103_10", "103_14", "103_10", "103_12"], SentPairs);
         Assert.Empty(Options.Game.Log.Unexpected);
     }
@@ -129,7 +131,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         Click(Table.ScreenOf(CachetaGameUI3D.HitAt));
         await Until(() => Game.InResultUI);
         Assert.Equal(0, Game.Victory);
-        Assert.True(UIManager.Ins.isOpen(CachetaGameUI.ResultWindow));
+        await Until(() => UIManager.Ins.isOpen(CachetaGameUI.ResultWindow));
         Assert.Equal(["103_16"], SentPairs);
     }
 

@@ -63,6 +63,26 @@ public static partial class CachetaRules
         return new ForOneStep(first ? 1 : firstForOne, isForOne, first && ruleM == 1, isForOne && !wasForOne, isForOne);
     }
 
+    /// <summary>
+    /// The revealed melds: the melded cards of a sorted hand (the first <paramref name="weldInfo"/>.Count of
+    /// <paramref name="sorted"/>), a new group whenever a card's meld number exceeds every one seen; loose cards are left out.
+    /// </summary>
+    public static List<List<int>> RevealGroups(IReadOnlyList<int> sorted, IReadOnlyList<int> weldInfo)
+    {
+        var groups = new List<List<int>>();
+        var largest = -1;
+        for (var i = 0; i < Math.Min(sorted.Count, weldInfo.Count); i++)
+        {
+            if (weldInfo[i] > largest || groups.Count == 0)
+            {
+                largest = Math.Max(largest, weldInfo[i]);
+                groups.Add([]);
+            }
+            groups[^1].Add(sorted[i]);
+        }
+        return groups;
+    }
+
     /// <summary>The winner's cards to lay out: a nine-card hand gets the top discard it won with.</summary>
     public static List<int> WinnerHand(IReadOnlyList<IReadOnlyList<int>>? handCardGroup, int winner, IReadOnlyList<int>? discard)
     {
