@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
@@ -59,6 +60,9 @@ public partial class CachetaGameUI3D : Component
     public CachetaGameEndCardsControl? discardControl;
     public CachetaClaimControl? hitBtn;
     public CachetaClaimControl? passBtn;
+
+    /// <summary>The card back of the piles and the other seats' hands; the card art's own when the template names none.</summary>
+    public Sprite? backSprite;
 
     /// <summary>The window that owns this table; taps go through it.</summary>
     public CachetaGameUI? gameUI;
@@ -346,6 +350,12 @@ public partial class CachetaGameUI3D : Component
             obj.AddComponent<PokerVO>().Init(code);
         }
         obj.SetParent(parent, worldPositionStays: false);
+        if (obj.GetComponent<PokerVO>() is { } card)
+        {
+            // Twos are wild in the meld games only: here a card is wild when the table shows it so.
+            card.CheckYellowColor(103, Game.wildSet.Contains(code));
+            if (obj.GetComponent<GameUIPoker>()?.front is { } face) face.Color = PokerVO.PlainTint;
+        }
         obj.Layer = LayerMask.NameToLayer(PokerLayer);
         obj.Transform.LocalScale = new Vector3(0.1f);
         obj.Transform.LocalRotation = FlatOnTable;
@@ -370,13 +380,20 @@ public partial class CachetaGameUI3D : Component
         obj.Transform.LocalPosition = at;
         obj.Transform.LocalRotation = FlatOnTable;
         obj.Transform.LocalScale = new Vector3(0.1f);
-        Tool.SetSprite(obj.AddComponent<SpriteRenderer>(), CardArt + "blue");
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        if (backSprite is not null) sprite.Sprite = backSprite;
+        else Tool.SetSprite(sprite, CardArt + "blue");
         return obj;
     }
 
     static void ShowFace(SceneObject card, bool faceUp)
     {
-        if (card.GetComponent<GameUIPoker>()?.back is { } back) back.SceneObject.SetActive(!faceUp);
+        if (card.GetComponent<GameUIPoker>() is not { } view) return;
+        view.back?.SceneObject.SetActive(!faceUp);
+        // The suit glyphs take the rank's red or black, so runs of one suit read at a glance.
+        if (view.rankHand is not { } rank) return;
+        foreach (var suit in (SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
+            if (suit is not null) suit.Color = rank.Color;
     }
 
     /// <summary>The meld glow of a hand card: one of three colours by meld, none for a loose card.</summary>

@@ -23,7 +23,8 @@ public static class CachetaKinds
             .Field("drawCradsControl", t => t.drawCradsControl, (t, v) => t.drawCradsControl = v)
             .Field("discardControl", t => t.discardControl, (t, v) => t.discardControl = v)
             .Field("hitBtn", t => t.hitBtn, (t, v) => t.hitBtn = v)
-            .Field("passBtn", t => t.passBtn, (t, v) => t.passBtn = v);
+            .Field("passBtn", t => t.passBtn, (t, v) => t.passBtn = v)
+            .Field("backSprite", t => t.backSprite, (t, v) => t.backSprite = v);
         TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl");
         TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
         TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")
