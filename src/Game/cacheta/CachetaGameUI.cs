@@ -154,7 +154,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     {
         if (Operation == CachetaOperation.Over)
         {
-            if (gameUI3D is { SelectedCard: not 0 and var card } && CanDiscardNow) Discard(card);
+            if (gameUI3D is { SelectedCard: not 0 and var card } table && table.GuideAllowsPile(2) && CanDiscardNow) Discard(card);
             return;
         }
         TryDraw(2);
@@ -163,6 +163,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     void TryDraw(int from)
     {
         var game = gameData;
+        if (gameUI3D is { } table && !table.GuideAllowsPile(from)) return;
         if (!game.isInGameByGuide && !CachetaRules.CanDraw(from, (int)Operation, OwnTurn, game.DrawNum, game.discard, game.wildSet, game.cachetaplayingData?.d ?? 0))
             return;
         gameUIMsg?.Draw(from);
@@ -185,6 +186,12 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
             _ => 0,
         };
         if (scmd == 0 || !gameUIMsg.TryTakeClick()) return;
+        if (gameData.isInGameByGuide)
+        {
+            // The tutorial's claim is answered here: the player wins on the robot's discard.
+            if (choose == 1 && Operation == CachetaOperation.OtherWinning) gameUIMsg.myOtherWinning(CachetaContralByGuide.Ins.GetOtherWinningCardResp(), 0);
+            return;
+        }
         NetManager.SendMsg(new CachetaWinningReq { choose = choose }, MsgHead.CMD_CACHETA, scmd);
     }
 
@@ -198,6 +205,12 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         refresh();
         showBtns(CachetaRules.ClaimButtons(game.cachetaState, OwnTurn, game.myIndex < game.forOneStateSet.Count && game.forOneStateSet[game.myIndex],
             game.discard is [.., var top] ? top : null, game.myForOne));
+        if (gameUI3D is { } table)
+        {
+            table.selectDrawOrDisByGuide = 0;
+            table.tempCardByGuide = 0;
+        }
+        UpdateByGuide(0);
     }
 
     public void ClearAll()
@@ -231,10 +244,6 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void RefreshCurIndexNext() => RefreshStepText();
 
-    public void UpdateByGuide(int step)
-    {
-    }
-
     public void PlayVoice(VoiceType voice) => AudioManager.Ins.PlayVoice(voice, false);
 
     public void PlaySound(AudioType sound) => AudioManager.Ins.PlaySound(sound);
@@ -249,7 +258,11 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void updateDiscardTip() => gameUI3D?.RefreshDiscard();
 
-    public void addMyPoker(int card, int from, int index) => gameUI3D?.RefreshAll();
+    public void addMyPoker(int card, int from, int index)
+    {
+        gameUI3D?.RefreshAll();
+        UpdateByGuide(GuideAfterDraw);
+    }
 
     public void addOtherPoker(int card, int from, int chair) => gameUI3D?.RefreshAll();
 

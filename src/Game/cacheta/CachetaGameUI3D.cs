@@ -7,11 +7,11 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
-using LuaExt;
 using Game.Core;
 using Game.Model;
 using Game.Records.Games.Cacheta;
 using Game.Table.Common;
+using LuaExt;
 
 namespace Game.Cacheta;
 
@@ -142,7 +142,8 @@ public partial class CachetaGameUI3D : Component
     public void RefreshHand()
     {
         var game = Game;
-        var order = game.myPokersNew is { Count: > 0 } sorted && sorted.Count == game.myPokers.Count ? sorted : game.myPokers;
+        // The sorted hand is shown only while it holds exactly the hand's cards.
+        var order = game.myPokersNew is { Count: > 0 } sorted && sorted.Order().SequenceEqual(game.myPokers.Order()) ? sorted : game.myPokers;
         foreach (var (code, obj) in handCards.ToList())
         {
             if (order.Contains(code)) continue;
@@ -315,7 +316,7 @@ public partial class CachetaGameUI3D : Component
     /// <summary>One-card selection: a tap lifts a card, a tap on the lifted card discards it.</summary>
     public void ClickHandCard(int code)
     {
-        if (gameUI is null) return;
+        if (gameUI is null || !GuideAllowsCard(code)) return;
         if (SelectedCard == code && gameUI.CanDiscardNow)
         {
             gameUI.Discard(code);
@@ -324,6 +325,7 @@ public partial class CachetaGameUI3D : Component
         SelectedCard = SelectedCard == code ? 0 : code;
         RefreshHand();
         gameUI.updateDiscardHuxiDeng(false);
+        if (Game.isInGameByGuide) gameUI.UpdateByGuide(CachetaGameUI.GuideAfterSelect);
     }
 
     /// <summary>The screen point of a world point on the table, as a pointer would give it.</summary>

@@ -27,9 +27,23 @@ local handlers = {
     ML_Share = function(c) print("share " .. tostring(c.info)) return int(1) end,
 }
 
+-- A socket opened again during a game at the Cacheta table asks the server for the whole game.
+local function resyncTable()
+    local ok, err = pcall(function()
+        local game = DataManager.Ins.game
+        local window = UIManager.Ins:getUI("CachetaGameUI")
+        if game.isGaming and not game.isInGameByGuide and window and window.gameUIMsg then
+            print("socket opened during a game: resync")
+            window.gameUIMsg:gameReset()
+        end
+    end)
+    if not ok then print("socket opened: no table resync " .. tostring(err)) end
+end
+
 function M.answer(text)
     if text == "WSOpened" then
         print("socket opened")
+        resyncTable()
         return "ok"
     end
     local command, err = json.decode(text)

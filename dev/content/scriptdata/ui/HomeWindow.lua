@@ -46,6 +46,7 @@ local entries = {
     lists = function() UIManager.Ins:open("DevListsUI", nil) end,
     cacheta4 = function() seatAt("cacheta", "four") end,
     cacheta2 = function() seatAt("cacheta", "two") end,
+    cachetaGuide = function() GuideFunctions.EnterCachetaRoom() end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
