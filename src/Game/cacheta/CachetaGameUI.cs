@@ -199,12 +199,9 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void GameStart()
     {
-        var game = gameData;
-        operation = (CachetaOperation)game.cachetaState;
-        RefreshStepText();
         refresh();
-        showBtns(CachetaRules.ClaimButtons(game.cachetaState, OwnTurn, game.myIndex < game.forOneStateSet.Count && game.forOneStateSet[game.myIndex],
-            game.discard is [.., var top] ? top : null, game.myForOne));
+        setRound(true, false);
+        RefreshRaiseCount(false);
         if (gameUI3D is { } table)
         {
             table.selectDrawOrDisByGuide = 0;
@@ -220,19 +217,22 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         selectDiscard = false;
     }
 
+    /// <summary>The whole table from the model, as a start or a resume left it: the step, the cards and the claim controls.</summary>
     public void refresh()
     {
+        var game = gameData;
+        operation = (CachetaOperation)game.cachetaState;
         gameUI3D?.RefreshAll();
         RefreshStepText();
+        showBtns(CachetaRules.ClaimButtons(game.cachetaState, OwnTurn, game.myIndex < game.forOneStateSet.Count && game.forOneStateSet[game.myIndex],
+            game.discard is [.., var top] ? top : null, game.myForOne));
     }
 
-    public void setRound(bool refreshPot, bool animate) => GameStart();
 
     public void showBtns(bool show) => gameUI3D?.ShowClaim(show);
 
     public void beginMove(float seconds) => MoveLock = seconds;
 
-    public void RefreshRaiseCount(bool animate) => RefreshStepText();
 
     public void showTingInfoView(bool show) => gameUI3D?.RefreshHand();
 

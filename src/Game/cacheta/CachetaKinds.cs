@@ -11,7 +11,9 @@ public static class CachetaKinds
         WindowKinds.Window<CachetaGameUI>("CachetaGameUI")
             .Field("stepText", w => w.stepText, (w, v) => w.stepText = v)
             .Field("drawCountText", w => w.drawCountText, (w, v) => w.drawCountText = v)
-            .Field("turnText", w => w.turnText, (w, v) => w.turnText = v);
+            .Field("turnText", w => w.turnText, (w, v) => w.turnText = v)
+            .Field("txtTurnCount", w => w.txtTurnCount, (w, v) => w.txtTurnCount = v)
+            .Field("betPoint", w => w.betPoint, (w, v) => w.betPoint = v);
         WindowKinds.Window<CachetaForoneUI>("CachetaForoneUI")
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
             .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);

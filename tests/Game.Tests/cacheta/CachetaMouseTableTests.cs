@@ -4,6 +4,7 @@ using Game.Cacheta;
 using Game.Core;
 using Game.Model;
 using Game.Net;
+using Game.Records.Games.Cacheta;
 using Game.Scripting;
 using Game.Tests.Core;
 using Game.Tests.Model;
@@ -41,7 +42,12 @@ public sealed class CachetaMouseTableTests : TableServerRig
         World.Main = World;
         World.Canvases.ScreenSize = new Vector2(1920, 1080);
         model = new ModelFixture(7, State.Core);
-        foreach (var room in new[] { 10301, 10304 }) ModelFixture.AddMode(room, 103, "30001@500", "30001@100000");
+        foreach (var (room, mode) in new[] { (10301, 1), (10304, 4) })
+        {
+            ModelFixture.AddMode(room, 103, "30001@500", "30001@100000");
+            CsvDataManager.Ins.gameModeDic[room].modeId = mode;
+            CsvDataManager.Ins.gameModeDic[room].tickets = "30001@500";
+        }
         DataManager.Ins.player.UserID = TokenUid.ToString(System.Globalization.CultureInfo.InvariantCulture);
         scripts = DevScriptTests.StartedMain();
         var root = World.CreateObject("ObjectRoot");
@@ -78,6 +84,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         Assert.Equal(new[] { 1, 2, 3, 7, 20, 21, 22, 23, 45 }, Game.myPokers.Order());
         Assert.Equal(58, Table.DiscardShown);
         Assert.False(Table.ClaimShown);
+        Assert.Equal(new CachetaPotView(true, 2000, false), window.Pot);
 
         // Turn one: the draw pile gives the queen of clubs; a tap lifts it and a second tap discards it.
         Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));
@@ -95,6 +102,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         await Until(() => Game.curIndex == 0 && window.Operation == CachetaOperation.Draw && Table.DiscardShown == 39);
         Assert.True(Game.forOneStateSet[3]);
         Assert.Equal(2, Game.raiseCount);
+        Assert.Equal(new CachetaPotView(true, 2000, false), window.Pot);
         Assert.True(UIManager.Ins.isOpen(CachetaGameUI.ForOneWindow));
         UIManager.Ins.close(CachetaGameUI.ForOneWindow);
 
@@ -123,6 +131,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         StartTable("cacheta", "two");
         await Until(() => Game.GameType == 103 && Table.HandShown.Count == 9);
         Assert.Equal(1, Game.curIndex);
+        Assert.Equal(new CachetaPotView(true, 1000, true), window.Pot);
         // Not the own turn: a tap on either pile sends nothing.
         Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));
         Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
