@@ -23,6 +23,9 @@ public static class CachetaTableSample
     public static readonly int[] Hand = [1, 2, 3, 20, 21, 22, 7, 23, 39];
     public static readonly int[] Welds = [0, 0, 0, 1, 1, 1, 2, 2, 2];
     public static readonly int[] Discard = [58, 44, 13];
+
+    /// <summary>A pooled card no pile or hand holds, for a draw into the hand.</summary>
+    public const int Spare = 60;
     public const int DrawPile = 30;
 
     const string Card = "Assets/AssetBundles/Texture/UI/game/card/";
@@ -66,7 +69,7 @@ public static class CachetaTableSample
         }
         ObjectPoolManager._ins = null;
         var root = new SceneObject(world, "ObjectRoot");
-        foreach (var code in Hand.Concat(Discard)) Pool(world, cardTemplate, art, code, root);
+        foreach (var code in Hand.Concat(Discard).Append(Spare)) Pool(world, cardTemplate, art, code, root);
         Deal(DataManager.Ins.game);
         var view = world.Instantiate(table)!.GetComponent<CachetaGameUI3D>()!;
         view.EnsureParts();
