@@ -34,6 +34,12 @@ public sealed class GameSocketOptions
     public static readonly IReadOnlySet<string> TableGames = new HashSet<string>(StringComparer.Ordinal)
         { "common", "meld", "truco", "cacheta", "texas", "blackjack", "baccarat" };
 
+    /// <summary>
+    /// What a conversation left when its scenario dropped or closed the socket: the steps after that one, with the
+    /// scenario's responders and its variables, played by the next socket of the same session token.
+    /// </summary>
+    internal ConcurrentDictionary<string, (Scenario Remaining, ScenarioVariables Variables)> Kept { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Each open socket's way to start another scenario, by the session token it signed in with.</summary>
     internal ConcurrentDictionary<string, Action<Scenario>> Tables { get; } = new(StringComparer.Ordinal);
 
@@ -157,10 +163,12 @@ static class GameSocketArea
                 context.Response.StatusCode = 401;
                 return;
             }
-            var scenario = options.Game.Script ?? Scenario.Load(options.Game.ScenarioDirectory, options.Game.Scenario);
+            // A scenario that dropped this session's last socket goes on where it left off, with its variables.
+            var kept = options.Game.Kept.TryRemove(token, out var rest) ? rest : default;
+            var scenario = kept.Remaining ?? options.Game.Script ?? Scenario.Load(options.Game.ScenarioDirectory, options.Game.Scenario);
             var index = options.Game.Log.Connected(context.Request.Query);
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            var conversation = new Conversation(socket, options.Game, index, uid);
+            var conversation = new Conversation(socket, options.Game, index, uid, token, kept.Variables ?? new ScenarioVariables());
             Action<Scenario> play = conversation.Play;
             try
             {
@@ -199,11 +207,10 @@ static class GameSocketArea
         });
     }
 
-    sealed class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid)
+    sealed class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid, string sessionToken, ScenarioVariables variables)
     {
         readonly Channel<GameFrame> incoming = Channel.CreateUnbounded<GameFrame>();
         readonly SemaphoreSlim sendGate = new(1, 1);
-        readonly ScenarioVariables variables = new();
         readonly Lock gate = new();
         readonly CancellationTokenSource stop = new();
         Scenario scenario = new(true, []);
@@ -284,8 +291,14 @@ static class GameSocketArea
 
         async Task<bool> RunSteps(IReadOnlyList<ScenarioStep> steps, Scenario script, CancellationToken token)
         {
-            foreach (var step in steps)
-                if (!await RunStep(step, script, token)) return false;
+            for (var i = 0; i < steps.Count; i++)
+            {
+                if (await RunStep(steps[i], script, token)) continue;
+                // Dropped or closed by the scenario: the steps after it wait for this session's next socket.
+                if (steps[i].Kind is StepKind.Drop or StepKind.Close && i + 1 < steps.Count)
+                    options.Kept[sessionToken] = (script with { Steps = [.. steps.Skip(i + 1)] }, variables);
+                return false;
+            }
             return true;
         }
 

@@ -144,6 +144,25 @@ public sealed class CachetaMouseTableTests : TableServerRig
         Assert.Equal(["103_16"], SentPairs);
     }
 
+    [Fact]
+    public async Task AReconnectResumesInTheClaimStepAndTheClaimWinsByMouse()
+    {
+        StartTable("cacheta", "reconnect");
+        await Until(() => Game.GameType == 103 && Table.HandShown.Count == 9);
+        Assert.Equal(1, Game.curIndex);
+        Assert.False(Table.ClaimShown);
+        // The server drops the socket; the client opens a new one and asks for the whole game.
+        await Until(() => Options.Game.Log.Connections.Count == 2 && window.Operation == CachetaOperation.OtherWinning && Table.ClaimShown);
+        Assert.Equal([58, 39], Game.discard);
+        Assert.True(Game.forOneStateSet[0]);
+        Assert.Equal(39, Table.DiscardShown);
+        Click(Table.ScreenOf(CachetaGameUI3D.HitAt));
+        await Until(() => Game.InResultUI);
+        Assert.Equal(0, Game.Victory);
+        Assert.Equal(["103_3", "103_16"], SentPairs);
+        Assert.Empty(Options.Game.Log.Unexpected);
+    }
+
     /// <summary>A press and a release at one screen point, then frames for the recogniser to report the tap.</summary>
     void Click(Vector2 at)
     {

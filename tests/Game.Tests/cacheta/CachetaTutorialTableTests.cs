@@ -33,7 +33,7 @@ public sealed class CachetaTutorialTableTests : IDisposable
         windows.Declare<CachetaForoneUI>(CachetaGameUI.ForOneWindow, w => w.IsPopup = true);
         windows.Declare<BaseUI>(CachetaGameUI.ResultWindow);
         windows.Declare<BaseUI>("SceneTransUI");
-        lobby.Mode(5, 1, 103);
+        lobby.Mode(5, 0, 103);
         GuideFunctions.EnterCachetaRoom();
         Assert.True(UIManager.Ins.isOpen("SceneTransUI"));
         window = windows.Open<CachetaGameUI>(CachetaGameUI.WindowName);

@@ -27,7 +27,8 @@ public sealed class DevTablesTests : IDisposable
         Assert.True(tables.IsLoaded);
         Assert.Equal([30001, 30002, 30003, 30004, 30005, 30006, 31001, 33001, 11401, 12201, 11101, 12301, 12401], tables.baseItemDic.Keys);
         Assert.All(tables.baseItemDic.Values, i => Assert.NotEmpty(i.icon));
-        Assert.Equal(24, tables.gameModeDic.Count);
+        // Four modes of six games, and the Cacheta tutorial's room (mode 0, in no mode list).
+        Assert.Equal(25, tables.gameModeDic.Count);
         Assert.All(new[] { tables.gameModeDic1, tables.gameModeDic2, tables.gameModeDic3 }, d => Assert.Equal(6, d.Count));
         Assert.Equal(Enumerable.Range(40001, tables.baseMusicDic.Count), tables.baseMusicDic.Keys);
         Assert.NotEmpty(tables.clubIconBgDic);
