@@ -33,6 +33,9 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public Text? drawCountText;
     public Text? turnText;
 
+    /// <summary>Opens the rule panel on the current game's rules.</summary>
+    public Button? rulesBtn;
+
     CachetaOperation operation;
     SceneObject? hiddenLoadingScreen;
 
@@ -75,6 +78,17 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     /// <summary>Whether a tap on the lifted card or the discard pile discards now.</summary>
     public bool CanDiscardNow => Operation == CachetaOperation.Over && OwnTurn && MoveLock <= 0;
+
+    public override void init(string path)
+    {
+        base.init(path);
+        rulesBtn?.OnClick.AddListener(clickGameHelpBtn);
+    }
+
+    public void clickGameHelpBtn()
+    {
+        if (UIManager.Ins.open(CachetaGameRuleUI.WindowName) is CachetaGameRuleUI panel) panel.setRule(null);
+    }
 
     public override void open(object? data)
     {
