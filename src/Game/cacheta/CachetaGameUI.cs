@@ -275,12 +275,19 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public void addMyPoker(int card, int from, int index)
     {
         gameUI3D?.RefreshAll();
+        gameUI3D?.FlyIntoHand(card, from);
         UpdateByGuide(GuideAfterDraw);
     }
 
     public void addOtherPoker(int card, int from, int chair) => gameUI3D?.RefreshAll();
 
-    public void addDiscard(int card, int chair) => gameUI3D?.RefreshAll();
+    public void addDiscard(int card, int chair)
+    {
+        // The own card leaves from the slot it held before the hand closed up.
+        var slot = gameUI3D?.SlotOf(card) ?? CachetaGameUI3D.HandCentre;
+        gameUI3D?.RefreshAll();
+        gameUI3D?.FlyOntoPile(chair, slot);
+    }
 
     public void updateDiscardHuxiDeng(bool hide) => selectDiscard = !hide && gameUI3D is { SelectedCard: not 0 } && CanDiscardNow;
 

@@ -263,6 +263,7 @@ public partial class CachetaGameUI3D : Component
     /// <summary>Every card and back back to the pools.</summary>
     public void ClearTable()
     {
+        KillFlights();
         foreach (var obj in handCards.Values) Release(obj);
         handCards.Clear();
         if (discardTop is { } top) Release(top);

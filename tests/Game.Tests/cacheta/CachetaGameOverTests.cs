@@ -17,34 +17,25 @@ public sealed class CachetaGameOverTests : IDisposable
     const string TenInMelds = """{"data":{"melds":[[1,2,3],[20,21,22],[7,23,39,55]],"others":[[],[]],"tings":[]}}""";
     const string NineInMelds = """{"data":{"melds":[[1,2,3],[20,21,22],[7,23,39]],"others":[[45],[45]],"tings":[]}}""";
 
-    readonly LobbyRig lobby = new();
+    readonly CachetaWindowRig rig = new();
+    readonly LobbyRig lobby;
     readonly RigWindows windows;
     readonly CachetaGameUI window;
 
     public CachetaGameOverTests()
     {
-        lobby.AnswerCachetaSorts();
-        lobby.Mode(TableRecords.ModeOf(103), 3, 103);
-        windows = new RigWindows(lobby.World);
-        windows.Declare<CachetaGameUI3D>(CachetaGameUI3D.TemplateName);
-        windows.Declare<CachetaHitUI>(CachetaGameUI.HitWindow, w => w.IsPopup = true);
-        windows.Declare<CachetaForoneUI>(CachetaGameUI.ForOneWindow, w => w.IsPopup = true);
-        windows.Declare<BaseUI>(CachetaGameUI.ResultWindow);
-        window = windows.Open<CachetaGameUI>(CachetaGameUI.WindowName);
-        Receive(MsgHead.CACHETA_START_GAME_RESP, TableRecords.CachetaStart(CachetaBindingRig.Room(), TableRecords.CachetaGame()));
+        lobby = rig.Lobby;
+        windows = rig.Windows;
+        window = rig.Window;
         lobby.Game.raiseCount = 3;
     }
 
-    void Receive<T>(int scmd, T record) where T : MsgResp, new()
-    {
-        record.code = 200;
-        lobby.Receive(MsgHead.CMD_CACHETA, scmd, record);
-    }
+    void Receive<T>(int scmd, T record) where T : MsgResp, new() => rig.Receive(scmd, record);
 
     void Over(int[] teamRank, List<List<int>> groups) =>
         Receive(MsgHead.CACHETA_GAME_OVER_NOTICE, new CachetaOverResp { data = new() { teamRank = [.. teamRank], score = [], handCardGroup = groups } });
 
-    void Run(double seconds) => lobby.Step(1.0 / 30, (int)Math.Ceiling(seconds * 30));
+    void Run(double seconds) => rig.Run(seconds);
 
     bool Open(string name) => UIManager.Ins.isOpen(name);
 
@@ -126,10 +117,5 @@ public sealed class CachetaGameOverTests : IDisposable
         Assert.False(Open(CachetaGameUI.ForOneWindow));
     }
 
-    public void Dispose()
-    {
-        windows.Dispose();
-        Game.Core.ObjectPoolManager._ins = null;
-        lobby.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 }
