@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Core;
 
 namespace Game.Cacheta;
@@ -16,8 +17,13 @@ public partial class CachetaGameUI3D
 
     /// <summary>How high over its target the pointing hand hovers.</summary>
     static readonly Vector3 HandAbove = new(0, 0.05f, 0.05f);
+    static readonly Vector3 GuideTextAbove = new(0, 0, 0.3f);
 
     public SceneObject? clickHand;
+
+    /// <summary>The guide text's frame, over the hand's target, and its text.</summary>
+    public SceneObject? textK;
+    public Text? textGuideInfo;
 
     /// <summary>0: only the draw pile reacts; 1: only the discard pile reacts.</summary>
     public int selectDrawOrDisByGuide;
@@ -26,14 +32,18 @@ public partial class CachetaGameUI3D
     public int tempCardByGuide;
 
     /// <summary>The guide text shown beside the hand.</summary>
-    public string textGuideInfo { get; private set; } = "";
+    public string GuideText { get; private set; } = "";
 
     public bool GuideShown => clickHand is { ActiveSelf: true };
 
     /// <summary>Where the hand points, on the table.</summary>
     public Vector3 GuidePoint { get; private set; }
 
-    public void HideGuide() => clickHand?.SetActive(false);
+    public void HideGuide()
+    {
+        clickHand?.SetActive(false);
+        textK?.SetActive(false);
+    }
 
     /// <summary>Points the hand for the window's step: a card or the discard pile to discard, else the pile to draw from.</summary>
     public void showClickHand(CachetaOperation operation, int turnLeft)
@@ -66,10 +76,14 @@ public partial class CachetaGameUI3D
     void PointAt(Vector3 at, int text)
     {
         GuidePoint = at;
-        textGuideInfo = MultiTextManager.GetTxt(text);
+        GuideText = MultiTextManager.GetTxt(text);
         clickHand ??= GuideHand();
         clickHand.Transform.LocalPosition = at + HandAbove;
         clickHand.SetActive(true);
+        if (textK is null) return;
+        textK.Transform.LocalPosition = at + HandAbove + GuideTextAbove;
+        textK.SetActive(true);
+        if (textGuideInfo is not null) textGuideInfo.Content = GuideText;
     }
 
     SceneObject GuideHand()

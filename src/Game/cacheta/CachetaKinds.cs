@@ -40,7 +40,10 @@ public static class CachetaKinds
             .Field("discardControl", t => t.discardControl, (t, v) => t.discardControl = v)
             .Field("hitBtn", t => t.hitBtn, (t, v) => t.hitBtn = v)
             .Field("passBtn", t => t.passBtn, (t, v) => t.passBtn = v)
-            .Field("backSprite", t => t.backSprite, (t, v) => t.backSprite = v);
+            .Field("backSprite", t => t.backSprite, (t, v) => t.backSprite = v)
+            .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v)
+            .Field("textK", t => t.textK, (t, v) => t.textK = v)
+            .Field("textGuideInfo", t => t.textGuideInfo, (t, v) => t.textGuideInfo = v);
         TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl");
         TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
         TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")
