@@ -18,39 +18,10 @@ public sealed class CachetaTableBench : IBenchCase
 {
     public string Name => "cacheta-table";
 
-    public void Run(BenchReport report)
-    {
-        if (Xvfb.Missing)
-        {
-            Xvfb.Run(report, Name, 1280, 720);
-            return;
-        }
-        var content = Path.Combine(Path.GetTempPath(), $"bench-cacheta-{Environment.ProcessId}");
-        ContentBuilder.ContentBuild.Run(Path.Combine(StartupBench.FindRoot(), "dev", "content"), content);
-        Environment.SetEnvironmentVariable(App.ContentSample.FolderVariable, content);
-        try
-        {
-            MeasureTable(report);
-        }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
-    }
+    public void Run(BenchReport report) => ContentWindow.Run(report, Name, (world, clock, host) => MeasureTable(report, world, clock, host));
 
-    static void MeasureTable(BenchReport report)
+    static void MeasureTable(BenchReport report, World world, ManualClock clock, WindowHost host)
     {
-        var clock = new ManualClock();
-        var world = new World(clock);
-        using var host = WindowHost.Open(world, new WindowOptions { Width = 1280, Height = 720, Resizable = false });
-        if (host is null)
-        {
-            report.Check("cacheta-table", false, "no display (run under xvfb-run)");
-            return;
-        }
-        world.Time.TargetFrameRate = 0;
-        host.PaceToTarget();
-        world.Canvases.ScreenSize = new Vector2(1280, 720);
         DataManager.Ins.init();
         var table = App.CachetaTableSample.Build(world);
         if (table is null)

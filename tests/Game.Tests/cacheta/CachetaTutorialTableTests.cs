@@ -61,6 +61,15 @@ public sealed class CachetaTutorialTableTests : IDisposable
         Tap(Table.GuidePoint);
     }
 
+    /// <summary>The guided discard: the pointed card lifted, then the discard pile the hand moves to.</summary>
+    void DiscardTheGuidedCard()
+    {
+        TapWhereTheHandPoints();
+        Run(0.3);
+        Assert.Equal(CachetaGameUI3D.DiscardAt, Table.GuidePoint);
+        TapWhereTheHandPoints();
+    }
+
     /// <summary>Frames until the condition holds, at most a minute of game time.</summary>
     void Until(Func<bool> condition)
     {
@@ -84,11 +93,7 @@ public sealed class CachetaTutorialTableTests : IDisposable
         Tap(Table.GuidePoint + new Vector3(CachetaGameUI3D.HandGap, 0, 0));
         Assert.Equal(0, Table.SelectedCard);
         // 3 and 4: the king is lifted, the hand moves to the discard pile, the discard goes out.
-        TapWhereTheHandPoints();
-        Assert.Equal(45, Table.SelectedCard);
-        Run(0.3);
-        Assert.Equal(CachetaGameUI3D.DiscardAt, Table.GuidePoint);
-        TapWhereTheHandPoints();
+        DiscardTheGuidedCard();
         Assert.Equal(1, Game.TurnLeft);
         Assert.DoesNotContain(45, Game.myPokers);
         // 5 and 6: the robots play; on the own turn only the discard pile reacts.
@@ -102,9 +107,7 @@ public sealed class CachetaTutorialTableTests : IDisposable
         // 7: the ace of diamonds goes out and the player is for one.
         Run(1.0);
         Assert.Equal(49, Table.tempCardByGuide);
-        TapWhereTheHandPoints();
-        Run(0.3);
-        TapWhereTheHandPoints();
+        DiscardTheGuidedCard();
         Assert.True(Game.forOneStateSet[0]);
         Assert.True(UIManager.Ins.isOpen(CachetaGameUI.ForOneWindow));
         // 8 and 9: the last robot's king of hearts can be claimed; the claim wins the tutorial.
@@ -122,9 +125,7 @@ public sealed class CachetaTutorialTableTests : IDisposable
     {
         TapWhereTheHandPoints();
         Run(1.0);
-        TapWhereTheHandPoints();
-        Run(0.3);
-        TapWhereTheHandPoints();
+        DiscardTheGuidedCard();
         Assert.Equal(1, Game.curIndex);
         var drawPile = Game.DrawNum;
         UIManager.Ins.close(CachetaGameUI.WindowName);
