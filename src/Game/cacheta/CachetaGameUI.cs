@@ -303,7 +303,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void ShowJoinTip(string nickname) => Debug.Log(nickname + " joined", LogTag);
 
-    public void recieveChat(GameInteractMsgRespData data) => UIManager.Ins.open("HitUI", data);
+    public void recieveChat(GameInteractMsgRespData data) => Debug.Log("chat " + data.propId + " from chair " + data.chairIndex, LogTag);
 
     public void SendGift(int propId, int fromChair, int toChair) => Debug.Log("gift " + propId + " from " + fromChair + " to " + toChair, LogTag);
 

@@ -43,6 +43,9 @@ public partial class CachetaGameUI3D : Component
     public static readonly Vector3 PassAt = new(1.2f, TableHeight, -0.45f);
     public static readonly Vector2 ClaimSize = new(0.3f, 0.14f);
 
+    /// <summary>The colour around the felt, the table camera's clear colour.</summary>
+    public static readonly Color Backdrop = Color.FromBytes(0x0E, 0x2A, 0x1C);
+
     /// <summary>Where each other seat's backs lie, by its place counted from the own chair, for two and four seats.</summary>
     static readonly Dictionary<(int Seats, int Place), (Vector3 At, Vector3 Step)> OtherSeats = new()
     {
@@ -111,6 +114,8 @@ public partial class CachetaGameUI3D : Component
         camera.FieldOfView = 45;
         camera.NearClipPlane = 0.1f;
         camera.FarClipPlane = 50;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Backdrop;
         return camera;
     }
 
