@@ -163,6 +163,25 @@ public sealed class CachetaMouseTableTests : TableServerRig
         Assert.Empty(Options.Game.Log.Unexpected);
     }
 
+    [Fact]
+    public async Task ARefusedDiscardAsksForTheWholeGameAndTheSnapshotLands()
+    {
+        StartTable("cacheta", "resync");
+        await Until(() => Game.GameType == 103 && Table.HandShown.Count == 9);
+        Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));
+        await Until(() => Game.myPokers.Count == 10);
+        await Frames(1.1);
+        Click(Table.ScreenOfHandCard(45));
+        Click(Table.ScreenOfHandCard(45));
+        // Refused: the hand keeps the card until the snapshot, which puts the table back in the discard step.
+        await Until(() => SentPairs.Count() == 3);
+        await Until(() => window.Operation == CachetaOperation.Over && Table.HandShown.Count == 10);
+        Assert.Contains(45, Game.myPokers);
+        Assert.Equal([58], Game.discard);
+        Assert.Equal(["103_10", "103_14", "103_3"], SentPairs);
+        Assert.Empty(Options.Game.Log.Unexpected);
+    }
+
     /// <summary>A press and a release at one screen point, then frames for the recogniser to report the tap.</summary>
     void Click(Vector2 at)
     {
