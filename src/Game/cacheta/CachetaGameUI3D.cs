@@ -166,9 +166,27 @@ public partial class CachetaGameUI3D : Component
             ShowFace(obj, true);
             var weld = i < game.cachetaWeldInfo.Count && ReferenceEquals(order, game.myPokersNew) ? game.cachetaWeldInfo[i] : -1;
             Glow(obj, weld);
-            Arrow(obj, game.tingInfo.ContainsKey(code));
+            Arrow(obj, false);
         }
+        // The for-one arrows follow once the hand has settled; a newer layout cancels them.
+        handLayout++;
+        if (game.tingInfo.Count > 0) StartRoutine(ShowArrowsLater(handLayout));
     }
+
+    public const float ArrowDelay = 0.4f;
+
+    int handLayout;
+
+    System.Collections.IEnumerator ShowArrowsLater(int layout)
+    {
+        yield return Engine.Routines.WaitFor.Seconds(ArrowDelay);
+        if (layout != handLayout) yield break;
+        foreach (var (code, obj) in handCards) Arrow(obj, Game.tingInfo.ContainsKey(code));
+    }
+
+    /// <summary>Whether a hand card shows its for-one arrow (for probes and tests).</summary>
+    public bool ArrowShown(int code) =>
+        handCards.TryGetValue(code, out var obj) && obj.GetComponent<GameUIPoker>()?.arrow is { SceneObject.ActiveSelf: true };
 
     /// <summary>The draw pile's backs and each other seat's hand as backs.</summary>
     public void RefreshBacks()

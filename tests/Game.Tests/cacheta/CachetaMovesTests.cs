@@ -41,5 +41,20 @@ public sealed class CachetaMovesTests : IDisposable
         Assert.Equal(9, rig.Table.HandShown.Count);
     }
 
+    [Fact]
+    public void TheForOneArrowsShowOnTheirCardsAFractionOfASecondAfterTheHandIsLaidOut()
+    {
+        rig.Lobby.Reply("sort", """{"data":{"melds":[[1,2,3],[17,18,19]],"others":[[4,5,6,33],[4,5,6,33]],"tings":[4,33]}}""");
+        rig.Receive(MsgHead.CACHETA_DRAW_CARD_RESP, MyDraw(1, 33));
+        Assert.Equal([4, 33], rig.Lobby.Game.tingInfo.Keys.Order());
+        Assert.False(rig.Table.ArrowShown(4));
+        rig.Run(CachetaGameUI3D.ArrowDelay / 2);
+        Assert.False(rig.Table.ArrowShown(4));
+        rig.Run(CachetaGameUI3D.ArrowDelay);
+        Assert.True(rig.Table.ArrowShown(4));
+        Assert.True(rig.Table.ArrowShown(33));
+        Assert.False(rig.Table.ArrowShown(5));
+    }
+
     public void Dispose() => rig.Dispose();
 }

@@ -15,6 +15,9 @@ public sealed class CachetaWindowRig : IDisposable
     {
         Lobby.AnswerCachetaSorts();
         Lobby.Mode(TableRecords.ModeOf(103), 3, 103);
+        var root = Lobby.World.CreateObject("ObjectRoot");
+        foreach (var code in Game.Core.BIOS.PokerCodes())
+            Game.Core.ObjectPoolManager.Ins.putGamePoker(Game.Core.BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), RigCards.Card(Lobby.World, code).SceneObject, root.Transform);
         Windows = new RigWindows(Lobby.World);
         Windows.Declare<CachetaGameUI3D>(CachetaGameUI3D.TemplateName);
         Windows.Declare<CachetaHitUI>(CachetaGameUI.HitWindow, w => w.IsPopup = true);
