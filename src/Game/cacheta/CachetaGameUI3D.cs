@@ -67,6 +67,9 @@ public partial class CachetaGameUI3D : Component
     /// <summary>The card back of the piles and the other seats' hands; the card art's own when the template names none.</summary>
     public Sprite? backSprite;
 
+    /// <summary>The wild panel's text by the draw pile.</summary>
+    public Text? wildText;
+
     /// <summary>The window that owns this table; taps go through it.</summary>
     public CachetaGameUI? gameUI;
 
@@ -141,6 +144,7 @@ public partial class CachetaGameUI3D : Component
         RefreshHand();
         RefreshBacks();
         RefreshDiscard();
+        RefreshWilds();
     }
 
     /// <summary>The own hand in <c>myPokersNew</c> order, glows by meld, the selection kept while its card stays.</summary>
@@ -204,6 +208,26 @@ public partial class CachetaGameUI3D : Component
             var count = chair < game.pokersAB.Count ? game.pokersAB[chair].Count : 0;
             for (var i = 0; i < count; i++) backs.Add(Back(seat.At + seat.Step * i + new Vector3(0, 0.001f * i, 0)));
         }
+    }
+
+    static readonly string[] SuitSigns = ["\u2660", "\u2665", "\u2663", "\u2666"];
+    static readonly string[] RankSigns = ["", "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+
+    /// <summary>A card as the table labels it: rank and suit sign ("3♠"); a joker as "Joker".</summary>
+    public static string CardLabel(int code) =>
+        code % 16 is >= 1 and <= 13 && code is > 0 and < 128 ? RankSigns[code % 16] + SuitSigns[code % 64 / 16] : "Joker";
+
+    /// <summary>The wild panel's line: the wild cards the table shows, none when there are none.</summary>
+    public string WildLabel { get; private set; } = "";
+
+    /// <summary>The wild cards the table shows (the first half of the wild set), as a line by the draw pile.</summary>
+    public void RefreshWilds()
+    {
+        var wilds = CachetaRules.ShownWildCards(Game.wildSet);
+        WildLabel = wilds.Count == 0 ? "" : "Wild: " + string.Join(" ", wilds.Select(CardLabel));
+        if (wildText is null) return;
+        wildText.Content = WildLabel;
+        wildText.SceneObject.SetActive(WildLabel.Length > 0);
     }
 
     /// <summary>The discard pile's top card, face up; none when the pile is empty.</summary>

@@ -43,7 +43,8 @@ public static class CachetaKinds
             .Field("backSprite", t => t.backSprite, (t, v) => t.backSprite = v)
             .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v)
             .Field("textK", t => t.textK, (t, v) => t.textK = v)
-            .Field("textGuideInfo", t => t.textGuideInfo, (t, v) => t.textGuideInfo = v);
+            .Field("textGuideInfo", t => t.textGuideInfo, (t, v) => t.textGuideInfo = v)
+            .Field("wildText", t => t.wildText, (t, v) => t.wildText = v);
         TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl");
         TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
         TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")

@@ -56,5 +56,16 @@ public sealed class CachetaMovesTests : IDisposable
         Assert.False(rig.Table.ArrowShown(5));
     }
 
+    [Theory]
+    [InlineData(new[] { 3, 35, 67, 99 }, "Wild: 3\u2660 3\u2663")]
+    [InlineData(new[] { 7, 23 }, "Wild: 7\u2660")]
+    [InlineData(new int[0], "")]
+    public void TheWildPanelNamesTheFirstHalfOfTheWildSet(int[] wildSet, string label)
+    {
+        rig.Lobby.Game.wildSet = [.. wildSet];
+        rig.Table.RefreshAll();
+        Assert.Equal(label, rig.Table.WildLabel);
+    }
+
     public void Dispose() => rig.Dispose();
 }
