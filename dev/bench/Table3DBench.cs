@@ -19,21 +19,10 @@ public sealed class Table3DBench : IBenchCase
 {
     public string Name => "table3d";
 
-    public void Run(BenchReport report) => BuiltContentRun.Run(report, Name, Measure3D);
+    public void Run(BenchReport report) => ContentWindow.Run(report, Name, (world, clock, host) => Measure3D(report, world, clock, host));
 
-    static void Measure3D(BenchReport report)
+    static void Measure3D(BenchReport report, World world, ManualClock clock, WindowHost host)
     {
-        var clock = new ManualClock();
-        var world = new World(clock);
-        using var host = WindowHost.Open(world, new WindowOptions { Width = 1280, Height = 720, Resizable = false });
-        if (host is null)
-        {
-            report.Check("table3d", false, "no display (run under xvfb-run)");
-            return;
-        }
-        world.Time.TargetFrameRate = 0;
-        host.PaceToTarget();
-        world.Canvases.ScreenSize = new Vector2(1280, 720);
         var table = App.Table3DSample.Build(world);
         if (table is null)
         {

@@ -56,6 +56,7 @@ public static class Program
         TrucoTableSample.Register(world);
         TexasTableSample.Register(world);
         BetTableSamples.Register(world);
+        CachetaTableSample.Register(world);
         CoreSample.Register(world);
         RoomsSample.Register(world);
         AdPlaceholderSample.Register(world);

@@ -35,10 +35,10 @@ public sealed class GameSocketOptions
         { "common", "meld", "truco", "cacheta", "texas", "blackjack", "baccarat" };
 
     /// <summary>
-    /// What a table scenario left to play after it dropped the socket, by session token: the next socket of that
-    /// session plays it, with the variables the dropped one had, instead of the default scenario.
+    /// What a conversation left when its scenario dropped or closed the socket: the steps after that one, with the
+    /// scenario's responders and its variables, played by the next socket of the same session token.
     /// </summary>
-    internal ConcurrentDictionary<string, (Scenario Script, ScenarioVariables Variables)> Resumes { get; } = new(StringComparer.Ordinal);
+    internal ConcurrentDictionary<string, (Scenario Remaining, ScenarioVariables Variables)> Kept { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Each open socket's way to start another scenario, by the session token it signed in with.</summary>
     internal ConcurrentDictionary<string, Action<Scenario>> Tables { get; } = new(StringComparer.Ordinal);
@@ -163,11 +163,12 @@ static class GameSocketArea
                 context.Response.StatusCode = 401;
                 return;
             }
-            var resumed = options.Game.Resumes.TryRemove(token, out var resume);
-            var scenario = resumed ? resume.Script : options.Game.Script ?? Scenario.Load(options.Game.ScenarioDirectory, options.Game.Scenario);
+            // A scenario that dropped this session's last socket goes on where it left off, with its variables.
+            var kept = options.Game.Kept.TryRemove(token, out var rest) ? rest : default;
+            var scenario = kept.Remaining ?? options.Game.Script ?? Scenario.Load(options.Game.ScenarioDirectory, options.Game.Scenario);
             var index = options.Game.Log.Connected(context.Request.Query);
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            var conversation = new Conversation(socket, options.Game, index, uid, token, resumed ? resume.Variables : new ScenarioVariables());
+            var conversation = new Conversation(socket, options.Game, index, uid, token, kept.Variables ?? new ScenarioVariables());
             Action<Scenario> play = conversation.Play;
             try
             {
@@ -206,7 +207,7 @@ static class GameSocketArea
         });
     }
 
-    sealed class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid, string session, ScenarioVariables variables)
+    sealed class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid, string sessionToken, ScenarioVariables variables)
     {
         readonly Channel<GameFrame> incoming = Channel.CreateUnbounded<GameFrame>();
         readonly SemaphoreSlim sendGate = new(1, 1);
@@ -290,8 +291,14 @@ static class GameSocketArea
 
         async Task<bool> RunSteps(IReadOnlyList<ScenarioStep> steps, Scenario script, CancellationToken token)
         {
-            foreach (var step in steps)
-                if (!await RunStep(step, script, token)) return false;
+            for (var i = 0; i < steps.Count; i++)
+            {
+                if (await RunStep(steps[i], script, token)) continue;
+                // Dropped or closed by the scenario: the steps after it wait for this session's next socket.
+                if (steps[i].Kind is StepKind.Drop or StepKind.Close && i + 1 < steps.Count && script.Reconnect is null)
+                    options.Kept[sessionToken] = (script with { Steps = [.. steps.Skip(i + 1)] }, variables);
+                return false;
+            }
             return true;
         }
 
@@ -372,8 +379,8 @@ static class GameSocketArea
                     await socket.CloseAsync((WebSocketCloseStatus)step.Code, step.Text, token);
                     return false;
                 default:
-                    // A table scenario that goes on after the drop keeps its rest for the session's next socket.
-                    if (script.Reconnect is { } rest) options.Resumes[session] = (rest, variables);
+                    // A scenario naming what the session's next socket plays after the drop keeps that part.
+                    if (script.Reconnect is { } rest) options.Kept[sessionToken] = (rest, variables);
                     socket.Abort();
                     return false;
             }

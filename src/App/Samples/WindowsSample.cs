@@ -32,6 +32,7 @@ public static class WindowsSample
     public static readonly Color Confirm = Color.FromBytes(0x27, 0xAE, 0x60);
     public static readonly Color Strip = Color.FromBytes(0, 0, 0);
     public static readonly Color Curtain = Color.FromBytes(0x1F, 0x6F, 0x8B);
+    /// <summary>The Cacheta table window's rules button, in its top bar.</summary>
     public static readonly Color CachetaTable = Color.FromBytes(0x2C, 0x6E, 0x49);
 
     public static readonly Color Cell = Color.FromBytes(0x1B, 0x26, 0x38);
@@ -42,8 +43,8 @@ public static class WindowsSample
     /// <summary>The first bubble tip's place at the top of its column.</summary>
     public static readonly Vector2 FirstTip = new(0, 405);
 
-    /// <summary>A point of the transition's curtain and of the stub table below it, clear of both titles and figures.</summary>
-    public static readonly Vector2 TableCorner = new(-800, -420);
+    /// <summary>A point of the transition's curtain and of the Cacheta table window's rules button below it, clear of both titles and figures.</summary>
+    public static readonly Vector2 TableCorner = new(620, 490);
 
     /// <summary>The dialog's right button ("OK") of its two-button layout.</summary>
     public static readonly Vector2 DialogOk = new(220, -180);

@@ -1,29 +1,329 @@
 using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
 using Game.Model;
+using Game.Net;
+using Game.Records.Games.Cacheta;
+using Game.Records.Lobby;
+using Game.Scripting;
 using Game.UI;
+using LuaExt;
+using static Game.Core.EnumType;
 
 namespace Game.Cacheta;
 
-/// <summary>The Cacheta table window "CachetaGameUI", in the form the card table common parts need; the Cacheta table completes it.</summary>
+/// <summary>
+/// The Cacheta table window "CachetaGameUI": owns the turn's step, the click delay and the 3D table, opens the
+/// message binding while it is open, and turns the player's taps into draws, discards and claims. What the
+/// binding decides is shown here; nothing here changes the model except the step and the selection.
+/// </summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
-public class CachetaGameUI : BaseUI
+public partial class CachetaGameUI : BaseUI, ICachetaTableView
 {
     public const string WindowName = "CachetaGameUI";
+    public const string ForOneWindow = "CachetaForoneUI";
+    public const string ResultWindow = "CachetaRoomWinUI";
+    const string LogTag = "Cacheta";
 
     public CachetaGameUI3D? gameUI3D;
     public CachetaGameUIMsg? gameUIMsg;
 
+    /// <summary>The step line and the draw pile's count; optional, the template's labels.</summary>
+    public Text? stepText;
+    public Text? drawCountText;
+    public Text? turnText;
+
+    /// <summary>Opens the rule panel on the current game's rules.</summary>
+    public Button? rulesBtn;
+
+    CachetaOperation operation;
+    SceneObject? hiddenLoadingScreen;
+
+    /// <summary>Counts the window's openings: a delayed step remembers the opening that started it and does nothing in another.</summary>
+    public int Opening { get; private set; }
+
     public GameData gameData => DataManager.Ins.game;
 
-    /// <summary>Restarts the table for the next game of the room.</summary>
-    public virtual void GameStart()
+    public bool isTest { get; set; }
+
+    public bool IsShown => SceneObject is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    public float clickDalayTime { get; set; }
+
+    public bool selectDiscard { get; set; }
+
+    /// <summary>Seconds left of the card-move lock after a draw or discard.</summary>
+    public float MoveLock { get; private set; }
+
+    public CachetaOperation Operation
+    {
+        get => operation;
+        set
+        {
+            operation = value;
+            selectDiscard = false;
+            gameUI3D?.ClearSelection();
+            if (value != CachetaOperation.Winning && value != CachetaOperation.OtherWinning) showBtns(false);
+            RefreshStepText();
+        }
+    }
+
+    public void SetOperationField(CachetaOperation value)
+    {
+        operation = value;
+        RefreshStepText();
+    }
+
+    bool OwnTurn => gameData.curIndex == gameData.myIndex;
+
+    /// <summary>Whether a tap on the lifted card or the discard pile discards now.</summary>
+    public bool CanDiscardNow => Operation == CachetaOperation.Over && OwnTurn && MoveLock <= 0;
+
+    public override void init(string path)
+    {
+        base.init(path);
+        rulesBtn?.OnClick.AddListener(clickGameHelpBtn);
+    }
+
+    public void clickGameHelpBtn()
+    {
+        if (UIManager.Ins.open(CachetaGameRuleUI.WindowName) is CachetaGameRuleUI panel) panel.setRule(null);
+    }
+
+    public override void open(object? data)
+    {
+        base.open(data);
+        Opening++;
+        clickDalayTime = 0;
+        gameUIMsg ??= SceneObject.GetOrAddComponent<CachetaGameUIMsg>();
+        EnsureTable();
+        HideLoadingScreen();
+        gameUIMsg.open(this);
+        if (gameData.GameType == 103) GameStart();
+    }
+
+    public override void close()
+    {
+        Opening++;
+        gameUIMsg?.close();
+        gameUI3D?.ClearReveal();
+        gameUI3D?.ClearTable();
+        gameUI3D?.SceneObject.SetActive(false);
+        if (hiddenLoadingScreen is { IsDestroyed: false } screen) screen.SetActive(true);
+        hiddenLoadingScreen = null;
+        base.close();
+    }
+
+    /// <summary>
+    /// The start-up screen stays under every window; the table has no backdrop of its own (its 3D view shows
+    /// through), so the screen is hidden while the table is open.
+    /// </summary>
+    void HideLoadingScreen()
+    {
+        if (World.Find(UpdateDialog.WindowPath) is not { ActiveSelf: true } screen) return;
+        screen.SetActive(false);
+        hiddenLoadingScreen = screen;
+    }
+
+    protected override void OnTeardown()
+    {
+        gameUIMsg?.close();
+        if (gameUI3D is { IsDestroyed: false } table) World.Destroy(table.SceneObject);
+        base.OnTeardown();
+    }
+
+    /// <summary>The 3D table from its template, or built in code when the template is missing.</summary>
+    void EnsureTable()
+    {
+        if (gameUI3D is null or { IsDestroyed: true })
+        {
+            var obj = ResLoadManager.LoadGameObject("prefab/" + CachetaGameUI3D.TemplateName);
+            if (obj is null)
+            {
+                Debug.LogWarning("no template " + CachetaGameUI3D.TemplateName + "; the table is built in code", LogTag);
+                obj = World.CreateObject(CachetaGameUI3D.TemplateName);
+            }
+            gameUI3D = obj.GetOrAddComponent<CachetaGameUI3D>();
+        }
+        gameUI3D.SceneObject.SetActive(true);
+        gameUI3D.gameUI = this;
+        gameUI3D.EnsureParts();
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = World.Time.DeltaTime;
+        if (clickDalayTime > 0) clickDalayTime = Math.Max(0, clickDalayTime - dt);
+        if (MoveLock > 0) MoveLock = Math.Max(0, MoveLock - dt);
+        if (drawCountText is not null) drawCountText.Content = gameData.DrawNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // ---- the player's taps ----
+
+    /// <summary>A tap on the draw pile.</summary>
+    public void ClickDraw() => TryDraw(1);
+
+    /// <summary>A tap on the discard pile: its top card in the draw step, the lifted card in the discard step.</summary>
+    public void ClickDiscard()
+    {
+        if (Operation == CachetaOperation.Over)
+        {
+            if (gameUI3D is { SelectedCard: not 0 and var card } table && table.GuideAllowsPile(2) && CanDiscardNow) Discard(card);
+            return;
+        }
+        TryDraw(2);
+    }
+
+    void TryDraw(int from)
+    {
+        var game = gameData;
+        if (gameUI3D is { } table && !table.GuideAllowsPile(from)) return;
+        if (!game.isInGameByGuide && !CachetaRules.CanDraw(from, (int)Operation, OwnTurn, game.DrawNum, game.discard, game.wildSet, game.cachetaplayingData?.d ?? 0))
+            return;
+        gameUIMsg?.Draw(from);
+    }
+
+    public void Discard(int card)
+    {
+        if (!CanDiscardNow) return;
+        gameUIMsg?.Discard(card);
+    }
+
+    /// <summary>A claim control: the win (1) or no win (0) on the own draw, or on another chair's discard.</summary>
+    public void ClickClaim(int choose)
+    {
+        if (gameUIMsg is null || !(gameUI3D?.ClaimShown ?? false)) return;
+        var scmd = Operation switch
+        {
+            CachetaOperation.Winning => MsgHead.CACHETA_WINNING_REQ,
+            CachetaOperation.OtherWinning => MsgHead.CACHETA_OTHER_WINNING_REQ,
+            _ => 0,
+        };
+        if (scmd == 0 || !gameUIMsg.TryTakeClick()) return;
+        if (gameData.isInGameByGuide)
+        {
+            // The tutorial's claim is answered here: the player wins on the robot's discard.
+            if (choose == 1 && Operation == CachetaOperation.OtherWinning) gameUIMsg.myOtherWinning(CachetaContralByGuide.Ins.GetOtherWinningCardResp(), 0);
+            return;
+        }
+        NetManager.SendMsg(new CachetaWinningReq { choose = choose }, MsgHead.CMD_CACHETA, scmd);
+    }
+
+    // ---- what the binding asks ----
+
+    public void GameStart()
+    {
+        refresh();
+        setRound(true, false);
+        RefreshRaiseCount(false);
+        if (gameUI3D is { } table)
+        {
+            table.selectDrawOrDisByGuide = 0;
+            table.tempCardByGuide = 0;
+        }
+        UpdateByGuide(0);
+    }
+
+    public void ClearAll()
+    {
+        gameUI3D?.ClearTable();
+        showBtns(false);
+        selectDiscard = false;
+    }
+
+    /// <summary>The whole table from the model, as a start or a resume left it: the step, the cards and the claim controls.</summary>
+    public void refresh()
+    {
+        var game = gameData;
+        operation = (CachetaOperation)game.cachetaState;
+        gameUI3D?.RefreshAll();
+        RefreshStepText();
+        showBtns(CachetaRules.ClaimButtons(game.cachetaState, OwnTurn, game.myIndex < game.forOneStateSet.Count && game.forOneStateSet[game.myIndex],
+            game.discard is [.., var top] ? top : null, game.myForOne));
+    }
+
+
+    public void showBtns(bool show) => gameUI3D?.ShowClaim(show);
+
+    public void beginMove(float seconds) => MoveLock = seconds;
+
+
+    public void showTingInfoView(bool show) => gameUI3D?.RefreshHand();
+
+    public void ShowTing(int chair, bool ting) => Debug.Log("chair " + chair + (ting ? " is" : " is not") + " for one", LogTag);
+
+    public void OpenForOne(int chair) => UIManager.Ins.open(ForOneWindow, chair);
+
+    public void RefreshCurIndexPre() => RefreshStepText();
+
+    public void RefreshCurIndexNext() => RefreshStepText();
+
+    public void PlayVoice(VoiceType voice) => AudioManager.Ins.PlayVoice(voice, false);
+
+    public void PlaySound(AudioType sound) => AudioManager.Ins.PlaySound(sound);
+
+    public void RefreshDraw()
+    {
+        gameUI3D?.RefreshBacks();
+        RefreshStepText();
+    }
+
+    public void RefreshDiscardAll() => gameUI3D?.RefreshDiscard();
+
+    public void updateDiscardTip() => gameUI3D?.RefreshDiscard();
+
+    public void addMyPoker(int card, int from, int index)
+    {
+        gameUI3D?.RefreshAll();
+        gameUI3D?.FlyIntoHand(card, from);
+        UpdateByGuide(GuideAfterDraw);
+    }
+
+    public void addOtherPoker(int card, int from, int chair) => gameUI3D?.RefreshAll();
+
+    public void addDiscard(int card, int chair)
+    {
+        // The own card leaves from the slot it held before the hand closed up.
+        var slot = gameUI3D?.SlotOf(card) ?? CachetaGameUI3D.HandCentre;
+        gameUI3D?.RefreshAll();
+        gameUI3D?.FlyOntoPile(chair, slot);
+    }
+
+    public void updateDiscardHuxiDeng(bool hide) => selectDiscard = !hide && gameUI3D is { SelectedCard: not 0 } && CanDiscardNow;
+
+    public void DERefreshMyPoker(bool animate, bool full) => gameUI3D?.RefreshHand();
+
+    // The room messages.
+
+    public void RefreshPlayerByChairId(int chair) => RefreshStepText();
+
+    public void updateReadyButton()
     {
     }
-}
 
-/// <summary>The Cacheta window's 3D table.</summary>
-public class CachetaGameUI3D : Component
-{
-}
+    public void ShowJoinTip(string nickname) => Debug.Log(nickname + " joined", LogTag);
 
+    public void recieveChat(GameInteractMsgRespData data) => Debug.Log("chat " + data.propId + " from chair " + data.chairIndex, LogTag);
+
+    public void SendGift(int propId, int fromChair, int toChair) => Debug.Log("gift " + propId + " from " + fromChair + " to " + toChair, LogTag);
+
+    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice from chair " + data.chairIndex, LogTag);
+
+    /// <summary>The step line: whose turn it is and what the own step asks.</summary>
+    void RefreshStepText()
+    {
+        var game = gameData;
+        if (turnText is not null)
+            turnText.Content = OwnTurn ? "Your turn" : (game.curIndex >= 0 && game.curIndex < game.players.Count ? game.players[game.curIndex].UserName : "") + "'s turn";
+        if (stepText is null) return;
+        stepText.Content = (OwnTurn, operation) switch
+        {
+            (_, CachetaOperation.OtherWinning) => "A discard can win: claim it or pass",
+            (true, CachetaOperation.Draw) => "Draw from the pile or the discard pile",
+            (true, CachetaOperation.Over) => "Tap a card, then tap it again or the discard pile to discard it",
+            (true, CachetaOperation.Winning) => "Your hand can win: claim it or pass",
+            _ => "",
+        };
+    }
+}
 #pragma warning restore IDE1006, CA1051

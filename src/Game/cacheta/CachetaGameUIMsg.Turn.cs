@@ -42,6 +42,12 @@ public sealed partial class CachetaGameUIMsg
         }
         var game = Data;
         var card = data.drawCardNum;
+        if (!CachetaRules.IsCard(card))
+        {
+            Warn("own draw of " + card + ", not a card");
+            gameReset();
+            return;
+        }
         // The pile is checked before the hand takes the card: a card the pile does not hold asks for the whole
         // game again with the hand as it was.
         if (data.from == 2 && !game.discard.Contains(card))
@@ -52,7 +58,7 @@ public sealed partial class CachetaGameUIMsg
         }
         game.BeginTime = DataManager.Ins.ServerTime;
         game.myPokers.Add(card);
-        game.cachetaHandCardsSort(game.myPokers, 1);
+        SortHand(1);
         if (data.from == 2) game.discard.Remove(card);
         else game.DrawNum = Math.Max(0, game.DrawNum - 1);
         game.discardTip = false;
@@ -122,7 +128,7 @@ public sealed partial class CachetaGameUIMsg
             return;
         }
         game.myPokers.Remove(card);
-        game.cachetaHandCardsSort(game.myPokers, 0);
+        SortHand(0);
         game.discard.Add(card);
         game.TurnLeft++;
         game.tingInfo.Clear();
@@ -147,6 +153,13 @@ public sealed partial class CachetaGameUIMsg
         var game = Data;
         var chair = data.operatorChairIndex;
         if (chair == game.myIndex || !IsChair(chair)) return;
+        if (!CachetaRules.IsCard(data.cardNum))
+        {
+            // The pile would no longer match the server's: ask for the whole game.
+            Warn("discard of " + data.cardNum + " by chair " + chair + ", not a card");
+            gameReset();
+            return;
+        }
         game.discard.Add(data.cardNum);
         game.BeginTime = DataManager.Ins.ServerTime;
         ForOne(chair, data.isForOne, VoiceType.CachetaOtherForone);
@@ -312,6 +325,19 @@ public sealed partial class CachetaGameUIMsg
         if (!step.NextChair) return;
         Data.curIndex = Data.getNextChair(Data.curIndex);
         changeNextPlayer();
+    }
+
+    /// <summary>
+    /// Sorts the own hand through the scripts; an answer that is not a sort (logged by the model) leaves the
+    /// hand in its plain order with no melds, so the shown hand never lacks a card the model holds.
+    /// </summary>
+    void SortHand(int type)
+    {
+        var game = Data;
+        if (game.cachetaHandCardsSort(game.myPokers, type)) return;
+        game.myPokersNew = [.. game.myPokers];
+        game.cachetaWeldInfo = [.. game.myPokers.Select(_ => -1)];
+        game.tingInfo.Clear();
     }
 
     bool IsChair(int chair)

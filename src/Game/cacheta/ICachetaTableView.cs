@@ -57,7 +57,8 @@ public interface ICachetaTableView : ITableRoomView
 
     void RefreshCurIndexNext();
 
-    void UpdateByGuide(int step);
+    /// <summary>The tutorial's next guidance: the pointing hand after <paramref name="time"/> s (none when negative), or a robot's move.</summary>
+    void UpdateByGuide(float time);
 
     /// <summary>The game-over sequence.</summary>
     void GameOver();

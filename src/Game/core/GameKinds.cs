@@ -65,6 +65,7 @@ public static class GameKinds
             .Field("title", w => w.title, (w, v) => w.title = v)
             .Field("cancelBtn", w => w.cancelBtn, (w, v) => w.cancelBtn = v)
             .Field("confirmBtn", w => w.confirmBtn, (w, v) => w.confirmBtn = v);
+        Game.Cacheta.CachetaKinds.Register();
         TemplateKinds.Register<CsvLoader>("CsvLoader");
         TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();

@@ -1,4 +1,7 @@
+using Game.Cacheta;
 using Game.Core;
+using Game.Model;
+using Game.UI;
 
 namespace Game.Guide;
 
@@ -17,5 +20,22 @@ public class GuideFunctions
 
     /// <summary>What the current step lets the player do.</summary>
     public EnumType.GuideControl GuideControl;
+
+    /// <summary>
+    /// Enters the Cacheta tutorial: the coin-arena choice on Cacheta, the model on the tutorial's start record,
+    /// then the transition to the table. Nothing is sent.
+    /// </summary>
+    public static void EnterCachetaRoom()
+    {
+        LocalData.CoinArea_SelectKey = "103_1_4";
+        var game = DataManager.Ins.game;
+        game.isInGameByGuide = true;
+        if (!game.setCachetaData(CachetaContralByGuide.Ins.GetCachetaGameStartDataByGuide()))
+        {
+            game.isInGameByGuide = false;
+            return;
+        }
+        UIManager.Ins.open("SceneTransUI", "OnEnterCachetaGame");
+    }
 }
 #pragma warning restore IDE1006, CA1051, CA2211

@@ -18,6 +18,7 @@ public static class ScriptTypes
         ("PlayerData", "Game.Model.PlayerData"),
         ("ToolByGameCheck", "Game.Meld.Rules.ToolByGameCheck"),
         ("HttpPost", "Game.Net.HttpPost"),
+        ("GuideFunctions", "Game.Guide.GuideFunctions"),
         ("WebSocketManager", "Game.Net.WebSocketManager"),
         ("ResLoadManager", "Game.Scripting.ResLoadManager"),
         ("UIManager", "Game.UI.UIManager"),

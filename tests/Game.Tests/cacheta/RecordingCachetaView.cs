@@ -72,7 +72,7 @@ public sealed class RecordingCachetaView : ICachetaTableView
 
     public void RefreshCurIndexNext() => Calls.Add("RefreshCurIndexNext");
 
-    public void UpdateByGuide(int step) => Calls.Add("UpdateByGuide " + step);
+    public void UpdateByGuide(float step) => Calls.Add("UpdateByGuide " + step);
 
     public void GameOver() => Calls.Add("GameOver");
 

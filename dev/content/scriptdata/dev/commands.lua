@@ -27,23 +27,26 @@ local handlers = {
     ML_Share = function(c) print("share " .. tostring(c.info)) return int(1) end,
 }
 
--- A socket opened again during a Truco game: the table asks the server for the whole game again.
-local function resumeTruco()
-    local ok, window = pcall(function()
+-- A socket opened again during a game at a Truco or Cacheta table: the table asks the server for the whole
+-- game again (never during the device-only tutorial).
+local resyncWindows = { [102] = "TrucoGameUI", [103] = "CachetaGameUI" }
+local function resyncTable()
+    local ok, err = pcall(function()
         local game = DataManager.Ins.game
-        if game.GameType ~= 102 or not game.isGaming then return nil end
-        return UIManager.Ins:getUI("TrucoGameUI")
+        local name = resyncWindows[game.GameType]
+        if not name or not game.isGaming or game.isInGameByGuide then return end
+        local window = UIManager.Ins:getUI(name)
+        if not window or window.closed then return end
+        print("socket opened during a game: resync")
+        if game.GameType == 102 then window:gameReset() else window.gameUIMsg:gameReset() end
     end)
-    if ok and window and not window.closed then
-        print("socket opened during a Truco game: resync")
-        window:gameReset()
-    end
+    if not ok then print("socket opened: no table resync " .. tostring(err)) end
 end
 
 function M.answer(text)
     if text == "WSOpened" then
         print("socket opened")
-        resumeTruco()
+        resyncTable()
         return "ok"
     end
     local command, err = json.decode(text)

@@ -73,6 +73,9 @@ local entries = {
             function(code) print("HomeWindow: arena scenario not started: " .. tostring(code)) end)
         UIManager.Ins:open("CoinArenaUI2D", nil)
     end,
+    cacheta4 = tableScenario("cacheta", "four"),
+    cacheta2 = tableScenario("cacheta", "two"),
+    cachetaGuide = function() GuideFunctions.EnterCachetaRoom() end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

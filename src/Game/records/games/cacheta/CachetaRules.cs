@@ -30,6 +30,10 @@ public static partial class CachetaRules
     public static int StakeCount(IReadOnlyList<int>? firstForOne, int ruleM) =>
         1 + (ruleM == 1 ? firstForOne?.Count(v => v > 0) ?? 0 : 0);
 
+    /// <summary>Whether a code is one of the 108 cards: ranks 1 to 13 of eight suits over two decks, and the four jokers.</summary>
+    public static bool IsCard(int code) =>
+        code is 63 or 64 or 127 or 128 || code is > 0 and < 128 && code % 16 is >= 1 and <= 13;
+
     /// <summary>The wild cards the table shows: the first half of <c>wildSet</c>.</summary>
     public static List<int> ShownWildCards(IReadOnlyList<int>? wildSet) => [.. (wildSet ?? []).Take((wildSet?.Count ?? 0) / 2)];
 
@@ -57,6 +61,26 @@ public static partial class CachetaRules
     {
         var first = isForOne && firstForOne == 0;
         return new ForOneStep(first ? 1 : firstForOne, isForOne, first && ruleM == 1, isForOne && !wasForOne, isForOne);
+    }
+
+    /// <summary>
+    /// The revealed melds: the melded cards of a sorted hand (the first <paramref name="weldInfo"/>.Count of
+    /// <paramref name="sorted"/>), a new group whenever a card's meld number exceeds every one seen; loose cards are left out.
+    /// </summary>
+    public static List<List<int>> RevealGroups(IReadOnlyList<int> sorted, IReadOnlyList<int> weldInfo)
+    {
+        var groups = new List<List<int>>();
+        var largest = -1;
+        for (var i = 0; i < Math.Min(sorted.Count, weldInfo.Count); i++)
+        {
+            if (weldInfo[i] > largest || groups.Count == 0)
+            {
+                largest = Math.Max(largest, weldInfo[i]);
+                groups.Add([]);
+            }
+            groups[^1].Add(sorted[i]);
+        }
+        return groups;
     }
 
     /// <summary>The winner's cards to lay out: a nine-card hand gets the top discard it won with.</summary>

@@ -1,0 +1,474 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+using Game.Model;
+using Game.Records.Games.Cacheta;
+using Game.Table.Common;
+using LuaExt;
+
+namespace Game.Cacheta;
+
+/// <summary>
+/// The Cacheta window's 3D table: the own hand face up in the sorted order (<c>myPokersNew</c>) with a glow per
+/// meld, the other seats' backs, the draw pile, the discard pile's top card and the claim controls, all on the
+/// layer "poker" with colliders. A tap is turned into the window's draw, discard or claim; the window's binding
+/// decides whether it is sent. Parts the template lacks are built here, so a table built in code works the same.
+/// </summary>
+#pragma warning disable IDE1006, CA1051 // the scripts' names
+public partial class CachetaGameUI3D : Component
+{
+    public const string TemplateName = "CachetaGameUI3D";
+    public const string PokerLayer = "poker";
+
+    /// <summary>A card's size on the table: the card template at scale 0.1.</summary>
+    public static readonly Vector2 CardSize = new(0.18f, 0.252f);
+
+    public const float HandGap = 0.27f;
+    public const float HandScale = 0.14f;
+    public const float TableHeight = 0.02f;
+    public const float SelectedLift = 0.06f;
+
+    public static readonly Vector3 HandCentre = new(0, TableHeight, -0.95f);
+    public static readonly Vector3 RevealCentre = new(0, TableHeight, -0.25f);
+    public static readonly Vector3 DrawPileAt = new(-0.35f, TableHeight, 0.3f);
+    public static readonly Vector3 DiscardAt = new(0.35f, TableHeight, 0.3f);
+    public static readonly Vector3 HitAt = new(0.85f, TableHeight, -0.45f);
+    public static readonly Vector3 PassAt = new(1.2f, TableHeight, -0.45f);
+    public static readonly Vector2 ClaimSize = new(0.3f, 0.14f);
+
+    /// <summary>The colour around the felt, the table camera's clear colour.</summary>
+    public static readonly Color Backdrop = Color.FromBytes(0x0E, 0x2A, 0x1C);
+
+    /// <summary>Where each other seat's backs lie, by its place counted from the own chair, for two and four seats.</summary>
+    static readonly Dictionary<(int Seats, int Place), (Vector3 At, Vector3 Step)> OtherSeats = new()
+    {
+        [(2, 1)] = (new Vector3(-0.4f, TableHeight, 0.95f), new Vector3(0.1f, 0, 0)),
+        [(4, 1)] = (new Vector3(1.55f, TableHeight, -0.35f), new Vector3(0, 0, 0.09f)),
+        [(4, 2)] = (new Vector3(-0.4f, TableHeight, 0.95f), new Vector3(0.1f, 0, 0)),
+        [(4, 3)] = (new Vector3(-1.55f, TableHeight, 0.45f), new Vector3(0, 0, -0.09f)),
+    };
+
+    const string CardArt = "Texture/UI/game/card/";
+    const int MaxPileBacks = 8;
+
+    public Camera? tableCamera;
+    public CachetaDrawCardsControl? drawCradsControl;
+    public CachetaGameEndCardsControl? discardControl;
+    public CachetaClaimControl? hitBtn;
+    public CachetaClaimControl? passBtn;
+
+    /// <summary>The card back of the piles and the other seats' hands; the card art's own when the template names none.</summary>
+    public Sprite? backSprite;
+
+    /// <summary>The wild panel's text by the draw pile.</summary>
+    public Text? wildText;
+
+    /// <summary>The window that owns this table; taps go through it.</summary>
+    public CachetaGameUI? gameUI;
+
+    readonly Dictionary<int, SceneObject> handCards = [];
+    readonly List<SceneObject> backs = [];
+    readonly List<SceneObject> revealed = [];
+    SceneObject? discardTop;
+    SceneObject? handRoot;
+    SceneObject? backRoot;
+
+    /// <summary>The hand card lifted for discarding, or 0.</summary>
+    public int SelectedCard { get; private set; }
+
+    /// <summary>Cards shown in the own hand, in slot order.</summary>
+    public IReadOnlyList<int> HandShown => [.. handCards.OrderBy(p => p.Value.Transform.LocalPosition.X).Select(p => p.Key)];
+
+    public int DiscardShown => discardTop?.GetComponent<PokerVO>()?.Index ?? 0;
+
+    static GameData Game => DataManager.Ins.game;
+
+    protected override void OnCreate() => EnsureParts();
+
+    /// <summary>Finds the named parts of the template, building any that is missing.</summary>
+    public void EnsureParts()
+    {
+        handRoot ??= TablePart("Hand");
+        backRoot ??= TablePart("Backs");
+        tableCamera ??= TablePart("Main Camera").GetComponent<Camera>() ?? MakeCamera(TablePart("Main Camera"));
+        drawCradsControl ??= Control("DrawPile", DrawPileAt, CardSize).GetOrAddComponent<CachetaDrawCardsControl>();
+        discardControl ??= Control("DiscardPile", DiscardAt, CardSize).GetOrAddComponent<CachetaGameEndCardsControl>();
+        hitBtn ??= Control("HitBtn", HitAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
+        passBtn ??= Control("PassBtn", PassAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
+        hitBtn.choose = 1;
+        passBtn.choose = 0;
+    }
+
+    SceneObject TablePart(string name) => Transform.Find(name)?.SceneObject ?? World.CreateObject(name, SceneObject);
+
+    static Camera MakeCamera(SceneObject eye)
+    {
+        eye.Tag = Camera.MainCameraTag;
+        eye.Transform.LocalPosition = new Vector3(0, 3.0f, -2.35f);
+        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 58f * MathF.PI / 180f);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 45;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 50;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Backdrop;
+        return camera;
+    }
+
+    /// <summary>A tap area on the table; one the template placed keeps its place and collider.</summary>
+    SceneObject Control(string name, Vector3 at, Vector2 size)
+    {
+        var obj = TablePart(name);
+        if (obj.GetComponent<BoxCollider>() is not null) return obj;
+        obj.Layer = LayerMask.NameToLayer(PokerLayer);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalRotation = FlatOnTable;
+        obj.AddComponent<BoxCollider>().Size = new Vector3(size.X, size.Y, 0.01f);
+        return obj;
+    }
+
+    /// <summary>A card or quad lying face up on the table.</summary>
+    public static readonly Quaternion FlatOnTable = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+
+    /// <summary>Lays the whole table out again from the model.</summary>
+    public void RefreshAll()
+    {
+        EnsureParts();
+        RefreshHand();
+        RefreshBacks();
+        RefreshDiscard();
+        RefreshWilds();
+    }
+
+    /// <summary>The own hand in <c>myPokersNew</c> order, glows by meld, the selection kept while its card stays.</summary>
+    public void RefreshHand()
+    {
+        var game = Game;
+        // The sorted hand is shown only while it holds exactly the hand's cards.
+        var order = game.myPokersNew is { Count: > 0 } sorted && sorted.Order().SequenceEqual(game.myPokers.Order()) ? sorted : game.myPokers;
+        foreach (var (code, obj) in handCards.ToList())
+        {
+            if (order.Contains(code)) continue;
+            Release(obj);
+            handCards.Remove(code);
+        }
+        if (!order.Contains(SelectedCard)) SelectedCard = 0;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var code = order[i];
+            if (!handCards.TryGetValue(code, out var obj)) handCards[code] = obj = TakeCard(code, handRoot!);
+            var x = (i - (order.Count - 1) / 2f) * HandGap;
+            obj.Transform.LocalPosition = HandCentre + new Vector3(x, 0, code == SelectedCard ? SelectedLift : 0);
+            obj.Transform.LocalScale = new Vector3(HandScale);
+            ShowFace(obj, true);
+            var weld = i < game.cachetaWeldInfo.Count && ReferenceEquals(order, game.myPokersNew) ? game.cachetaWeldInfo[i] : -1;
+            Glow(obj, weld);
+            Arrow(obj, false);
+        }
+        // The for-one arrows follow once the hand has settled; a newer layout cancels them.
+        handLayout++;
+        if (game.tingInfo.Count > 0) StartRoutine(ShowArrowsLater(handLayout));
+    }
+
+    public const float ArrowDelay = 0.4f;
+
+    int handLayout;
+
+    System.Collections.IEnumerator ShowArrowsLater(int layout)
+    {
+        yield return Engine.Routines.WaitFor.Seconds(ArrowDelay);
+        if (layout != handLayout) yield break;
+        foreach (var (code, obj) in handCards) Arrow(obj, Game.tingInfo.ContainsKey(code));
+    }
+
+    /// <summary>Whether a hand card shows its for-one arrow (for probes and tests).</summary>
+    public bool ArrowShown(int code) =>
+        handCards.TryGetValue(code, out var obj) && obj.GetComponent<GameUIPoker>()?.arrow is { SceneObject.ActiveSelf: true };
+
+    /// <summary>The draw pile's backs and each other seat's hand as backs.</summary>
+    public void RefreshBacks()
+    {
+        foreach (var b in backs) World.Destroy(b);
+        backs.Clear();
+        var game = Game;
+        var pile = Math.Min(game.DrawNum, MaxPileBacks);
+        for (var i = 0; i < pile; i++) backs.Add(Back(DrawPileAt + new Vector3(0, 0.003f * i, 0)));
+        var seats = Math.Max(game.PlayerNum, 1);
+        for (var chair = 0; chair < seats; chair++)
+        {
+            var place = (chair - game.myIndex + seats) % seats;
+            if (place == 0 || !OtherSeats.TryGetValue((seats, place), out var seat)) continue;
+            var count = chair < game.pokersAB.Count ? game.pokersAB[chair].Count : 0;
+            for (var i = 0; i < count; i++) backs.Add(Back(seat.At + seat.Step * i + new Vector3(0, 0.001f * i, 0)));
+        }
+    }
+
+    static readonly string[] SuitSigns = ["\u2660", "\u2665", "\u2663", "\u2666"];
+    static readonly string[] RankSigns = ["", "A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K"];
+
+    /// <summary>A card as the table labels it: rank and suit sign ("3♠"); a joker as "Joker".</summary>
+    public static string CardLabel(int code) =>
+        code % 16 is >= 1 and <= 13 && code is > 0 and < 128 ? RankSigns[code % 16] + SuitSigns[code % 64 / 16] : "Joker";
+
+    /// <summary>The wild panel's line: the wild cards the table shows, none when there are none.</summary>
+    public string WildLabel { get; private set; } = "";
+
+    /// <summary>The wild cards the table shows (the first half of the wild set), as a line by the draw pile.</summary>
+    public void RefreshWilds()
+    {
+        var wilds = CachetaRules.ShownWildCards(Game.wildSet);
+        WildLabel = wilds.Count == 0 ? "" : "Wild: " + string.Join(" ", wilds.Select(CardLabel));
+        if (wildText is null) return;
+        wildText.Content = WildLabel;
+        wildText.SceneObject.SetActive(WildLabel.Length > 0);
+    }
+
+    /// <summary>The discard pile's top card, face up; none when the pile is empty.</summary>
+    public void RefreshDiscard()
+    {
+        var top = Game.discard is [.., var last] ? last : 0;
+        if (DiscardShown == top && (top == 0 || discardTop is { IsDestroyed: false })) return;
+        if (discardTop is { } old && !handCards.ContainsValue(old)) Release(old);
+        discardTop = null;
+        if (top == 0) return;
+        discardTop = TakeCard(top, SceneObject);
+        discardTop.Transform.LocalPosition = DiscardAt + new Vector3(0, 0.004f, 0);
+        ShowFace(discardTop, true);
+        Glow(discardTop, -1);
+        Arrow(discardTop, false);
+    }
+
+    /// <summary>Shows or hides the claim controls.</summary>
+    public void ShowClaim(bool show)
+    {
+        EnsureParts();
+        hitBtn!.SceneObject.SetActive(show);
+        passBtn!.SceneObject.SetActive(show);
+    }
+
+    public bool ClaimShown => hitBtn is { SceneObject.ActiveSelf: true };
+
+    /// <summary>Drops the selection without a discard.</summary>
+    public void ClearSelection()
+    {
+        if (SelectedCard == 0) return;
+        SelectedCard = 0;
+        RefreshHand();
+    }
+
+    /// <summary>Shows or hides the draw pile and the discard pile with its top card.</summary>
+    public void ShowPiles(bool show)
+    {
+        EnsureParts();
+        drawCradsControl!.SceneObject.SetActive(show);
+        discardControl!.SceneObject.SetActive(show);
+        discardTop?.SetActive(show);
+        foreach (var b in backs) b.SetActive(show);
+    }
+
+    /// <summary>The winning hand's melds face up across the middle of the table, a card's gap between groups.</summary>
+    public void ShowReveal(IReadOnlyList<IReadOnlyList<int>> groups)
+    {
+        ClearReveal();
+        var slots = groups.Sum(g => g.Count) + Math.Max(0, groups.Count - 1);
+        var slot = 0;
+        foreach (var group in groups)
+        {
+            foreach (var code in group)
+            {
+                var obj = TakeCard(code, SceneObject);
+                obj.Transform.LocalPosition = RevealCentre + new Vector3((slot - (slots - 1) / 2f) * HandGap, 0.01f, 0);
+                obj.Transform.LocalScale = new Vector3(HandScale);
+                ShowFace(obj, true);
+                Glow(obj, -1);
+                Arrow(obj, false);
+                revealed.Add(obj);
+                slot++;
+            }
+            slot++;
+        }
+    }
+
+    /// <summary>The revealed cards back to the pools, the piles shown again.</summary>
+    public void ClearReveal()
+    {
+        foreach (var obj in revealed) Release(obj);
+        revealed.Clear();
+        if (drawCradsControl is not null) ShowPiles(true);
+    }
+
+    /// <summary>The codes of the revealed cards, left to right.</summary>
+    public IReadOnlyList<int> RevealShown => [.. revealed.Select(o => o.GetComponent<PokerVO>()!.Index)];
+
+    /// <summary>Every card and back back to the pools.</summary>
+    public void ClearTable()
+    {
+        KillFlights();
+        foreach (var obj in handCards.Values) Release(obj);
+        handCards.Clear();
+        if (discardTop is { } top) Release(top);
+        discardTop = null;
+        foreach (var b in backs) World.Destroy(b);
+        backs.Clear();
+        SelectedCard = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.Gestures.Current is { Type: GestureType.SimpleTap } tap) Tap(tap.Position);
+    }
+
+    /// <summary>A tap at a screen point: the nearest control or card on the layer "poker" under it, unless a window's element is above.</summary>
+    public void Tap(Vector2 screen)
+    {
+        if (gameUI is null || tableCamera is null || WindowAbove(screen)) return;
+        var hits = World.Physics.RaycastAll(tableCamera.ScreenPointToRay(screen), float.PositiveInfinity, LayerMask.GetMask(PokerLayer));
+        if (hits.Count == 0) return;
+        var hit = hits.MinBy(h => h.Distance).SceneObject;
+        if (hit.GetComponent<CachetaClaimControl>() is { } claim)
+        {
+            gameUI.ClickClaim(claim.choose);
+            return;
+        }
+        if (hit.GetComponent<CachetaDrawCardsControl>() is not null)
+        {
+            gameUI.ClickDraw();
+            return;
+        }
+        if (hit.GetComponent<CachetaGameEndCardsControl>() is not null || hit == discardTop)
+        {
+            gameUI.ClickDiscard();
+            return;
+        }
+        if (hit.GetComponent<PokerVO>() is { } card && handCards.ContainsKey(card.Index)) ClickHandCard(card.Index);
+    }
+
+    /// <summary>Whether a window's element catches the pointer there; the table's own labels do not count.</summary>
+    bool WindowAbove(Vector2 screen)
+    {
+        foreach (var hit in World.Canvases.RaycastAll(screen))
+        {
+            if (hit.Graphic.Canvas?.RootCanvas is { RenderMode: RenderMode.WorldSpace }) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>One-card selection: a tap lifts a card, a tap on the lifted card discards it.</summary>
+    public void ClickHandCard(int code)
+    {
+        if (gameUI is null || !GuideAllowsCard(code)) return;
+        if (SelectedCard == code && gameUI.CanDiscardNow)
+        {
+            gameUI.Discard(code);
+            return;
+        }
+        SelectedCard = SelectedCard == code ? 0 : code;
+        RefreshHand();
+        gameUI.updateDiscardHuxiDeng(false);
+        if (Game.isInGameByGuide) gameUI.UpdateByGuide(CachetaGameUI.GuideAfterSelect);
+    }
+
+    /// <summary>The screen point of a world point on the table, as a pointer would give it.</summary>
+    public Vector2 ScreenOf(Vector3 local)
+    {
+        var p = tableCamera!.WorldToScreenPoint(Vector3.Transform(local, Transform.LocalToWorld));
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The screen point of a hand card, left of its centre so the card to its right cannot cover it.</summary>
+    public Vector2 ScreenOfHandCard(int code) =>
+        handCards.TryGetValue(code, out var obj) ? ScreenOf(obj.Transform.LocalPosition) : throw new ArgumentException("card " + code + " is not in the shown hand");
+
+    SceneObject TakeCard(int code, SceneObject parent)
+    {
+        var key = code.ToString(CultureInfo.InvariantCulture);
+        var obj = ObjectPoolManager.Ins.getGamePoker(BIOS.PokerPool, key);
+        // A pool kept from another world (a test's, or a reloaded one) cannot lend its cards here.
+        if (obj is not null && obj.World != World) obj = null;
+        if (obj is null)
+        {
+            // No pooled card (a table built without the pre-load): a bare card that still taps and reports its code.
+            obj = World.CreateObject("card" + key);
+            obj.AddComponent<PokerVO>().Init(code);
+        }
+        obj.SetParent(parent, worldPositionStays: false);
+        if (obj.GetComponent<PokerVO>() is { } card)
+        {
+            // Twos are wild in the meld games only: here a card is wild when the table shows it so.
+            card.CheckYellowColor(103, Game.wildSet.Contains(code));
+            if (obj.GetComponent<GameUIPoker>()?.front is { } face) face.Color = PokerVO.PlainTint;
+        }
+        obj.Layer = LayerMask.NameToLayer(PokerLayer);
+        obj.Transform.LocalScale = new Vector3(0.1f);
+        obj.Transform.LocalRotation = FlatOnTable;
+        if (obj.GetComponent<BoxCollider>() is not { } box) box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(CardSize.X * 10, CardSize.Y * 10, 0.1f);
+        box.Enabled = true;
+        obj.SetActive(true);
+        return obj;
+    }
+
+    static void Release(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.SetActive(false);
+        if (obj.GetComponent<PokerVO>() is { } card)
+            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, card.Index.ToString(CultureInfo.InvariantCulture), obj);
+    }
+
+    SceneObject Back(Vector3 at)
+    {
+        var obj = World.CreateObject("back", backRoot!);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalRotation = FlatOnTable;
+        obj.Transform.LocalScale = new Vector3(0.1f);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        if (backSprite is not null) sprite.Sprite = backSprite;
+        else Tool.SetSprite(sprite, CardArt + "blue");
+        return obj;
+    }
+
+    static void ShowFace(SceneObject card, bool faceUp)
+    {
+        if (card.GetComponent<GameUIPoker>() is not { } view) return;
+        view.back?.SceneObject.SetActive(!faceUp);
+        // The suit glyphs take the rank's red or black, so runs of one suit read at a glance.
+        if (view.rankHand is not { } rank) return;
+        foreach (var suit in (SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
+            if (suit is not null) suit.Color = rank.Color;
+    }
+
+    /// <summary>The meld glow of a hand card: one of three colours by meld, none for a loose card.</summary>
+    static void Glow(SceneObject card, int weld)
+    {
+        if (card.GetComponent<GameUIPoker>() is not { } view) return;
+        for (var i = 0; i < view.cacheta_faguangs.Length; i++) view.cacheta_faguangs[i]?.SetActive(weld >= 0 && weld % view.cacheta_faguangs.Length == i);
+    }
+
+    static void Arrow(SceneObject card, bool show)
+    {
+        if (card.GetComponent<GameUIPoker>()?.arrow is { } arrow) arrow.SceneObject.SetActive(show);
+    }
+
+    /// <summary>Which glow a hand card shows, −1 for none (for probes and tests).</summary>
+    public int GlowOf(int code)
+    {
+        if (!handCards.TryGetValue(code, out var obj) || obj.GetComponent<GameUIPoker>() is not { } view) return -1;
+        for (var i = 0; i < view.cacheta_faguangs.Length; i++)
+            if (view.cacheta_faguangs[i] is { ActiveSelf: true }) return i;
+        return -1;
+    }
+
+    public int BackCount => backs.Count;
+
+    protected override void OnTeardown() => ClearTable();
+}
+#pragma warning restore IDE1006, CA1051

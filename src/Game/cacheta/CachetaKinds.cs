@@ -1,0 +1,53 @@
+using Engine.Templates;
+using Game.UI;
+
+namespace Game.Cacheta;
+
+/// <summary>The Cacheta table's component kinds that templates may hold, with their bound fields.</summary>
+public static class CachetaKinds
+{
+    public static void Register()
+    {
+        WindowKinds.Window<CachetaGameUI>("CachetaGameUI")
+            .Field("stepText", w => w.stepText, (w, v) => w.stepText = v)
+            .Field("drawCountText", w => w.drawCountText, (w, v) => w.drawCountText = v)
+            .Field("turnText", w => w.turnText, (w, v) => w.turnText = v)
+            .Field("txtTurnCount", w => w.txtTurnCount, (w, v) => w.txtTurnCount = v)
+            .Field("betPoint", w => w.betPoint, (w, v) => w.betPoint = v)
+            .Field("rulesBtn", w => w.rulesBtn, (w, v) => w.rulesBtn = v);
+        WindowKinds.Window<CachetaForoneUI>("CachetaForoneUI")
+            .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
+            .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
+        WindowKinds.Window<CachetaHitUI>("CachetaHitUI")
+            .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
+            .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
+        WindowKinds.Window<CachetaGameRuleUI>("CachetaGameRuleUI")
+            .Field("td", w => w.td, (w, v) => w.td = v)
+            .Field("to", w => w.to, (w, v) => w.to = v)
+            .Field("tc", w => w.tc, (w, v) => w.tc = v)
+            .Field("tg", w => w.tg, (w, v) => w.tg = v)
+            .Field("Button_jw", w => w.Button_jw, (w, v) => w.Button_jw = v)
+            .Field("Button_d", w => w.Button_d, (w, v) => w.Button_d = v)
+            .Field("Button_m", w => w.Button_m, (w, v) => w.Button_m = v)
+            .Field("Button_c", w => w.Button_c, (w, v) => w.Button_c = v)
+            .Field("mask", w => w.mask, (w, v) => w.mask = v)
+            .Field("pop", w => w.pop, (w, v) => w.pop = v)
+            .Field("maskText", w => w.maskText, (w, v) => w.maskText = v)
+            .Field("Button_delTable", w => w.Button_delTable, (w, v) => w.Button_delTable = v);
+        TemplateKinds.Register<CachetaGameUI3D>("CachetaGameUI3D")
+            .Field("tableCamera", t => t.tableCamera, (t, v) => t.tableCamera = v)
+            .Field("drawCradsControl", t => t.drawCradsControl, (t, v) => t.drawCradsControl = v)
+            .Field("discardControl", t => t.discardControl, (t, v) => t.discardControl = v)
+            .Field("hitBtn", t => t.hitBtn, (t, v) => t.hitBtn = v)
+            .Field("passBtn", t => t.passBtn, (t, v) => t.passBtn = v)
+            .Field("backSprite", t => t.backSprite, (t, v) => t.backSprite = v)
+            .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v)
+            .Field("textK", t => t.textK, (t, v) => t.textK = v)
+            .Field("textGuideInfo", t => t.textGuideInfo, (t, v) => t.textGuideInfo = v)
+            .Field("wildText", t => t.wildText, (t, v) => t.wildText = v);
+        TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl");
+        TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
+        TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")
+            .Field("choose", c => c.choose, (c, v) => c.choose = v);
+    }
+}

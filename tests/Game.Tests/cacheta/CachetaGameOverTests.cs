@@ -1,0 +1,121 @@
+using Game.Cacheta;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Games.Cacheta;
+using Game.Tests.Core;
+using Game.Tests.Model;
+using Game.Tests.Support;
+using Game.Tests.Table.Rig;
+using Game.UI;
+
+namespace Game.Tests.Cacheta;
+
+/// <summary>The real Cacheta window over the real binding: the game-over sequence and the two effect popups, on a stepped clock.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class CachetaGameOverTests : IDisposable
+{
+    const string TenInMelds = """{"data":{"melds":[[1,2,3],[20,21,22],[7,23,39,55]],"others":[[],[]],"tings":[]}}""";
+    const string NineInMelds = """{"data":{"melds":[[1,2,3],[20,21,22],[7,23,39]],"others":[[45],[45]],"tings":[]}}""";
+
+    readonly CachetaWindowRig rig = new();
+    readonly LobbyRig lobby;
+    readonly RigWindows windows;
+    readonly CachetaGameUI window;
+
+    public CachetaGameOverTests()
+    {
+        lobby = rig.Lobby;
+        windows = rig.Windows;
+        window = rig.Window;
+        lobby.Game.raiseCount = 3;
+    }
+
+    void Receive<T>(int scmd, T record) where T : MsgResp, new() => rig.Receive(scmd, record);
+
+    void Over(int[] teamRank, List<List<int>> groups) =>
+        Receive(MsgHead.CACHETA_GAME_OVER_NOTICE, new CachetaOverResp { data = new() { teamRank = [.. teamRank], score = [], handCardGroup = groups } });
+
+    void Run(double seconds) => rig.Run(seconds);
+
+    bool Open(string name) => UIManager.Ins.isOpen(name);
+
+    [Theory]
+    [InlineData(TenInMelds, 6, new[] { 3, 3, 4 })]
+    [InlineData(NineInMelds, 3, new[] { 3, 3, 3 })]
+    public void TheWinnersHandIsRevealedInItsMeldsThenTheResultOpens(string sort, int raise, int[] groupSizes)
+    {
+        lobby.Game.discard = [55];
+        lobby.Reply("sort", sort);
+        // Nine cards: the top discard the winner took is added.
+        Over([1, 2, 3, 4], [[1, 2, 3, 20, 21, 22, 7, 23, 39], [], [], []]);
+        Run(0.1);
+        Assert.True(Open(CachetaGameUI.HitWindow));
+        Assert.Equal("P" + LobbyRig.Me, windows.Manager.getUI(CachetaGameUI.HitWindow)!.GetComponent<CachetaHitUI>()!.ShownName);
+        Assert.Equal(raise, lobby.Game.raiseCount);
+        Assert.Equal(groupSizes.Sum(), window.gameUI3D!.RevealShown.Count);
+        Assert.Contains(lobby.Queries, q => q.Contains("55", StringComparison.Ordinal) && q.Contains("\"sort\"", StringComparison.Ordinal));
+        Assert.Empty(lobby.Game.myPokers);
+        Assert.False(Open(CachetaGameUI.ResultWindow));
+        Run(CachetaGameUI.RevealSeconds);
+        Assert.False(Open(CachetaGameUI.HitWindow));
+        Run(0.2);
+        Assert.Empty(window.gameUI3D.RevealShown);
+        Assert.True(Open(CachetaGameUI.ResultWindow));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 1, 2, 2 })]
+    [InlineData(new[] { 2, 2, 3, 4 })]
+    public void NoSingleWinnerOpensTheResultAtOnceWithoutPopupOrReveal(int[] teamRank)
+    {
+        Over(teamRank, [[1, 2, 3], [], [], []]);
+        Run(0.1);
+        Assert.False(Open(CachetaGameUI.HitWindow));
+        Assert.Empty(window.gameUI3D!.RevealShown);
+        Assert.Equal(3, lobby.Game.raiseCount);
+        Assert.True(Open(CachetaGameUI.ResultWindow));
+    }
+
+    [Fact]
+    public void AWinnerWithoutAHandIsLoggedOnceAndTheResultOpensAtOnce()
+    {
+        Over([2, 1, 3, 4], [[1, 2, 3]]);
+        Run(0.1);
+        UIManager.Ins.close(CachetaGameUI.ResultWindow);
+        Over([2, 1, 3, 4], [[1, 2, 3]]);
+        Run(0.1);
+        Assert.True(Open(CachetaGameUI.ResultWindow));
+        Assert.False(Open(CachetaGameUI.HitWindow));
+        Assert.Single(lobby.Log, l => l.Contains("no hand for winner", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASequenceOfAClosedTableDoesNothingAfterwards()
+    {
+        lobby.Reply("sort", NineInMelds);
+        lobby.Game.discard = [45];
+        Over([1, 2, 3, 4], [[1, 2, 3, 20, 21, 22, 7, 23, 39], [], [], []]);
+        Run(0.1);
+        Assert.True(Open(CachetaGameUI.HitWindow));
+        UIManager.Ins.close(CachetaGameUI.WindowName);
+        Run(CachetaGameUI.RevealSeconds + 1);
+        Assert.False(Open(CachetaGameUI.ResultWindow));
+    }
+
+    [Fact]
+    public void TheForOnePopupClosesAfterTwoSecondsAndAnOldTimerSparesANewerOpening()
+    {
+        lobby.Game.curIndex = 2;
+        UIManager.Ins.open(CachetaGameUI.ForOneWindow, 2);
+        Assert.Equal("P-2", windows.Manager.getUI(CachetaGameUI.ForOneWindow)!.GetComponent<CachetaForoneUI>()!.ShownName);
+        Run(1.5);
+        UIManager.Ins.close(CachetaGameUI.ForOneWindow);
+        UIManager.Ins.open(CachetaGameUI.ForOneWindow, 2);
+        Run(1.0);
+        Assert.True(Open(CachetaGameUI.ForOneWindow));
+        Run(1.1);
+        Assert.False(Open(CachetaGameUI.ForOneWindow));
+    }
+
+    public void Dispose() => rig.Dispose();
+}

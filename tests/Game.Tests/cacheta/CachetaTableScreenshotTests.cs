@@ -1,0 +1,122 @@
+using System.Numerics;
+using ContentBuilder;
+using Engine;
+using Engine.Assets;
+using Engine.Scenes;
+using Engine.Templates;
+using Engine.Tests.Screenshots;
+using Game.Cacheta;
+using Game.Core;
+using Game.Model;
+using Game.Tests.Core;
+using Game.Tests.Support;
+
+namespace Game.Tests.Cacheta;
+
+/// <summary>
+/// The dealt Cacheta table drawn by the application from the built content ("--screenshot cacheta"), probed
+/// where the same template, laid out here from the same state, puts each piece.
+/// </summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class CachetaTableScreenshotTests : IDisposable
+{
+    const int Width = 1280, Height = 720;
+
+    // The sample's dealt state: three melds of three, each with its glow; nine backs per other seat.
+    static readonly int[] Hand = [1, 2, 3, 20, 21, 22, 7, 23, 39];
+    static readonly int[] Welds = [0, 0, 0, 1, 1, 1, 2, 2, 2];
+
+    readonly string folder = Directory.CreateTempSubdirectory("cacheta-shot").FullName;
+    readonly CoreState core = new();
+
+#if DEBUG
+    const string Configuration = "Debug";
+#else
+    const string Configuration = "Release";
+#endif
+
+    [DisplayFact]
+    public async Task TheDealtTableShowsFacesAtTheirSlotsWithGlowsTheStacksThePilesAndNothingOffTheTable()
+    {
+        ScreenRun.AppDll = RepoPaths.Of("src", "App", "bin", Configuration, "net10.0", "CardGame.dll");
+        var content = Path.Combine(folder, "content");
+        var output = Path.Combine(folder, "table.png");
+        ContentBuild.Run(RepoPaths.Of("dev", "content"), content);
+        var (code, log) = await ScreenRun.App(new Dictionary<string, string> { ["CARDGAME_CONTENT"] = content },
+            "--screenshot", "cacheta", "--frames", "2", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+        Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+        Assert.DoesNotContain("E ", log.Split('\n').Select(l => l.Length > 2 ? l[..2] : l));
+        var shot = Texture.FromFile(output)!;
+
+        var table = LayOut();
+        var camera = table.tableCamera!;
+        Color At(Vector3 world)
+        {
+            var s = camera.WorldToScreenPoint(Vector3.Transform(world, table.Transform.LocalToWorld));
+            return shot.GetPixel((int)s.X, Height - 1 - (int)s.Y);
+        }
+
+        var shown = table.HandShown;
+        Assert.Equal(Hand.Length, shown.Count);
+        var scale = CachetaGameUI3D.HandScale;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var centre = CachetaGameUI3D.HandCentre + new Vector3((i - (shown.Count - 1) / 2f) * CachetaGameUI3D.HandGap, 0, 0);
+            var face = At(centre + new Vector3(0.55f, 0, 0.45f) * scale);
+            Assert.True(face is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"card {i} shows its face at its slot: {face.ToBytes()}");
+            var glow = At(centre + new Vector3(0, 0, -1.31f) * scale);
+            var expected = Welds[i] switch
+            {
+                0 => glow is { R: > 0.8f, G: > 0.65f, B: < 0.45f },
+                1 => glow is { G: > 0.65f, R: < 0.5f, B: < 0.6f },
+                _ => glow is { B: > 0.8f, R: < 0.5f },
+            };
+            Assert.True(expected, $"card {i} glows in the colour of meld {Welds[i]}: {glow.ToBytes()}");
+        }
+
+        foreach (var (name, at) in new[] { ("right seat", new Vector3(1.55f, 0, -0.35f)), ("top seat", new Vector3(-0.4f, 0, 0.95f)), ("left seat", new Vector3(-1.55f, 0, 0.45f)), ("draw pile", CachetaGameUI3D.DrawPileAt) })
+        {
+            var back = At(at + new Vector3(0, 0, -0.05f));
+            Assert.True(back.B > back.R + 0.2f, $"the {name} shows a blue back: {back.ToBytes()}");
+        }
+        var discard = At(CachetaGameUI3D.DiscardAt + new Vector3(0.05f, 0, 0.06f));
+        Assert.True(discard is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"the discard pile shows its top card's face: {discard.ToBytes()}");
+        var win = At(CachetaGameUI3D.HitAt + new Vector3(-0.12f, 0, 0));
+        Assert.True(win is { G: > 0.5f, R: < 0.35f }, $"the win control is green: {win.ToBytes()}");
+        foreach (var (x, y) in new[] { (15, 10), (1265, 10), (15, 700), (1265, 700) })
+            Assert.True(DesignPixels.Close(shot.GetPixel(x, y), Color.FromBytes(0x0E, 0x2A, 0x1C), 0.03f), $"nothing drawn off the table at ({x}, {y}): {shot.GetPixel(x, y).ToBytes()}");
+    }
+
+    /// <summary>The table template laid out here from the sample's state: where each piece lands through its camera.</summary>
+    static CachetaGameUI3D LayOut()
+    {
+        GameKinds.RegisterAll();
+        var template = Template.Load("table", File.ReadAllBytes(RepoPaths.Of("dev", "content", "prefab", "CachetaGameUI3D.prefab")), (_, _) => null, "table")!;
+        var world = new World();
+        world.Canvases.ScreenSize = new Vector2(Width, Height);
+        DataManager.Ins.init();
+        var game = DataManager.Ins.game;
+        game.GameType = 103;
+        game.PlayerNum = 4;
+        game.myPokers = [.. Hand];
+        game.myPokersNew = [.. Hand];
+        game.cachetaWeldInfo = [.. Welds];
+        game.tingInfo = [];
+        game.discard = [58, 44, 13];
+        game.DrawNum = 30;
+        game.pokersAB = [[], [.. new int[9]], [.. new int[9]], [.. new int[9]]];
+        ObjectPoolManager._ins = null;
+        var table = world.Instantiate(template)!.GetComponent<CachetaGameUI3D>()!;
+        table.EnsureParts();
+        table.RefreshAll();
+        world.Step(0);
+        return table;
+    }
+
+    public void Dispose()
+    {
+        ObjectPoolManager._ins = null;
+        core.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
