@@ -59,6 +59,7 @@ public static class GameKinds
         TemplateKinds.Register<CsvLoader>("CsvLoader");
         TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();
+        Game.Guide.GuideKinds.Register();
         RegisterDevTools();
     }
 
