@@ -8,30 +8,45 @@ public partial class GuideFunctions
 {
     static readonly Dictionary<string, EnumType.GuideType> GuideTypes = new(StringComparer.Ordinal)
     {
-        ["PopUp"] = EnumType.GuideType.PopUp, ["mask"] = EnumType.GuideType.mask, ["OpenUI"] = EnumType.GuideType.OpenUI,
-        ["EnterGame"] = EnumType.GuideType.EnterGame, ["control"] = EnumType.GuideType.control, ["Balloon"] = EnumType.GuideType.Balloon,
-        ["cardId"] = EnumType.GuideType.cardId, ["closeUI"] = EnumType.GuideType.closeUI, ["slide"] = EnumType.GuideType.slide,
+        ["PopUp"] = EnumType.GuideType.PopUp,
+        ["mask"] = EnumType.GuideType.mask,
+        ["OpenUI"] = EnumType.GuideType.OpenUI,
+        ["EnterGame"] = EnumType.GuideType.EnterGame,
+        ["control"] = EnumType.GuideType.control,
+        ["Balloon"] = EnumType.GuideType.Balloon,
+        ["cardId"] = EnumType.GuideType.cardId,
+        ["closeUI"] = EnumType.GuideType.closeUI,
+        ["slide"] = EnumType.GuideType.slide,
     };
 
     static readonly Dictionary<string, EnumType.GuideControl> Controls = new(StringComparer.Ordinal)
     {
-        ["Suspend"] = EnumType.GuideControl.Suspend, ["GuideContinue"] = EnumType.GuideControl.GuideContinue,
-        ["Select"] = EnumType.GuideControl.Select, ["ClickTable"] = EnumType.GuideControl.ClickTable,
-        ["Discard"] = EnumType.GuideControl.Discard, ["OutCardByCardIndex"] = EnumType.GuideControl.OutCardByCardIndex,
-        ["DrawDiscard"] = EnumType.GuideControl.DrawDiscard, ["DrawCard"] = EnumType.GuideControl.DrawCard,
+        ["Suspend"] = EnumType.GuideControl.Suspend,
+        ["GuideContinue"] = EnumType.GuideControl.GuideContinue,
+        ["Select"] = EnumType.GuideControl.Select,
+        ["ClickTable"] = EnumType.GuideControl.ClickTable,
+        ["Discard"] = EnumType.GuideControl.Discard,
+        ["OutCardByCardIndex"] = EnumType.GuideControl.OutCardByCardIndex,
+        ["DrawDiscard"] = EnumType.GuideControl.DrawDiscard,
+        ["DrawCard"] = EnumType.GuideControl.DrawCard,
     };
 
     static readonly Dictionary<string, EnumType.GuideMaskType> Masks = new(StringComparer.Ordinal)
     {
-        ["Focusing"] = EnumType.GuideMaskType.Focusing, ["DisInteraction"] = EnumType.GuideMaskType.DisInteraction,
+        ["Focusing"] = EnumType.GuideMaskType.Focusing,
+        ["DisInteraction"] = EnumType.GuideMaskType.DisInteraction,
         ["ReInteraction"] = EnumType.GuideMaskType.ReInteraction,
     };
 
     static readonly Dictionary<string, EnumType.EndEvent> EndEvents = new(StringComparer.Ordinal)
     {
-        ["uiClick"] = EnumType.EndEvent.uiClick, ["httpComplete"] = EnumType.EndEvent.httpComplete,
-        ["animationComplete"] = EnumType.EndEvent.animationComplete, ["UntilSeflTurn"] = EnumType.EndEvent.UntilSeflTurn,
-        ["UntilWindowShow"] = EnumType.EndEvent.UntilWindowShow, ["auto"] = EnumType.EndEvent.auto, ["websocket"] = EnumType.EndEvent.websocket,
+        ["uiClick"] = EnumType.EndEvent.uiClick,
+        ["httpComplete"] = EnumType.EndEvent.httpComplete,
+        ["animationComplete"] = EnumType.EndEvent.animationComplete,
+        ["UntilSeflTurn"] = EnumType.EndEvent.UntilSeflTurn,
+        ["UntilWindowShow"] = EnumType.EndEvent.UntilWindowShow,
+        ["auto"] = EnumType.EndEvent.auto,
+        ["websocket"] = EnumType.EndEvent.websocket,
     };
 
     static readonly Dictionary<string, EnumType.GuiderType> GuiderTypes = Enum.GetValues<EnumType.GuiderType>()
@@ -39,12 +54,16 @@ public partial class GuideFunctions
 
     static readonly Dictionary<string, EnumType.TextOffset> TextOffsets = new(StringComparer.Ordinal)
     {
-        ["Top"] = EnumType.TextOffset.Top, ["Centre"] = EnumType.TextOffset.Centre, ["Bottom"] = EnumType.TextOffset.Bottom,
+        ["Top"] = EnumType.TextOffset.Top,
+        ["Centre"] = EnumType.TextOffset.Centre,
+        ["Bottom"] = EnumType.TextOffset.Bottom,
     };
 
     static readonly Dictionary<string, EnumType.GuideShowType> ShowTypes = new(StringComparer.Ordinal)
     {
-        ["ui"] = EnumType.GuideShowType.ui, ["3dObj"] = EnumType.GuideShowType._3dObj, ["card"] = EnumType.GuideShowType.card,
+        ["ui"] = EnumType.GuideShowType.ui,
+        ["3dObj"] = EnumType.GuideShowType._3dObj,
+        ["card"] = EnumType.GuideShowType.card,
         ["uiCard"] = EnumType.GuideShowType.uiCard,
     };
 

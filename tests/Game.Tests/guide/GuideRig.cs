@@ -178,8 +178,20 @@ static class GuideRows
         bool save = false, bool skip = false, string control = "", string mask = "Focusing", string text = "", string guideType = "",
         string position = "", string target = "", bool focusing = false, string hand = "") => new()
         {
-            guideID = id, type = type, uiClick = uiClick, nextCondition = next, condition = cond, isNeedSave = save, isSkip = skip,
-            control = control, mask = mask, text = text, guideType = guideType, guidePosition = position, uiObjPath = target,
-            uiFocusing = focusing, handOffset = hand,
+            guideID = id,
+            type = type,
+            uiClick = uiClick,
+            nextCondition = next,
+            condition = cond,
+            isNeedSave = save,
+            isSkip = skip,
+            control = control,
+            mask = mask,
+            text = text,
+            guideType = guideType,
+            guidePosition = position,
+            uiObjPath = target,
+            uiFocusing = focusing,
+            handOffset = hand,
         };
 }
