@@ -111,7 +111,8 @@ public partial class GuideFunctions
         guide?.GuideOver();
         if (!experienced) return;
         itemsPopupOver();
-        var rewards = Rewards(reply);
+        // The sender hands over the whole answer; the reward list is its data.
+        var rewards = Rewards(reply is JsonObject answer && answer.ContainsKey("data") ? answer["data"] : reply);
         if (rewards.Count > 0) Tool.ItemsPopupWindow(rewards, (int)EnumType.REWARD_BUTTON_STYLE.ONLY_RECEIVE, "", null);
     }
 
