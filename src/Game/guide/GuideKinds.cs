@@ -36,6 +36,16 @@ public static class GuideKinds
             .Field("hideObj", f => f.hideObj, (f, v) => f.hideObj = v)
             .Field("dimBackdrop", f => f.dimBackdrop, (f, v) => f.dimBackdrop = v)
             .Field("extraTip", f => f.extraTip, (f, v) => f.extraTip = v);
+        WindowKinds.Window<GuideUI_backups>("GuideUI_backups")
+            .Field("maskIma", w => w.maskIma, (w, v) => w.maskIma = v)
+            .Field("infoWindow", w => w.infoWindow, (w, v) => w.infoWindow = v)
+            .Field("infoText", w => w.infoText, (w, v) => w.infoText = v)
+            .Field("button", w => w.button, (w, v) => w.button = v);
+        TemplateKinds.Register<uiGuideMaskPos>("uiGuideMaskPos")
+            .Field("balloonRect", m => m.balloonRect, (m, v) => m.balloonRect = v)
+            .Field("handImage", m => m.handImage, (m, v) => m.handImage = v)
+            .Field("aureole", m => m.aureole, (m, v) => m.aureole = v)
+            .Field("images", m => m.images, (m, v) => m.images = v ?? []);
         TemplateKinds.Register<GuidItem>("GuidItem")
             .Field("GuideID", m => m.GuideID, (m, v) => m.GuideID = v)
             .Field("CanClick", m => m.CanClick, (m, v) => m.CanClick = v);
