@@ -18,23 +18,14 @@ namespace Game.Tests.Guide;
 public sealed class GuideFinishServerTests : IDisposable
 {
     readonly GuideRig rig;
-    readonly DevServerOptions options = new();
-    readonly DevServerApp server;
-    readonly string savedBase = Consts.URLBase;
-
-    sealed class Host : Component;
+    readonly GuideServer server;
+    DevServerOptions options => server.Options;
 
     public GuideFinishServerTests()
     {
         // Both answers lead straight to the finish row.
         rig = new GuideRig(Row(8000001, uiClick: "", next: "0|8999999#0|8999999"), Row(8999999, uiClick: ""));
-        server = DevServerApp.StartAsync(options).GetAwaiter().GetResult();
-        Consts.URLBase = server.BaseAddress.ToString();
-        DataManager.Ins.token = options.Lobby.Issue(42);
-        HttpPost.Host = rig.Windows.World.CreateObject("BIOS").AddComponent<Host>();
-        var env = rig.Windows.Lua.luaenv!;
-        env.DoString(File.ReadAllText(RepoPaths.Of("dev", "content", "scriptdata", "main.lua")), "main");
-        rig.Windows.Lua.LuaDoHttpReq = (NLua.LuaFunction)env["DoHttpReq"]!;
+        server = new GuideServer(rig.Windows);
         RewardClaimTests.Declare(rig.Windows);
         rig.Windows.Window<MainUI>(MainUI.WindowName, scriptText: """
             local Base = require "ui.BaseWindow"
@@ -48,22 +39,11 @@ public sealed class GuideFinishServerTests : IDisposable
 
     public void Dispose()
     {
-        HttpPost.Host = null;
-        Consts.URLBase = savedBase;
-        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server.Dispose();
         rig.Dispose();
     }
 
-    void Until(Func<bool> reached)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!reached())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "the dev server's answer did not arrive");
-            Thread.Sleep(2);
-            rig.Windows.Frames.Step(1);
-        }
-    }
+    void Until(Func<bool> reached) => server.Until(reached);
 
     string? Finished => rig.Windows.Lua.luaenv!["guideFinished"] as string;
 
