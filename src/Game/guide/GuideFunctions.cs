@@ -125,6 +125,9 @@ public partial class GuideFunctions : Component
         StopWaiting();
         // The answers are reset before the first row runs: its end may already read them.
         choices = NewChoices();
+        // A restart is no skip wait: left set, every marker would ignore its click from here on.
+        OnSkipWait = false;
+        if (!overallCanSkip) canSkip = false;
         guide?.PerformStep(id);
     }
 

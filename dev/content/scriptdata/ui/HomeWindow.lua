@@ -40,6 +40,18 @@ local entries = {
     ball = function() UIManager.Ins:open("MiniBallUI", nil) end,
     cattle = function() UIManager.Ins:open("MiniCattleUI", nil) end,
     piggy = function() UIManager.Ins:open("MPiggyBankUI", nil) end,
+    tutorial = function()
+        DataManager.Ins.isGuideStep = true
+        UIManager.Ins:open("DevGuideSceneUI", nil)
+        UIManager.Ins:open("GuideUI", nil)
+    end,
+    olderTutorial = function()
+        -- The older overlay reads the same rows; "./dev/run --guide-overlay old" loads it as "GuideUI".
+        DataManager.Ins.guideStep = 8000002
+        DataManager.Ins.isGuideStep = true
+        UIManager.Ins:open("DevGuideSceneUI", nil)
+        UIManager.Ins:open("GuideUI", nil)
+    end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
