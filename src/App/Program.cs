@@ -53,6 +53,7 @@ public static class Program
         WorldTextSample.Register(world);
         Table3DSample.Register(world);
         CoreSample.Register(world);
+        GuideSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });

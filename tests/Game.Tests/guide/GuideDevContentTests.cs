@@ -63,6 +63,9 @@ public sealed class GuideDevContentTests : IDisposable
         rig.Frames.Step();
     }
 
+    // The lobby's event buttons, top down: next step, own turn, card done, game failed.
+    static Vector2 EventButton(int index) => new(-790, 250 - index * 100);
+
     void Start()
     {
         rig.Manager.open("DevGuideSceneUI");
@@ -112,7 +115,7 @@ public sealed class GuideDevContentTests : IDisposable
         Assert.True(f.OnSkipWait);
         Assert.True(On("RankBtn"));
         // The failure restore point is the last restore row before the skip.
-        Tap(new Vector2(-660 + 3 * 440, -430));
+        Tap(EventButton(3));
         Assert.Equal(8000002, f.CurrentStepId);
         Assert.False(On("RankBtn"));
         Assert.False(f.OnSkipWait);
@@ -122,9 +125,9 @@ public sealed class GuideDevContentTests : IDisposable
         Assert.True(f.bottomBody!.ActiveSelf);
         Tap(new Vector2(0, 80));
         Assert.Equal(8000004, f.CurrentStepId);
-        Tap(new Vector2(-660 + 440, -430));
+        Tap(EventButton(1));
         Assert.Equal(8000005, f.CurrentStepId);
-        Tap(new Vector2(-660, -430));
+        Tap(EventButton(0));
         Assert.Equal(8000006, f.CurrentStepId);
         Assert.True(f.guiderHeadTip!.centerTip!.ActiveSelf);
     }
