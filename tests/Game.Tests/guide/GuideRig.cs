@@ -59,6 +59,9 @@ sealed class GuideRig : IDisposable
 
     public GuideFunctions Funs => Overlay!.funs!;
 
+    /// <summary>Gives row 8100001 a hand deviation cell.</summary>
+    public void Rows8100001Deviation(string deviation) => CsvDataManager.Ins.comGuideDic[8100001].handOffsetDeviation = deviation;
+
     public static void Rows(params ComguideDataAuto[] rows) =>
         CsvDataManager.Ins.comGuideDic = rows.ToDictionary(r => r.guideID);
 

@@ -47,7 +47,7 @@ local entries = {
     end,
     olderTutorial = function()
         -- The older overlay reads the same rows; "./dev/run --guide-overlay old" loads it as "GuideUI".
-        DataManager.Ins.guideStep = 8000002
+        DataManager.Ins.guideStep = 8100001
         DataManager.Ins.isGuideStep = true
         UIManager.Ins:open("DevGuideSceneUI", nil)
         UIManager.Ins:open("GuideUI", nil)
