@@ -12,7 +12,9 @@ namespace Engine;
 public sealed class World
 {
     readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
-    readonly List<IFrameSystem> systems = [];
+    // Replaced, never changed in place: a system added while the frame's systems run (a tween
+    // started by a click) must not break the loop stepping them.
+    List<IFrameSystem> systems = [];
     double lastClock;
     double physicsDebt;
 
@@ -140,8 +142,11 @@ public sealed class World
     /// <summary>Adds a system stepped each frame in the order of <see cref="IFrameSystem.Order"/>.</summary>
     public void AddSystem(IFrameSystem system)
     {
-        systems.Add(system);
-        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        var next = new List<IFrameSystem>(systems.Count + 1);
+        next.AddRange(systems);
+        next.Add(system);
+        next.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systems = next;
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem

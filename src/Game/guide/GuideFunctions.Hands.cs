@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Rendering;
-using Engine.Routines;
+using Engine.Tweens;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
@@ -20,10 +19,11 @@ public partial class GuideFunctions
     SceneObject? placeTarget, placeTarget2, placedHand;
     EnumType.FocusingType placeFocusing;
     int placeCount;
-    Routine? placement, handTween, trail, tableBlinkTween;
+    // Tweens rather than routines: a waiting step runs them every frame without allocating.
+    Tween? placement, handTween, tableBlinkTween;
 
     /// <summary>Whether the table blink plays.</summary>
-    public bool IsTableBlinking => tableBlinkTween is { IsRunning: true };
+    public bool IsTableBlinking => tableBlinkTween is { IsActive: true };
 
     /// <summary>The local point of the hand's parent over the target; false when the hand cannot be placed.</summary>
     public static bool ToHandPoint(SceneObject? target, SceneObject? hand, out Vector2 point)
@@ -82,18 +82,10 @@ public partial class GuideFunctions
     {
         (placeTarget, placedHand, placeFocusing, placeTarget2, placeCount) = (obj, hand, focusing, obj2, count);
         setPos(obj, hand, focusing, obj2, count);
-        placement?.Stop();
-        placement = IsAttached ? StartRoutine(RepeatPlacement(), "guide hand placement") : null;
-    }
-
-    IEnumerator RepeatPlacement()
-    {
-        var wait = WaitFor.Seconds(0.5f);
-        while (true)
-        {
-            yield return wait;
-            setPos(placeTarget, placedHand, placeFocusing, placeTarget2, placeCount);
-        }
+        placement?.Kill();
+        placement = IsAttached
+            ? TweenSystem.Of(World).Float(0, 1, 0.5f, static _ => { }).SetLoops(-1).OnStepComplete(() => setPos(placeTarget, placedHand, placeFocusing, placeTarget2, placeCount))
+            : null;
     }
 
     public void ShowClick()
@@ -149,45 +141,28 @@ public partial class GuideFunctions
     void StartHandLoop(SceneObject hand, Vector2 from, Vector2 to, float seconds, Vector2 trailOrigin, float trailLength)
     {
         if (!IsAttached) return;
-        handTween = StartRoutine(HandLoop(hand, from, to, seconds), "guide hand");
         var image = hand.Children.Count > 0 && hand.Children[0].Children.Count > 0 ? hand.Children[0].Children[0].GetComponent<Image>() : null;
-        trail?.Stop();
-        trail = image is null ? null : StartRoutine(FadeTrail(image, trailOrigin, trailLength), "guide trail");
+        hand.Transform.LocalPosition = new Vector3(from, 0);
+        handTween = hand.Transform.TweenLocalPosition(new Vector3(to, 0), Math.Max(seconds, 0.01f)).SetEase(Ease.Linear).SetLoops(-1)
+            .OnUpdate(() => FadeTrail(image, hand, trailOrigin, trailLength));
         HideOrActive(hand, true);
         EnableInputs(hand);
     }
 
-    IEnumerator HandLoop(SceneObject hand, Vector2 from, Vector2 to, float seconds)
+    // The trail fades in along the first stretch of the swipe and out beyond it.
+    static void FadeTrail(Image? image, SceneObject hand, Vector2 origin, float length)
     {
-        var t = 0f;
-        while (!hand.IsDestroyed)
-        {
-            var k = seconds <= 0 ? 1 : Math.Min(1, t / seconds);
-            hand.Transform.LocalPosition = new Vector3(Vector2.Lerp(from, to, k), 0);
-            yield return null;
-            t += World.Time.DeltaTime;
-            if (t > seconds) t = 0;
-        }
-    }
-
-    IEnumerator FadeTrail(Image image, Vector2 origin, float length)
-    {
-        while (!image.IsDestroyed && image.SceneObject.Parent?.Parent is { } hand)
-        {
-            var p = hand.Transform.LocalPosition;
-            var d = Vector2.Distance(origin, new Vector2(p.X, p.Y));
-            var alpha = length <= 0 ? 1 : d <= length ? d / length : length / d;
-            image.Color = image.Color with { A = alpha };
-            yield return null;
-        }
+        if (image is null || image.IsDestroyed || hand.IsDestroyed) return;
+        var p = hand.Transform.LocalPosition;
+        var d = Vector2.Distance(origin, new Vector2(p.X, p.Y));
+        var alpha = length <= 0 ? 1 : d <= length ? d / length : length / d;
+        image.Color = image.Color with { A = alpha };
     }
 
     void StopHandTween()
     {
-        handTween?.Stop();
+        handTween?.Kill();
         handTween = null;
-        trail?.Stop();
-        trail = null;
     }
 
     /// <summary>Shows the click hand and places it once on the object.</summary>
@@ -204,7 +179,7 @@ public partial class GuideFunctions
         HideOrActive(clickHand, false);
         HideOrActive(swipHand, false);
         HideOrActive(swipUpHand, false);
-        placement?.Stop();
+        placement?.Kill();
         placement = null;
         StopHandTween();
     }
@@ -213,27 +188,15 @@ public partial class GuideFunctions
     public void TableAnima(SceneObject? obj)
     {
         if (IsTableBlinking || obj?.GetComponent<Image>() is not { } image || !IsAttached) return;
-        tableBlinkTween = StartRoutine(Blink(image), "guide table blink");
-    }
-
-    IEnumerator Blink(Image image)
-    {
-        const float low = 50 / 255f, half = 0.8f;
-        var t = 0f;
-        while (!image.IsDestroyed)
+        tableBlinkTween = TweenSystem.Of(World).Float(1, 50 / 255f, 0.8f, v =>
         {
-            var phase = t % (2 * half);
-            var k = phase <= half ? phase / half : 2 - phase / half;
-            var v = 1 + (low - 1) * k;
-            image.Color = new Color(v, v, v, v);
-            yield return null;
-            t += World.Time.DeltaTime;
-        }
+            if (!image.IsDestroyed) image.Color = new Color(v, v, v, v);
+        }).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 
     void StopTableBlink()
     {
-        tableBlinkTween?.Stop();
+        tableBlinkTween?.Kill();
         tableBlinkTween = null;
     }
 
@@ -279,7 +242,7 @@ public partial class GuideFunctions
         StopHandTween();
         delayedNext?.Stop();
         delayedNext = null;
-        placement?.Stop();
+        placement?.Kill();
         placement = null;
         DropNextStep();
         DropSelfTurn();
