@@ -38,11 +38,7 @@ public sealed class GuideDevContentTests : IDisposable
 
     public void Dispose()
     {
-        GuideFunctions.ins = null;
-        CsvDataManager.Ins.comGuideDic = [];
-        CsvDataManager.Ins.sysMultilingualDic = [];
-        MultiTextManager.Reset();
-        Game.Platform.SDKManager.Reset();
+        GuideRig.ResetGlobals();
         rig.Dispose();
         state.Dispose();
     }

@@ -162,13 +162,19 @@ sealed class GuideRig : IDisposable
         return obj;
     }
 
-    public void Dispose()
+    /// <summary>Clears what a tutorial test leaves process-wide: the engine, the rows, the texts and the language.</summary>
+    public static void ResetGlobals()
     {
         GuideFunctions.ins = null;
         CsvDataManager.Ins.comGuideDic = [];
         CsvDataManager.Ins.sysMultilingualDic = [];
         MultiTextManager.Reset();
         Game.Platform.SDKManager.Reset();
+    }
+
+    public void Dispose()
+    {
+        ResetGlobals();
         Windows.Dispose();
         State.Dispose();
     }
