@@ -39,4 +39,18 @@ public sealed class GuideOlderOverlayTests
         overlay.PerformNextByClick();
         Assert.Equal(8100002, overlay.currentRow!.guideID);
     }
+
+    [Fact]
+    public void TheCardTemplateCarriesWhereTheHandAndTheHoleAimOnACard()
+    {
+        GameKinds.RegisterAll();
+        var world = new Engine.World();
+        var path = RepoPaths.Of("dev", "content", "gameprefab", "pokerCard.prefab");
+        var card = Engine.Scenes.Instantiation.Instantiate(world, Template.Load("pokerCard", File.ReadAllBytes(path), null, path)!)!;
+        var hand = card.Find(GuideFunctions.CardHandPath);
+        var meld = card.Find(uiGuideMaskPos.CardRankPath);
+        Assert.NotNull(hand);
+        Assert.NotNull(meld);
+        Assert.Equal(card.Find("rankHand")!.Transform.Position, hand.Transform.Position);
+    }
 }
