@@ -72,4 +72,17 @@ public sealed class GuideBackupsServerTests : IDisposable
         rig.Windows.Manager.open(GuideUI.WindowName);
         Assert.Equal((0, 0), (Overlay.type, Overlay.uiClick));
     }
+
+    [Theory]
+    [InlineData(8004107, 8000004)]
+    [InlineData(8000003, 8000003)]
+    public void TheCommonDialogsAnswerMovesOnOnlyFromItsOwnStep(int at, int reached)
+    {
+        GuideRig.Rows(Row(8000002, type: "2", uiClick: "1"), Row(at, type: "2", uiClick: "0", next: "0|8000004"), Row(8000004, type: "2", uiClick: "1"));
+        rig.Windows.Manager.open(GuideUI.WindowName);
+        Overlay.PerformStep(at);
+        Game.UI.IGuideOverlayBackups pub = Overlay;
+        pub.PerformNextPub();
+        Assert.Equal(reached, Overlay.currentRow!.guideID);
+    }
 }
