@@ -14,5 +14,6 @@ static class DevAreas
         GameSocketArea.Map(app, options);
         VoiceArea.Map(app, options);
         AvatarArea.Map(app, options.Avatars);
+        GuideArea.Map(app, options);
     }
 }

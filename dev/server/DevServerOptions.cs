@@ -24,4 +24,7 @@ public sealed class DevServerOptions
 
     /// <summary>The avatar store stand-in's pictures.</summary>
     public AvatarOptions Avatars { get; } = new();
+
+    /// <summary>The tutorial's finish report and progress saves.</summary>
+    public GuideOptions Guide { get; } = new();
 }

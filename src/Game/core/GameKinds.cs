@@ -70,6 +70,7 @@ public static class GameKinds
         TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();
         TrucoKinds.Register();
+        Game.Guide.GuideKinds.Register();
         RegisterDevTools();
     }
 

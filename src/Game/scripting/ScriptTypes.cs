@@ -59,6 +59,11 @@ public static class ScriptTypes
         ("CsvLoader", "Game.Core.CsvLoader"),
         ("PropVO", "Game.Core.PropVO"),
         ("GlobalNewsListener", "Game.Net.GlobalNewsListener"),
+        ("EventCenterExt", "Game.Core.EventCenterExt"),
+        ("GuideUI", "Game.Guide.GuideUI"),
+        ("GuideUI_backups", "Game.Guide.GuideUI_backups"),
+        ("GuidItem", "Game.Guide.GuidItem"),
+        ("uiGuideMaskPos", "Game.Guide.uiGuideMaskPos"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

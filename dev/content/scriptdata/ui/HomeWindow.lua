@@ -76,6 +76,18 @@ local entries = {
     cacheta4 = tableScenario("cacheta", "four"),
     cacheta2 = tableScenario("cacheta", "two"),
     cachetaGuide = function() GuideFunctions.EnterCachetaRoom() end,
+    tutorial = function()
+        DataManager.Ins.isGuideStep = true
+        UIManager.Ins:open("DevGuideSceneUI", nil)
+        UIManager.Ins:open("GuideUI", nil)
+    end,
+    olderTutorial = function()
+        -- The older overlay reads the same rows; "./dev/run --guide-overlay old" loads it as "GuideUI".
+        DataManager.Ins.guideStep = 8100001
+        DataManager.Ins.isGuideStep = true
+        UIManager.Ins:open("DevGuideSceneUI", nil)
+        UIManager.Ins:open("GuideUI", nil)
+    end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -1,0 +1,66 @@
+using Engine.Templates;
+using Game.UI;
+
+namespace Game.Guide;
+
+/// <summary>The tutorial's component kinds that templates may hold.</summary>
+public static class GuideKinds
+{
+    static int registered;
+
+    /// <summary>Registers every kind once per process.</summary>
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref registered, 1) == 1) return;
+        WindowKinds.Window<GuideUI>(GuideUI.WindowName)
+            .Field("funs", w => w.funs, (w, v) => w.funs = v)
+            .Field("titleText", w => w.titleText, (w, v) => w.titleText = v)
+            .Field("page1", w => w.page1, (w, v) => w.page1 = v)
+            .Field("page2", w => w.page2, (w, v) => w.page2 = v)
+            .Field("returnObj", w => w.returnObj, (w, v) => w.returnObj = v);
+        TemplateKinds.Register<GuideFunctions>("GuideFunctions")
+            .Field("guiderHeadTip", f => f.guiderHeadTip, (f, v) => f.guiderHeadTip = v)
+            .Field("centerBody", f => f.centerBody, (f, v) => f.centerBody = v)
+            .Field("bottomBody", f => f.bottomBody, (f, v) => f.bottomBody = v)
+            .Field("clickHand", f => f.clickHand, (f, v) => f.clickHand = v)
+            .Field("swipHand", f => f.swipHand, (f, v) => f.swipHand = v)
+            .Field("swipUpHand", f => f.swipUpHand, (f, v) => f.swipUpHand = v)
+            .Field("BallonObj", f => f.BallonObj, (f, v) => f.BallonObj = v)
+            .Field("Tiptext", f => f.Tiptext, (f, v) => f.Tiptext = v)
+            .Field("skipBtn", f => f.skipBtn, (f, v) => f.skipBtn = v)
+            .Field("Btn_AskNewOrOld", f => f.Btn_AskNewOrOld, (f, v) => f.Btn_AskNewOrOld = v)
+            .Field("Btn_AskGameMode", f => f.Btn_AskGameMode, (f, v) => f.Btn_AskGameMode = v)
+            .Field("Btn_AskGameMode2", f => f.Btn_AskGameMode2, (f, v) => f.Btn_AskGameMode2 = v)
+            .Field("Btn_AskPVEOrPVP", f => f.Btn_AskPVEOrPVP, (f, v) => f.Btn_AskPVEOrPVP = v)
+            .Field("ActiveObj", f => f.ActiveObj, (f, v) => f.ActiveObj = v)
+            .Field("hideObj", f => f.hideObj, (f, v) => f.hideObj = v)
+            .Field("dimBackdrop", f => f.dimBackdrop, (f, v) => f.dimBackdrop = v)
+            .Field("extraTip", f => f.extraTip, (f, v) => f.extraTip = v);
+        WindowKinds.Window<GuideUI_backups>("GuideUI_backups")
+            .Field("maskIma", w => w.maskIma, (w, v) => w.maskIma = v)
+            .Field("infoWindow", w => w.infoWindow, (w, v) => w.infoWindow = v)
+            .Field("infoText", w => w.infoText, (w, v) => w.infoText = v)
+            .Field("button", w => w.button, (w, v) => w.button = v);
+        TemplateKinds.Register<uiGuideMaskPos>("uiGuideMaskPos")
+            .Field("balloonRect", m => m.balloonRect, (m, v) => m.balloonRect = v)
+            .Field("handImage", m => m.handImage, (m, v) => m.handImage = v)
+            .Field("aureole", m => m.aureole, (m, v) => m.aureole = v)
+            .Field("images", m => m.images, (m, v) => m.images = v ?? []);
+        TemplateKinds.Register<GuidItem>("GuidItem")
+            .Field("GuideID", m => m.GuideID, (m, v) => m.GuideID = v)
+            .Field("CanClick", m => m.CanClick, (m, v) => m.CanClick = v);
+        TemplateKinds.Register<GuiderHeadTip>("GuiderHeadTip")
+            .Field("topTip", t => t.topTip, (t, v) => t.topTip = v)
+            .Field("topText", t => t.topText, (t, v) => t.topText = v)
+            .Field("centerTip", t => t.centerTip, (t, v) => t.centerTip = v)
+            .Field("centerText", t => t.centerText, (t, v) => t.centerText = v)
+            .Field("bottomTip", t => t.bottomTip, (t, v) => t.bottomTip = v)
+            .Field("bottomText", t => t.bottomText, (t, v) => t.bottomText = v)
+            .Field("imgArrow", t => t.imgArrow, (t, v) => t.imgArrow = v);
+        TemplateKinds.Register<GuiderImgPopup>("GuiderImgPopup")
+            .Field("text", p => p.text, (p, v) => p.text = v)
+            .Field("btn", p => p.btn, (p, v) => p.btn = v)
+            .Field("imgArrow", p => p.imgArrow, (p, v) => p.imgArrow = v)
+            .Field("ani", p => p.ani, (p, v) => p.ani = v);
+    }
+}
