@@ -56,6 +56,7 @@ public static class GameKinds
         TemplateKinds.Register<UIManager>("UIManager")
             .Field("UIcamera", m => m.UIcamera, (m, v) => m.UIcamera = v);
         WindowKinds.RegisterAll();
+        Meld.Table.MeldTableKinds.Register();
         TemplateKinds.Register<LoadingUI>("LoadingUI");
         TemplateKinds.Register<LoadingView>("LoadingView")
             .Field("fill", v => v.Fill, (v, x) => v.Fill = x)

@@ -99,6 +99,7 @@ public partial class GameUI : Game.UI.BaseUI
     public virtual void ClearAll()
     {
         gameUI3D?.ClearAll();
+        gameUI3D?.ClearTable();
         gameUIMsg?.clear();
         showBtnFlip(false);
         isMoving = false;
@@ -109,6 +110,8 @@ public partial class GameUI : Game.UI.BaseUI
     {
         base.open(null);
         opening++;
+        BuildPokerPool();
+        OpenTable();
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.open(this);
         DataManager.Ins.scene = WindowName;
@@ -126,6 +129,7 @@ public partial class GameUI : Game.UI.BaseUI
         gameUIMsg?.close();
         opening++;
         ClearAll();
+        CloseTable();
         takingPile = false;
         gameData.InResultUI = false;
         gameData.InGameUI = false;
@@ -142,6 +146,8 @@ public partial class GameUI : Game.UI.BaseUI
         RefreshCurIndexPre();
         RefreshCurIndexNext();
         checkBtnFlip();
+        gameUI3D?.RefreshAll();
+        RefreshSeats();
     }
 
     public virtual void DumyFlyTipAni(string? name)
