@@ -36,6 +36,7 @@ public partial class GameUI
         if (gameUI3D is { IsDestroyed: false } table)
         {
             if (table.SceneObject != SceneObject) table.SceneObject.SetActive(true);
+            table.Init(this);
             return;
         }
         var made = Scripting.ResLoadManager.LoadGameObject(GameUI3D.Template);
@@ -70,7 +71,7 @@ public partial class GameUI
             text.SceneObject.SetActive(seat is not null);
             if (seat is null) continue;
             hudLine.Clear().Append(seat.UserName).Append("  ").Append((g.pokersAB is { } ab && chair < ab.Count ? ab[chair]?.Count ?? 0 : 0).ToString(CultureInfo.InvariantCulture));
-            if (chair == g.curIndex) hudLine.Append("  ◀");
+            if (chair == g.curIndex && g.isGaming) hudLine.Append("  <");
             text.Content = hudLine.ToString();
         }
         if (statusText is { } status) status.Content = StatusLine();

@@ -103,6 +103,7 @@ public partial class GameUI : Game.UI.BaseUI
         gameUIMsg?.clear();
         showBtnFlip(false);
         isMoving = false;
+        RefreshSeats();
     }
 
     /// <summary>Opens the table: the binding's listeners, the game's start and the discard counter.</summary>

@@ -64,7 +64,7 @@ public partial class GameUI3D : Component
     public virtual void Init(GameUI window)
     {
         gameUI = window;
-        cardsRoot = SceneObject.Find("Cards")?.Transform ?? Transform;
+        cardsRoot = SceneObject.Find("Cards")?.Transform;
         drawPile = SceneObject.Find("DrawPile");
         drawCountText = drawPile?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
         tableCamera = SceneObject.Find("Main Camera")?.GetComponent<Camera>();
@@ -153,10 +153,16 @@ public partial class GameUI3D : Component
     {
         var step = n > 1 ? MathF.Min(HandStepMax, (HandWidth - CardWidth) / (n - 1)) : 0;
         var x = (i - (n - 1) / 2f) * step;
-        return new Vector3(x, CardY + 0.002f * i, HandZ + (selected ? SelectLift : 0));
+        return new Vector3(x, CardY + 0.002f * i, HandZ - TapOrder * i + (selected ? SelectLift : 0));
     }
 
-    public static Vector3 DiscardSlot(int i) => new(DiscardX + i * DiscardStep, CardY + 0.002f * i, PileZ);
+    public static Vector3 DiscardSlot(int i) => new(DiscardX + i * DiscardStep, CardY + 0.002f * i, PileZ - TapOrder * i);
+
+    /// <summary>
+    /// A later card of a row lies a hair nearer: a tap on overlapping cards takes the one nearest in
+    /// local z, which is the one drawn on top.
+    /// </summary>
+    public const float TapOrder = 0.0005f;
 
     /// <summary>Card <paramref name="i"/> of meld <paramref name="m"/>: columns left to right, a second row when the first is full.</summary>
     public static Vector3 MeldSlot(bool own, int m, int i)
