@@ -74,8 +74,8 @@ public partial class GameUI3D : Component
         myPokerLayout = SceneObject.Find("Hand")?.GetComponent<MyPokerLayout>();
     }
 
-    /// <summary>The card view of a code: the window's pool first, else one the table holds.</summary>
-    public virtual PokerVO? getPoker(int code) => gameUI?.getPoker(code, false) ?? pokers.GetValueOrDefault(code);
+    /// <summary>The card view of a code: one the table holds, else the window's pool (read directly: the window asks the table back).</summary>
+    public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.PokerPool.GetValueOrDefault(code);
 
     /// <summary>Every card put where the model has it, at once.</summary>
     public virtual void RefreshAll()
