@@ -52,6 +52,7 @@ public static class Program
         PushNoticeSample.Register(world);
         WorldTextSample.Register(world);
         Table3DSample.Register(world);
+        MeldTableSample.Register(world);
         CoreSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.

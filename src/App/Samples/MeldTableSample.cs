@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Bundles;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Templates;
+using Game.Core;
+using Game.Meld.Table;
+using Game.Model;
+using Game.Table.Common;
+
+namespace App;
+
+/// <summary>
+/// The meld 3D table from the built content, as a dealt Buraco hand leaves it: the table template,
+/// the 108 card objects from the card template, and a model with an 11-card hand, a 9-card pile,
+/// both teams' melds and the other seats' counts, laid out by the table itself.
+/// </summary>
+public static class MeldTableSample
+{
+    public const string SceneName = "meldtable";
+
+    const string Card = "Texture/UI/game/card/";
+
+    /// <summary>What the scene made, for the probes: the table and its camera.</summary>
+    public sealed record Table(GameUI3D Table3D, Camera Camera);
+
+    /// <summary>The dealt hand: own cards, pile, and the melds of team 0 (own) and team 1.</summary>
+    public static readonly int[] Hand = [4, 9, 10, 11, 20, 21, 22, 35, 44, 56, 61];
+    public static readonly int[] Pile = [37, 45, 34, 33, 38, 42, 40, 36, 43];
+    public static readonly int[][] OwnMelds = [[52, 53, 54], [5, 6, 7, 8]];
+    public static readonly int[][] OtherMelds = [[121, 122, 123], [101, 102, 103, 104, 105]];
+
+    public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
+
+    /// <summary>Builds the scene; null (logged) when the content is missing.</summary>
+    public static Table? Build(World world)
+    {
+        GameKinds.RegisterAll();
+        var folder = ContentSample.ContentFolder();
+        foreach (var name in new[] { "cardart", "font", "samplewindow", "gameprefab" })
+        {
+            var path = Path.Combine(folder, name);
+            if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
+        }
+        var template = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>("Assets/AssetBundles/" + GameUI3D.Template + ".prefab");
+        var cardTemplate = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/gameprefab/pokerCard.prefab");
+        var art = AssetBundle.FindOpen("cardart");
+        if (template is null || cardTemplate is null || art is null)
+        {
+            Log.Error("meldtable: the table, card or card-art content is missing in " + folder);
+            return null;
+        }
+        var root = world.Instantiate(template)!;
+        var table = root.GetComponent<GameUI3D>()!;
+        table.cardsRoot = root.Find("Cards")!.Transform;
+        table.drawPile = root.Find("DrawPile");
+        table.drawCountText = table.drawPile?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+        foreach (var code in GameUI.PoolCodes)
+        {
+            var card = world.Instantiate(cardTemplate, root)!;
+            card.Name = "card" + code.ToString(CultureInfo.InvariantCulture);
+            var vo = card.GetOrAddComponent<PokerVO>();
+            Dress(card.GetComponent<GameUIPoker>()!, art, code);
+            vo.Init(code);
+            card.SetActive(false);
+            table.pokers[code] = vo;
+        }
+        Deal(DataManager.Ins.game);
+        table.RefreshAll();
+        var camera = root.Find("Main Camera")!.GetComponent<Camera>()!;
+        return new Table(table, camera);
+    }
+
+    static void Deal(GameData g)
+    {
+        g.myIndex = 0;
+        g.teamIndex = 0;
+        g.myPokers = [.. Hand];
+        g.discard = [.. Pile];
+        g.melds = [[.. OwnMelds.Select(m => m.ToList())], [.. OtherMelds.Select(m => m.ToList())]];
+        g.DrawNum = 50;
+        g.pokersAB = [[.. Hand.Select(_ => 0)], [.. Enumerable.Repeat(0, 9)], [.. Enumerable.Repeat(0, 10)], [.. Enumerable.Repeat(0, 11)]];
+    }
+
+    /// <summary>Rank and suit art of a meld code, as the pre-load gives its card objects.</summary>
+    static void Dress(GameUIPoker view, AssetBundle art, int code)
+    {
+        var suit = code % 64 / 16;
+        var rank = code % 16;
+        var red = suit is 1 or 3;
+        var colour = red ? "red/" : "black/";
+        var suitSprite = art.LoadAsset<Sprite>("Assets/AssetBundles/" + Card + colour + suit switch { 0 => "heitao", 1 => "hongtao", 2 => "meihua", _ => "fangkuai" } + ".png");
+        var rankSprite = art.LoadAsset<Sprite>("Assets/AssetBundles/" + Card + colour + rank.ToString(CultureInfo.InvariantCulture) + ".png");
+        foreach (var r in (SpriteRenderer?[])[view.rankHand, view.rankMeld])
+            if (r is not null && rank is >= 1 and <= 13) r.Sprite = rankSprite;
+        foreach (var r in (SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
+            if (r is not null) r.Sprite = suitSprite;
+        view.setColor(red ? ContentSample.RedTint : ContentSample.Dark);
+        view.setPokerWild(false);
+    }
+}
