@@ -42,6 +42,8 @@ public sealed class MeldMouseHandTests : TableServerRig
         await base.InitializeAsync();
         CsvDataManager.Ins.gameModeDic = [];
         ModelFixture.AddMode(10101, 101, "30001@1000", "30001@100000");
+        ModelFixture.AddMode(10102, 101, "30001@2000", "30001@200000");
+        ModelFixture.AddMode(10104, 101, "30001@4000", "30001@400000");
         DataManager.Ins.init();
         DataManager.Ins.player.UserID = TokenUid.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ToolByGameCheck.Ins = new ToolByGameCheck();
@@ -228,5 +230,78 @@ public sealed class MeldMouseHandTests : TableServerRig
         Assert.Equal(11, Game.myPokers!.Count);
         Assert.Equal((2, 1), (Game.melds![0].Count, Game.melds[1].Count));
         Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame.Cmd == 101);
+    }
+
+    [Fact]
+    public async Task ACanastaPileIsTakenByMeldingItsTopCardByMouse()
+    {
+        Tool.JoinByCode(RoomCodeKind.RoomCode, "10102");
+        await Until(() => OwnDraw && Game.myPokers is { Count: 11 });
+        Assert.Equal(1, Game.playingData!.l);
+
+        // Turn 1: draw the 7 of diamonds, lay the set of four sevens, discard the 3 of diamonds.
+        Tap(DrawPile());
+        await Until(() => Game.myPokers!.Contains(55) && OwnLayDown);
+        await Select(7, 23, 39, 55);
+        Tap(EmptyTable());
+        await Until(() => Game.melds![Game.teamIndex].Count == 1 && !window.isMoving);
+        await DiscardByMouse(51);
+
+        // Turn 2: a tap on the pile starts taking it; the queen of diamonds and the wild 2 of hearts meld
+        // with its top queen of hearts, and the table tap lays them down with the whole pile taken.
+        await Until(() => OwnDraw);
+        Assert.Equal([27, 51, 29, 92, 28], Game.discard);
+        Tap(PileTop());
+        await Until(() => window.selectDiscard);
+        await Select(60, 18);
+        Tap(EmptyTable());
+        await Until(() => Game.discard!.Count == 0 && OwnLayDown);
+        Assert.Contains(28, Game.melds![Game.teamIndex][1]);
+        Assert.Contains(92, Game.myPokers!);
+        await DiscardByMouse(45);
+
+        foreach (var (drawn, thrown) in new[] { (43, 43), (53, 53) })
+        {
+            await Until(() => OwnDraw);
+            Tap(DrawPile());
+            await Until(() => Game.myPokers!.Contains(drawn) && OwnLayDown);
+            await DiscardByMouse(thrown);
+        }
+        await Until(() => !Game.isGaming && Game.gameOverData is not null);
+
+        var moves = Moves.Select(m => m.Pair).ToList();
+        Assert.Equal(["101_10", "101_14", "101_18", "101_12", "101_18", "101_10", "101_18", "101_10", "101_18"], moves);
+        var take = Moves.ElementAt(3).Json;
+        Assert.Contains("60", take, StringComparison.Ordinal);
+        Assert.Contains("18", take, StringComparison.Ordinal);
+        Assert.Equal(0, Game.Victory);
+    }
+
+    [Fact]
+    public async Task ATrancaHandLaysTheRedThreesAtOnceAndASetByMouse()
+    {
+        Tool.JoinByCode(RoomCodeKind.RoomCode, "10103");
+        // The first turn opens after its draw: the red three of hearts goes down as a meld of its own
+        // and the jack of diamonds replaces it; the set of fours follows by mouse.
+        await Until(() => OwnLayDown && Game.myPokers!.Contains(59) && !Game.myPokers.Contains(19));
+        Assert.Contains(Game.melds![Game.teamIndex], m => m.SequenceEqual([19]));
+        await Select(36, 20, 4);
+        Tap(EmptyTable());
+        await Until(() => Game.melds![Game.teamIndex].Count == 2 && !window.isMoving);
+        await DiscardByMouse(3);
+        // Chair 1's red three lies in the other team's melds before its set.
+        await Until(() => OwnDraw);
+        Assert.Contains(Game.melds![1 - Game.teamIndex], m => m.SequenceEqual([83]));
+
+        foreach (var (drawn, thrown) in new[] { (51, 51), (22, 22), (53, 53) })
+        {
+            await Until(() => OwnDraw);
+            Tap(DrawPile());
+            await Until(() => Game.myPokers!.Contains(drawn) && OwnLayDown);
+            await DiscardByMouse(thrown);
+        }
+        await Until(() => !Game.isGaming && Game.gameOverData is not null);
+        Assert.Equal(["101_14", "101_18", "101_10", "101_18", "101_10", "101_18", "101_10", "101_18"], Moves.Select(m => m.Pair));
+        Assert.Equal(0, Game.Victory);
     }
 }
