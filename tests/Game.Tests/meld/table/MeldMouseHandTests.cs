@@ -304,4 +304,27 @@ public sealed class MeldMouseHandTests : TableServerRig
         Assert.Equal(["101_14", "101_18", "101_10", "101_18", "101_10", "101_18", "101_10", "101_18"], Moves.Select(m => m.Pair));
         Assert.Equal(0, Game.Victory);
     }
+
+    [Fact]
+    public async Task ARefusedDiscardAsksForTheTableAgainAndTheSnapshotRebuildsIt()
+    {
+        StartTable("meld", "buraco-resync");
+        await Until(() => OwnDraw && Game.myPokers is { Count: 11 });
+        Tap(DrawPile());
+        await Until(() => Game.myPokers!.Contains(23) && OwnLayDown);
+        await Select(35);
+        Tap(PileTop());
+        // The discard applied at once; the refusal asks for the whole table, which comes back as chair 1's turn.
+        await Until(() => Game.curIndex == 1 && Game.DrawNum == 58);
+        Assert.Equal([37, 35], Game.discard);
+        Assert.Equal(11, Game.myPokers!.Count);
+        Assert.Contains(35, Game.discard!);
+        var frames = Options.Game.Log.Frames.Where(f => f.Frame.Cmd == 101).Select(f => $"{f.Frame.Cmd}_{f.Frame.Scmd}");
+        Assert.Equal(["101_10", "101_18", "101_3"], frames);
+        var ask = DevServer.JsonPack.ToJson(Options.Game.Log.Frames.Last(f => f.Frame is { Cmd: 101, Scmd: 3 }).Frame.Body)!;
+        Assert.Equal((1L, "101_buraco"), ((long)ask["type"]!, (string)ask["gameId"]!));
+        // Every card the snapshot holds is on the table again, in the hand's slots.
+        foreach (var (code, i) in Game.myPokers.Select((c, i) => (c, i)))
+            Assert.Equal(GameUI3D.HandSlot(i, 11, false), table.getPoker(code)!.Transform.LocalPosition);
+    }
 }
