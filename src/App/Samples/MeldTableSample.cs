@@ -22,8 +22,6 @@ public static class MeldTableSample
 {
     public const string SceneName = "meldtable";
 
-    const string Card = "Texture/UI/game/card/";
-
     /// <summary>What the scene made, for the probes: the table and its camera.</summary>
     public sealed record Table(GameUI3D Table3D, Camera Camera);
 
@@ -38,13 +36,7 @@ public static class MeldTableSample
     /// <summary>Builds the scene; null (logged) when the content is missing.</summary>
     public static Table? Build(World world)
     {
-        GameKinds.RegisterAll();
-        var folder = ContentSample.ContentFolder();
-        foreach (var name in new[] { "cardart", "font", "samplewindow", "gameprefab" })
-        {
-            var path = Path.Combine(folder, name);
-            if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
-        }
+        var folder = Table3DSample.OpenTableContent();
         var template = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>("Assets/AssetBundles/" + GameUI3D.Template + ".prefab");
         var cardTemplate = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/gameprefab/pokerCard.prefab");
         var art = AssetBundle.FindOpen("cardart");
@@ -63,7 +55,8 @@ public static class MeldTableSample
             var card = world.Instantiate(cardTemplate, root)!;
             card.Name = "card" + code.ToString(CultureInfo.InvariantCulture);
             var vo = card.GetOrAddComponent<PokerVO>();
-            Dress(card.GetComponent<GameUIPoker>()!, art, code);
+            // Jokers keep the template's art: the deal holds none.
+            if (code % 16 is >= 1 and <= 13) Table3DSample.DressFace(card.GetComponent<GameUIPoker>()!, art, code % 64 / 16, code % 16);
             vo.Init(code);
             card.SetActive(false);
             table.pokers[code] = vo;
@@ -83,22 +76,5 @@ public static class MeldTableSample
         g.melds = [[.. OwnMelds.Select(m => m.ToList())], [.. OtherMelds.Select(m => m.ToList())]];
         g.DrawNum = 50;
         g.pokersAB = [[.. Hand.Select(_ => 0)], [.. Enumerable.Repeat(0, 9)], [.. Enumerable.Repeat(0, 10)], [.. Enumerable.Repeat(0, 11)]];
-    }
-
-    /// <summary>Rank and suit art of a meld code, as the pre-load gives its card objects.</summary>
-    static void Dress(GameUIPoker view, AssetBundle art, int code)
-    {
-        var suit = code % 64 / 16;
-        var rank = code % 16;
-        var red = suit is 1 or 3;
-        var colour = red ? "red/" : "black/";
-        var suitSprite = art.LoadAsset<Sprite>("Assets/AssetBundles/" + Card + colour + suit switch { 0 => "heitao", 1 => "hongtao", 2 => "meihua", _ => "fangkuai" } + ".png");
-        var rankSprite = art.LoadAsset<Sprite>("Assets/AssetBundles/" + Card + colour + rank.ToString(CultureInfo.InvariantCulture) + ".png");
-        foreach (var r in (SpriteRenderer?[])[view.rankHand, view.rankMeld])
-            if (r is not null && rank is >= 1 and <= 13) r.Sprite = rankSprite;
-        foreach (var r in (SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
-            if (r is not null) r.Sprite = suitSprite;
-        view.setColor(red ? ContentSample.RedTint : ContentSample.Dark);
-        view.setPokerWild(false);
     }
 }

@@ -6,15 +6,8 @@ namespace Game.Tests.Dev;
 /// <summary>The meld steps of the development server's scenarios and the meld hands they play.</summary>
 public class MeldScenarioTests
 {
-    static async Task<(DevServerApp Server, DevServerOptions Options, string Token)> Start(string? script = null, string? named = null)
-    {
-        var options = new DevServerOptions();
-        if (script != null) options.Game.Script = Scenario.Parse(script);
-        if (named != null) options.Game.Scenario = named;
-        options.Game.ScenarioDirectory = Support.RepoPaths.Of("dev", "server", "scenarios");
-        var token = options.Lobby.Issue(1001);
-        return (await DevServerApp.StartAsync(options), options, token);
-    }
+    static Task<(DevServerApp Server, DevServerOptions Options, string Token)> Start(string? script = null, string? named = null) =>
+        TableScenarioTests.Start(script, named);
 
     [Fact]
     public async Task AMeldTurnAnswersTheDrawsTheLayDownsAndTheDiscardOverThePlainLists()
