@@ -30,6 +30,9 @@ public partial class GameUI3D : Component
     /// <summary>Table-local geometry: card size at the pool's scale, hand row, piles and melds.</summary>
     public const float CardWidth = 0.18f, CardHeight = 0.252f, CardY = 0.02f;
     public const float HandZ = -1.36f, HandWidth = 3.4f, HandStepMax = 0.17f, SelectLift = 0.07f;
+
+    /// <summary>Card scales: the pool's for the piles and melds, larger in the own hand, where ranks are read most.</summary>
+    public const float TableScale = 0.1f, HandScale = 0.13f;
     public const float PileZ = 0.16f, DrawPileX = -0.62f, DiscardX = -0.3f, DiscardStep = 0.075f;
     public const float OwnMeldTop = -0.3f, OtherMeldTop = 1.2f, MeldLeft = -1.55f, MeldColumn = 0.235f, MeldStep = 0.065f;
     public const int MeldColumns = 14;
@@ -109,7 +112,7 @@ public partial class GameUI3D : Component
     {
         var hand = gameData.myPokers ?? [];
         for (var i = 0; i < hand.Count; i++)
-            Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker);
+            Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker, HandScale);
     }
 
     /// <summary>The discard pile fanned left to right, the top card last and above.</summary>
@@ -151,7 +154,7 @@ public partial class GameUI3D : Component
     /// <summary>Slot <paramref name="i"/> of a hand of <paramref name="n"/>: centred, closer together as the hand grows.</summary>
     public static Vector3 HandSlot(int i, int n, bool selected)
     {
-        var step = n > 1 ? MathF.Min(HandStepMax, (HandWidth - CardWidth) / (n - 1)) : 0;
+        var step = n > 1 ? MathF.Min(HandStepMax, (HandWidth - CardWidth * HandScale / TableScale) / (n - 1)) : 0;
         var x = (i - (n - 1) / 2f) * step;
         return new Vector3(x, CardY + 0.002f * i, HandZ - TapOrder * i + (selected ? SelectLift : 0));
     }
@@ -174,7 +177,7 @@ public partial class GameUI3D : Component
     }
 
     /// <summary>Shows a card face up or down at a table position; null when the pool has no such card.</summary>
-    protected PokerVO? Place(int code, Vector3 at, bool faceUp, int layer, PokerVO.MyDelegate? click)
+    protected PokerVO? Place(int code, Vector3 at, bool faceUp, int layer, PokerVO.MyDelegate? click, float scale = TableScale)
     {
         if (getPoker(code) is not { } card)
         {
@@ -185,7 +188,7 @@ public partial class GameUI3D : Component
         obj.SetActive(true);
         card.Transform.KillTweens();
         card.Transform.LocalPosition = at;
-        card.Transform.LocalScale = new Vector3(0.1f);
+        card.Transform.LocalScale = new Vector3(scale);
         // A tenth of a degree short of flat: at exactly 90 the card-side check cannot tell the turn
         // about Y from rounding noise and reads a face-up card as face down.
         card.Transform.LocalEulerAngles = new Vector3(FlatPitch, faceUp ? 0 : 180, 0);
