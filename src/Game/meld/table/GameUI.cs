@@ -12,7 +12,7 @@ namespace Game.Meld.Table;
 /// The window's own drawing lives behind these calls.
 /// </summary>
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
-public partial class GameUI : Game.UI.BaseUI
+public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
 {
     public const string WindowName = "GameUI";
 
@@ -72,6 +72,9 @@ public partial class GameUI : Game.UI.BaseUI
 
     /// <summary>A bubble tip with a text of its own.</summary>
     public virtual void ShowBubbleTip(string text) => Tool.showBubbleTip(text);
+
+    /// <summary>The bubble tip that another player sat down.</summary>
+    public virtual void ShowJoinTip(string nickname) => ShowBubbleTip(MultiTextManager.GetTxtFormatByOne(5010036, nickname));
 
     /// <summary>The lobby screen of a mode type after leaving: 1 training, 2 rooms, 3 and 4 clubs; others stay home.</summary>
     public virtual void ShowModeScreen(int modeType)
