@@ -50,6 +50,8 @@ public static class MeldTableSample
         table.cardsRoot = root.Find("Cards")!.Transform;
         table.drawPile = root.Find("DrawPile");
         table.drawCountText = table.drawPile?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+        table.meldLabel = root.Find("MeldLabel");
+        table.meldLabel?.SetActive(false);
         foreach (var code in GameUI.PoolCodes)
         {
             var card = world.Instantiate(cardTemplate, root)!;

@@ -75,7 +75,45 @@ public partial class GameUI3D : Component
         if (SceneObject.Find("Discard")?.GetComponent<Gamediscard>() is { } pile) pile.gameUI3D = this;
         if (drawPile?.GetComponent<DrawAni>() is { } draw) draw.gameUI3D = this;
         myPokerLayout = SceneObject.Find("Hand")?.GetComponent<MyPokerLayout>();
+        meldLabel = SceneObject.Find("MeldLabel");
+        meldLabel?.SetActive(false);
     }
+
+    /// <summary>The template of a meld's card count, shown beside each meld's last card; copies are kept for reuse.</summary>
+    public SceneObject? meldLabel;
+
+    readonly List<(SceneObject Label, Engine.UI.Text? Text)> meldLabels = [];
+
+    /// <summary>Where a meld's count stands from its last card: below and to the right of it.</summary>
+    public static readonly Vector3 LabelOffset = new(0.07f, 0.01f, -0.1f);
+
+    static readonly string[] CountTexts = [.. Enumerable.Range(0, 109).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    /// <summary>Shows label <paramref name="index"/> at <paramref name="at"/> with <paramref name="count"/>.</summary>
+    void ShowLabel(int index, Vector3 at, int count)
+    {
+        if (meldLabel is null) return;
+        while (meldLabels.Count <= index)
+        {
+            var copy = meldLabel.Instantiate(SceneObject);
+            copy.Name = "MeldLabel" + meldLabels.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            meldLabels.Add((copy, copy.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)));
+        }
+        var (label, text) = meldLabels[index];
+        label.SetActive(true);
+        label.Transform.LocalPosition = at + LabelOffset;
+        if (text is not null) text.Content = count < CountTexts.Length ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The meld labels from <paramref name="first"/> on are hidden.</summary>
+    void HideLabels(int first)
+    {
+        for (var i = first; i < meldLabels.Count; i++) meldLabels[i].Label.SetActive(false);
+    }
+
+    /// <summary>The labels shown, for probes: position and text.</summary>
+    public IEnumerable<(Vector3 At, string Text)> ShownLabels =>
+        meldLabels.Where(l => l.Label.ActiveSelf).Select(l => (l.Label.Transform.LocalPosition, l.Text?.Content ?? ""));
 
     /// <summary>The card view of a code: one the table holds, else the window's pool (read directly: the window asks the table back).</summary>
     public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.PokerPool.GetValueOrDefault(code);
@@ -126,6 +164,7 @@ public partial class GameUI3D : Component
     public virtual void RefreshMelds()
     {
         var melds = gameData.melds ?? [];
+        var labels = 0;
         for (var team = 0; team < melds.Count; team++)
         {
             var own = team == gameData.teamIndex;
@@ -139,8 +178,10 @@ public partial class GameUI3D : Component
                     card.Team = team;
                     card.MeldIndex = m;
                 }
+                if (meld.Count > 0) ShowLabel(labels++, MeldSlot(own, m, meld.Count - 1), meld.Count);
             }
         }
+        HideLabels(labels);
     }
 
     /// <summary>The draw pile's count; the pile is hidden when empty.</summary>
@@ -203,6 +244,7 @@ public partial class GameUI3D : Component
     {
         placing.Clear();
         Release();
+        HideLabels(0);
         Selection.clearAll();
     }
 
