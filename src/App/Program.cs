@@ -57,6 +57,7 @@ public static class Program
         TexasTableSample.Register(world);
         BetTableSamples.Register(world);
         CachetaTableSample.Register(world);
+        MeldTableSample.Register(world);
         CoreSample.Register(world);
         RoomsSample.Register(world);
         AdPlaceholderSample.Register(world);

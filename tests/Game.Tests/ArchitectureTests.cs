@@ -98,7 +98,7 @@ public class ArchitectureTests
         (7, 17, ["SDKManager"], "the update dialog and the control extensions report choices and clicks to analytics; popups read the language"),
         (7, 17, ["FaceBookManager", "AdManager", "SDKManager"], "the sign-in and social windows share through the Facebook service and play a rewarded video; the settings window sets the language"),
         (8, 10, ["GameUI3D"], "the selection keeper lifts and lowers cards through the meld table's 3D table, which owns the selection list"),
-        (8, 10, ["GameUI", "GameTable", "Gamediscard"], "the touch input finds the meld table by its window and hands taps to its table surface and discard pile; the seat head reads its phase"),
+        (8, 10, ["GameUI", "GameTable", "Gamediscard", "DrawAni"], "the touch input finds the meld table by its window and hands taps to its table surface, discard pile and draw pile; the seat head reads its phase"),
         (8, 11, ["TrucoGameUI", "TrucoGameUI3D"], "the touch input finds the Truco table by its window"),
         (8, 12, ["CachetaGameUI", "CachetaGameUI3D"], "the touch input finds the Cacheta table by its window"),
         (8, 16, ["GuideFunctions"], "the swipe-up asks the running tutorial step whether it lets cards be laid down"),

@@ -343,6 +343,27 @@ static class GameSocketArea
                         if (chosen.Reply is { } body) await Reply(frame, chosen.At ?? (frame.Cmd, frame.Scmd), body, token);
                         return await RunSteps(chosen.Steps, script, token);
                     }
+                case StepKind.Play:
+                    var next = Scenario.Load(options.ScenarioDirectory, step.Name!);
+                    lock (gate) scenario = next;
+                    return await RunSteps(next.Steps, next, token);
+                case StepKind.MeldTurn:
+                    while (true)
+                    {
+                        var frame = await incoming.Reader.ReadAsync(token);
+                        if (!ScenarioMeld.IsMove(frame.Cmd, frame.Scmd))
+                        {
+                            options.Log.NotAwaited(index, frame);
+                            continue;
+                        }
+                        var request = JsonPack.ToJson(frame.Body) as JsonObject ?? [];
+                        variables.Bind(request);
+                        var answer = ScenarioMeld.Move(frame.Scmd, request, variables);
+                        await Reply(frame, (frame.Cmd, frame.Scmd), answer.Reply, token);
+                        foreach (var (cmd, scmd, body) in answer.Pushes)
+                            await Send(new GameFrame(cmd, scmd, "", JsonPack.FromJson(body)).ToBytes(), WebSocketMessageType.Binary, token);
+                        if (answer.TurnOver) return true;
+                    }
                 case StepKind.Let:
                     foreach (var (name, value) in step.Values!) variables.Set(name, variables.Fill(value));
                     return true;
@@ -350,7 +371,9 @@ static class GameSocketArea
                     foreach (var (name, value) in step.Values!) variables.Remove(name, variables.Fill(value));
                     return true;
                 case StepKind.Push:
-                    var pushed = step.Template is { } template ? JsonPack.FromJson(variables.Fill(template)) : step.Body!;
+                    var filled = step.Template is { } template ? variables.Fill(template) : null;
+                    ScenarioMeld.Pushed(step.Cmd, step.Scmd, filled, variables);
+                    var pushed = filled is not null ? JsonPack.FromJson(filled) : step.Body!;
                     await Send(new GameFrame(step.Cmd, step.Scmd, "", pushed).ToBytes(), WebSocketMessageType.Binary, token, step.Count);
                     return true;
                 case StepKind.Wait:

@@ -20,13 +20,16 @@ namespace DevServer;
 ///     { "raw": "0102ff" },  { "text": "hello" },
 ///     { "close": 4000, "reason": "bye" },  { "drop": true },
 ///     { "echo": { ... } },                         // answer every later frame, at its pair and id, with this body
-///     { "flood": [2, 7], "count": 100000, "body": { ... } } ],  // pushes back to back
+///     { "flood": [2, 7], "count": 100000, "body": { ... } },  // pushes back to back
+///     { "play": "meld/buraco" },                   // goes on with that file's steps and responders
+///     { "meldTurn": true } ],                      // the own meld turn: answers moves up to the discard
 ///   "reconnect": { "steps": [ ... ] } }   // after a "drop": what the session's next socket plays, variables kept
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
 /// MessagePack (a key "#N" goes out as the integer N, see <see cref="JsonPack"/>), or "hex" for exact bytes.
 /// In a JSON body a string "$name" (a value, a key, or after a key's "#") stands for a variable: a field of
 /// the last awaited or answered request, a "let", or "me" (the caller's uid; "meText" as text).
+/// The meld steps keep "hand", "pile", "pileCount", "draws" and "dummy" (see <see cref="ScenarioMeld"/>).
 /// </summary>
 public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep> Steps)
 {
@@ -70,7 +73,7 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
     }
 }
 
-public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood, Await, Let, Remove }
+public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood, Await, Let, Remove, Play, MeldTurn }
 
 public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte[]? Body = null,
     double Seconds = 0, string? Name = null, string? Text = null, int Code = 0, (int Cmd, int Scmd)? At = null, int Count = 0)
@@ -107,6 +110,8 @@ public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte
                 Template = ReadTemplate(s, "body"),
             };
         }
+        if (s.TryGetProperty("play", out var play)) return new(StepKind.Play, Name: play.GetString());
+        if (s.TryGetProperty("meldTurn", out _)) return new(StepKind.MeldTurn, ScenarioMeld.Game);
         if (s.TryGetProperty("wait", out var wait)) return new(StepKind.Wait, Seconds: wait.GetDouble());
         if (s.TryGetProperty("hold", out var hold)) return new(StepKind.Hold, Name: hold.GetString());
         if (s.TryGetProperty("raw", out var raw)) return new(StepKind.Raw, Body: Convert.FromHexString(raw.GetString()!));

@@ -43,13 +43,7 @@ public static class Table3DSample
     /// <summary>Builds the scene; null (logged) when the content is missing.</summary>
     public static Table? Build(World world)
     {
-        Game.Core.GameKinds.RegisterAll();
-        var folder = ContentSample.ContentFolder();
-        foreach (var name in new[] { "cardart", "font", "samplewindow", "gameprefab" })
-        {
-            var path = Path.Combine(folder, name);
-            if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
-        }
+        var folder = OpenTableContent();
         var table = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>("Assets/AssetBundles/prefab/DevTable3D.prefab");
         var cardTemplate = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/gameprefab/pokerCard.prefab");
         var art = AssetBundle.FindOpen("cardart");
@@ -108,11 +102,30 @@ public static class Table3DSample
         return new Table(camera, cards, nearHand, melds, yellowed, dimmed, bordered, root.Find("Pot")!);
     }
 
+    /// <summary>Registers the template kinds and opens the bundles a card table scene draws from; answers the content folder.</summary>
+    internal static string OpenTableContent()
+    {
+        Game.Core.GameKinds.RegisterAll();
+        var folder = ContentSample.ContentFolder();
+        foreach (var name in new[] { "cardart", "font", "samplewindow", "gameprefab" })
+        {
+            var path = Path.Combine(folder, name);
+            if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
+        }
+        return folder;
+    }
+
     /// <summary>Gives a card its art, face or back showing, and its parts their orders above <paramref name="order"/>.</summary>
     static void Dress(GameUIPoker view, AssetBundle art, int code, bool faceUp, int order)
     {
-        var suit = code / 13;
-        var rank = code % 13 + 1;
+        DressFace(view, art, code / 13, code % 13 + 1);
+        view.back?.SceneObject.SetActive(!faceUp);
+        foreach (var r in view.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) r.SortingOrder += order;
+    }
+
+    /// <summary>The rank and suit art of a card of <paramref name="suit"/> (0 spades to 3 diamonds) and <paramref name="rank"/> (1 to 13).</summary>
+    internal static void DressFace(GameUIPoker view, AssetBundle art, int suit, int rank)
+    {
         var red = suit is 1 or 3;
         var colour = red ? "red/" : "black/";
         var suitSprite = art.LoadAsset<Sprite>("Assets/AssetBundles/" + Card + colour + suit switch { 0 => "heitao", 1 => "hongtao", 2 => "meihua", _ => "fangkuai" } + ".png");
@@ -129,8 +142,6 @@ public static class Table3DSample
         }
         view.setColor(red ? ContentSample.RedTint : ContentSample.Dark);
         view.setPokerWild(false);
-        view.back?.SceneObject.SetActive(!faceUp);
-        foreach (var r in view.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) r.SortingOrder += order;
     }
 
     /// <summary>A world canvas in the card's plane with a frame round its edge, sorted just above the card's face.</summary>

@@ -66,6 +66,7 @@ public static class GameKinds
             .Field("cancelBtn", w => w.cancelBtn, (w, v) => w.cancelBtn = v)
             .Field("confirmBtn", w => w.confirmBtn, (w, v) => w.confirmBtn = v);
         Game.Cacheta.CachetaKinds.Register();
+        Meld.Table.MeldTableKinds.Register();
         TemplateKinds.Register<CsvLoader>("CsvLoader");
         TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();

@@ -7,10 +7,12 @@ namespace Game.Tests.Dev;
 /// <summary>The table scenarios of the development server: waiting points, responders, variables and the start path.</summary>
 public class TableScenarioTests
 {
-    static async Task<(DevServerApp Server, DevServerOptions Options, string Token)> Start(string? script = null)
+    /// <summary>A dev server playing <paramref name="script"/>, or the scenario file <paramref name="named"/>, to a session of uid 1001.</summary>
+    internal static async Task<(DevServerApp Server, DevServerOptions Options, string Token)> Start(string? script = null, string? named = null)
     {
         var options = new DevServerOptions();
         if (script != null) options.Game.Script = Scenario.Parse(script);
+        if (named != null) options.Game.Scenario = named;
         options.Game.ScenarioDirectory = Support.RepoPaths.Of("dev", "server", "scenarios");
         var token = options.Lobby.Issue(1001);
         return (await DevServerApp.StartAsync(options), options, token);

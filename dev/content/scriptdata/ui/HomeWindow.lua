@@ -39,6 +39,14 @@ local function commonTable()
     if HttpPost and HttpPost.DoPost then socialScenario() end
 end
 
+-- A meld table by its room code: the code is left pending and joined as a code from outside would be.
+local function meldTable(code)
+    return function()
+        DataManager.Ins.autoRoomID = code
+        Tool.JoinRoomAuto()
+    end
+end
+
 local entries = {
     texts = function() UIManager.Ins:open("LanguageSample", nil) end,
     devtools = function() UIManager.Ins:open("DevTools", nil) end,
@@ -88,6 +96,9 @@ local entries = {
         UIManager.Ins:open("DevGuideSceneUI", nil)
         UIManager.Ins:open("GuideUI", nil)
     end,
+    buraco = meldTable("10101"),
+    canasta = meldTable("10102"),
+    tranca = meldTable("10103"),
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -35,7 +35,9 @@ public partial class GameUI
         set
         {
             if ((int)value != operation) secondTickElapsed = secondTickPeriod;
+            var changed = (int)value != operation;
             operation = (int)value;
+            if (changed) RefreshSeats();
             if (value == Operation.Over)
             {
                 discardCount++;

@@ -34,6 +34,7 @@ public partial class GameUI
         var g = gameData;
         curPlayerChair = g.curIndex;
         SelectHead(g.curIndex, true);
+        RefreshSeats();
         gameUI3D?.ClearAll();
         if (g.curIndex == g.myIndex)
         {

@@ -12,7 +12,7 @@ namespace Game.Meld.Table;
 /// The window's own drawing lives behind these calls.
 /// </summary>
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
-public partial class GameUI : Game.UI.BaseUI
+public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
 {
     public const string WindowName = "GameUI";
 
@@ -73,6 +73,9 @@ public partial class GameUI : Game.UI.BaseUI
     /// <summary>A bubble tip with a text of its own.</summary>
     public virtual void ShowBubbleTip(string text) => Tool.showBubbleTip(text);
 
+    /// <summary>The bubble tip that another player sat down.</summary>
+    public virtual void ShowJoinTip(string nickname) => ShowBubbleTip(MultiTextManager.GetTxtFormatByOne(5010036, nickname));
+
     /// <summary>The lobby screen of a mode type after leaving: 1 training, 2 rooms, 3 and 4 clubs; others stay home.</summary>
     public virtual void ShowModeScreen(int modeType)
     {
@@ -99,9 +102,11 @@ public partial class GameUI : Game.UI.BaseUI
     public virtual void ClearAll()
     {
         gameUI3D?.ClearAll();
+        gameUI3D?.ClearTable();
         gameUIMsg?.clear();
         showBtnFlip(false);
         isMoving = false;
+        RefreshSeats();
     }
 
     /// <summary>Opens the table: the binding's listeners, the game's start and the discard counter.</summary>
@@ -109,6 +114,8 @@ public partial class GameUI : Game.UI.BaseUI
     {
         base.open(null);
         opening++;
+        BuildPokerPool();
+        OpenTable();
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.open(this);
         DataManager.Ins.scene = WindowName;
@@ -126,6 +133,7 @@ public partial class GameUI : Game.UI.BaseUI
         gameUIMsg?.close();
         opening++;
         ClearAll();
+        CloseTable();
         takingPile = false;
         gameData.InResultUI = false;
         gameData.InGameUI = false;
@@ -142,6 +150,8 @@ public partial class GameUI : Game.UI.BaseUI
         RefreshCurIndexPre();
         RefreshCurIndexNext();
         checkBtnFlip();
+        gameUI3D?.RefreshAll();
+        RefreshSeats();
     }
 
     public virtual void DumyFlyTipAni(string? name)

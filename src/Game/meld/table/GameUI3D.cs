@@ -1,16 +1,22 @@
+using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweens;
 using Game.Core;
+using Game.Model;
+using Game.Table.Common;
+using LuaExt;
 
 namespace Game.Meld.Table;
 
 /// <summary>
-/// The meld window's 3D table in the form its message binding needs: the selection, the card objects
-/// by code, and the refreshes and card moves called after every applied move. These bodies put the
-/// model's cards where they end up at once and answer the moves' durations, so the window's move
-/// clock runs as it will with the flights.
+/// The meld window's 3D table: the felt with its tap targets, the own hand row, the draw and discard
+/// piles and both teams' melds, laid out from the model. Every refresh puts the model's cards at
+/// their places; the moves (see the Moves part) fly the moved cards there and answer how long that takes.
+/// The table never sends anything: taps go to the window's binding (see the Input part).
 /// </summary>
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
-public class GameUI3D : Component
+public partial class GameUI3D : Component
 {
     /// <summary>The shortest card flight, in seconds.</summary>
     public const float AniDurationMinTime = 0.6f;
@@ -18,33 +24,239 @@ public class GameUI3D : Component
     /// <summary>The longest card flight, in seconds.</summary>
     public const float AniDurationMaxTime = 1.2f;
 
+    /// <summary>The template of the 3D table, loaded beside the window.</summary>
+    public const string Template = "prefab/GameUI3D";
+
+    /// <summary>Table-local geometry: card size at the pool's scale, hand row, piles and melds.</summary>
+    public const float CardWidth = 0.18f, CardHeight = 0.252f, CardY = 0.02f;
+    public const float HandZ = -1.36f, HandWidth = 3.4f, HandStepMax = 0.17f, SelectLift = 0.07f;
+
+    /// <summary>Card scales: the pool's for the piles and melds, larger in the own hand, where ranks are read most.</summary>
+    public const float TableScale = 0.1f, HandScale = 0.13f;
+    public const float PileZ = 0.16f, DrawPileX = -0.62f, DiscardX = -0.3f, DiscardStep = 0.075f;
+    public const float OwnMeldTop = -0.3f, OtherMeldTop = 1.2f, MeldLeft = -1.55f, MeldColumn = 0.235f, MeldStep = 0.065f;
+    public const int MeldColumns = 14;
+
+    /// <summary>The pitch of a card lying on the table.</summary>
+    public const float FlatPitch = 89.9f;
+
+    /// <summary>Sorting bases: melds under the pile, the pile under the hand; each card's parts take ten orders.</summary>
+    public const int MeldLayer = 0, PileLayer = 400, HandLayer = 800, LayerStep = 10;
+
     /// <summary>The selected hand cards' codes, in selection order.</summary>
     public List<int> SelectCardsIndex = [];
 
     /// <summary>The card objects the table holds, by code.</summary>
     public readonly Dictionary<int, PokerVO> pokers = [];
 
-    public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code);
+    public GameUI? gameUI;
+
+    /// <summary>The table's parts, found by name under the template's root when it opens.</summary>
+    public Transform? cardsRoot;
+    public SceneObject? drawPile;
+    public Engine.UI.Text? drawCountText;
+    public Camera? tableCamera;
+
+    /// <summary>The codes placed by the last refresh, so cards that left the table go back to the pool.</summary>
+    readonly HashSet<int> placed = [];
+    readonly HashSet<int> placing = [];
+
+    GameData gameData => DataManager.Ins.game;
+
+    /// <summary>Takes the window and finds the template's parts; tap targets are told whom to call.</summary>
+    public virtual void Init(GameUI window)
+    {
+        gameUI = window;
+        cardsRoot = SceneObject.Find("Cards")?.Transform;
+        drawPile = SceneObject.Find("DrawPile");
+        drawCountText = drawPile?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+        tableCamera = SceneObject.Find("Main Camera")?.GetComponent<Camera>();
+        if (SceneObject.Find("Table")?.GetComponent<GameTable>() is { } table) table.gameUI3D = this;
+        if (SceneObject.Find("Discard")?.GetComponent<Gamediscard>() is { } pile) pile.gameUI3D = this;
+        if (drawPile?.GetComponent<DrawAni>() is { } draw) draw.gameUI3D = this;
+        myPokerLayout = SceneObject.Find("Hand")?.GetComponent<MyPokerLayout>();
+        meldLabel = SceneObject.Find("MeldLabel");
+        meldLabel?.SetActive(false);
+    }
+
+    /// <summary>The template of a meld's card count, shown beside each meld's last card; copies are kept for reuse.</summary>
+    public SceneObject? meldLabel;
+
+    readonly List<(SceneObject Label, Engine.UI.Text? Text)> meldLabels = [];
+
+    /// <summary>Where a meld's count stands from its last card: below and to the right of it.</summary>
+    public static readonly Vector3 LabelOffset = new(0.07f, 0.01f, -0.1f);
+
+    static readonly string[] CountTexts = [.. Enumerable.Range(0, 109).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    /// <summary>Shows label <paramref name="index"/> at <paramref name="at"/> with <paramref name="count"/>.</summary>
+    void ShowLabel(int index, Vector3 at, int count)
+    {
+        if (meldLabel is null) return;
+        while (meldLabels.Count <= index)
+        {
+            var copy = meldLabel.Instantiate(SceneObject);
+            copy.Name = "MeldLabel" + meldLabels.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            meldLabels.Add((copy, copy.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)));
+        }
+        var (label, text) = meldLabels[index];
+        label.SetActive(true);
+        label.Transform.LocalPosition = at + LabelOffset;
+        if (text is not null) text.Content = count < CountTexts.Length ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The meld labels from <paramref name="first"/> on are hidden.</summary>
+    void HideLabels(int first)
+    {
+        for (var i = first; i < meldLabels.Count; i++) meldLabels[i].Label.SetActive(false);
+    }
+
+    /// <summary>The labels shown, for probes: position and text.</summary>
+    public IEnumerable<(Vector3 At, string Text)> ShownLabels =>
+        meldLabels.Where(l => l.Label.ActiveSelf).Select(l => (l.Label.Transform.LocalPosition, l.Text?.Content ?? ""));
+
+    /// <summary>The card view of a code: one the table holds, else the window's pool (read directly: the window asks the table back).</summary>
+    public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.PokerPool.GetValueOrDefault(code);
+
+    /// <summary>Every card put where the model has it, at once.</summary>
+    public virtual void RefreshAll()
+    {
+        placing.Clear();
+        RefreshMyPoker();
+        RefreshDiscardAll();
+        RefreshMelds();
+        RefreshDraw();
+        Release();
+        gameUI?.RefreshSeats();
+    }
+
+    /// <summary>Cards placed before and not now go back to the pool, hidden.</summary>
+    void Release()
+    {
+        foreach (var code in placed)
+        {
+            if (placing.Contains(code) || getPoker(code) is not { } card) continue;
+            card.Transform.KillTweens();
+            card.clickDelegate = null;
+            card.SceneObject.SetActive(false);
+        }
+        placed.Clear();
+        placed.UnionWith(placing);
+        placing.Clear();
+    }
+
+    /// <summary>The own hand in the model's order, selected cards lifted.</summary>
+    public virtual void RefreshMyPoker()
+    {
+        var hand = gameData.myPokers ?? [];
+        for (var i = 0; i < hand.Count; i++)
+            Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker, HandScale);
+    }
+
+    /// <summary>The discard pile fanned left to right, the top card last and above.</summary>
+    public virtual void RefreshDiscardAll()
+    {
+        var pile = gameData.discard ?? [];
+        for (var i = 0; i < pile.Count; i++) Place(pile[i], DiscardSlot(i), faceUp: true, PileLayer + i * LayerStep, ClickDiscardPoker);
+    }
+
+    /// <summary>Both teams' melds, the own team's nearer; each meld a column from its first card down.</summary>
+    public virtual void RefreshMelds()
+    {
+        var melds = gameData.melds ?? [];
+        var labels = 0;
+        for (var team = 0; team < melds.Count; team++)
+        {
+            var own = team == gameData.teamIndex;
+            var list = melds[team] ?? [];
+            for (var m = 0; m < list.Count; m++)
+            {
+                var meld = list[m] ?? [];
+                for (var i = 0; i < meld.Count; i++)
+                {
+                    if (Place(meld[i], MeldSlot(own, m, i), faceUp: true, MeldLayer + i * LayerStep, ClickMeldPoker) is not { } card) continue;
+                    card.Team = team;
+                    card.MeldIndex = m;
+                }
+                if (meld.Count > 0) ShowLabel(labels++, MeldSlot(own, m, meld.Count - 1), meld.Count);
+            }
+        }
+        HideLabels(labels);
+    }
+
+    /// <summary>The draw pile's count; the pile is hidden when empty.</summary>
+    public virtual void RefreshDraw()
+    {
+        var count = gameData.DrawNum;
+        drawPile?.SetActive(count > 0);
+        if (drawCountText is { } text) text.Content = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Slot <paramref name="i"/> of a hand of <paramref name="n"/>: centred, closer together as the hand grows.</summary>
+    public static Vector3 HandSlot(int i, int n, bool selected)
+    {
+        var step = n > 1 ? MathF.Min(HandStepMax, (HandWidth - CardWidth * HandScale / TableScale) / (n - 1)) : 0;
+        var x = (i - (n - 1) / 2f) * step;
+        return new Vector3(x, CardY + 0.002f * i, HandZ - TapOrder * i + (selected ? SelectLift : 0));
+    }
+
+    public static Vector3 DiscardSlot(int i) => new(DiscardX + i * DiscardStep, CardY + 0.002f * i, PileZ - TapOrder * i);
+
+    /// <summary>
+    /// A later card of a row lies a hair nearer: a tap on overlapping cards takes the one nearest in
+    /// local z, which is the one drawn on top.
+    /// </summary>
+    public const float TapOrder = 0.0005f;
+
+    /// <summary>Card <paramref name="i"/> of meld <paramref name="m"/>: columns left to right, a second row when the first is full.</summary>
+    public static Vector3 MeldSlot(bool own, int m, int i)
+    {
+        var column = m % MeldColumns;
+        var row = m / MeldColumns;
+        var top = (own ? OwnMeldTop : OtherMeldTop) - row * 0.3f;
+        return new Vector3(MeldLeft + column * MeldColumn, CardY + 0.002f * i, top - i * MeldStep);
+    }
+
+    /// <summary>Shows a card face up or down at a table position; null when the pool has no such card.</summary>
+    protected PokerVO? Place(int code, Vector3 at, bool faceUp, int layer, PokerVO.MyDelegate? click, float scale = TableScale)
+    {
+        if (getPoker(code) is not { } card)
+        {
+            return null;
+        }
+        var obj = card.SceneObject;
+        if (cardsRoot is { } root && obj.Transform.Parent != root) obj.SetParent(root.SceneObject, worldPositionStays: false);
+        obj.SetActive(true);
+        card.Transform.KillTweens();
+        card.Transform.LocalPosition = at;
+        card.Transform.LocalScale = new Vector3(scale);
+        // A tenth of a degree short of flat: at exactly 90 the card-side check cannot tell the turn
+        // about Y from rounding noise and reads a face-up card as face down.
+        card.Transform.LocalEulerAngles = new Vector3(FlatPitch, faceUp ? 0 : 180, 0);
+        if (obj.GetComponent<GameUIPoker>() is { } view) view.Layer = layer;
+        card.clickDelegate = click;
+        placing.Add(code);
+        return card;
+    }
+
+    /// <summary>Every card back to the pool and hidden; the table is empty.</summary>
+    public virtual void ClearTable()
+    {
+        placing.Clear();
+        Release();
+        HideLabels(0);
+        Selection.clearAll();
+    }
 
     public virtual void ClearSelect(List<int> codes) => Selection.clearSelect(codes);
 
+    /// <summary>The selection emptied; every running flight ends where it was going.</summary>
     public virtual void ClearAll() => Selection.clearAll();
 
-    public virtual void RefreshPokerABS()
-    {
-    }
+    /// <summary>The other seats' hands are counts on their heads, which the window shows.</summary>
+    public virtual void RefreshPokerABS() => gameUI?.RefreshSeats();
 
-    public virtual void RefreshDraw()
-    {
-    }
-
-    public virtual void RefreshDiscardAll()
-    {
-    }
-
-    public virtual void RefreshDummy()
-    {
-    }
+    public virtual void RefreshDummy() => RefreshAll();
 
     public virtual void HideHuxiDeng()
     {
@@ -54,8 +266,13 @@ public class GameUI3D : Component
     {
     }
 
+    /// <summary>The border of cards being taken: the top of the pile lifted a little toward the player.</summary>
     public virtual void showBorderEffect(List<int> list, (float R, float G, float B, float A) color)
     {
+        foreach (var code in list)
+        {
+            if (getPoker(code)?.SceneObject.GetComponent<GameUIPoker>() is { front: { } face }) face.Color = new Engine.Color(color.R, color.G, color.B, color.A);
+        }
     }
 
     public virtual void showBorderEffect_2(List<int> list)
@@ -64,41 +281,17 @@ public class GameUI3D : Component
 
     public virtual void clearBorderEffect()
     {
+        foreach (var code in gameData.discard ?? [])
+        {
+            if (getPoker(code) is { } card && card.SceneObject.GetComponent<GameUIPoker>() is { front: { } face })
+                face.Color = card.isYellowCard ? PokerVO.YellowTint : PokerVO.PlainTint;
+        }
     }
 
     /// <summary>The drawn cards that continue a run in the hand; none are marked.</summary>
     public virtual List<int>? CheakPokerSContinuou() => null;
 
-    public virtual void DERefreshMyPoker(bool flag)
-    {
-    }
-
-    /// <summary>Own cards into the hand.</summary>
-    public virtual void addMyPoker(List<int> pokers, string? pile_type, List<int> insertIndexs, bool isDummy)
-    {
-    }
-
-    /// <summary>Cards or backs to another seat's area.</summary>
-    public virtual void addOtherPoker(List<int> pokers, List<int> abs, string? pile_type, List<int> insertIndexs, int chairID, bool isDummy)
-    {
-    }
-
-    /// <summary>The own team's meld refreshed after an own lay-down.</summary>
-    public virtual void addMyPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int cardType, int moveCard)
-    {
-    }
-
-    /// <summary>A meld refreshed after another seat's lay-down.</summary>
-    public virtual void addOtherPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int chairID, int cardType, int discardCard, int moveCard)
-    {
-    }
-
-    /// <summary>The discard flight; answers its duration.</summary>
-    public virtual float addDiscard(int card, int overIndex, int chairID) => AniDurationMinTime;
-
-    public virtual void moveDummyToDraw()
-    {
-    }
+    public virtual void DERefreshMyPoker(bool flag) => RefreshMyPoker();
 
     /// <summary>The draw-pile hint on the own turn.</summary>
     public virtual void ShowHand()
@@ -110,53 +303,35 @@ public class GameUI3D : Component
     {
     }
 
-    /// <summary>Discards the single selected card as the own out time runs out.</summary>
-    public virtual void AutoDiscard()
-    {
-    }
-
     /// <summary>The local player's hand row; the touch input measures hand cards on screen by it.</summary>
-    public Game.Table.Common.MyPokerLayout? myPokerLayout;
+    public MyPokerLayout? myPokerLayout;
 
-    readonly Dictionary<int, System.Numerics.Vector3> resting = [];
-    Game.Table.Common.GameUISelectCards? selection;
+    GameUISelectCards? selection;
 
     /// <summary>The keeper of the selection: every change of <see cref="SelectCardsIndex"/> goes through it.</summary>
-    public Game.Table.Common.GameUISelectCards Selection => selection ??= new Game.Table.Common.GameUISelectCards(this);
+    public GameUISelectCards Selection => selection ??= new GameUISelectCards(this);
 
-    /// <summary>Lifts a selected hand card <see cref="GameCardConfig.DeskCardOnSelectOffset"/> above its resting place.</summary>
-    public virtual void moveUPSelectCard(int code, bool isSwipe)
+    /// <summary>Lifts a selected hand card to its slot's selected place, at once.</summary>
+    public virtual void moveUPSelectCard(int code, bool isSwipe) => SetSelected(code, true);
+
+    /// <summary>Puts a hand card back at its slot, at once.</summary>
+    public virtual void moveDownSelectCard(int code, bool isSwipe) => SetSelected(code, false);
+
+    void SetSelected(int code, bool selected)
     {
-        if (getPoker(code) is not { } card || resting.ContainsKey(code)) return;
-        var at = card.Transform.LocalPosition;
-        resting[code] = at;
-        card.Transform.LocalPosition = at + new System.Numerics.Vector3(0, GameCardConfig.DeskCardOnSelectOffset, 0);
+        var hand = gameData.myPokers ?? [];
+        var slot = hand.IndexOf(code);
+        if (slot < 0 || getPoker(code) is not { } card) return;
+        card.Transform.KillTweens();
+        card.Transform.LocalPosition = HandSlot(slot, hand.Count, selected);
     }
 
-    /// <summary>Puts a hand card back at its resting place.</summary>
-    public virtual void moveDownSelectCard(int code, bool isSwipe)
+    protected override void OnTeardown()
     {
-        if (!resting.Remove(code, out var at) || getPoker(code) is not { } card) return;
-        card.Transform.LocalPosition = at;
-    }
-
-    public virtual void AddSelect(int code, bool isSwipe) => Selection.addSelectCard(code, isSwipe);
-
-    public virtual void RemoveSelect(int code) => Selection.removeSelect(code);
-
-    /// <summary>Lays the selection down as a new meld; the meld table decides.</summary>
-    public virtual void ClickTable()
-    {
-    }
-
-    /// <summary>Discards the single selected card; the meld table decides.</summary>
-    public virtual void ClickDiscard()
-    {
-    }
-
-    /// <summary>Asks for meld tips for the selection; the meld table decides.</summary>
-    public virtual void meldStartegyRequest()
-    {
+        foreach (var code in placed)
+            if (getPoker(code) is { } card && !card.IsDestroyed) ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), card.SceneObject);
+        placed.Clear();
+        Debug.Log("GameUI3D destroyed; its cards went back to the pool");
     }
 }
 

@@ -6,6 +6,7 @@ using Game.Net.Wire;
 using Game.Platform;
 using Game.Records.Games.Meld;
 using Game.Records.Lobby;
+using Game.Table.Common;
 using Game.UI;
 using LuaExt;
 
@@ -16,46 +17,19 @@ namespace Game.Meld.Table;
 #pragma warning disable IDE1006, CA1002 // the scripts' names
 public partial class GameUIMsg
 {
-    const int SeatedState = 1, ReadyState = 2;
-
     /// <summary>The auto-play popup the window adds beside this binding.</summary>
     public GameTuoGuan? tuoGuan;
 
-    void SetSeatState(int chair, int type)
-    {
-        var states = gameData.chairIndexStateMap;
-        if (chair < 0 || chair > 16)
-        {
-            Debug.LogError("ready state of unknown chair " + chair);
-            return;
-        }
-        while (states.Count <= chair) states.Add(0);
-        states[chair] = type == 1 ? ReadyState : SeatedState;
-    }
+    TableRoomMessages? room;
 
-    public virtual void myReadyResp(MsgResp record, int key)
-    {
-        SetSeatState(gameData.myIndex, (record as RoomReadyResp)?.data?.type ?? 0);
-        gameUI?.RefreshPlayerByChairId(gameData.myIndex);
-        gameUI?.updateReadyButton();
-    }
+    /// <summary>The room messages every card table shares, over this table's model and window.</summary>
+    TableRoomMessages Room => room ??= new TableRoomMessages(() => gameData ?? DataManager.Ins.game, () => (ITableRoomView?)gameUI ?? NoWindow.Instance, "Game");
 
-    public virtual void otherReadyResp(MsgResp record, int key)
-    {
-        if ((record as RoomReadyNoticeResp)?.data is not { } data) return;
-        SetSeatState(data.chairIndex, data.type);
-        gameUI?.RefreshPlayerByChairId(data.chairIndex);
-    }
+    public virtual void myReadyResp(MsgResp record, int key) => Room.myReadyResp(record, key);
 
-    public virtual void OnEnterRoomSuccess(MsgResp record, int key)
-    {
-        if ((record as JoinRoomGameNoticeByRoomModelResp)?.data is not { } data) return;
-        gameData.gameAddPlayByChairId(data.chairIndex, data.joinUser);
-        gameUI?.RefreshPlayerByChairId(data.chairIndex);
-        // The own join is known by the user id: a nickname can be shared.
-        var own = data.joinUser is { } u && u.uid.ToString(CultureInfo.InvariantCulture) == DataManager.Ins.player.UserID;
-        if (!own) gameUI?.ShowBubbleTip(MultiTextManager.GetTxtFormatByOne(5010036, data.joinUser?.nickname ?? ""));
-    }
+    public virtual void otherReadyResp(MsgResp record, int key) => Room.otherReadyResp(record, key);
+
+    public virtual void OnEnterRoomSuccess(MsgResp record, int key) => Room.OnEnterRoomSuccess(record, key);
 
     public virtual void roomLeaveResp(MsgResp record, int key)
     {
@@ -68,8 +42,7 @@ public partial class GameUIMsg
     /// <summary>Leaves the table for the lobby screen of the table's mode.</summary>
     public virtual void roomLeaveTip(MsgResp record, int key)
     {
-        gameData.isGaming = false;
-        UIManager.Ins.closeTo("Modules/Home/MainUI", true);
+        Room.roomLeaveTip(record, key);
         gameUI?.ShowModeScreen(gameData.GetGameModeType());
     }
 
@@ -81,26 +54,10 @@ public partial class GameUIMsg
 
     public virtual void voiceByMeErrorMsgResp(MsgResp record, int key) => Debug.Log("voice refused " + record.code + " " + record.msg);
 
-    public virtual void voiceMsgResp(MsgResp record, int key)
-    {
-        if ((record as NewVoiceMsgResp)?.data is { } data) gameUI?.recieveVoice(data);
-    }
+    public virtual void voiceMsgResp(MsgResp record, int key) => Room.voiceMsgResp(record, key);
 
     /// <summary>A chat phrase, emoji, signal or gift of a seat; key 0 for the own gift built locally.</summary>
-    public virtual void chatMsgResp(MsgResp record, int key)
-    {
-        if ((record as GameInteractMsgResp)?.data is not { } data) return;
-        if (!CsvDataManager.Ins.baseItemDic.TryGetValue(data.propId, out var row)) return;
-        if (!int.TryParse(row.itemType, NumberStyles.Integer, CultureInfo.InvariantCulture, out var type) || type != (int)EnumType.ItemType.baseGift)
-        {
-            gameUI?.recieveChat(data);
-            return;
-        }
-        var players = gameData.players ?? [];
-        var target = players.FindIndex(p => p is not null && p.userID == data.toUidSet);
-        if (target < 0) return;
-        gameUI?.SendGift(data.propId, data.chairIndex, players[target].index);
-    }
+    public virtual void chatMsgResp(MsgResp record, int key) => Room.chatMsgResp(record, key);
 
     /// <summary>Throws a gift at the player <paramref name="touid"/>, shown to every seat.</summary>
     public virtual void sendGift(int propid, int touid) =>
@@ -134,6 +91,36 @@ public partial class GameUIMsg
     {
         if (on) tuoGuan?.PopUp();
         SDKManager.Track(on ? "StartAFK" : "EndAFK");
+    }
+
+    /// <summary>The room view while no window is bound: a message then changes the model only.</summary>
+    sealed class NoWindow : ITableRoomView
+    {
+        public static readonly NoWindow Instance = new();
+
+        public void RefreshPlayerByChairId(int chair)
+        {
+        }
+
+        public void updateReadyButton()
+        {
+        }
+
+        public void ShowJoinTip(string nickname)
+        {
+        }
+
+        public void recieveChat(GameInteractMsgRespData data)
+        {
+        }
+
+        public void SendGift(int propId, int fromChair, int toChair)
+        {
+        }
+
+        public void recieveVoice(NewVoiceMsgRespData data)
+        {
+        }
     }
 }
 #pragma warning restore IDE1006, CA1002

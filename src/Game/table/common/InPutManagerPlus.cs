@@ -166,6 +166,11 @@ public sealed class InPutManagerPlus : Component
                 pokerVO = card;
                 return;
             }
+            if (hit.GetComponent<DrawAni>() is { } draw)
+            {
+                draw.clickDraw();
+                return;
+            }
             clicks.TapTable(hit, World);
             if (hit.GetComponent<Gamediscard>() is { } pile && clicks.Allowed) pile.clickDiscard();
             return;

@@ -18,10 +18,13 @@ public sealed class CardSelectionTests : IDisposable
     readonly World world = new(new ManualClock());
     readonly GameUI3D table;
 
+    static readonly List<int> Hand = [S7, S8, S9, H7, H8, H9, Wild];
+
     public CardSelectionTests()
     {
         table = world.CreateObject("table").AddComponent<GameUI3D>();
-        foreach (var code in new[] { S7, S8, S9, H7, H8, H9, Wild })
+        Game.Model.DataManager.Ins.game.myPokers = [.. Hand];
+        foreach (var code in Hand)
         {
             var card = RigCards.Card(world, code);
             card.Transform.LocalPosition = new Vector3(code, 0, 0);
@@ -36,7 +39,8 @@ public sealed class CardSelectionTests : IDisposable
         foreach (var code in codes) table.AddSelect(code, false);
     }
 
-    bool Lifted(int code) => table.getPoker(code)!.Transform.LocalPosition.Y == GameCardConfig.DeskCardOnSelectOffset;
+    // A selected hand card stands at its slot's lifted place; an unselected one, once moved, at its slot.
+    bool Lifted(int code) => table.getPoker(code)!.Transform.LocalPosition == GameUI3D.HandSlot(Hand.IndexOf(code), Hand.Count, selected: true);
 
     public static TheoryData<int[], int[], bool> Sequences => new()
     {

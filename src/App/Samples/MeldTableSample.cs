@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Bundles;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Templates;
+using Game.Core;
+using Game.Meld.Table;
+using Game.Model;
+using Game.Table.Common;
+
+namespace App;
+
+/// <summary>
+/// The meld 3D table from the built content, as a dealt Buraco hand leaves it: the table template,
+/// the 108 card objects from the card template, and a model with an 11-card hand, a 9-card pile,
+/// both teams' melds and the other seats' counts, laid out by the table itself.
+/// </summary>
+public static class MeldTableSample
+{
+    public const string SceneName = "meldtable";
+
+    /// <summary>What the scene made, for the probes: the table and its camera.</summary>
+    public sealed record Table(GameUI3D Table3D, Camera Camera);
+
+    /// <summary>The dealt hand: own cards, pile, and the melds of team 0 (own) and team 1.</summary>
+    public static readonly int[] Hand = [4, 9, 10, 11, 20, 21, 22, 35, 44, 56, 61];
+    public static readonly int[] Pile = [37, 45, 34, 33, 38, 42, 40, 36, 43];
+    public static readonly int[][] OwnMelds = [[52, 53, 54], [5, 6, 7, 8]];
+    public static readonly int[][] OtherMelds = [[121, 122, 123], [101, 102, 103, 104, 105]];
+
+    public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
+
+    /// <summary>Builds the scene; null (logged) when the content is missing.</summary>
+    public static Table? Build(World world)
+    {
+        var folder = Table3DSample.OpenTableContent();
+        var template = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>("Assets/AssetBundles/" + GameUI3D.Template + ".prefab");
+        var cardTemplate = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/gameprefab/pokerCard.prefab");
+        var art = AssetBundle.FindOpen("cardart");
+        if (template is null || cardTemplate is null || art is null)
+        {
+            Log.Error("meldtable: the table, card or card-art content is missing in " + folder);
+            return null;
+        }
+        var root = world.Instantiate(template)!;
+        var table = root.GetComponent<GameUI3D>()!;
+        table.cardsRoot = root.Find("Cards")!.Transform;
+        table.drawPile = root.Find("DrawPile");
+        table.drawCountText = table.drawPile?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+        table.meldLabel = root.Find("MeldLabel");
+        table.meldLabel?.SetActive(false);
+        foreach (var code in GameUI.PoolCodes)
+        {
+            var card = world.Instantiate(cardTemplate, root)!;
+            card.Name = "card" + code.ToString(CultureInfo.InvariantCulture);
+            var vo = card.GetOrAddComponent<PokerVO>();
+            // Jokers keep the template's art: the deal holds none.
+            if (code % 16 is >= 1 and <= 13) Table3DSample.DressFace(card.GetComponent<GameUIPoker>()!, art, code % 64 / 16, code % 16);
+            vo.Init(code);
+            card.SetActive(false);
+            table.pokers[code] = vo;
+        }
+        Deal(DataManager.Ins.game);
+        table.RefreshAll();
+        var camera = root.Find("Main Camera")!.GetComponent<Camera>()!;
+        return new Table(table, camera);
+    }
+
+    static void Deal(GameData g)
+    {
+        g.myIndex = 0;
+        g.teamIndex = 0;
+        g.myPokers = [.. Hand];
+        g.discard = [.. Pile];
+        g.melds = [[.. OwnMelds.Select(m => m.ToList())], [.. OtherMelds.Select(m => m.ToList())]];
+        g.DrawNum = 50;
+        g.pokersAB = [[.. Hand.Select(_ => 0)], [.. Enumerable.Repeat(0, 9)], [.. Enumerable.Repeat(0, 10)], [.. Enumerable.Repeat(0, 11)]];
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using App;
+using ContentBuilder;
+using Engine.Assets;
+using Engine.Scenes;
+using Engine.Tests.Tools;
+using Game.Meld.Table;
+
+namespace Engine.Tests.Screenshots;
+
+// Opens the content's bundles in this process for a while: not beside the bundle tests, which count the open ones.
+[Collection(nameof(Logging.GlobalLog))]
+public class MeldTableScreenshotTests
+{
+    const int Width = 1280, Height = 720;
+
+    [DisplayFact]
+    public async Task TheDealtMeldTableShowsTheHandFacesThePilesAndBothTeamsMeldsOnTheFelt()
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"meldtable-{Guid.NewGuid():N}");
+        var output = content + ".png";
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                "--screenshot", MeldTableSample.SceneName, "--frames", "1", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            var shot = Texture.FromFile(output)!;
+
+            // The same scene built here says where each card lands through the camera.
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, content);
+            var world = new World();
+            world.Canvases.ScreenSize = new Vector2(Width, Height);
+            var (table, camera) = MeldTableSample.Build(world)!;
+            world.Step(1 / 30.0);
+            Color Screen(Vector3 point)
+            {
+                var s = camera.WorldToScreenPoint(point);
+                return shot.GetPixel((int)s.X, Height - 1 - (int)s.Y);
+            }
+            Color At(int card, float x, float y) => Screen(table.getPoker(card)!.Transform.TransformPoint(new Vector3(x, y, 0)));
+
+            // Each hand card shows its face on the strip the next one leaves free; the last one whole.
+            var hand = MeldTableSample.Hand;
+            for (var i = 0; i < hand.Length; i++)
+            {
+                var face = At(hand[i], i < hand.Length - 1 ? -0.65f : 0.3f, -0.8f);
+                Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"hand card {i} shows a white face: {face.ToBytes()}");
+            }
+            foreach (var meld in MeldTableSample.OwnMelds.Concat(MeldTableSample.OtherMelds))
+            {
+                var last = At(meld[^1], 0.3f, -0.6f);
+                Assert.True(last is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"the last card of meld {meld[0]} lies face up: {last.ToBytes()}");
+            }
+            var top = At(MeldTableSample.Pile[^1], 0.3f, -0.6f);
+            Assert.True(top is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"the pile's top card: {top.ToBytes()}");
+            var back = Screen(new Vector3(GameUI3D.DrawPileX, 0.03f, GameUI3D.PileZ));
+            Assert.True(back.B > back.R + 0.2f, $"the draw pile shows a blue back: {back.ToBytes()}");
+            var felt = Screen(new Vector3(0.9f, 0, -0.75f));
+            Assert.True(felt is { G: > 0.3f, R: < 0.2f }, $"the felt between melds and hand: {felt.ToBytes()}");
+
+            // Each meld's card count stands in orange beside its last card.
+            Assert.Equal(["3", "4", "3", "5"], table.ShownLabels.Select(l => l.Text));
+            foreach (var (at, _) in table.ShownLabels)
+            {
+                var centre = camera.WorldToScreenPoint(at);
+                var orange = 0;
+                for (var y = (int)centre.Y - 10; y < centre.Y + 10; y++)
+                    for (var x = (int)centre.X - 12; x < centre.X + 12; x++)
+                        if (shot.GetPixel(x, Height - 1 - y) is { R: > 0.8f, G: > 0.4f, G: < 0.75f, B: < 0.3f }) orange++;
+                Assert.True(orange > 10, $"label pixels at {at}: {orange}");
+            }
+
+            // The draw pile's count is written beside it.
+            var count = camera.WorldToScreenPoint(new Vector3(GameUI3D.DrawPileX, 0.03f, GameUI3D.PileZ - 0.2f));
+            var glyphs = 0;
+            for (var y = (int)count.Y - 10; y < count.Y + 10; y++)
+                for (var x = (int)count.X - 20; x < count.X + 20; x++)
+                    if (shot.GetPixel(x, Height - 1 - y) is { R: > 0.8f, G: > 0.8f, B: > 0.8f }) glyphs++;
+            Assert.True(glyphs > 15, $"draw pile count pixels: {glyphs}");
+
+            // Nothing is drawn off the table: the corners show the camera's background.
+            foreach (var (x, y) in new[] { (4, 4), (Width - 5, 4) })
+            {
+                var off = shot.GetPixel(x, y);
+                Assert.True(DesignPixels.Close(off, Color.FromBytes(0x0B, 0x2E, 0x18), 0.03f), $"nothing drawn at ({x}, {y}): {off.ToBytes()}");
+            }
+        }
+        finally
+        {
+            foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
+                Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+            if (File.Exists(output)) File.Delete(output);
+        }
+    }
+}
