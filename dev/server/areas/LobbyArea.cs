@@ -39,6 +39,9 @@ public sealed class LobbyOptions
         },
     ];
 
+    /// <summary>The custom rules the lobby keeps for the dev user.</summary>
+    public DevRuleStore Rules { get; } = new();
+
     /// <summary>The development store behind the dev billing host.</summary>
     public DevBilling Billing { get; } = new();
 }
@@ -69,6 +72,7 @@ static partial class LobbyArea
                 : Results.Json(Refused(), statusCode: 200));
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
+        MapRules(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);
