@@ -2,7 +2,7 @@ using Engine.Widgets;
 using Game.Core;
 using Game.Model;
 
-namespace Game.Lobby.Rooms;
+namespace Game.Lobby.Rooms.Rules;
 
 /// <summary>
 /// The one-step wizards of the betting tables: the action time and the name. Every step shows only

@@ -4,7 +4,7 @@ using Engine.Widgets;
 using Game.Core;
 using Game.Model;
 
-namespace Game.Lobby.Rooms;
+namespace Game.Lobby.Rooms.Rules;
 
 /// <summary>The Cacheta wizard (game 103): the wild card and three switches, then the times and the name.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names

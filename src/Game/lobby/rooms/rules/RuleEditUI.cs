@@ -5,7 +5,7 @@ using Game.Core;
 using Game.Model;
 using LuaExt;
 
-namespace Game.Lobby.Rooms;
+namespace Game.Lobby.Rooms.Rules;
 
 /// <summary>The meld wizard: Buraco (kind 1) and Tranca (kind 2) rules of game 101.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Game.UI;
 
-namespace Game.Lobby.Rooms;
+namespace Game.Lobby.Rooms.Rules;
 
 /// <summary>
 /// The private-room rule list: its script does the work. These entries exist so the template's

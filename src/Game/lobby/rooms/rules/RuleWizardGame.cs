@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Game.Lobby.Rooms;
+namespace Game.Lobby.Rooms.Rules;
 
 /// <summary>Where a remembered rule of one kind is kept: the preference's getter and setter.</summary>
 public sealed record RememberedRule(Func<string> Read, Action<string> Write);

@@ -11,7 +11,7 @@ using Game.Net;
 using Game.UI;
 using LuaExt;
 
-namespace Game.Lobby.Rooms;
+namespace Game.Lobby.Rooms.Rules;
 
 /// <summary>
 /// The custom rule wizard every game shares: a private working copy, steps with Next and Prev,

@@ -5,7 +5,7 @@ using Game.Core;
 using Game.Model;
 using LuaExt;
 
-namespace Game.Lobby.Rooms;
+namespace Game.Lobby.Rooms.Rules;
 
 /// <summary>The Texas Hold'em wizard (game 104): variant, blinds and buy-ins by slider, then the action time and the name.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names

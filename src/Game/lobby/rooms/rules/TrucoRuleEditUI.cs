@@ -3,7 +3,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Model;
 
-namespace Game.Lobby.Rooms;
+namespace Game.Lobby.Rooms.Rules;
 
 /// <summary>The Truco wizard (game 102): play kind, deck, two switches, then the times and the name.</summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names

@@ -3,14 +3,14 @@ using DevServer;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
-using Game.Lobby.Rooms;
+using Game.Lobby.Rooms.Rules;
 using Game.Model;
 using Game.Net;
 using Game.Tests.Core;
 using Game.Tests.UI;
 using Game.UI;
 
-namespace Game.Tests.Lobby.Rooms;
+namespace Game.Tests.Lobby.Rooms.Rules;
 
 /// <summary>The six rule wizards against the dev lobby in-process, through the scripts' sender.</summary>
 [Collection(nameof(CoreGlobals))]

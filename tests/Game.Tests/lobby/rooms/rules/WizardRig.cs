@@ -5,7 +5,7 @@ using Engine.UI;
 using Engine.Widgets;
 using Game.UI;
 
-namespace Game.Tests.Lobby.Rooms;
+namespace Game.Tests.Lobby.Rooms.Rules;
 
 /// <summary>
 /// Builds a window in code with one widget per public template field: panels with their "buraco" and
