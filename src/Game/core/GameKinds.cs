@@ -62,6 +62,8 @@ public static class GameKinds
         TemplateKinds.Register<LookAtCam>("LookAtCam");
         ShellKinds.RegisterAll();
         TrucoKinds.Register();
+        Game.Lobby.Rooms.Rules.RuleKinds.Register();
+        Game.Lobby.Rooms.Desks.DeskKinds.Register();
         RegisterDevTools();
     }
 

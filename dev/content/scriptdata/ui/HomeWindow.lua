@@ -65,6 +65,11 @@ local entries = {
     texas = tableScenario("texas", "hand"),
     blackjack = tableScenario("blackjack", "round"),
     baccarat = tableScenario("baccarat", "rounds"),
+    rulewizard = function()
+        local w = UIManager.Ins:open("RuleEditUI", nil)
+        if w then w:initData(1) end
+    end,
+    hallfilter = function() UIManager.Ins:open("HallTableTrucoSettingUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -25,6 +25,23 @@ public abstract class HallTableSettingUI : BaseUI
 
     public int[] gameplayValues => Kind.Values;
 
+    /// <summary>Each stake button selects its index; each gameplay button its value.</summary>
+    public override void init(string path)
+    {
+        base.init(path);
+        for (var i = 0; i < gearBtns.Length; i++)
+        {
+            var index = i;
+            gearBtns[i].OnClick.AddListener(() => OnClickGear(index));
+        }
+        var values = gameplayValues;
+        for (var i = 0; i < gameplayBtns.Length && i < values.Length; i++)
+        {
+            var value = values[i];
+            gameplayBtns[i].OnClick.AddListener(() => OnClickGameplay(value));
+        }
+    }
+
     public override void open(object? data)
     {
         base.open(null);

@@ -295,4 +295,42 @@ public sealed class RuleWizardTests : IDisposable
         Assert.Equal("", LocalData.DataManger_BlackJack_ruleByRoom);
         Assert.NotEqual("", LocalData.DataManger_Baccarat_ruleByRoom);
     }
+
+    [Fact]
+    public void TheTemplateHoldsEveryPartAndSavesThroughItsButtons()
+    {
+        var w = built.Make(RuleEditUI.WindowName).GetComponent<RuleEditUI>()!;
+        w.init(RuleEditUI.WindowName);
+        w.open(null);
+        w.initData(1);
+        Assert.Equal(3, w.stepCount);
+        Assert.Equal((3, 3, 3, 3), (w.btn_b_scoreByJoker.Length, w.btn_b_scoreByShunZi.Length, w.btn_b_scoreBy2.Length, w.btn_t_scoreByShunZi.Length));
+        Assert.NotNull(w.toggle_t_hitdummy);
+        Assert.NotNull(w.textDummyInfo);
+        Assert.NotNull(w.AllTimes);
+        Assert.Equal("My rule", w.inputName!.PlaceholderText);
+        w.toggle_b_same!.IsOn = false;
+        w.btnNext!.OnClick.Invoke();
+        Assert.True(w.obj_b_scoreBy2!.ActiveSelf);
+        w.btn_b_scoreBy2[1].OnClick.Invoke();
+        w.btnNext.OnClick.Invoke();
+        w.AllTimes!.Value = 2;
+        var (_, body) = SaveAndWait(w);
+        var rule = body["rule"]!.AsObject();
+        Assert.Equal((1, 44, 3), ((int)rule["s"]!, (int)rule["s4"]!, (int)rule["tg"]!));
+        Assert.Equal(" 2026 / 03 / 14 ", (string)body["name"]!);
+    }
+
+    [Fact]
+    public void TheTrucoFilterTemplateSavesByItsButtons()
+    {
+        var d = built.Make("HallTableTrucoSettingUI").GetComponent<Game.Lobby.Rooms.Desks.HallTableTrucoSettingUI>()!;
+        d.init("HallTableTrucoSettingUI");
+        d.open(null);
+        Assert.Equal((5, 4), (d.gearBtns.Length, d.gameplayBtns.Length));
+        d.gearBtns[0].OnClick.Invoke();
+        d.gameplayBtns[1].OnClick.Invoke();
+        Assert.Equal("0_7", LocalData.HallTables_Truco_Filter);
+        Assert.True(d.gameplayBtns[1].SceneObject.FindChild("Image_sel")!.ActiveSelf);
+    }
 }
