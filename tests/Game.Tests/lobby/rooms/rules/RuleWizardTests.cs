@@ -333,4 +333,33 @@ public sealed class RuleWizardTests : IDisposable
         Assert.Equal("0_7", LocalData.HallTables_Truco_Filter);
         Assert.True(d.gameplayBtns[1].SceneObject.FindChild("Image_sel")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("RuleEditUI", 3)]
+    [InlineData("TrucoRuleEditUI", 2)]
+    [InlineData("TexasRuleEditUI", 2)]
+    [InlineData("CachetaRuleEditUI", 2)]
+    [InlineData("BlackJackRuleEditUI", 1)]
+    [InlineData("BaccaratRuleEditUI", 1)]
+    [InlineData("HallTableBuracoSettingUI", 0)]
+    [InlineData("HallTableTrancaSettingUI", 0)]
+    [InlineData("HallTableTrucoSettingUI", 0)]
+    [InlineData("HallTableCachetaSettingUI", 0)]
+    [InlineData("HallTableTexasSettingUI", 0)]
+    [InlineData("HallTableBlackJackSettingUI", 0)]
+    [InlineData("HallTableBaccaratSettingUI", 0)]
+    public void EveryTemplateFillsEveryPartOfItsWindow(string name, int steps)
+    {
+        var w = built.Make(name).GetComponent<BaseUI>()!;
+        Assert.Equal(name, w.GetType().Name);
+        w.init(name);
+        w.open(null);
+        var missing = w.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(f => typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(SceneObject) || f.FieldType.IsArray)
+            .Where(f => f.GetValue(w) is null or Array { Length: 0 } && !(f.Name == "gameplayBtns" && name is "HallTableTrancaSettingUI" or "HallTableBlackJackSettingUI" or "HallTableBaccaratSettingUI"))
+            .Select(f => f.Name)
+            .ToList();
+        Assert.Empty(missing);
+        if (steps > 0) Assert.Equal(steps, w.GetType().GetField("stepCount")!.GetValue(w));
+    }
 }
