@@ -115,4 +115,113 @@ public sealed class Truco3DTableTests : IDisposable
         Assert.Empty(Table.PokerList1);
         Assert.All(rig.Window.PokerPool.Values, c => Assert.False(c.SceneObject.ActiveSelf));
     }
+
+    /// <summary>A dealt hand of three on the 3D table, the player to play a card in state 2.</summary>
+    void DealtHand(List<int>? hand = null)
+    {
+        FillPool();
+        rig.Start();
+        rig.Deal(hand: hand ?? [3, 29, 44]);
+        Table.RefreshMyPoker();
+        rig.Run(0.5);
+        rig.ClearRequests();
+    }
+
+    [Theory]
+    [InlineData(false, 29)]
+    [InlineData(true, -29)]
+    public void A_tap_sends_the_face_the_card_shows_at_that_instant(bool turned, int sent)
+    {
+        DealtHand();
+        var card = rig.Window.PokerPool[29];
+        if (turned) card.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitY, 91 * MathF.PI / 180);
+        Table.ClickMyPoker(card, true);
+        Assert.Equal(["102_30 {\"cardNum\":" + sent + "}"], rig.Requests);
+    }
+
+    [Fact]
+    public void A_tap_out_of_the_own_card_turn_sends_nothing()
+    {
+        DealtHand();
+        rig.Game.trucoCurrentAction.chairIndex = 1;
+        Table.ClickMyPoker(rig.Window.PokerPool[29], true);
+        rig.Game.trucoCurrentAction.chairIndex = rig.Game.myIndex;
+        rig.Game.trucoCurrentAction.state = 0;
+        Table.ClickMyPoker(rig.Window.PokerPool[29], true);
+        Assert.Empty(rig.Requests);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(2, true)]
+    public void A_long_press_turns_a_card_only_after_the_first_trick(int inHand, bool turns)
+    {
+        DealtHand();
+        rig.Game.myPokers = [.. rig.Game.myPokers.Take(inHand)];
+        var card = rig.Window.PokerPool[rig.Game.myPokers[0]];
+        Table.LongPressMyPoker(card);
+        rig.Run(0.6);
+        Assert.Equal(turns, card.SceneObject.GetComponent<GameUIPoker>()!.IsFlip());
+        // The next own-hand layout turns it face up again.
+        Table.RefreshMyPoker();
+        Assert.False(card.SceneObject.GetComponent<GameUIPoker>()!.IsFlip());
+    }
+
+    [Fact]
+    public void Another_seats_card_flies_from_its_fan_and_the_fan_shrinks()
+    {
+        DealtHand();
+        rig.Game.pokersAB = [[], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        Table.RefreshPokerABS();
+        Table.OtherShowCard(-5, 2);
+        rig.Run(0.5);
+        var card = rig.Window.PokerPool[5];
+        Assert.Same(Table.getShowCardTransform(2), card.SceneObject.Parent);
+        Assert.True(card.Transform.LocalPosition.Length() < 0.01f);
+        Assert.True(card.SceneObject.GetComponent<GameUIPoker>()!.IsFlip());
+        Assert.Equal(2, Table.PokerList2.Count);
+        Assert.Equal(3, Table.PokerList1.Count);
+    }
+
+    [Fact]
+    public void With_two_seats_the_other_chair_uses_the_seat_across()
+    {
+        FillPool();
+        rig.Start(players: 2);
+        rig.Game.pokersAB = [[], [0, 0]];
+        Table.RefreshPokerABS();
+        Assert.Equal(2, Table.PokerList2.Count);
+        Assert.Empty(Table.PokerList1);
+        Assert.Same(Table.showCardPosList[2], Table.getShowCardTransform(1));
+        Assert.Null(Table.getPokerTransform(rig.Game.myIndex));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, 0, new[] { "win", "lose", "draw" })]
+    [InlineData(new[] { 1 }, 1, new[] { "win" })]
+    public void Markers_show_each_finished_trick_from_the_own_side(int[] tricks, int team, string[] shown)
+    {
+        FillPool();
+        foreach (var (name, i) in new[] { "roundResult1", "roundResult2", "roundResult3" }.Select((n, i) => (n, i)))
+        {
+            var marker = rig.World.CreateObject(name);
+            foreach (var child in (string[])["win", "lose", "draw"]) rig.World.CreateObject(child).SetParent(marker, false);
+            if (i == 0) Table.roundResult1 = marker;
+            else if (i == 1) Table.roundResult2 = marker;
+            else Table.roundResult3 = marker;
+        }
+        rig.Start();
+        rig.Game.teamIndex = team;
+        rig.Game.roundWinTeam = [.. tricks];
+        Table.ResetRoundResult();
+        Table.RefreshRoundResultDirect();
+        for (var i = 0; i < 3; i++)
+        {
+            var marker = Table.GetRoundResultUI(i)!;
+            Assert.Equal(i < shown.Length, marker.ActiveSelf);
+            if (i < shown.Length) Assert.Equal([shown[i]], marker.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        }
+        Table.ResetRoundResult();
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(Table.GetRoundResultUI(i)!.ActiveSelf));
+    }
 }
