@@ -125,18 +125,23 @@ public partial class TrucoGameUI3D
     }
 
     /// <summary>Which voice the own played card earns, if any.</summary>
-    public EnumType.VoiceType? OutCardVoice(int card)
+    public EnumType.VoiceType? OutCardVoice(int card) =>
+        OutCardVoice(card, gameUI?.ShownCards ?? [], gameData.trumpCardNumSet, gameData.PlayerNum);
+
+    /// <summary>
+    /// The voice of an own card against the cards already on the table: the clubs trump always; a trump opening
+    /// the trick; at four seats, a trump or the top plain rank that beats every card before it. A face-down card has none.
+    /// </summary>
+    public static EnumType.VoiceType? OutCardVoice(int card, IReadOnlyList<int> shown, IReadOnlyList<int> trumps, int players)
     {
         if (card < 1) return null;
-        var trumps = gameData.trumpCardNumSet;
         var trump = trumps.Contains(card);
         if (trump && card / 16 == 2) return EnumType.VoiceType.TrucoOutCardBiggest;
-        var shown = gameUI?.ShownCards ?? [];
         if (shown.Count == 0) return trump ? EnumType.VoiceType.TrucoOutCard : null;
-        if (shown.Count > 2 || gameData.PlayerNum == 2) return null;
+        if (shown.Count > 2 || players == 2) return null;
         var topPlain = trumps.Count > 0 && trumps[0] % 16 == 3 ? 2 : 3;
         if (!trump && card % 16 != topPlain) return null;
-        return gameUI is not null && shown.All(c => gameUI.CompareCard(c, card) > 0) ? EnumType.VoiceType.TrucoOutCard : null;
+        return shown.All(c => Records.Games.Truco.TrucoRules.CompareCard(c, card, trumps) > 0) ? EnumType.VoiceType.TrucoOutCard : null;
     }
 
     /// <summary>The trick's strongest cards bordered and grown; the markers a second later.</summary>

@@ -28,13 +28,14 @@ public partial class TrucoGameUI3D : Component
     public const float FanSpacing = 25f;
     public const float FanTurn = -10f;
     const int HandLayer = 5000, HoleLayer = 1000;
-    const float RelayoutSeconds = 0.3f, CountUpSeconds = 0.86f;
+    const float RelayoutSeconds = 0.3f, CountUpSeconds = 0.86f, PulseSeconds = 0.5f;
 
     public MyPokerLayout? mypoker, teammatepoker;
     public SceneObject? MyPoker, TeammatePoker, Poker1, Poker2, Poker3, DrawPile, TianPos;
     public readonly List<SceneObject> PokerList1 = [], PokerList2 = [], PokerList3 = [];
     public readonly List<SceneObject?> showCardPosList = [], handleTextList = [], effPosList = [], PEPosList = [];
-    public SceneObject? roundResult1, roundResult2, roundResult3, betBg, raiseObj, gameCamera;
+    public SceneObject? roundResult1, roundResult2, roundResult3, betBg, raiseObj, gameCamera, PEImage;
+    public Engine.Animation.Animator? starAni;
     public Text? gameName, deckName, cardSortText, tianCardText, bet, betPoint;
 
     public float dealMyPokerDuration = 1f;
@@ -200,6 +201,34 @@ public partial class TrucoGameUI3D : Component
     {
         if (TrucoStake.Shown(gameData) is not { } target) return;
         World.Tweens().Float(lastBetNum, target, CountUpSeconds, RefrshScore, this);
+    }
+
+    /// <summary>The raise star plays and the multiplier pulses.</summary>
+    public void PlayStarAni()
+    {
+        starAni?.Play("StarAni");
+        if (betPoint is null) return;
+        var t = betPoint.Transform;
+        t.KillTweens();
+        t.TweenLocalScale(1.4f, PulseSeconds).SetTarget(this).OnComplete(() => t.TweenLocalScale(1f, PulseSeconds).SetTarget(this));
+    }
+
+    /// <summary>The foot marker under the foot seat, or hidden.</summary>
+    public void RefreshPE(bool isShow)
+    {
+        if (PEImage is null) return;
+        if (isShow && getPETransform(gameData.peChairIndex) is { } slot)
+        {
+            PEImage.SetParent(slot, worldPositionStays: false);
+            PEImage.Transform.LocalPosition = Vector3.Zero;
+        }
+        PEImage.SetActive(isShow);
+    }
+
+    public void setMyPokerLayoutMode(int mode)
+    {
+        mypoker?.SetLayoutMode((MyPokerLayout.LayoutMode)mode);
+        teammatepoker?.SetLayoutMode((MyPokerLayout.LayoutMode)mode);
     }
 
     public void RefreshSortInfo()

@@ -224,4 +224,45 @@ public sealed class Truco3DTableTests : IDisposable
         Table.ResetRoundResult();
         Assert.All(Enumerable.Range(0, 3), i => Assert.False(Table.GetRoundResultUI(i)!.ActiveSelf));
     }
+
+    static readonly int[] Trumps = [55, 1, 23, 36];
+
+    public static TheoryData<int, int[], int, string> Voices => new()
+    {
+        { -3, [], 4, "none" },
+        { 36, [2, 3, 55], 4, "TrucoOutCardBiggest" },
+        { 36, [2], 2, "TrucoOutCardBiggest" },
+        { 55, [], 4, "TrucoOutCard" },
+        { 3, [], 4, "none" },
+        { 3, [2], 4, "TrucoOutCard" },
+        { 3, [2], 2, "none" },
+        { 12, [2], 4, "none" },
+        { 3, [23], 4, "none" },
+        { 55, [2, 3, 5], 4, "none" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Voices))]
+    public void The_own_played_card_earns_its_voice(int card, int[] shown, int players, string voice) =>
+        Assert.Equal(voice, TrucoGameUI3D.OutCardVoice(card, shown, Trumps, players)?.ToString() ?? "none");
+
+    [Fact]
+    public void The_stake_counts_up_from_the_value_last_shown()
+    {
+        FillPool();
+        rig.Mode(1, "30001@500");
+        rig.Start();
+        var text = rig.World.CreateObject("bet").AddComponent<Engine.UI.Text>();
+        Table.bet = text;
+        Table.RefrshScore(0);
+        rig.Game.raiseCount = 1;
+        var target = (float)TrucoStake.Shown(rig.Game)!.Value;
+        Assert.True(target > 0);
+        Table.PlayBetRaise();
+        rig.Run(0.4);
+        Assert.InRange(Table.lastBetNum, 1, target - 1);
+        rig.Run(0.6);
+        Assert.Equal(target, Table.lastBetNum);
+        Assert.Equal(Game.Core.Tool.trans_number((int)target), text.Content);
+    }
 }
