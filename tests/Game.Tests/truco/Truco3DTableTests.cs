@@ -37,6 +37,16 @@ public sealed class Truco3DTableTests : IDisposable
         }
     }
 
+    /// <summary>Four seats, three cards each, the deal started.</summary>
+    void StartDeal()
+    {
+        FillPool();
+        rig.Start();
+        rig.Game.myPokers = [3, 29, 44];
+        rig.Game.pokersAB = [[], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        Table.Deal();
+    }
+
     [Theory]
     [InlineData(1, new[] { 0f }, new[] { 0f })]
     [InlineData(2, new[] { -12.5f, 12.5f }, new[] { 10f, 0f })]
@@ -53,11 +63,7 @@ public sealed class Truco3DTableTests : IDisposable
     [Fact]
     public void The_deal_gives_one_card_a_frame_and_lands_face_up_in_the_layout()
     {
-        FillPool();
-        rig.Start();
-        rig.Game.myPokers = [3, 29, 44];
-        rig.Game.pokersAB = [[], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
-        Table.Deal();
+        StartDeal();
         // The first card goes to every seat at once, then one more each frame.
         var counts = new List<int> { Table.PokerList1.Count };
         for (var frame = 0; frame < 3; frame++)
@@ -104,11 +110,7 @@ public sealed class Truco3DTableTests : IDisposable
     [Fact]
     public void Clearing_the_table_drops_the_deal_in_flight()
     {
-        FillPool();
-        rig.Start();
-        rig.Game.myPokers = [3, 29, 44];
-        rig.Game.pokersAB = [[], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
-        Table.Deal();
+        StartDeal();
         rig.Run(1.0 / 30);
         Table.ClearAll();
         rig.Run(1.5);
