@@ -267,4 +267,30 @@ public sealed class Truco3DTableTests : IDisposable
         Assert.Equal(target, Table.lastBetNum);
         Assert.Equal(Game.Core.Tool.trans_number((int)target), text.Content);
     }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 1)]
+    public void The_deal_sounds_its_start_and_once_the_last_cards_arrival(int cards, int arrivals)
+    {
+        var saved = AudioManager.Ins.Clips;
+        var clips = new Game.Tests.Core.FakeClips();
+        AudioManager.Ins.Clips = clips;
+        try
+        {
+            FillPool();
+            rig.Start();
+            rig.Game.myPokers = [.. new[] { 3, 29, 44 }.Take(cards)];
+            clips.Asked.Clear();
+            Table.Deal();
+            rig.Run(1.5);
+            Assert.Single(clips.Asked, p => p.EndsWith("/pokermovestart.mp3", StringComparison.Ordinal));
+            Assert.Equal(arrivals, clips.Asked.Count(p => p.EndsWith("/pokermoveend.mp3", StringComparison.Ordinal)));
+            Assert.Single(clips.Asked, p => p.EndsWith("/pokerDeal.mp3", StringComparison.Ordinal));
+        }
+        finally
+        {
+            AudioManager.Ins.Clips = saved;
+        }
+    }
 }
