@@ -293,4 +293,19 @@ public sealed class Truco3DTableTests : IDisposable
             AudioManager.Ins.Clips = saved;
         }
     }
+
+    [Theory]
+    [InlineData(99, 0)]
+    [InlineData(5, 9)]
+    [InlineData(5, -1)]
+    public void A_play_off_the_deck_or_off_the_table_changes_nothing(int card, int chair)
+    {
+        DealtHand();
+        rig.Game.pokersAB = [[], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        if (chair == rig.Game.myIndex) Table.MyShowCard(card);
+        else Table.OtherShowCard(card, chair);
+        rig.Run(0.5);
+        Assert.Equal([3, 29, 44], rig.Game.myPokers);
+        Assert.All(rig.Game.pokersAB.Skip(1), hand => Assert.Equal(3, hand.Count));
+    }
 }
