@@ -39,6 +39,9 @@ public sealed class LobbyOptions
         },
     ];
 
+    /// <summary>The mutable dev accounts, one per user id.</summary>
+    public DevAccounts Accounts { get; } = new();
+
     /// <summary>The development store behind the dev billing host.</summary>
     public DevBilling Billing { get; } = new();
 }
@@ -63,10 +66,7 @@ static partial class LobbyArea
             var token = lobby.Issue();
             return Results.Json(Reply(new JsonObject { ["token"] = token, ["uid"] = lobby.Tokens[token] }));
         });
-        app.MapGet("/v1/user/game/info", (HttpRequest request) =>
-            Authorized(lobby, request) is { } uid
-                ? Results.Json(Reply(new JsonObject { ["uid"] = uid, ["nickname"] = "dev" + uid, ["coin"] = 10000, ["diamond"] = 50, ["pila"] = 0 }))
-                : Results.Json(Refused(), statusCode: 200));
+        MapPlayer(app, lobby);
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>

@@ -54,10 +54,16 @@ public sealed class HttpPost
         SendJson(url, form is null ? "" : FormJson(form), callback, failback);
 
     public static bool SendJson(string url, string json, Action<JsonNode?, int, string>? callback, Action<int, string>? failback) =>
-        LuaMgr.Inst?.DoHttpReq("post", url, json, Reply(callback), failback ?? ((_, _) => { })) ?? false;
+        LuaMgr.Inst?.DoHttpReq("post", url, json, Reply(callback), failback ?? Refusal(callback)) ?? false;
 
     public static bool GetSend(string url, Action<JsonNode?, int, string>? callback, Action<int, string>? failback) =>
-        LuaMgr.Inst?.DoHttpReq("get", url, null!, Reply(callback), failback ?? ((_, _) => { })) ?? false;
+        LuaMgr.Inst?.DoHttpReq("get", url, null!, Reply(callback), failback ?? Refusal(callback)) ?? false;
+
+    /// <summary>
+    /// A window that gave no failure callback hears a refusal or a failed transfer on its one callback as
+    /// (null, code), so its "other than 200" step runs instead of the reply being lost.
+    /// </summary>
+    static Action<int, string> Refusal(Action<JsonNode?, int, string>? callback) => (code, _) => callback?.Invoke(null, code == 200 ? -1 : code, "");
 
     /// <summary>
     /// Parses the script's reply for the window. A reply that is not JSON fails here, raised to the

@@ -52,6 +52,8 @@ local entries = {
     cattle = function() UIManager.Ins:open("MiniCattleUI", nil) end,
     piggy = function() UIManager.Ins:open("MPiggyBankUI", nil) end,
     table = commonTable,
+    profile = function() UIManager.Ins:open("UserProfileUI", nil) end,
+    binding = function() UIManager.Ins:open("objLoginPlatformUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -1,0 +1,29 @@
+-- Script class of the player's own windows: buttons reach the windows' operations by part name;
+-- the binding panel's three buttons carry their login type.
+local Base = require "ui.BaseWindow"
+local PlayerWindow = Base.extend("PlayerWindow")
+
+PlayerWindow.clicks = {
+    shutBtn = "clickClose",
+    bindBtn = "OnClickBindingBtn",
+    restoreBtn = "OnClick_Restore",
+    restoreTipsBtn = "OnClick_ShowRestoreTips",
+    closeTipsBtn = "OnClick_CloseRestoreTips",
+    removeBtn = "ClickRemoveAccount",
+    copyBtn = "CopyUID",
+    shareBtn = "clickShare",
+}
+
+local logins = { facebookBtn = 1, appleBtn = 2, googleBtn = 3 }
+
+function PlayerWindow:click(part)
+    local login = logins[part]
+    if login then
+        self:note("click " .. part)
+        self.this:OnClickBindingBtn(login)
+        return
+    end
+    Base.click(self, part)
+end
+
+return PlayerWindow
