@@ -60,7 +60,8 @@ static partial class LobbyArea
             Authorized(lobby, request) is { } uid
                 ? Results.Json(new JsonObject
                 {
-                    ["code"] = 200, ["msg"] = "",
+                    ["code"] = 200,
+                    ["msg"] = "",
                     ["data"] = accounts.With(uid, a => a["subscriptions"]?.DeepClone() ?? new JsonArray()),
                 })
                 : Results.Json(Refused()));

@@ -11,7 +11,10 @@ public sealed class BindingServerTests : IDisposable
 {
     static readonly Dictionary<int, string> Texts = new()
     {
-        [5010032] = "Linked", [5010062] = "Link failed", [2059] = "Already linked elsewhere", [5010063] = "Please wait",
+        [5010032] = "Linked",
+        [5010062] = "Link failed",
+        [2059] = "Already linked elsewhere",
+        [5010063] = "Please wait",
     };
 
     readonly PlayerServerRig server = new(Texts);

@@ -12,10 +12,22 @@ public sealed class UserProfileServerTests : IDisposable
 {
     static readonly Dictionary<int, string> Texts = new()
     {
-        [5000031] = "{0} hour", [5000156] = "{0} hours", [5000032] = "{0} game", [5000157] = "{0} games",
-        [5010031] = "Restoring", [5010033] = "Restored", [5010034] = "Nothing to restore", [5800173] = "Copied",
-        [5010032] = "Linked", [5010062] = "Link failed", [2059] = "Already linked elsewhere", [5010063] = "Please wait",
-        [5000231] = "Remove?", [5000232] = "Really?", [5000233] = "Sure?", [5000234] = "For good",
+        [5000031] = "{0} hour",
+        [5000156] = "{0} hours",
+        [5000032] = "{0} game",
+        [5000157] = "{0} games",
+        [5010031] = "Restoring",
+        [5010033] = "Restored",
+        [5010034] = "Nothing to restore",
+        [5800173] = "Copied",
+        [5010032] = "Linked",
+        [5010062] = "Link failed",
+        [2059] = "Already linked elsewhere",
+        [5010063] = "Please wait",
+        [5000231] = "Remove?",
+        [5000232] = "Really?",
+        [5000233] = "Sure?",
+        [5000234] = "For good",
     };
 
     readonly PlayerServerRig server = new(Texts);
