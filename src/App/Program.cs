@@ -47,6 +47,7 @@ public static class Program
         ShellSample.Register(world);
         WindowsSample.Register(world);
         TableCommonSample.Register(world);
+        PlayerSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
         PlatformPanelSample.Register(world);

@@ -1,0 +1,62 @@
+using System.Numerics;
+using App;
+using ContentBuilder;
+using Engine.Assets;
+using Engine.Tests.Tools;
+using static Engine.Tests.Screenshots.DesignPixels;
+
+namespace Engine.Tests.Screenshots;
+
+/// <summary>The player's own windows from the built dev content, drawn under Xvfb.</summary>
+public sealed class PlayerScreenshotTests : IDisposable
+{
+    readonly string content = Directory.CreateTempSubdirectory("player").FullName;
+
+    public PlayerScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(content)) Directory.Delete(content, true);
+    }
+
+    async Task<Texture> Shot(string scene)
+    {
+        var output = content + "-" + scene + ".png";
+        try
+        {
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                "--screenshot", scene, "--frames", "8", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            Assert.DoesNotContain("window template without a BaseUI root", log);
+            return Texture.FromFile(output)!;
+        }
+        finally
+        {
+            File.Delete(output);
+        }
+    }
+
+    static int Dark(Texture shot, Vector2 min, Vector2 max)
+    {
+        var (left, bottom) = Pixel(min);
+        var (right, top) = Pixel(max);
+        var n = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (shot.GetPixel(x, y) is { R: < 0.4f, G: < 0.4f, B: < 0.4f }) n++;
+        return n;
+    }
+
+    [DisplayFact]
+    public async Task TheProfileShowsTheAbilityGlyphsAndTheBoundLink()
+    {
+        var shot = await Shot(PlayerSample.ProfileScene);
+        Expect(shot, PlayerSample.SocialLinkB + new Vector2(-180, 0), PlayerSample.LinkB, "the bound link");
+        Expect(shot, PlayerSample.PanelSpot, PlayerSample.Panel, "the panel");
+        // "1523": four glyphs of dark strokes just right of the text's left edge, and none further on.
+        var at = PlayerSample.AbilityLeft;
+        Assert.InRange(Dark(shot, at + new Vector2(0, -18), at + new Vector2(80, 18)), 60, 2000);
+        Assert.Equal(0, Dark(shot, at + new Vector2(120, -18), at + new Vector2(300, 18)));
+    }
+}
