@@ -39,6 +39,9 @@ public sealed class LobbyOptions
         },
     ];
 
+    /// <summary>The dev leaderboards.</summary>
+    public DevRanks Ranks { get; } = new();
+
     /// <summary>The mutable dev accounts, one per user id.</summary>
     public DevAccounts Accounts { get; } = new();
 
@@ -67,6 +70,7 @@ static partial class LobbyArea
             return Results.Json(Reply(new JsonObject { ["token"] = token, ["uid"] = lobby.Tokens[token] }));
         });
         MapPlayer(app, lobby);
+        MapRanks(app, lobby);
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>

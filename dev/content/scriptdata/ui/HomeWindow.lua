@@ -54,6 +54,8 @@ local entries = {
     table = commonTable,
     profile = function() UIManager.Ins:open("UserProfileUI", nil) end,
     binding = function() UIManager.Ins:open("objLoginPlatformUI", nil) end,
+    rankhome = function() UIManager.Ins:open("RankHomeUI", nil) end,
+    ranks = function() UIManager.Ins:open("RankUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

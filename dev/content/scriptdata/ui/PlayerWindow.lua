@@ -12,6 +12,10 @@ PlayerWindow.clicks = {
     removeBtn = "ClickRemoveAccount",
     copyBtn = "CopyUID",
     shareBtn = "clickShare",
+    currencyBtn = "OnClickCurrency",
+    consumeBtn = "OnClickConsume",
+    abilityBtn = "OnClickAbility",
+    activeBtn = "OnClickActive",
 }
 
 local logins = { facebookBtn = 1, appleBtn = 2, googleBtn = 3 }
@@ -21,6 +25,13 @@ function PlayerWindow:click(part)
     if login then
         self:note("click " .. part)
         self.this:OnClickBindingBtn(login)
+        return
+    end
+    -- The leaderboard's sub-list buttons are named after their handlers ("TopCurrencyExp").
+    if part:sub(1, 3) == "Top" then
+        self:note("click " .. part)
+        local window = self.this
+        window["OnClick" .. part](window)
         return
     end
     Base.click(self, part)

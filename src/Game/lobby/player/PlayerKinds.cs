@@ -38,6 +38,32 @@ public static class PlayerKinds
             .Field("littleButton", v => v.littleButton, (v, x) => v.littleButton = x);
         WindowKinds.Window<objLoginPlatformUI>(objLoginPlatformUI.WindowName)
             .Field("appleBtn", v => v.appleBtn, (v, x) => v.appleBtn = x);
+        WindowKinds.Window<RankUI>(RankUI.WindowName)
+            .Field("btnSwitchs", v => v.btnSwitchs, (v, x) => v.btnSwitchs = x ?? [])
+            .Field("btnTopSwitchsCurrency", v => v.btnTopSwitchsCurrency, (v, x) => v.btnTopSwitchsCurrency = x ?? [])
+            .Field("btnTopSwitchsConsume", v => v.btnTopSwitchsConsume, (v, x) => v.btnTopSwitchsConsume = x ?? [])
+            .Field("btnTopSwitchsGame", v => v.btnTopSwitchsGame, (v, x) => v.btnTopSwitchsGame = x ?? [])
+            .Field("TopCurrency", v => v.TopCurrency, (v, x) => v.TopCurrency = x)
+            .Field("TopConsume", v => v.TopConsume, (v, x) => v.TopConsume = x)
+            .Field("TopGame", v => v.TopGame, (v, x) => v.TopGame = x)
+            .Field("rankScrollView", v => v.rankScrollView, (v, x) => v.rankScrollView = x)
+            .Field("loading", v => v.loading, (v, x) => v.loading = x)
+            .Field("noItem", v => v.noItem, (v, x) => v.noItem = x)
+            .Field("currencyUI", v => v.currencyUI, (v, x) => v.currencyUI = x)
+            .Field("myItem", v => v.myItem, (v, x) => v.myItem = x)
+            .Field("areaDropdown", v => v.areaDropdown, (v, x) => v.areaDropdown = x);
+        WindowKinds.Window<RankHomeUI>(RankHomeUI.WindowName)
+            .Field("contentTra", v => v.contentTra, (v, x) => v.contentTra = x)
+            .Field("currencyUI", v => v.currencyUI, (v, x) => v.currencyUI = x)
+            .Field("items", v => v.items, (v, x) => v.items = x ?? []);
+        TemplateKinds.Register<RankScrollView>("RankScrollView")
+            .Field("scrollType", l => l.scrollType, (l, v) => l.scrollType = v)
+            .Field("initCount", l => l.initCount, (l, v) => l.initCount = v);
+        TemplateKinds.Register<RankItem>("RankItem")
+            .Field("bgList", v => v.bgList, (v, x) => v.bgList = x ?? [])
+            .Field("headComp", v => v.headComp, (v, x) => v.headComp = x)
+            .Field("my", v => v.my, (v, x) => v.my = x)
+            .Field("other", v => v.other, (v, x) => v.other = x);
         TemplateKinds.Register<MessagensUI>("MessagensUI")
             .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x);
         TemplateKinds.Register<OutfitUI>("OutfitUI")

@@ -44,6 +44,14 @@ sealed class PlayerServerRig : IDisposable
 
     public DevServerApp Server { get; }
 
+    /// <summary>Puts <paramref name="count"/> rows of the built template at <paramref name="path"/> in the pool under <paramref name="key"/>, as the lobby stocks its lists.</summary>
+    public void Stock(string key, string path, int count)
+    {
+        var template = (Engine.Templates.Template)Game.Scripting.ResLoadManager.BuiltIn!.Load(path, typeof(Engine.Templates.Template))!;
+        for (var i = 0; i < count; i++)
+            ObjectPoolManager.Ins.put(key, Game.Scripting.LuaBehaviour.Instantiate(template, world: Rig.World)!.SceneObject);
+    }
+
     /// <summary>Steps frames until <paramref name="reached"/>; the dev server answers on its own threads.</summary>
     public void Until(Func<bool> reached, string what)
     {
