@@ -59,4 +59,33 @@ public sealed class PlayerScreenshotTests : IDisposable
         Assert.InRange(Dark(shot, at + new Vector2(0, -18), at + new Vector2(80, 18)), 60, 2000);
         Assert.Equal(0, Dark(shot, at + new Vector2(120, -18), at + new Vector2(300, 18)));
     }
+
+    static int Count(Texture shot, Vector2 min, Vector2 max, Func<Color, bool> test)
+    {
+        var (left, bottom) = Pixel(min);
+        var (right, top) = Pixel(max);
+        var n = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (test(shot.GetPixel(x, y))) n++;
+        return n;
+    }
+
+    [DisplayFact]
+    public async Task TheBoardMidScrollShowsRowsAtTheirOffsetsInsideTheViewportAndTheOwnRow()
+    {
+        var shot = await Shot(PlayerSample.RanksScene);
+        Expect(shot, PlayerSample.Rank5Row, PlayerSample.RowColor, "rank 5's row after three and a half rows of scrolling");
+        Expect(shot, PlayerSample.Rank5Row + new Vector2(0, 120), PlayerSample.RowColor, "rank 4's row above it");
+        Expect(shot, PlayerSample.Rank5Background + new Vector2(-40, -40), PlayerSample.FourthBackground, "the fourth background");
+        // The rank number in white strokes on the fourth background.
+        var at = PlayerSample.Rank5Background;
+        Assert.InRange(Count(shot, at - new Vector2(30, 35), at + new Vector2(30, 35), c => c is { R: > 0.85f, G: > 0.85f, B: > 0.85f }), 40, 3000);
+        // The rows stop at the viewport: the backdrop just above and just below it.
+        Expect(shot, PlayerSample.AboveList, PlayerSample.Backdrop, "above the viewport");
+        Expect(shot, PlayerSample.BelowList, PlayerSample.Backdrop, "below the viewport");
+        // The own row's rank in yellow.
+        var own = PlayerSample.OwnRank;
+        Assert.InRange(Count(shot, own - new Vector2(60, 35), own + new Vector2(60, 35), c => c is { R: > 0.85f, G: > 0.65f, B: < 0.45f }), 40, 5000);
+    }
 }

@@ -11,7 +11,7 @@ namespace Game.Lobby.Player;
 public sealed partial class RankUI
 {
     /// <summary>The path without its first rank: which board a request or reply belongs to.</summary>
-    string BoardKey()
+    internal string BoardKey()
     {
         if (RankBoards.For(curSelect, curCurrency, curConsume, curGame) is not { } b) return "";
         var key = "type=" + b.Type.ToString(CultureInfo.InvariantCulture) + "&scope=" + ((int)curScope).ToString(CultureInfo.InvariantCulture);
