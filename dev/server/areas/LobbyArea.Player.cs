@@ -27,7 +27,7 @@ static partial class LobbyArea
             {
                 var stats = account["statistics"]?[gameType] as JsonObject;
                 var followed = accounts.With(self, mine => mine["follows"] is JsonArray list && list.Any(f => f?.ToString() == uid.ToString(CultureInfo.InvariantCulture)));
-                return new JsonObject
+                var card = new JsonObject
                 {
                     ["uid"] = uid,
                     ["nickname"] = DevAccounts.Text(account, "nickname") + uid,
@@ -36,8 +36,14 @@ static partial class LobbyArea
                     ["pila"] = account["pila"]?.DeepClone() ?? 0,
                     ["abilityScore"] = stats?["abilityScore"]?.DeepClone() ?? "0",
                     ["gameTime"] = stats?["gameTime"]?.DeepClone() ?? "0",
-                    ["friendState"] = uid == self ? null : followed,
+                    ["avatar"] = account["avatar"]?.DeepClone() ?? "",
+                    ["ornament"] = account["ornament"]?.DeepClone() ?? new JsonObject(),
+                    // Another player's card says whether the caller follows them; the own card has none.
+                    ["friendState"] = uid == self ? null : new JsonObject { ["isFollow"] = followed ? "true" : "false" },
                 };
+                foreach (var key in (string[])["gameCoinModePlayCount", "gameRoomModePlayCount", "gameCoinModeWinCount", "gameRoomModeCreateCount"])
+                    card[key] = stats?[key]?.DeepClone() ?? 0;
+                return card;
             })));
         });
         app.MapPost("/v1/user/bind/third", async (HttpRequest request) =>

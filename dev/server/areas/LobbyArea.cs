@@ -123,10 +123,20 @@ static partial class LobbyArea
             Authorized(lobby, request) is not null && long.TryParse(request.Query["uid"], out _)
                 ? Results.Json(Reply(new JsonObject { ["isFans"] = "false", ["isFollow"] = "false" }))
                 : Results.Json(Refused(), statusCode: 200));
-        app.MapPost("/v1/social/follow", (HttpRequest request) =>
-            Authorized(lobby, request) is not null
-                ? Results.Json(Reply([]))
-                : Results.Json(Refused(), statusCode: 200));
+        app.MapPost("/v1/social/follow", async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is not { } self) return Results.Json(Refused(), statusCode: 200);
+            // A follow goes through and is kept in the caller's account, so the next card shows it.
+            var body = await ReadBody(request);
+            if (body?["uid"] is JsonValue v && v.TryGetValue(out string? followed) && followed.Length > 0)
+                lobby.Accounts.With(self, account =>
+                {
+                    if (account["follows"] is not JsonArray list) account["follows"] = list = [];
+                    if (!list.Any(f => f?.ToString() == followed)) list.Add(followed);
+                    return 0;
+                });
+            return Results.Json(Reply([]));
+        });
         app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
             Authorized(lobby, request) is not null
                 ? Results.Json(Reply(new JsonObject { ["left"] = 2 }))

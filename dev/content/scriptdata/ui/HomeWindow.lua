@@ -56,6 +56,7 @@ local entries = {
     binding = function() UIManager.Ins:open("objLoginPlatformUI", nil) end,
     rankhome = function() UIManager.Ins:open("RankHomeUI", nil) end,
     ranks = function() UIManager.Ins:open("RankUI", nil) end,
+    card = function() UIManager.Ins:open("SingleInfoUI", "100001") end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -16,7 +16,11 @@ PlayerWindow.clicks = {
     consumeBtn = "OnClickConsume",
     abilityBtn = "OnClickAbility",
     activeBtn = "OnClickActive",
+    addButton = "FollowRequest",
 }
+
+-- The card's game tabs keep asking for the player already shown.
+local tabs = { Button_buraco = "OnClickBuraco", Button_truco = "OnClickTruco", Button_cacheta = "OnClickCacheta" }
 
 local logins = { facebookBtn = 1, appleBtn = 2, googleBtn = 3 }
 
@@ -25,6 +29,12 @@ function PlayerWindow:click(part)
     if login then
         self:note("click " .. part)
         self.this:OnClickBindingBtn(login)
+        return
+    end
+    if tabs[part] then
+        self:note("click " .. part)
+        local window = self.this
+        window[tabs[part]](window, "")
         return
     end
     -- The leaderboard's sub-list buttons are named after their handlers ("TopCurrencyExp").

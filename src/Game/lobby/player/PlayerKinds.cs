@@ -64,6 +64,21 @@ public static class PlayerKinds
             .Field("headComp", v => v.headComp, (v, x) => v.headComp = x)
             .Field("my", v => v.my, (v, x) => v.my = x)
             .Field("other", v => v.other, (v, x) => v.other = x);
+        WindowKinds.Window<SingleInfoUI>(SingleInfoUI.WindowName)
+            .Field("comp", v => v.comp, (v, x) => v.comp = x)
+            .Field("name_text", v => v.name_text, (v, x) => v.name_text = x)
+            .Field("PlayerUID", v => v.PlayerUID, (v, x) => v.PlayerUID = x)
+            .Field("play_time", v => v.play_time, (v, x) => v.play_time = x)
+            .Field("total_game_count_text", v => v.total_game_count_text, (v, x) => v.total_game_count_text = x)
+            .Field("coin_game_count_text", v => v.coin_game_count_text, (v, x) => v.coin_game_count_text = x)
+            .Field("coin_win_count_text", v => v.coin_win_count_text, (v, x) => v.coin_win_count_text = x)
+            .Field("coin_ability_text", v => v.coin_ability_text, (v, x) => v.coin_ability_text = x)
+            .Field("room_game_count_text", v => v.room_game_count_text, (v, x) => v.room_game_count_text = x)
+            .Field("room_creat_count_text", v => v.room_creat_count_text, (v, x) => v.room_creat_count_text = x)
+            .Field("addButton", v => v.addButton, (v, x) => v.addButton = x)
+            .Field("Button_buraco", v => v.Button_buraco, (v, x) => v.Button_buraco = x)
+            .Field("Button_truco", v => v.Button_truco, (v, x) => v.Button_truco = x)
+            .Field("Button_cacheta", v => v.Button_cacheta, (v, x) => v.Button_cacheta = x);
         TemplateKinds.Register<MessagensUI>("MessagensUI")
             .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x);
         TemplateKinds.Register<OutfitUI>("OutfitUI")

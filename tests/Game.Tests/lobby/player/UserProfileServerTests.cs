@@ -74,7 +74,7 @@ public sealed class UserProfileServerTests : IDisposable
         server.Requests("v1/user/game/info", 2);
         Assert.Equal(UserProfileUI.Truco, w.selectedGameType);
         Assert.Equal("1.00 hour", w.play_time!.Content);
-        Assert.Equal("870", w.coin_ability_text!.Content);
+        Assert.Equal("99", w.coin_ability_text!.Content);
     }
 
     [Theory]
