@@ -62,6 +62,21 @@ static partial class LobbyArea
             });
             return Results.Json(Reply(new JsonObject { ["loginType"] = type }));
         });
+        // The VIP claims and the package purchase: each is kept in the account, and a second one is refused.
+        app.MapPost("/v1/user/vip/receiveWeekRewards", (HttpRequest request) =>
+            Authorized(lobby, request) is { } uid ? Results.Json(Claim(accounts, uid, "week")) : Results.Json(Refused()));
+        app.MapPost("/v1/user/vip/receiveLevelRewards", async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is not { } uid) return Results.Json(Refused());
+            var level = Member(await ReadBody(request), "level");
+            return Results.Json(level is null ? BadBody("level") : Claim(accounts, uid, "level" + level));
+        });
+        app.MapPost("/v1/shop/buyPropsPack", async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is not { } uid) return Results.Json(Refused());
+            var pack = Member(await ReadBody(request), "propsPackId");
+            return Results.Json(pack is null ? BadBody("propsPackId") : Claim(accounts, uid, "pack" + pack));
+        });
         app.MapGet("/v1/shop/subscribe", (HttpRequest request) =>
             Authorized(lobby, request) is { } uid
                 ? Results.Json(new JsonObject
@@ -85,4 +100,19 @@ static partial class LobbyArea
             return Results.Json(Reply([]));
         });
     }
+
+    /// <summary>A decimal text member of a body, or null.</summary>
+    static string? Member(JsonObject? body, string key) =>
+        body?[key] is JsonValue v && v.TryGetValue(out string? text) && long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _) ? text : null;
+
+    static JsonObject BadBody(string key) => new() { ["code"] = 400, ["msg"] = key + ": a decimal text" };
+
+    /// <summary>Records a one-time claim in the account; the same claim again is refused.</summary>
+    static JsonObject Claim(DevAccounts accounts, long uid, string what) => accounts.With(uid, account =>
+    {
+        if (account["claims"] is not JsonArray claims) account["claims"] = claims = [];
+        if (claims.Any(c => c?.ToString() == what)) return new JsonObject { ["code"] = 5001, ["msg"] = "already claimed" };
+        claims.Add(what);
+        return Reply([]);
+    });
 }

@@ -57,6 +57,7 @@ local entries = {
     rankhome = function() UIManager.Ins:open("RankHomeUI", nil) end,
     ranks = function() UIManager.Ins:open("RankUI", nil) end,
     card = function() UIManager.Ins:open("SingleInfoUI", "100001") end,
+    vip = function() UIManager.Ins:open("VipDetailUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

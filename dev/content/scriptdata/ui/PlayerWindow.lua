@@ -17,6 +17,11 @@ PlayerWindow.clicks = {
     abilityBtn = "OnClickAbility",
     activeBtn = "OnClickActive",
     addButton = "FollowRequest",
+    WeekButton = "OnClickByWeek",
+    DiamondPackButton = "OnClickByDiamondPack",
+    RewardsButton = "OnClickByRewards",
+    leftButton = "OnClickByLast",
+    rightButton = "OnClickByNext",
 }
 
 -- The card's game tabs keep asking for the player already shown.
