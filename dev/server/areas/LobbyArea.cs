@@ -71,6 +71,7 @@ static partial class LobbyArea
         });
         MapPlayer(app, lobby);
         MapRanks(app, lobby);
+        MapMail(app, lobby);
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>

@@ -22,7 +22,12 @@ PlayerWindow.clicks = {
     RewardsButton = "OnClickByRewards",
     leftButton = "OnClickByLast",
     rightButton = "OnClickByNext",
+    extrato_Btn = "GetMailReward",
+    deleteBtn = "DeleteMail",
 }
+
+-- The inbox's buttons sit in the profile window but act on its mail box.
+local inbox = { MailGetBtn = "GetAllMailReward", deleteAllBtn = "DeleteAllMail" }
 
 -- The card's game tabs keep asking for the player already shown.
 local tabs = { Button_buraco = "OnClickBuraco", Button_truco = "OnClickTruco", Button_cacheta = "OnClickCacheta" }
@@ -34,6 +39,12 @@ function PlayerWindow:click(part)
     if login then
         self:note("click " .. part)
         self.this:OnClickBindingBtn(login)
+        return
+    end
+    if inbox[part] then
+        self:note("click " .. part)
+        local box = self.this.messagesUI
+        if box then box[inbox[part]](box) end
         return
     end
     if tabs[part] then

@@ -102,7 +102,33 @@ public static class PlayerKinds
             .Field("leftButton", v => v.leftButton, (v, x) => v.leftButton = x)
             .Field("rightButton", v => v.rightButton, (v, x) => v.rightButton = x);
         TemplateKinds.Register<MessagensUI>("MessagensUI")
-            .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x);
+            .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x)
+            .Field("mailContentTrs", v => v.mailContentTrs, (v, x) => v.mailContentTrs = x)
+            .Field("MailTip", v => v.MailTip, (v, x) => v.MailTip = x)
+            .Field("MailGetBtn", v => v.MailGetBtn, (v, x) => v.MailGetBtn = x)
+            .Field("uploadUI", v => v.uploadUI, (v, x) => v.uploadUI = x)
+            .Field("page1", v => v.page1, (v, x) => v.page1 = x)
+            .Field("page2", v => v.page2, (v, x) => v.page2 = x)
+            .Field("inboxRedDot", v => v.inboxRedDot, (v, x) => v.inboxRedDot = x)
+            .Field("NoticTip", v => v.NoticTip, (v, x) => v.NoticTip = x);
+        TemplateKinds.Register<MailUI>("MailUI")
+            .Field("title_Tex", v => v.title_Tex, (v, x) => v.title_Tex = x)
+            .Field("time_Tex", v => v.time_Tex, (v, x) => v.time_Tex = x)
+            .Field("itemContentTrs", v => v.itemContentTrs, (v, x) => v.itemContentTrs = x)
+            .Field("extrato_Btn", v => v.extrato_Btn, (v, x) => v.extrato_Btn = x)
+            .Field("rewardImage", v => v.rewardImage, (v, x) => v.rewardImage = x)
+            .Field("noRewardImage", v => v.noRewardImage, (v, x) => v.noRewardImage = x);
+        WindowKinds.Window<MailPopupUI>(MailPopupUI.WindowName)
+            .Field("titleText", v => v.titleText, (v, x) => v.titleText = x)
+            .Field("infoText", v => v.infoText, (v, x) => v.infoText = x)
+            .Field("timeText", v => v.timeText, (v, x) => v.timeText = x)
+            .Field("addresseeText", v => v.addresseeText, (v, x) => v.addresseeText = x)
+            .Field("senderText", v => v.senderText, (v, x) => v.senderText = x)
+            .Field("itemContentTrs", v => v.itemContentTrs, (v, x) => v.itemContentTrs = x)
+            .Field("collectBtn", v => v.collectBtn, (v, x) => v.collectBtn = x)
+            .Field("extrato_Btn", v => v.extrato_Btn, (v, x) => v.extrato_Btn = x)
+            .Field("deleteBtn", v => v.deleteBtn, (v, x) => v.deleteBtn = x)
+            .Field("rewardUIs", v => v.rewardUIs, (v, x) => v.rewardUIs = x ?? []);
         TemplateKinds.Register<OutfitUI>("OutfitUI")
             .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x);
     }

@@ -69,9 +69,12 @@ public sealed partial class UserProfileUI : BaseUI
             PersonalizePanel?.SetActive(on);
             OnTogglePersonalize(personalizeToggle);
         });
+        // The inbox polls its list while it is shown.
         inboxToggle?.OnValueChanged.AddListener(on =>
         {
             InboxPanel?.SetActive(on);
+            if (on) messagesUI?.open();
+            else messagesUI?.closeInvoke();
             OnToggleInbox(inboxToggle);
         });
         buracoToggle?.OnValueChanged.AddListener(_ => OnToggleBuraco(buracoToggle));

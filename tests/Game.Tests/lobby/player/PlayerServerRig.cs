@@ -52,7 +52,10 @@ sealed class PlayerServerRig : IDisposable
             ObjectPoolManager.Ins.put(key, Game.Scripting.LuaBehaviour.Instantiate(template, world: Rig.World)!.SceneObject);
     }
 
-    /// <summary>Steps frames until <paramref name="reached"/>; the dev server answers on its own threads.</summary>
+    /// <summary>
+    /// Steps frames of no game time until <paramref name="reached"/>; the dev server answers on its own
+    /// threads, and waiting for it must not move the game clock the tests step themselves.
+    /// </summary>
     public void Until(Func<bool> reached, string what)
     {
         var deadline = DateTime.UtcNow.AddSeconds(30);
@@ -60,7 +63,7 @@ sealed class PlayerServerRig : IDisposable
         {
             Assert.True(DateTime.UtcNow < deadline, what + " did not happen");
             Thread.Sleep(2);
-            Rig.Frames.Step(1);
+            Rig.Frames.Step(1, 0);
         }
     }
 

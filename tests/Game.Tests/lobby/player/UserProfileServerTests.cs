@@ -62,7 +62,8 @@ public sealed class UserProfileServerTests : IDisposable
         Assert.True(w.SocialLinkA!.ActiveSelf);
         Assert.False(w.SocialLinkB!.ActiveSelf);
         Assert.True(w.InfoMationPanel!.ActiveSelf);
-        Assert.True(w.messagesUI!.polling);
+        Assert.True(w.messagesUI!.isInited);
+        Assert.False(w.messagesUI.polling);
     }
 
     [Fact]
