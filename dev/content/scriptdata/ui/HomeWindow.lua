@@ -58,6 +58,7 @@ local entries = {
     ranks = function() UIManager.Ins:open("RankUI", nil) end,
     card = function() UIManager.Ins:open("SingleInfoUI", "100001") end,
     vip = function() UIManager.Ins:open("VipDetailUI", nil) end,
+    news = function() UIManager.Ins:open("NewsUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

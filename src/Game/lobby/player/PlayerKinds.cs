@@ -101,6 +101,9 @@ public static class PlayerKinds
             .Field("benefitsText", v => v.benefitsText, (v, x) => v.benefitsText = x)
             .Field("leftButton", v => v.leftButton, (v, x) => v.leftButton = x)
             .Field("rightButton", v => v.rightButton, (v, x) => v.rightButton = x);
+        WindowKinds.Window<NewsUI>(NewsUI.WindowName)
+            .Field("titleText", v => v.titleText, (v, x) => v.titleText = x)
+            .Field("infoText", v => v.infoText, (v, x) => v.infoText = x);
         TemplateKinds.Register<MessagensUI>("MessagensUI")
             .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x)
             .Field("mailContentTrs", v => v.mailContentTrs, (v, x) => v.mailContentTrs = x)
