@@ -37,16 +37,7 @@ public sealed class PlayerScreenshotTests : IDisposable
         }
     }
 
-    static int Dark(Texture shot, Vector2 min, Vector2 max)
-    {
-        var (left, bottom) = Pixel(min);
-        var (right, top) = Pixel(max);
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-                if (shot.GetPixel(x, y) is { R: < 0.4f, G: < 0.4f, B: < 0.4f }) n++;
-        return n;
-    }
+    static int Dark(Texture shot, Vector2 min, Vector2 max) => Count(shot, min, max, c => c is { R: < 0.4f, G: < 0.4f, B: < 0.4f });
 
     [DisplayFact]
     public async Task TheProfileShowsTheAbilityGlyphsAndTheBoundLink()
@@ -60,16 +51,6 @@ public sealed class PlayerScreenshotTests : IDisposable
         Assert.Equal(0, Dark(shot, at + new Vector2(120, -18), at + new Vector2(300, 18)));
     }
 
-    static int Count(Texture shot, Vector2 min, Vector2 max, Func<Color, bool> test)
-    {
-        var (left, bottom) = Pixel(min);
-        var (right, top) = Pixel(max);
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-                if (test(shot.GetPixel(x, y))) n++;
-        return n;
-    }
 
     [DisplayFact]
     public async Task TheBoardMidScrollShowsRowsAtTheirOffsetsInsideTheViewportAndTheOwnRow()
