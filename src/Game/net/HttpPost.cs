@@ -129,7 +129,7 @@ public sealed class HttpPost
     {
         var url = Consts.URLBase + path;
         var first = retriesLeft == 1;
-        var shownBody = body is null ? "" : "\n" + Shown(body);
+        var shownBody = body is null ? "" : "\n" + ShownRequest(body);
         if (first) Debug.LogWarning(method + "->" + url + shownBody, "HttpReq");
         else Debug.LogError(method + "->" + url + " retry" + retriesLeft + shownBody, "HttpReq");
 
@@ -170,6 +170,10 @@ public sealed class HttpPost
     /// <summary>Publish builds log only the length; other builds the masked JSON.</summary>
     internal static string Shown(string text) =>
         BuildData.Current?.runMode == EnumType.RunMode.Publish ? $"<{text.Length} chars>" : LogMasking.Json(text);
+
+    /// <summary>A request body for the log: as <see cref="Shown"/>, with a sign-in credential under "code" masked too.</summary>
+    internal static string ShownRequest(string text) =>
+        BuildData.Current?.runMode == EnumType.RunMode.Publish ? $"<{text.Length} chars>" : LogMasking.Request(text);
 
     /// <summary>The headers of every lobby request and of the start-up configuration, in this order.</summary>
     public static void SetCommonHeaders(WebRequest request, bool contentType = true)
