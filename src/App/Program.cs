@@ -48,6 +48,7 @@ public static class Program
         WindowsSample.Register(world);
         RuleSample.Register(world);
         TableCommonSample.Register(world);
+        PlayerSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
         PlatformPanelSample.Register(world);

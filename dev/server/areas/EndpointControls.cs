@@ -26,6 +26,19 @@ public sealed class EndpointControl
         get { lock (headers) return [.. headers]; }
     }
 
+    readonly List<string> bodies = [];
+
+    /// <summary>Each request's body as text ("" for none), oldest request first.</summary>
+    public IReadOnlyList<string> Bodies
+    {
+        get { lock (bodies) return [.. bodies]; }
+    }
+
+    internal void RecordBody(string text)
+    {
+        lock (bodies) bodies.Add(text);
+    }
+
     internal void Record(IHeaderDictionary seen)
     {
         var list = seen.Select(h => new KeyValuePair<string, string>(h.Key, h.Value.ToString())).ToList();
@@ -52,6 +65,11 @@ public sealed class EndpointControls
         }
         var control = this[path];
         control.Record(context.Request.Headers);
+        // The body is read once here and rewound, so the path's own handler still reads it whole.
+        context.Request.EnableBuffering();
+        using (var reader = new StreamReader(context.Request.Body, System.Text.Encoding.UTF8, false, 1024, leaveOpen: true))
+            control.RecordBody(await reader.ReadToEndAsync(context.RequestAborted));
+        context.Request.Body.Position = 0;
         Interlocked.Increment(ref control.Requests);
         if (control.Delay > TimeSpan.Zero) await Task.Delay(control.Delay, context.RequestAborted);
         if (control.Hold is { } hold) await hold.Task.WaitAsync(context.RequestAborted);

@@ -47,6 +47,12 @@ public sealed class LobbyOptions
     /// <summary>The custom rules the lobby keeps for the dev user.</summary>
     public DevRuleStore Rules { get; } = new();
 
+    /// <summary>The dev leaderboards.</summary>
+    public DevRanks Ranks { get; } = new();
+
+    /// <summary>The mutable dev accounts, one per user id.</summary>
+    public DevAccounts Accounts { get; } = new();
+
     /// <summary>The development store behind the dev billing host.</summary>
     public DevBilling Billing { get; } = new();
 }
@@ -71,10 +77,9 @@ static partial class LobbyArea
             var token = lobby.Issue();
             return Results.Json(Reply(new JsonObject { ["token"] = token, ["uid"] = lobby.Tokens[token] }));
         });
-        app.MapGet("/v1/user/game/info", (HttpRequest request) =>
-            Authorized(lobby, request) is { } uid
-                ? Results.Json(Reply(new JsonObject { ["uid"] = uid, ["nickname"] = "dev" + uid, ["coin"] = 10000, ["diamond"] = 50, ["pila"] = 0 }))
-                : Results.Json(Refused(), statusCode: 200));
+        MapPlayer(app, lobby);
+        MapRanks(app, lobby);
+        MapMail(app, lobby);
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
         MapRooms(app, lobby);
@@ -129,10 +134,20 @@ static partial class LobbyArea
             Authorized(lobby, request) is not null && long.TryParse(request.Query["uid"], out _)
                 ? Results.Json(Reply(new JsonObject { ["isFans"] = "false", ["isFollow"] = "false" }))
                 : Results.Json(Refused(), statusCode: 200));
-        app.MapPost("/v1/social/follow", (HttpRequest request) =>
-            Authorized(lobby, request) is not null
-                ? Results.Json(Reply([]))
-                : Results.Json(Refused(), statusCode: 200));
+        app.MapPost("/v1/social/follow", async (HttpRequest request) =>
+        {
+            if (Authorized(lobby, request) is not { } self) return Results.Json(Refused(), statusCode: 200);
+            // A follow goes through and is kept in the caller's account, so the next card shows it.
+            var body = await ReadBody(request);
+            if (body?["uid"] is JsonValue v && v.TryGetValue(out string? followed) && followed.Length > 0)
+                lobby.Accounts.With(self, account =>
+                {
+                    if (account["follows"] is not JsonArray list) account["follows"] = list = [];
+                    if (!list.Any(f => f?.ToString() == followed)) list.Add(followed);
+                    return 0;
+                });
+            return Results.Json(Reply([]));
+        });
         app.MapPost("/v1/videoad/use/card", (HttpRequest request) =>
             Authorized(lobby, request) is not null
                 ? Results.Json(Reply(new JsonObject { ["left"] = 2 }))

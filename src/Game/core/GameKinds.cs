@@ -18,6 +18,7 @@ public static class GameKinds
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
         TableKinds.Register();
         Game.Betting.BettingKinds.Register();
+        Game.Lobby.Player.PlayerKinds.Register();
         TemplateKinds.Register<PokerVO>("PokerVO");
         TemplateKinds.Register<MultiUIText>("MultiUIText")
             .Field("MultiID", v => v.MultiID, (v, x) => v.MultiID = x)

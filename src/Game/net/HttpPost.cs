@@ -54,10 +54,16 @@ public sealed class HttpPost
         SendJson(url, form is null ? "" : FormJson(form), callback, failback);
 
     public static bool SendJson(string url, string json, Action<JsonNode?, int, string>? callback, Action<int, string>? failback) =>
-        LuaMgr.Inst?.DoHttpReq("post", url, json, Reply(callback), failback ?? ((_, _) => { })) ?? false;
+        LuaMgr.Inst?.DoHttpReq("post", url, json, Reply(callback), failback ?? Refusal(callback)) ?? false;
 
     public static bool GetSend(string url, Action<JsonNode?, int, string>? callback, Action<int, string>? failback) =>
-        LuaMgr.Inst?.DoHttpReq("get", url, null!, Reply(callback), failback ?? ((_, _) => { })) ?? false;
+        LuaMgr.Inst?.DoHttpReq("get", url, null!, Reply(callback), failback ?? Refusal(callback)) ?? false;
+
+    /// <summary>
+    /// A window that gave no failure callback hears a refusal or a failed transfer on its one callback as
+    /// (null, code), so its "other than 200" step runs instead of the reply being lost.
+    /// </summary>
+    static Action<int, string> Refusal(Action<JsonNode?, int, string>? callback) => (code, _) => callback?.Invoke(null, code == 200 ? -1 : code, "");
 
     /// <summary>
     /// Parses the script's reply for the window. A reply that is not JSON fails here, raised to the
@@ -123,7 +129,7 @@ public sealed class HttpPost
     {
         var url = Consts.URLBase + path;
         var first = retriesLeft == 1;
-        var shownBody = body is null ? "" : "\n" + Shown(body);
+        var shownBody = body is null ? "" : "\n" + ShownRequest(body);
         if (first) Debug.LogWarning(method + "->" + url + shownBody, "HttpReq");
         else Debug.LogError(method + "->" + url + " retry" + retriesLeft + shownBody, "HttpReq");
 
@@ -164,6 +170,10 @@ public sealed class HttpPost
     /// <summary>Publish builds log only the length; other builds the masked JSON.</summary>
     internal static string Shown(string text) =>
         BuildData.Current?.runMode == EnumType.RunMode.Publish ? $"<{text.Length} chars>" : LogMasking.Json(text);
+
+    /// <summary>A request body for the log: as <see cref="Shown"/>, with a sign-in credential under "code" masked too.</summary>
+    internal static string ShownRequest(string text) =>
+        BuildData.Current?.runMode == EnumType.RunMode.Publish ? $"<{text.Length} chars>" : LogMasking.Request(text);
 
     /// <summary>The headers of every lobby request and of the start-up configuration, in this order.</summary>
     public static void SetCommonHeaders(WebRequest request, bool contentType = true)

@@ -26,14 +26,18 @@ internal static class DesignPixels
     }
 
     /// <summary>Near-white pixels in a design rectangle: drawn glyph strokes.</summary>
-    public static int Bright(Texture shot, Vector2 min, Vector2 max)
+    public static int Bright(Texture shot, Vector2 min, Vector2 max) =>
+        Count(shot, min, max, c => c is { R: > 0.8f, G: > 0.8f, B: > 0.8f });
+
+    /// <summary>Pixels in a design rectangle that pass <paramref name="test"/>.</summary>
+    public static int Count(Texture shot, Vector2 min, Vector2 max, Func<Color, bool> test)
     {
         var (left, bottom) = Pixel(min);
         var (right, top) = Pixel(max);
         var n = 0;
         for (var y = top; y < bottom; y++)
             for (var x = left; x < right; x++)
-                if (shot.GetPixel(x, y) is { R: > 0.8f, G: > 0.8f, B: > 0.8f }) n++;
+                if (test(shot.GetPixel(x, y))) n++;
         return n;
     }
 }

@@ -37,18 +37,6 @@ public sealed class TableCommonScreenshotTests : IDisposable
         }
     }
 
-    /// <summary>Pixels in a design rectangle that pass <paramref name="test"/>.</summary>
-    static int Count(Texture shot, Vector2 min, Vector2 max, Func<Color, bool> test)
-    {
-        var (left, bottom) = Pixel(min);
-        var (right, top) = Pixel(max);
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-                if (test(shot.GetPixel(x, y))) n++;
-        return n;
-    }
-
     static bool Yellow(Color c) => c is { R: > 0.85f, G: > 0.65f, B: < 0.45f };
 
     static bool Red(Color c) => c.R > 0.6f && c.G < 0.35f && c.B < 0.35f;

@@ -67,7 +67,8 @@ public sealed class BootScreenTests : IAsyncLifetime
         Assert.Contains("WebSocket Opened...True", log);
         Assert.DoesNotContain("?token=", log);
         var first = Texture.FromFile(File("first.png"))!;
-        Expect(first, new Vector2(-800, -400), Home, "home window background");
+        // Below the mode strip, between the entry columns: only the background is drawn there.
+        Expect(first, new Vector2(0, -450), Home, "home window background");
         Assert.True(Bright(first, new Vector2(-300, 240), new Vector2(300, 360)) > 300, "home title glyphs drawn");
         // The mode strip, opened by the home script, shows its pointing hand over the arena button.
         Expect(first, new Vector2(-200, -190), Color.FromBytes(0xAE, 0x3F, 0x3F), "the mode strip's arena button");

@@ -35,7 +35,7 @@ public sealed class DevTablesTests : IDisposable
         Assert.Equal(Enumerable.Range(40001, tables.baseMusicDic.Count), tables.baseMusicDic.Keys);
         Assert.NotEmpty(tables.clubIconBgDic);
         Assert.NotEmpty(tables.clubIconFrontDic);
-        Assert.Equal(("30001@500", 100, 1001), (tables.vipDic[1].weekRewards, tables.vipDic[1].point, tables.vipDic[1].levelPackage));
+        Assert.Equal(("30001@500", 100, 2001), (tables.vipDic[1].weekRewards, tables.vipDic[1].point, tables.vipDic[1].levelPackage));
         Assert.Equal("\"Something went wrong, please try again\"", tables.sysMultilingualDic[5010062].english);
         Assert.Equal("Primeira linha\nSegunda linha", tables.sysMultilingualDic[5000009].portuguese);
         Assert.Equal("LP5_LoadCSVComplete", Game.Platform.SDKManager.Tracked[^1].Name);

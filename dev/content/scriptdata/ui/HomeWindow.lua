@@ -104,6 +104,13 @@ local entries = {
         if w then w:initData(1) end
     end,
     hallfilter = function() UIManager.Ins:open("HallTableTrucoSettingUI", nil) end,
+    profile = function() UIManager.Ins:open("UserProfileUI", nil) end,
+    binding = function() UIManager.Ins:open("objLoginPlatformUI", nil) end,
+    rankhome = function() UIManager.Ins:open("RankHomeUI", nil) end,
+    ranks = function() UIManager.Ins:open("RankUI", nil) end,
+    card = function() UIManager.Ins:open("SingleInfoUI", "100001") end,
+    vip = function() UIManager.Ins:open("VipDetailUI", nil) end,
+    news = function() UIManager.Ins:open("NewsUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -14,7 +14,8 @@ namespace Game.Net.Wire;
 public static class WireJson
 {
     // A room code, a session token, a store receipt or an order number in a log is a leak.
-    static readonly string[] MaskedKeys = ["password", "token", "receipt", "order_no", "third_order_id", "AccessKeyId", "AccessKeySecret", "SecurityToken"];
+    static readonly string[] MaskedKeys = ["password", "token", "receipt", "order_no", "third_order_id", "AccessKeyId", "AccessKeySecret", "SecurityToken",
+        "authorizationCode"];
 
     /// <summary>Whether a value under this key is a secret that no log line may show.</summary>
     public static bool IsSecretKey(string key) =>

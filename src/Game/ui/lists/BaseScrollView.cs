@@ -62,12 +62,13 @@ public class BaseScrollView : Component
         SetTotalCount(JsonDataLis.Count, reset: true);
         firstIndex = 0;
         lastIndex = cellCount - 1;
-        CreateCells();
+        // The first cell's place comes first: the cells made next are placed from it.
         if (grid is not null)
         {
             grid.Enabled = true;
             firstCellPos = ScrollGeometry.FirstCell(grid);
         }
+        CreateCells();
         SetContent();
     }
 
@@ -86,9 +87,10 @@ public class BaseScrollView : Component
         }
     }
 
+    /// <summary>Back to the list's start: the content's anchored place, which the scrolling reads, at zero.</summary>
     public void SetContent()
     {
-        if (content is not null) content.LocalPosition = Vector3.Zero;
+        if (content is not null) content.AnchoredPosition = Vector2.Zero;
     }
 
     public void DestoryAll()
