@@ -25,5 +25,9 @@ public static class BettingKinds
         TemplateKinds.Register<BlackJackGameUI3D>("BlackJackGameUI3D");
         WindowKinds.Window<BaccaratGameUI>(BaccaratGameUI.WindowName);
         TemplateKinds.Register<BaccaratGameUI3D>("BaccaratGameUI3D");
+        WindowKinds.Window<BlackJackGameRuleUI>(BlackJackGameRuleUI.WindowName);
+        WindowKinds.Window<BlackJackCardBJUI>(BlackJackCardBJUI.WindowName);
+        WindowKinds.Window<BaccaratGameRuleUI>(BaccaratGameRuleUI.WindowName);
+        WindowKinds.Window<BaccaratHistoryResultUI>(BaccaratHistoryResultUI.WindowName);
     }
 }
