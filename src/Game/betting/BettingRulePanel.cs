@@ -46,6 +46,16 @@ public abstract class BettingRulePanel<TRule> : BaseUI
 
     protected abstract int TimeOption(TRule shown);
 
+    /// <summary>Finds the parts only this game's panel has.</summary>
+    protected virtual void WireParts(SceneObject root)
+    {
+    }
+
+    /// <summary>Shows what only this game's panel shows of a kept rule.</summary>
+    protected virtual void ShowRule(TRule shown)
+    {
+    }
+
     void Wire()
     {
         if (wired) return;
@@ -65,6 +75,7 @@ public abstract class BettingRulePanel<TRule> : BaseUI
         mask?.GetComponent<Button>()?.OnClick.AddListener(OnClickByMask);
         Button_delTable?.GetComponent<Button>()?.OnClick.AddListener(OnClickByDelTable);
         BettingParts.Find<Button>(root, "Button_close")?.OnClick.AddListener(Close);
+        WireParts(root);
     }
 
     void Close() => UIManager.Ins.close(PanelName);
@@ -97,6 +108,7 @@ public abstract class BettingRulePanel<TRule> : BaseUI
         if (rule is null) return;
         if (actionText != null)
             actionText.Content = Consts.PickOption(TimeList, TimeOption(rule)).ToString(CultureInfo.InvariantCulture) + "s";
+        ShowRule(rule);
     }
 
     public void setVisibleByDelButton(string tableID)
