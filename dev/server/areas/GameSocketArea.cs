@@ -138,7 +138,7 @@ public sealed class GameSocketLog
 }
 
 /// <summary>The game socket "/ws": checks the session token, then plays a scenario.</summary>
-static class GameSocketArea
+static partial class GameSocketArea
 {
     /// <summary>The largest message a client may send; a longer one closes the connection.</summary>
     public const int MaxMessageBytes = 1 << 20;
@@ -207,7 +207,7 @@ static class GameSocketArea
         });
     }
 
-    sealed class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid, string sessionToken, ScenarioVariables variables)
+    sealed partial class Conversation(WebSocket socket, GameSocketOptions options, int index, long uid, string sessionToken, ScenarioVariables variables)
     {
         readonly Channel<GameFrame> incoming = Channel.CreateUnbounded<GameFrame>();
         readonly SemaphoreSlim sendGate = new(1, 1);
@@ -397,6 +397,12 @@ static class GameSocketArea
                 case StepKind.Flood:
                     var push = new GameFrame(step.Cmd, step.Scmd, "", step.Body!).ToBytes();
                     for (var i = 0; i < step.Count; i++) await Send(push, WebSocketMessageType.Binary, token);
+                    return true;
+                case StepKind.BaccaratBets:
+                    await BaccaratBets(step.Template!.AsObject(), token);
+                    return true;
+                case StepKind.BaccaratEnd:
+                    await BaccaratEnd(step.Template!.AsObject(), token);
                     return true;
                 case StepKind.Close:
                     await socket.CloseAsync((WebSocketCloseStatus)step.Code, step.Text, token);

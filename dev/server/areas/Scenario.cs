@@ -22,7 +22,9 @@ namespace DevServer;
 ///     { "echo": { ... } },                         // answer every later frame, at its pair and id, with this body
 ///     { "flood": [2, 7], "count": 100000, "body": { ... } },  // pushes back to back
 ///     { "play": "meld/buraco" },                   // goes on with that file's steps and responders
-///     { "meldTurn": true } ],                      // the own meld turn: answers moves up to the discard
+///     { "meldTurn": true },                       // the own meld turn: answers moves up to the discard
+///     { "baccaratBets": { "seconds": 6, "notices": [ { ... } ], "reveal": { ... } } },  // a Baccarat betting time
+///     { "baccaratEnd": { "chair": 2, "unit": 100, "result": 2, "score": [ ... ], "others": [ ... ] } } ],
 ///   "reconnect": { "steps": [ ... ] } }   // after a "drop": what the session's next socket plays, variables kept
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
@@ -73,7 +75,7 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
     }
 }
 
-public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood, Await, Let, Remove, Play, MeldTurn }
+public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood, Await, Let, Remove, Play, MeldTurn, BaccaratBets, BaccaratEnd }
 
 public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte[]? Body = null,
     double Seconds = 0, string? Name = null, string? Text = null, int Code = 0, (int Cmd, int Scmd)? At = null, int Count = 0)
@@ -112,6 +114,8 @@ public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte
         }
         if (s.TryGetProperty("play", out var play)) return new(StepKind.Play, Name: play.GetString());
         if (s.TryGetProperty("meldTurn", out _)) return new(StepKind.MeldTurn, ScenarioMeld.Game);
+        if (s.TryGetProperty("baccaratBets", out var bets)) return new(StepKind.BaccaratBets) { Template = JsonNode.Parse(bets.GetRawText()) };
+        if (s.TryGetProperty("baccaratEnd", out var end)) return new(StepKind.BaccaratEnd) { Template = JsonNode.Parse(end.GetRawText()) };
         if (s.TryGetProperty("wait", out var wait)) return new(StepKind.Wait, Seconds: wait.GetDouble());
         if (s.TryGetProperty("hold", out var hold)) return new(StepKind.Hold, Name: hold.GetString());
         if (s.TryGetProperty("raw", out var raw)) return new(StepKind.Raw, Body: Convert.FromHexString(raw.GetString()!));

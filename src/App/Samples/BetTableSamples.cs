@@ -58,6 +58,8 @@ public static class BetTableSamples
         world.Instantiate(layer, made);
         var g = DataManager.Ins.game;
         Seat(g);
+        var badge = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/" + Game.Betting.Blackjack.PokerNumByBlackJack.Template + ".prefab");
+        if (badge is not null) made.GetComponentInChildren<Game.Betting.Blackjack.BlackJackGameUI3D>(includeInactive: true)?.UseBadgeLoader(p => world.Instantiate(badge, p));
         if (scene == BlackJackScene) BlackJack(made.GetComponent<BlackJackGameUI>()!, g);
         else Baccarat(made.GetComponent<BaccaratGameUI>()!, g);
         return true;

@@ -47,14 +47,17 @@ public class BetTableScreenshotTests
         {
             ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
 
-            // Blackjack: the own row of six cards (hand 1, a gap, hand 0), its stake of three units, the dealer's hole card.
+            // Blackjack: the own row of six cards (hand 1, two empty slots, hand 0) on slots of 36 pixels (the place's
+            // 60 units at its scale 0.6), its stake of three units, the dealer's face-down companion beside the lone card.
             var bj = await Shot(content, BetTableSamples.BlackJackScene);
             const float rowX = 870, rowY = 370;
-            Assert.True(Near(At(bj, rowX + 270 + 25, rowY - 20), Face), "the last card of hand 0");
-            Assert.True(Near(At(bj, rowX + 92 + 25, rowY - 20), Face), "the last card of hand 1");
-            Assert.False(Near(At(bj, rowX + 92 + 43, rowY - 20), Face), "the gap between the hands");
+            Assert.True(Near(At(bj, rowX + 288 + 20, rowY - 20), Face), "the last card of hand 0");
+            Assert.True(Near(At(bj, rowX + 108 + 20, rowY - 20), Face), "the last card of hand 1");
+            Assert.False(Near(At(bj, rowX + 162, rowY - 20), Face), "the gap between the hands");
+            foreach (var x in new[] { 108f, 288f })
+                Assert.True(Near(At(bj, rowX + x - 25, rowY), Color.FromBytes(0x1E, 0x8A, 0x3C), 0.05f), $"the value badge on the last card at {x}: {At(bj, rowX + x - 25, rowY).ToBytes()}");
             Assert.True(Count(bj, rowX - 40, rowY + 80, rowX + 140, rowY + 120, Yellow) > 20, "the stake's glyphs");
-            var back = At(bj, 916, 900);
+            var back = At(bj, 905, 935);
             Assert.True(back.B > back.R + 0.2f, $"the dealer's hole card shows its back: {back.ToBytes()}");
             Assert.True(Near(At(bj, 570 + 960, 540 - 470), Color.FromBytes(0x2B, 0x8A, 0x45), 0.05f), "the hit button");
             Assert.False(Near(At(bj, 350 + 960, 540 - 470), Color.FromBytes(0x8A, 0x6A, 0x2B), 0.05f), "no double on a hand of three cards");

@@ -9,28 +9,29 @@ using Game.Table.Common;
 namespace Game.Betting.Blackjack;
 
 /// <summary>
-/// The table layer of the Blackjack table: per seat view its row of cards (hand 1 before hand 0) and its stake,
-/// and the dealer's cards at place 5 with the hole card face down until it is turned. Cards are the window's
-/// pooled views; the rows are laid out again from the model whenever they change.
+/// The table layer of the Blackjack table: per seat view its hand place (hand 1 before hand 0) and its stake,
+/// and the dealer's hand at place 5 with a face-down companion while one card is out. Cards are copies of the
+/// window's pooled views; the places are drawn again from the model whenever they change.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the window's and the template's names
 public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable3D
 {
     public const string Template = "prefab/BlackJackGameUI3D";
     public const int DealerPlace = 5;
-    const float CardScale = 0.55f, CardStep = 46, HandGap = 40;
 
     public BlackJackGameUI? gameUI;
 
-    /// <summary>Per view the place of its cards (5 the dealer), per view its stake label and total label.</summary>
-    public readonly List<SceneObject?> handPlaces = [];
+    /// <summary>Per view its hand place (5 the dealer), per view its stake label and total label.</summary>
+    public readonly List<BlackJackPokerLayout?> handPlaces = [];
     public readonly List<Text?> stakeTexts = [];
     public readonly List<Text?> pointTexts = [];
-    SceneObject? holeBack;
 
-    readonly Dictionary<int, List<GameUIPokerByImage>> shown = [];
+    Func<SceneObject, SceneObject?> loadBadge = parent => Scripting.ResLoadManager.LoadUIGameObject(PokerNumByBlackJack.Template, parent);
 
     GameData gameData => DataManager.Ins.game;
+
+    /// <summary>Where the hand places take a new badge from, for a run without the content loader (the screen samples).</summary>
+    public void UseBadgeLoader(Func<SceneObject, SceneObject?> load) => loadBadge = load;
 
     public void Init(BlackJackGameUI panel)
     {
@@ -40,16 +41,25 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
         pointTexts.Clear();
         for (var view = 0; view <= DealerPlace; view++)
         {
-            handPlaces.Add(BettingParts.Find(SceneObject, "hand" + view.ToString(CultureInfo.InvariantCulture)));
+            var place = BettingParts.Find(SceneObject, "hand" + view.ToString(CultureInfo.InvariantCulture))?.GetOrAddComponent<BlackJackPokerLayout>();
+            if (place is not null)
+            {
+                place.takeCard = panel.getPoker;
+                place.returnCard = panel.ReturnPoker;
+                var parent = place.sizeRef ?? place.SceneObject;
+                place.makeBadge = () => loadBadge(parent)?.GetComponent<PokerNumByBlackJack>();
+            }
+            handPlaces.Add(place);
             pointTexts.Add(BettingParts.Find<Text>(SceneObject, "point" + view.ToString(CultureInfo.InvariantCulture)));
             stakeTexts.Add(view < DealerPlace ? BettingParts.Find<Text>(SceneObject, "chips" + view.ToString(CultureInfo.InvariantCulture)) : null);
         }
-        holeBack = BettingParts.Find(SceneObject, "holeBack");
         World.Scenes.KeepAcrossLoads(SceneObject);
     }
 
     /// <summary>The cards a view shows, in row order.</summary>
-    public IReadOnlyList<GameUIPokerByImage> CardsAt(int view) => shown.TryGetValue(view, out var list) ? list : [];
+    public IReadOnlyList<GameUIPokerByImage> CardsAt(int view) => Place(view)?.Cards ?? [];
+
+    BlackJackPokerLayout? Place(int view) => view >= 0 && view < handPlaces.Count ? handPlaces[view] : null;
 
     public void RefreshAll()
     {
@@ -60,69 +70,54 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
 
     public void ClearAll()
     {
-        foreach (var view in shown.Keys.ToList()) Clear(view);
+        foreach (var place in handPlaces)
+        {
+            place?.clearAll();
+            place?.showSelectImage(false, 999, 999);
+        }
         foreach (var text in stakeTexts) SetText(text, "");
         foreach (var text in pointTexts) SetText(text, "");
-        BettingParts.Show(holeBack, false);
     }
 
-    void Clear(int view)
-    {
-        if (!shown.TryGetValue(view, out var list)) return;
-        foreach (var card in list) gameUI?.ReturnPoker(card);
-        list.Clear();
-    }
-
-    /// <summary>Lays the chair's row again: hand 1 first, then hand 0, with the totals.</summary>
+    /// <summary>Lays the chair's hands again, hand 1 first, with their badges and, on its turn, the frame under the hand playing.</summary>
     public void updatePlayerPokers(int chair, bool animate)
     {
-        if (gameUI?.getPlayerViewIndex(chair) is not { } view || chair < 0) return;
-        Clear(view);
+        if (gameUI?.getPlayerViewIndex(chair) is not { } view || chair < 0 || Place(view) is not { } place) return;
         var hands = chair < gameData.blackjackPokers.Count ? gameData.blackjackPokers[chair] : [];
-        var row = new List<int>();
-        var gaps = new List<float>();
-        for (var h = hands.Count - 1; h >= 0; h--)
+        var row = Enumerable.Reverse(hands).Select(h => (List<int>?)h).ToList();
+        var over = gameData.BlackJackGameOverData?.score is { } scores && chair < scores.Count ? scores[chair] : 0;
+        place.showPokers(row.Count == 0 ? null : row, !gameData.isGaming, gameData.isGaming ? 0 : over);
+        SetText(pointTexts[view], "");
+        ShowTurnFrame(chair, place, row);
+    }
+
+    void ShowTurnFrame(int chair, BlackJackPokerLayout place, List<List<int>?> row)
+    {
+        var playing = gameData.isGaming && gameData.curIndex == chair && row.Count > 0;
+        if (!playing)
         {
-            foreach (var card in hands[h] ?? [])
-            {
-                row.Add(card);
-                gaps.Add(h == 0 && hands.Count > 1 && row.Count > (hands[1]?.Count ?? 0) ? HandGap : 0);
-            }
+            place.showSelectImage(false, 999, 999);
+            return;
         }
-        Lay(view, row, gaps, faceDownFrom: int.MaxValue);
-        SetText(pointTexts[view], string.Join(" | ", Enumerable.Reverse(hands).Select(h => gameData.getBlackJackCardsNum(h, !gameData.isGaming))));
+        // Hand 0 lies last in the row; after its end the split-off hand 1, first in the row, plays.
+        var first = row.Count == 2 ? row[0]?.Count ?? 0 : 0;
+        var onSecondHand = row.Count == 2 && BlackJackRules.HandFor(gameData.blackjackState) == 1;
+        var begin = onSecondHand ? 0 : first;
+        var end = onSecondHand ? first - 1 : place.Cards.Count - 1;
+        place.showSelectImage(true, begin, end);
     }
 
     void RefreshDealer()
     {
-        Clear(DealerPlace);
+        if (Place(DealerPlace) is not { } place) return;
         var cards = gameData.holeCardNumSet;
-        Lay(DealerPlace, cards, [.. cards.Select(_ => 0f)], faceDownFrom: int.MaxValue);
-        // One card out while a round runs: the hole card lies face down beside it.
-        BettingParts.Show(holeBack, gameData.isGaming && cards.Count == 1);
-        SetText(pointTexts[DealerPlace], cards.Count > 0 ? gameData.getBlackJackCardsNum(cards, cards.Count > 1) : "");
-    }
-
-    void Lay(int view, IReadOnlyList<int> codes, IReadOnlyList<float> gaps, int faceDownFrom)
-    {
-        if (view >= handPlaces.Count || handPlaces[view] is not { } place || gameUI is null) return;
-        if (!shown.TryGetValue(view, out var list)) shown[view] = list = [];
-        var x = 0f;
-        for (var i = 0; i < codes.Count; i++)
+        if (cards.Count == 0)
         {
-            x += gaps[i];
-            if (gameUI.getPoker(codes[i]) is not { } card) continue;
-            var obj = card.SceneObject;
-            obj.SetParent(place, worldPositionStays: false);
-            obj.Transform.LocalPosition = new Vector3(x, 0, 0);
-            obj.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
-            obj.Transform.LocalRotation = i >= faceDownFrom ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
-            card.SetPokerCardBright();
-            card.Reset();
-            obj.SetActive(true);
-            list.Add(card);
-            x += CardStep;
+            place.showPokers(null, false, 0);
+            return;
         }
+        place.showDealerPokers([.. cards], true, !gameData.isGaming || cards.Count > 1);
+        SetText(pointTexts[DealerPlace], "");
     }
 
     /// <summary>The stake shown at the chair's place: a unit per live hand, one more per doubled one.</summary>

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Model;
+using Game.Table.Common;
 
 namespace Game.Betting.Blackjack;
 
@@ -11,18 +15,41 @@ public enum LayoutMode
 }
 
 /// <summary>
-/// Where a hand place of the Blackjack table puts its cards: one hand in a row from its side, or two hands
-/// after a split with two empty slots between them, each hand using at most five slots.
+/// A hand place of the Blackjack table: lays out one hand in a row from its side, or two hands after a split with
+/// two empty slots between them (each hand using at most five slots), puts a value badge at each hand's last card
+/// and frames the hand on turn. It keeps nothing but what it shows; every drawing starts by emptying the place.
 /// </summary>
-#pragma warning disable IDE1006 // the table's names
-public static class BlackJackPokerLayout
+#pragma warning disable IDE1006, CA1051 // the table's and the template's names
+public sealed class BlackJackPokerLayout : Component
 {
-    public const float cardScale = 0.4f, cardSpace = 150;
+    public const float cardScale = 0.4f, cardSpace = 150, cardWidth = 300;
 
     /// <summary>The distance between two card slots.</summary>
     public const float SlotStep = cardSpace * cardScale;
 
     const int HandSlots = 5;
+    const float FrameHeight = 170;
+
+    /// <summary>The parent of the cards and badges; card positions are local to it.</summary>
+    public SceneObject? sizeRef;
+    public LayoutMode layoutMode;
+    public Image? selectImage;
+
+    /// <summary>Hands out a card view for a code and takes it back.</summary>
+    public Func<int, GameUIPokerByImage?>? takeCard;
+    public Action<GameUIPokerByImage>? returnCard;
+    /// <summary>The badge template's copy; the layout keeps the badges it made and reuses them.</summary>
+    public Func<PokerNumByBlackJack?>? makeBadge;
+
+    readonly List<GameUIPokerByImage> pokerList = [];
+    readonly List<PokerNumByBlackJack> numList = [];
+    readonly Stack<PokerNumByBlackJack> spareBadges = new();
+
+    GameData gameData => DataManager.Ins.game;
+
+    public IReadOnlyList<GameUIPokerByImage> Cards => pokerList;
+
+    public IReadOnlyList<PokerNumByBlackJack> Badges => numList;
 
     /// <summary>
     /// The local position of card <paramref name="index"/> of <paramref name="count"/>; with <paramref name="split"/>
@@ -61,5 +88,160 @@ public static class BlackJackPokerLayout
             _ => 0,
         };
     }
+
+    /// <summary>
+    /// The result code a badge shows for the hand at <paramref name="rowHand"/> of <paramref name="hands"/> in row
+    /// order: a single hand, or the second in the row after a split, reads the tens digit of the end score; the first
+    /// in the row after a split (the split-off hand) reads the units digit.
+    /// </summary>
+    public static int BadgeCode(int gameover, bool bust, int rowHand, int hands)
+    {
+        if (bust) return 5;
+        if (gameover <= 0) return 0;
+        return hands == 2 && rowHand == 0 ? gameover % 10 : gameover / 10;
+    }
+
+    /// <summary>Redraws a seat's one or two hands, given in row order; none only empties the place.</summary>
+    public void showPokers(IReadOnlyList<List<int>?>? hands, bool isCardOver, int gameover)
+    {
+        ClearNum();
+        ClearPoker();
+        if (hands is null || hands.Count is not (1 or 2)) return;
+        var split = hands.Count == 2;
+        var firstCount = hands[0]?.Count ?? 0;
+        var count = firstCount + (split ? hands[1]?.Count ?? 0 : 0);
+        var index = 0;
+        for (var h = 0; h < hands.Count; h++)
+        {
+            var hand = hands[h] ?? [];
+            // After a split both totals are shown soft and hard, as the hands are still being judged.
+            var value = gameData.getBlackJackCardsNum(hand, !split && isCardOver);
+            var bust = gameData.isBustBlackJackCards(hand);
+            for (var c = 0; c < hand.Count; c++, index++)
+            {
+                var card = Place(hand[c], getCardSlotPos(index, count, split, firstCount, layoutMode), Quaternion.Identity);
+                if (card is null) continue;
+                if (bust) card.DarkCard();
+                if (c == hand.Count - 1) showCardNum(value, card, BadgeCode(gameover, bust, h, hands.Count));
+            }
+        }
+    }
+
+    /// <summary>Redraws the dealer's hand; a lone card gets its face-down companion beside it.</summary>
+    public void showDealerPokers(List<int>? cards, bool isShowNum, bool isOver)
+    {
+        ClearNum();
+        ClearPoker();
+        if (cards is null) return;
+        var value = gameData.getBlackJackCardsNum(cards, isOver);
+        var bust = gameData.isBustBlackJackCards(cards);
+        var codes = new List<int>(cards);
+        var alone = codes.Count == 1;
+        if (alone) codes.Add(codes[0] % 64);
+        var back = gameData.getPokerBackID(gameData.myIndex);
+        for (var i = 0; i < codes.Count; i++)
+        {
+            var faceDown = alone && i == 1;
+            var card = Place(codes[i], getCardSlotPos(i, codes.Count, false, codes.Count, layoutMode),
+                faceDown ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity);
+            if (card is null) continue;
+            card.setBackImg(back);
+            if (bust && cards.Count > 1) card.DarkCard();
+            card.Reset();
+            if (isShowNum && i == codes.Count - 1) showCardNum(value, card, bust ? 5 : 0);
+        }
+    }
+
+    /// <summary>Frames cards <paramref name="beginIndex"/> to <paramref name="endIndex"/>, or hides the frame.</summary>
+    public void showSelectImage(bool flag, int beginIndex, int endIndex)
+    {
+        if (selectImage is null) return;
+        if (!flag)
+        {
+            selectImage.SceneObject.SetActive(false);
+            return;
+        }
+        if (beginIndex < 0 || beginIndex >= pokerList.Count || endIndex < 0 || endIndex >= pokerList.Count) return;
+        var begin = pokerList[beginIndex].Transform.LocalPosition.X;
+        var end = pokerList[endIndex].Transform.LocalPosition.X;
+        selectImage.SceneObject.SetActive(true);
+        selectImage.Transform.LocalPosition = new Vector3((begin + end) / 2, 0, 0);
+        if (selectImage.Transform is RectTransform rect) rect.SizeDelta = new Vector2(end - begin + (cardWidth * cardScale), FrameHeight);
+    }
+
+    /// <summary>The world position of card <paramref name="index"/>; the zero vector past the end.</summary>
+    public Vector3 getCardPosByIndex(int index) =>
+        index >= 0 && index < pokerList.Count ? pokerList[index].Transform.Position : Vector3.Zero;
+
+    public Vector3 getCardLocalPos(int index) =>
+        index >= 0 && index < pokerList.Count ? pokerList[index].Transform.LocalPosition : Vector3.Zero;
+
+    public Vector3 getAniPos() => layoutMode switch
+    {
+        LayoutMode.Left => new Vector3(90, 0, 0),
+        LayoutMode.Right => new Vector3(-90, 0, 0),
+        _ => Vector3.Zero,
+    };
+
+    GameUIPokerByImage? Place(int code, Vector3 position, Quaternion rotation)
+    {
+        if (takeCard?.Invoke(code) is not { } card) return null;
+        var obj = card.SceneObject;
+        obj.SetActive(true);
+        obj.SetParent(sizeRef ?? SceneObject, worldPositionStays: false);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = new Vector3(cardScale * cardWidth / CardViewWidth(card), cardScale * cardWidth / CardViewWidth(card), 1);
+        obj.Transform.LocalRotation = rotation;
+        card.SetPokerCardBright();
+        card.Reset();
+        pokerList.Add(card);
+        return card;
+    }
+
+    // Our card views may be drawn at another size than the table's 300-unit card; they are scaled to its width.
+    static float CardViewWidth(GameUIPokerByImage card) =>
+        card.Transform is RectTransform { SizeDelta.X: > 0 } rect ? rect.SizeDelta.X : cardWidth;
+
+    /// <summary>Puts a badge with <paramref name="num"/> and result <paramref name="type"/> at a card's number anchor.</summary>
+    void showCardNum(string num, GameUIPokerByImage card, int type)
+    {
+        if (getNumInfo() is not { } badge) return;
+        var obj = badge.SceneObject;
+        obj.SetParent(sizeRef ?? SceneObject, worldPositionStays: false);
+        obj.Transform.Position = (card.numPosObj ?? card.SceneObject).Transform.Position;
+        obj.Transform.LocalScale = Vector3.One;
+        obj.SetActive(true);
+        badge.setInfo(num, type);
+        numList.Add(badge);
+    }
+
+    PokerNumByBlackJack? getNumInfo() => spareBadges.Count > 0 ? spareBadges.Pop() : makeBadge?.Invoke();
+
+    public void ClearNum()
+    {
+        foreach (var badge in numList)
+        {
+            badge.SceneObject.SetActive(false);
+            spareBadges.Push(badge);
+        }
+        numList.Clear();
+    }
+
+    public void ClearPoker()
+    {
+        foreach (var card in pokerList)
+        {
+            card.ClearAll();
+            if (returnCard is not null) returnCard(card);
+            else card.SceneObject.SetActive(false);
+        }
+        pokerList.Clear();
+    }
+
+    public void clearAll()
+    {
+        ClearNum();
+        ClearPoker();
+    }
 }
-#pragma warning restore IDE1006
+#pragma warning restore IDE1006, CA1051

@@ -59,7 +59,8 @@ public sealed class BaccaratRoundsTests : BettingPointerRig
         await Until(() => Game.BaccaratGameOverData is { result: 0 } && !table.EndRunning, "the end of the tie round");
         // 30 results drop the six oldest.
         Assert.Equal(24, Game.gameResultList.Count);
-        Assert.Equal(pila - (4 * Unit) + 200 + 1100, OwnPila);
+        // The server pays from the units it kept: nine times the tie unit and the main unit back.
+        Assert.Equal(pila - (4 * Unit) + 200 + (9 * Unit) + Unit, OwnPila);
         await Until(() => Sent(3, 5).Count() == 2, "the room after the second round");
         Assert.Empty(Options.Game.Log.Unexpected);
     }

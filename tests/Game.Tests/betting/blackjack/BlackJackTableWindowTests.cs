@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Game.Betting;
 using Game.Betting.Baccarat;
 using Game.Betting.Blackjack;
@@ -22,7 +23,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public BlackJackTableWindowTests()
     {
         rig = new WindowRig();
-        rig.UseBuiltContent();
+        rig.UseBuiltContent("gameprefab", "cardart");
         CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
         var g = DataManager.Ins.game;
         g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), pilaNum = 10 * Unit })];
@@ -43,6 +44,21 @@ public sealed class BlackJackTableWindowTests : IDisposable
 
     BlackJackGameUI OpenBlackJack() => Assert.IsType<BlackJackGameUI>(rig.Manager.open(BlackJackGameUI.WindowName));
 
+    /// <summary>The screen-space card views the table copies, as the boot's pre-load makes them.</summary>
+    BlackJackGameUI OpenBlackJackWithCards()
+    {
+        var home = rig.World.CreateObject("ObjectRoot");
+        foreach (var code in BIOS.ImageCodes())
+        {
+            var obj = global::Game.Scripting.ResLoadManager.LoadUIGameObject("gameprefab/pokerCardByImage", home)!;
+            BIOS.DressImagePoker(obj.GetComponent<global::Game.Table.Common.GameUIPokerByImage>()!, code);
+            obj.GetOrAddComponent<PokerVO>().Init(code);
+            obj.SetActive(false);
+            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
+        }
+        return OpenBlackJack();
+    }
+
     [Theory]
     [InlineData(0, new[] { 0, 1, 2, 3, 4 })]
     [InlineData(1, new[] { 4, 0, 1, 2, 3 })]
@@ -55,6 +71,59 @@ public sealed class BlackJackTableWindowTests : IDisposable
         var table = OpenBlackJack();
         Assert.Equal(views, Enumerable.Range(0, 5).Select(table.getPlayerViewIndex));
         Assert.Same(table.seats[0], table.getPlayer(own));
+    }
+
+    public static TheoryData<int[][], int, float[], int[]> Rows => new()
+    {
+        // own hands, end score, card x at the place, badge results in row order
+        { [[13, 10]], 30, [60, 120], [3] },
+        { [[13, 10], [5, 9]], 31, [60, 120, 300, 360], [1, 3] },
+        { [[13, 10], [5, 9]], 0, [60, 120, 300, 360], [0, 0] },
+        { [[13, 10, 12]], 0, [60, 120, 180], [5] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void TheOwnPlaceLaysItsHandsBySlotWithABadgeByDigit(int[][] hands, int score, float[] xs, int[] badges)
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        Game.isGaming = score == 0;
+        Game.blackjackPokers = [[.. hands.Select(h => h.ToList())], [], [], [], []];
+        Game.BlackJackGameOverData = score == 0 ? null : new Game.Records.Games.Blackjack.BlackJackGameEndRespData { score = [score, 0, 0, 0, 0] };
+        table.gameUI3D!.updatePlayerPokers(0, false);
+        var place = table.gameUI3D.handPlaces[0]!;
+        // Hand 1 lies first in the row, so it takes the units digit.
+        Assert.Equal(hands.Reverse().SelectMany(h => h), place.Cards.Select(c => c.index));
+        Assert.Equal(xs, place.Cards.Select(c => c.Transform.LocalPosition.X));
+        Assert.Equal(badges, place.Badges.Select(b => b.Result));
+        Assert.All(place.Badges, b => Assert.True(b.SceneObject.ActiveSelf));
+
+        // Drawing again empties the place first.
+        table.gameUI3D.updatePlayerPokers(0, false);
+        Assert.Equal(xs.Length, place.Cards.Count);
+        Assert.Equal(badges.Length, place.Badges.Count);
+    }
+
+    [Fact]
+    public void ALoneDealerCardGetsAFaceDownCompanionAndTheTotalOfTheOneCard()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        Game.isGaming = true;
+        Game.holeCardNumSet = [1];
+        table.gameUI3D!.RefreshAll();
+        var dealer = table.gameUI3D.handPlaces[BlackJackGameUI3D.DealerPlace]!;
+        Assert.Equal([1, 1], dealer.Cards.Select(c => c.index));
+        Assert.Equal([-30f, 30f], dealer.Cards.Select(c => c.Transform.LocalPosition.X));
+        Assert.Equal([false, true], dealer.Cards.Select(c => c.IsFlip()));
+        Assert.Equal(Game.getBlackJackCardsNum([1], false), dealer.Badges.Single().Num!.Content);
+
+        Game.holeCardNumSet = [13, 26, 60];
+        table.gameUI3D.RefreshAll();
+        Assert.Equal([13, 26, 60], dealer.Cards.Select(c => c.index));
+        Assert.DoesNotContain(dealer.Cards, c => c.IsFlip());
+        Assert.Equal(5, dealer.Badges.Single().Result);
     }
 
     public static TheoryData<int, long, int[][], bool[]> Offers => new()
