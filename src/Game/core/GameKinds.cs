@@ -72,6 +72,7 @@ public static class GameKinds
         ShellKinds.RegisterAll();
         TrucoKinds.Register();
         Game.Guide.GuideKinds.Register();
+        Game.Lobby.Player.ShopKinds.Register();
         RegisterDevTools();
     }
 

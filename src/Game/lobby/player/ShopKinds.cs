@@ -1,0 +1,27 @@
+using Engine.Templates;
+
+namespace Game.Lobby.Player;
+
+/// <summary>The shop and activity components that templates may hold, with their bound fields.</summary>
+public static class ShopKinds
+{
+    public static void Register()
+    {
+        TemplateKinds.Register<WheelUI>("WheelUI")
+            .Field("MaskImgObj", c => c.MaskImgObj, (c, v) => c.MaskImgObj = v)
+            .Field("xunhuanTeXiao", c => c.xunhuanTeXiao, (c, v) => c.xunhuanTeXiao = v)
+            .Field("stopTeXiao", c => c.stopTeXiao, (c, v) => c.stopTeXiao = v)
+            .Field("animatorStop", c => c.animatorStop, (c, v) => c.animatorStop = v)
+            .Field("animatorRoate", c => c.animatorRoate, (c, v) => c.animatorRoate = v)
+            .Field("countDownSetNum", c => c.countDownSetNum, (c, v) => c.countDownSetNum = v)
+            .Field("counterDownAnimator", c => c.counterDownAnimator, (c, v) => c.counterDownAnimator = v)
+            .Field("Button_go", c => c.Button_go, (c, v) => c.Button_go = v)
+            .Field("Button_stop", c => c.Button_stop, (c, v) => c.Button_stop = v)
+            .Field("Text_go", c => c.Text_go, (c, v) => c.Text_go = v)
+            .Field("Text_free", c => c.Text_free, (c, v) => c.Text_free = v)
+            .Field("priceIcon", c => c.priceIcon, (c, v) => c.priceIcon = v)
+            .Field("price", c => c.price, (c, v) => c.price = v)
+            .Field("table", c => c.table, (c, v) => c.table = v)
+            .Field("tableDifts", c => c.tableDifts, (c, v) => c.tableDifts = v ?? []);
+    }
+}
