@@ -79,6 +79,7 @@ public sealed class LanguageSampleTests : IDisposable
     [Theory]
     [InlineData("TextsBtn", "LanguageSample")]
     [InlineData("CoreBtn", "CoreSample")]
+    [InlineData("WheelBtn", "RotaryTableUI")]
     public void EachHomeWindowEntryOpensItsSample(string entry, string sample)
     {
         var world = new World();

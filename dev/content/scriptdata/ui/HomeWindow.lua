@@ -99,6 +99,7 @@ local entries = {
     buraco = meldTable("10101"),
     canasta = meldTable("10102"),
     tranca = meldTable("10103"),
+    wheel = function() UIManager.Ins:open("RotaryTableUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -164,8 +164,8 @@ public sealed class WheelUI : Component
     /// <summary>The stop button.</summary>
     public void clickStop()
     {
-        // Stopping lands on the drawn prize, so there is nothing to stop before the spin reply.
-        if (spinReply is null || !isSpinning && warmUpDone)
+        // Stopping lands on the drawn prize: before the spin reply, or once landed, there is nothing to stop.
+        if (!isSpinning)
         {
             Debug.Log("clickStop: no spin to stop");
             return;
