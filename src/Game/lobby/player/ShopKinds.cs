@@ -23,5 +23,11 @@ public static class ShopKinds
             .Field("price", c => c.price, (c, v) => c.price = v)
             .Field("table", c => c.table, (c, v) => c.table = v)
             .Field("tableDifts", c => c.tableDifts, (c, v) => c.tableDifts = v ?? []);
+        TemplateKinds.Register<ActiveButton>("ActiveButton")
+            .Field("textName", c => c.textName, (c, v) => c.textName = v)
+            .Field("redPoint", c => c.redPoint, (c, v) => c.redPoint = v)
+            .Field("countDownText", c => c.countDownText, (c, v) => c.countDownText = v)
+            .Field("countDown", c => c.countDown, (c, v) => c.countDown = v)
+            .Field("IconPra", c => c.IconPra, (c, v) => c.IconPra = v);
     }
 }
