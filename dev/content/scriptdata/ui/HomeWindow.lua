@@ -100,6 +100,10 @@ local entries = {
     canasta = meldTable("10102"),
     tranca = meldTable("10103"),
     wheel = function() UIManager.Ins:open("RotaryTableUI", nil) end,
+    activityAd = function() UIManager.Ins:open("ActivityAdUI", nil) end,
+    saleCoin = function() UIManager.Ins:open("ActivitySaleCoinUI", nil) end,
+    saleDiamond = function() UIManager.Ins:open("ActivitySaleDiamondUI", nil) end,
+    adWindow = function() UIManager.Ins:open("AdUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -43,6 +43,14 @@ public sealed class ActiveButton : Component
         clickAttached = true;
     }
 
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        if (button is null || !clickAttached) return;
+        button.OnClick.RemoveListener(clickBtn);
+        clickAttached = false;
+    }
+
     /// <summary>Stores the activity; with an end time the countdown replaces the name. The entry itself is not shown.</summary>
     public void SetId(int activityType, int id, string activityIconName, string multiID, int m_weight, string endtime)
     {

@@ -1,4 +1,5 @@
 using Engine.Templates;
+using Game.UI;
 
 namespace Game.Lobby.Player;
 
@@ -29,5 +30,25 @@ public static class ShopKinds
             .Field("countDownText", c => c.countDownText, (c, v) => c.countDownText = v)
             .Field("countDown", c => c.countDown, (c, v) => c.countDown = v)
             .Field("IconPra", c => c.IconPra, (c, v) => c.IconPra = v);
+        RegisterActivityWindows();
     }
+
+    /// <summary>The script-driven activity windows and their labels.</summary>
+    static void RegisterActivityWindows()
+    {
+        WindowKinds.Window<BaseActive>("BaseActive");
+        WindowKinds.Window<ActivityAdUI>("ActivityAdUI")
+            .Field("countText", w => w.countText, (w, v) => w.countText = v);
+        Sale(WindowKinds.Window<ActivitySaleCoinUI>("ActivitySaleCoinUI"));
+        Sale(WindowKinds.Window<ActivitySaleDiamondUI>("ActivitySaleDiamondUI"));
+        WindowKinds.Window<AdUI>("AdUI")
+            .Field("mohuBg", w => w.mohuBg, (w, v) => w.mohuBg = v)
+            .Field("timeShow", w => w.timeShow, (w, v) => w.timeShow = v)
+            .Field("playShow", w => w.playShow, (w, v) => w.playShow = v);
+    }
+
+    static void Sale<T>(KindBuilder<T> kind) where T : ActivitySaleUI => kind
+        .Field("countText", w => w.countText, (w, v) => w.countText = v)
+        .Field("priceText", w => w.priceText, (w, v) => w.priceText = v)
+        .Field("offPriceText", w => w.offPriceText, (w, v) => w.offPriceText = v);
 }
