@@ -31,6 +31,30 @@ public static class ShopKinds
             .Field("countDown", c => c.countDown, (c, v) => c.countDown = v)
             .Field("IconPra", c => c.IconPra, (c, v) => c.IconPra = v);
         RegisterActivityWindows();
+        TemplateKinds.Register<BasePropUI>("BasePropUI")
+            .Field("effectPos", c => c.effectPos, (c, v) => c.effectPos = v)
+            .Field("selectPos", c => c.selectPos, (c, v) => c.selectPos = v)
+            .Field("imgIcon_NameBg", c => c.imgIcon_NameBg, (c, v) => c.imgIcon_NameBg = v)
+            .Field("marktext", c => c.marktext, (c, v) => c.marktext = v)
+            .Field("isUseDefaultBg", c => c.isUseDefaultBg, (c, v) => c.isUseDefaultBg = v)
+            .Field("imaQuality", c => c.imaQuality, (c, v) => c.imaQuality = v)
+            .Field("fragmentIcon", c => c.fragmentIcon, (c, v) => c.fragmentIcon = v)
+            .Field("imgIcon", c => c.imgIcon, (c, v) => c.imgIcon = v)
+            .Field("ImgIcon_NameBgMask", c => c.ImgIcon_NameBgMask, (c, v) => c.ImgIcon_NameBgMask = v)
+            .Field("imaTime", c => c.imaTime, (c, v) => c.imaTime = v)
+            .Field("tmpTimetex", c => c.tmpTimetex, (c, v) => c.tmpTimetex = v)
+            .Field("propCountTex", c => c.propCountTex, (c, v) => c.propCountTex = v)
+            .Field("mark", c => c.mark, (c, v) => c.mark = v)
+            .Field("grayComponents", c => c.grayComponents, (c, v) => c.grayComponents = v ?? [])
+            .Field("imaTick", c => c.imaTick, (c, v) => c.imaTick = v)
+            .Field("vipTex", c => c.vipTex, (c, v) => c.vipTex = v)
+            .Field("PropTip", c => c.PropTip, (c, v) => c.PropTip = v)
+            .Field("needBriefClick", c => c.needBriefClick, (c, v) => c.needBriefClick = v)
+            .Field("needLongPress", c => c.needLongPress, (c, v) => c.needLongPress = v)
+            .Field("IsShowExpTime", c => c.IsShowExpTime, (c, v) => c.IsShowExpTime = v)
+            .Field("isNumFold", c => c.isNumFold, (c, v) => c.isNumFold = v)
+            .Field("isShowMarkNew", c => c.isShowMarkNew, (c, v) => c.isShowMarkNew = v)
+            .Field("needGrey", c => c.needGrey, (c, v) => c.needGrey = v);
     }
 
     /// <summary>The script-driven activity windows and their labels.</summary>
