@@ -15,5 +15,6 @@ static class DevAreas
         VoiceArea.Map(app, options);
         AvatarArea.Map(app, options.Avatars);
         GuideArea.Map(app, options);
+        ShopArea.Map(app, options);
     }
 }

@@ -27,4 +27,7 @@ public sealed class DevServerOptions
 
     /// <summary>The tutorial's finish report and progress saves.</summary>
     public GuideOptions Guide { get; } = new();
+
+    /// <summary>The lucky wheel and the holdings it charges and grants.</summary>
+    public ShopOptions Shop { get; } = new();
 }

@@ -79,6 +79,11 @@ public sealed class LanguageSampleTests : IDisposable
     [Theory]
     [InlineData("TextsBtn", "LanguageSample")]
     [InlineData("CoreBtn", "CoreSample")]
+    [InlineData("WheelBtn", "RotaryTableUI")]
+    [InlineData("ActivityAdBtn", "ActivityAdUI")]
+    [InlineData("SaleCoinBtn", "ActivitySaleCoinUI")]
+    [InlineData("SaleDiamondBtn", "ActivitySaleDiamondUI")]
+    [InlineData("AdWindowBtn", "AdUI")]
     public void EachHomeWindowEntryOpensItsSample(string entry, string sample)
     {
         var world = new World();

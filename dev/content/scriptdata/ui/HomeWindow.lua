@@ -111,6 +111,11 @@ local entries = {
     card = function() UIManager.Ins:open("SingleInfoUI", "100001") end,
     vip = function() UIManager.Ins:open("VipDetailUI", nil) end,
     news = function() UIManager.Ins:open("NewsUI", nil) end,
+    wheel = function() UIManager.Ins:open("RotaryTableUI", nil) end,
+    activityAd = function() UIManager.Ins:open("ActivityAdUI", nil) end,
+    saleCoin = function() UIManager.Ins:open("ActivitySaleCoinUI", nil) end,
+    saleDiamond = function() UIManager.Ins:open("ActivitySaleDiamondUI", nil) end,
+    adWindow = function() UIManager.Ins:open("AdUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
