@@ -160,6 +160,32 @@ public sealed class MeldPanelWindowTests : IDisposable
     }
 
     [Fact]
+    public void AutoPlayOpensTheDialogWhoseButtonAndBackgroundTakeTheGameBackAndClosesTheTablesPanels()
+    {
+        windows.DeclareDevTemplate("SingleTipUI");
+        MultiTextManager.Ins.curMultilingualData[GameTuoGuan.TitleText] = "Auto-play";
+        rig.Start(MeldBindingRig.Hand());
+        rig.UI.clickGameExitBtn();
+        rig.Push(101, 6, new Game.Records.Games.Meld.TakeOverNoticeResp { data = new() { operatorChairIndex = 0, type = 1 } });
+        Assert.False(UIManager.Ins.isOpen(GameExitTipUI.WindowName));
+        var dialog = Shown<SingleTipUI>("SingleTipUI");
+        Assert.Same(dialog, rig.Binding.tuoGuan!.TipDialog);
+        Assert.Equal(("Auto-play", (int)EnumType.TIP_BUTTON_STYLE.Confirm_2, false), (dialog.Title, dialog.buttonStyle, dialog.canCancel));
+        Assert.False(dialog.closeBtn!.ActiveSelf);
+        Assert.True(dialog.Confirm_2!.ActiveSelf);
+        rig.TakeSent();
+
+        dialog.RightBtn();
+        Assert.Single(rig.TakeSent(), s => (s.Cmd, s.Scmd) == (101, 5));
+        dialog.ClickCloseBgBtn();
+        Assert.Single(rig.TakeSent(), s => (s.Cmd, s.Scmd) == (101, 5));
+        // Closed before game over, the dialog has dropped its actions: game over sends nothing.
+        UIManager.Ins.close("SingleTipUI");
+        rig.Binding.tuoGuan.closePop();
+        Assert.DoesNotContain(rig.TakeSent(), s => (s.Cmd, s.Scmd) == (101, 5));
+    }
+
+    [Fact]
     public void TheDummyPopupShowsTheTakerAndClosesAfterTwoSecondsOfItsOwnOpening()
     {
         rig.Start(MeldBindingRig.Hand());
