@@ -116,6 +116,7 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         opening++;
         BuildPokerPool();
         OpenTable();
+        RefreshPlayers();
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.open(this);
         DataManager.Ins.scene = WindowName;

@@ -11,7 +11,8 @@ public static partial class MeldTableKinds
         WindowKinds.Window<GameUI>(GameUI.WindowName)
             .Field("seatTexts", w => w.seatTexts, (w, v) => w.seatTexts = v ?? [])
             .Field("statusText", w => w.statusText, (w, v) => w.statusText = v)
-            .Field("scoreText", w => w.scoreText, (w, v) => w.scoreText = v);
+            .Field("scoreText", w => w.scoreText, (w, v) => w.scoreText = v)
+            .Field("Players", w => w.Players, (w, v) => w.Players = v ?? []);
         RegisterPanels();
         TemplateKinds.Register<GameUI3D>("GameUI3D");
         TemplateKinds.Register<GameTable>("GameTable");

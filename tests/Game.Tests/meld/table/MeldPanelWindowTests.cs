@@ -145,6 +145,21 @@ public sealed class MeldPanelWindowTests : IDisposable
         var template = Engine.Templates.Template.Bind(GameUI.WindowName, Engine.Templates.TemplateDocument.Parse(File.ReadAllBytes(file)), (_, _) => null);
         var table = rig.World.Instantiate(template)!.GetComponent<GameUI>()!;
         table.init("prefab/" + GameUI.WindowName);
+
+        // The seat heads by view slot: each seat's name and card count, the acting seat's head marked.
+        table.RefreshPlayers();
+        var g = rig.Game;
+        Assert.Equal(4, table.Players.Count);
+        for (var chair = 0; chair < 4; chair++)
+        {
+            var head = table.getPlayer(chair)!;
+            Assert.Same(table.Players[table.ViewSlot(chair)], head);
+            Assert.True(head.SceneObject.ActiveSelf);
+            Assert.Equal(g.getPlayerByChairId(chair)!.UserName, head.UserName!.Content);
+            Assert.Equal(g.pokersAB![chair]!.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), head.textPukeNum!.Content);
+        }
+        Assert.Same(table.getPlayer(g.curIndex), table.curPlayer);
+        Assert.Null(table.getPlayer(4));
         foreach (var (button, window) in new[] { ("HelpBtn", GameRuleUI.WindowName), ("SettingBtn", GameSettingsUI.WindowName), ("ExitBtn", GameExitTipUI.WindowName) })
         {
             Assert.False(UIManager.Ins.isOpen(window));
