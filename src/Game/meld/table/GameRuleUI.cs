@@ -3,8 +3,6 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
-using Game.Net;
-using Game.Records.Lobby;
 using Game.UI;
 
 namespace Game.Meld.Table;
@@ -89,13 +87,7 @@ public partial class GameRuleUI : BaseUI
     void ShowTip(string chip, int tip)
     {
         TipShown = tip;
-        mask?.SetActive(true);
-        if (pop is not null && Chip(chip) is { } button)
-        {
-            pop.Transform.Position = button.Transform.Position;
-            pop.Transform.LocalPosition += new System.Numerics.Vector3(0, TipRise, 0);
-        }
-        if (maskText is not null) maskText.Content = MultiTextManager.GetTxt(tip);
+        Game.Table.Common.RulePanelTip.Show(mask, pop, maskText, Chip(chip), TipRise, tip);
     }
 
     /// <summary>Offers the delete button for a club table the player may remove.</summary>
@@ -105,11 +97,7 @@ public partial class GameRuleUI : BaseUI
         Button_delTable?.SetActive(true);
     }
 
-    public void OnClickByDelTable()
-    {
-        NetManager.SendMsg(new ClubDelTableReq { deskId = tableID }, 30, 2);
-        Button_delTable?.SetActive(false);
-    }
+    public void OnClickByDelTable() => Game.Table.Common.RulePanelTip.DeleteClubTable(tableID, Button_delTable);
 
     /// <summary>The template's parts shown from a rule view.</summary>
     void ShowView(RuleView view)
