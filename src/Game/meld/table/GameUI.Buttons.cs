@@ -77,9 +77,9 @@ public partial class GameUI
         ("ExitBtn", clickGameExitBtn),
     ];
 
-    public override void init(string path)
+    /// <summary>The template's buttons wired to their actions.</summary>
+    void BindButtons()
     {
-        base.init(path);
         foreach (var (name, click) in TemplateButtons())
             Transform.Find(name)?.SceneObject.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(click);
     }
