@@ -60,6 +60,7 @@ public static class Program
         BetTableSamples.Register(world);
         CachetaTableSample.Register(world);
         MeldTableSample.Register(world);
+        MeldPanelSample.Register(world);
         CoreSample.Register(world);
         RoomsSample.Register(world);
         AdPlaceholderSample.Register(world);

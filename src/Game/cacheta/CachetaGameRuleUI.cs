@@ -5,7 +5,6 @@ using Game.Core;
 using Game.Model;
 using Game.Net;
 using Game.Net.Wire;
-using Game.Records.Lobby;
 using Game.UI;
 
 namespace Game.Cacheta;
@@ -106,13 +105,7 @@ public sealed class CachetaGameRuleUI : BaseUI
     void ShowBubble(char key)
     {
         BubbleText = ExplanationOf(key, ruleData ?? new CachetaRuleData());
-        mask?.SetActive(true);
-        if (pop is not null && (key switch { 'j' => Button_jw, 'd' => Button_d, 'm' => Button_m, _ => Button_c }) is { } button)
-        {
-            pop.Transform.Position = button.Transform.Position;
-            pop.Transform.LocalPosition += new System.Numerics.Vector3(0, BubbleRise, 0);
-        }
-        if (maskText is not null) maskText.Content = MultiTextManager.GetTxt(BubbleText);
+        Table.Common.RulePanelTip.Show(mask, pop, maskText, key switch { 'j' => Button_jw, 'd' => Button_d, 'm' => Button_m, _ => Button_c }, BubbleRise, BubbleText);
     }
 
     public void setVisibleByDelButton(string id)
@@ -121,11 +114,7 @@ public sealed class CachetaGameRuleUI : BaseUI
         Button_delTable?.SetActive(true);
     }
 
-    public void OnClickByDelTable()
-    {
-        NetManager.SendMsg(new ClubDelTableReq { deskId = tableID }, 30, 2);
-        Button_delTable?.SetActive(false);
-    }
+    public void OnClickByDelTable() => Table.Common.RulePanelTip.DeleteClubTable(tableID, Button_delTable);
 
     public void OnClickByMask() => mask?.SetActive(false);
 }

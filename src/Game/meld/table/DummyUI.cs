@@ -1,16 +1,59 @@
+using Engine.Scenes;
+using Engine.UI;
 using Game.Core;
 using Game.Model;
+using Game.UI;
 
 namespace Game.Meld.Table;
 
 /// <summary>The popup shown for 2 s when a team takes its dummy: the taker's head, name and effect.</summary>
-#pragma warning disable IDE1006 // the scripts' names
-public partial class DummyUI
+#pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
+public partial class DummyUI : BaseUI
 {
     public const string WindowName = "DummyUI";
 
     /// <summary>Seconds the popup stays.</summary>
     public const float ShowTime = 2f;
+
+    public HeadComp? Head;
+    public Text? PlayerName;
+
+    /// <summary>Where the taker's dummy effect is shown.</summary>
+    public SceneObject? effectpos;
+
+    /// <summary>Counts the openings, so the close timer of an earlier one leaves a newer one be.</summary>
+    int opening;
+
+    /// <summary>The chair the popup shows, −1 before the first opening.</summary>
+    public int ShownChair { get; private set; } = -1;
+
+    /// <summary>The effect item the taker wears, 0 when none.</summary>
+    public int ShownEffect { get; private set; }
+
+    /// <summary>The taker's head, name and effect; the popup closes itself after <see cref="ShowTime"/>.</summary>
+    public override void open(object? data)
+    {
+        base.open(null);
+        var g = DataManager.Ins.game;
+        var table = UIManager.Ins.getUI(GameUI.WindowName) as GameUI;
+        var chair = TakerChair(g.curIndex, g.PlayerNum, table is { closed: false } && table.Operation == Operation.Draw);
+        ShownChair = chair;
+        if (PlayerName is not null) PlayerName.Content = Label(g, chair);
+        var seat = g.getPlayerByChairId(chair);
+        Head?.RefreshOtherHead(seat?.outfitdic, seat?.avatar, "");
+        ShownEffect = EffectItem(g, chair);
+        var mine = ++opening;
+        Tool.DelayDo(() =>
+        {
+            if (mine == opening && !closed) UIManager.Ins.close(WindowName);
+        }, ShowTime, World);
+    }
+
+    public override void close()
+    {
+        opening++;
+        base.close();
+    }
 
     /// <summary>
     /// The taker: the seat whose turn it is, or the one before it when the window is back in the
@@ -42,4 +85,4 @@ public partial class DummyUI
         return seat?.outfitdic.GetValueOrDefault(EnumType.ItemType.baseDummyEffect) ?? 0;
     }
 }
-#pragma warning restore IDE1006
+#pragma warning restore IDE1006, CA1051

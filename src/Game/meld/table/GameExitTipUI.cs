@@ -1,4 +1,7 @@
+using Engine.Scenes;
+using Engine.UI;
 using Game.Core;
+using Game.UI;
 
 namespace Game.Meld.Table;
 
@@ -6,10 +9,60 @@ namespace Game.Meld.Table;
 /// The exit confirmation every card table opens from its exit button: at the coin arena's Truco and
 /// Cacheta tables it shows what leaving costs.
 /// </summary>
-#pragma warning disable IDE1006 // the scripts' names
-public partial class GameExitTipUI
+#pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
+public partial class GameExitTipUI : BaseUI
 {
     public const string WindowName = "GameExitTipUI";
+
+    /// <summary>The plain tip, and the tip that goes with the loss amount.</summary>
+    public SceneObject? ui, ui1;
+
+    public SceneObject? ui_cancelBtn, ui_confireBtn;
+
+    /// <summary>The loss amount, and the plain tip's text.</summary>
+    public Text? Text_num, Text_ui_info;
+
+    GamemodeDataAuto? modeData;
+    readonly CallBack closeSelf;
+
+    public GameExitTipUI() => closeSelf = CloseSelf;
+
+    /// <summary>Closes the panel through the window manager, with or without a window script.</summary>
+    void CloseSelf() => UIManager.Ins.close(WindowName);
+
+    public override void init(string path)
+    {
+        base.init(path);
+        ui_cancelBtn?.GetComponent<Button>()?.OnClick.AddListener(CloseSelf);
+        ui_confireBtn?.GetComponent<Button>()?.OnClick.AddListener(clickGiveup);
+    }
+
+    /// <summary>
+    /// Shows the loss amount at the coin arena's Truco and Cacheta tables, the plain tip elsewhere; the
+    /// tip goes away when the result view opens or auto-play starts.
+    /// </summary>
+    public override void open(object? data)
+    {
+        base.open(null);
+        var gameData = Model.DataManager.Ins.game;
+        modeData = gameData.GameModeData;
+        var loss = LossText(modeData, gameData.raiseCount);
+        ui?.SetActive(loss is null);
+        ui1?.SetActive(loss is not null);
+        if (Text_num is not null) Text_num.Content = loss ?? "";
+        EventCenter.Ins.AddListener(ResultShownEvent, closeSelf);
+        EventCenter.Ins.AddListener(AutoPlayEvent, closeSelf);
+    }
+
+    public override void close()
+    {
+        base.close();
+        EventCenter.Ins.RemoveListener(ResultShownEvent, closeSelf);
+        EventCenter.Ins.RemoveListener(AutoPlayEvent, closeSelf);
+    }
+
+    /// <summary>The event of a shown result view, and of auto-play starting for the player.</summary>
+    public const string ResultShownEvent = "ShowGameEndView", AutoPlayEvent = "OnMyTuoGuan";
 
     /// <summary>
     /// The loss shown ("-" and the amount) at the coin arena's Truco (penalty less the tickets of
@@ -24,7 +77,7 @@ public partial class GameExitTipUI
         return "-" + (penalty - (ticket * raises)).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
-#pragma warning restore IDE1006
+#pragma warning restore IDE1006, CA1051
 
 #pragma warning disable IDE1006 // the scripts' names
 public partial class GameExitTipUI
@@ -49,7 +102,7 @@ public partial class GameExitTipUI
     {
         if (GiveUpSends(Model.DataManager.Ins.game))
             Net.NetManager.SendMsg(new Net.Wire.MsgReq { time = 0 }, Net.MsgHead.CMD_MAIN, Net.MsgHead.GIVE_UP_REQ);
-        UI.UIManager.Ins.close(WindowName);
+        CloseSelf();
     }
 }
 #pragma warning restore IDE1006

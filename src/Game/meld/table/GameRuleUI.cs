@@ -1,6 +1,9 @@
 using System.Globalization;
+using Engine.Scenes;
+using Engine.UI;
 using Game.Core;
 using Game.Model;
+using Game.UI;
 
 namespace Game.Meld.Table;
 
@@ -18,10 +21,115 @@ public sealed record RuleView(int Page, string DrawTime, string OutTime, string 
 /// The rule panel of a meld table: the game's rule page, the three times, the option chips with their
 /// tips, and the score table.
 /// </summary>
-#pragma warning disable IDE1006 // the scripts' names
-public partial class GameRuleUI
+#pragma warning disable IDE1006, CA1051, CA1002 // the scripts' and the template's names
+public partial class GameRuleUI : BaseUI
 {
     public const string WindowName = "GameRuleUI";
+
+    /// <summary>The template's parts: a rule page per game type, the three times, the chips, the score rows and the tip.</summary>
+    public List<SceneObject> baseTextPages = [];
+
+    public Text? td, to, tg, maskText;
+
+    public SceneObject? JButton, CButton, GButton, DButton, FButton, SButton, LButton;
+
+    /// <summary>Five score rows each, every row with a "Title" and a "Value" text.</summary>
+    public List<SceneObject> scoreByJokerRows = [], scoreByOtherRows = [];
+
+    public SceneObject? Button_delTable, mask, pop;
+
+    /// <summary>The club table the delete button removes.</summary>
+    public string tableID = "";
+
+    /// <summary>The last tip's text id, 0 when none was shown.</summary>
+    public int TipShown { get; private set; }
+
+    /// <summary>How far above its chip the tip's balloon stands.</summary>
+    public const float TipRise = 120;
+
+    SceneObject? Chip(string name) => name switch
+    {
+        "JButton" => JButton,
+        "CButton" => CButton,
+        "GButton" => GButton,
+        "DButton" => DButton,
+        "FButton" => FButton,
+        "SButton" => SButton,
+        "LButton" => LButton,
+        _ => null,
+    };
+
+    /// <summary>Closes the panel through the window manager, with or without a window script.</summary>
+    void CloseSelf() => UIManager.Ins.close(WindowName);
+
+    public override void init(string path)
+    {
+        base.init(path);
+        foreach (var (name, _, tip) in ChipTable)
+        {
+            var chip = name;
+            Chip(chip)?.GetComponent<Button>()?.OnClick.AddListener(() => ShowTip(chip, tip));
+        }
+        mask?.GetComponent<Button>()?.OnClick.AddListener(() => mask.SetActive(false));
+        Button_delTable?.GetComponent<Button>()?.OnClick.AddListener(OnClickByDelTable);
+        Transform.Find("CloseBtn")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(CloseSelf);
+    }
+
+    public override void open(object? data)
+    {
+        base.open(null);
+        mask?.SetActive(false);
+        Button_delTable?.SetActive(false);
+        TipShown = 0;
+    }
+
+    /// <summary>The tip of a chip in the balloon over it.</summary>
+    void ShowTip(string chip, int tip)
+    {
+        TipShown = tip;
+        Game.Table.Common.RulePanelTip.Show(mask, pop, maskText, Chip(chip), TipRise, tip);
+    }
+
+    /// <summary>Offers the delete button for a club table the player may remove.</summary>
+    public void setVisibleByDelButton(string id)
+    {
+        tableID = id;
+        Button_delTable?.SetActive(true);
+    }
+
+    public void OnClickByDelTable() => Game.Table.Common.RulePanelTip.DeleteClubTable(tableID, Button_delTable);
+
+    /// <summary>The template's parts shown from a rule view.</summary>
+    void ShowView(RuleView view)
+    {
+        for (var i = 0; i < baseTextPages.Count; i++) baseTextPages[i].SetActive(i == view.Page);
+        if (td is not null) td.Content = view.DrawTime;
+        if (to is not null) to.Content = view.OutTime;
+        if (tg is not null) tg.Content = view.GameTime;
+        foreach (var (name, _, _) in ChipTable) Chip(name)?.SetActive(false);
+        foreach (var chip in view.Chips)
+        {
+            if (Chip(chip.Name) is not { } button) continue;
+            button.SetActive(true);
+            var (r, g, b, a) = chip.On ? OnColour : OffColour;
+            if (button.GetComponent<Image>() is { } image) image.Color = new Engine.Color(r, g, b, a);
+        }
+        ShowRows(scoreByJokerRows, view.JokerRows);
+        ShowRows(scoreByOtherRows, view.OtherRows);
+    }
+
+    static void ShowRows(List<SceneObject> rows, IReadOnlyList<RuleScoreRow> shown)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = i < shown.Count ? shown[i] : default;
+            rows[i].SetActive(row.Shown);
+            if (!row.Shown) continue;
+            if (row.Title is not null && rows[i].Transform.Find("Title")?.SceneObject.GetComponent<Text>() is { } title) title.Content = row.Title;
+            if (rows[i].Transform.Find("Value")?.SceneObject.GetComponent<Text>() is { } value)
+                value.Content = row.Value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
     /// <summary>The colour of a chip whose option is on, and of one that is off.</summary>
     public static readonly (float R, float G, float B, float A) OnColour = (1f, 1f, 1f, 1f), OffColour = (0.8f, 0.8f, 0.8f, 0.5f);
@@ -74,7 +182,10 @@ public partial class GameRuleUI
     public virtual RuleView? setRule(RuleInfoBase? ruleDataT)
     {
         ruleData = ruleDataT is null ? DataManager.Ins.game.playingData : ruleDataT as BuracoRuleData;
-        return ruleData is null ? null : Show(ruleData);
+        if (ruleData is null) return null;
+        var view = Show(ruleData);
+        ShowView(view);
+        return view;
     }
 }
-#pragma warning restore IDE1006
+#pragma warning restore IDE1006, CA1051, CA1002

@@ -69,9 +69,28 @@ public partial class GameUI
         }
     }
 
-    public virtual void clickSettingUI() => UIManager.Ins.open("GameSettingsUI");
+    /// <summary>The table's buttons found by name in the window template, with what each does.</summary>
+    (string Name, Action Click)[] TemplateButtons() =>
+    [
+        ("HelpBtn", clickGameHelpBtn),
+        ("SettingBtn", clickSettingUI),
+        ("ExitBtn", clickGameExitBtn),
+    ];
 
-    public virtual void clickGameHelpBtn() => UIManager.Ins.open("GameRuleUI");
+    /// <summary>The template's buttons wired to their actions.</summary>
+    void BindButtons()
+    {
+        foreach (var (name, click) in TemplateButtons())
+            Transform.Find(name)?.SceneObject.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(click);
+    }
+
+    public virtual void clickSettingUI() => UIManager.Ins.open(GameSettingsUI.WindowName);
+
+    /// <summary>The rule panel, showing the rules of the table being played.</summary>
+    public virtual void clickGameHelpBtn()
+    {
+        if (UIManager.Ins.open(GameRuleUI.WindowName) is GameRuleUI panel) panel.setRule(null);
+    }
 
     /// <summary>The exit button: the exit tip while a game runs, else the room is left.</summary>
     public virtual void clickGameExitBtn()

@@ -7,7 +7,7 @@ using LuaExt;
 namespace Game.Meld.Table;
 
 // The 3D table beside the window, and the window's seat and status lines over it.
-#pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
+#pragma warning disable IDE1006, CA1051, CA1002 // the scripts' and the template's names
 public partial class GameUI
 {
     /// <summary>The name and card count of the seats at view slots 1 to 3 (right, opposite, left).</summary>
@@ -59,10 +59,45 @@ public partial class GameUI
         if (table.SceneObject != SceneObject) table.SceneObject.SetActive(false);
     }
 
-    /// <summary>The seat lines and the status, from the model.</summary>
+    /// <summary>The seat heads by view slot: 0 the own seat at the bottom, 2 opposite.</summary>
+    public List<Game.Table.Common.GameUIHead> Players = [];
+
+    /// <summary>The head of the acting seat, none between turns.</summary>
+    public Game.Table.Common.GameUIHead? curPlayer;
+
+    /// <summary>The head of a chair; none for a chair off the table.</summary>
+    public Game.Table.Common.GameUIHead? getPlayer(int chair)
+    {
+        if (chair < 0 || chair >= gameData.PlayerNum) return null;
+        var slot = ViewSlot(chair);
+        return slot >= 0 && slot < Players.Count ? Players[slot] : null;
+    }
+
+    /// <summary>Each head told its slot; the seats are then filled from the model.</summary>
+    public virtual void RefreshPlayers()
+    {
+        for (var slot = 0; slot < Players.Count; slot++) Players[slot]?.Init(this, slot);
+        RefreshSeats();
+    }
+
+    /// <summary>The heads, the seat lines and the status, from the model.</summary>
     public virtual void RefreshSeats()
     {
         var g = gameData;
+        curPlayer = null;
+        for (var slot = 0; slot < Players.Count; slot++)
+        {
+            if (Players[slot] is not { } head) continue;
+            var chair = ChairAt(slot);
+            var seat = chair >= 0 ? g.getPlayerByChairId(chair) : null;
+            head.SceneObject.SetActive(seat is not null);
+            if (seat is null) continue;
+            head.RefreshUI(seat);
+            head.updatePukeNum(g.pokersAB is { } cards && chair < cards.Count ? cards[chair]?.Count ?? 0 : 0);
+            var acting = chair == g.curIndex && g.isGaming;
+            head.BreathLight(acting);
+            if (acting) curPlayer = head;
+        }
         for (var slot = 1; slot <= seatTexts.Length; slot++)
         {
             if (seatTexts[slot - 1] is not { } text) continue;
@@ -103,4 +138,4 @@ public partial class GameUI
         };
     }
 }
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore IDE1006, CA1051, CA1002

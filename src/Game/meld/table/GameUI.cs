@@ -109,6 +109,16 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         RefreshSeats();
     }
 
+    /// <summary>Once per loaded window: the message binding with its auto-play popup, and the template's buttons.</summary>
+    public override void init(string path)
+    {
+        base.init(path);
+        gameUIMsg ??= new GameUIMsg();
+        gameUIMsg.tuoGuan ??= SceneObject.GetOrAddComponent<GameTuoGuan>();
+        gameUIMsg.tuoGuan.Init(this);
+        BindButtons();
+    }
+
     /// <summary>Opens the table: the binding's listeners, the game's start and the discard counter.</summary>
     public override void open(object? data)
     {
@@ -116,6 +126,7 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         opening++;
         BuildPokerPool();
         OpenTable();
+        RefreshPlayers();
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.open(this);
         DataManager.Ins.scene = WindowName;
@@ -146,12 +157,8 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
     public virtual void refresh()
     {
         updatePreparation();
-        Operation = gameData.isGaming ? (gameData.hasDrawCard != 0 ? Operation.Out : Operation.Draw) : Operation.NULL;
-        RefreshCurIndexPre();
-        RefreshCurIndexNext();
+        Begin();
         checkBtnFlip();
-        gameUI3D?.RefreshAll();
-        RefreshSeats();
     }
 
     public virtual void DumyFlyTipAni(string? name)
@@ -188,9 +195,8 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
     {
     }
 
-    public virtual void SetTuoguan(int chair, bool on)
-    {
-    }
+    /// <summary>The auto-play mark of a chair's head.</summary>
+    public virtual void SetTuoguan(int chair, bool on) => getPlayer(chair)?.tuoguan_image?.SetActive(on);
 
     /// <summary>The lay-down badge over a newly made meld, taken from the pool or made from its template.</summary>
     public virtual void CreateExcellent(PokerVO? card)

@@ -4,14 +4,16 @@ using Game.UI;
 namespace Game.Meld.Table;
 
 /// <summary>The meld table's components that templates may hold, with their bound fields.</summary>
-public static class MeldTableKinds
+public static partial class MeldTableKinds
 {
     public static void Register()
     {
         WindowKinds.Window<GameUI>(GameUI.WindowName)
             .Field("seatTexts", w => w.seatTexts, (w, v) => w.seatTexts = v ?? [])
             .Field("statusText", w => w.statusText, (w, v) => w.statusText = v)
-            .Field("scoreText", w => w.scoreText, (w, v) => w.scoreText = v);
+            .Field("scoreText", w => w.scoreText, (w, v) => w.scoreText = v)
+            .Field("Players", w => w.Players, (w, v) => w.Players = v ?? []);
+        RegisterPanels();
         TemplateKinds.Register<GameUI3D>("GameUI3D");
         TemplateKinds.Register<GameTable>("GameTable");
         TemplateKinds.Register<Gamediscard>("Gamediscard");

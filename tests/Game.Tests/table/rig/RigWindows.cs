@@ -52,6 +52,19 @@ public sealed class RigWindows : IDisposable
         };
     }
 
+    /// <summary>
+    /// Declares window <paramref name="name"/> from its development template (dev/content/prefab), checked
+    /// against the registered kinds, so a test sees the widget tree the game loads.
+    /// </summary>
+    public void DeclareDevTemplate(string name)
+    {
+        var file = Support.RepoPaths.Of("dev", "content", "prefab", name + ".prefab");
+        var template = Template.Bind(name, TemplateDocument.Parse(File.ReadAllBytes(file)), (_, _) => null);
+        var errors = TemplateKinds.Check(template.Document).Errors;
+        if (errors.Count > 0) throw new InvalidOperationException(file + ": " + string.Join("; ", errors));
+        builders["prefab/" + name] = () => world.Instantiate(template) ?? throw new InvalidOperationException(name + " did not instantiate");
+    }
+
     /// <summary>Declares and opens a window, returning its component.</summary>
     public TWindow Open<TWindow>(string name, Action<TWindow>? shape = null) where TWindow : Component, new()
     {

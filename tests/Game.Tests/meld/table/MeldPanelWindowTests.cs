@@ -1,0 +1,230 @@
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+using Game.Meld.Table;
+using Game.Model;
+using Game.Tests.Core;
+using Game.Tests.Table.Rig;
+using Game.UI;
+
+namespace Game.Tests.Meld.Table;
+
+/// <summary>
+/// The meld table's panels opened by name from the table's buttons through the real window manager, each
+/// made from its development template: the widget tree they show and what their buttons send.
+/// </summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class MeldPanelWindowTests : IDisposable
+{
+    static readonly string[] Panels = [GameExitTipUI.WindowName, GameSettingsUI.WindowName, GameRuleUI.WindowName, DummyUI.WindowName];
+
+    readonly MeldBindingRig rig = new();
+    readonly RigWindows windows;
+
+    public MeldPanelWindowTests()
+    {
+        GameKinds.RegisterAll();
+        windows = new RigWindows(rig.World);
+        foreach (var name in Panels) windows.DeclareDevTemplate(name);
+    }
+
+    static void Click(SceneObject? button) => button!.GetComponent<Button>()!.OnClick.Invoke();
+
+    static void Click(BaseUI window, string path) => Click(window.Transform.Find(path)!.SceneObject);
+
+    T Shown<T>(string name) where T : BaseUI
+    {
+        Assert.True(UIManager.Ins.isOpen(name), name + " is open");
+        return (T)UIManager.Ins.getUI(name)!;
+    }
+
+    bool Sent(int cmd, int scmd) => rig.TakeSent().Any(s => (s.Cmd, s.Scmd) == (cmd, scmd));
+
+    [Theory]
+    // game type, mode, raises, the loss shown (none: the plain tip)
+    [InlineData(101, 2, 0, null)]
+    [InlineData(102, 1, 2, "-4000")]
+    [InlineData(103, 1, 2, "-4500")]
+    public void TheExitButtonOpensTheTipWhoseLeaveButtonGivesUpAndWhoseStayButtonOnlyCloses(int gameType, int mode, int raises, string? loss)
+    {
+        rig.Start(MeldBindingRig.Hand());
+        rig.Game.GameModeData = new GamemodeDataAuto { gameType = gameType, modeId = mode, tickets = "30001@500", forceQuitGamePenalty = "30001@5000" };
+        rig.Game.raiseCount = raises;
+        rig.TakeSent();
+
+        rig.UI.clickGameExitBtn();
+        var tip = Shown<GameExitTipUI>(GameExitTipUI.WindowName);
+        Assert.Equal((loss is null, loss is not null), (tip.ui!.ActiveSelf, tip.ui1!.ActiveSelf));
+        Assert.Equal(loss ?? "", tip.Text_num!.Content);
+        Click(tip.ui_cancelBtn);
+        Assert.False(UIManager.Ins.isOpen(GameExitTipUI.WindowName));
+        Assert.False(Sent(3, 151));
+
+        rig.UI.clickGameExitBtn();
+        Click(Shown<GameExitTipUI>(GameExitTipUI.WindowName).ui_confireBtn);
+        Assert.False(UIManager.Ins.isOpen(GameExitTipUI.WindowName));
+        Assert.True(Sent(3, 151));
+    }
+
+    [Theory]
+    [InlineData(GameExitTipUI.ResultShownEvent)]
+    [InlineData(GameExitTipUI.AutoPlayEvent)]
+    public void TheResultViewOrAutoPlayClosesTheTipAndTheSettingsAndAClosedPanelListensNoMore(string closing)
+    {
+        rig.Start(MeldBindingRig.Hand());
+        var listenedBefore = EventCenter.Ins.HasListeners(closing);
+        rig.UI.clickGameExitBtn();
+        rig.UI.clickSettingUI();
+        Assert.True(UIManager.Ins.isOpen(GameExitTipUI.WindowName) && UIManager.Ins.isOpen(GameSettingsUI.WindowName));
+        EventCenter.Ins.Broadcast(closing);
+        Assert.False(UIManager.Ins.isOpen(GameExitTipUI.WindowName));
+        Assert.False(UIManager.Ins.isOpen(GameSettingsUI.WindowName));
+        Assert.Equal(listenedBefore, EventCenter.Ins.HasListeners(closing));
+    }
+
+    [Fact]
+    public void TheSettingsButtonOpensThePanelShowingTheSettingsAndItsControlsWriteThem()
+    {
+        AudioManager.Ins.musicVolume = 0.5f;
+        AudioManager.Ins.SetVibrate(true);
+        DataManager.Ins.GameSetting.isMicroMute = true;
+        rig.UI.clickSettingUI();
+        var panel = Shown<GameSettingsUI>(GameSettingsUI.WindowName);
+        Assert.Equal((false, true), (panel.vibrateToggle!.IsOn, panel.autoVoiceToggle!.IsOn));
+        Assert.Equal("50%", panel.musicValueText!.Content);
+        Assert.Matches(@"^\d+/\d+$", panel.musicIndexText!.Content);
+
+        Click(panel, "MusicUp");
+        Assert.Equal(0.6f, AudioManager.Ins.musicVolume, 3);
+        Assert.Equal("60%", panel.musicValueText.Content);
+        panel.vibrateToggle.IsOn = true;
+        Assert.False(AudioManager.Ins.GetVibrateState());
+        panel.autoVoiceToggle.IsOn = false;
+        Assert.False(DataManager.Ins.GameSetting.isMicroMute);
+        Click(panel, "CloseBtn");
+        Assert.False(UIManager.Ins.isOpen(GameSettingsUI.WindowName));
+    }
+
+    [Fact]
+    public void TheHelpButtonShowsTheTablesRulesOnTheirPageWithGreyedChipsOffAndATipPerChip()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        rig.Game.playingData = new BuracoRuleData { t = 2, j = 1, c = 0, g = 1, d = 1, f = 0, s = 1, l = 1, td = 1, to = 2, tg = 3 };
+        MultiTextManager.Ins.curMultilingualData[5800010] = "clean tip";
+        rig.UI.clickGameHelpBtn();
+        var panel = Shown<GameRuleUI>(GameRuleUI.WindowName);
+        Assert.Equal([false, true], panel.baseTextPages.Select(p => p.ActiveSelf));
+        Assert.Equal(("10s", "60s", "90m"), (panel.td!.Content, panel.to!.Content, panel.tg!.Content));
+        Assert.Equal([true, true, true, true, true, false, false],
+            new[] { panel.JButton, panel.CButton, panel.GButton, panel.DButton, panel.FButton, panel.SButton, panel.LButton }.Select(c => c!.ActiveSelf));
+        var on = panel.JButton!.GetComponent<Image>()!.Color;
+        var off = panel.CButton!.GetComponent<Image>()!.Color;
+        Assert.Equal((1f, 1f), (on.R, on.A));
+        Assert.Equal((0.8f, 0.5f), (off.R, off.A));
+        Assert.False(panel.mask!.ActiveSelf);
+        Assert.False(panel.Button_delTable!.ActiveSelf);
+
+        Click(panel.CButton);
+        Assert.True(panel.mask.ActiveSelf);
+        Assert.Equal((5800010, "clean tip"), (panel.TipShown, panel.maskText!.Content));
+        Click(panel.mask);
+        Assert.False(panel.mask.ActiveSelf);
+
+        panel.setVisibleByDelButton("88");
+        Click(panel.Button_delTable);
+        Assert.True(Sent(30, 2));
+        Click(panel, "CloseBtn");
+        Assert.False(UIManager.Ins.isOpen(GameRuleUI.WindowName));
+    }
+
+    [Fact]
+    public void TheTableTemplatesButtonsOpenTheRuleAndSettingsPanelsAndTheExitTipWhileAGameRuns()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        var file = Support.RepoPaths.Of("dev", "content", "prefab", GameUI.WindowName + ".prefab");
+        var template = Engine.Templates.Template.Bind(GameUI.WindowName, Engine.Templates.TemplateDocument.Parse(File.ReadAllBytes(file)), (_, _) => null);
+        var table = rig.World.Instantiate(template)!.GetComponent<GameUI>()!;
+        table.init("prefab/" + GameUI.WindowName);
+
+        // The seat heads by view slot: each seat's name and card count, the acting seat's head marked.
+        table.RefreshPlayers();
+        var g = rig.Game;
+        Assert.Equal(4, table.Players.Count);
+        for (var chair = 0; chair < 4; chair++)
+        {
+            var head = table.getPlayer(chair)!;
+            Assert.Same(table.Players[table.ViewSlot(chair)], head);
+            Assert.True(head.SceneObject.ActiveSelf);
+            Assert.Equal(g.getPlayerByChairId(chair)!.UserName, head.UserName!.Content);
+            Assert.Equal(g.pokersAB![chair]!.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), head.textPukeNum!.Content);
+        }
+        Assert.Same(table.getPlayer(g.curIndex), table.curPlayer);
+        Assert.Null(table.getPlayer(4));
+        foreach (var (button, window) in new[] { ("HelpBtn", GameRuleUI.WindowName), ("SettingBtn", GameSettingsUI.WindowName), ("ExitBtn", GameExitTipUI.WindowName) })
+        {
+            Assert.False(UIManager.Ins.isOpen(window));
+            Click(table, button);
+            Assert.True(UIManager.Ins.isOpen(window), button + " opens " + window);
+        }
+        UIManager.Ins.close(GameExitTipUI.WindowName);
+        rig.Game.isGaming = false;
+        rig.TakeSent();
+        Click(table, "ExitBtn");
+        Assert.False(UIManager.Ins.isOpen(GameExitTipUI.WindowName));
+        Assert.True(Sent(3, 41), "between games the exit button leaves the room");
+    }
+
+    [Fact]
+    public void AutoPlayOpensTheDialogWhoseButtonAndBackgroundTakeTheGameBackAndClosesTheTablesPanels()
+    {
+        windows.DeclareDevTemplate("SingleTipUI");
+        MultiTextManager.Ins.curMultilingualData[GameTuoGuan.TitleText] = "Auto-play";
+        rig.Start(MeldBindingRig.Hand());
+        rig.UI.clickGameExitBtn();
+        rig.Push(101, 6, new Game.Records.Games.Meld.TakeOverNoticeResp { data = new() { operatorChairIndex = 0, type = 1 } });
+        Assert.False(UIManager.Ins.isOpen(GameExitTipUI.WindowName));
+        var dialog = Shown<SingleTipUI>("SingleTipUI");
+        Assert.Same(dialog, rig.Binding.tuoGuan!.TipDialog);
+        Assert.Equal(("Auto-play", (int)EnumType.TIP_BUTTON_STYLE.Confirm_2, false), (dialog.Title, dialog.buttonStyle, dialog.canCancel));
+        Assert.False(dialog.closeBtn!.ActiveSelf);
+        Assert.True(dialog.Confirm_2!.ActiveSelf);
+        rig.TakeSent();
+
+        dialog.RightBtn();
+        Assert.Single(rig.TakeSent(), s => (s.Cmd, s.Scmd) == (101, 5));
+        dialog.ClickCloseBgBtn();
+        Assert.Single(rig.TakeSent(), s => (s.Cmd, s.Scmd) == (101, 5));
+        // Closed before game over, the dialog has dropped its actions: game over sends nothing.
+        UIManager.Ins.close("SingleTipUI");
+        rig.Binding.tuoGuan.closePop();
+        Assert.DoesNotContain(rig.TakeSent(), s => (s.Cmd, s.Scmd) == (101, 5));
+    }
+
+    [Fact]
+    public void TheDummyPopupShowsTheTakerAndClosesAfterTwoSecondsOfItsOwnOpening()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        rig.Game.curIndex = 1;
+        UIManager.Ins.open(DummyUI.WindowName);
+        var popup = Shown<DummyUI>(DummyUI.WindowName);
+        Assert.Equal(1, popup.ShownChair);
+        Assert.StartsWith(rig.Game.players[1].UserName, popup.PlayerName!.Content, StringComparison.Ordinal);
+        Assert.NotNull(popup.Head);
+
+        rig.Run(1.5);
+        Assert.True(UIManager.Ins.isOpen(DummyUI.WindowName));
+        // Opened again before the first timer ends: that timer leaves the newer opening be.
+        UIManager.Ins.close(DummyUI.WindowName);
+        UIManager.Ins.open(DummyUI.WindowName);
+        rig.Run(1.0);
+        Assert.True(UIManager.Ins.isOpen(DummyUI.WindowName));
+        rig.Run(1.1);
+        Assert.False(UIManager.Ins.isOpen(DummyUI.WindowName));
+    }
+
+    public void Dispose()
+    {
+        windows.Dispose();
+        rig.Dispose();
+    }
+}
