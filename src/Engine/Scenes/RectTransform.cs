@@ -88,7 +88,10 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Width and height of the rectangle.</summary>
-    public Vector2 Size => ParentRect.Size * (anchorMax - anchorMin) + sizeDelta;
+    // Anchored at one point, as most rectangles are, the size is the size delta whatever the
+    // parent's: the walk up the parents' rectangles is spared, which every matrix rebuild of a
+    // moved list row would otherwise make.
+    public Vector2 Size => anchorMin == anchorMax ? sizeDelta : ParentRect.Size * (anchorMax - anchorMin) + sizeDelta;
 
     public override Vector3 LocalPosition
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -83,11 +84,27 @@ public sealed partial class CanvasSystem
         var g = item.Graphic;
         var m = g.Transform.LocalToWorld;
         var tint = TintOf(g, item.Alpha);
-        foreach (var q in mesh)
+        var grey = g.GreyScale;
+        // The glyphs of a text share one colour: it is tinted and packed once for a run of equal
+        // colours rather than for every quad, and the quads are read in place, not copied.
+        var known = false;
+        var lastColor = default(Color);
+        var lastOwn = false;
+        var hidden = false;
+        var rgba = 0u;
+        foreach (ref readonly var q in CollectionsMarshal.AsSpan(mesh))
         {
-            var color = q.Under(tint);
-            if (color.A <= 0f) continue;
-            if (g.GreyScale) color = Graphic.Grey(color);
+            if (!known || q.OwnColor != lastOwn || q.Color != lastColor)
+            {
+                known = true;
+                lastColor = q.Color;
+                lastOwn = q.OwnColor;
+                var color = q.Under(tint);
+                hidden = color.A <= 0f;
+                if (grey) color = Graphic.Grey(color);
+                rgba = ScreenQuad.Pack(color);
+            }
+            if (hidden) continue;
             var quad = new ScreenQuad
             {
                 Texture = q.Texture,
@@ -99,7 +116,7 @@ public sealed partial class CanvasSystem
                 UvTopLeft = q.T1,
                 UvTopRight = q.T2,
                 UvBottomRight = q.T3,
-                Rgba = ScreenQuad.Pack(color),
+                Rgba = rgba,
             };
             renderer.Draw(quad);
         }
@@ -163,7 +180,7 @@ public sealed partial class CanvasSystem
         }
     }
 
-    static Vector2 ToScreen(Vector2 local, Matrix4x4 m, float height)
+    static Vector2 ToScreen(Vector2 local, in Matrix4x4 m, float height)
     {
         var x = local.X * m.M11 + local.Y * m.M21 + m.M41;
         var y = local.X * m.M12 + local.Y * m.M22 + m.M42;
