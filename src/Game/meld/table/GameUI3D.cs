@@ -38,7 +38,7 @@ public partial class GameUI3D : Component
     public const int MeldColumns = 14;
 
     /// <summary>The pitch of a card lying on the table.</summary>
-    public const float FlatPitch = 89.9f;
+    public const float FlatPitch = 90f;
 
     /// <summary>Sorting bases: melds under the pile, the pile under the hand; each card's parts take ten orders.</summary>
     public const int MeldLayer = 0, PileLayer = 400, HandLayer = 800, LayerStep = 10;
@@ -230,8 +230,6 @@ public partial class GameUI3D : Component
         card.Transform.KillTweens();
         card.Transform.LocalPosition = at;
         card.Transform.LocalScale = new Vector3(scale);
-        // A tenth of a degree short of flat: at exactly 90 the card-side check cannot tell the turn
-        // about Y from rounding noise and reads a face-up card as face down.
         card.Transform.LocalEulerAngles = new Vector3(FlatPitch, faceUp ? 0 : 180, 0);
         if (obj.GetComponent<GameUIPoker>() is { } view) view.Layer = layer;
         card.clickDelegate = click;
