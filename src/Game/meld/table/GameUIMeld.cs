@@ -8,7 +8,7 @@ namespace Game.Meld.Table;
 /// preview of a selection, in the form the message binding calls.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
-public class GameUIMeld : Component
+public partial class GameUIMeld : Component
 {
     /// <summary>Seconds a moved card stays marked as rolling; also how long the lay-down badge shows.</summary>
     public float refreshMeldTime = 0.6f;
