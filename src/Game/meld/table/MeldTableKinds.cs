@@ -16,5 +16,8 @@ public static class MeldTableKinds
         TemplateKinds.Register<GameTable>("GameTable");
         TemplateKinds.Register<Gamediscard>("Gamediscard");
         TemplateKinds.Register<DrawAni>("DrawAni");
+        TemplateKinds.Register<DummyAni>("DummyAni");
+        TemplateKinds.Register<DiscardPokerLayout>("DiscardPokerLayout");
+        TemplateKinds.Register<CreateCards>("CreateCards");
     }
 }
