@@ -33,7 +33,7 @@ public partial class GameUI3D : Component
 
     /// <summary>Card scales: the pool's for the piles and melds, larger in the own hand, where ranks are read most.</summary>
     public const float TableScale = 0.1f, HandScale = 0.13f;
-    public const float PileZ = 0.16f, DrawPileX = -0.62f, DiscardX = -0.3f, DiscardStep = 0.075f;
+    public const float PileZ = 0.16f, DrawPileX = -0.62f, DiscardX = -0.3f;
     /// <summary>The centres of the two teams' meld areas (z), and the table length of one unit of the meld display's layout.</summary>
     public const float OwnMeldCentre = -0.5f, OtherMeldCentre = 1.0f, MeldUnit = CardWidth / 115f;
 
@@ -156,11 +156,34 @@ public partial class GameUI3D : Component
             Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker, HandScale);
     }
 
-    /// <summary>The discard pile fanned left to right, the top card last and above.</summary>
+    /// <summary>
+    /// The discard pile by its layout: the newest card at the pile's base, whole and above, the older
+    /// ones showing a strip each further along, squeezed so the pile stays inside its area.
+    /// </summary>
     public virtual void RefreshDiscardAll()
     {
         var pile = gameData.discard ?? [];
-        for (var i = 0; i < pile.Count; i++) Place(pile[i], DiscardSlot(i), faceUp: true, PileLayer + i * LayerStep, ClickDiscardPoker);
+        for (var i = 0; i < pile.Count; i++)
+            Place(pile[i], DiscardSlot(i, pile.Count), faceUp: true, PileLayer + i * LayerStep, ClickDiscardPoker);
+    }
+
+    /// <summary>Where the discard pile's slots are worked out; one of its own when the template holds none.</summary>
+    public DiscardPokerLayout? discardPokerLayout;
+
+    DiscardPokerLayout PileLayout => discardPokerLayout ??= SceneObject.GetOrAddComponent<DiscardPokerLayout>();
+
+    /// <summary>
+    /// Card <paramref name="i"/> (0 the oldest) of a pile of <paramref name="n"/> on the table: the
+    /// layout's slot (the newest in slot 0) laid along the table from the pile's base, a card's length
+    /// along the pile being a card's width here.
+    /// </summary>
+    public Vector3 DiscardSlot(int i, int n)
+    {
+        var layout = PileLayout;
+        var slot = layout.GetDiscardPosition(n - 1 - i, n);
+        if (slot == DiscardPokerLayout.OutOfRange) return slot;
+        var along = (slot.Y - layout.cardHeight * 0.5f) * (CardWidth / layout.cardHeight);
+        return new Vector3(DiscardX + along, CardY + 0.002f * i, PileZ - TapOrder * i);
     }
 
     /// <summary>
@@ -220,7 +243,6 @@ public partial class GameUI3D : Component
         return new Vector3(x, CardY + 0.002f * i, HandZ - TapOrder * i + (selected ? SelectLift : 0));
     }
 
-    public static Vector3 DiscardSlot(int i) => new(DiscardX + i * DiscardStep, CardY + 0.002f * i, PileZ - TapOrder * i);
 
     /// <summary>
     /// A later card of a row lies a hair nearer: a tap on overlapping cards takes the one nearest in

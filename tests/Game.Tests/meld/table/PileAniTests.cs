@@ -56,6 +56,20 @@ public sealed class PileAniTests : IDisposable
     }
 
     [Fact]
+    public void TheTablesPileStartsAtItsBaseWithTheNewestCardAndStaysInItsArea()
+    {
+        var table = world.CreateObject("Table").AddComponent<GameUI3D>();
+        Assert.Equal(GameUI3D.DiscardX, table.DiscardSlot(0, 1).X, 4);
+        // Eleven cards squeeze to -102: each older card shows 73.5 of its 175.5 units further along.
+        var newest = table.DiscardSlot(10, 11);
+        var oldest = table.DiscardSlot(0, 11);
+        Assert.Equal(GameUI3D.DiscardX, newest.X, 4);
+        Assert.Equal(GameUI3D.DiscardX + 10 * 73.5f * GameUI3D.CardWidth / 175.5f, oldest.X, 4);
+        // The newest lies nearest, so a tap on the overlap takes it.
+        Assert.True(newest.Z < oldest.Z);
+    }
+
+    [Fact]
     public void TheStackPutsEachCardAboveAndBesideTheOneBefore()
     {
         var stack = world.CreateObject("Stack").AddComponent<CreateCards>();
