@@ -63,6 +63,12 @@ public partial class GameUIMeld : Component
     {
     }
 
+    /// <summary>Both teams' melds laid out again from the model; the table places them.</summary>
+    public virtual void RefreshMeldPoker() => gameUI?.gameUI3D?.RefreshMelds();
+
+    /// <summary>A team's melds laid out again; every layout covers both teams, each from its own counts.</summary>
+    public virtual void refreshTeamMeld(int team, List<int>? cards) => RefreshMeldPoker();
+
     public virtual void delayShowMeldScore(int score, int team, int meldIndex)
     {
     }

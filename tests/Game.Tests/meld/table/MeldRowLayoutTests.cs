@@ -81,6 +81,18 @@ public class MeldRowLayoutTests
         Assert.Equal(count > 200, layout.Overflowed);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(90f, 0.886f)]
+    public void ABannerShrinksTheBaseScale(float height, float factor)
+    {
+        var meld = new GameUIMeld();
+        meld.updateBannerView(height);
+        Assert.Equal(factor, meld.m_FactorInfo, 3);
+        // A layout from a smaller base keeps it while the melds fit.
+        Assert.Equal(factor, GameUIMeld.Layout(Melds(3, 3), meld.m_FactorInfo, 2, 1f).Factor, 3);
+    }
+
     [Fact]
     public void TheResizeCheckAllowsAFullRowOnlyUpToTheTableEdge()
     {
