@@ -93,7 +93,7 @@ public partial class GameUI3D : Component
     static readonly string[] CountTexts = [.. Enumerable.Range(0, 109).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     /// <summary>Shows label <paramref name="index"/> at <paramref name="at"/> with <paramref name="count"/>.</summary>
-    void ShowLabel(int index, Vector3 at, int count, float factor)
+    void ShowLabel(int index, Vector3 at, int count, float factor, int kind)
     {
         if (meldLabel is null) return;
         while (meldLabels.Count <= index)
@@ -105,7 +105,9 @@ public partial class GameUI3D : Component
         var (label, text) = meldLabels[index];
         label.SetActive(true);
         label.Transform.LocalPosition = at + LabelOffset * factor;
-        if (text is not null) text.Content = count < CountTexts.Length ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (text is null) return;
+        text.Content = count < CountTexts.Length && count >= 0 ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Color = GameMeldType.Colour(GameMeldType.Style(kind).Template);
     }
 
     /// <summary>The meld labels from <paramref name="first"/> on are hidden.</summary>
@@ -218,7 +220,9 @@ public partial class GameUI3D : Component
                 if (meld.Count > 0)
                 {
                     var last = MeldSlot(own, GameUIMeld.CardPos(layout.Positions[m], meld.Count - 1, layout.Factor, layout.Spacing), meld.Count - 1);
-                    ShowLabel(labels++, last, meld.Count, layout.Factor);
+                    var kinds = gameData.meldsType is { } types && team < types.Count ? types[team] : null;
+                    var kind = kinds is not null && m < kinds.Count ? kinds[m] : 0;
+                    ShowLabel(labels++, last, meld.Count, layout.Factor, kind);
                 }
             }
         }

@@ -93,6 +93,19 @@ public class MeldRowLayoutTests
         Assert.Equal(factor, GameUIMeld.Layout(Melds(3, 3), meld.m_FactorInfo, 2, 1f).Factor, 3);
     }
 
+    [Theory]
+    [InlineData(1, "PokerNumOrange", 5010010)]
+    [InlineData(2, "PokerNumBabyBlue", 5010011)]
+    [InlineData(3, "PokerNumBabyBlue", 5010012)]
+    [InlineData(4, "PokerNumBabyBlue", 5010013)]
+    [InlineData(0, "PokerNumBlue", 0)]
+    [InlineData(-100, "PokerNumBlue", 0)]
+    public void AMeldsLabelTakesTheTemplateOfItsKind(int kind, string template, int text)
+    {
+        Assert.Equal((template, text), GameMeldType.Style(kind));
+        Assert.NotEqual(GameMeldType.Colour("PokerNumOrange"), GameMeldType.Colour(template == "PokerNumOrange" ? "PokerNumBlue" : template));
+    }
+
     [Fact]
     public void TheResizeCheckAllowsAFullRowOnlyUpToTheTableEdge()
     {
