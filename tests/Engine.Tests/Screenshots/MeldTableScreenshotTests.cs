@@ -60,16 +60,16 @@ public class MeldTableScreenshotTests
             var felt = Screen(new Vector3(0.9f, 0, -0.75f));
             Assert.True(felt is { G: > 0.3f, R: < 0.2f }, $"the felt between melds and hand: {felt.ToBytes()}");
 
-            // Each meld's card count stands in orange beside its last card.
+            // Each meld's card count stands beside its last card, in the blue of a meld that is no canastra yet.
             Assert.Equal(["3", "4", "3", "5"], table.ShownLabels.Select(l => l.Text));
             foreach (var (at, _) in table.ShownLabels)
             {
                 var centre = camera.WorldToScreenPoint(at);
-                var orange = 0;
+                var blue = 0;
                 for (var y = (int)centre.Y - 10; y < centre.Y + 10; y++)
                     for (var x = (int)centre.X - 12; x < centre.X + 12; x++)
-                        if (shot.GetPixel(x, Height - 1 - y) is { R: > 0.8f, G: > 0.4f, G: < 0.75f, B: < 0.3f }) orange++;
-                Assert.True(orange > 10, $"label pixels at {at}: {orange}");
+                        if (shot.GetPixel(x, Height - 1 - y) is { R: < 0.4f, G: > 0.35f, G: < 0.65f, B: > 0.8f }) blue++;
+                Assert.True(blue > 10, $"label pixels at {at}: {blue}");
             }
 
             // The draw pile's count is written beside it.

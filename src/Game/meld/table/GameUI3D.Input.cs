@@ -22,7 +22,7 @@ public partial class GameUI3D
     bool TakingPile => gameUI?.selectDiscard == true;
 
     /// <summary>Rule "l": the discard pile is taken only by melding its top card at once.</summary>
-    bool PileNeedsMeld => gameData.playingData?.l == 1;
+    internal bool PileNeedsMeld => gameData.playingData?.l == 1;
 
     bool Moving => gameUI?.isMoving == true;
 

@@ -33,12 +33,12 @@ public partial class GameUI3D : Component
 
     /// <summary>Card scales: the pool's for the piles and melds, larger in the own hand, where ranks are read most.</summary>
     public const float TableScale = 0.1f, HandScale = 0.13f;
-    public const float PileZ = 0.16f, DrawPileX = -0.62f, DiscardX = -0.3f, DiscardStep = 0.075f;
-    public const float OwnMeldTop = -0.3f, OtherMeldTop = 1.2f, MeldLeft = -1.55f, MeldColumn = 0.235f, MeldStep = 0.065f;
-    public const int MeldColumns = 14;
+    public const float PileZ = 0.16f, DrawPileX = -0.62f, DiscardX = -0.3f;
+    /// <summary>The centres of the two teams' meld areas (z), and the table length of one unit of the meld display's layout.</summary>
+    public const float OwnMeldCentre = -0.5f, OtherMeldCentre = 1.0f, MeldUnit = CardWidth / 115f;
 
     /// <summary>The pitch of a card lying on the table.</summary>
-    public const float FlatPitch = 89.9f;
+    public const float FlatPitch = 90f;
 
     /// <summary>Sorting bases: melds under the pile, the pile under the hand; each card's parts take ten orders.</summary>
     public const int MeldLayer = 0, PileLayer = 400, HandLayer = 800, LayerStep = 10;
@@ -67,6 +67,9 @@ public partial class GameUI3D : Component
     public virtual void Init(GameUI window)
     {
         gameUI = window;
+        // The meld display lives beside the table, which lays the melds out by it.
+        window.gameUIMeld ??= SceneObject.GetOrAddComponent<GameUIMeld>();
+        window.gameUIMeld.Init(window);
         cardsRoot = SceneObject.Find("Cards")?.Transform;
         drawPile = SceneObject.Find("DrawPile");
         drawCountText = drawPile?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
@@ -90,7 +93,7 @@ public partial class GameUI3D : Component
     static readonly string[] CountTexts = [.. Enumerable.Range(0, 109).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     /// <summary>Shows label <paramref name="index"/> at <paramref name="at"/> with <paramref name="count"/>.</summary>
-    void ShowLabel(int index, Vector3 at, int count)
+    void ShowLabel(int index, Vector3 at, int count, float factor, int kind)
     {
         if (meldLabel is null) return;
         while (meldLabels.Count <= index)
@@ -101,8 +104,10 @@ public partial class GameUI3D : Component
         }
         var (label, text) = meldLabels[index];
         label.SetActive(true);
-        label.Transform.LocalPosition = at + LabelOffset;
-        if (text is not null) text.Content = count < CountTexts.Length ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Transform.LocalPosition = at + LabelOffset * factor;
+        if (text is null) return;
+        text.Content = count < CountTexts.Length && count >= 0 ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Color = GameMeldType.Colour(GameMeldType.Style(kind).Template);
     }
 
     /// <summary>The meld labels from <paramref name="first"/> on are hidden.</summary>
@@ -153,36 +158,78 @@ public partial class GameUI3D : Component
             Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker, HandScale);
     }
 
-    /// <summary>The discard pile fanned left to right, the top card last and above.</summary>
+    /// <summary>
+    /// The discard pile by its layout: the newest card at the pile's base, whole and above, the older
+    /// ones showing a strip each further along, squeezed so the pile stays inside its area.
+    /// </summary>
     public virtual void RefreshDiscardAll()
     {
         var pile = gameData.discard ?? [];
-        for (var i = 0; i < pile.Count; i++) Place(pile[i], DiscardSlot(i), faceUp: true, PileLayer + i * LayerStep, ClickDiscardPoker);
+        for (var i = 0; i < pile.Count; i++)
+            Place(pile[i], DiscardSlot(i, pile.Count), faceUp: true, PileLayer + i * LayerStep, ClickDiscardPoker);
     }
 
-    /// <summary>Both teams' melds, the own team's nearer; each meld a column from its first card down.</summary>
+    /// <summary>Where the discard pile's slots are worked out; one of its own when the template holds none.</summary>
+    public DiscardPokerLayout? discardPokerLayout;
+
+    DiscardPokerLayout PileLayout => discardPokerLayout ??= SceneObject.GetOrAddComponent<DiscardPokerLayout>();
+
+    /// <summary>
+    /// Card <paramref name="i"/> (0 the oldest) of a pile of <paramref name="n"/> on the table: the
+    /// layout's slot (the newest in slot 0) laid along the table from the pile's base, a card's length
+    /// along the pile being a card's width here.
+    /// </summary>
+    public Vector3 DiscardSlot(int i, int n)
+    {
+        var layout = PileLayout;
+        var slot = layout.GetDiscardPosition(n - 1 - i, n);
+        if (slot == DiscardPokerLayout.OutOfRange) return slot;
+        var along = (slot.Y - layout.cardHeight * 0.5f) * (CardWidth / layout.cardHeight);
+        return new Vector3(DiscardX + along, CardY + 0.002f * i, PileZ - TapOrder * i);
+    }
+
+    /// <summary>
+    /// Both teams' melds, the own team's nearer: each team's rows laid out by the meld display from its
+    /// card counts, every refresh afresh from the display's base scale.
+    /// </summary>
     public virtual void RefreshMelds()
     {
         var melds = gameData.melds ?? [];
         var labels = 0;
+        var baseFactor = gameUI?.gameUIMeld?.m_FactorInfo ?? 1f;
         for (var team = 0; team < melds.Count; team++)
         {
             var own = team == gameData.teamIndex;
             var list = melds[team] ?? [];
+            var counts = meldCounts;
+            counts.Clear();
+            foreach (var meld in list) counts.Add(meld?.Count ?? 0);
+            var layout = GameUIMeld.Layout(counts, baseFactor, 2, 1f);
+            gameUI?.gameUIMeld?.Remember(own, layout);
+            var scale = TableScale * layout.Factor;
             for (var m = 0; m < list.Count; m++)
             {
                 var meld = list[m] ?? [];
                 for (var i = 0; i < meld.Count; i++)
                 {
-                    if (Place(meld[i], MeldSlot(own, m, i), faceUp: true, MeldLayer + i * LayerStep, ClickMeldPoker) is not { } card) continue;
+                    var at = MeldSlot(own, GameUIMeld.CardPos(layout.Positions[m], i, layout.Factor, layout.Spacing), i);
+                    if (Place(meld[i], at, faceUp: true, MeldLayer + GameUIMeld.CardLayerStep * i, ClickMeldPoker, scale) is not { } card) continue;
                     card.Team = team;
                     card.MeldIndex = m;
                 }
-                if (meld.Count > 0) ShowLabel(labels++, MeldSlot(own, m, meld.Count - 1), meld.Count);
+                if (meld.Count > 0)
+                {
+                    var last = MeldSlot(own, GameUIMeld.CardPos(layout.Positions[m], meld.Count - 1, layout.Factor, layout.Spacing), meld.Count - 1);
+                    var kinds = gameData.meldsType is { } types && team < types.Count ? types[team] : null;
+                    var kind = kinds is not null && m < kinds.Count ? kinds[m] : 0;
+                    ShowLabel(labels++, last, meld.Count, layout.Factor, kind);
+                }
             }
         }
         HideLabels(labels);
     }
+
+    readonly List<int> meldCounts = [];
 
     /// <summary>The draw pile's count; the pile is hidden when empty.</summary>
     public virtual void RefreshDraw()
@@ -200,7 +247,6 @@ public partial class GameUI3D : Component
         return new Vector3(x, CardY + 0.002f * i, HandZ - TapOrder * i + (selected ? SelectLift : 0));
     }
 
-    public static Vector3 DiscardSlot(int i) => new(DiscardX + i * DiscardStep, CardY + 0.002f * i, PileZ - TapOrder * i);
 
     /// <summary>
     /// A later card of a row lies a hair nearer: a tap on overlapping cards takes the one nearest in
@@ -208,14 +254,13 @@ public partial class GameUI3D : Component
     /// </summary>
     public const float TapOrder = 0.0005f;
 
-    /// <summary>Card <paramref name="i"/> of meld <paramref name="m"/>: columns left to right, a second row when the first is full.</summary>
-    public static Vector3 MeldSlot(bool own, int m, int i)
-    {
-        var column = m % MeldColumns;
-        var row = m / MeldColumns;
-        var top = (own ? OwnMeldTop : OtherMeldTop) - row * 0.3f;
-        return new Vector3(MeldLeft + column * MeldColumn, CardY + 0.002f * i, top - i * MeldStep);
-    }
+    /// <summary>
+    /// A meld card's table position from its place in its team's meld container: the container's units
+    /// are the meld display's (a card 115 wide at full size), centred on the team's area; later cards lie
+    /// a hair higher and nearer, so the one drawn on top takes the tap.
+    /// </summary>
+    public static Vector3 MeldSlot(bool own, Vector2 local, int i) =>
+        new(local.X * MeldUnit, CardY + 0.002f * i, (own ? OwnMeldCentre : OtherMeldCentre) + local.Y * MeldUnit - TapOrder * i);
 
     /// <summary>Shows a card face up or down at a table position; null when the pool has no such card.</summary>
     protected PokerVO? Place(int code, Vector3 at, bool faceUp, int layer, PokerVO.MyDelegate? click, float scale = TableScale)
@@ -230,8 +275,6 @@ public partial class GameUI3D : Component
         card.Transform.KillTweens();
         card.Transform.LocalPosition = at;
         card.Transform.LocalScale = new Vector3(scale);
-        // A tenth of a degree short of flat: at exactly 90 the card-side check cannot tell the turn
-        // about Y from rounding noise and reads a face-up card as face down.
         card.Transform.LocalEulerAngles = new Vector3(FlatPitch, faceUp ? 0 : 180, 0);
         if (obj.GetComponent<GameUIPoker>() is { } view) view.Layer = layer;
         card.clickDelegate = click;

@@ -8,14 +8,66 @@ namespace Game.Meld.Table;
 /// preview of a selection, in the form the message binding calls.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
-public class GameUIMeld : Component
+public partial class GameUIMeld : Component
 {
     /// <summary>Seconds a moved card stays marked as rolling; also how long the lay-down badge shows.</summary>
     public float refreshMeldTime = 0.6f;
 
+    /// <summary>The sorting step from one card of a meld to the next; the label sorts above its card.</summary>
+    public const int CardLayerStep = 4;
+
+    /// <summary>Base scale factor with which every refresh starts.</summary>
+    public float m_FactorInfo = 1f;
+
+    /// <summary>Card-spacing factor of the last layout.</summary>
+    public float pokerSpaceXFactor = 1f;
+
+    /// <summary>Scale factors of the last own-team and other-team layouts.</summary>
+    public float myFactor = 1f, otherFactor = 1f;
+
+    /// <summary>Per row of the last layout: the x at which the next meld would start.</summary>
+    public List<float> posX = [];
+
+    /// <summary>The same for the last own-team layout.</summary>
+    public List<float> myTeamPosX = [];
+
+    public GameUI? gameUI;
+
+    /// <summary>Takes the window; every layout starts again at full size.</summary>
+    public virtual void Init(GameUI window)
+    {
+        gameUI = window;
+        m_FactorInfo = 1f;
+    }
+
+    /// <summary>Keeps the figures of a team's latest layout, which the scripts read.</summary>
+    public void Remember(bool own, MeldRowLayout layout)
+    {
+        pokerSpaceXFactor = layout.Spacing;
+        posX = layout.PosX;
+        if (own)
+        {
+            myFactor = layout.Factor;
+            myTeamPosX = [.. layout.PosX];
+        }
+        else
+        {
+            otherFactor = layout.Factor;
+        }
+    }
+
+    /// <summary>The base scale from the banner's height: full size with no banner, smaller under a taller one.</summary>
+    public void updateBannerView(float height) => m_FactorInfo = height == 0 ? 1f : height / -9f * 4f / 350f + 1f;
+
     public virtual void refreshMyMeldPoker()
     {
     }
+
+    /// <summary>Both teams' melds laid out again from the model; the table places them.</summary>
+    public virtual void RefreshMeldPoker() => gameUI?.gameUI3D?.RefreshMelds();
+
+    /// <summary>A team's melds laid out again; every layout covers both teams, each from its own counts.</summary>
+    public virtual void refreshTeamMeld(int team, List<int>? cards) => RefreshMeldPoker();
 
     public virtual void delayShowMeldScore(int score, int team, int meldIndex)
     {

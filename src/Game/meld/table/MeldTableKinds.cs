@@ -18,5 +18,8 @@ public static partial class MeldTableKinds
         TemplateKinds.Register<GameTable>("GameTable");
         TemplateKinds.Register<Gamediscard>("Gamediscard");
         TemplateKinds.Register<DrawAni>("DrawAni");
+        TemplateKinds.Register<DummyAni>("DummyAni");
+        TemplateKinds.Register<DiscardPokerLayout>("DiscardPokerLayout");
+        TemplateKinds.Register<CreateCards>("CreateCards");
     }
 }

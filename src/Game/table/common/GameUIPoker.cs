@@ -92,6 +92,9 @@ public class GameUIPoker : Component
     /// <summary>Face down strictly between 90 and 270 degrees about the local Y axis; exactly 90 or 270 is face up.</summary>
     public bool IsFlip() => IsFaceDown(Transform.LocalRotation);
 
+    /// <summary>The pitch's sine past which a card counts as lying flat (within about a quarter degree of 90).</summary>
+    const float PoleSine = 0.99999f;
+
     /// <summary>
     /// The one rule for every card view: the Y angle of the rotation, taken as the transform reports it
     /// (the yaw of its yaw-pitch-roll reading), strictly between 90 and 270 degrees. The angle is
@@ -99,11 +102,24 @@ public class GameUIPoker : Component
     /// </summary>
     public static bool IsFaceDown(Quaternion q)
     {
-        // The angle's cosine (times the pitch's, never negative) settles all but the turns near 90 and 270 without trigonometry.
-        var cosine = 1f - 2f * (q.X * q.X + q.Y * q.Y);
-        if (cosine > 1e-3f) return false;
-        if (cosine < -1e-3f) return true;
-        var yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y)) * (180f / MathF.PI);
+        // A card lying flat (pitch at or near 90 degrees) leaves the yaw and the roll as one turn: both
+        // terms of the usual reading are rounding noise there, and atan2 of them can say 180 for a face-up
+        // card. There the turn is read with no roll, from the quaternion's Y and W alone.
+        var sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
+        float yaw;
+        if (MathF.Abs(sinPitch) > PoleSine)
+        {
+            yaw = 2f * MathF.Atan2(q.Y, q.W) * (180f / MathF.PI);
+            yaw %= 360f;
+        }
+        else
+        {
+            // The angle's cosine (times the pitch's, never negative) settles all but the turns near 90 and 270 without trigonometry.
+            var cosine = 1f - 2f * (q.X * q.X + q.Y * q.Y);
+            if (cosine > 1e-3f) return false;
+            if (cosine < -1e-3f) return true;
+            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), cosine) * (180f / MathF.PI);
+        }
         var y = MathF.Round(yaw < 0 ? yaw + 360f : yaw, 3);
         return y > 90 && y < 270;
     }

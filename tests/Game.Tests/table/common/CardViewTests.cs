@@ -60,6 +60,12 @@ public sealed class CardViewTests : IDisposable
         // Tilted towards the player, the turn reads the same.
         card.Transform.LocalEulerAngles = new Vector3(60, y, 0);
         Assert.Equal(down, card.IsFlip());
+        // Lying exactly flat, either way up, where yaw and roll fold into one turn.
+        foreach (var pitch in (float[])[90f, -90f, 89.9f])
+        {
+            card.Transform.LocalEulerAngles = new Vector3(pitch, y, 0);
+            Assert.Equal(down, card.IsFlip());
+        }
         card.Transform.LocalEulerAngles = new Vector3(0, y, 0);
         card.Reset();
         Assert.Equal(down, card.back!.Enabled);
