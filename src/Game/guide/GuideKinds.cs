@@ -12,6 +12,7 @@ public static class GuideKinds
     public static void Register()
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
+        WindowKinds.Window<Truco.TrucoGameUIByGuide>(Truco.TrucoGameUIByGuide.WindowName);
         WindowKinds.Window<GuideUI>(GuideUI.WindowName)
             .Field("funs", w => w.funs, (w, v) => w.funs = v)
             .Field("titleText", w => w.titleText, (w, v) => w.titleText = v)
