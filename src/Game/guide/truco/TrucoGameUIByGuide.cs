@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Model;
 using Game.Records.Games.Truco;
+using Game.Scripting;
 using Game.Table.Common;
 using Game.UI;
 using LuaExt;
@@ -26,6 +27,7 @@ public partial class TrucoGameUIByGuide : BaseUI
 
     public GameData gameData = DataManager.Ins.game;
     public TrucoGameUIMsgByGuide? gameUIMsg;
+    public TrucoGameUI3DByGuide? gameUI3D;
 
     public int myScore;
     public int otherScore;
@@ -84,6 +86,17 @@ public partial class TrucoGameUIByGuide : BaseUI
         chair2Pokers = [];
         chair3Pokers = [];
         cardChairMap = [];
+        Init3D();
+    }
+
+    /// <summary>The table view, loaded hidden; without its template the panel runs on and the table draws nothing.</summary>
+    public void Init3D()
+    {
+        var table = ResLoadManager.LoadUIGameObject(TrucoGameUI3DByGuide.TemplateName);
+        gameUI3D = table?.GetComponent<TrucoGameUI3DByGuide>();
+        if (table is not null && gameUI3D is null) Debug.LogError("TrucoGameUI3DByGuide: the template has no table", "Guide");
+        table?.SetActive(false);
+        gameUI3D?.Init(this);
     }
 
     public override void open(object? data)
@@ -108,6 +121,7 @@ public partial class TrucoGameUIByGuide : BaseUI
     protected override void OnTeardown()
     {
         shown = false;
+        if (gameUI3D is { IsDestroyed: false } table) World.Destroy(table.SceneObject);
         Debug.Log("TrucoGameUIByGuide is destroy");
         base.OnTeardown();
     }
@@ -132,6 +146,7 @@ public partial class TrucoGameUIByGuide : BaseUI
         HideAllTimer();
         HideAllButton();
         gameUIMsg?.open(this);
+        gameUI3D?.open();
         RefreshScoresDirect();
         RefreshRaiseCountDirect();
         RefreshPortionBaseScoreDirect();
@@ -233,24 +248,41 @@ public partial class TrucoGameUIByGuide : BaseUI
         otherScore = gameData.teamScore.Count > other && other >= 0 ? gameData.teamScore[other] : 0;
         score1Text = myScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         score2Text = otherScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Write(gameUI3D?.score1, score1Text);
+        Write(gameUI3D?.score2, score2Text);
+    }
+
+    static void Write(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
     }
 
     public void RefreshScores(bool isSelf) => RefreshScoresDirect();
 
-    public void RefreshRaiseCountDirect() => betPointText = "x" + (gameData.raiseCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void RefreshRaiseCountDirect()
+    {
+        betPointText = "x" + (gameData.raiseCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Write(gameUI3D?.betPoint, betPointText);
+    }
 
     public void RefreshRaiseCount() => RefreshRaiseCountDirect();
 
     public void RefreshPortionBaseScoreDirect()
     {
         RefreshRaiseCountDirect();
-        trucoPointText = MultiTextManager.GetTxt(5800138) + " " + gameData.portionBaseScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RefreshStakeText();
     }
 
     public void RefreshPortionBaseScore(bool withStarAni)
     {
         if (withStarAni) RefreshRaiseCount();
+        RefreshStakeText();
+    }
+
+    void RefreshStakeText()
+    {
         trucoPointText = MultiTextManager.GetTxt(5800138) + " " + gameData.portionBaseScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Write(gameUI3D?.trucoPoint, trucoPointText);
     }
 
     // ---- Result marks ----
@@ -293,7 +325,10 @@ public partial class TrucoGameUIByGuide : BaseUI
         gameData.portionWinteam = -1;
         HideAllHandleResultText();
         ClearAll();
+        gameUI3D?.ResetRoundResult();
+        gameUI3D?.RefreshPE(true);
         RefreshPortionBaseScoreDirect();
+        gameUI3D?.RefreshSortInfo();
     }
 
     public void PortionFinish()

@@ -28,6 +28,14 @@ public sealed class TrucoTutorialFlowTests : IDisposable
         lobby.World.Canvases.ScreenSize = new Vector2(1920, 1080);
         windows = new RigWindows(lobby.World);
         windows.Declare<BaseUI>(TrucoGameUIByGuide.ResultWindow);
+        windows.Declare<TrucoGameUI3DByGuide>("TrucoGameUI3DByGuide", t =>
+        {
+            t.score1 = new SceneObject("score1", t.SceneObject).AddComponent<Text>();
+            t.trucoPoint = new SceneObject("trucoPoint", t.SceneObject).AddComponent<Text>();
+            t.betPoint = new SceneObject("betPoint", t.SceneObject).AddComponent<Text>();
+            t.tianCardText = new SceneObject("tianCardText", t.SceneObject).AddComponent<Text>();
+            t.cardSortText = new SceneObject("cardSortText", t.SceneObject).AddComponent<Text>();
+        });
         lobby.Text(5800122, "Truco");
         lobby.Text(5800138, "Points");
     }
@@ -230,6 +238,60 @@ public sealed class TrucoTutorialFlowTests : IDisposable
         Assert.True(ui.CompareCard(50, 34) < 0);
         ui.showCards = [];
         Assert.Empty(ui.GetShowCardsCompareResult());
+    }
+
+    [Fact]
+    public void TheTableShowsTheStakeScoresAndTheHandsCardOrder()
+    {
+        var ui = Open(9);
+        Game.trucoDeskType = 1;
+        Run(2.0);
+        var table = ui.gameUI3D!;
+        var trump = TrucoRulesLabel(Game.trumpCardNumSet[0] % 16);
+        Assert.Equal(string.Concat(Enumerable.Repeat(trump, 4)), table.tianCardText!.Content);
+        Assert.DoesNotContain(trump, table.cardSortText!.Content, StringComparison.Ordinal);
+        Assert.Equal(("0", "x1", "Points 1"), (table.score1!.Content, table.betPoint!.Content, table.trucoPoint!.Content));
+        Play(ui, First.Play, Answer.Accept);
+        Assert.Equal(("12", "x5", "Points 12"), (table.score1.Content, table.betPoint.Content, table.trucoPoint.Content));
+    }
+
+    static string TrucoRulesLabel(int rank) => global::Game.Records.Games.Truco.TrucoRules.CardValueToString(rank);
+
+    [Theory]
+    [InlineData(10, 3, 0, -10)]
+    [InlineData(10, 4, 0, -15)]
+    [InlineData(10, 1, 0, 0)]
+    [InlineData(10, 2, 1, 5)]
+    [InlineData(10, 3, 2, 10)]
+    public void RowsAreCentred(float width, int count, int index, float x) => Assert.Equal(x, TrucoGameUI3DByGuide.getPosX(width, count, index));
+
+    [Theory]
+    [InlineData(4, 0, new[] { 0, 1, 2, 3 }, new[] { 1, -1, -1, 1 })]
+    [InlineData(4, 1, new[] { 3, 0, 1, 2 }, new[] { 1, 1, -1, -1 })]
+    [InlineData(2, 0, new[] { 0, 2 }, new[] { 1, -1 })]
+    [InlineData(2, 1, new[] { 2, 0 }, new[] { -1, 1 })]
+    public void SeatSlotsAndRowDirectionsFollowTheViewOffset(int players, int me, int[] slots, int[] directions)
+    {
+        var table = new TrucoGameUI3DByGuide { gameData = new GameData { PlayerNum = players, myIndex = me } };
+        Assert.Equal(slots, Enumerable.Range(0, players).Select(table.SeatSlot));
+        Assert.Equal(directions, Enumerable.Range(0, players).Select(table.getPokerCenter));
+    }
+
+    [Fact]
+    public void APanelOpenedAgainDealsNoDuplicate()
+    {
+        var ui = Open(21);
+        Run(3.1);
+        UIManager.Ins.close(TrucoGameUIByGuide.WindowName);
+        Game.SetTrucoDataByGuide();
+        UIManager.Ins.open(TrucoGameUIByGuide.WindowName);
+        Assert.Equal(-1, ui.OpeningMove);
+        var dealt = Game.myPokers.Concat(new[] { 1, 2, 3 }.SelectMany(c => ui.RobotHand(c)!)).ToList();
+        Assert.Equal(12, dealt.Distinct().Count());
+        var stakes = Play(ui, First.Run, Answer.Run);
+        Assert.Equal([1, 3, 6, 9, 12], stakes);
+        Assert.Equal([12, 0], Game.teamScore);
+        Assert.Empty(lobby.Net.Sent);
     }
 
     public void Dispose()
