@@ -87,6 +87,7 @@ public partial class TrucoGameUIByGuide : BaseUI
         chair3Pokers = [];
         cardChairMap = [];
         Init3D();
+        SceneObject.GetOrAddComponent<InPutManagerPlusByGuideTruco>();
     }
 
     /// <summary>The table view, loaded hidden; without its template the panel runs on and the table draws nothing.</summary>
