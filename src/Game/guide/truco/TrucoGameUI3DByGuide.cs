@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Model;
 using Game.Records.Games.Truco;
+using Game.Table.Common;
 using Game.Truco;
 
 namespace Game.Guide.Truco;
@@ -106,6 +107,24 @@ public class TrucoGameUI3DByGuide : Component
     public static float getPosX(float width, int count, int index) => count % 2 == 1
         ? (index - ((count - 1) / 2)) * width
         : (width / 2) + ((index - (count / 2)) * width);
+
+    /// <summary>
+    /// The click handler of the own hand's cards: on the player's own card turn (states 2 and 7) the card goes to the
+    /// flow, as its negative code when it lies face down. The table itself changes nothing here.
+    /// </summary>
+    public void ClickMyPoker(PokerVO pokerVO, bool isClick)
+    {
+        ArgumentNullException.ThrowIfNull(pokerVO);
+        var action = gameData.trucoCurrentAction;
+        if (action.state == (int)EnumType.TRUCO_CURRENT_PLAYER_STATE.STATE_NULL)
+        {
+            LuaExt.Debug.Log("$$ ClickMyPoker  state is STATE_NULL", "C#");
+            return;
+        }
+        if (action.chairIndex != gameData.myIndex || action.state is not (2 or 7)) return;
+        var code = GameUIPoker.IsFaceDown(pokerVO.Transform.LocalRotation) ? -pokerVO.Index : pokerVO.Index;
+        gameUI?.gameUIMsg?.OnMyOutCard(code);
+    }
 
     public void RefreshPE(bool isShow)
     {

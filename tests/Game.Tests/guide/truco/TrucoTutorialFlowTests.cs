@@ -258,6 +258,29 @@ public sealed class TrucoTutorialFlowTests : IDisposable
     static string TrucoRulesLabel(int rank) => global::Game.Records.Games.Truco.TrucoRules.CardValueToString(rank);
 
     [Theory]
+    [InlineData(0, 2, false, true)]
+    [InlineData(0, 7, true, true)]
+    [InlineData(0, 0, false, false)]
+    [InlineData(0, 4, false, false)]
+    [InlineData(0, 5, false, false)]
+    [InlineData(1, 2, false, false)]
+    [InlineData(2, 7, false, false)]
+    public void AnOwnCardTapPlaysOnlyOnTheOwnCardTurnFaceDownAsANegativeCode(int chair, int state, bool faceDown, bool plays)
+    {
+        var ui = Open(11);
+        Run(3.1);
+        var card = lobby.World.CreateObject("card").AddComponent<PokerVO>();
+        var code = Game.myPokers[0];
+        card.Index = code;
+        if (faceDown) card.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
+        Game.trucoCurrentAction.chairIndex = chair;
+        Game.trucoCurrentAction.state = state;
+        ui.gameUI3D!.ClickMyPoker(card, true);
+        Assert.Equal(plays ? [faceDown ? -code : code] : Array.Empty<int>(), ui.showCards);
+        Assert.Equal(plays, !Game.myPokers.Contains(code));
+    }
+
+    [Theory]
     [InlineData(10, 3, 0, -10)]
     [InlineData(10, 4, 0, -15)]
     [InlineData(10, 1, 0, 0)]
