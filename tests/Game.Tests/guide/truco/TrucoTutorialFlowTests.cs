@@ -151,6 +151,27 @@ public sealed class TrucoTutorialFlowTests : IDisposable
     }
 
     [Fact]
+    public void TheGameOverAdvancesTheGuideBeforeTheResultOpens()
+    {
+        var steps = lobby.World.CreateObject("guide").AddComponent<global::Game.Guide.GuideFunctions>();
+        global::Game.Guide.GuideFunctions.ins = steps;
+        CsvDataManager.Ins.comGuideDic[8999999] = new ComguideDataAuto { guideID = 8999999 };
+        steps.currenGuideStep = new ComguideDataAuto { guideID = 8200001, nextCondition = "0|8999999" };
+        try
+        {
+            var ui = Open(13);
+            Play(ui, First.Play, Answer.Truco);
+            Assert.Equal(8999999, steps.CurrentStepId);
+            Assert.True(UIManager.Ins.isOpen(TrucoGameUIByGuide.ResultWindow));
+        }
+        finally
+        {
+            global::Game.Guide.GuideFunctions.ins = null;
+            CsvDataManager.Ins.comGuideDic.Remove(8999999);
+        }
+    }
+
+    [Fact]
     public void TheFirstTurnsButtonsLabelsAndHintsFollowTheStake()
     {
         var ui = Open(3);
