@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using Engine;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Timing;
 
 namespace Bench;
 
@@ -18,62 +13,15 @@ public abstract class BetTableBench : IBenchCase
     /// <summary>Builds the dealt table in the world; false when its content did not load.</summary>
     protected abstract bool Build(World world);
 
-    public void Run(BenchReport report)
+    public void Run(BenchReport report) => ContentWindow.Run(report, Name, (world, clock, host) =>
     {
-        if (Xvfb.Missing)
-        {
-            Xvfb.Run(report, Name, 1280, 720);
-            return;
-        }
-        var content = Path.Combine(Path.GetTempPath(), $"bench-{Name}-{Environment.ProcessId}");
-        ContentBuilder.ContentBuild.Run(Path.Combine(StartupBench.FindRoot(), "dev", "content"), content);
-        Environment.SetEnvironmentVariable(App.ContentSample.FolderVariable, content);
-        try
-        {
-            MeasureTable(report);
-        }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
-    }
-
-    void MeasureTable(BenchReport report)
-    {
-        var clock = new ManualClock();
-        var world = new World(clock);
-        using var host = WindowHost.Open(world, new WindowOptions { Width = 1280, Height = 720, Resizable = false });
-        if (host is null)
-        {
-            report.Check(Name, false, "no display (run under xvfb-run)");
-            return;
-        }
-        world.Time.TargetFrameRate = 0;
-        host.PaceToTarget();
-        world.Canvases.ScreenSize = new Vector2(1280, 720);
         if (!Build(world))
         {
             report.Check(Name, false, "the table content did not load");
             return;
         }
-        void Engine()
-        {
-            clock.Advance(1 / 60.0);
-            host.Frame();
-        }
-        for (var i = 0; i < 60; i++) Engine();
-
-        var capture = new FrameReplay();
-        world.Cameras.Render(capture);
-        world.Canvases.Render(capture);
-        void Reference() => host.Replay(capture);
-        for (var i = 0; i < 60; i++) Reference();
-        var (engine, raw) = Measure.Pair(Engine, Reference, 1, 301);
-        var bytes = Measure.BytesPerCall(Engine, 300);
-        report.Figure(Name + " quads", string.Create(CultureInfo.InvariantCulture, $"{capture.WorldQuads + capture.QuadCount} per frame"));
-        report.Ratio(Name + " frame", engine, raw, 1.3);
-        report.Check(Name + " allocated per frame", bytes == 0, string.Create(CultureInfo.InvariantCulture, $"{bytes:0} bytes"));
-    }
+        ContentWindow.FrameAgainstReplay(report, Name, world, clock, host);
+    });
 }
 
 /// <summary>The Texas Hold'em table dealt to nine chairs with the raise panel open: hole cards, backs, the board, bet badges, two pots.</summary>

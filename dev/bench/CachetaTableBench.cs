@@ -29,23 +29,7 @@ public sealed class CachetaTableBench : IBenchCase
             report.Check("cacheta-table", false, "the table content did not load");
             return;
         }
-        void Engine()
-        {
-            clock.Advance(1 / 60.0);
-            host.Frame();
-        }
-        for (var i = 0; i < 60; i++) Engine();
-
-        var capture = new FrameReplay();
-        world.Cameras.Render(capture);
-        world.Canvases.Render(capture);
-        void Reference() => host.Replay(capture);
-        for (var i = 0; i < 60; i++) Reference();
-        var (engine, raw) = Measure.Pair(Engine, Reference, 1, 301);
-        var bytes = Measure.BytesPerCall(Engine, 300);
-        report.Figure("cacheta-table quads", string.Create(CultureInfo.InvariantCulture, $"{capture.WorldQuads + capture.QuadCount} per frame"));
-        report.Ratio("cacheta-table frame", engine, raw, 1.3);
-        report.Check("cacheta-table allocated per frame at rest", bytes == 0, string.Create(CultureInfo.InvariantCulture, $"{bytes:0} bytes"));
+        ContentWindow.FrameAgainstReplay(report, "cacheta-table", world, clock, host);
 
         var game = DataManager.Ins.game;
         void DrawAndDiscard()

@@ -22,26 +22,14 @@ public sealed class TableCommonBench : IBenchCase
 
     public string Name => "table-common";
 
-    public void Run(BenchReport report) =>
-        BuiltContentRun.Run(report, Name, r =>
-        {
-            Relaying(r);
-            DealtFrame(r);
-        });
-
-    static void DealtFrame(BenchReport report)
+    public void Run(BenchReport report) => ContentWindow.Run(report, Name, (world, clock, host) =>
     {
-        var clock = new ManualClock();
-        var world = new World(clock);
-        using var host = WindowHost.Open(world, new WindowOptions { Width = 1280, Height = 720, Resizable = false });
-        if (host is null)
-        {
-            report.Check("table-common frame", false, "no display (run under xvfb-run)");
-            return;
-        }
-        world.Time.TargetFrameRate = 0;
-        host.PaceToTarget();
-        world.Canvases.ScreenSize = new Vector2(1280, 720);
+        Relaying(report);
+        DealtFrame(report, world, clock, host);
+    });
+
+    static void DealtFrame(BenchReport report, World world, ManualClock clock, WindowHost host)
+    {
         if (App.TableCommonSample.Open(world) is not { } table)
         {
             report.Check("table-common frame", false, "the table content did not load");
@@ -52,21 +40,10 @@ public sealed class TableCommonBench : IBenchCase
         // A phrase balloon over every head; the balloons stay up for the whole measurement.
         for (var chair = 0; chair < 4; chair++)
             table.recieveChat(new Game.Records.Lobby.GameInteractMsgRespData { chairIndex = chair, propId = App.TableCommonSample.Phrase });
-        void Engine()
-        {
-            clock.Advance(1 / 600.0);
-            host.Frame();
-        }
-        for (var i = 0; i < 60; i++) Engine();
-        var capture = new FrameReplay();
-        world.Cameras.Render(capture);
-        world.Canvases.Render(capture);
-        void Reference() => host.Replay(capture);
-        for (var i = 0; i < 60; i++) Reference();
-        var (engine, raw) = Measure.Pair(Engine, Reference, 1, 301);
+        // The dealt frame is measured as it is drawn; its balloons must not run out meanwhile.
+        var capture = ContentWindow.FrameAgainstReplay(report, "table-common dealt", world, clock, host, dt: 1 / 600.0, bytesAtRest: false);
         report.Figure("table-common frame", string.Create(CultureInfo.InvariantCulture, $"{capture.QuadCount + capture.WorldQuads} quads, {table.cards.Count} cards"));
         report.Check("table-common frame dealt 22 + 3 x 11 cards", table.cards.Count == Cards + 33, table.cards.Count.ToString(CultureInfo.InvariantCulture));
-        report.Ratio("table-common dealt frame vs its quads replayed raw", engine, raw, 1.3);
     }
 
     static void Relaying(BenchReport report)

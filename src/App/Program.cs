@@ -46,6 +46,7 @@ public static class Program
         LanguageSample.Register(world);
         ShellSample.Register(world);
         WindowsSample.Register(world);
+        RuleSample.Register(world);
         TableCommonSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);

@@ -44,6 +44,9 @@ public sealed class LobbyOptions
 
     public const int AnalyticsKept = 1000;
 
+    /// <summary>The custom rules the lobby keeps for the dev user.</summary>
+    public DevRuleStore Rules { get; } = new();
+
     /// <summary>The development store behind the dev billing host.</summary>
     public DevBilling Billing { get; } = new();
 }
@@ -75,6 +78,7 @@ static partial class LobbyArea
         MapBilling(app, lobby);
         MapPlatform(app, lobby);
         MapRooms(app, lobby);
+        MapRules(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);

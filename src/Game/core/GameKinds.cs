@@ -72,6 +72,8 @@ public static class GameKinds
         ShellKinds.RegisterAll();
         TrucoKinds.Register();
         Game.Guide.GuideKinds.Register();
+        Game.Lobby.Rooms.Rules.RuleKinds.Register();
+        Game.Lobby.Rooms.Desks.DeskKinds.Register();
         RegisterDevTools();
     }
 

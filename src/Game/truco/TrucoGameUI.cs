@@ -65,6 +65,8 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         base.init(path);
         gameUIMsg = SceneObject.GetOrAddComponent<TrucoGameUIMsg>();
         gameUI3D = SceneObject.GetOrAddComponent<TrucoGameUI3D>();
+        BuildPokerPool();
+        gameUI3D.Init(this);
         Players.Clear();
         foreach (var seatPath in SeatPaths)
             Players.Add(new TrucoSeatView(SceneObject.Find(seatPath)));

@@ -76,7 +76,8 @@ public sealed class BootScreenTests : IAsyncLifetime
         // no text of its own, so its glyphs come from the text table.
         Assert.Contains("LP5_LoadCSVComplete", log);
         Assert.DoesNotContain("CsvTableException", log);
-        Assert.True(Bright(first, new Vector2(600, -440), new Vector2(800, -360)) > 100, "\"Texts\" entry drawn from the text table");
+        // "Texts" is the first entry: the top left of the entry columns.
+        Assert.True(Bright(first, new Vector2(-940, 445), new Vector2(-760, 495)) > 30, "\"Texts\" entry drawn from the text table");
     }
 
     [DisplayFact]

@@ -49,6 +49,21 @@ sealed class BuiltWindows : IDisposable
     /// <summary>The "home" bundle: the templates under "Modules/".</summary>
     public AssetBundle Home { get; }
 
+    /// <summary>
+    /// Steps the world at 30 frames a second until <paramref name="reached"/>, pausing briefly between
+    /// frames so an in-process dev server can answer; fails after 30 s of wall time.
+    /// </summary>
+    public void Until(Func<bool> reached)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!reached())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the dev server's answer did not arrive");
+            Thread.Sleep(2);
+            World.Step(1 / 30.0);
+        }
+    }
+
     /// <summary>The template at <paramref name="path"/> of the bundle, checked against the registered kinds.</summary>
     public static Template Checked(AssetBundle bundle, string path)
     {

@@ -127,6 +127,8 @@ public sealed class DevShellWindowsTests : IDisposable
     [InlineData("BallBtn", "MiniBallUI")]
     [InlineData("CattleBtn", "MiniCattleUI")]
     [InlineData("PiggyBtn", "MPiggyBankUI")]
+    [InlineData("RuleWizardBtn", "RuleEditUI")]
+    [InlineData("HallFilterBtn", "HallTableTrucoSettingUI")]
     public void TheHomeWindowOpensEachSample(string button, string window)
     {
         var (world, mgr) = (built.World, built.Lua);

@@ -214,16 +214,7 @@ public sealed class ShellServerTests : IDisposable
         state.Dispose();
     }
 
-    void Until(Func<bool> reached)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!reached())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "the dev server's answer did not arrive");
-            Thread.Sleep(2);
-            built.World.Step(1 / 30.0);
-        }
-    }
+    void Until(Func<bool> reached) => built.Until(reached);
 
     ReportUI Form(string entered)
     {

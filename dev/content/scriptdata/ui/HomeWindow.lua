@@ -106,6 +106,11 @@ local entries = {
     buraco = meldTable("10101"),
     canasta = meldTable("10102"),
     tranca = meldTable("10103"),
+    rulewizard = function()
+        local w = UIManager.Ins:open("RuleEditUI", nil)
+        if w then w:initData(1) end
+    end,
+    hallfilter = function() UIManager.Ins:open("HallTableTrucoSettingUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
