@@ -86,7 +86,7 @@ public class TrucoGameUI3DByGuide : Component
     }
 
     /// <summary>A chair's seat slot: its view offset, the opponent opposite the player at two seats.</summary>
-    public int SeatSlot(int chairID) => TrucoGameUI.ViewOf(gameData, chairID);
+    public int SeatSlot(int chairID) => TrucoGameUI3D.SlotOf(gameData, chairID);
 
     public Text? GetHandleText(int chairID) => At(handleTextList, SeatSlot(chairID));
 
@@ -104,9 +104,7 @@ public class TrucoGameUI3DByGuide : Component
     }
 
     /// <summary>The x of item <paramref name="index"/> in a centred row of <paramref name="count"/> items <paramref name="width"/> apart.</summary>
-    public static float getPosX(float width, int count, int index) => count % 2 == 1
-        ? (index - ((count - 1) / 2)) * width
-        : (width / 2) + ((index - (count / 2)) * width);
+    public static float getPosX(float width, int count, int index) => TrucoGameUI3D.getPosX(width, count, index);
 
     /// <summary>
     /// The click handler of the own hand's cards: on the player's own card turn (states 2 and 7) the card goes to the
