@@ -12,6 +12,20 @@ public static class GuideKinds
     public static void Register()
     {
         if (Interlocked.Exchange(ref registered, 1) == 1) return;
+        WindowKinds.Window<Truco.TrucoGameUIByGuide>(Truco.TrucoGameUIByGuide.WindowName);
+        TemplateKinds.Register<Truco.TrucoGameUI3DByGuide>("TrucoGameUI3DByGuide")
+            .Field("score1", t => t.score1, (t, v) => t.score1 = v)
+            .Field("score2", t => t.score2, (t, v) => t.score2 = v)
+            .Field("trucoPoint", t => t.trucoPoint, (t, v) => t.trucoPoint = v)
+            .Field("betPoint", t => t.betPoint, (t, v) => t.betPoint = v)
+            .Field("gameName", t => t.gameName, (t, v) => t.gameName = v)
+            .Field("deckName", t => t.deckName, (t, v) => t.deckName = v)
+            .Field("cardSortText", t => t.cardSortText, (t, v) => t.cardSortText = v)
+            .Field("tianCardText", t => t.tianCardText, (t, v) => t.tianCardText = v)
+            .Field("roundResult1", t => t.roundResult1, (t, v) => t.roundResult1 = v)
+            .Field("roundResult2", t => t.roundResult2, (t, v) => t.roundResult2 = v)
+            .Field("roundResult3", t => t.roundResult3, (t, v) => t.roundResult3 = v)
+            .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v);
         WindowKinds.Window<GuideUI>(GuideUI.WindowName)
             .Field("funs", w => w.funs, (w, v) => w.funs = v)
             .Field("titleText", w => w.titleText, (w, v) => w.titleText = v)

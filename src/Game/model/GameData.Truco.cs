@@ -223,6 +223,10 @@ public partial class GameData
         PlayerNum = 4;
         myIndex = 0;
         teamIndex = 0;
+        // The tutorial's script follows the ladder 1, 3, 6, 9, 12 and a run that asks the partner; a server
+        // table may have left play type 2 or runs without asking, with which the hand would stall.
+        trucoPlayType = 1;
+        trucoCorrerNeedAsk = true;
         players.Clear();
         trumpCardNumSet = [];
         myPokers = [];

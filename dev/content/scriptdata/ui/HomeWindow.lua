@@ -96,6 +96,13 @@ local entries = {
         UIManager.Ins:open("DevGuideSceneUI", nil)
         UIManager.Ins:open("GuideUI", nil)
     end,
+    trucoGuide = function()
+        -- The offline Truco tutorial through the guide: its "EnterGame" row seats the player at the tutorial table.
+        DataManager.Ins.GameNameByGuide = "coin_truco"
+        DataManager.Ins.guideStep = 8200001
+        DataManager.Ins.isGuideStep = true
+        UIManager.Ins:open("GuideUI", nil)
+    end,
     buraco = meldTable("10101"),
     canasta = meldTable("10102"),
     tranca = meldTable("10103"),

@@ -125,25 +125,35 @@ public sealed class InPutManagerPlus : Component
     static bool InTutorial() => DataManager.Ins.game is { isInGameByGuide: true, GameType: 101 or 103 };
 
     /// <summary>True when the user interface has an element under <paramref name="screen"/>.</summary>
-    public bool IsPointerOverUIObject(Vector2 screen)
+    public bool IsPointerOverUIObject(Vector2 screen) => IsPointerOverUI(World, screen);
+
+    /// <summary>True when the user interface of <paramref name="world"/> has an element under <paramref name="screen"/>.</summary>
+    public static bool IsPointerOverUI(Engine.World world, Vector2 screen)
     {
-        var count = World.Canvases.RaycastAll(screen).Count;
+        ArgumentNullException.ThrowIfNull(world);
+        var count = world.Canvases.RaycastAll(screen).Count;
         Debug.Log("个数：" + count);
         return count > 0;
     }
 
     /// <summary>The object under the finger on the card layer: of the cards hit, the one nearest in local z.</summary>
-    SceneObject? Pick(Vector2 screen)
+    SceneObject? Pick(Vector2 screen) => PickPoker(World, screen);
+
+    /// <summary>
+    /// The object under the finger on the card layer of <paramref name="world"/>: of the cards hit, the one nearest
+    /// in local z (the earlier hit on a tie); nothing through the user interface or without a main camera.
+    /// </summary>
+    public static SceneObject? PickPoker(Engine.World world, Vector2 screen)
     {
-        if (IsPointerOverUIObject(screen))
+        if (IsPointerOverUI(world, screen))
         {
             Debug.Log(ThroughUi);
             return null;
         }
-        if (World.Cameras.Main is not { } camera) return null;
+        if (world.Cameras.Main is not { } camera) return null;
         var ray = camera.ScreenPointToRay(screen);
         var mask = LayerMask.GetMask("poker");
-        var hits = World.Physics.RaycastAll(ray, PokerRayDistance, mask);
+        var hits = world.Physics.RaycastAll(ray, PokerRayDistance, mask);
         SceneObject? best = null;
         foreach (var hit in hits)
         {
@@ -151,7 +161,7 @@ public sealed class InPutManagerPlus : Component
             if (best is null || hit.Transform.LocalPosition.Z < best.Transform.LocalPosition.Z) best = hit.SceneObject;
         }
         if (best is not null || hits.Count == 0) return best;
-        return World.Physics.Raycast(ray, out var nearest, PokerRayDistance, mask) ? nearest.SceneObject : null;
+        return world.Physics.Raycast(ray, out var nearest, PokerRayDistance, mask) ? nearest.SceneObject : null;
     }
 
     void Tap(Vector2 screen)
