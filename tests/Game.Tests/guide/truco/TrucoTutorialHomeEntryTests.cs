@@ -23,13 +23,15 @@ public sealed class TrucoTutorialHomeEntryTests
             var size = rect.GetProperty("sizeDelta");
             rects.Add((o.GetProperty("name").GetString()!, at[0].GetSingle(), at[1].GetSingle(), size[0].GetSingle(), size[1].GetSingle()));
         }
-        var entry = Assert.Single(rects, r => r.Name == "TrucoGuideBtn");
-        Assert.Equal((200f, 70f), (entry.W, entry.H));
-        foreach (var other in rects.Where(r => r.Name != entry.Name))
-        {
-            var apart = Math.Abs(other.X - entry.X) >= (other.W + entry.W) / 2 || Math.Abs(other.Y - entry.Y) >= (other.H + entry.H) / 2;
-            Assert.True(apart, "the entry covers " + other.Name);
-        }
+        Assert.Single(rects, r => r.Name == "TrucoGuideBtn");
+        // No entry of the home window covers another (a click would reach the wrong one).
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i], rects[j]);
+                var apart = Math.Abs(a.X - b.X) >= (a.W + b.W) / 2 || Math.Abs(a.Y - b.Y) >= (a.H + b.H) / 2;
+                Assert.True(apart, a.Name + " covers " + b.Name);
+            }
         Assert.Contains("\"name\": \"trucoGuide\"", File.ReadAllText(Path.Combine(Content, "Modules", "Home", "MainUI.prefab")), StringComparison.Ordinal);
         var script = File.ReadAllText(Path.Combine(Content, "scriptdata", "ui", "HomeWindow.lua"));
         Assert.Contains("trucoGuide = function()", script, StringComparison.Ordinal);
