@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scenes;
 using Game.Core;
 using Game.Table.Common;
+using Game.Tests.Core;
 using Game.Truco;
 
 namespace Game.Tests.Truco;
@@ -10,6 +11,7 @@ namespace Game.Tests.Truco;
 /// The 3D table on the real window and binding: card views stand in for the pre-loaded pool, the deal and the
 /// flights run on the engine's tweens with the clock stepped frame by frame.
 /// </summary>
+[Collection(nameof(CoreGlobals))]
 public sealed class Truco3DTableTests : IDisposable
 {
     readonly TrucoWindowRig rig = new();
