@@ -212,6 +212,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshMyPoker();
         RefreshHoleCard();
         RefreshShownCards();
+        gameUI3D?.refresh();
     }
 
     public void PortionStart()
@@ -227,6 +228,12 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshMyPoker();
         RefreshHoleCard();
         RefreshTeammatePoker();
+        if (gameUI3D is { } table)
+        {
+            table.ResetRoundResult();
+            table.RefreshSortInfo();
+            table.Deal();
+        }
     }
 
     public void RoundStart()
@@ -249,6 +256,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (gameData.portionWinteam < 0) yield return WaitFor.Seconds(0.5f);
         winners = TrucoRules.StrongestCards(showCards, tianCards);
         RefreshShownCards();
+        gameUI3D?.RoundFinishAni();
         yield return WaitFor.Seconds(MarkerDelay);
         RefreshRoundResult();
     }
@@ -338,6 +346,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshScoresDirect();
         ResetRoundResult();
         RefreshRoundResultDirect();
+        gameUI3D?.ClearAll();
+        gameUI3D?.ResetRoundResult();
+        gameUI3D?.RefreshRoundResultDirect();
         RefreshOutCards();
         RefreshCurrentPlayerState();
         RefreshHandleResult();
@@ -352,6 +363,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         {
             showCards.Add(card);
             showChairs.Add(chair);
+            gameUI3D?.ShowOutCardDirect(card, chair);
         }
         RefreshShownCards();
     }
@@ -367,6 +379,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         ClearShowCards();
         foreach (var card in Hand) card.Show(0);
         ShowHoleCard(0);
+        gameUI3D?.ClearAll();
     }
 
     // ---- Scores and stake ----

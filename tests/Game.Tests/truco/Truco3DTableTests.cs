@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scenes;
 using Game.Core;
+using Game.Records.Games.Truco;
 using Game.Table.Common;
 using Game.Tests.Core;
 using Game.Truco;
@@ -198,6 +199,26 @@ public sealed class Truco3DTableTests : IDisposable
         Assert.Empty(Table.PokerList1);
         Assert.Same(Table.showCardPosList[2], Table.getShowCardTransform(1));
         Assert.Null(Table.getPokerTransform(rig.Game.myIndex));
+    }
+
+    [Fact]
+    public void The_windows_hand_and_plays_drive_the_table()
+    {
+        FillPool();
+        rig.Start();
+        rig.Deal();
+        Assert.All((int[])[3, 29, 44], code => Assert.Same(Table.MyPoker, rig.Window.PokerPool[code].SceneObject.Parent));
+        Assert.All((List<SceneObject>[])[Table.PokerList1, Table.PokerList2, Table.PokerList3], fan => Assert.Equal(3, fan.Count));
+        rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = 1, cardNum = 4 } }, 102, 31);
+        rig.Run(1);
+        Assert.Same(Table.showCardPosList[1], rig.Window.PokerPool[4].SceneObject.Parent);
+        Assert.Equal(2, Table.PokerList1.Count);
+        rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = 29 } }, 102, 30);
+        rig.Run(1);
+        Assert.Same(Table.showCardPosList[0], rig.Window.PokerPool[29].SceneObject.Parent);
+        Assert.Equal(2, Table.mypoker!.SceneObject.Children.Count(c => c.ActiveSelf && c.GetComponent<PokerVO>() is not null));
+        rig.Window.ClearAll();
+        Assert.All((List<SceneObject>[])[Table.PokerList1, Table.PokerList2, Table.PokerList3], Assert.Empty);
     }
 
     [Theory]
