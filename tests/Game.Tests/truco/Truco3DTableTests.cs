@@ -240,14 +240,21 @@ public sealed class Truco3DTableTests : IDisposable
         rig.Game.roundWinTeam = [.. tricks];
         Table.ResetRoundResult();
         Table.RefreshRoundResultDirect();
-        for (var i = 0; i < 3; i++)
-        {
-            var marker = Table.GetRoundResultUI(i)!;
-            Assert.Equal(i < shown.Length, marker.ActiveSelf);
-            if (i < shown.Length) Assert.Equal([shown[i]], marker.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
-        }
+        AssertMarkers(Table, shown);
         Table.ResetRoundResult();
         Assert.All(Enumerable.Range(0, 3), i => Assert.False(Table.GetRoundResultUI(i)!.ActiveSelf));
+    }
+
+    /// <summary>The first markers show one child each, named as <paramref name="shown"/>; the rest are hidden.</summary>
+    internal static void AssertMarkers(TrucoGameUI3D table, string[] shown)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var marker = table.GetRoundResultUI(i)!;
+            Assert.Equal(i < shown.Length, marker.ActiveSelf);
+            Assert.Equal(3, marker.Children.Count);
+            if (i < shown.Length) Assert.Equal([shown[i]], marker.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        }
     }
 
     static readonly int[] Trumps = [55, 1, 23, 36];

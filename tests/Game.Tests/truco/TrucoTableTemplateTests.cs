@@ -83,12 +83,6 @@ public sealed class TrucoTableTemplateTests : IDisposable
         rig.Game.roundWinTeam = [.. tricks];
         table.ResetRoundResult();
         table.RefreshRoundResultDirect();
-        for (var i = 0; i < 3; i++)
-        {
-            var marker = table.GetRoundResultUI(i)!;
-            Assert.Equal(i < shown.Length, marker.ActiveSelf);
-            Assert.Equal(3, marker.Children.Count);
-            if (i < shown.Length) Assert.Equal([shown[i]], marker.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
-        }
+        Truco3DTableTests.AssertMarkers(table, shown);
     }
 }
