@@ -224,6 +224,8 @@ public partial class TrucoGameUI
         HideHeadTimer(chair);
         if (chair == gameData.myIndex && TrucoRules.OutCardVoice(cardNum, showCards[..^1], tianCards, gameData.PlayerNum) is { } voice)
             PlayVoice(voice, false);
+        if (chair == gameData.myIndex) gameUI3D?.MyShowCard(cardNum, voice: false);
+        else gameUI3D?.OtherShowCard(cardNum, chair);
         RefreshShownCards();
     }
 

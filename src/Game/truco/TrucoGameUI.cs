@@ -9,6 +9,7 @@ using Game.Net;
 using Game.Net.Wire;
 using Game.Records.Games.Truco;
 using Game.Records.Lobby;
+using Game.Scripting;
 using Game.UI;
 using LuaExt;
 
@@ -64,7 +65,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     {
         base.init(path);
         gameUIMsg = SceneObject.GetOrAddComponent<TrucoGameUIMsg>();
-        gameUI3D = SceneObject.GetOrAddComponent<TrucoGameUI3D>();
+        gameUI3D = LoadTable();
         BuildPokerPool();
         gameUI3D.Init(this);
         Players.Clear();
@@ -96,11 +97,31 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
 
+    /// <summary>The 3D table from its template, hidden until the window opens; built in code on the window when the template is missing.</summary>
+    TrucoGameUI3D LoadTable()
+    {
+        if (gameUI3D is { IsDestroyed: false } loaded) return loaded;
+        if (ResLoadManager.LoadGameObject("prefab/" + TrucoGameUI3D.TemplateName) is { } obj && obj.GetComponent<TrucoGameUI3D>() is { } table)
+        {
+            obj.SetActive(false);
+            return table;
+        }
+        Debug.LogWarning("no template " + TrucoGameUI3D.TemplateName + "; the table is built in code", "Truco");
+        return SceneObject.GetOrAddComponent<TrucoGameUI3D>();
+    }
+
+    protected override void OnTeardown()
+    {
+        if (gameUI3D is { IsDestroyed: false } table && table.SceneObject != SceneObject) World.Destroy(table.SceneObject);
+        base.OnTeardown();
+    }
+
     public override void open(object? data)
     {
         base.open(data);
         shown = true;
         gameUIMsg?.open(this);
+        gameUI3D?.open();
         DataManager.Ins.scene = "GameUI";
         GameStart();
         if (gameIDText is not null) gameIDText.Content = gameData.game_id ?? "";
@@ -191,6 +212,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshMyPoker();
         RefreshHoleCard();
         RefreshShownCards();
+        gameUI3D?.refresh();
     }
 
     public void PortionStart()
@@ -206,6 +228,12 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshMyPoker();
         RefreshHoleCard();
         RefreshTeammatePoker();
+        if (gameUI3D is { } table)
+        {
+            table.ResetRoundResult();
+            table.RefreshSortInfo();
+            table.Deal();
+        }
     }
 
     public void RoundStart()
@@ -228,6 +256,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (gameData.portionWinteam < 0) yield return WaitFor.Seconds(0.5f);
         winners = TrucoRules.StrongestCards(showCards, tianCards);
         RefreshShownCards();
+        gameUI3D?.RoundFinishAni();
         yield return WaitFor.Seconds(MarkerDelay);
         RefreshRoundResult();
     }
@@ -317,6 +346,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshScoresDirect();
         ResetRoundResult();
         RefreshRoundResultDirect();
+        gameUI3D?.ClearAll();
+        gameUI3D?.ResetRoundResult();
+        gameUI3D?.RefreshRoundResultDirect();
         RefreshOutCards();
         RefreshCurrentPlayerState();
         RefreshHandleResult();
@@ -331,6 +363,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         {
             showCards.Add(card);
             showChairs.Add(chair);
+            gameUI3D?.ShowOutCardDirect(card, chair);
         }
         RefreshShownCards();
     }
@@ -346,6 +379,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         ClearShowCards();
         foreach (var card in Hand) card.Show(0);
         ShowHoleCard(0);
+        gameUI3D?.ClearAll();
     }
 
     // ---- Scores and stake ----

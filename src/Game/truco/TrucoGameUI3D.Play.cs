@@ -50,9 +50,10 @@ public partial class TrucoGameUI3D
     }
 
     /// <summary>The own played card: its voice, its flight to the own slot, the hand closed up.</summary>
-    public void MyShowCard(int card)
+    /// <summary>The own card flies to the own slot; <paramref name="voice"/> false when the window already spoke for it.</summary>
+    public void MyShowCard(int card, bool voice = true)
     {
-        CheckAndPlayOutCardVoice(card);
+        if (voice) CheckAndPlayOutCardVoice(card);
         if (getPoker(card) is not { } vo || getShowCardTransform(gameData.myIndex) is not { } slot) return;
         var t = vo.Transform;
         t.KillTweens();

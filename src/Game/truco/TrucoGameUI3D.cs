@@ -21,6 +21,7 @@ namespace Game.Truco;
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' and the template's names
 public partial class TrucoGameUI3D : Component
 {
+    public const string TemplateName = "TrucoGameUI3D";
     public const string BackPool = "Game_BluePoker";
     const string BackTemplate = "gameprefab/BluePoker";
 
@@ -76,8 +77,19 @@ public partial class TrucoGameUI3D : Component
         roundResult2 ??= SceneObject.Find("roundResult2");
         roundResult3 ??= SceneObject.Find("roundResult3");
         gameCamera ??= SceneObject.Find("gameCamera");
+        betBg ??= SceneObject.Find("betBg");
+        raiseObj ??= SceneObject.Find("raiseObj");
+        PEImage ??= SceneObject.Find("PEImage");
+        bet ??= TextAt("betPos/betCanvas/bet");
+        betPoint ??= TextAt("raiseObj/betPointPos/betPointCanvas/betPoint");
+        gameName ??= TextAt("gameNamePos/gameNameCanvas/gameName");
+        deckName ??= TextAt("deckNamePos/deckNameCanvas/deckName");
+        cardSortText ??= TextAt("cardSortTextPos/cardSortTextCanvas/cardSortText");
+        tianCardText ??= TextAt("tianCardTextPos/tianCardTextCanvas/tianCardText");
         if (gameCamera?.GetComponent<Engine.Rendering.Camera>() is { } camera) CameraManager.Ins?.setGameCamera(camera);
     }
+
+    Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
 
     SceneObject Anchor(string name)
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Scenes;
 using Game.Core;
+using Game.Records.Games.Truco;
 using Game.Table.Common;
+using Game.Tests.Core;
 using Game.Truco;
 
 namespace Game.Tests.Truco;
@@ -10,6 +12,7 @@ namespace Game.Tests.Truco;
 /// The 3D table on the real window and binding: card views stand in for the pre-loaded pool, the deal and the
 /// flights run on the engine's tweens with the clock stepped frame by frame.
 /// </summary>
+[Collection(nameof(CoreGlobals))]
 public sealed class Truco3DTableTests : IDisposable
 {
     readonly TrucoWindowRig rig = new();
@@ -198,6 +201,26 @@ public sealed class Truco3DTableTests : IDisposable
         Assert.Null(Table.getPokerTransform(rig.Game.myIndex));
     }
 
+    [Fact]
+    public void The_windows_hand_and_plays_drive_the_table()
+    {
+        FillPool();
+        rig.Start();
+        rig.Deal();
+        Assert.All((int[])[3, 29, 44], code => Assert.Same(Table.MyPoker, rig.Window.PokerPool[code].SceneObject.Parent));
+        Assert.All((List<SceneObject>[])[Table.PokerList1, Table.PokerList2, Table.PokerList3], fan => Assert.Equal(3, fan.Count));
+        rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = 1, cardNum = 4 } }, 102, 31);
+        rig.Run(1);
+        Assert.Same(Table.showCardPosList[1], rig.Window.PokerPool[4].SceneObject.Parent);
+        Assert.Equal(2, Table.PokerList1.Count);
+        rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = 29 } }, 102, 30);
+        rig.Run(1);
+        Assert.Same(Table.showCardPosList[0], rig.Window.PokerPool[29].SceneObject.Parent);
+        Assert.Equal(2, Table.mypoker!.SceneObject.Children.Count(c => c.ActiveSelf && c.GetComponent<PokerVO>() is not null));
+        rig.Window.ClearAll();
+        Assert.All((List<SceneObject>[])[Table.PokerList1, Table.PokerList2, Table.PokerList3], Assert.Empty);
+    }
+
     [Theory]
     [InlineData(new[] { 0, 1, 2 }, 0, new[] { "win", "lose", "draw" })]
     [InlineData(new[] { 1 }, 1, new[] { "win" })]
@@ -217,14 +240,21 @@ public sealed class Truco3DTableTests : IDisposable
         rig.Game.roundWinTeam = [.. tricks];
         Table.ResetRoundResult();
         Table.RefreshRoundResultDirect();
-        for (var i = 0; i < 3; i++)
-        {
-            var marker = Table.GetRoundResultUI(i)!;
-            Assert.Equal(i < shown.Length, marker.ActiveSelf);
-            if (i < shown.Length) Assert.Equal([shown[i]], marker.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
-        }
+        AssertMarkers(Table, shown);
         Table.ResetRoundResult();
         Assert.All(Enumerable.Range(0, 3), i => Assert.False(Table.GetRoundResultUI(i)!.ActiveSelf));
+    }
+
+    /// <summary>The first markers show one child each, named as <paramref name="shown"/>; the rest are hidden.</summary>
+    internal static void AssertMarkers(TrucoGameUI3D table, string[] shown)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var marker = table.GetRoundResultUI(i)!;
+            Assert.Equal(i < shown.Length, marker.ActiveSelf);
+            Assert.Equal(3, marker.Children.Count);
+            if (i < shown.Length) Assert.Equal([shown[i]], marker.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        }
     }
 
     static readonly int[] Trumps = [55, 1, 23, 36];
