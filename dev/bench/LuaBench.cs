@@ -40,6 +40,8 @@ public sealed class LuaBench : IBenchCase
 
         var (u, r1) = Measure.Pair(() => env.CallFrame(update, 0.016f, 0.016f, 1f), reference, 200_000);
         report.Ratio("C#->Lua Update (three floats)", u, r1, 20);
+        var (floor, r1b) = Measure.Pair(InterpreterFloor(), reference, 200_000);
+        report.Figure("the interpreter's own protected call of an empty function, no binding", (floor / r1b).ToString("0.0", CultureInfo.InvariantCulture) + "x the same reference");
 
         const string command = "{\"cmd\":\"GetPlayerLevel\",\"k\":1}";
         var (d, r2) = Measure.Pair(() => mgr.DoCommand(command), reference, 200_000);
@@ -48,8 +50,55 @@ public sealed class LuaBench : IBenchCase
 
         var (b, r3) = Measure.Pair(() => env.Call(callBound, target, InLuaCalls), () => { for (var i = 0; i < InLuaCalls; i++) referenceInt(); }, 200);
         report.Ratio("Lua->C# bound method with one int, guard included", b / InLuaCalls, r3 / InLuaCalls, 100);
+        var (bareCalls, r3b) = Measure.Pair(BareCallsIntoCSharp(), () => { for (var i = 0; i < InLuaCalls; i++) referenceInt(); }, 200);
+        report.Figure("the interpreter calling a C# function it holds directly, one int, no binding", (bareCalls / r3b).ToString("0.0", CultureInfo.InvariantCulture) + "x the same reference");
 
         FrameOfBehaviours(report, mgr);
+    }
+
+    /// <summary>
+    /// The least a protected call into the interpreter costs: the function and three numbers pushed
+    /// and called straight through the interpreter's own functions, with no binding, guard or
+    /// handler. Printed beside the Update figure, whose target it shows to be below this floor.
+    /// </summary>
+    static Action InterpreterFloor()
+    {
+        var raw = new KeraLua.Lua(openLibs: false);
+        raw.DoString("function Update(dt, udt, t) end");
+        raw.GetGlobal("Update");
+        var function = raw.Ref(KeraLua.LuaRegistry.Index);
+        var l = raw.Handle;
+        return () =>
+        {
+            LuaNative.lua_rawgeti(l, LuaNative.RegistryIndex, function);
+            LuaNative.lua_pushnumber(l, 0.016);
+            LuaNative.lua_pushnumber(l, 0.016);
+            LuaNative.lua_pushnumber(l, 1);
+            raw.PCall(3, 0, 0);
+        };
+    }
+
+    static int bareTotal;
+
+    // Kept in a field: the interpreter holds only the native pointer made from it.
+    static readonly KeraLua.LuaFunction BareAdd = state =>
+    {
+        bareTotal += (int)KeraLua.Lua.FromIntPtr(state).ToInteger(1);
+        return 0;
+    };
+
+    /// <summary>The least a call from a script into C# costs: a function the interpreter holds as a native pointer, called in a script loop.</summary>
+    static Action BareCallsIntoCSharp()
+    {
+        var raw = new KeraLua.Lua(openLibs: false);
+        raw.Register("add", BareAdd);
+        raw.DoString("function CallBare(n) for i = 1, n do add(i) end end");
+        return () =>
+        {
+            raw.GetGlobal("CallBare");
+            raw.PushInteger(InLuaCalls);
+            raw.PCall(1, 0, 0);
+        };
     }
 
     static void FrameOfBehaviours(BenchReport report, LuaMgr mgr)

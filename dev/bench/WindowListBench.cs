@@ -71,6 +71,15 @@ public sealed class WindowListBench : IBenchCase
             list.JsonDataLis = [.. Enumerable.Range(0, Rows).Select(i => (JsonNode?)JsonValue.Create(i))];
             list.SetPathAndKey("BenchRow", "BenchRow");
             list.Init(false, -1, -1);
+            // The list at rest stands mid-way, between two rows, so both sides draw the same rows
+            // and labels: at its top it showed a row fewer with shorter labels, about a quarter
+            // fewer quads, and the figure compared drawing amounts rather than scrolling.
+            if (!flung)
+            {
+                scroll.VerticalNormalizedPosition = 0.5f;
+                rect.AnchoredPosition += new Vector2(0, 22);
+                scroll.StopMovement();
+            }
             Frame();
         }
 

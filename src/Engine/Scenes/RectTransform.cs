@@ -48,7 +48,13 @@ public sealed class RectTransform : Transform
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => Set(ref anchoredPosition, value);
+        set
+        {
+            if (anchoredPosition == value) return;
+            var delta = value - anchoredPosition;
+            anchoredPosition = value;
+            MoveBy(new Vector3(delta, 0));
+        }
     }
 
     /// <summary>Distance of the lower-left corner from the lower-left anchor.</summary>

@@ -13,6 +13,7 @@ public class Transform : Component
     Vector3 localScale = Vector3.One;
     Matrix4x4 localToWorld;
     bool dirty = true;
+    int shifts;
     List<Transform>? cleanChildren;
     Transform? listedIn;
 
@@ -22,8 +23,9 @@ public class Transform : Component
         get => localPosition;
         set
         {
+            var delta = value - localPosition;
             localPosition = value;
-            MarkDirty();
+            MoveBy(delta);
         }
     }
 
@@ -105,6 +107,7 @@ public class Transform : Component
                 var parent = Parent;
                 localToWorld = parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
                 dirty = false;
+                shifts = 0;
                 if (parent is not null && listedIn != parent)
                 {
                     (parent.cleanChildren ??= []).Add(this);
@@ -168,6 +171,40 @@ public class Transform : Component
         }
         listed.Clear();
         cleanChildren ??= listed;
+    }
+
+    // Moving an object changes no placement under it: every matrix computed through its own moves
+    // by the same offset in world space, so a scrolled list's content shifts the rows' matrices
+    // instead of having each row's rebuilt from its anchors. The offsets are added in floating
+    // point, so after some shifts a matrix is computed afresh and no error builds up.
+    const int ShiftsBeforeRebuild = 32;
+
+    /// <summary>The local position moved by <paramref name="localDelta"/>, in the parent's space; nothing else changed.</summary>
+    internal void MoveBy(Vector3 localDelta)
+    {
+        if (dirty) return;
+        // From or to a position that is not a number nothing can be shifted: computed afresh.
+        if (!float.IsFinite(localDelta.X) || !float.IsFinite(localDelta.Y) || !float.IsFinite(localDelta.Z))
+        {
+            MarkDirty();
+            return;
+        }
+        var parent = Parent;
+        // A clean matrix was computed through a clean parent's: the parent's own change dirties or shifts it.
+        ShiftBy(parent is null ? localDelta : Vector3.TransformNormal(localDelta, parent.LocalToWorld));
+    }
+
+    void ShiftBy(Vector3 worldDelta)
+    {
+        if (IsDestroyed || ++shifts > ShiftsBeforeRebuild)
+        {
+            MarkDirty();
+            return;
+        }
+        localToWorld.Translation += worldDelta;
+        if (cleanChildren is not { Count: > 0 } listed) return;
+        foreach (var child in listed)
+            if (child.listedIn == this && !child.dirty) child.ShiftBy(worldDelta);
     }
 
     internal void SetLocalFromWorld(Matrix4x4 world)
