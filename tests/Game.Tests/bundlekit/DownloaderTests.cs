@@ -215,9 +215,11 @@ public class DownloaderTests
         rig.Content.StallAfterBytes = 3000;
         var (size, crc) = rig.Serve("b1", ContentFixtures.Bytes(8000));
         var done = new TaskCompletionSource<Downloader.JobInfo>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Long enough that the second, unstalled read ends within it on a loaded machine (at 300 ms
+        // it sometimes timed out as well, and the job counted an attempt more).
         using var worker = rig.Worker(j => done.TrySetResult(j), new DownloaderOptions
         {
-            Timeout = TimeSpan.FromMilliseconds(300),
+            Timeout = TimeSpan.FromMilliseconds(1500),
             Post = a => a(),
             Pause = (_, token) => !token.IsCancellationRequested,
         });

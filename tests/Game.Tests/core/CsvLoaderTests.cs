@@ -219,11 +219,14 @@ public sealed class CsvLoaderTests : IAsyncLifetime
         Assert.Equal(CsvLoader.MaxFailures, failedAt.Count);
         Assert.Equal(3, state.Capture.Lines.Count(l => l.Contains("下载ver出错", StringComparison.Ordinal)));
         Assert.Equal(13, state.Capture.Lines.Count(l => l.Contains("下载ab文件出错：csv::", StringComparison.Ordinal)));
+        // Between two failures lie the pause and the next attempt's request, which runs on a real
+        // thread while the clock goes on stepping: on a loaded machine that request alone took over
+        // a stepped second. Each pause is at least its own length and short of the next one's.
         var pauses = failedAt.Zip(failedAt.Skip(1), (a, b) => b - a).ToList();
-        Assert.InRange(pauses[0], 1.0, 1.6);
-        Assert.InRange(pauses[1], 2.0, 2.6);
-        Assert.InRange(pauses[3], 8.0, 8.6);
-        Assert.InRange(pauses[^1], 30.0, 30.6);
+        Assert.InRange(pauses[0], 1.0, 1.9);
+        Assert.InRange(pauses[1], 2.0, 3.5);
+        Assert.InRange(pauses[3], 8.0, 9.5);
+        Assert.InRange(pauses[^1], 30.0, 31.9);
         Assert.Single(state.Capture.Lines, l => l.Contains("网络异常", StringComparison.Ordinal));
         Assert.Equal("package", LoadedMarker());
         world.Step(1, frames: 60);
