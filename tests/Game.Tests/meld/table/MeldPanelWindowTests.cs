@@ -86,23 +86,29 @@ public sealed class MeldPanelWindowTests : IDisposable
     public void TheSettingsButtonOpensThePanelShowingTheSettingsAndItsControlsWriteThem()
     {
         AudioManager.Ins.musicVolume = 0.5f;
+        AudioManager.Ins.soundVolume = 0.25f;
         AudioManager.Ins.SetVibrate(true);
         DataManager.Ins.GameSetting.isMicroMute = true;
         rig.UI.clickSettingUI();
         var panel = Shown<GameSettingsUI>(GameSettingsUI.WindowName);
-        Assert.Equal((false, true), (panel.vibrateToggle!.IsOn, panel.autoVoiceToggle!.IsOn));
-        Assert.Equal("50%", panel.musicValueText!.Content);
-        Assert.Matches(@"^\d+/\d+$", panel.musicIndexText!.Content);
+        Assert.Equal((false, true), (panel.toggle_Vibrate!.IsOn, panel.toggle_autoVoice!.IsOn));
+        Assert.Equal((0.5f, 0.25f), (panel.music_Slider!.Value, panel.sound_Slider!.Value));
+        Assert.Matches(@"^\d+/\d+$", panel.txtMusicIndex!.Content);
 
-        Click(panel, "MusicUp");
-        Assert.Equal(0.6f, AudioManager.Ins.musicVolume, 3);
-        Assert.Equal("60%", panel.musicValueText.Content);
-        panel.vibrateToggle.IsOn = true;
+        panel.music_Slider.Value = 0.8f;
+        panel.sound_Slider.Value = 0.1f;
+        Assert.Equal((0.8f, 0.1f), (AudioManager.Ins.musicVolume, AudioManager.Ins.soundVolume));
+        panel.toggle_Vibrate.IsOn = true;
         Assert.False(AudioManager.Ins.GetVibrateState());
-        panel.autoVoiceToggle.IsOn = false;
+        panel.toggle_autoVoice.IsOn = false;
         Assert.False(DataManager.Ins.GameSetting.isMicroMute);
         Click(panel, "CloseBtn");
         Assert.False(UIManager.Ins.isOpen(GameSettingsUI.WindowName));
+
+        // Opening again shows the stored values, without writing them back through the handlers.
+        AudioManager.Ins.musicVolume = 0.3f;
+        rig.UI.clickSettingUI();
+        Assert.Equal(0.3f, Shown<GameSettingsUI>(GameSettingsUI.WindowName).music_Slider!.Value);
     }
 
     [Fact]
