@@ -53,10 +53,12 @@ public partial class DummyUI : BaseUI
         }, ShowTime, World);
     }
 
+    /// <summary>A closed popup, hidden by its script or not, gives its effect back.</summary>
     public override void close()
     {
         opening++;
         base.close();
+        HideEffect();
     }
 
     /// <summary>A hidden popup gives its effect back to the pool.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Core;
+using Game.Model;
 using LuaExt;
 
 namespace Game.Meld.Table;
@@ -129,9 +130,37 @@ public partial class GameUI
         return long.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : null;
     }
 
-    /// <summary>Shows the pot; the window's drawing fills it in.</summary>
+    /// <summary>The pot's text and its currency icon.</summary>
+    public Engine.UI.Text? txtTurnCount;
+
+    public Engine.UI.Image? betIcon;
+
+    /// <summary>Seconds an animated pot counts up in.</summary>
+    public const float PotCountSeconds = 0.86f;
+
+    Engine.Tweens.Tween? potTween;
+
+    /// <summary>Shows the pot: hidden, or its value at once or counted up from <paramref name="from"/>, with its icon.</summary>
     public virtual void ShowPot(PotView view, long from, bool animated)
     {
+        potTween?.Kill();
+        potTween = null;
+        txtTurnCount?.SceneObject.SetActive(view.Shown);
+        betIcon?.SceneObject.SetActive(view.Shown);
+        if (!view.Shown) return;
+        if (view.IconItem is { } item && betIcon is not null) Tool.SetBaseItemImage(betIcon, item);
+        if (animated) potTween = Tool.UpdateScoreTween(v => RefrshScore(v), from, view.Value, PotCountSeconds);
+        else RefrshScore(view.Value);
+    }
+
+    /// <summary>The pot text of a value in the form of the table's mode: gold short, pila with its decimal comma.</summary>
+    public virtual void RefrshScore(float value)
+    {
+        if (txtTurnCount is null) return;
+        var amount = (long)Math.Clamp(value, long.MinValue, long.MaxValue);
+        txtTurnCount.Content = gameData.GetGameModeType() is 3 or 4 && !gameData.isInGameByGuide
+            ? DataManager.Ins.player.transPila_number(amount)
+            : Tool.trans_number((int)Math.Clamp(amount, int.MinValue, int.MaxValue));
     }
 
     /// <summary>A short text of a number: millions as "M", from 100,000 in thousands, from 1,000 with the hundreds dropped.</summary>

@@ -48,15 +48,5 @@ public partial class GameUI
         }
         Update1();
     }
-
-    /// <summary>Selects or lets go of a seat's head.</summary>
-    public virtual void SelectHead(int chair, bool selected)
-    {
-    }
-
-    /// <summary>The turn tip's text; the tip has no show of its own.</summary>
-    public virtual void TurnTip(int textId)
-    {
-    }
 }
 #pragma warning restore IDE1006, CA1051

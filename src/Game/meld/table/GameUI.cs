@@ -106,6 +106,7 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         gameUIMsg?.clear();
         showBtnFlip(false);
         isMoving = false;
+        giveUpTip?.reset();
         RefreshSeats();
     }
 
@@ -116,6 +117,7 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.tuoGuan ??= SceneObject.GetOrAddComponent<GameTuoGuan>();
         gameUIMsg.tuoGuan.Init(this);
+        InitChrome();
         BindButtons();
     }
 
@@ -129,6 +131,7 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         RefreshPlayers();
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.open(this);
+        OpenChrome();
         DataManager.Ins.scene = WindowName;
         GameStart();
         discardCount = 1;
@@ -143,6 +146,8 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         Debug.Log("gameUI is close");
         gameUIMsg?.close();
         opening++;
+        potTween?.Kill();
+        potTween = null;
         ClearAll();
         CloseTable();
         takingPile = false;

@@ -207,6 +207,39 @@ public sealed class MeldPanelWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheDummyPopupShowsTheEffectTheTakerWearsUnderItsPlaceAndGivesItBackWhenHidden()
+    {
+        var saved = BuildData.Current;
+        BuildData.Current = new BuildData { runMode = EnumType.RunMode.Release };
+        try
+        {
+            rig.Start(MeldBindingRig.Hand());
+            rig.Game.curIndex = 1;
+            CsvDataManager.Ins.baseItemDic[12401] = new BaseitemDataAuto { itemID = 12401, itemType = "124", icon2 = "animation/glow" };
+            rig.Game.players[1].outfitdic[EnumType.ItemType.baseDummyEffect] = 12401;
+            var glow = rig.World.CreateObject("glow");
+            ObjectPoolManager.Ins.put("glow", glow);
+
+            UIManager.Ins.open(DummyUI.WindowName);
+            var popup = Shown<DummyUI>(DummyUI.WindowName);
+            Assert.Equal(12401, popup.ShownEffect);
+            Assert.Same(glow, popup.dummyEffect);
+            Assert.Same(popup.effectpos, glow.Parent);
+            Assert.True(glow.ActiveSelf);
+
+            rig.Run(2.1);
+            Assert.False(UIManager.Ins.isOpen(DummyUI.WindowName));
+            Assert.Null(popup.dummyEffect);
+            Assert.False(glow.ActiveSelf);
+            Assert.Same(glow, ObjectPoolManager.Ins.get("glow"));
+        }
+        finally
+        {
+            BuildData.Current = saved;
+        }
+    }
+
+    [Fact]
     public void TheDummyPopupShowsTheTakerAndClosesAfterTwoSecondsOfItsOwnOpening()
     {
         rig.Start(MeldBindingRig.Hand());
