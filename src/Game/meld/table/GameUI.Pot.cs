@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Tweens;
 using Game.Core;
 using Game.Model;
 using LuaExt;
@@ -138,7 +139,7 @@ public partial class GameUI
     /// <summary>Seconds an animated pot counts up in.</summary>
     public const float PotCountSeconds = 0.86f;
 
-    Engine.Tweens.Tween? potTween;
+    Tween? potTween;
 
     /// <summary>Shows the pot: hidden, or its value at once or counted up from <paramref name="from"/>, with its icon.</summary>
     public virtual void ShowPot(PotView view, long from, bool animated)
@@ -149,8 +150,14 @@ public partial class GameUI
         betIcon?.SceneObject.SetActive(view.Shown);
         if (!view.Shown) return;
         if (view.IconItem is { } item && betIcon is not null) Tool.SetBaseItemImage(betIcon, item);
-        if (animated) potTween = Tool.UpdateScoreTween(v => RefrshScore(v), from, view.Value, PotCountSeconds);
-        else RefrshScore(view.Value);
+        if (!animated)
+        {
+            RefrshScore(view.Value);
+            return;
+        }
+        // Counted on the table's own world, with the counting sound.
+        potTween = World.Tweens().Float(from, view.Value, PotCountSeconds, RefrshScore, this).SetEase(Ease.OutCirc);
+        TimeMgr.instance?.AddAudioRecord(PotCountSeconds, null);
     }
 
     /// <summary>The pot text of a value in the form of the table's mode: gold short, pila with its decimal comma.</summary>
