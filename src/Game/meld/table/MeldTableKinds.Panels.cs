@@ -41,6 +41,7 @@ public static partial class MeldTableKinds
             .Field("Button_delTable", w => w.Button_delTable, (w, v) => w.Button_delTable = v)
             .Field("mask", w => w.mask, (w, v) => w.mask = v)
             .Field("pop", w => w.pop, (w, v) => w.pop = v);
+        WindowKinds.Window<GameReplayByGuideUI>(GameReplayByGuideUI.WindowName);
         WindowKinds.Window<DummyUI>(DummyUI.WindowName)
             .Field("Head", w => w.Head, (w, v) => w.Head = v)
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)

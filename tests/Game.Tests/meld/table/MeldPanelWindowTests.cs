@@ -16,7 +16,7 @@ namespace Game.Tests.Meld.Table;
 [Collection(nameof(CoreGlobals))]
 public sealed class MeldPanelWindowTests : IDisposable
 {
-    static readonly string[] Panels = [GameExitTipUI.WindowName, GameSettingsUI.WindowName, GameRuleUI.WindowName, DummyUI.WindowName];
+    static readonly string[] Panels = [GameExitTipUI.WindowName, GameSettingsUI.WindowName, GameRuleUI.WindowName, DummyUI.WindowName, GameReplayByGuideUI.WindowName];
 
     readonly MeldBindingRig rig = new();
     readonly RigWindows windows;
@@ -237,6 +237,18 @@ public sealed class MeldPanelWindowTests : IDisposable
         {
             BuildData.Current = saved;
         }
+    }
+
+    [Fact]
+    public void ATutorialGameEndingOnAnEmptyPileOpensTheReplayPromptWhoseCloseButtonClosesIt()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        Assert.False(UIManager.Ins.isOpen(GameReplayByGuideUI.WindowName));
+        rig.Binding.gameOverByGuide(false);
+        var prompt = Shown<GameReplayByGuideUI>(GameReplayByGuideUI.WindowName);
+        Assert.NotNull(prompt.Transform.Find("ReplayBtn"));
+        Click(prompt, "CloseBtn");
+        Assert.False(UIManager.Ins.isOpen(GameReplayByGuideUI.WindowName));
     }
 
     [Fact]
