@@ -56,13 +56,45 @@ public partial class GameUI
         Later(PilaFillDelay, () => setRound(1, 1));
     }
 
-    /// <summary>The coin flights from each seat's head, by the effect each seat wears.</summary>
+    /// <summary>Seconds of a coin flight, of a pila flight, and the pila effect's stay after landing.</summary>
+    public const float CoinFlightTime = 1.5f, PilaFlightTime = 1f, PilaLinger = 0.6f;
+
+    /// <summary>The pila flight's effect object.</summary>
+    public const string PilaEffect = "animation/Club_Tuowei4";
+
+    /// <summary>The head icon of a seat record's chair, where its flight starts.</summary>
+    Engine.Scenes.SceneObject? HeadIcon(int chair) => getPlayer(chair)?.headComp?.HeadIcon?.SceneObject;
+
+    /// <summary>The coin flights from each seat's head to the pot, by the flight effect each seat wears.</summary>
     public virtual void CoinFlights()
     {
+        var g = gameData;
+        if (betIcon is null) return;
+        for (var chair = 0; chair < g.players.Count; chair++)
+        {
+            if (g.players[chair] is not { } seat || HeadIcon(chair) is not { } from) continue;
+            var effect = seat.outfitdic.GetValueOrDefault(EnumType.ItemType.baseFlyEffect);
+            if (effect != 0) Tool.PlayCoinFlyEffect(effect, from, betIcon.SceneObject, CoinFlightTime);
+        }
     }
 
+    /// <summary>The pila effect flies from each seat's head to the pot; a seat whose effect cannot be made is skipped.</summary>
     public virtual void PilaFlights()
     {
+        var g = gameData;
+        if (betIcon is null) return;
+        for (var chair = 0; chair < g.players.Count; chair++)
+        {
+            if (HeadIcon(chair) is not { } from || Tool.GetEffectGameObjectByIcon2(PilaEffect, from.Transform, "UI") is not { } effect) continue;
+            var t = effect.Transform;
+            t.LocalScale = System.Numerics.Vector3.One;
+            t.Position = from.Transform.Position;
+            effect.SetActive(true);
+            // The pot stands on the window's own canvas: the flight ends at its place there.
+            var target = t.Parent is { } parent ? parent.InverseTransformPoint(betIcon.Transform.Position) : betIcon.Transform.Position;
+            t.TweenLocalPosition(target, PilaFlightTime).SetEase(Ease.OutExpo)
+                .OnComplete(() => Tool.DelayDo(() => Tool.HideEffectGameObject(effect), PilaLinger, World));
+        }
     }
 
     /// <summary>Runs <paramref name="step"/> after <paramref name="seconds"/> unless the table closed or reopened since.</summary>

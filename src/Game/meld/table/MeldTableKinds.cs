@@ -29,7 +29,10 @@ public static partial class MeldTableKinds
             .Field("rightDownButtons", w => w.rightDownButtons, (w, v) => w.rightDownButtons = v)
             .Field("btnPromoter", w => w.btnPromoter, (w, v) => w.btnPromoter = v)
             .Field("giveUpTip", w => w.giveUpTip, (w, v) => w.giveUpTip = v)
-            .Field("turnTip", w => w.turnTip, (w, v) => w.turnTip = v);
+            .Field("turnTip", w => w.turnTip, (w, v) => w.turnTip = v)
+            .Field("AAEffect", w => w.AAEffect, (w, v) => w.AAEffect = v)
+            .Field("AKEffect", w => w.AKEffect, (w, v) => w.AKEffect = v)
+            .Field("gift", w => w.gift, (w, v) => w.gift = v);
         RegisterPanels();
         TemplateKinds.Register<GameUI3D>("GameUI3D");
         TemplateKinds.Register<GameTable>("GameTable");

@@ -217,6 +217,7 @@ public sealed class MeldPanelWindowTests : IDisposable
             rig.Game.curIndex = 1;
             CsvDataManager.Ins.baseItemDic[12401] = new BaseitemDataAuto { itemID = 12401, itemType = "124", icon2 = "animation/glow" };
             rig.Game.players[1].outfitdic[EnumType.ItemType.baseDummyEffect] = 12401;
+            ObjectPoolManager.Reset();
             var glow = rig.World.CreateObject("glow");
             ObjectPoolManager.Ins.put("glow", glow);
 
@@ -236,6 +237,7 @@ public sealed class MeldPanelWindowTests : IDisposable
         finally
         {
             BuildData.Current = saved;
+            ObjectPoolManager.Reset();
         }
     }
 

@@ -33,6 +33,7 @@ public sealed class MeldTableChromeTests : IDisposable
     public void Dispose()
     {
         BuildData.Current = savedBuild;
+        ObjectPoolManager.Reset();
         windows.Dispose();
         rig.Dispose();
     }
@@ -184,5 +185,81 @@ public sealed class MeldTableChromeTests : IDisposable
         Assert.Equal([false, false, false, true, false], table.giveUpTip.time_image.Select(d => d!.ActiveSelf));
         table.Operation = Operation.Over;
         Assert.False(table.giveUpTip.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    // language, the text shown
+    [InlineData(EnumType.LanguageType.PT, "txtPB")]
+    [InlineData(EnumType.LanguageType.EN, "txtEn")]
+    public void TheAKCanastraShowsItsTextInTheDevicesLanguageForOneAndAHalfSeconds(EnumType.LanguageType language, string shown)
+    {
+        rig.Start(Game.Tests.Meld.Table.MeldBindingRig.Hand());
+        var saved = Game.Platform.SDKManager.Instance.Language;
+        Game.Platform.SDKManager.Instance.Language = (int)language;
+        try
+        {
+            var table = Table();
+            table.ShowEffect(Game.Model.GameData.A_K_CANASTA);
+            Assert.True(table.AKEffect!.ActiveSelf);
+            Assert.Equal((shown == "txtPB", shown == "txtEn"), (table.AKEffect.FindChild("txtPB")!.ActiveSelf, table.AKEffect.FindChild("txtEn")!.ActiveSelf));
+            Assert.False(table.AAEffect!.ActiveSelf);
+            rig.Run(1.4);
+            Assert.True(table.AKEffect.ActiveSelf);
+            rig.Run(0.2);
+            Assert.False(table.AKEffect.ActiveSelf);
+        }
+        finally
+        {
+            Game.Platform.SDKManager.Instance.Language = saved;
+        }
+    }
+
+    [Fact]
+    public void ADirtyCanastraShowsTheWornEffectUnderTheWindowAndASecondOneReplacesTheFirst()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        CsvDataManager.Ins.baseItemDic[12201] = new BaseitemDataAuto { itemID = 12201, itemType = "122", icon2 = "animation/glow" };
+        rig.Game.players[rig.Game.curIndex].outfitdic[EnumType.ItemType.baseDirtyEffect] = 12201;
+        ObjectPoolManager.Reset();
+        SceneObject[] glows = [rig.World.CreateObject("glow"), rig.World.CreateObject("glow")];
+        foreach (var glow in glows) ObjectPoolManager.Ins.put("glow", glow);
+        var table = Table();
+        table.ShowEffect(Game.Model.GameData.DIRTY_CANASTA);
+        var first = table.dirtyEffect!;
+        Assert.Same(table.SceneObject, first.Parent);
+        Assert.True(first.ActiveSelf);
+        rig.Run(1.0);
+        table.ShowEffect(Game.Model.GameData.DIRTY_CANASTA);
+        Assert.False(first.ActiveSelf);
+        var second = table.dirtyEffect!;
+        Assert.True(second.ActiveSelf);
+        rig.Run(1.0);
+        Assert.True(second.ActiveSelf, "the first effect's end leaves the second be");
+        rig.Run(0.6);
+        Assert.False(second.ActiveSelf);
+        Assert.Null(table.dirtyEffect);
+    }
+
+    [Fact]
+    public void ThePilaFlightTakesAnEffectPerSeatToThePotAndGivesEachBackWhileThePotFills()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        Mode(4);
+        var table = Table();
+        table.RefreshPlayers();
+        ObjectPoolManager.Reset();
+        var effects = Enumerable.Range(0, 4).Select(_ => rig.World.CreateObject("Club_Tuowei4")).ToList();
+        foreach (var effect in effects) ObjectPoolManager.Ins.put("Club_Tuowei4", effect);
+        table.setRound(0, 0);
+        table.PlayPilaFlyEffect();
+        Assert.All(effects, e => Assert.True(e.ActiveSelf));
+        rig.Run(1.05);
+        foreach (var effect in effects)
+            Assert.True(System.Numerics.Vector3.Distance(effect.Transform.Position, table.betIcon!.Transform.Position) < 1f, "each effect lands on the pot");
+        Assert.Equal("0", table.txtTurnCount!.Content);
+        rig.Run(0.7);
+        Assert.All(effects, e => Assert.False(e.ActiveSelf));
+        rig.Run(1.0);
+        Assert.Equal("0,2", table.txtTurnCount.Content);
     }
 }
