@@ -19,6 +19,8 @@ public partial class GameUI
             gameUI3D?.RefreshDraw();
             gameUI3D?.RefreshDiscardAll();
             gameUI3D?.RefreshDummy();
+            gameUIMeld?.RefreshMeldPoker();
+            RefreshScoresDirect();
             RefreshTuoGuan();
             Operation = Operation.NULL;
             return;

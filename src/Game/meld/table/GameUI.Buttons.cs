@@ -184,12 +184,18 @@ public partial class GameUI
         return id == 0 ? "" : MultiTextManager.GetTxt(id);
     }
 
+    /// <summary>Shares the invite with the room code through the device, then lets the scripts share it.</summary>
     public virtual void OnClickShare()
     {
         var token = gameData.token ?? "";
-        SDKManager.DoShareLink(link => SDKManager.Instance.Share(ShareName() + " | " + token + "\n" + link), "RoomID", token);
+        SDKManager.DoShareLink(link =>
+        {
+            Tool.Share(ShareName() + " | " + token + "\n" + link);
+            Tool.LuaML_Share("RoomID");
+        }, "RoomID", token);
     }
 
+    /// <summary>Copies the invite with the room code; test builds also tell the server of a private room's copy.</summary>
     public virtual void OnClickCopy()
     {
         var token = gameData.token ?? "";
@@ -198,6 +204,8 @@ public partial class GameUI
             Clipboard.Text = ShareName() + " | " + token + "\n" + link + "?RoomID:" + token;
             ShowBubbleTip(MultiTextManager.GetTxt(5800117));
         }, "RoomID", token);
+        if (!BIOS.IsRelease() && gameData.GetGameModeType() == 2)
+            NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, MsgHead.SHARE_ROOM_REQ);
     }
 }
 #pragma warning restore IDE1006, CA1051

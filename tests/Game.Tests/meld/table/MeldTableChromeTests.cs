@@ -262,4 +262,22 @@ public sealed class MeldTableChromeTests : IDisposable
         rig.Run(1.0);
         Assert.Equal("0,2", table.txtTurnCount.Content);
     }
+
+    [Fact]
+    public void TheScoresShowTheOwnTeamFirstAndANewScorePopsAndSettlesBack()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        rig.Game.teamIndex = 1;
+        var table = Table();
+        table.RefreshScoresDirect();
+        Assert.Equal((30, 15), (table.myScore, table.otherScore));
+        Assert.Equal("30  :  15", table.scoreText!.Content);
+        table.myScore = 90;
+        table.RefreshScores(true);
+        Assert.Equal("90  :  15", table.scoreText.Content);
+        rig.Run(0.3);
+        Assert.True(table.scoreText.Transform.LocalScale.X > 1.9f, "grown to twice its size");
+        rig.Run(0.55);
+        Assert.Equal(1f, table.scoreText.Transform.LocalScale.X, 2);
+    }
 }
