@@ -169,8 +169,13 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         checkBtnFlip();
     }
 
+    /// <summary>The turn tip told that a team took its dummy, with the taker's name.</summary>
     public virtual void DumyFlyTipAni(string? name)
     {
+        if (turnTip is null) return;
+        var text = MultiTextManager.GetTxtFormatByOne(5010042, name ?? "");
+        turnTip.SetTips(text);
+        turnTip.Show(text, 5010042);
     }
 
     /// <summary>One of the table's sounds by name.</summary>

@@ -280,4 +280,17 @@ public sealed class MeldTableChromeTests : IDisposable
         rig.Run(0.55);
         Assert.Equal(1f, table.scoreText.Transform.LocalScale.X, 2);
     }
+
+    [Fact]
+    public void TheTurnTipIsHandedTheTurnsTextAndTheDummysTakerByName()
+    {
+        MultiTextManager.Ins.curMultilingualData[5010045] = "Opponent's turn";
+        MultiTextManager.Ins.curMultilingualData[5010042] = "{0} took the dummy";
+        rig.Start(MeldBindingRig.Hand());
+        var table = Table();
+        table.TurnTip(5010045);
+        Assert.Equal("Opponent's turn", table.turnTip!.txtTips!.Content);
+        table.DumyFlyTipAni("Ana");
+        Assert.Equal("Ana took the dummy", table.turnTip.txtTips.Content);
+    }
 }
