@@ -41,5 +41,6 @@ public static partial class MeldTableKinds
         TemplateKinds.Register<DummyAni>("DummyAni");
         TemplateKinds.Register<DiscardPokerLayout>("DiscardPokerLayout");
         TemplateKinds.Register<CreateCards>("CreateCards");
+        TemplateKinds.Register<objExcellent>("objExcellent");
     }
 }

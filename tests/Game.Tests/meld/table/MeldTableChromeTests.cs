@@ -293,4 +293,15 @@ public sealed class MeldTableChromeTests : IDisposable
         table.DumyFlyTipAni("Ana");
         Assert.Equal("Ana took the dummy", table.turnTip.txtTips.Content);
     }
+
+    [Fact]
+    public void TheMeldBadgesTemplateCarriesItsComponentAndWord()
+    {
+        var file = Support.RepoPaths.Of("dev", "content", objExcellent.Template + ".prefab");
+        var template = Engine.Templates.Template.Bind(objExcellent.Template, Engine.Templates.TemplateDocument.Parse(File.ReadAllBytes(file)), (_, _) => null);
+        Assert.Empty(Engine.Templates.TemplateKinds.Check(template.Document).Errors);
+        var badge = rig.World.Instantiate(template)!;
+        Assert.NotNull(badge.GetComponent<objExcellent>());
+        Assert.Equal("Excellent!", badge.GetComponentInChildren<Text>()!.Content);
+    }
 }
