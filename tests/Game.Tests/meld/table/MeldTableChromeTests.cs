@@ -304,4 +304,24 @@ public sealed class MeldTableChromeTests : IDisposable
         Assert.NotNull(badge.GetComponent<objExcellent>());
         Assert.Equal("Excellent!", badge.GetComponentInChildren<Text>()!.Content);
     }
+
+    [Fact]
+    public void ATapOnTheDiscardCounterOpensTheDummyPopupAndCopiesTheGameIdWithTheCount()
+    {
+        windows.DeclareDevTemplate(DummyUI.WindowName);
+        rig.Start(MeldBindingRig.Hand());
+        var table = Table();
+        table.open(null);
+        try
+        {
+            table.Operation = Operation.Over;
+            Click(table.discardTimeText!.SceneObject);
+            Assert.True(UIManager.Ins.isOpen(DummyUI.WindowName));
+            Assert.Equal(rig.Game.game_id + ":2", Engine.Platform.Clipboard.Text);
+        }
+        finally
+        {
+            table.close();
+        }
+    }
 }
