@@ -324,4 +324,23 @@ public sealed class MeldTableChromeTests : IDisposable
             table.close();
         }
     }
+
+    [Fact]
+    public void TheTicksOfATurnAllocateNothingOnTheTemplatesHeads()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        rig.Game.curIndex = 1;
+        var table = Table();
+        table.RefreshPlayers();
+        table.Operation = Operation.Out;
+        table.Tick(1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            DataManager.Ins.ServerTime += 50;
+            table.Tick(0.05f);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.NotEqual("", table.curPlayer!.TimeRemaining!.Content);
+    }
 }
