@@ -38,7 +38,11 @@ public partial class GameUI
             var changed = (int)value != operation;
             operation = (int)value;
             if (changed) RefreshSeats();
-            if (value == Operation.Out) return;
+            if (value == Operation.Out)
+            {
+                gameUI3D?.HideHuxiDeng();
+                return;
+            }
             giveUpTip?.reset();
             if (value == Operation.Over)
             {

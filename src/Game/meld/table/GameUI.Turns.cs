@@ -22,7 +22,7 @@ public partial class GameUI
         if (previous >= 0) SelectHead(previous, false);
         if (g.curIndex != g.myIndex && previous != g.myIndex)
         {
-            gameUI3D?.ClearAll();
+            gameUI3D?.ClearSelect(true);
             gameUI3D?.DERefreshMyPoker(true);
             gameUI3D?.updateDiscardHuxiDeng(true);
         }
