@@ -61,6 +61,7 @@ public static class Program
         CachetaTableSample.Register(world);
         MeldTableSample.Register(world);
         MeldPanelSample.Register(world);
+        MeldWindowSample.Register(world);
         CoreSample.Register(world);
         RoomsSample.Register(world);
         AdPlaceholderSample.Register(world);

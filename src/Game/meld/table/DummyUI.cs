@@ -30,6 +30,9 @@ public partial class DummyUI : BaseUI
     /// <summary>The effect item the taker wears, 0 when none.</summary>
     public int ShownEffect { get; private set; }
 
+    /// <summary>The effect object shown under <see cref="effectpos"/>, none when the item has no effect.</summary>
+    public SceneObject? dummyEffect;
+
     /// <summary>The taker's head, name and effect; the popup closes itself after <see cref="ShowTime"/>.</summary>
     public override void open(object? data)
     {
@@ -42,6 +45,7 @@ public partial class DummyUI : BaseUI
         var seat = g.getPlayerByChairId(chair);
         Head?.RefreshOtherHead(seat?.outfitdic, seat?.avatar, "");
         ShownEffect = EffectItem(g, chair);
+        ShowEffect(ShownEffect);
         var mine = ++opening;
         Tool.DelayDo(() =>
         {
@@ -49,10 +53,35 @@ public partial class DummyUI : BaseUI
         }, ShowTime, World);
     }
 
+    /// <summary>A closed popup, hidden by its script or not, gives its effect back.</summary>
     public override void close()
     {
         opening++;
         base.close();
+        HideEffect();
+    }
+
+    /// <summary>A hidden popup gives its effect back to the pool.</summary>
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        HideEffect();
+    }
+
+    /// <summary>The item's effect under <see cref="effectpos"/> on the interface's layer; an earlier one goes back first.</summary>
+    void ShowEffect(int item)
+    {
+        HideEffect();
+        if (item == 0 || effectpos is null) return;
+        dummyEffect = Tool.GetEffectGameObjectByID(item, effectpos.Transform, "UI");
+        dummyEffect?.SetActive(true);
+    }
+
+    void HideEffect()
+    {
+        if (dummyEffect is not { } shown) return;
+        dummyEffect = null;
+        if (shown.ActiveSelf) Tool.HideEffectGameObject(shown);
     }
 
     /// <summary>

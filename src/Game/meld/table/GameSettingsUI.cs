@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Engine.Widgets;
 using Game.Core;
 using Game.Model;
 using Game.UI;
@@ -16,13 +17,12 @@ public partial class GameSettingsUI : BaseUI
 {
     public const string WindowName = "GameSettingsUI";
 
-    /// <summary>How far one tap on a volume's step buttons moves it.</summary>
-    public const float VolumeStep = 0.1f;
+    /// <summary>The template's controls: the two volumes, the four switches and the track's name and place.</summary>
+    public Slider? music_Slider, sound_Slider;
 
-    /// <summary>The template's controls: the four switches, the track's name and place, and the two volumes shown.</summary>
-    public Toggle? vibrateToggle, autoVoiceToggle, autoFPSToggle, peopleVoiceToggle;
+    public Toggle? toggle_Vibrate, toggle_autoVoice, toggle_autoFPS, toggle_peoplevoice;
 
-    public Text? musicNameText, musicIndexText, musicValueText, soundValueText;
+    public Text? txtMusicName, txtMusicIndex;
 
     readonly CallBack closeSelf;
 
@@ -36,24 +36,20 @@ public partial class GameSettingsUI : BaseUI
     [
         ("MusicLast", OnClick_MusicLast),
         ("MusicNext", OnClick_MusicNext),
-        ("MusicDown", () => ChangeMusicValue(Step(music_Slider, -VolumeStep))),
-        ("MusicUp", () => ChangeMusicValue(Step(music_Slider, VolumeStep))),
-        ("SoundDown", () => ChangeSoundValue(Step(sound_Slider, -VolumeStep))),
-        ("SoundUp", () => ChangeSoundValue(Step(sound_Slider, VolumeStep))),
         ("CloseBtn", CloseSelf),
     ];
-
-    static float Step(float value, float by) => Math.Clamp(MathF.Round((value + by) * 10f) / 10f, 0f, 1f);
 
     public override void init(string path)
     {
         base.init(path);
         foreach (var (name, click) in ButtonTable())
             Transform.Find(name)?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(() => click());
-        vibrateToggle?.OnValueChanged.AddListener(OnClick_Toggle_SetVibrate);
-        autoVoiceToggle?.OnValueChanged.AddListener(OnClick_Toggle_SetVoice);
-        autoFPSToggle?.OnValueChanged.AddListener(OnClick_Toggle_AutoFPS);
-        peopleVoiceToggle?.OnValueChanged.AddListener(OnClick_Toggle_peoplevoice);
+        music_Slider?.OnValueChanged.AddListener(ChangeMusicValue);
+        sound_Slider?.OnValueChanged.AddListener(ChangeSoundValue);
+        toggle_Vibrate?.OnValueChanged.AddListener(OnClick_Toggle_SetVibrate);
+        toggle_autoVoice?.OnValueChanged.AddListener(OnClick_Toggle_SetVoice);
+        toggle_autoFPS?.OnValueChanged.AddListener(OnClick_Toggle_AutoFPS);
+        toggle_peoplevoice?.OnValueChanged.AddListener(OnClick_Toggle_peoplevoice);
     }
 
     /// <summary>Every control set from its setting; the panel goes away when the result view opens or auto-play starts.</summary>
@@ -72,76 +68,37 @@ public partial class GameSettingsUI : BaseUI
         EventCenter.Ins.RemoveListener(GameExitTipUI.AutoPlayEvent, closeSelf);
     }
 
-    /// <summary>The template's controls shown from the panel's values, without calling their handlers back.</summary>
-    void ShowControls()
-    {
-        vibrateToggle?.SetIsOnWithoutNotify(toggle_Vibrate);
-        autoVoiceToggle?.SetIsOnWithoutNotify(toggle_autoVoice);
-        autoFPSToggle?.SetIsOnWithoutNotify(toggle_autoFPS);
-        peopleVoiceToggle?.SetIsOnWithoutNotify(toggle_peoplevoice);
-        if (musicNameText is not null) musicNameText.Content = txtMusicName;
-        if (musicIndexText is not null) musicIndexText.Content = txtMusicIndex;
-        if (musicValueText is not null) musicValueText.Content = Percent(music_Slider);
-        if (soundValueText is not null) soundValueText.Content = Percent(sound_Slider);
-    }
-
-    static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
-
-    public float music_Slider, sound_Slider;
-    public bool toggle_Vibrate, toggle_autoVoice, toggle_autoFPS, toggle_peoplevoice;
-    public string txtMusicName = "", txtMusicIndex = "";
-
     static AudioManager Audio => AudioManager.Ins;
 
     static GameSettingData Settings => DataManager.Ins.GameSetting;
 
-    /// <summary>Every control set from its setting.</summary>
+    /// <summary>Every control set from its setting, without calling its handler back.</summary>
     public virtual void Fill()
     {
-        music_Slider = Audio.musicVolume;
-        sound_Slider = Audio.soundVolume;
-        toggle_Vibrate = !Audio.GetVibrateState();
-        toggle_peoplevoice = !Audio.PeopleVoiceState;
-        toggle_autoFPS = !Settings.AutoFPSInGame;
-        toggle_autoVoice = Settings.isMicroMute;
+        music_Slider?.SetValueWithoutNotify(Audio.musicVolume);
+        sound_Slider?.SetValueWithoutNotify(Audio.soundVolume);
+        toggle_Vibrate?.SetIsOnWithoutNotify(!Audio.GetVibrateState());
+        toggle_peoplevoice?.SetIsOnWithoutNotify(!Audio.PeopleVoiceState);
+        toggle_autoFPS?.SetIsOnWithoutNotify(!Settings.AutoFPSInGame);
+        toggle_autoVoice?.SetIsOnWithoutNotify(Settings.isMicroMute);
         refreshMusicName();
     }
 
-    public virtual void ChangeMusicValue(float value)
-    {
-        Audio.musicVolume = music_Slider = value;
-        ShowControls();
-    }
+    public virtual void ChangeMusicValue(float value) => Audio.musicVolume = value;
 
-    public virtual void ChangeSoundValue(float value)
-    {
-        Audio.soundVolume = sound_Slider = value;
-        ShowControls();
-    }
+    public virtual void ChangeSoundValue(float value) => Audio.soundVolume = value;
 
-    public virtual void OnClick_Toggle_SetVibrate(bool on)
-    {
-        toggle_Vibrate = on;
-        Audio.SetVibrate(!on);
-    }
+    /// <summary>The switch is on when vibration is off.</summary>
+    public virtual void OnClick_Toggle_SetVibrate(bool on) => Audio.SetVibrate(!on);
 
-    public virtual void OnClick_Toggle_peoplevoice(bool on)
-    {
-        toggle_peoplevoice = on;
-        Audio.PeopleVoiceState = !on;
-    }
+    /// <summary>The switch is on when the voice lines are off.</summary>
+    public virtual void OnClick_Toggle_peoplevoice(bool on) => Audio.PeopleVoiceState = !on;
 
-    public virtual void OnClick_Toggle_AutoFPS(bool on)
-    {
-        toggle_autoFPS = on;
-        Settings.AutoFPSInGame = !on;
-    }
+    /// <summary>The switch is on when the automatic frame rate is off.</summary>
+    public virtual void OnClick_Toggle_AutoFPS(bool on) => Settings.AutoFPSInGame = !on;
 
-    public virtual void OnClick_Toggle_SetVoice(bool on)
-    {
-        toggle_autoVoice = on;
-        Settings.isMicroMute = on;
-    }
+    /// <summary>The switch mutes the voice messages.</summary>
+    public virtual void OnClick_Toggle_SetVoice(bool on) => Settings.isMicroMute = on;
 
     public virtual void OnClick_MusicLast()
     {
@@ -157,15 +114,17 @@ public partial class GameSettingsUI : BaseUI
 
     void refreshMusicName()
     {
-        txtMusicName = Audio.musicName;
+        if (txtMusicName is not null) txtMusicName.Content = Audio.musicName;
         refreshMusicIndex();
     }
 
     /// <summary>The track's place and the number of tracks, as "2/5".</summary>
+    public static string MusicIndexText(int index, int count) =>
+        index.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
+
     public void refreshMusicIndex()
     {
-        txtMusicIndex = Audio.bgMusicIndex.ToString(CultureInfo.InvariantCulture) + "/" + Audio.musicCount.ToString(CultureInfo.InvariantCulture);
-        ShowControls();
+        if (txtMusicIndex is not null) txtMusicIndex.Content = MusicIndexText(Audio.bgMusicIndex, Audio.musicCount);
     }
 }
 #pragma warning restore IDE1006, CA1051

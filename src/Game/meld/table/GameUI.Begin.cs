@@ -15,21 +15,45 @@ public partial class GameUI
         var g = gameData;
         if (!g.isGaming)
         {
-            RefreshPlayers();
-            gameUI3D?.RefreshDraw();
-            gameUI3D?.RefreshDiscardAll();
-            gameUI3D?.RefreshDummy();
+            RefreshTable();
             RefreshTuoGuan();
             Operation = Operation.NULL;
             return;
         }
-        RefreshAll();
+        if (g.is_first_round)
+        {
+            RefreshTable();
+            DealFirstRound();
+        }
+        else
+        {
+            RefreshAll();
+        }
         Operation = g.hasDrawCard != 0 ? Operation.Out : Operation.Draw;
         RefreshCurIndexPre();
         RefreshCurIndexNext();
         RefreshTuoGuan();
         Update1();
         if (g.isInGameByGuide) UpdateByGuide(0);
+    }
+
+    /// <summary>The seats, piles, dummies, melds and scores, without the hands.</summary>
+    void RefreshTable()
+    {
+        RefreshPlayers();
+        gameUI3D?.RefreshDraw();
+        gameUI3D?.RefreshDiscardAll();
+        gameUI3D?.RefreshDummy();
+        gameUIMeld?.RefreshMeldPoker();
+        RefreshScoresDirect();
+    }
+
+    /// <summary>The hands of a game's first round: the 3D table deals them; until it has a deal of its own they are laid at once.</summary>
+    public virtual void DealFirstRound()
+    {
+        gameUI3D?.RefreshMyPoker();
+        gameUI3D?.RefreshPokerABS();
+        RefreshSeats();
     }
 
     /// <summary>The own and the other hands, the seats, then the piles, dummies and melds of the 3D table.</summary>

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Game.Core;
+using Game.Model;
 using Game.Net;
 using Game.Net.Wire;
 using Game.Platform;
@@ -14,11 +15,44 @@ public partial class GameUI
 {
     const int SeatedState = 1;
 
+    /// <summary>The before-game panel: the room line with its code, and the ready button with its text.</summary>
+    public Engine.Scenes.SceneObject? preparationObj, RoomInfoObj;
+
+    public Engine.UI.Text? Text_token, Text_ready;
+
+    public Engine.UI.Button? Button_ready;
+
+    /// <summary>The hand sort button.</summary>
+    public Engine.Scenes.SceneObject? ButtonSort;
+
+    /// <summary>The menu panel.</summary>
+    public Engine.Scenes.SceneObject? gameMenuUI;
+
+    bool readyShownEnabled = true;
+
     /// <summary>Whether the ready button takes taps; cleared by a tap until the ready answer arrives.</summary>
-    public bool readyEnabled = true;
+    public bool readyEnabled
+    {
+        get => readyShownEnabled;
+        set
+        {
+            readyShownEnabled = value;
+            if (Button_ready is not null) Button_ready.Interactable = value;
+        }
+    }
+
+    bool sortButtonShown;
 
     /// <summary>Whether the hand sort button is shown.</summary>
-    public bool sortShown;
+    public bool sortShown
+    {
+        get => sortButtonShown;
+        set
+        {
+            sortButtonShown = value;
+            ButtonSort?.SetActive(value);
+        }
+    }
 
     int OwnSeatState => gameData.chairIndexStateMap is { } m && gameData.myIndex >= 0 && gameData.myIndex < m.Count ? m[gameData.myIndex] : 0;
 
@@ -33,6 +67,10 @@ public partial class GameUI
     /// <summary>Shows or hides the panel; a room code of none hides the room line.</summary>
     public virtual void ShowPreparation(bool shown, string? roomCode)
     {
+        preparationObj?.SetActive(shown);
+        if (!shown) return;
+        RoomInfoObj?.SetActive(roomCode is not null);
+        if (roomCode is not null && Text_token is not null) Text_token.Content = roomCode;
     }
 
     public virtual void updateReadyButton()
@@ -46,6 +84,7 @@ public partial class GameUI
 
     public virtual void SetReadyText(bool isReady)
     {
+        if (Text_ready is not null) Text_ready.Content = MultiTextManager.GetTxt(ReadyText(isReady));
     }
 
     public virtual void OnClickReady()
@@ -69,12 +108,18 @@ public partial class GameUI
         }
     }
 
-    /// <summary>The table's buttons found by name in the window template, with what each does.</summary>
+    /// <summary>The table's buttons found by path in the window template, with what each does.</summary>
     (string Name, Action Click)[] TemplateButtons() =>
     [
         ("HelpBtn", clickGameHelpBtn),
         ("SettingBtn", clickSettingUI),
         ("ExitBtn", clickGameExitBtn),
+        ("ButtonSort", clickSortCard),
+        ("preparationObj/Button_ready", OnClickReady),
+        ("rightDownButtons/ChatBtn", clickChat),
+        ("btnPromoter", clickPromoter),
+        ("titleObj/gameIDText", OnClickGameID),
+        ("titleObj/discardTimeText", OnClickDiscardTime),
     ];
 
     /// <summary>The template's buttons wired to their actions.</summary>
@@ -84,22 +129,51 @@ public partial class GameUI
             Transform.Find(name)?.SceneObject.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(click);
     }
 
-    public virtual void clickSettingUI() => UIManager.Ins.open(GameSettingsUI.WindowName);
+    public virtual void clickMenu() => gameMenuUI?.SetActive(true);
+
+    public virtual void closeMenu() => gameMenuUI?.SetActive(false);
+
+    public virtual void clickSettingUI()
+    {
+        closeMenu();
+        UIManager.Ins.open(GameSettingsUI.WindowName);
+    }
 
     /// <summary>The rule panel, showing the rules of the table being played.</summary>
     public virtual void clickGameHelpBtn()
     {
+        closeMenu();
         if (UIManager.Ins.open(GameRuleUI.WindowName) is GameRuleUI panel) panel.setRule(null);
     }
 
     /// <summary>The exit button: the exit tip while a game runs, else the room is left.</summary>
     public virtual void clickGameExitBtn()
     {
+        closeMenu();
         if (gameData.isGaming) UIManager.Ins.open(GameExitTipUI.WindowName);
         else NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, MsgHead.QUIT_ROOM_REQ);
     }
 
+    public const string PromoterWindow = "Modules/Club/PromoterUI";
+
+    /// <summary>The promoter's window, for a promoter only.</summary>
+    public virtual void clickPromoter()
+    {
+        closeMenu();
+        if (DataManager.Ins.player.promoterState == PromoterState) UIManager.Ins.open(PromoterWindow);
+    }
+
     public virtual void clickChat() => UIManager.Ins.open("GameChatUI");
+
+    /// <summary>The dummy popup, and the game id with the discard counter copied for a report.</summary>
+    public virtual void OnClickDiscardTime()
+    {
+        UIManager.Ins.open(DummyUI.WindowName);
+        Clipboard.Text = (gameIDText?.Content ?? gameData.game_id ?? "") + ":" + discardCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The pila flight again.</summary>
+    public virtual void OnClickGameID() => PlayPilaFlyEffect();
 
     public virtual void OnClickFriends() => UIManager.Ins.open("GameFriendsUI", gameData.GetGameModeType());
 
@@ -110,12 +184,18 @@ public partial class GameUI
         return id == 0 ? "" : MultiTextManager.GetTxt(id);
     }
 
+    /// <summary>Shares the invite with the room code through the device, then lets the scripts share it.</summary>
     public virtual void OnClickShare()
     {
         var token = gameData.token ?? "";
-        SDKManager.DoShareLink(link => SDKManager.Instance.Share(ShareName() + " | " + token + "\n" + link), "RoomID", token);
+        SDKManager.DoShareLink(link =>
+        {
+            Tool.Share(ShareName() + " | " + token + "\n" + link);
+            Tool.LuaML_Share("RoomID");
+        }, "RoomID", token);
     }
 
+    /// <summary>Copies the invite with the room code; test builds also tell the server of a private room's copy.</summary>
     public virtual void OnClickCopy()
     {
         var token = gameData.token ?? "";
@@ -124,6 +204,8 @@ public partial class GameUI
             Clipboard.Text = ShareName() + " | " + token + "\n" + link + "?RoomID:" + token;
             ShowBubbleTip(MultiTextManager.GetTxt(5800117));
         }, "RoomID", token);
+        if (!BIOS.IsRelease() && gameData.GetGameModeType() == 2)
+            NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, MsgHead.SHARE_ROOM_REQ);
     }
 }
 #pragma warning restore IDE1006, CA1051

@@ -110,11 +110,7 @@ public partial class GameUI
             text.Content = hudLine.ToString();
         }
         if (statusText is { } status) status.Content = StatusLine();
-        if (scoreText is { } score && g.teamScore is { Count: >= 2 } points)
-        {
-            var own = g.teamIndex is 0 or 1 ? g.teamIndex : 0;
-            score.Content = string.Format(CultureInfo.InvariantCulture, "{0}  :  {1}", points[own], points[1 - own]);
-        }
+        if (g.teamScore is { Count: >= 2 }) RefreshScoresDirect();
     }
 
     /// <summary>The chair shown at a view slot; −1 when no chair sits there.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Engine.Tweens;
 using Game.Core;
+using Game.Model;
 using LuaExt;
 
 namespace Game.Meld.Table;
@@ -54,13 +56,45 @@ public partial class GameUI
         Later(PilaFillDelay, () => setRound(1, 1));
     }
 
-    /// <summary>The coin flights from each seat's head, by the effect each seat wears.</summary>
+    /// <summary>Seconds of a coin flight, of a pila flight, and the pila effect's stay after landing.</summary>
+    public const float CoinFlightTime = 1.5f, PilaFlightTime = 1f, PilaLinger = 0.6f;
+
+    /// <summary>The pila flight's effect object.</summary>
+    public const string PilaEffect = "animation/Club_Tuowei4";
+
+    /// <summary>The head icon of a seat record's chair, where its flight starts.</summary>
+    Engine.Scenes.SceneObject? HeadIcon(int chair) => getPlayer(chair)?.headComp?.HeadIcon?.SceneObject;
+
+    /// <summary>The coin flights from each seat's head to the pot, by the flight effect each seat wears.</summary>
     public virtual void CoinFlights()
     {
+        var g = gameData;
+        if (betIcon is null) return;
+        for (var chair = 0; chair < g.players.Count; chair++)
+        {
+            if (g.players[chair] is not { } seat || HeadIcon(chair) is not { } from) continue;
+            var effect = seat.outfitdic.GetValueOrDefault(EnumType.ItemType.baseFlyEffect);
+            if (effect != 0) Tool.PlayCoinFlyEffect(effect, from, betIcon.SceneObject, CoinFlightTime);
+        }
     }
 
+    /// <summary>The pila effect flies from each seat's head to the pot; a seat whose effect cannot be made is skipped.</summary>
     public virtual void PilaFlights()
     {
+        var g = gameData;
+        if (betIcon is null) return;
+        for (var chair = 0; chair < g.players.Count; chair++)
+        {
+            if (HeadIcon(chair) is not { } from || Tool.GetEffectGameObjectByIcon2(PilaEffect, from.Transform, "UI") is not { } effect) continue;
+            var t = effect.Transform;
+            t.LocalScale = System.Numerics.Vector3.One;
+            t.Position = from.Transform.Position;
+            effect.SetActive(true);
+            // The pot stands on the window's own canvas: the flight ends at its place there.
+            var target = t.Parent is { } parent ? parent.InverseTransformPoint(betIcon.Transform.Position) : betIcon.Transform.Position;
+            t.TweenLocalPosition(target, PilaFlightTime).SetEase(Ease.OutExpo)
+                .OnComplete(() => Tool.DelayDo(() => Tool.HideEffectGameObject(effect), PilaLinger, World));
+        }
     }
 
     /// <summary>Runs <paramref name="step"/> after <paramref name="seconds"/> unless the table closed or reopened since.</summary>
@@ -129,9 +163,43 @@ public partial class GameUI
         return long.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : null;
     }
 
-    /// <summary>Shows the pot; the window's drawing fills it in.</summary>
+    /// <summary>The pot's text and its currency icon.</summary>
+    public Engine.UI.Text? txtTurnCount;
+
+    public Engine.UI.Image? betIcon;
+
+    /// <summary>Seconds an animated pot counts up in.</summary>
+    public const float PotCountSeconds = 0.86f;
+
+    Tween? potTween;
+
+    /// <summary>Shows the pot: hidden, or its value at once or counted up from <paramref name="from"/>, with its icon.</summary>
     public virtual void ShowPot(PotView view, long from, bool animated)
     {
+        potTween?.Kill();
+        potTween = null;
+        txtTurnCount?.SceneObject.SetActive(view.Shown);
+        betIcon?.SceneObject.SetActive(view.Shown);
+        if (!view.Shown) return;
+        if (view.IconItem is { } item && betIcon is not null) Tool.SetBaseItemImage(betIcon, item);
+        if (!animated)
+        {
+            RefrshScore(view.Value);
+            return;
+        }
+        // Counted on the table's own world, with the counting sound.
+        potTween = World.Tweens().Float(from, view.Value, PotCountSeconds, RefrshScore, this).SetEase(Ease.OutCirc);
+        TimeMgr.instance?.AddAudioRecord(PotCountSeconds, null);
+    }
+
+    /// <summary>The pot text of a value in the form of the table's mode: gold short, pila with its decimal comma.</summary>
+    public virtual void RefrshScore(float value)
+    {
+        if (txtTurnCount is null) return;
+        var amount = (long)Math.Clamp(value, long.MinValue, long.MaxValue);
+        txtTurnCount.Content = gameData.GetGameModeType() is 3 or 4 && !gameData.isInGameByGuide
+            ? DataManager.Ins.player.transPila_number(amount)
+            : Tool.trans_number((int)Math.Clamp(amount, int.MinValue, int.MaxValue));
     }
 
     /// <summary>A short text of a number: millions as "M", from 100,000 in thousands, from 1,000 with the hundreds dropped.</summary>

@@ -38,8 +38,15 @@ public partial class GameUI
             var changed = (int)value != operation;
             operation = (int)value;
             if (changed) RefreshSeats();
+            if (value == Operation.Out)
+            {
+                gameUI3D?.HideHuxiDeng();
+                return;
+            }
+            giveUpTip?.reset();
             if (value == Operation.Over)
             {
+                curPlayer?.hideTimer();
                 discardCount++;
                 DiscardCountChanged();
             }
@@ -149,23 +156,5 @@ public partial class GameUI
         var left = (float)(((g.OutTime * 1000.0) - elapsed) / 1000.0);
         if (left > 0 && left <= AutoDiscardTime) gameUI3D?.AutoDiscard();
     }
-
-    /// <summary>The acting head's timer text.</summary>
-    public virtual void ShowTimer(string text)
-    {
-    }
-
-    /// <summary>The acting head's ring: milliseconds left of a turn of <paramref name="total"/> seconds.</summary>
-    public virtual void ShowRing(float leftMs, int total)
-    {
-    }
-
-    /// <summary>The five-to-one countdown images of the last seconds.</summary>
-    public virtual void GiveUpCount(int seconds)
-    {
-    }
-
-    /// <summary>The discard counter's label.</summary>
-    public virtual void DiscardCountChanged() => Debug.Log("discardtime:" + discardCount);
 }
 #pragma warning restore IDE1006, CA1051

@@ -22,7 +22,7 @@ public partial class GameUI
         if (previous >= 0) SelectHead(previous, false);
         if (g.curIndex != g.myIndex && previous != g.myIndex)
         {
-            gameUI3D?.ClearAll();
+            gameUI3D?.ClearSelect(true);
             gameUI3D?.DERefreshMyPoker(true);
             gameUI3D?.updateDiscardHuxiDeng(true);
         }
@@ -47,16 +47,6 @@ public partial class GameUI
             TurnTip(seat?.trp == EnumType.TeamRelationship.Teammate ? 5010044 : 5010045);
         }
         Update1();
-    }
-
-    /// <summary>Selects or lets go of a seat's head.</summary>
-    public virtual void SelectHead(int chair, bool selected)
-    {
-    }
-
-    /// <summary>The turn tip's text; the tip has no show of its own.</summary>
-    public virtual void TurnTip(int textId)
-    {
     }
 }
 #pragma warning restore IDE1006, CA1051

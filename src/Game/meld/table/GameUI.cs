@@ -101,11 +101,13 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
     /// <summary>Clears the table, also before a snapshot is applied.</summary>
     public virtual void ClearAll()
     {
+        ClearCanastaEffects();
         gameUI3D?.ClearAll();
         gameUI3D?.ClearTable();
         gameUIMsg?.clear();
         showBtnFlip(false);
         isMoving = false;
+        giveUpTip?.reset();
         RefreshSeats();
     }
 
@@ -116,6 +118,7 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.tuoGuan ??= SceneObject.GetOrAddComponent<GameTuoGuan>();
         gameUIMsg.tuoGuan.Init(this);
+        InitChrome();
         BindButtons();
     }
 
@@ -129,6 +132,7 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         RefreshPlayers();
         gameUIMsg ??= new GameUIMsg();
         gameUIMsg.open(this);
+        OpenChrome();
         DataManager.Ins.scene = WindowName;
         GameStart();
         discardCount = 1;
@@ -143,9 +147,13 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         Debug.Log("gameUI is close");
         gameUIMsg?.close();
         opening++;
+        potTween?.Kill();
+        potTween = null;
         ClearAll();
         CloseTable();
         takingPile = false;
+        gift?.clearAllAni();
+        foreach (var head in Players) head?.closeInfo();
         gameData.InResultUI = false;
         gameData.InGameUI = false;
     }
@@ -161,8 +169,13 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         checkBtnFlip();
     }
 
+    /// <summary>The turn tip told that a team took its dummy, with the taker's name.</summary>
     public virtual void DumyFlyTipAni(string? name)
     {
+        if (turnTip is null) return;
+        var text = MultiTextManager.GetTxtFormatByOne(5010042, name ?? "");
+        turnTip.SetTips(text);
+        turnTip.Show(text, 5010042);
     }
 
     /// <summary>One of the table's sounds by name.</summary>
@@ -179,20 +192,26 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
         else Debug.LogError("no table voice " + name);
     }
 
+    /// <summary>The head of one chair shown again from its seat record.</summary>
     public virtual void RefreshPlayerByChairId(int chair)
     {
+        if (getPlayer(chair) is { } head && gameData.getPlayerByChairId(chair) is { } seat) head.RefreshUI(seat);
     }
 
-    public virtual void recieveChat(GameInteractMsgRespData data)
-    {
-    }
+    /// <summary>A seat's chat phrase, emoji or signal at its head.</summary>
+    public virtual void recieveChat(GameInteractMsgRespData data) => getPlayer(data.chairIndex)?.showChat(data);
 
-    public virtual void recieveVoice(NewVoiceMsgRespData data)
-    {
-    }
+    /// <summary>A seat's voice message played at its head.</summary>
+    public virtual void recieveVoice(NewVoiceMsgRespData data) => getPlayer(data.chairIndex)?.showVoice(data);
 
+    /// <summary>Gift flights between the seats' heads.</summary>
+    public Game.Table.Common.GameUIGift? gift;
+
+    /// <summary>A gift flies from where gifts land at one chair's head to the other's.</summary>
     public virtual void SendGift(int propId, int fromChair, int toChair)
     {
+        if (gift is null || getPlayer(fromChair) is not { } from || getPlayer(toChair) is not { } to) return;
+        gift.SendGift(propId, [from.getPlayerGiftPos(), to.getPlayerGiftPos()]);
     }
 
     /// <summary>The auto-play mark of a chair's head.</summary>

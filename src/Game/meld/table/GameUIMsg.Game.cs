@@ -68,7 +68,7 @@ public partial class GameUIMsg
     {
         if (!flag)
         {
-            UIManager.Ins.open("GameReplayByGuideUI");
+            UIManager.Ins.open(GameReplayByGuideUI.WindowName);
             return;
         }
         var g = gameData;

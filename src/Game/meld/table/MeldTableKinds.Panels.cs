@@ -15,14 +15,14 @@ public static partial class MeldTableKinds
             .Field("Text_num", w => w.Text_num, (w, v) => w.Text_num = v)
             .Field("Text_ui_info", w => w.Text_ui_info, (w, v) => w.Text_ui_info = v);
         WindowKinds.Window<GameSettingsUI>(GameSettingsUI.WindowName)
-            .Field("vibrateToggle", w => w.vibrateToggle, (w, v) => w.vibrateToggle = v)
-            .Field("autoVoiceToggle", w => w.autoVoiceToggle, (w, v) => w.autoVoiceToggle = v)
-            .Field("autoFPSToggle", w => w.autoFPSToggle, (w, v) => w.autoFPSToggle = v)
-            .Field("peopleVoiceToggle", w => w.peopleVoiceToggle, (w, v) => w.peopleVoiceToggle = v)
-            .Field("musicNameText", w => w.musicNameText, (w, v) => w.musicNameText = v)
-            .Field("musicIndexText", w => w.musicIndexText, (w, v) => w.musicIndexText = v)
-            .Field("musicValueText", w => w.musicValueText, (w, v) => w.musicValueText = v)
-            .Field("soundValueText", w => w.soundValueText, (w, v) => w.soundValueText = v);
+            .Field("music_Slider", w => w.music_Slider, (w, v) => w.music_Slider = v)
+            .Field("sound_Slider", w => w.sound_Slider, (w, v) => w.sound_Slider = v)
+            .Field("toggle_Vibrate", w => w.toggle_Vibrate, (w, v) => w.toggle_Vibrate = v)
+            .Field("toggle_autoVoice", w => w.toggle_autoVoice, (w, v) => w.toggle_autoVoice = v)
+            .Field("toggle_autoFPS", w => w.toggle_autoFPS, (w, v) => w.toggle_autoFPS = v)
+            .Field("toggle_peoplevoice", w => w.toggle_peoplevoice, (w, v) => w.toggle_peoplevoice = v)
+            .Field("txtMusicName", w => w.txtMusicName, (w, v) => w.txtMusicName = v)
+            .Field("txtMusicIndex", w => w.txtMusicIndex, (w, v) => w.txtMusicIndex = v);
         WindowKinds.Window<GameRuleUI>(GameRuleUI.WindowName)
             .Field("baseTextPages", w => w.baseTextPages, (w, v) => w.baseTextPages = v ?? [])
             .Field("td", w => w.td, (w, v) => w.td = v)
@@ -41,6 +41,7 @@ public static partial class MeldTableKinds
             .Field("Button_delTable", w => w.Button_delTable, (w, v) => w.Button_delTable = v)
             .Field("mask", w => w.mask, (w, v) => w.mask = v)
             .Field("pop", w => w.pop, (w, v) => w.pop = v);
+        WindowKinds.Window<GameReplayByGuideUI>(GameReplayByGuideUI.WindowName);
         WindowKinds.Window<DummyUI>(DummyUI.WindowName)
             .Field("Head", w => w.Head, (w, v) => w.Head = v)
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)

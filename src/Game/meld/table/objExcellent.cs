@@ -14,7 +14,7 @@ public class objExcellent : Component
     public const string PoolKey = "objExcellent";
 
     /// <summary>The badge template of the window's language.</summary>
-    public const string Template = "objExcellent_en";
+    public const string Template = "prefab/objExcellent_en";
 
     public bool StartFly;
     public Transform? flowObj;

@@ -16,7 +16,7 @@ namespace Game.Tests.Meld.Table;
 [Collection(nameof(CoreGlobals))]
 public sealed class MeldPanelWindowTests : IDisposable
 {
-    static readonly string[] Panels = [GameExitTipUI.WindowName, GameSettingsUI.WindowName, GameRuleUI.WindowName, DummyUI.WindowName];
+    static readonly string[] Panels = [GameExitTipUI.WindowName, GameSettingsUI.WindowName, GameRuleUI.WindowName, DummyUI.WindowName, GameReplayByGuideUI.WindowName];
 
     readonly MeldBindingRig rig = new();
     readonly RigWindows windows;
@@ -86,23 +86,29 @@ public sealed class MeldPanelWindowTests : IDisposable
     public void TheSettingsButtonOpensThePanelShowingTheSettingsAndItsControlsWriteThem()
     {
         AudioManager.Ins.musicVolume = 0.5f;
+        AudioManager.Ins.soundVolume = 0.25f;
         AudioManager.Ins.SetVibrate(true);
         DataManager.Ins.GameSetting.isMicroMute = true;
         rig.UI.clickSettingUI();
         var panel = Shown<GameSettingsUI>(GameSettingsUI.WindowName);
-        Assert.Equal((false, true), (panel.vibrateToggle!.IsOn, panel.autoVoiceToggle!.IsOn));
-        Assert.Equal("50%", panel.musicValueText!.Content);
-        Assert.Matches(@"^\d+/\d+$", panel.musicIndexText!.Content);
+        Assert.Equal((false, true), (panel.toggle_Vibrate!.IsOn, panel.toggle_autoVoice!.IsOn));
+        Assert.Equal((0.5f, 0.25f), (panel.music_Slider!.Value, panel.sound_Slider!.Value));
+        Assert.Matches(@"^\d+/\d+$", panel.txtMusicIndex!.Content);
 
-        Click(panel, "MusicUp");
-        Assert.Equal(0.6f, AudioManager.Ins.musicVolume, 3);
-        Assert.Equal("60%", panel.musicValueText.Content);
-        panel.vibrateToggle.IsOn = true;
+        panel.music_Slider.Value = 0.8f;
+        panel.sound_Slider.Value = 0.1f;
+        Assert.Equal((0.8f, 0.1f), (AudioManager.Ins.musicVolume, AudioManager.Ins.soundVolume));
+        panel.toggle_Vibrate.IsOn = true;
         Assert.False(AudioManager.Ins.GetVibrateState());
-        panel.autoVoiceToggle.IsOn = false;
+        panel.toggle_autoVoice.IsOn = false;
         Assert.False(DataManager.Ins.GameSetting.isMicroMute);
         Click(panel, "CloseBtn");
         Assert.False(UIManager.Ins.isOpen(GameSettingsUI.WindowName));
+
+        // Opening again shows the stored values, without writing them back through the handlers.
+        AudioManager.Ins.musicVolume = 0.3f;
+        rig.UI.clickSettingUI();
+        Assert.Equal(0.3f, Shown<GameSettingsUI>(GameSettingsUI.WindowName).music_Slider!.Value);
     }
 
     [Fact]
@@ -198,6 +204,53 @@ public sealed class MeldPanelWindowTests : IDisposable
         UIManager.Ins.close("SingleTipUI");
         rig.Binding.tuoGuan.closePop();
         Assert.DoesNotContain(rig.TakeSent(), s => (s.Cmd, s.Scmd) == (101, 5));
+    }
+
+    [Fact]
+    public void TheDummyPopupShowsTheEffectTheTakerWearsUnderItsPlaceAndGivesItBackWhenHidden()
+    {
+        var saved = BuildData.Current;
+        BuildData.Current = new BuildData { runMode = EnumType.RunMode.Release };
+        try
+        {
+            rig.Start(MeldBindingRig.Hand());
+            rig.Game.curIndex = 1;
+            CsvDataManager.Ins.baseItemDic[12401] = new BaseitemDataAuto { itemID = 12401, itemType = "124", icon2 = "animation/glow" };
+            rig.Game.players[1].outfitdic[EnumType.ItemType.baseDummyEffect] = 12401;
+            ObjectPoolManager.Reset();
+            var glow = rig.World.CreateObject("glow");
+            ObjectPoolManager.Ins.put("glow", glow);
+
+            UIManager.Ins.open(DummyUI.WindowName);
+            var popup = Shown<DummyUI>(DummyUI.WindowName);
+            Assert.Equal(12401, popup.ShownEffect);
+            Assert.Same(glow, popup.dummyEffect);
+            Assert.Same(popup.effectpos, glow.Parent);
+            Assert.True(glow.ActiveSelf);
+
+            rig.Run(2.1);
+            Assert.False(UIManager.Ins.isOpen(DummyUI.WindowName));
+            Assert.Null(popup.dummyEffect);
+            Assert.False(glow.ActiveSelf);
+            Assert.Same(glow, ObjectPoolManager.Ins.get("glow"));
+        }
+        finally
+        {
+            BuildData.Current = saved;
+            ObjectPoolManager.Reset();
+        }
+    }
+
+    [Fact]
+    public void ATutorialGameEndingOnAnEmptyPileOpensTheReplayPromptWhoseCloseButtonClosesIt()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        Assert.False(UIManager.Ins.isOpen(GameReplayByGuideUI.WindowName));
+        rig.Binding.gameOverByGuide(false);
+        var prompt = Shown<GameReplayByGuideUI>(GameReplayByGuideUI.WindowName);
+        Assert.NotNull(prompt.Transform.Find("ReplayBtn"));
+        Click(prompt, "CloseBtn");
+        Assert.False(UIManager.Ins.isOpen(GameReplayByGuideUI.WindowName));
     }
 
     [Fact]

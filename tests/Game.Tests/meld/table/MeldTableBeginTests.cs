@@ -38,4 +38,37 @@ public class MeldTableBeginTests
         Assert.Contains($"auto {rig.Game.myIndex} True", rig.UI.Calls);
         Assert.True(rig.Binding.tuoGuan.HasPopped);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstRoundsHandsAreDealtAndALaterBeginLaysTheWholeTable(bool firstRound)
+    {
+        using var rig = new MeldBindingRig();
+        rig.Start(MeldBindingRig.Hand());
+        rig.Game.is_first_round = firstRound;
+        var dealt = new Engine.Scenes.SceneObject(rig.World, "first round").AddComponent<FirstRoundUI>();
+        dealt.Begin();
+        Assert.Equal(firstRound ? 1 : 0, dealt.Deals);
+        Assert.Equal(Operation.Draw, dealt.Operation);
+    }
+
+    sealed class FirstRoundUI : GameUI
+    {
+        public int Deals;
+
+        public override void DealFirstRound()
+        {
+            Deals++;
+            base.DealFirstRound();
+        }
+
+        public override void PlaySound(string name)
+        {
+        }
+
+        public override void PlayVoice(string name)
+        {
+        }
+    }
 }

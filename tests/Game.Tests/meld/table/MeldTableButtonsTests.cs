@@ -71,6 +71,30 @@ public class MeldTableButtonsTests
         Assert.Contains(" | 654321\n", Clipboard.Text, StringComparison.Ordinal);
         Assert.Single(rig.UI.Bubbles);
     }
+
+    [Theory]
+    // release build, mode type, whether the copy is told to the server at (3, 70)
+    [InlineData(false, 2, true)]
+    [InlineData(false, 1, false)]
+    [InlineData(true, 2, false)]
+    public void ATestBuildTellsTheServerOfAPrivateRoomsCopiedCode(bool release, int mode, bool told)
+    {
+        var saved = BuildData.Current;
+        BuildData.Current = new BuildData { runMode = release ? EnumType.RunMode.Release : EnumType.RunMode.Debug };
+        try
+        {
+            using var rig = new MeldBindingRig();
+            rig.Start(MeldBindingRig.Hand());
+            rig.Game.GameModeData = new GamemodeDataAuto { gameType = 101, modeId = mode };
+            rig.TakeSent();
+            rig.UI.OnClickCopy();
+            Assert.Equal(told, rig.TakeSent().Any(s => (s.Cmd, s.Scmd) == (3, 70)));
+        }
+        finally
+        {
+            BuildData.Current = saved;
+        }
+    }
 }
 
 /// <summary>Leaving the table shows the lobby screen of its mode.</summary>
