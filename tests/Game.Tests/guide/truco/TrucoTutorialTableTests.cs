@@ -43,7 +43,9 @@ public sealed class TrucoTutorialTableTests : IDisposable
                 var obj = lobby.World.CreateObject("card" + code);
                 obj.AddComponent<GameUIPoker>().index = code;
                 obj.AddComponent<PokerVO>().Init(code);
-                obj.AddComponent<Engine.Physics.BoxCollider>();
+                // As the card template: layer "poker", a collider of the card's face.
+                obj.Layer = 8;
+                obj.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(1.8f, 2.52f, 0.05f);
                 ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj);
             }
         }
@@ -250,5 +252,55 @@ public sealed class TrucoTutorialTableTests : IDisposable
         Run(0.7);
         Assert.NotEqual(midway, table.bet.Content);
         Assert.Equal(Tool.trans_number(1500), table.bet.Content);
+    }
+
+    // A press and release at the screen point where the table's camera shows a card.
+    void Tap(PokerVO card, Engine.Rendering.Camera camera)
+    {
+        var p = camera.WorldToScreenPoint(card.Transform.Position);
+        var at = new Vector2(p.X, p.Y);
+        lobby.World.Input.QueuePointer(at, true);
+        Run(1.0 / 30);
+        lobby.World.Input.QueuePointer(at, false);
+        Run(1.0 / 30);
+    }
+
+    [Fact]
+    public void ThePlayerPlaysTheTutorialByMouseOnTheTableToTwelveToNothing()
+    {
+        var ui = Open(23);
+        var table = ui.gameUI3D!;
+        var camera = table.gameCamera!;
+        Run(3.2);
+        var taps = 0;
+        var mine = 0;
+        for (var frame = 0; frame < 30 * 90 && !UIManager.Ins.isOpen(TrucoGameUIByGuide.ResultWindow); frame++)
+        {
+            Run(1.0 / 30);
+            if (ui.AcceptButtonShown)
+            {
+                ui.acceptBtn!.OnClick.Invoke();
+                continue;
+            }
+            var a = Game.trucoCurrentAction;
+            if (a.chairIndex != 0 || a.state is not (2 or 7) || Game.myPokers.Count == 0)
+            {
+                mine = 0;
+                continue;
+            }
+            // The card is tapped where it lies once the hand has settled.
+            if (++mine < 15) continue;
+            var card = ui.PokerPool[Game.myPokers[0]];
+            var before = ui.showCards.Count;
+            Tap(card, camera);
+            Assert.True(ui.showCards.Count == before + 1 || ui.showCards.Count == 0, "a tap on the own turn plays the card");
+            taps++;
+        }
+        Assert.True(UIManager.Ins.isOpen(TrucoGameUIByGuide.ResultWindow), "the result window opened");
+        Assert.Equal(2, taps);
+        Assert.Equal([12, 0], Game.teamScore);
+        Assert.Equal(12, Game.portionBaseScore);
+        Assert.Equal([0, 0], Game.roundWinTeam);
+        Assert.Single(Game.myPokers);
     }
 }
