@@ -66,6 +66,7 @@ public static class Program
         AdPlaceholderSample.Register(world);
         MediaChooserSample.Register(world);
         GuideSample.Register(world);
+        TrucoTutorialSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });

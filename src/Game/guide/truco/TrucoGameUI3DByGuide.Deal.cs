@@ -92,8 +92,8 @@ public partial class TrucoGameUI3DByGuide
     public void moveABPoker(SceneObject ab, SceneObject? pokerTransform, int count, int i)
     {
         var t = ab.Transform;
-        t.TweenLocalRotation(new Vector3(0, 0, TrucoGameUI3D.FanAngle(i, count)), moveABPokerDuration).SetEase(Ease.OutExpo).SetTarget(this);
-        t.TweenLocalPosition(new Vector3(getPosX(TrucoGameUI3D.FanSpacing, count, i), 0, 0), moveABPokerDuration).SetEase(Ease.OutExpo).SetTarget(this);
+        t.TweenLocalRotation(new Vector3(0, 0, TrucoGameUI3D.FanAngle(i, count)), moveABPokerDuration).SetEase(Ease.OutExpo);
+        t.TweenLocalPosition(new Vector3(getPosX(TrucoGameUI3D.FanSpacing, count, i), 0, 0), moveABPokerDuration).SetEase(Ease.OutExpo);
     }
 
     /// <summary>Own card <paramref name="i"/> of <paramref name="n"/> flies face down from the pile to its slot, turning face up.</summary>
@@ -121,8 +121,8 @@ public partial class TrucoGameUI3DByGuide
             view.changeFront(false);
             view.changeDiscard(false);
         }
-        t.TweenLocalPosition(layout.Refresh(i, n), dealMyPokerDuration).SetEase(Ease.OutExpo).SetTarget(this);
-        t.TweenLocalRotation(Vector3.Zero, dealMyPokerDuration).SetEase(Ease.OutExpo).SetTarget(this).OnUpdate(() => view?.Reset());
+        t.TweenLocalPosition(layout.Refresh(i, n), dealMyPokerDuration).SetEase(Ease.OutExpo);
+        t.TweenLocalRotation(Vector3.Zero, dealMyPokerDuration).SetEase(Ease.OutExpo).OnUpdate(() => view?.Reset());
         if (view is null) return;
         view.isRolling = true;
         view.SetPokerCardBright();
@@ -143,7 +143,7 @@ public partial class TrucoGameUI3DByGuide
         var view = ViewOf(pokerVO);
         if (view is not null) view.isRolling = true;
         var faceDown = GameUIPoker.IsFaceDown(pokerVO.Transform.LocalRotation);
-        pokerVO.Transform.TweenLocalRotation(new Vector3(0, faceDown ? 0 : 180, 0), TurnSeconds).SetEase(Ease.InOutQuad).SetTarget(this)
+        pokerVO.Transform.TweenLocalRotation(new Vector3(0, faceDown ? 0 : 180, 0), TurnSeconds).SetEase(Ease.InOutQuad)
             .OnUpdate(() => view?.Reset())
             .OnComplete(() =>
             {
@@ -175,10 +175,10 @@ public partial class TrucoGameUI3DByGuide
         {
             if (view is not null) view.isRolling = true;
             view?.Reset();
-            t.TweenLocalRotation(Vector3.Zero, d).SetEase(Ease.InQuint).SetTarget(this).OnUpdate(() => view?.Reset());
+            t.TweenLocalRotation(Vector3.Zero, d).SetEase(Ease.InQuint).OnUpdate(() => view?.Reset());
         }
-        t.TweenLocalScale(layout.RefreshScale(index, count), d).SetEase(Ease.OutExpo).SetTarget(this);
-        t.TweenLocalPosition(layout.Refresh(index, count), d).SetEase(Ease.InOutQuad).SetTarget(this);
+        t.TweenLocalScale(layout.RefreshScale(index, count), d).SetEase(Ease.OutExpo);
+        t.TweenLocalPosition(layout.Refresh(index, count), d).SetEase(Ease.InOutQuad);
         poker.SceneObject.SetActive(true);
         World.Tweens().Float(0, 1, d, _ => { }, this).OnComplete(() =>
         {
@@ -208,7 +208,7 @@ public partial class TrucoGameUI3DByGuide
             if (!willAddPoker.Contains(codes[i]))
             {
                 t.LocalRotation = Quaternion.Identity;
-                t.TweenLocalPosition(layout.Refresh(i, n), moveToMyPokerDuration).SetEase(Ease.OutBack, 5).SetTarget(this);
+                t.TweenLocalPosition(layout.Refresh(i, n), moveToMyPokerDuration).SetEase(Ease.OutBack, 5);
                 card.SceneObject.SetActive(true);
             }
             if (ViewOf(card) is { } view) view.Layer = HandLayer + 4 * i;

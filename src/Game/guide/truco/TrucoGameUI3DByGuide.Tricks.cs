@@ -72,8 +72,8 @@ public partial class TrucoGameUI3DByGuide
         var t = vo.Transform;
         t.LocalRotation = FaceOf(card);
         ViewOf(vo)?.Reset();
-        t.TweenLocalScale(GameCardConfig.ShowCardScale, GrowSeconds).SetTarget(this);
-        t.TweenLocalPosition(Vector3.Zero, showCardTime).SetTarget(this);
+        t.TweenLocalScale(GameCardConfig.ShowCardScale, GrowSeconds);
+        t.TweenLocalPosition(Vector3.Zero, showCardTime);
     }
 
     /// <summary>A played card put straight into its show place, without flight.</summary>
@@ -101,7 +101,7 @@ public partial class TrucoGameUI3DByGuide
             if (getPoker(w) is not { } vo) continue;
             ViewOf(vo)?.showBorderEffect(true, GameUIPoker.HighLight);
             var t = vo.Transform;
-            t.TweenLocalScale(GameCardConfig.ShowCardScale * WinnerGrowth, WinnerSeconds).SetEase(Ease.OutExpo).SetTarget(this)
+            t.TweenLocalScale(GameCardConfig.ShowCardScale * WinnerGrowth, WinnerSeconds).SetEase(Ease.OutExpo)
                 .OnComplete(() =>
                 {
                     var at = getGameUIPos(t.Position.X, t.Position.Y, t.Position.Z);

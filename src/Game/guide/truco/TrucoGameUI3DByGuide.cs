@@ -100,8 +100,20 @@ public partial class TrucoGameUI3DByGuide : Component
         tianCardText ??= table.tianCardText;
         if (handleTextList.Count == 0) handleTextList = [.. table.handleTextList.Select(s => s?.GetComponentInChildren<Text>(includeInactive: true))];
         if (effPosList.Count == 0) effPosList = [.. table.effPosList];
+        GiveRowsWidth();
         uiScoreEffectObjects.Clear();
         StartGuideTextPulse();
+    }
+
+    /// <summary>The width the two hand rows lay three cards out in; a narrower row would squeeze them together.</summary>
+    public static readonly System.Numerics.Vector2 HandRowSize = new(900, 200);
+
+    void GiveRowsWidth()
+    {
+        foreach (var row in new[] { MyPoker, TeammatePoker })
+        {
+            if (row?.RectTransform is { } rect && rect.SizeDelta.X < HandRowSize.X) rect.SizeDelta = HandRowSize;
+        }
     }
 
     TrucoGameUI3D LoadTable()
@@ -212,15 +224,17 @@ public partial class TrucoGameUI3DByGuide : Component
             obj.SetActive(true);
             Handlers(card);
             var t = obj.Transform;
+            // A card still on its deal flight is taken over by the re-layout.
+            t.KillTweens();
             t.LocalScale = layout.RefreshScale(i, n);
             t.LocalRotation = Quaternion.Identity;
-            t.TweenLocalPosition(p, RelayoutSeconds).SetTarget(this);
+            t.TweenLocalPosition(p, RelayoutSeconds);
             if (ViewOf(card) is { } view)
             {
                 view.Layer = HandLayer + 4 * i;
                 view.Reset();
             }
-            if (i == 0) clickHand?.Transform.TweenLocalPosition(p, RelayoutSeconds).SetTarget(this);
+            if (i == 0) clickHand?.Transform.TweenLocalPosition(p, RelayoutSeconds);
         }
     }
 

@@ -91,13 +91,18 @@ public sealed class TrucoTutorialTableTests : IDisposable
         var ui = Open(3);
         var table = ui.gameUI3D!;
         Assert.NotNull(table.table);
-        Assert.Same(table.table!.roundResult1, table.roundResult1);
+        // The tutorial draws its own trick markers, beside the scores.
+        Assert.NotSame(table.table!.roundResult1, table.roundResult1);
+        Assert.NotNull(table.roundResult1!.Find("win"));
         Assert.NotNull(table.MyPoker);
         Assert.NotNull(table.DrawPile);
         Assert.NotNull(table.gameCamera);
         Assert.Equal(4, table.effPosList.Count);
         Assert.All(new object?[] { table.score1, table.score2, table.trucoPoint, table.clickHand, table.guideText1, table.betIcon, table.score1Effect }, Assert.NotNull);
         Assert.Equal(52, ui.PokerPool.Count);
+        // Three own cards lie a card's width less the overlap apart, not squeezed together.
+        var step = table.mypoker!.Refresh(1, 3).X - table.mypoker.Refresh(0, 3).X;
+        Assert.True(step == 90, $"step {step}, row {table.MyPoker!.RectTransform?.SizeDelta} size {table.MyPoker.RectTransform?.Size}");
         // The guide text pulses towards 1.8 over 2 s and back.
         Run(1.0);
         var pulse = table.guideText1!.Transform.LocalScale.X;
@@ -193,6 +198,12 @@ public sealed class TrucoTutorialTableTests : IDisposable
         Assert.Equal(2, table.PokerList1.Count);
         Run(0.4);
         Assert.All(ui.showCards, c => Assert.Equal(50, ui.PokerPool[Math.Abs(c)].Transform.LocalScale.X, 0.01f));
+        for (var chair = 0; chair < 4; chair++)
+        {
+            var card = ui.PokerPool[Math.Abs(ui.showCards[chair])].SceneObject;
+            Assert.True(card.ActiveInHierarchy, "played card " + chair + " shown");
+            Assert.Equal(table.table.showCardPosList[chair]!.Transform.Position, card.Transform.Position);
+        }
         var winners = ui.GetShowCardsCompareResult();
         Assert.NotEmpty(winners);
         // The hand goes on: the winners grow 1 s after the trick, the markers a second later.
