@@ -15,6 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--demo", .. var demo]) return TrucoTutorialDemo.Run(demo);
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);

@@ -34,9 +34,15 @@ public static class TrucoTutorialSample
         world.Scenes.Register(TrickScene, _ => Build(world, trick: true));
     }
 
-    static void Build(World world, bool trick)
+    static void Build(World world, bool trick) => Start(world, Seed, trick, freezeAtFirstTrick: true);
+
+    /// <summary>
+    /// The tutorial's table opened over the home window at a seeded deal; with <paramref name="autoplay"/> it plays
+    /// itself. Null (logged) when the content is missing.
+    /// </summary>
+    public static TrucoGameUIByGuide? Start(World world, int seed, bool autoplay, bool freezeAtFirstTrick = false)
     {
-        if (SampleWindows.Start(world, "truco tutorial sample", ["font", "cardart", "scriptdata", "samplewindow", "gameprefab", "effects", "coreart"], runMain: false) is not { } ui) return;
+        if (SampleWindows.Start(world, "truco tutorial sample", ["font", "cardart", "scriptdata", "samplewindow", "gameprefab", "effects", "coreart", "home"], runMain: false) is not { } ui) return null;
         // The table is drawn by its own camera under the windows: no backdrop over it.
         ui.SceneObject.Find("Background")?.SetActive(false);
         PreLoadCards(world);
@@ -49,15 +55,18 @@ public static class TrucoTutorialSample
         CsvDataManager.Ins.Init(new CsvReader(path => tables?.LoadAsset<Engine.Assets.TextAsset>(SampleWindows.Assets + path)?.Text, () => false));
         Game.Platform.SDKManager.Instance.Language = 2;
         MultiTextManager.Ins.Init();
+        DataManager.Ins.GameNameByGuide = "coin_truco";
         var game = DataManager.Ins.game;
-        game.Draws = new Random(Seed);
+        game.Draws = new Random(seed);
         game.isInGameByGuide = true;
         game.SetTrucoDataByGuide();
-        if (ui.open(TrucoGameUIByGuide.WindowName) is not TrucoGameUIByGuide panel || !trick) return;
-        // The first trick as a person plays it, the picture held once its marker is lit.
+        if (autoplay) ui.open(Game.UI.MainUI.WindowName);
+        if (ui.open(TrucoGameUIByGuide.WindowName) is not TrucoGameUIByGuide panel) return null;
+        if (!autoplay) return panel;
         var play = world.CreateObject("autoplay").AddComponent<TrucoTutorialAutoplay>();
         play.panel = panel;
-        play.FreezeAtFirstTrick = true;
+        play.FreezeAtFirstTrick = freezeAtFirstTrick;
+        return panel;
     }
 
     // The sample has no content store to make pooled objects from, so the pools are filled from the opened bundles first.

@@ -70,4 +70,35 @@ public sealed class TrucoTutorialScreenshotTests
         Assert.True(Around(shot, new Vector2(-840, 300), new Vector2(20, 8), c => Close(c, WinMarker, 0.1f)) > 50, "marker 1 shows its win face");
         Expect(shot, new Vector2(-760, 300), Felt, "marker 2 is not shown");
     }
+
+    static readonly Color Gold = Color.FromBytes(0xF5, 0xC5, 0x42);
+
+    [DisplayFact]
+    public async Task TheDemoPlaysItselfToTheEndAndSavesTheDealTheTrickAndTheResult()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"truco-demo-{Guid.NewGuid():N}");
+        try
+        {
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = BuiltContent.Folder },
+                "--demo", TrucoTutorialDemo.Name, "--autoplay", "--screenshots", folder, "--timeout", "90");
+            Assert.True(code == 0, $"the demo exited with {code}:\n{log}");
+            Assert.Contains("ended 12 to 0", log, StringComparison.Ordinal);
+            var deal = Texture.FromFile(Path.Combine(folder, "deal.png"))!;
+            foreach (var x in new[] { -90f, 0f, 90f }) Expect(deal, new Vector2(x, -430), TrucoTutorialSample.CardFace, "an own card's face after the deal");
+            Expect(deal, new Vector2(-470, -285), TrucoTutorialSample.CardFace, "the turned card");
+            Assert.True(Around(deal, new Vector2(0, 420), new Vector2(100, 60), Back) > 1500, "the partner's fan");
+            var trick = Texture.FromFile(Path.Combine(folder, "trick.png"))!;
+            Assert.True(Around(trick, new Vector2(-840, 300), new Vector2(20, 8), c => Close(c, WinMarker, 0.1f)) > 50, "marker 1 wins");
+            foreach (var place in new[] { new Vector2(260, 30), new Vector2(0, 190), new Vector2(-260, 30) })
+                Expect(trick, place + new Vector2(0, -30), TrucoTutorialSample.CardFace, "a robot's card at its show place");
+            var result = Texture.FromFile(Path.Combine(folder, "result.png"))!;
+            // "+1500" in gold beside the first head's coin.
+            Assert.True(Count(result, new Vector2(-810, -25), new Vector2(-660, 25), c => Close(c, Gold, 0.15f)) > 40, "the first head's +1500");
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
 }
