@@ -80,6 +80,12 @@ public sealed class TrucoTutorialTableTests : IDisposable
             }
             var hint = new SceneObject("guideText1", w.SceneObject);
             new SceneObject("Text", hint).AddComponent<Text>();
+            var players = new SceneObject("Players", w.SceneObject);
+            for (var chair = 0; chair < 4; chair++)
+            {
+                var head = new SceneObject("head" + chair, players).AddComponent<GameUIHead>();
+                head.Icon = new SceneObject("Icon", head.SceneObject).AddComponent<Image>();
+            }
         });
     }
 
@@ -313,5 +319,20 @@ public sealed class TrucoTutorialTableTests : IDisposable
         Assert.Equal(12, Game.portionBaseScore);
         Assert.Equal([0, 0], Game.roundWinTeam);
         Assert.Single(Game.myPokers);
+    }
+
+    [Fact]
+    public void ThePotCountsUpToTheTutorialsStakeOnceTheOpeningsCoinsHaveFlown()
+    {
+        var ui = Open(29);
+        var table = ui.gameUI3D!;
+        // The flights leave 1.5 s after the opening; the pot counts up 2.1 s after them, in 0.86 s.
+        Run(3.4);
+        Assert.Equal("", table.bet!.Content);
+        Run(0.5);
+        Assert.NotEqual("", table.bet.Content);
+        Assert.NotEqual(Tool.trans_number(1500), table.bet.Content);
+        Run(0.8);
+        Assert.Equal(Tool.trans_number(1500), table.bet.Content);
     }
 }
