@@ -15,6 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--demo", .. var demo]) return TrucoTutorialDemo.Run(demo);
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -67,6 +68,7 @@ public static class Program
         AdPlaceholderSample.Register(world);
         MediaChooserSample.Register(world);
         GuideSample.Register(world);
+        TrucoTutorialSample.Register(world);
         BootScene.Register(world);
         // Nothing to draw: the reference of the start-up benchmark, a window and one frame.
         world.Scenes.Register("blank", _ => { });

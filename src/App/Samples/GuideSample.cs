@@ -17,6 +17,10 @@ public static class GuideSample
 {
     public const string QuestionScene = "guide-question";
     public const string MaskScene = "guide-mask";
+    /// <summary>The older overlay on the Play marker; drawn from content whose "GuideUI" is the older template.</summary>
+    public const string OlderScene = "guide-older";
+    /// <summary>Home after an experienced player's finish: the reward window, the overlay gone.</summary>
+    public const string FinishScene = "guide-finish";
 
     const string Assets = "Assets/AssetBundles/";
 
@@ -34,9 +38,20 @@ public static class GuideSample
     {
         world.Scenes.Register(QuestionScene, _ => WindowsSample.Build(world, ui => Start(ui)));
         world.Scenes.Register(MaskScene, _ => WindowsSample.Build(world, ui => Start(ui)?.funs?.leftbtnCall_NewPlayer()));
+        world.Scenes.Register(OlderScene, _ => WindowsSample.Build(world, ui => Start(ui, OlderFirstStep)));
+        world.Scenes.Register(FinishScene, _ => WindowsSample.Build(world, ui =>
+        {
+            WindowsSample.Pool(world, "ItemByMultiRewardUI", "prefab/ItemByMultiRewardUI", 3);
+            if (Start(ui)?.funs is not { } funs) return;
+            funs.rightBtnCall_Master();
+            funs.OnFinishNoviceReply(System.Text.Json.Nodes.JsonNode.Parse("""[{"propId": 30001, "propNum": 500}, {"propId": 30002, "propNum": 5}]"""), 200, "");
+        }));
     }
 
-    static GuideUI? Start(UIManager ui)
+    /// <summary>The older overlay's first dev row: the hole on Play, the hand 20 below it.</summary>
+    public const int OlderFirstStep = 8100001;
+
+    static GuideUI? Start(UIManager ui, int step = 0)
     {
         var tables = AssetBundle.FindOpen("scriptdata");
         if (tables is null) return null;
@@ -45,6 +60,7 @@ public static class GuideSample
         MultiTextManager.Ins.Init();
         DataManager.Ins.isGuideStep = true;
         DataManager.Ins.GameNameByGuide = "coin_buraco";
+        if (step != 0) DataManager.Ins.guideStep = step;
         ui.open("DevGuideSceneUI");
         return ui.open(GuideUI.WindowName) as GuideUI;
     }

@@ -98,7 +98,7 @@ public static class WindowsSample
     }
 
     // The sample has no content store to make pooled cells from, so the pool is filled from the opened bundles first.
-    static void Pool(World world, string type, string path, int count)
+    internal static void Pool(World world, string type, string path, int count)
     {
         if (AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>(Assets + path + ".prefab") is not { } template) return;
         for (var i = 0; i < count; i++)

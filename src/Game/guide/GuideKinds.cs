@@ -25,7 +25,15 @@ public static class GuideKinds
             .Field("roundResult1", t => t.roundResult1, (t, v) => t.roundResult1 = v)
             .Field("roundResult2", t => t.roundResult2, (t, v) => t.roundResult2 = v)
             .Field("roundResult3", t => t.roundResult3, (t, v) => t.roundResult3 = v)
-            .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v);
+            .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v)
+            .Field("score1Effect", t => t.score1Effect, (t, v) => t.score1Effect = v)
+            .Field("score2Effect", t => t.score2Effect, (t, v) => t.score2Effect = v)
+            .Field("betIcon", t => t.betIcon, (t, v) => t.betIcon = v)
+            .Field("guideText1", t => t.guideText1, (t, v) => t.guideText1 = v)
+            .Field("showCardTime", t => t.showCardTime, (t, v) => t.showCardTime = v)
+            .Field("moveToMyPokerDuration", t => t.moveToMyPokerDuration, (t, v) => t.moveToMyPokerDuration = v)
+            .Field("moveABPokerDuration", t => t.moveABPokerDuration, (t, v) => t.moveABPokerDuration = v)
+            .Field("dealMyPokerDuration", t => t.dealMyPokerDuration, (t, v) => t.dealMyPokerDuration = v);
         WindowKinds.Window<GuideUI>(GuideUI.WindowName)
             .Field("funs", w => w.funs, (w, v) => w.funs = v)
             .Field("titleText", w => w.titleText, (w, v) => w.titleText = v)

@@ -163,7 +163,8 @@ public sealed class GuideUI_backups : BaseUI, IGuideOverlayBackups
                 if (control == 3)
                 {
                     var code = GuideLinks.IntCell(row.uiObjPath, row.guideID, "uiObjPath");
-                    cardCodes.Add(code);
+                    // Opening the window performs the row again; the card is still selected once.
+                    if (!cardCodes.Contains(code)) cardCodes.Add(code);
                     target = table?.getPoker(code)?.SceneObject;
                     if (target is not null) maskIma?.OnSetPos(target, EnumType.FocusingType.Card, null, 0);
                 }

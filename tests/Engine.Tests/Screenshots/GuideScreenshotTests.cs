@@ -19,13 +19,42 @@ public sealed class GuideScreenshotTests : IDisposable
         if (Directory.Exists(content)) Directory.Delete(content, true);
     }
 
-    async Task<Texture> Shot(string scene, int frames)
+    // The content as "./dev/run --guide-overlay old" builds it: the older overlay's template as "GuideUI".
+    string BuildOlder()
+    {
+        var source = content + "-older-source";
+        var built = content + "-older";
+        try
+        {
+            CopyTree(Path.Combine(TempContent.RepoRoot(), "dev", "content"), source);
+            File.Copy(Path.Combine(source, "guide", "GuideUI_backups.prefab"), Path.Combine(source, "prefab", "GuideUI.prefab"), true);
+            ContentBuild.Run(source, built);
+        }
+        finally
+        {
+            if (Directory.Exists(source)) Directory.Delete(source, true);
+        }
+        return built;
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    Task<Texture> Shot(string scene, int frames) => Shot(content, scene, frames);
+
+    async Task<Texture> Shot(string folder, string scene, int frames)
     {
         var output = content + "-" + scene + ".png";
         try
         {
             var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = folder },
                 "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", output, "--size", $"{Width}x{Height}");
             Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
             Assert.DoesNotContain("LuaScriptError", log);
@@ -49,7 +78,14 @@ public sealed class GuideScreenshotTests : IDisposable
         return n;
     }
 
-    static Color Dimmed(Color c) => new(c.R * (1 - 0x59 / 255f), c.G * (1 - 0x59 / 255f), c.B * (1 - 0x59 / 255f));
+    static Color Dimmed(Color c) => Dimmed(c, 0x59);
+
+    static Color Dimmed(Color c, int alpha) => new(c.R * (1 - alpha / 255f), c.G * (1 - alpha / 255f), c.B * (1 - alpha / 255f));
+
+    // Over the older overlay's four panels (black at 0xB4) or the reward window's backdrop (#0A0F1A at 0xCC).
+    static Color UnderPanels(Color c) => Dimmed(c, 0xB4);
+
+    static Color UnderRewardBackdrop(Color c) => new(c.R * 0.2f + 0x0A / 255f * 0.8f, c.G * 0.2f + 0x0F / 255f * 0.8f, c.B * 0.2f + 0x1A / 255f * 0.8f);
 
     [DisplayFact]
     public async Task TheFirstStepShowsTheQuestionOverTheDimmedLobby()
@@ -69,5 +105,39 @@ public sealed class GuideScreenshotTests : IDisposable
         // Eight frames at 40 characters a second type about ten characters: the start shows, the end not yet.
         Assert.True(Ink(shot, GuideSample.BottomTip + new Vector2(-610, -40), GuideSample.BottomTip + new Vector2(-450, 40)) > 20, "the tip's first glyphs typed");
         Assert.True(Ink(shot, GuideSample.BottomTip + new Vector2(-200, -40), GuideSample.BottomTip + new Vector2(100, 40)) == 0, "the tip's end not typed yet");
+    }
+
+    [DisplayFact]
+    public async Task TheOlderOverlayOpensAHoleOnPlayDarkensTheRestAndPutsTheHandBelow()
+    {
+        var older = BuildOlder();
+        try
+        {
+            var shot = await Shot(older, GuideSample.OlderScene, 60);
+            Expect(shot, GuideSample.PlayButton + new Vector2(-140, 50), GuideSample.Entry, "the Play button clear inside the hole");
+            Expect(shot, GuideSample.PlayButton + new Vector2(140, -50), GuideSample.Entry, "the hole's other corner");
+            Expect(shot, GuideSample.ShopButton + new Vector2(-140, 50), UnderPanels(GuideSample.Entry), "the Shop button under a panel");
+            Expect(shot, new Vector2(-300, -300), UnderPanels(GuideSample.Lobby), "the lobby under the lower panel");
+            Expect(shot, new Vector2(-450, 300), UnderPanels(GuideSample.Lobby), "the lobby under the upper panel");
+            // The hole is 1.3 × the 320 × 120 button; the hand hangs from its lower edge, 20 lower by the row's deviation.
+            Expect(shot, GuideSample.PlayButton + new Vector2(0, -78 - 20 - 35), GuideSample.Hand, "the hand below the hole");
+            Expect(shot, GuideSample.PlayButton + new Vector2(0, -78 - 20 - 80), UnderPanels(GuideSample.Lobby), "nothing below the hand");
+        }
+        finally
+        {
+            if (Directory.Exists(older)) Directory.Delete(older, true);
+        }
+    }
+
+    [DisplayFact]
+    public async Task HomeAfterTheFinishShowsTheRewardsAndNoOverlay()
+    {
+        var shot = await Shot(GuideSample.FinishScene, 30);
+        Assert.True(Count(shot, new Vector2(-600, -80), new Vector2(600, 140), c => Close(c, WindowsSample.Cell)) > 2000, "the reward cells' plates");
+        Expect(shot, new Vector2(-600, 230), WindowsSample.Panel, "the reward panel where the centre tip stood");
+        Expect(shot, new Vector2(-300, -400), UnderRewardBackdrop(GuideSample.Lobby), "the lobby under the reward backdrop only");
+        // Nothing of the overlay is left: no bubble, no hand, no skip button.
+        Assert.Equal(0, Count(shot, new Vector2(-960, -540), new Vector2(960, 540), c => Close(c, GuideSample.Bubble, 0.03f)));
+        Assert.Equal(0, Count(shot, new Vector2(-960, -540), new Vector2(960, 540), c => Close(c, GuideSample.Hand, 0.03f)));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Scenes;
 using Game.Core;
 using Game.Guide;
@@ -82,5 +83,30 @@ public sealed class GuideCardStepTests
         Assert.Equal(2, rig.Funs.currentGameobjectList.Count);
         Assert.False(CsvDataManager.Ins.comGuideDic[8000010].uiFocusing);
         Assert.True(rig.Funs.clickHand!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSwipeUpHandRisesFromTheMiddleOfTheSelectedCards()
+    {
+        using var rig = Table(Selection());
+        rig.Open();
+        var table = GuideFunctions.MeldTable()!.gameUI3D!;
+        foreach (var (code, x) in new[] { (5, -200f), (6, -100f), (7, 0f) }) table.getPoker(code)!.Transform.LocalPosition = new Vector3(x, -300, 0);
+        table.SelectCardsIndex.AddRange([5, 7]);
+        var f = rig.Funs;
+        f.ShowSwipUp();
+        Assert.True(f.swipUpHand!.ActiveSelf);
+        Assert.True(GuideFunctions.ToHandPoint(table.getPoker(5)!.SceneObject, f.swipUpHand, out var s));
+        Assert.True(GuideFunctions.ToHandPoint(table.getPoker(7)!.SceneObject, f.swipUpHand, out var e));
+        Assert.NotEqual(s.X, e.X);
+        // From halfway between 110 left of the first card and 20 right of the last, 250 up in 300 / 190 s, looping.
+        var from = new Vector2((s.X - 110 + e.X + 20) / 2, (s.Y + e.Y) / 2);
+        Assert.Equal(new Vector3(from, 0), f.swipUpHand.Transform.LocalPosition);
+        var loop = 300f / GuideFunctions.swipeSpeed;
+        rig.Windows.Frames.Step((int)MathF.Round(loop / 2 * 30));
+        Assert.InRange(f.swipUpHand.Transform.LocalPosition.Y - from.Y, 110, 140);
+        rig.Windows.Frames.Step((int)MathF.Round(loop / 2 * 30) + 2);
+        Assert.InRange(f.swipUpHand.Transform.LocalPosition.Y - from.Y, 0, 20);
+        Assert.Equal(from.X, f.swipUpHand.Transform.LocalPosition.X, 0.01f);
     }
 }

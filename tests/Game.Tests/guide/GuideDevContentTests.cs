@@ -84,6 +84,25 @@ public sealed class GuideDevContentTests : IDisposable
     }
 
     [Fact]
+    public void TheBalloonPlaysItsEndStateAsItsStepEnds()
+    {
+        Start();
+        var f = Overlay.funs!;
+        var animator = f.BallonObj!.GetComponent<Engine.Animation.Animator>();
+        Assert.NotNull(animator?.Controller);
+        f.comguideType = EnumType.GuideType.Balloon;
+        f.ShowBalloonTips();
+        rig.Frames.Step();
+        Assert.True(f.BallonObj.ActiveSelf);
+        Assert.True(animator.Enabled);
+        Assert.NotEqual("end", animator.CurrentStateName);
+        f.ResetStepView();
+        Assert.Equal("end", animator.CurrentStateName);
+        Assert.False(f.BallonObj.ActiveSelf);
+        Assert.Equal("", f.Tiptext!.Content);
+    }
+
+    [Fact]
     public void TheWalkByPointerMasksAllButTheTargetSkipsAndRestores()
     {
         Start();

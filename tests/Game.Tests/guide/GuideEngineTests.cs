@@ -131,6 +131,35 @@ public sealed class GuideEngineTests
     }
 
     [Theory]
+    [InlineData(true, 0.9f, 8000010)]
+    [InlineData(true, 1.1f, 8000020)]
+    [InlineData(false, 1.1f, 8000010)]
+    public void AWindowShowStepWhoseWindowIsOpenMasksItAndGoesOnAfterASecond(bool open, float after, int reached)
+    {
+        using var rig = new GuideRig(Row(8000001, uiClick: "", next: "0|8000010"),
+            Row(8000010, uiClick: "UntilWindowShow", target: "ShopWindow", next: "0|8000020"), Row(8000020, uiClick: ""));
+        rig.Windows.Window<Game.UI.BaseUI>("ShopWindow", w =>
+        {
+            w.IsPopup = true;
+            GuideRig.Button(w.SceneObject, "buy", Vector2.Zero);
+        });
+        rig.Open();
+        if (open) rig.Windows.Manager.open("ShopWindow");
+        Assert.Equal(open, rig.Windows.Manager.getUI("ShopWindow") is { closed: false, IsActiveAndEnabled: true });
+        rig.Funs.GetNextStepID();
+        Assert.Equal(8000010, rig.Funs.CurrentStepId);
+        if (open) Assert.False(GuideRig.On(rig.Windows.Manager.getUI("ShopWindow")!.SceneObject.Find("buy")!));
+        rig.Step(after);
+        Assert.Equal(reached, rig.Funs.CurrentStepId);
+        // Not open, the step waits for the next-step event, as it does for a window still to come.
+        if (!open)
+        {
+            EventCenter.Ins.Broadcast(GuideFunctions.NextStepEvent);
+            Assert.Equal(8000020, rig.Funs.CurrentStepId);
+        }
+    }
+
+    [Theory]
     [InlineData("2", 1.5f, false)]
     [InlineData("2", 2.2f, true)]
     [InlineData("x", 10f, false)]

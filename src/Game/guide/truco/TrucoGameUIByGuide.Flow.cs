@@ -97,7 +97,12 @@ public partial class TrucoGameUIByGuide
     {
         if (openingMove == -1) openingMove = 2;
         AudioManager.Ins.PlaySound(AudioType.pokerDeal);
-        if (chairID == gameData.myIndex) gameData.myPokers.Remove(Math.Abs(card));
+        if (chairID == gameData.myIndex)
+        {
+            gameUI3D?.MyShowCard(card);
+            gameData.myPokers.Remove(Math.Abs(card));
+        }
+        else gameUI3D?.OtherShowCard(card, chairID);
         if (IsTianCard(card)) ShowHandleResultText(chairID, TRUCO_HANDLE_RESULT.TianCard);
         showCards.Add(card);
         HideHeadTimer(chairID);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
@@ -86,6 +87,7 @@ public partial class TrucoGameUIByGuide : BaseUI
         chair2Pokers = [];
         chair3Pokers = [];
         cardChairMap = [];
+        initPool();
         Init3D();
         SceneObject.GetOrAddComponent<InPutManagerPlusByGuideTruco>();
     }
@@ -117,11 +119,13 @@ public partial class TrucoGameUIByGuide : BaseUI
         shown = false;
         gameOverRoutine?.Stop();
         hideAllHandle?.Stop();
+        roundFinishRoutine?.Stop();
     }
 
     protected override void OnTeardown()
     {
         shown = false;
+        ReturnPokerPool();
         if (gameUI3D is { IsDestroyed: false } table) World.Destroy(table.SceneObject);
         Debug.Log("TrucoGameUIByGuide is destroy");
         base.OnTeardown();
@@ -152,6 +156,7 @@ public partial class TrucoGameUIByGuide : BaseUI
         RefreshRaiseCountDirect();
         RefreshPortionBaseScoreDirect();
         Begin();
+        if (gameData.portion == 0 && gameData.round == 0) Later(PlayCoinFlyEffect, CoinFlightDelay);
     }
 
     public void Begin()
@@ -258,7 +263,23 @@ public partial class TrucoGameUIByGuide : BaseUI
         if (text is not null) text.Content = content;
     }
 
-    public void RefreshScores(bool isSelf) => RefreshScoresDirect();
+    /// <summary>One team's score pops: its highlight plays, the text grows to twice its size and settles.</summary>
+    public void RefreshScores(bool isSelf)
+    {
+        var effect = isSelf ? gameUI3D?.score1Effect : gameUI3D?.score2Effect;
+        var text = isSelf ? gameUI3D?.score1 : gameUI3D?.score2;
+        effect?.SetActive(true);
+        effect?.GetComponentInChildren<Engine.Animation.ParticleSystem>(includeInactive: true)?.Play();
+        Write(text, (isSelf ? myScore : otherScore).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (text is null)
+        {
+            effect?.SetActive(false);
+            return;
+        }
+        var t = text.Transform;
+        t.KillTweens();
+        t.TweenLocalScale(2f, 0.3f).SetTarget(this).OnComplete(() => t.TweenLocalScale(1f, 0.5f).SetTarget(this).OnComplete(() => effect?.SetActive(false)));
+    }
 
     public void RefreshRaiseCountDirect()
     {
@@ -266,7 +287,11 @@ public partial class TrucoGameUIByGuide : BaseUI
         Write(gameUI3D?.betPoint, betPointText);
     }
 
-    public void RefreshRaiseCount() => RefreshRaiseCountDirect();
+    public void RefreshRaiseCount()
+    {
+        RefreshRaiseCountDirect();
+        gameUI3D?.PlayStarAni();
+    }
 
     public void RefreshPortionBaseScoreDirect()
     {
@@ -330,6 +355,7 @@ public partial class TrucoGameUIByGuide : BaseUI
         gameUI3D?.RefreshPE(true);
         RefreshPortionBaseScoreDirect();
         gameUI3D?.RefreshSortInfo();
+        gameUI3D?.Deal();
     }
 
     public void PortionFinish()
@@ -350,6 +376,37 @@ public partial class TrucoGameUIByGuide : BaseUI
 
     public void RoundFinish()
     {
+        roundFinishRoutine?.Stop();
+        roundFinishRoutine = StartRoutine(RoundFinishAni(0.5f));
+    }
+
+    /// <summary>The trick's strongest cards shown after <paramref name="time"/>, half a second later while the hand goes on.</summary>
+    public IEnumerator RoundFinishAni(float time)
+    {
+        yield return WaitFor.Seconds(time);
+        if (gameData.portionWinteam < 0) yield return WaitFor.Seconds(0.5f);
+        roundFinishRoutine = null;
+        if (IsLive) gameUI3D?.RoundFinishAni();
+    }
+
+    Routine? roundFinishRoutine;
+
+    // ---- The opening's coin flights ----
+
+    const float CoinFlightDelay = 1.5f, CoinFlightSeconds = 1.5f, PotCountDelay = 2.1f;
+
+    /// <summary>Each seat's coin flies from its head to the stake; the stake counts up once they landed.</summary>
+    public void PlayCoinFlyEffect()
+    {
+        var table = gameUI3D;
+        if (table?.betIcon is not { } target || table.gameCamera is not { } camera) return;
+        foreach (var seat in gameData.players)
+        {
+            if (getPlayer(seat.index)?.Icon?.SceneObject is not { } icon) continue;
+            var effect = seat.outfitdic.TryGetValue(ItemType.baseFlyEffect, out var item) ? item : 0;
+            Tool.PlayCoinFlyEffectBy3D(effect, SceneObject, icon.Transform.Position, target, CoinFlightSeconds, camera);
+        }
+        Later(() => gameUI3D?.PlayBetRaise(), PotCountDelay);
     }
 
     public void GameOver()
@@ -368,9 +425,21 @@ public partial class TrucoGameUIByGuide : BaseUI
         UIManager.Ins.open(ResultWindow);
     }
 
-    public void ClearAll() => ClearShowCards();
+    public void ClearAll()
+    {
+        ClearShowCards();
+        gameUI3D?.ClearAll();
+    }
 
-    public void ClearShowCards() => showCards.Clear();
+    public void ClearShowCards()
+    {
+        if (showCards.Count > 0) gameUI3D?.ClearPoker(showCards);
+        showCards.Clear();
+    }
+
+    public void ClearPoker(List<int> list) => gameUI3D?.ClearPoker(list);
+
+    public void RefreshPE(bool show) => gameUI3D?.RefreshPE(show);
 
     /// <summary>The pointing hand: on the player's play turn while the truco button is not offered.</summary>
     public bool clickHandShown;
@@ -379,6 +448,7 @@ public partial class TrucoGameUIByGuide : BaseUI
     {
         var state = Action.state;
         clickHandShown = Action.chairIndex == gameData.myIndex && state is 2 or 7 && !TrucoButtonShown;
+        gameUI3D?.clickHand?.SetActive(clickHandShown);
         if (!clickHandShown) return;
         hideAllHandle?.Stop();
         hideAllHandle = StartRoutine(DelayHideHandleTexts());

@@ -1,0 +1,167 @@
+using System.Globalization;
+using Engine;
+using Engine.Platform;
+using Engine.Timing;
+using Game.Core;
+using Game.Guide.Truco;
+using Game.Lobby.Rooms;
+using Game.Model;
+using Game.Records.Games.Truco;
+using Game.UI;
+
+namespace App;
+
+/// <summary>
+/// "CardGame --demo truco-tutorial [--seed N] [--autoplay] [--screenshots DIR] [--timeout S]": the offline Truco
+/// tutorial on the device alone, from the development content on disk, with no server and nothing sent. By mouse
+/// a person plays it; with --autoplay it plays itself at a fixed 1/30 s step, checks the end record and exits 0,
+/// or non-zero naming the last state when the end is not reached within the timeout (game seconds).
+/// </summary>
+public static class TrucoTutorialDemo
+{
+    public const string Name = "truco-tutorial";
+    public const string Usage = "usage: CardGame --demo truco-tutorial [--seed N] [--autoplay] [--screenshots DIR] [--timeout S]";
+    const double Step = 1.0 / 30;
+
+    public sealed record Options(int Seed, bool Autoplay, string? Screenshots, double Timeout);
+
+    public static bool TryParse(string[] args, out Options options, out string error)
+    {
+        options = new Options(TrucoTutorialSample.Seed, false, null, 120);
+        error = "";
+        if (args.Length == 0 || args[0] != Name)
+        {
+            error = "--demo takes: " + Name;
+            return false;
+        }
+        for (var i = 1; i < args.Length; i++)
+        {
+            var key = args[i];
+            if (key == "--autoplay")
+            {
+                options = options with { Autoplay = true };
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                error = key + " needs a value";
+                return false;
+            }
+            var value = args[++i];
+            switch (key)
+            {
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
+                    options = options with { Seed = seed };
+                    break;
+                case "--timeout" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= 3600:
+                    options = options with { Timeout = s };
+                    break;
+                case "--screenshots" when value.Length > 0:
+                    options = options with { Screenshots = value };
+                    break;
+                default:
+                    error = "bad argument: " + key + " " + value;
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    public static int Run(string[] args)
+    {
+        if (!TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Usage);
+            return ExitCodes.BadArguments;
+        }
+        var manual = new ManualClock();
+        IFrameClock clock = options.Autoplay ? manual : new StopwatchClock();
+        var world = new World(clock);
+        World.Main = world;
+        world.Audio.UseDevice(Engine.Audio.AudioSystem.Null);
+        using var host = WindowHost.Open(world, new WindowOptions { Title = "Truco tutorial", Width = 1280, Height = 720, Resizable = false });
+        if (host is null) return ExitCodes.NoDisplay;
+        if (TrucoTutorialSample.Start(world, options.Seed, options.Autoplay) is not { } panel)
+        {
+            Console.Error.WriteLine("truco tutorial demo: the content is missing; build it and name its folder in " + ContentSample.FolderVariable);
+            return ExitCodes.NoContent;
+        }
+        var shots = new Shots(options.Screenshots);
+        double seconds = 0, resultSince = -1;
+        var ended = false;
+        while (!host.ShouldClose)
+        {
+            if (options.Autoplay) manual.Advance(Step);
+            seconds += options.Autoplay ? Step : world.Time.DeltaTime;
+            var want = shots.Want(panel, resultSince >= 0 && seconds - resultSince > 1.5);
+            var picture = host.Frame(capture: want is not null);
+            if (want is not null && picture is not null && !shots.Save(want, picture)) return ExitCodes.WriteFailed;
+            if (resultSince < 0 && UIManager.Ins.isOpen(TrucoGameUIByGuide.ResultWindow)) resultSince = seconds;
+            // The result's end button, once its picture is taken: back home, the tutorial table unloaded.
+            if (options.Autoplay && resultSince >= 0 && seconds - resultSince > 2 && !ended && shots.Done("result.png"))
+            {
+                (UIManager.Ins.getUI(TrucoGameUIByGuide.ResultWindow) as RoomResultWindow)?.ClickEnd();
+                ended = true;
+            }
+            if (ended && !DataManager.Ins.game.isInGameByGuide && UIManager.Ins.getUI(TrucoGameUIByGuide.WindowName) is null)
+                return CheckEnd(DataManager.Ins.game);
+            if (!options.Autoplay) host.PaceToTarget();
+            if (options.Autoplay && seconds > options.Timeout)
+            {
+                var turn = DataManager.Ins.game.trucoCurrentAction;
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"truco tutorial demo: no end within {options.Timeout} s; last state {(EnumType.TRUCO_CURRENT_PLAYER_STATE)turn.state} at chair {turn.chairIndex}, stake {DataManager.Ins.game.portionBaseScore}"));
+                return ExitCodes.Fatal;
+            }
+        }
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>The end record the tutorial stores: 12 to 0, ranks 1 and 2, 1500 gold to chair 0, no rating change.</summary>
+    static int CheckEnd(GameData game)
+    {
+        var end = game.trucoGameOverData;
+        var prize = end?.userChangeProps is [{ chairIndex: 0, props: [{ propId: 30001, propNum: 1500 }] }];
+        var ok = end?.score is [12, 0] && end.teamRank is [1, 2] && prize
+            && end.renewUserAbility is { Count: 4 } ability && ability.All(a => a.oldAbilityScore == 0 && a.newAbilityScore == 0);
+        if (ok)
+        {
+            Console.WriteLine("truco tutorial demo: ended 12 to 0, 1500 gold shown, nothing sent");
+            return ExitCodes.Ok;
+        }
+        Console.Error.WriteLine("truco tutorial demo: the end record is not the tutorial's");
+        return ExitCodes.Fatal;
+    }
+
+    /// <summary>The three pictures of an autoplayed run: after the deal, the first trick, the result.</summary>
+    sealed class Shots(string? folder)
+    {
+        readonly HashSet<string> saved = [];
+
+        public bool Done(string name) => folder is null || saved.Contains(name);
+
+        public string? Want(TrucoGameUIByGuide panel, bool resultShown)
+        {
+            if (folder is null) return null;
+            var table = panel.IsDestroyed ? null : panel.gameUI3D;
+            if (!saved.Contains("deal.png") && table is { dealTold.Count: 3 } && DataManager.Ins.game.myPokers.Count == 3
+                && !table.MyPoker!.Children.Any(c => c.GetComponent<Game.Table.Common.GameUIPoker>() is { isRolling: true })) return "deal.png";
+            if (!saved.Contains("trick.png") && saved.Contains("deal.png") && table?.roundResult1 is { ActiveSelf: true }) return "trick.png";
+            if (!saved.Contains("result.png") && resultShown) return "result.png";
+            return null;
+        }
+
+        public bool Save(string name, Engine.Assets.Texture picture)
+        {
+            Directory.CreateDirectory(folder!);
+            if (!PngFile.TryWrite(picture, Path.Combine(folder!, name), out var error))
+            {
+                Log.Error("the demo's picture cannot be written: " + error);
+                return false;
+            }
+            saved.Add(name);
+            return true;
+        }
+    }
+}
