@@ -32,6 +32,12 @@ public static class PlayerSample
 
     public const string RanksScene = "player-ranks";
 
+    /// <summary>The same board scrolled past the first screen, so every row shown is a recycled one.</summary>
+    public const string RanksFarScene = "player-ranks-far";
+
+    /// <summary>Twelve and a half rows: rank 14's row stands where rank 5's stands in the nearer scene.</summary>
+    public const float ScrolledFar = 1500;
+
     /// <summary>How far the rank scene scrolls its list: three and a half rows of 110 plus 10 spacing.</summary>
     public const float Scrolled = 420;
 
@@ -50,7 +56,8 @@ public static class PlayerSample
 
     public static void Register(World world)
     {
-        world.Scenes.Register(RanksScene, _ => Ranks(world));
+        world.Scenes.Register(RanksScene, _ => Ranks(world, Scrolled));
+        world.Scenes.Register(RanksFarScene, _ => Ranks(world, ScrolledFar));
         world.Scenes.Register(ProfileScene, _ =>
         {
             if (SampleWindows.Start(world, "player sample", ["font", "scriptdata", "samplewindow", "coreart"], runMain: false) is not { } ui) return;
@@ -67,8 +74,8 @@ public static class PlayerSample
         });
     }
 
-    /// <summary>The experience board's first page, scrolled three and a half rows, with the own row at 1000.</summary>
-    static void Ranks(World world)
+    /// <summary>The experience board's first page, scrolled by <paramref name="scrolled"/>, with the own row at 1000.</summary>
+    static void Ranks(World world, float scrolled)
     {
         if (SampleWindows.Start(world, "player sample", ["font", "scriptdata", "samplewindow", "coreart"], runMain: false) is not { } ui) return;
         var row = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Engine.Templates.Template>(SampleWindows.Assets + "prefab/" + RankScrollView.RowTemplate + ".prefab");
@@ -98,7 +105,7 @@ public static class PlayerSample
         board.onRankResult(reply, 200, board.BoardKey(), 0);
         if (list.content is { } content)
         {
-            content.AnchoredPosition = new Vector2(0, Scrolled);
+            content.AnchoredPosition = new Vector2(0, scrolled);
             list.OnScroll(Vector2.Zero);
         }
     }

@@ -69,4 +69,21 @@ public sealed class PlayerScreenshotTests : IDisposable
         var own = PlayerSample.OwnRank;
         Assert.InRange(Count(shot, own - new Vector2(60, 35), own + new Vector2(60, 35), c => c is { R: > 0.85f, G: > 0.65f, B: < 0.45f }), 40, 5000);
     }
+
+    [DisplayFact]
+    public async Task RowsRecycledPastTheFirstScreenAreDrawnAtTheirOffsets()
+    {
+        var shot = await Shot(PlayerSample.RanksFarScene);
+        // Every row in view is a recycled cell: ranks 14 to 17 stand where ranks 5 to 8 stand nearer the top.
+        for (var k = 0; k < 4; k++)
+        {
+            var row = PlayerSample.Rank5Row - new Vector2(0, 120 * k);
+            Expect(shot, row, PlayerSample.RowColor, "rank " + (14 + k) + "'s recycled row");
+            var at = PlayerSample.Rank5Background - new Vector2(0, 120 * k);
+            Expect(shot, at + new Vector2(-40, -40), PlayerSample.FourthBackground, "rank " + (14 + k) + "'s background");
+            Assert.InRange(Count(shot, at - new Vector2(30, 35), at + new Vector2(30, 35), c => c is { R: > 0.85f, G: > 0.85f, B: > 0.85f }), 40, 3000);
+        }
+        Expect(shot, PlayerSample.AboveList, PlayerSample.Backdrop, "above the viewport");
+        Expect(shot, PlayerSample.BelowList, PlayerSample.Backdrop, "below the viewport");
+    }
 }
