@@ -123,6 +123,7 @@ local entries = {
     saleCoin = function() UIManager.Ins:open("ActivitySaleCoinUI", nil) end,
     saleDiamond = function() UIManager.Ins:open("ActivitySaleDiamondUI", nil) end,
     adWindow = function() UIManager.Ins:open("AdUI", nil) end,
+    review = function() UIManager.Ins:open("PromoterReviewUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

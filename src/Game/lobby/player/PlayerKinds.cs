@@ -132,6 +132,7 @@ public static class PlayerKinds
             .Field("extrato_Btn", v => v.extrato_Btn, (v, x) => v.extrato_Btn = x)
             .Field("deleteBtn", v => v.deleteBtn, (v, x) => v.deleteBtn = x)
             .Field("rewardUIs", v => v.rewardUIs, (v, x) => v.rewardUIs = x ?? []);
+        WindowKinds.Window<PromoterReviewUI>(PromoterReviewUI.WindowName);
         TemplateKinds.Register<OutfitUI>("OutfitUI")
             .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x);
     }
