@@ -124,6 +124,7 @@ local entries = {
     saleDiamond = function() UIManager.Ins:open("ActivitySaleDiamondUI", nil) end,
     adWindow = function() UIManager.Ins:open("AdUI", nil) end,
     review = function() UIManager.Ins:open("PromoterReviewUI", nil) end,
+    invite = function() UIManager.Ins:open("InviteUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
