@@ -85,6 +85,8 @@ static partial class LobbyArea
         MapRooms(app, lobby);
         MapRules(app, lobby);
         MapReview(app, options);
+        MapPush(app, options);
+        MapSocial(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);

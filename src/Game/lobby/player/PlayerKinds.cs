@@ -133,6 +133,29 @@ public static class PlayerKinds
             .Field("deleteBtn", v => v.deleteBtn, (v, x) => v.deleteBtn = x)
             .Field("rewardUIs", v => v.rewardUIs, (v, x) => v.rewardUIs = x ?? []);
         WindowKinds.Window<PromoterReviewUI>(PromoterReviewUI.WindowName);
+        WindowKinds.Window<TipsUI>(TipsUI.WindowName)
+            .Field("tipsText", v => v.tipsText, (v, x) => v.tipsText = x);
+        WindowKinds.Window<FriendMessageUITip>(FriendMessageUITip.WindowName)
+            .Field("TipItemTrs", v => v.TipItemTrs, (v, x) => v.TipItemTrs = x);
+        TemplateKinds.Register<FriendMessageItem>(FriendMessageItem.PoolKey)
+            .Field("objInviteByCoin", v => v.objInviteByCoin, (v, x) => v.objInviteByCoin = x)
+            .Field("compByCoin", v => v.compByCoin, (v, x) => v.compByCoin = x)
+            .Field("txtNameByCoin", v => v.txtNameByCoin, (v, x) => v.txtNameByCoin = x)
+            .Field("imgVipByCoin", v => v.imgVipByCoin, (v, x) => v.imgVipByCoin = x)
+            .Field("btnJoinNowByCoin", v => v.btnJoinNowByCoin, (v, x) => v.btnJoinNowByCoin = x)
+            .Field("txtInfoByCoin", v => v.txtInfoByCoin, (v, x) => v.txtInfoByCoin = x)
+            .Field("objInvite", v => v.objInvite, (v, x) => v.objInvite = x)
+            .Field("comp", v => v.comp, (v, x) => v.comp = x)
+            .Field("txtName", v => v.txtName, (v, x) => v.txtName = x)
+            .Field("imgVip", v => v.imgVip, (v, x) => v.imgVip = x)
+            .Field("btnJoinNow", v => v.btnJoinNow, (v, x) => v.btnJoinNow = x)
+            .Field("objSomeOneFlow", v => v.objSomeOneFlow, (v, x) => v.objSomeOneFlow = x)
+            .Field("Flowcomp", v => v.Flowcomp, (v, x) => v.Flowcomp = x)
+            .Field("FlowtxtName", v => v.FlowtxtName, (v, x) => v.FlowtxtName = x)
+            .Field("FlowimgVip", v => v.FlowimgVip, (v, x) => v.FlowimgVip = x)
+            .Field("acceptBtn", v => v.acceptBtn, (v, x) => v.acceptBtn = x)
+            .Field("refuseBtn", v => v.refuseBtn, (v, x) => v.refuseBtn = x)
+            .Field("FlowtextTip", v => v.FlowtextTip, (v, x) => v.FlowtextTip = x);
         WindowKinds.Window<InviteUI>(InviteUI.WindowName)
             .Field("loading", v => v.loading, (v, x) => v.loading = x)
             .Field("promoterImage", v => v.promoterImage, (v, x) => v.promoterImage = x)
