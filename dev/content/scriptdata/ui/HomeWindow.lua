@@ -138,6 +138,7 @@ local entries = {
         local tips = UIManager.Ins:open("FriendMessageUITip", nil)
         if tips then tips:SomeOneFlowTips(vo) end
     end,
+    friends = function() UIManager.Ins:open("DevFriendsUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

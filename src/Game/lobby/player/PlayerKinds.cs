@@ -133,6 +133,24 @@ public static class PlayerKinds
             .Field("deleteBtn", v => v.deleteBtn, (v, x) => v.deleteBtn = x)
             .Field("rewardUIs", v => v.rewardUIs, (v, x) => v.rewardUIs = x ?? []);
         WindowKinds.Window<PromoterReviewUI>(PromoterReviewUI.WindowName);
+        Cell(TemplateKinds.Register<FriendsItemUI>("FriendsItemUI"))
+            .Field("sentGiftbutton", v => v.sentGiftbutton, (v, x) => v.sentGiftbutton = x)
+            .Field("UpArrow", v => v.UpArrow, (v, x) => v.UpArrow = x)
+            .Field("redPot", v => v.redPot, (v, x) => v.redPot = x);
+        Cell(TemplateKinds.Register<GiftsItemUI>("GiftsItemUI"))
+            .Field("expireTimeText", v => v.expireTimeText, (v, x) => v.expireTimeText = x)
+            .Field("getBtn", v => v.getBtn, (v, x) => v.getBtn = x);
+        Cell(TemplateKinds.Register<InvitingsItemUI>("InvitingsItemUI"))
+            .Field("refuseBtn", v => v.refuseBtn, (v, x) => v.refuseBtn = x)
+            .Field("acceptBtn", v => v.acceptBtn, (v, x) => v.acceptBtn = x);
+        Cell(TemplateKinds.Register<RecommendItemUI>("RecommendItemUI"));
+        TemplateKinds.Register<SubmitsItemUI>(SubmitsItemUI.PoolKey)
+            .Field("nameTex", v => v.nameTex, (v, x) => v.nameTex = x)
+            .Field("Vip_Ima", v => v.Vip_Ima, (v, x) => v.Vip_Ima = x)
+            .Field("level_Ima", v => v.level_Ima, (v, x) => v.level_Ima = x)
+            .Field("LeftTimeTex", v => v.LeftTimeTex, (v, x) => v.LeftTimeTex = x)
+            .Field("onlineLight", v => v.onlineLight, (v, x) => v.onlineLight = x)
+            .Field("comp", v => v.comp, (v, x) => v.comp = x);
         WindowKinds.Window<TipsUI>(TipsUI.WindowName)
             .Field("tipsText", v => v.tipsText, (v, x) => v.tipsText = x);
         WindowKinds.Window<FriendMessageUITip>(FriendMessageUITip.WindowName)
@@ -200,4 +218,12 @@ public static class PlayerKinds
         TemplateKinds.Register<OutfitUI>("OutfitUI")
             .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x);
     }
+
+    /// <summary>The fields every script-bound friend row has.</summary>
+    static KindBuilder<T> Cell<T>(KindBuilder<T> kind) where T : FriendCell, new() => kind
+        .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x)
+        .Field("nameTex", v => v.nameTex, (v, x) => v.nameTex = x)
+        .Field("LeftTimeTex", v => v.LeftTimeTex, (v, x) => v.LeftTimeTex = x)
+        .Field("onLineLight", v => v.onLineLight, (v, x) => v.onLineLight = x)
+        .Field("comp", v => v.comp, (v, x) => v.comp = x);
 }
