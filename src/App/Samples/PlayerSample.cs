@@ -54,8 +54,19 @@ public static class PlayerSample
     public static readonly Color FourthBackground = Color.FromBytes(0x56, 0x68, 0x8C);
     public static readonly Color Backdrop = Color.FromBytes(0x1C, 0x2A, 0x44);
 
+    public const string ToastsScene = "player-toasts";
+
+    /// <summary>The three toasts' join buttons, newest last, as the list stacks them under the top-right corner.</summary>
+    public static readonly Vector2[] ToastJoins = [new(845, 385), new(845, 225), new(845, 65)];
+
+    /// <summary>Where a fourth toast would stand: nothing is there.</summary>
+    public static readonly Vector2 NoFourthToast = new(845, -95);
+
+    public static readonly Color JoinGreen = Color.FromBytes(0x2C, 0x6E, 0x49);
+
     public static void Register(World world)
     {
+        world.Scenes.Register(ToastsScene, _ => Toasts(world));
         world.Scenes.Register(RanksScene, _ => Ranks(world, Scrolled));
         world.Scenes.Register(RanksFarScene, _ => Ranks(world, ScrolledFar));
         world.Scenes.Register(ProfileScene, _ =>
@@ -108,5 +119,27 @@ public static class PlayerSample
             content.AnchoredPosition = new Vector2(0, scrolled);
             list.OnScroll(Vector2.Zero);
         }
+    }
+
+    /// <summary>Three friends' invitations over an empty screen, the toasts stacked from the top-right corner.</summary>
+    static void Toasts(World world)
+    {
+        if (SampleWindows.Start(world, "player sample", ["font", "scriptdata", "samplewindow", "coreart"], runMain: false) is not { } ui) return;
+        var toast = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Engine.Templates.Template>(SampleWindows.Assets + FriendMessageItem.Template + ".prefab");
+        if (toast is null)
+        {
+            Log.Error("player sample: no toast template");
+            return;
+        }
+        for (var i = 0; i < 3; i++)
+            if (Game.Scripting.LuaBehaviour.Instantiate(toast, world: world)?.SceneObject is { } made) ObjectPoolManager.Ins.put(FriendMessageItem.PoolKey, made);
+        if (ui.open(FriendMessageUITip.WindowName) is not FriendMessageUITip tips) return;
+        foreach (var name in (string[])["Ana", "Bruno", "Carla"])
+            tips.AddFriendTip(new Game.Records.Lobby.InviteJoinRoomByRoomModeNoticeRespData
+            {
+                user = new Game.Records.Lobby.RoomUsersData { uid = 9, nickname = name },
+                roomConfId = 10102,
+                token = "sample",
+            });
     }
 }

@@ -19,14 +19,15 @@ public sealed class PlayerScreenshotTests : IDisposable
         if (Directory.Exists(content)) Directory.Delete(content, true);
     }
 
-    async Task<Texture> Shot(string scene)
+    async Task<Texture> Shot(string scene, string dt = "")
     {
         var output = content + "-" + scene + ".png";
         try
         {
+            string[] step = dt.Length > 0 ? ["--dt", dt] : [];
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
-                "--screenshot", scene, "--frames", "8", "--out", output, "--size", $"{Width}x{Height}");
+                ["--screenshot", scene, "--frames", "8", .. step, "--out", output, "--size", $"{Width}x{Height}"]);
             Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
             Assert.DoesNotContain("window template without a BaseUI root", log);
             return Texture.FromFile(output)!;
@@ -85,5 +86,16 @@ public sealed class PlayerScreenshotTests : IDisposable
         }
         Expect(shot, PlayerSample.AboveList, PlayerSample.Backdrop, "above the viewport");
         Expect(shot, PlayerSample.BelowList, PlayerSample.Backdrop, "below the viewport");
+    }
+
+    [DisplayFact]
+    public async Task ThreeToastsStandAtTheirSlotsUnderTheTopRightCorner()
+    {
+        // 0.8 s of frames: the list's 0.5 s slide is over, the toasts' 5 s not.
+        var shot = await Shot(PlayerSample.ToastsScene, "0.1");
+        foreach (var (join, i) in PlayerSample.ToastJoins.Select((j, i) => (j, i)))
+            Expect(shot, join + new Vector2(-60, 20), PlayerSample.JoinGreen, "toast " + (i + 1) + "'s join button");
+        var none = PlayerSample.NoFourthToast + new Vector2(-60, 20);
+        Assert.Equal(0, Count(shot, none - new Vector2(10, 10), none + new Vector2(10, 10), c => Close(c, PlayerSample.JoinGreen)));
     }
 }
