@@ -19,6 +19,13 @@ public static class ShopKinds
             .Field("vipText", c => c.vipText, (c, v) => c.vipText = v)
             .Field("ticket1", c => c.ticket1, (c, v) => c.ticket1 = v)
             .Field("ticket2", c => c.ticket2, (c, v) => c.ticket2 = v);
+        TemplateKinds.Register<Coin1UI>("Coin1UI")
+            .Field("priceText", c => c.priceText, (c, v) => c.priceText = v)
+            .Field("countText", c => c.countText, (c, v) => c.countText = v)
+            .Field("coinIma", c => c.coinIma, (c, v) => c.coinIma = v)
+            .Field("MarkText", c => c.MarkText, (c, v) => c.MarkText = v)
+            .Field("MarkImas", c => c.MarkImas, (c, v) => c.MarkImas = v ?? [])
+            .Field("FlowMask", c => c.FlowMask, (c, v) => c.FlowMask = v);
         TemplateKinds.Register<CoinUI>("CoinUI")
             .Field("countText", c => c.countText, (c, v) => c.countText = v)
             .Field("priceText", c => c.priceText, (c, v) => c.priceText = v)

@@ -32,6 +32,9 @@ public sealed class ShopCellTemplateTests : IDisposable
             Assert.All(new object?[] { pack.countText, pack.priceText, pack.currencyIma, pack.CoinIma, pack.getCoinuma, pack.buyBtn }, Assert.NotNull);
             pack.index = 7001;
             Assert.Equal("50", pack.priceText!.Content);
+            var scripts = Made("prefab/Coin1UI").GetComponent<Coin1UI>()!;
+            Assert.All(new object?[] { scripts.priceText, scripts.countText, scripts.coinIma, scripts.MarkText, scripts.FlowMask }, Assert.NotNull);
+            Assert.Equal(4, scripts.MarkImas.Length);
         }
         finally
         {

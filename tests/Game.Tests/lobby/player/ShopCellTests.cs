@@ -108,4 +108,27 @@ public sealed class ShopCellTests : IDisposable
         Assert.Equal(sent, rig.Http.Any(h => h.Contains("v1/shop/buyPropsPack", StringComparison.Ordinal) && h.Contains("\"propsPackId\":\"7001\"", StringComparison.Ordinal)));
         Assert.Equal(!sent, cell.buyBtn.Interactable);
     }
+
+    [Theory]
+    [InlineData("best", 0, 0, "Best", true)]
+    [InlineData("hot", 0, 2, "Hot", true)]
+    [InlineData("sale", 0, 3, "Sale", true)]
+    [InlineData("", 0, -1, "", false)]
+    [InlineData("hot", 1, 1, "First", true)]
+    public void TheScriptsCellShowsTheBadgeOfItsMarkUnlessTheFirstPurchaseIsOpen(string mark, int first, int badge, string text, bool mask)
+    {
+        foreach (var (id, shown) in new[] { (5000118, "Best"), (5000120, "Hot"), (5000119, "Sale"), (5000096, "First") })
+            MultiTextManager.Ins.curMultilingualData[id] = shown;
+        var obj = rig.World.CreateObject("Coin1UI");
+        var cell = obj.AddComponent<Coin1UI>();
+        (cell.countText, cell.MarkText) = (Label(obj, "count"), Label(obj, "mark"));
+        cell.MarkImas = [.. Enumerable.Range(0, 4).Select(i => new SceneObject("badge" + i, obj))];
+        cell.FlowMask = new SceneObject("flow", obj);
+        cell.first = first;
+        cell.index = 9500002;
+        cell.mark = mark;
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == badge), cell.MarkImas.Select(b => b!.ActiveSelf));
+        Assert.Equal((text, mask), (cell.MarkText.Content, cell.FlowMask.ActiveSelf));
+        Assert.Equal("500", cell.countText.Content);
+    }
 }
