@@ -43,6 +43,20 @@ public sealed class GameSocketOptions
     /// <summary>Each open socket's way to start another scenario, by the session token it signed in with.</summary>
     internal ConcurrentDictionary<string, Action<Scenario>> Tables { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>How to push one frame on the open socket of each session, by session token.</summary>
+    internal ConcurrentDictionary<string, Action<GameFrame>> Pushers { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Pushes <paramref name="body"/> (JSON, sent as MessagePack) at (<paramref name="cmd"/>, <paramref name="scmd"/>)
+    /// on the socket of <paramref name="token"/>, whatever its scenario is doing; false when none is open.
+    /// </summary>
+    public bool Push(string token, int cmd, int scmd, JsonNode body)
+    {
+        if (!Pushers.TryGetValue(token, out var push)) return false;
+        push(new GameFrame(cmd, scmd, "", JsonPack.FromJson(body.ToJsonString())));
+        return true;
+    }
+
     /// <summary>
     /// Starts the table scenario scenarios/GAME/NAME.json on the socket of <paramref name="token"/>; what
     /// that socket's scenario was doing stops, its variables stay.
@@ -170,6 +184,8 @@ static partial class GameSocketArea
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
             var conversation = new Conversation(socket, options.Game, index, uid, token, kept.Variables ?? new ScenarioVariables());
             Action<Scenario> play = conversation.Play;
+            Action<GameFrame> push = conversation.Push;
+            options.Game.Pushers[token] = push;
             try
             {
                 // Reachable for table starts only once its first scenario plays, so a start is never overtaken by it.
@@ -178,6 +194,7 @@ static partial class GameSocketArea
             finally
             {
                 options.Game.Tables.TryRemove(KeyValuePair.Create(token, play));
+                options.Game.Pushers.TryRemove(KeyValuePair.Create(token, push));
             }
         });
         app.MapPost(DevTablePath, async (HttpRequest request) =>
@@ -501,6 +518,18 @@ static partial class GameSocketArea
             var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture);
             return new GameFrame(1, 1, id, JsonPack.FromJson("{\"code\":200,\"msg\":\"\",\"time\":" + now + ",\"data\":[]}")).ToBytes();
         }
+
+        /// <summary>Sends one frame from outside the scenario (a lobby path's push); a closed socket drops it.</summary>
+        public void Push(GameFrame frame) => _ = Task.Run(async () =>
+        {
+            try
+            {
+                await Send(frame.ToBytes(), WebSocketMessageType.Binary, stop.Token);
+            }
+            catch (Exception e) when (e is OperationCanceledException or WebSocketException or ObjectDisposedException)
+            {
+            }
+        });
 
         // A message goes out whole, or in that many fragments when a step asks for them.
         async Task Send(byte[] data, WebSocketMessageType type, CancellationToken token, int fragments = 1)

@@ -84,6 +84,9 @@ static partial class LobbyArea
         MapPlatform(app, lobby);
         MapRooms(app, lobby);
         MapRules(app, lobby);
+        MapReview(app, options);
+        MapPush(app, options);
+        MapSocial(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);

@@ -64,7 +64,11 @@ static class ShopArea
             shop.Requests.Enqueue("POST v1/activity/6000001/spin " + (body?.ToJsonString() ?? ""));
             if (Account(options.Lobby, request) is not { } uid) return Results.Json(LobbyArea.Refused());
             if (body?["activityId"]?.GetValueKind() != JsonValueKind.String) return Results.Json(Error(BadRequest, "activityId missing"));
-            return Results.Json(Spin(shop, uid));
+            var changes = new JsonArray();
+            var reply = Spin(shop, uid, changes);
+            // What the spin charged and granted reaches the caller's socket as the lobby's asset change.
+            if (changes.Count > 0) options.Game.Push(request.Headers.Authorization.ToString(), AssetPushCmd, AssetPushScmd, new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = changes });
+            return Results.Json(reply);
         });
     }
 
@@ -84,7 +88,19 @@ static class ShopArea
         };
     }
 
-    static JsonObject Spin(ShopOptions shop, long uid)
+    public const int AssetPushCmd = 255, AssetPushScmd = 1;
+
+    /// <summary>One changed holding as the asset change push carries it.</summary>
+    internal static JsonObject Change(int propId, long change, long now) => new()
+    {
+        ["propId"] = propId,
+        ["changeNum"] = change,
+        ["newNum"] = now,
+        ["lefttime"] = 0,
+        ["changeType"] = 0,
+    };
+
+    static JsonObject Spin(ShopOptions shop, long uid, JsonArray changes)
     {
         var detail = Detail(shop, uid);
         if ((int)detail["userCurrentRound"]! > (int)detail["roundLimit"]!) return Error(NoSpinsLeft, "no spins left");
@@ -95,7 +111,7 @@ static class ShopArea
         {
             var (payId, payNum) = couponId > 0 && wallet.GetValueOrDefault(couponId) >= couponNum ? (couponId, couponNum) : (costId, costNum);
             if (wallet.GetValueOrDefault(payId) < payNum) return Error(NotEnough, "not enough");
-            wallet.AddOrUpdate(payId, -payNum, (_, held) => held - payNum);
+            changes.Add(Change(payId, -payNum, wallet.AddOrUpdate(payId, -payNum, (_, held) => held - payNum)));
         }
         var poor = shop.Wheel["poor"] as JsonArray ?? [];
         if (poor.Count == 0) return Error(BadRequest, "the wheel has no prizes");
@@ -107,7 +123,7 @@ static class ShopArea
         }
         var award = poor[slot]!.ToString();
         var (awardId, awardNum) = Item(award);
-        wallet.AddOrUpdate(awardId, awardNum, (_, held) => held + awardNum);
+        changes.Add(Change(awardId, awardNum, wallet.AddOrUpdate(awardId, awardNum, (_, held) => held + awardNum)));
         shop.Spins.AddOrUpdate(uid, 1, (_, n) => n + 1);
         return LobbyArea.Reply(new JsonObject
         {

@@ -24,6 +24,9 @@ public sealed class VoiceOptions
 
     internal ConcurrentDictionary<string, (string Secret, string SecurityToken, DateTimeOffset Expires)> Issued { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The key prefix each access key id may write under, when not <see cref="KeyPrefix"/>.</summary>
+    internal ConcurrentDictionary<string, string> Prefixes { get; } = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The request signature a client sends with a put: base64 of HMAC-SHA256, keyed by the access key
     /// secret, over "PUT\n" + bucket + "\n" + key + "\n" + security token. The secret itself never travels.
@@ -108,7 +111,8 @@ static class VoiceArea
         if (!FixedTimeEquals(token, issued.SecurityToken)) return "credentials";
         if (!FixedTimeEquals(signature, VoiceOptions.Signature(issued.Secret, bucket, key, token))) return "signature";
         if (bucket != VoiceOptions.Bucket) return "bucket";
-        if (!key.StartsWith(VoiceOptions.KeyPrefix, StringComparison.Ordinal) || key.Contains("..", StringComparison.Ordinal)) return "key";
+        var prefix = voice.Prefixes.TryGetValue(id, out var issuedPrefix) ? issuedPrefix : VoiceOptions.KeyPrefix;
+        if (!key.StartsWith(prefix, StringComparison.Ordinal) || key.StartsWith('/') || key.Contains("..", StringComparison.Ordinal)) return "key";
         return null;
     }
 

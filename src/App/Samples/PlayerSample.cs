@@ -32,6 +32,12 @@ public static class PlayerSample
 
     public const string RanksScene = "player-ranks";
 
+    /// <summary>The same board scrolled past the first screen, so every row shown is a recycled one.</summary>
+    public const string RanksFarScene = "player-ranks-far";
+
+    /// <summary>Twelve and a half rows: rank 14's row stands where rank 5's stands in the nearer scene.</summary>
+    public const float ScrolledFar = 1500;
+
     /// <summary>How far the rank scene scrolls its list: three and a half rows of 110 plus 10 spacing.</summary>
     public const float Scrolled = 420;
 
@@ -48,9 +54,21 @@ public static class PlayerSample
     public static readonly Color FourthBackground = Color.FromBytes(0x56, 0x68, 0x8C);
     public static readonly Color Backdrop = Color.FromBytes(0x1C, 0x2A, 0x44);
 
+    public const string ToastsScene = "player-toasts";
+
+    /// <summary>The three toasts' join buttons, newest last, as the list stacks them under the top-right corner.</summary>
+    public static readonly Vector2[] ToastJoins = [new(845, 385), new(845, 225), new(845, 65)];
+
+    /// <summary>Where a fourth toast would stand: nothing is there.</summary>
+    public static readonly Vector2 NoFourthToast = new(845, -95);
+
+    public static readonly Color JoinGreen = Color.FromBytes(0x2C, 0x6E, 0x49);
+
     public static void Register(World world)
     {
-        world.Scenes.Register(RanksScene, _ => Ranks(world));
+        world.Scenes.Register(ToastsScene, _ => Toasts(world));
+        world.Scenes.Register(RanksScene, _ => Ranks(world, Scrolled));
+        world.Scenes.Register(RanksFarScene, _ => Ranks(world, ScrolledFar));
         world.Scenes.Register(ProfileScene, _ =>
         {
             if (SampleWindows.Start(world, "player sample", ["font", "scriptdata", "samplewindow", "coreart"], runMain: false) is not { } ui) return;
@@ -67,8 +85,8 @@ public static class PlayerSample
         });
     }
 
-    /// <summary>The experience board's first page, scrolled three and a half rows, with the own row at 1000.</summary>
-    static void Ranks(World world)
+    /// <summary>The experience board's first page, scrolled by <paramref name="scrolled"/>, with the own row at 1000.</summary>
+    static void Ranks(World world, float scrolled)
     {
         if (SampleWindows.Start(world, "player sample", ["font", "scriptdata", "samplewindow", "coreart"], runMain: false) is not { } ui) return;
         var row = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Engine.Templates.Template>(SampleWindows.Assets + "prefab/" + RankScrollView.RowTemplate + ".prefab");
@@ -98,8 +116,30 @@ public static class PlayerSample
         board.onRankResult(reply, 200, board.BoardKey(), 0);
         if (list.content is { } content)
         {
-            content.AnchoredPosition = new Vector2(0, Scrolled);
+            content.AnchoredPosition = new Vector2(0, scrolled);
             list.OnScroll(Vector2.Zero);
         }
+    }
+
+    /// <summary>Three friends' invitations over an empty screen, the toasts stacked from the top-right corner.</summary>
+    static void Toasts(World world)
+    {
+        if (SampleWindows.Start(world, "player sample", ["font", "scriptdata", "samplewindow", "coreart"], runMain: false) is not { } ui) return;
+        var toast = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Engine.Templates.Template>(SampleWindows.Assets + FriendMessageItem.Template + ".prefab");
+        if (toast is null)
+        {
+            Log.Error("player sample: no toast template");
+            return;
+        }
+        for (var i = 0; i < 3; i++)
+            if (Game.Scripting.LuaBehaviour.Instantiate(toast, world: world)?.SceneObject is { } made) ObjectPoolManager.Ins.put(FriendMessageItem.PoolKey, made);
+        if (ui.open(FriendMessageUITip.WindowName) is not FriendMessageUITip tips) return;
+        foreach (var name in (string[])["Ana", "Bruno", "Carla"])
+            tips.AddFriendTip(new Game.Records.Lobby.InviteJoinRoomByRoomModeNoticeRespData
+            {
+                user = new Game.Records.Lobby.RoomUsersData { uid = 9, nickname = name },
+                roomConfId = 10102,
+                token = "sample",
+            });
     }
 }

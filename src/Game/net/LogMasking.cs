@@ -45,7 +45,7 @@ public static class LogMasking
             case JsonObject obj:
                 foreach (var key in obj.Select(p => p.Key).ToList())
                 {
-                    if (WireJson.IsSecretKey(key) || (request && key == "code")) obj[key] = Mask;
+                    if (WireJson.IsLogSecretKey(key) || (request && key == "code")) obj[key] = Mask;
                     else Walk(obj[key], request);
                 }
                 break;

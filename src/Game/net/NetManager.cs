@@ -331,7 +331,7 @@ public static class NetManager
     static bool TrafficLogged(int cmd, int scmd) =>
         BuildData.Current?.runMode != EnumType.RunMode.Publish && !(cmd == 1 && scmd == 1);
 
-    static string BodyJson(ReadOnlyMemory<byte> body) => Masked(WireJson.ToJson(body));
+    static string BodyJson(ReadOnlyMemory<byte> body) => Masked(WireJson.ForLog(body));
 
     /// <summary>The session token never reaches a log line, whatever key carries it.</summary>
     internal static string Masked(string text)

@@ -12,6 +12,10 @@ namespace Game.Net;
 public interface IObjectStorageClient
 {
     void PutObject(string bucket, string key, string file, Action<long, long> progress);
+
+    /// <summary>Stores <paramref name="content"/>, read to its end, under <paramref name="key"/>; otherwise as the file put.</summary>
+    void PutObject(string bucket, string key, Stream content, Action<long, long> progress) =>
+        throw new NotSupportedException("this store takes files only");
 }
 
 /// <summary>How clients are made: endpoint, access key id, access key secret, security token.</summary>
@@ -34,17 +38,25 @@ public sealed class HttpObjectStorageClient(string endpoint, string accessKeyId,
 
     public void PutObject(string bucket, string key, string file, Action<long, long> progress)
     {
+        using var stream = File.OpenRead(file);
+        Put(bucket, key, stream, "audio/mpeg", progress);
+    }
+
+    public void PutObject(string bucket, string key, Stream content, Action<long, long> progress) =>
+        Put(bucket, key, content, "application/octet-stream", progress);
+
+    void Put(string bucket, string key, Stream stream, string contentType, Action<long, long> progress)
+    {
         if (!Uri.TryCreate(endpoint.TrimEnd('/') + "/", UriKind.Absolute, out var root) || root.Scheme is not ("http" or "https"))
             throw new InvalidOperationException("the storage endpoint is not an http address");
         var path = Uri.EscapeDataString(bucket) + "/" + string.Join('/', key.Split('/').Select(Uri.EscapeDataString));
-        using var stream = File.OpenRead(file);
         var total = stream.Length;
         using var request = new HttpRequestMessage(HttpMethod.Put, new Uri(root, path))
         {
             Content = new StreamContent(new Counting(stream, sent => progress(sent, total))),
         };
         request.Content.Headers.ContentLength = total;
-        request.Content.Headers.ContentType = new MediaTypeHeaderValue("audio/mpeg");
+        request.Content.Headers.ContentType = new MediaTypeHeaderValue(contentType);
         request.Headers.TryAddWithoutValidation("Authorization", $"DEV {accessKeyId}:{Signature(accessKeySecret, bucket, key, securityToken)}");
         request.Headers.TryAddWithoutValidation("x-security-token", securityToken);
         using var reply = Http.Send(request);

@@ -58,6 +58,7 @@ public static class ScriptTypes
         ("TimeMgr", "Game.Core.TimeMgr"),
         ("CsvLoader", "Game.Core.CsvLoader"),
         ("PropVO", "Game.Core.PropVO"),
+        ("PlayerVO", "Game.Core.PlayerVO"),
         ("GlobalNewsListener", "Game.Net.GlobalNewsListener"),
         ("EventCenterExt", "Game.Core.EventCenterExt"),
         ("GuideUI", "Game.Guide.GuideUI"),

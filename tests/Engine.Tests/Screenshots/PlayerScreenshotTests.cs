@@ -19,14 +19,15 @@ public sealed class PlayerScreenshotTests : IDisposable
         if (Directory.Exists(content)) Directory.Delete(content, true);
     }
 
-    async Task<Texture> Shot(string scene)
+    async Task<Texture> Shot(string scene, string dt = "")
     {
         var output = content + "-" + scene + ".png";
         try
         {
+            string[] step = dt.Length > 0 ? ["--dt", dt] : [];
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
-                "--screenshot", scene, "--frames", "8", "--out", output, "--size", $"{Width}x{Height}");
+                ["--screenshot", scene, "--frames", "8", .. step, "--out", output, "--size", $"{Width}x{Height}"]);
             Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
             Assert.DoesNotContain("window template without a BaseUI root", log);
             return Texture.FromFile(output)!;
@@ -68,5 +69,33 @@ public sealed class PlayerScreenshotTests : IDisposable
         // The own row's rank in yellow.
         var own = PlayerSample.OwnRank;
         Assert.InRange(Count(shot, own - new Vector2(60, 35), own + new Vector2(60, 35), c => c is { R: > 0.85f, G: > 0.65f, B: < 0.45f }), 40, 5000);
+    }
+
+    [DisplayFact]
+    public async Task RowsRecycledPastTheFirstScreenAreDrawnAtTheirOffsets()
+    {
+        var shot = await Shot(PlayerSample.RanksFarScene);
+        // Every row in view is a recycled cell: ranks 14 to 17 stand where ranks 5 to 8 stand nearer the top.
+        for (var k = 0; k < 4; k++)
+        {
+            var row = PlayerSample.Rank5Row - new Vector2(0, 120 * k);
+            Expect(shot, row, PlayerSample.RowColor, "rank " + (14 + k) + "'s recycled row");
+            var at = PlayerSample.Rank5Background - new Vector2(0, 120 * k);
+            Expect(shot, at + new Vector2(-40, -40), PlayerSample.FourthBackground, "rank " + (14 + k) + "'s background");
+            Assert.InRange(Count(shot, at - new Vector2(30, 35), at + new Vector2(30, 35), c => c is { R: > 0.85f, G: > 0.85f, B: > 0.85f }), 40, 3000);
+        }
+        Expect(shot, PlayerSample.AboveList, PlayerSample.Backdrop, "above the viewport");
+        Expect(shot, PlayerSample.BelowList, PlayerSample.Backdrop, "below the viewport");
+    }
+
+    [DisplayFact]
+    public async Task ThreeToastsStandAtTheirSlotsUnderTheTopRightCorner()
+    {
+        // 0.8 s of frames: the list's 0.5 s slide is over, the toasts' 5 s not.
+        var shot = await Shot(PlayerSample.ToastsScene, "0.1");
+        foreach (var (join, i) in PlayerSample.ToastJoins.Select((j, i) => (j, i)))
+            Expect(shot, join + new Vector2(-60, 20), PlayerSample.JoinGreen, "toast " + (i + 1) + "'s join button");
+        var none = PlayerSample.NoFourthToast + new Vector2(-60, 20);
+        Assert.Equal(0, Count(shot, none - new Vector2(10, 10), none + new Vector2(10, 10), c => Close(c, PlayerSample.JoinGreen)));
     }
 }

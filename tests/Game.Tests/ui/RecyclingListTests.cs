@@ -114,6 +114,20 @@ public sealed class RecyclingListTests : IDisposable
     }
 
     [Fact]
+    public void CellsRecycledBeforeTheFirstLayoutStayAtTheirRows()
+    {
+        // A reply that fills the list and a scroll in the same frame: the layout pass that follows
+        // must not put the recycled cells back into the grid's slots above the viewport.
+        var list = Rows(40);
+        list.content!.AnchoredPosition = new Vector2(0, 44 * 10 + 5);
+        list.OnScroll(Vector2.Zero);
+        rig.Frames.Step(2);
+        Assert.Equal(["10", "11", "12", "13", "14", "15"], list.cells.Select(c => c.Name));
+        foreach (var cell in list.cells)
+            Assert.Equal(-40 * 0.5f - 44 * int.Parse(cell.Name, CultureInfo.InvariantCulture), cell.RectTransform!.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
     public void AHorizontalListNeverAsksForPages()
     {
         var list = Rows(40, ScrollType.Horizontal, page: true, max: 3);

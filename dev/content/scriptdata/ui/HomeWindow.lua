@@ -123,6 +123,22 @@ local entries = {
     saleCoin = function() UIManager.Ins:open("ActivitySaleCoinUI", nil) end,
     saleDiamond = function() UIManager.Ins:open("ActivitySaleDiamondUI", nil) end,
     adWindow = function() UIManager.Ins:open("AdUI", nil) end,
+    review = function() UIManager.Ins:open("PromoterReviewUI", nil) end,
+    invite = function() UIManager.Ins:open("InviteUI", nil) end,
+    inviteMe = function()
+        -- The dev lobby pushes a friend's invitation to a private room on this socket.
+        DoHttpReq("post", "v1/dev/push", '{"fixture":"room"}',
+            function() print("HomeWindow: invitation pushed") end,
+            function(code) print("HomeWindow: no invitation pushed: " .. tostring(code)) end)
+    end,
+    follower = function()
+        local vo = PlayerVO()
+        vo.userID = "200101"
+        vo.UserName = "Ana Free"
+        local tips = UIManager.Ins:open("FriendMessageUITip", nil)
+        if tips then tips:SomeOneFlowTips(vo) end
+    end,
+    friends = function() UIManager.Ins:open("DevFriendsUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

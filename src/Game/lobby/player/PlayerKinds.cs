@@ -132,7 +132,98 @@ public static class PlayerKinds
             .Field("extrato_Btn", v => v.extrato_Btn, (v, x) => v.extrato_Btn = x)
             .Field("deleteBtn", v => v.deleteBtn, (v, x) => v.deleteBtn = x)
             .Field("rewardUIs", v => v.rewardUIs, (v, x) => v.rewardUIs = x ?? []);
+        WindowKinds.Window<PromoterReviewUI>(PromoterReviewUI.WindowName);
+        Cell(TemplateKinds.Register<FriendsItemUI>("FriendsItemUI"))
+            .Field("sentGiftbutton", v => v.sentGiftbutton, (v, x) => v.sentGiftbutton = x)
+            .Field("UpArrow", v => v.UpArrow, (v, x) => v.UpArrow = x)
+            .Field("redPot", v => v.redPot, (v, x) => v.redPot = x);
+        Cell(TemplateKinds.Register<GiftsItemUI>("GiftsItemUI"))
+            .Field("expireTimeText", v => v.expireTimeText, (v, x) => v.expireTimeText = x)
+            .Field("getBtn", v => v.getBtn, (v, x) => v.getBtn = x);
+        Cell(TemplateKinds.Register<InvitingsItemUI>("InvitingsItemUI"))
+            .Field("refuseBtn", v => v.refuseBtn, (v, x) => v.refuseBtn = x)
+            .Field("acceptBtn", v => v.acceptBtn, (v, x) => v.acceptBtn = x);
+        Cell(TemplateKinds.Register<RecommendItemUI>("RecommendItemUI"));
+        TemplateKinds.Register<SubmitsItemUI>(SubmitsItemUI.PoolKey)
+            .Field("nameTex", v => v.nameTex, (v, x) => v.nameTex = x)
+            .Field("Vip_Ima", v => v.Vip_Ima, (v, x) => v.Vip_Ima = x)
+            .Field("level_Ima", v => v.level_Ima, (v, x) => v.level_Ima = x)
+            .Field("LeftTimeTex", v => v.LeftTimeTex, (v, x) => v.LeftTimeTex = x)
+            .Field("onlineLight", v => v.onlineLight, (v, x) => v.onlineLight = x)
+            .Field("comp", v => v.comp, (v, x) => v.comp = x);
+        WindowKinds.Window<TipsUI>(TipsUI.WindowName)
+            .Field("tipsText", v => v.tipsText, (v, x) => v.tipsText = x);
+        WindowKinds.Window<FriendMessageUITip>(FriendMessageUITip.WindowName)
+            .Field("TipItemTrs", v => v.TipItemTrs, (v, x) => v.TipItemTrs = x);
+        TemplateKinds.Register<FriendMessageItem>(FriendMessageItem.PoolKey)
+            .Field("objInviteByCoin", v => v.objInviteByCoin, (v, x) => v.objInviteByCoin = x)
+            .Field("compByCoin", v => v.compByCoin, (v, x) => v.compByCoin = x)
+            .Field("txtNameByCoin", v => v.txtNameByCoin, (v, x) => v.txtNameByCoin = x)
+            .Field("imgVipByCoin", v => v.imgVipByCoin, (v, x) => v.imgVipByCoin = x)
+            .Field("btnJoinNowByCoin", v => v.btnJoinNowByCoin, (v, x) => v.btnJoinNowByCoin = x)
+            .Field("txtInfoByCoin", v => v.txtInfoByCoin, (v, x) => v.txtInfoByCoin = x)
+            .Field("objInvite", v => v.objInvite, (v, x) => v.objInvite = x)
+            .Field("comp", v => v.comp, (v, x) => v.comp = x)
+            .Field("txtName", v => v.txtName, (v, x) => v.txtName = x)
+            .Field("imgVip", v => v.imgVip, (v, x) => v.imgVip = x)
+            .Field("btnJoinNow", v => v.btnJoinNow, (v, x) => v.btnJoinNow = x)
+            .Field("objSomeOneFlow", v => v.objSomeOneFlow, (v, x) => v.objSomeOneFlow = x)
+            .Field("Flowcomp", v => v.Flowcomp, (v, x) => v.Flowcomp = x)
+            .Field("FlowtxtName", v => v.FlowtxtName, (v, x) => v.FlowtxtName = x)
+            .Field("FlowimgVip", v => v.FlowimgVip, (v, x) => v.FlowimgVip = x)
+            .Field("acceptBtn", v => v.acceptBtn, (v, x) => v.acceptBtn = x)
+            .Field("refuseBtn", v => v.refuseBtn, (v, x) => v.refuseBtn = x)
+            .Field("FlowtextTip", v => v.FlowtextTip, (v, x) => v.FlowtextTip = x);
+        WindowKinds.Window<InviteUI>(InviteUI.WindowName)
+            .Field("loading", v => v.loading, (v, x) => v.loading = x)
+            .Field("promoterImage", v => v.promoterImage, (v, x) => v.promoterImage = x)
+            .Field("promoterSlider", v => v.promoterSlider, (v, x) => v.promoterSlider = x)
+            .Field("promoterlevel", v => v.promoterlevel, (v, x) => v.promoterlevel = x)
+            .Field("promoterpoint", v => v.promoterpoint, (v, x) => v.promoterpoint = x)
+            .Field("zerolevel", v => v.zerolevel, (v, x) => v.zerolevel = x)
+            .Field("otherInfo", v => v.otherInfo, (v, x) => v.otherInfo = x)
+            .Field("inviteButton", v => v.inviteButton, (v, x) => v.inviteButton = x)
+            .Field("leftButton", v => v.leftButton, (v, x) => v.leftButton = x)
+            .Field("rightButton", v => v.rightButton, (v, x) => v.rightButton = x)
+            .Field("baseTextInfoList", v => v.baseTextInfoList, (v, x) => v.baseTextInfoList = x ?? [])
+            .Field("baseTextInfoContent", v => v.baseTextInfoContent, (v, x) => v.baseTextInfoContent = x)
+            .Field("btnSwitchs", v => v.btnSwitchs, (v, x) => v.btnSwitchs = x ?? [])
+            .Field("panelSwitchs", v => v.panelSwitchs, (v, x) => v.panelSwitchs = x ?? [])
+            .Field("promotionTaskItemList", v => v.promotionTaskItemList, (v, x) => v.promotionTaskItemList = x ?? [])
+            .Field("promotion_scrollView_Content", v => v.promotion_scrollView_Content, (v, x) => v.promotion_scrollView_Content = x)
+            .Field("promotion_BG", v => v.promotion_BG, (v, x) => v.promotion_BG = x)
+            .Field("promotion_reward_item", v => v.promotion_reward_item, (v, x) => v.promotion_reward_item = x)
+            .Field("promotion_slider", v => v.promotion_slider, (v, x) => v.promotion_slider = x)
+            .Field("Button_promoter_receive", v => v.Button_promoter_receive, (v, x) => v.Button_promoter_receive = x)
+            .Field("Button_copy", v => v.Button_copy, (v, x) => v.Button_copy = x)
+            .Field("Text_Buttonshare", v => v.Text_Buttonshare, (v, x) => v.Text_Buttonshare = x)
+            .Field("Text_ButtonTaskReceive", v => v.Text_ButtonTaskReceive, (v, x) => v.Text_ButtonTaskReceive = x)
+            .Field("peopleScrollView", v => v.peopleScrollView, (v, x) => v.peopleScrollView = x)
+            .Field("currencyUI", v => v.currencyUI, (v, x) => v.currencyUI = x)
+            .Field("noItem", v => v.noItem, (v, x) => v.noItem = x)
+            .Field("myInvitateHelpObj", v => v.myInvitateHelpObj, (v, x) => v.myInvitateHelpObj = x);
+        TemplateKinds.Register<PromoterScrollView>("PromoterScrollView")
+            .Field("scrollType", l => l.scrollType, (l, v) => l.scrollType = v)
+            .Field("initCount", l => l.initCount, (l, v) => l.initCount = v)
+            .Field("ID", l => l.ID, (l, v) => l.ID = v);
+        TemplateKinds.Register<InviteItem>("InviteItem")
+            .Field("textName", v => v.textName, (v, x) => v.textName = x)
+            .Field("textID", v => v.textID, (v, x) => v.textID = x)
+            .Field("textProgress", v => v.textProgress, (v, x) => v.textProgress = x)
+            .Field("slider", v => v.slider, (v, x) => v.slider = x)
+            .Field("headComp", v => v.headComp, (v, x) => v.headComp = x)
+            .Field("Button_receive", v => v.Button_receive, (v, x) => v.Button_receive = x)
+            .Field("receiveObj", v => v.receiveObj, (v, x) => v.receiveObj = x)
+            .Field("overObj", v => v.overObj, (v, x) => v.overObj = x);
         TemplateKinds.Register<OutfitUI>("OutfitUI")
             .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x);
     }
+
+    /// <summary>The fields every script-bound friend row has.</summary>
+    static KindBuilder<T> Cell<T>(KindBuilder<T> kind) where T : FriendCell, new() => kind
+        .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x)
+        .Field("nameTex", v => v.nameTex, (v, x) => v.nameTex = x)
+        .Field("LeftTimeTex", v => v.LeftTimeTex, (v, x) => v.LeftTimeTex = x)
+        .Field("onLineLight", v => v.onLineLight, (v, x) => v.onLineLight = x)
+        .Field("comp", v => v.comp, (v, x) => v.comp = x);
 }

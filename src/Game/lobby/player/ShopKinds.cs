@@ -8,6 +8,31 @@ public static class ShopKinds
 {
     public static void Register()
     {
+        TemplateKinds.Register<DiamondUI>("DiamondUI")
+            .Field("priceText", c => c.priceText, (c, v) => c.priceText = v)
+            .Field("countText", c => c.countText, (c, v) => c.countText = v)
+            .Field("coinIma", c => c.coinIma, (c, v) => c.coinIma = v)
+            .Field("iconIma", c => c.iconIma, (c, v) => c.iconIma = v)
+            .Field("biaoqian", c => c.biaoqian, (c, v) => c.biaoqian = v)
+            .Field("vipObj", c => c.vipObj, (c, v) => c.vipObj = v)
+            .Field("offtext", c => c.offtext, (c, v) => c.offtext = v)
+            .Field("vipText", c => c.vipText, (c, v) => c.vipText = v)
+            .Field("ticket1", c => c.ticket1, (c, v) => c.ticket1 = v)
+            .Field("ticket2", c => c.ticket2, (c, v) => c.ticket2 = v);
+        TemplateKinds.Register<Coin1UI>("Coin1UI")
+            .Field("priceText", c => c.priceText, (c, v) => c.priceText = v)
+            .Field("countText", c => c.countText, (c, v) => c.countText = v)
+            .Field("coinIma", c => c.coinIma, (c, v) => c.coinIma = v)
+            .Field("MarkText", c => c.MarkText, (c, v) => c.MarkText = v)
+            .Field("MarkImas", c => c.MarkImas, (c, v) => c.MarkImas = v ?? [])
+            .Field("FlowMask", c => c.FlowMask, (c, v) => c.FlowMask = v);
+        TemplateKinds.Register<CoinUI>("CoinUI")
+            .Field("countText", c => c.countText, (c, v) => c.countText = v)
+            .Field("priceText", c => c.priceText, (c, v) => c.priceText = v)
+            .Field("currencyIma", c => c.currencyIma, (c, v) => c.currencyIma = v)
+            .Field("CoinIma", c => c.CoinIma, (c, v) => c.CoinIma = v)
+            .Field("getCoinuma", c => c.getCoinuma, (c, v) => c.getCoinuma = v)
+            .Field("buyBtn", c => c.buyBtn, (c, v) => c.buyBtn = v);
         TemplateKinds.Register<WheelUI>("WheelUI")
             .Field("MaskImgObj", c => c.MaskImgObj, (c, v) => c.MaskImgObj = v)
             .Field("xunhuanTeXiao", c => c.xunhuanTeXiao, (c, v) => c.xunhuanTeXiao = v)

@@ -21,6 +21,14 @@ public static class WireJson
     public static bool IsSecretKey(string key) =>
         Array.Exists(MaskedKeys, k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase));
 
+    // An invitation's desk token joins whoever holds it to the table: kept out of log lines, though a
+    // body read back as JSON (a test's view of what was sent) still shows it.
+    static readonly string[] LogOnlyKeys = ["deskId"];
+
+    /// <summary>Whether a value under this key must not reach a log line: a secret, or a token only the log hides.</summary>
+    public static bool IsLogSecretKey(string key) =>
+        IsSecretKey(key) || Array.Exists(LogOnlyKeys, k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase));
+
     static readonly JsonWriterOptions Options = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -28,7 +36,12 @@ public static class WireJson
     };
 
     /// <summary>The body's first value as JSON, or its length when it does not read.</summary>
-    public static string ToJson(ReadOnlyMemory<byte> body)
+    public static string ToJson(ReadOnlyMemory<byte> body) => ToJson(body, log: false);
+
+    /// <summary>The body as a log line shows it: as <see cref="ToJson(ReadOnlyMemory{byte})"/>, with the log-only tokens masked too.</summary>
+    public static string ForLog(ReadOnlyMemory<byte> body) => ToJson(body, log: true);
+
+    static string ToJson(ReadOnlyMemory<byte> body, bool log)
     {
         try
         {
@@ -36,7 +49,7 @@ public static class WireJson
             using (var json = new Utf8JsonWriter(buffer, Options))
             {
                 var reader = new MessagePackReader(body);
-                Value(ref reader, json, 0);
+                Value(ref reader, json, 0, log);
             }
             return Encoding.UTF8.GetString(buffer.WrittenSpan);
         }
@@ -49,7 +62,7 @@ public static class WireJson
     /// <summary>A record as it goes on the wire, as JSON.</summary>
     public static string Of<T>(RecordCodec<T> codec, T? record) where T : class, new() => ToJson(codec.Encode(record));
 
-    static void Value(ref MessagePackReader reader, Utf8JsonWriter json, int depth)
+    static void Value(ref MessagePackReader reader, Utf8JsonWriter json, int depth, bool log)
     {
         switch (reader.NextMessagePackType)
         {
@@ -84,7 +97,7 @@ public static class WireJson
                 Enter(depth);
                 var count = WireCodecs.ReadArrayHeader(ref reader);
                 json.WriteStartArray();
-                for (var i = 0; i < count; i++) Value(ref reader, json, depth + 1);
+                for (var i = 0; i < count; i++) Value(ref reader, json, depth + 1, log);
                 json.WriteEndArray();
                 break;
             case MessagePackType.Map:
@@ -95,14 +108,14 @@ public static class WireJson
                 {
                     var key = Key(ref reader);
                     json.WritePropertyName(key);
-                    if (Array.Exists(MaskedKeys, k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase)))
+                    if (log ? IsLogSecretKey(key) : IsSecretKey(key))
                     {
                         WireSkip.Value(ref reader);
                         json.WriteStringValue(LogMasking.Mask);
                     }
                     else
                     {
-                        Value(ref reader, json, depth + 1);
+                        Value(ref reader, json, depth + 1, log);
                     }
                 }
                 json.WriteEndObject();

@@ -69,7 +69,19 @@ public class BaseScrollView : Component
             firstCellPos = ScrollGeometry.FirstCell(grid);
         }
         CreateCells();
+        SettleFirstCells();
         SetContent();
+    }
+
+    /// <summary>
+    /// The grid lays out the first cells now, then lets go of them: a layout pass in a later frame
+    /// would otherwise put cells recycled in the meantime back into the grid's slots, placed but out of view.
+    /// </summary>
+    void SettleFirstCells()
+    {
+        if (grid is null || content is null || !content.SceneObject.ActiveInHierarchy) return;
+        LayoutSystem.Of(World).ForceRebuild(content);
+        grid.Enabled = false;
     }
 
     /// <summary>After a page of rows was added or replaced: every cell is placed and shown again at the row its name gives.</summary>

@@ -24,6 +24,15 @@ public class WireJsonTests
         Assert.DoesNotContain("secret", WireJson.ToJson(body));
     }
 
+    [Fact]
+    public void AnInvitationsDeskTokenIsMaskedInLogLinesOnly()
+    {
+        var body = Hex.Bytes("81 a6'deskId' a5'a:7:b'");
+        Assert.Equal("{\"deskId\":\"***\"}", WireJson.ForLog(body));
+        Assert.Equal("{\"deskId\":\"a:7:b\"}", WireJson.ToJson(body));
+        Assert.Equal("""{"deskId":"***"}""", LogMasking.Json("""{"deskId":"a:7:b"}"""));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("81 a4'code'")]

@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine;
+using Engine.Layout;
+using Engine.Scenes;
+using Engine.UI;
+using Engine.Widgets;
+using Game.Core;
+using Game.Lobby.Player;
+
+namespace Bench;
+
+/// <summary>
+/// The leaderboard's recycling list over 250 ranks, its content moved every frame so rows recycle and
+/// are filled again, against the same list at rest; a frame at rest allocates nothing.
+/// </summary>
+public sealed class PlayerBench : IBenchCase
+{
+    const int Ranks = 250;
+    const float Step = 37;
+    const double Dt = 1.0 / 60;
+
+    public string Name => "player";
+
+    sealed class Board
+    {
+        public readonly World World = new();
+        public readonly RankScrollView List;
+        readonly RectTransform content;
+        readonly float end;
+        float at, direction = 1;
+
+        public Board(string pool)
+        {
+            World.Canvases.ScreenSize = new Vector2(1920, 1080);
+            var root = World.CreateObject("canvas");
+            root.AddComponent<Canvas>();
+            var view = Box(root, "RankScrollView", new Vector2(1300, 660));
+            view.AddComponent<Image>().Color = Color.Gray;
+            view.AddComponent<RectMask>();
+            var scroll = view.AddComponent<ScrollRect>();
+            content = Box(view, "Content", new Vector2(1300, 0)).RectTransform!;
+            content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
+            content.Pivot = new Vector2(0, 1);
+            var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(1240, 110);
+            grid.Spacing = new Vector2(0, 10);
+            scroll.Content = content;
+            List = view.AddComponent<RankScrollView>();
+            List.scrollType = Game.UI.ScrollType.Vertical;
+            List.initCount = 8;
+            for (var i = 0; i < 8; i++) ObjectPoolManager.Ins.put(pool, Row(root));
+            List.SetPathAndKey(pool, RankScrollView.RowTemplate);
+            for (var rank = 1; rank <= Ranks; rank++)
+                List.JsonDataLis.Add(new JsonObject { ["_id"] = 500000 + rank, ["_rank"] = rank, ["nickname"] = "Player " + rank.ToString(CultureInfo.InvariantCulture), ["_score"] = (Ranks + 1 - rank) * 1000 });
+            List.Init(false, -1, -1);
+            end = 120 * Ranks - 660;
+            World.Step(Dt);
+        }
+
+        static SceneObject Row(SceneObject parent)
+        {
+            var row = Box(parent, "objRankChild", new Vector2(1240, 110));
+            row.AddComponent<Image>().Color = Color.FromBytes(0x2E, 0x40, 0x66);
+            var item = row.AddComponent<RankItem>();
+            item.bgList = [.. Enumerable.Range(1, 4).Select(i => Box(row, "bg" + i.ToString(CultureInfo.InvariantCulture), new Vector2(100, 100)))];
+            Label(item.bgList[3]!, "Text_rank");
+            item.other = Box(row, "other", new Vector2(1240, 110));
+            Label(item.other, "tmpName");
+            Label(item.other, "tmpInfo");
+            item.my = Box(row, "my", new Vector2(1240, 110));
+            return row;
+        }
+
+        static void Label(SceneObject parent, string name) => Box(parent, name, new Vector2(400, 80)).AddComponent<Text>().FontSize = 36;
+
+        static SceneObject Box(SceneObject parent, string name, Vector2 size)
+        {
+            var obj = new SceneObject(name, parent);
+            obj.AddComponent<RectTransform>().SizeDelta = size;
+            return obj;
+        }
+
+        public void Scrolled()
+        {
+            // Kept moving: turned back at either end.
+            at += direction * Step;
+            if (at >= end) direction = -1;
+            else if (at <= 0) direction = 1;
+            content.AnchoredPosition = new Vector2(0, at);
+            List.OnScroll(Vector2.Zero);
+            World.Step(Dt);
+        }
+
+        public void AtRest() => World.Step(Dt);
+    }
+
+    public void Run(BenchReport report)
+    {
+        Log.Filter = LogFilter.ExceptionsOnly;
+        var moving = new Board("BenchRankMoving");
+        var still = new Board("BenchRankStill");
+        for (var i = 0; i < 200; i++) moving.Scrolled();
+        report.Check("player board rows recycle", moving.List.firstIndex > 0 && moving.List.cells.Count == 8, "first row shown " + moving.List.firstIndex.ToString(CultureInfo.InvariantCulture));
+        var (subject, reference) = Measure.Pair(moving.Scrolled, still.AtRest, callsPerRound: 600, rounds: 15);
+        report.Ratio("player board over 250 ranks scrolled every frame vs at rest", subject, reference, 1.3);
+        var bytes = Measure.BytesPerCall(still.AtRest, 600);
+        report.Check("player board at rest allocation", bytes < 1, bytes.ToString("0.0", CultureInfo.InvariantCulture) + " bytes per frame");
+    }
+}
