@@ -127,6 +127,31 @@ public sealed class RecyclingListTests : IDisposable
             Assert.Equal(-40 * 0.5f - 44 * int.Parse(cell.Name, CultureInfo.InvariantCulture), cell.RectTransform!.AnchoredPosition.Y, 1);
     }
 
+    [Theory]
+    [InlineData(ScrollType.Vertical)]
+    [InlineData(ScrollType.Horizontal)]
+    public void RecycledCellsLineUpWithTheRowsTheGridLaidOutInAPaddedList(ScrollType type)
+    {
+        var (list, content) = Make<RowList>(type);
+        content.SceneObject.GetComponent<GridLayoutGroup>()!.Padding = new Padding(Left: 10, Top: 10);
+        list.JsonDataLis = [.. Enumerable.Range(0, 40).Select(i => (JsonNode?)JsonValue.Create(i))];
+        list.SetPathAndKey("RowCell", "RowCell");
+        list.Init(false, -1, -1);
+        rig.Frames.Step(2);
+        // Two rows on: two cells recycled to the end, four still where the grid put them.
+        content.AnchoredPosition = type == ScrollType.Vertical ? new Vector2(0, 10 + 44 * 2 + 5) : new Vector2(-10 - 100 * 2 - 5, 0);
+        list.OnScroll(Vector2.Zero);
+        rig.Frames.Step(2);
+        Assert.Equal(Enumerable.Range(2, 6).Select(i => i.ToString(CultureInfo.InvariantCulture)), list.cells.Select(c => c.Name));
+        foreach (var cell in list.cells)
+        {
+            var row = int.Parse(cell.Name, CultureInfo.InvariantCulture);
+            var at = cell.RectTransform!.AnchoredPosition;
+            if (type == ScrollType.Vertical) Assert.Equal(-10 - 20 - 44 * row, at.Y, 1);
+            else Assert.Equal(10 + 50 + 100 * row, at.X, 1);
+        }
+    }
+
     [Fact]
     public void AHorizontalListNeverAsksForPages()
     {

@@ -39,8 +39,10 @@ static class ScrollGeometry
     internal static Vector2 FirstCell(GridLayoutGroup grid) =>
         new(grid.CellSize.X * 0.5f + grid.Padding.Left, -grid.Padding.Top - grid.CellSize.Y * 0.5f);
 
+    // The first cell's place already holds the padding; counting it again set every recycled row
+    // off the rows the grid laid out first by the padding.
     internal static Vector2 Place(GridLayoutGroup grid, ScrollType type, Vector2 first, int row) => type == ScrollType.Vertical
-        ? new Vector2(first.X, first.Y - grid.Padding.Top - (grid.CellSize.Y + grid.Spacing.Y) * row)
-        : new Vector2(first.X + grid.Padding.Left + (grid.CellSize.X + grid.Spacing.X) * row, first.Y);
+        ? new Vector2(first.X, first.Y - (grid.CellSize.Y + grid.Spacing.Y) * row)
+        : new Vector2(first.X + (grid.CellSize.X + grid.Spacing.X) * row, first.Y);
 }
 #pragma warning restore IDE1006
