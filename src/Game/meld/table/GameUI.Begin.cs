@@ -24,6 +24,7 @@ public partial class GameUI
             return;
         }
         RefreshAll();
+        if (g.is_first_round) gameUI3D?.Deal();
         Operation = g.hasDrawCard != 0 ? Operation.Out : Operation.Draw;
         RefreshCurIndexPre();
         RefreshCurIndexNext();

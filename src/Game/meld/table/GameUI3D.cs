@@ -18,12 +18,6 @@ namespace Game.Meld.Table;
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
 public partial class GameUI3D : Component
 {
-    /// <summary>The shortest card flight, in seconds.</summary>
-    public const float AniDurationMinTime = 0.6f;
-
-    /// <summary>The longest card flight, in seconds.</summary>
-    public const float AniDurationMaxTime = 1.2f;
-
     /// <summary>The template of the 3D table, loaded beside the window.</summary>
     public const string Template = "prefab/GameUI3D";
 
@@ -80,6 +74,8 @@ public partial class GameUI3D : Component
         myPokerLayout = SceneObject.Find("Hand")?.GetComponent<MyPokerLayout>();
         meldLabel = SceneObject.Find("MeldLabel");
         meldLabel?.SetActive(false);
+        InitSeats();
+        ScaleState = ScaleState.Big;
     }
 
     /// <summary>The template of a meld's card count, shown beside each meld's last card; copies are kept for reuse.</summary>
@@ -154,8 +150,11 @@ public partial class GameUI3D : Component
     public virtual void RefreshMyPoker()
     {
         var hand = gameData.myPokers ?? [];
+        ScaleState = ScaleState.Big;
+        SetCenter(hand.Count);
+        myPokerSpaceAngle(hand.Count);
         for (var i = 0; i < hand.Count; i++)
-            Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker, HandScale);
+            ScalePokerVo(Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker, HandScale));
     }
 
     /// <summary>
@@ -293,8 +292,24 @@ public partial class GameUI3D : Component
 
     public virtual void ClearSelect(List<int> codes) => Selection.clearSelect(codes);
 
-    /// <summary>The selection emptied; every running flight ends where it was going.</summary>
-    public virtual void ClearAll() => Selection.clearAll();
+    /// <summary>
+    /// Every routine of the table stopped and every flight killed where it was, with no callback; the backs
+    /// in the air go back to the pool; the selection is emptied.
+    /// </summary>
+    public virtual void ClearAll()
+    {
+        StopAllRoutines();
+        DelayRefreshMyRoutine = null;
+        foreach (var card in pokers.Values)
+            if (!card.IsDestroyed) card.Transform.KillTweens();
+        if (gameUI is not null)
+            foreach (var card in gameUI.PokerPool.Values)
+                if (!card.IsDestroyed) card.Transform.KillTweens();
+        ClearPokerBG();
+        LuaExt.Debug.Log("ClearAll gameData.discard " + (gameData.discard?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Selection.clearAll();
+        openDiscarded = false;
+    }
 
     /// <summary>The other seats' hands are counts on their heads, which the window shows.</summary>
     public virtual void RefreshPokerABS() => gameUI?.RefreshSeats();

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Engine;
+using Engine.Scenes;
+using Engine.Timing;
+using Game.Core;
+using Game.Meld.Table;
+using Game.Model;
+using Game.Tests.Core;
+using Game.Tests.Table.Rig;
+
+namespace Game.Tests.Meld.Table;
+
+/// <summary>
+/// The real 3D table's flights and deal on the stepped clock: times, eases' ends, sounds, the delayed hand
+/// refresh, the backs sent to the other seats, and a clear in the middle of a flight.
+/// </summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class MeldTableFlightTests : IDisposable
+{
+    readonly CoreState core = new();
+    readonly World world = new(new ManualClock());
+    readonly RecordingGameUI window;
+    readonly GameUI3D table;
+    readonly FakeClips clips = new();
+    readonly IAudioClipStore savedClips = AudioManager.Ins.Clips;
+
+    public MeldTableFlightTests()
+    {
+        ObjectPoolManager._ins = null;
+        AudioManager.Ins.Clips = clips;
+        var obj = world.CreateObject(GameUI.WindowName);
+        window = obj.AddComponent<RecordingGameUI>();
+        var root = world.CreateObject("GameUI3D");
+        world.CreateObject("Cards", root);
+        table = root.AddComponent<GameUI3D>();
+        foreach (var code in GameUI.PoolCodes)
+        {
+            var card = RigCards.Card(world, code);
+            card.SceneObject.SetActive(false);
+            table.pokers[code] = card;
+        }
+        window.gameUI3D = table;
+        table.Init(window);
+    }
+
+    public void Dispose()
+    {
+        AudioManager.Ins.Clips = savedClips;
+        ObjectPoolManager._ins = null;
+        core.Dispose();
+    }
+
+    GameData Game => DataManager.Ins.game;
+
+    void Run(double seconds) => world.Step(0.02, (int)Math.Round(seconds / 0.02));
+
+    int Sounds(string name) => clips.Asked.Count(p => p.EndsWith("/" + name + ".mp3", StringComparison.Ordinal));
+
+    void Seat(int players, params int[] hand)
+    {
+        var g = Game;
+        g.isGaming = true;
+        g.PlayerNum = players;
+        g.myIndex = 0;
+        g.teamIndex = 0;
+        g.myPokers = [.. hand];
+        g.discard = [];
+        g.melds = [[], []];
+        g.DrawNum = 40;
+        table.RefreshAll();
+    }
+
+    Vector3 At(int code) => table.getPoker(code)!.Transform.LocalPosition;
+
+    [Theory]
+    [InlineData(0f, 0.6f)]
+    [InlineData(1440f, 0.8f)]
+    [InlineData(3600f, 1.2f)]
+    [InlineData(9000f, 1.2f)]
+    public void AFlightLastsItsDistanceAtTheTableSpeedWithinItsBounds(float units, float seconds)
+    {
+        Assert.Equal(seconds, table.getAniTime(Vector3.Zero, new Vector3(units * 0.6f, units * 0.8f, 500)), 4);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(4, 3)]
+    public void TheDealSendsOneBackPerOtherSeatWithEveryOwnCard(int players, int backsPerCard)
+    {
+        Seat(players, 1, 2, 3, 4, 5);
+        table.Deal();
+        Assert.Equal(5 * backsPerCard, table.BacksTaken);
+        Assert.Equal(players == 2 ? (0, 5, 0) : (5, 5, 5), (table.PokerList1.Count, table.PokerList2.Count, table.PokerList3.Count));
+        // Every own card starts at the draw pile, face down.
+        Assert.All(Game.myPokers!, c => Assert.Equal(new Vector3(GameUI3D.DrawPileX, GameUI3D.CardY, GameUI3D.PileZ), At(c)));
+        Assert.True(table.getPoker(1)!.SceneObject.GetComponent<Game.Table.Common.GameUIPoker>()!.IsFlip());
+        Assert.True(table.Dealing);
+        Run(0.6);
+        Assert.False(table.Dealing);
+        for (var i = 0; i < 5; i++) Assert.Equal(GameUI3D.HandSlot(i, 5, false), At(Game.myPokers![i]));
+        Assert.False(table.getPoker(1)!.SceneObject.GetComponent<Game.Table.Common.GameUIPoker>()!.IsFlip());
+        // The backs landed and went back to the pool.
+        Assert.Equal(0, table.PokerList1.Count + table.PokerList2.Count + table.PokerList3.Count);
+        Assert.Equal(1, Sounds("pokermovestart"));
+        Assert.Equal(1, Sounds("pokermoveend"));
+        Assert.Equal(1, table.HandRefreshes);
+    }
+
+    [Fact]
+    public void AOneCardDealPlaysTheStartSoundAndNoLandingSound()
+    {
+        Seat(2, 7);
+        table.Deal();
+        Run(1);
+        Assert.Equal((1, 0), (Sounds("pokermovestart"), Sounds("pokermoveend")));
+        Assert.Equal(GameUI3D.HandSlot(0, 1, false), At(7));
+    }
+
+    [Fact]
+    public void AnEmptyHandDealsNothing()
+    {
+        Seat(4);
+        table.Deal();
+        Assert.Equal(0, table.BacksTaken);
+        Assert.False(table.Dealing);
+    }
+
+    [Fact]
+    public void TakingAThreeCardPileLandsOnceRefreshesOnceAndSlidesTheHand()
+    {
+        Seat(4, 1, 2, 3);
+        Game.discard = [20, 21, 22];
+        table.RefreshAll();
+        var pileAt = At(22);
+        Game.myPokers = [1, 2, 3, 20, 21, 22];
+        Game.discard = [];
+        table.addMyPoker([20, 21, 22], "discard_pile", [3, 4, 5], false);
+        // The taken cards start where they lay; the others slide from their old slots.
+        Assert.Equal(pileAt, At(22));
+        Assert.Equal(GameUI3D.HandSlot(0, 3, false), At(1));
+        Run(0.3);
+        Assert.Equal(0, table.HandRefreshes);
+        Run(1.3);
+        Assert.Equal(1, Sounds("pokermovestart"));
+        Assert.Equal(1, Sounds("pokermoveend"));
+        Assert.Equal(1, table.HandRefreshes);
+        for (var i = 0; i < 6; i++) Assert.Equal(GameUI3D.HandSlot(i, 6, false), At(Game.myPokers[i]));
+    }
+
+    [Fact]
+    public void AnOwnDiscardFliesOverTheHandAndLandsOnThePile()
+    {
+        Seat(4, 1, 2, 3);
+        var from = At(3);
+        Game.myPokers = [1, 2];
+        Game.discard = [3];
+        var t = table.addDiscard(3, 0, 0);
+        Assert.InRange(t, 0.8f - 0.0001f, 1.4f);
+        Assert.Equal(from, At(3));
+        // The hand closed up at once.
+        Assert.Equal(GameUI3D.HandSlot(1, 2, false), At(2));
+        Run(0.3);
+        var view = table.getPoker(3)!.SceneObject.GetComponent<Game.Table.Common.GameUIPoker>()!;
+        Assert.True(view.Layer >= GameUI3D.FlightLayer);
+        Run(t);
+        Assert.Equal(table.DiscardSlot(0, 1), At(3));
+        Assert.True(view.Layer < GameUI3D.HandLayer);
+        Assert.Equal(1, Sounds("pokermoveend"));
+    }
+
+    [Fact]
+    public void AnotherSeatsDiscardComesFaceDownFromItsSpotAndTurnsFaceUp()
+    {
+        Seat(4, 1, 2);
+        Game.discard = [40];
+        table.addDiscard(40, 0, 2);
+        var view = table.getPoker(40)!.SceneObject.GetComponent<Game.Table.Common.GameUIPoker>()!;
+        Assert.Equal(table.SeatSpot(2), At(40));
+        Assert.True(view.IsFlip());
+        Run(1.5);
+        Assert.False(view.IsFlip());
+        Assert.Equal(table.DiscardSlot(0, 1), At(40));
+    }
+
+    [Fact]
+    public void ElevenDummyCardsToAnotherSeatAreOneBack()
+    {
+        Seat(4, 1);
+        table.addOtherPoker([], [.. Enumerable.Repeat(0, 11)], "draw_pile", [], 1, true);
+        Assert.Equal(1, table.BacksTaken);
+        Run(1.5);
+        Assert.Equal(1, Sounds("pokermoveend"));
+    }
+
+    [Fact]
+    public void AClearInTheMiddleOfAFlightStopsItWithNoCallback()
+    {
+        Seat(4, 1, 2, 3);
+        table.Deal();
+        Run(0.2);
+        var at = At(1);
+        table.ClearAll();
+        Run(1);
+        Assert.Equal(at, At(1));
+        Assert.Equal(0, table.HandRefreshes);
+        Assert.False(table.Dealing);
+        Assert.Equal(0, table.PokerList1.Count + table.PokerList2.Count + table.PokerList3.Count);
+    }
+}
