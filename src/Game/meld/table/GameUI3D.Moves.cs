@@ -335,24 +335,35 @@ public partial class GameUI3D
 
     // ---- Lay-downs ----
 
-    /// <summary>The own team's meld after an own lay-down: the laid cards fly from the hand.</summary>
+    /// <summary>
+    /// The own team's meld after an own lay-down: the laid cards fly from the hand; a meld that became a
+    /// canastra plays the centre show first. The labels follow once the cards have landed.
+    /// </summary>
     public virtual void addMyPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int cardType, int moveCard)
     {
         PlaySound(EnumType.AudioType.getMeld);
-        var from = Where(cards);
-        RefreshAll();
-        FlyToMeld(cards, from, SeatSpot(gameData.myIndex), faceDown: false);
+        LayDown(cards, team, meldIndex, cardType, gameData.myIndex, faceDown: false);
     }
 
     /// <summary>A meld after another seat's lay-down: the cards fly in from that seat, turning face up.</summary>
     public virtual void addOtherPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int chairID, int cardType, int discardCard, int moveCard)
     {
         PlaySound(EnumType.AudioType.getMeld);
-        var from = Where(cards);
-        RefreshAll();
-        // The pile's top card flies from the pile face up; the seat's own cards from its spot face down.
-        FlyToMeld(cards, from, SeatSpot(chairID), faceDown: true, chairID);
+        LayDown(cards, team, meldIndex, cardType, chairID, faceDown: true);
         RefreshPokerABS();
+    }
+
+    void LayDown(List<int> cards, int team, int meldIndex, int cardType, int chairID, bool faceDown)
+    {
+        var meld = MeldOf(team, meldIndex);
+        var from = Where(meld.Count > 0 ? meld.Concat(cards) : cards);
+        var seat = SeatSpot(chairID);
+        var display = gameUI?.gameUIMeld;
+        labelDelay = (display?.refreshMeldTime ?? 0.6f) + 0.03f;
+        RefreshAll();
+        if (IsCanastra(cardType) && meld.Count > 0) showCenterMeld(team, meldIndex, from, seat);
+        // The pile's top card flies from the pile face up; a seat's own cards from its spot face down.
+        else FlyToMeld(cards, from, seat, faceDown, chairID);
     }
 
     /// <summary>Each card flies from where it was (or the seat's spot) to its meld slot with the meld display's ease.</summary>

@@ -72,49 +72,75 @@ public partial class GameUI3D : Component
         if (SceneObject.Find("Discard")?.GetComponent<Gamediscard>() is { } pile) pile.gameUI3D = this;
         if (drawPile?.GetComponent<DrawAni>() is { } draw) draw.gameUI3D = this;
         myPokerLayout = SceneObject.Find("Hand")?.GetComponent<MyPokerLayout>();
-        meldLabel = SceneObject.Find("MeldLabel");
+        meldLabel ??= SceneObject.Find("MeldLabel");
         meldLabel?.SetActive(false);
         InitSeats();
         ScaleState = ScaleState.Big;
     }
 
-    /// <summary>The template of a meld's card count, shown beside each meld's last card; copies are kept for reuse.</summary>
+    /// <summary>The look of a meld's label when its kind's template is missing: copied and tinted by kind.</summary>
     public SceneObject? meldLabel;
 
-    readonly List<(SceneObject Label, Engine.UI.Text? Text)> meldLabels = [];
+    /// <summary>Where the label templates "PokerNumBlue", "PokerNumOrange" and "PokerNumBabyBlue" are loaded from.</summary>
+    public const string LabelFolder = "prefab/";
 
     /// <summary>Where a meld's count stands from its last card: below and to the right of it.</summary>
     public static readonly Vector3 LabelOffset = new(0.07f, 0.01f, -0.1f);
 
     static readonly string[] CountTexts = [.. Enumerable.Range(0, 109).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
-    /// <summary>Shows label <paramref name="index"/> at <paramref name="at"/> with <paramref name="count"/>.</summary>
-    void ShowLabel(int index, Vector3 at, int count, float factor, int kind)
+    /// <summary>A label of <paramref name="template"/>: a free one from the pool, else one made from its template.</summary>
+    GameMeldType? TakeLabel(string template)
     {
-        if (meldLabel is null) return;
-        while (meldLabels.Count <= index)
+        var parent = cardsRoot?.SceneObject ?? SceneObject;
+        var obj = ObjectPoolManager.Ins.get(template);
+        while (obj is not null && (obj.IsDestroyed || obj.World != World)) obj = ObjectPoolManager.Ins.get(template);
+        obj ??= Scripting.ResLoadManager.LoadGameObject(LabelFolder + template, parent);
+        var made = false;
+        if (obj is null)
         {
-            var copy = meldLabel.Instantiate(SceneObject);
-            copy.Name = "MeldLabel" + meldLabels.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            meldLabels.Add((copy, copy.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)));
+            if (meldLabel is null) return null;
+            obj = meldLabel.Instantiate(parent);
+            made = true;
         }
-        var (label, text) = meldLabels[index];
-        label.SetActive(true);
-        label.Transform.LocalPosition = at + LabelOffset * factor;
-        if (text is null) return;
-        text.Content = count < CountTexts.Length && count >= 0 ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        text.Color = GameMeldType.Colour(GameMeldType.Style(kind).Template);
+        obj.SetParent(parent, worldPositionStays: false);
+        var label = obj.GetOrAddComponent<GameMeldType>();
+        if (label.Num is null)
+        {
+            label.Num = obj.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+            if (made && label.Num is { } num) num.Color = GameMeldType.Colour(template);
+        }
+        label.Name = template;
+        obj.Name = template;
+        return label;
     }
 
-    /// <summary>The meld labels from <paramref name="first"/> on are hidden.</summary>
-    void HideLabels(int first)
+    /// <summary>Hangs a label of the meld's kind at its last card, with the count and the canastra's word.</summary>
+    void ShowLabel(List<GameMeldType> labels, Vector3 at, int count, float factor, int kind)
     {
-        for (var i = first; i < meldLabels.Count; i++) meldLabels[i].Label.SetActive(false);
+        var (template, word) = GameMeldType.Style(kind);
+        if (TakeLabel(template) is not { } label) return;
+        label.SceneObject.SetActive(true);
+        label.Transform.LocalPosition = at + LabelOffset * factor;
+        if (label.Num is { } num) num.Content = count < CountTexts.Length && count >= 0 ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (label.Type is { } type) type.Content = word == 0 ? "" : MultiTextManager.GetTxt(word);
+        labels.Add(label);
     }
+
+    /// <summary>Every label of a team's list back to its pool.</summary>
+    void PutBackLabels(List<GameMeldType> labels)
+    {
+        foreach (var label in labels) GameUIMeld.putBackMeldType(label);
+        labels.Clear();
+    }
+
+    /// <summary>The window's meld display, which keeps the labels; the table's own when it stands without a window.</summary>
+    GameUIMeld MeldDisplay => gameUI?.gameUIMeld ?? SceneObject.GetOrAddComponent<GameUIMeld>();
 
     /// <summary>The labels shown, for probes: position and text.</summary>
     public IEnumerable<(Vector3 At, string Text)> ShownLabels =>
-        meldLabels.Where(l => l.Label.ActiveSelf).Select(l => (l.Label.Transform.LocalPosition, l.Text?.Content ?? ""));
+        MeldDisplay.MeldType1.Concat(MeldDisplay.MeldType2)
+            .Where(l => l.SceneObject.ActiveSelf).Select(l => (l.Transform.LocalPosition, l.Num?.Content ?? ""));
 
     /// <summary>The card view of a code: one the table holds, else the window's pool (read directly: the window asks the table back).</summary>
     public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.PokerPool.GetValueOrDefault(code);
@@ -189,13 +215,15 @@ public partial class GameUI3D : Component
 
     /// <summary>
     /// Both teams' melds, the own team's nearer: each team's rows laid out by the meld display from its
-    /// card counts, every refresh afresh from the display's base scale.
+    /// card counts, every refresh afresh from the display's base scale. The labels follow at once, or after
+    /// <see cref="labelDelay"/> when cards were just laid down (the old labels stay until then).
     /// </summary>
     public virtual void RefreshMelds()
     {
         var melds = gameData.melds ?? [];
-        var labels = 0;
-        var baseFactor = gameUI?.gameUIMeld?.m_FactorInfo ?? 1f;
+        var display = gameUI?.gameUIMeld;
+        var baseFactor = display?.m_FactorInfo ?? 1f;
+        layouts.Clear();
         for (var team = 0; team < melds.Count; team++)
         {
             var own = team == gameData.teamIndex;
@@ -204,7 +232,8 @@ public partial class GameUI3D : Component
             counts.Clear();
             foreach (var meld in list) counts.Add(meld?.Count ?? 0);
             var layout = GameUIMeld.Layout(counts, baseFactor, 2, 1f);
-            gameUI?.gameUIMeld?.Remember(own, layout);
+            layouts.Add(layout);
+            display?.Remember(own, layout);
             var scale = TableScale * layout.Factor;
             for (var m = 0; m < list.Count; m++)
             {
@@ -216,16 +245,55 @@ public partial class GameUI3D : Component
                     card.Team = team;
                     card.MeldIndex = m;
                 }
-                if (meld.Count > 0)
-                {
-                    var last = MeldSlot(own, GameUIMeld.CardPos(layout.Positions[m], meld.Count - 1, layout.Factor, layout.Spacing), meld.Count - 1);
-                    var kinds = gameData.meldsType is { } types && team < types.Count ? types[team] : null;
-                    var kind = kinds is not null && m < kinds.Count ? kinds[m] : 0;
-                    ShowLabel(labels++, last, meld.Count, layout.Factor, kind);
-                }
             }
         }
-        HideLabels(labels);
+        labelRoutine?.Stop();
+        labelRoutine = null;
+        var delay = labelDelay;
+        labelDelay = 0;
+        if (delay > 0) labelRoutine = StartRoutine(LabelsAfter(delay));
+        else RefreshLabels();
+    }
+
+    /// <summary>Seconds to wait before the next refresh's labels; set by a lay-down, used once.</summary>
+    public float labelDelay;
+
+    Engine.Routines.Routine? labelRoutine;
+
+    readonly List<MeldRowLayout> layouts = [];
+
+    System.Collections.IEnumerator LabelsAfter(float delay)
+    {
+        yield return Engine.Routines.WaitFor.Seconds(delay);
+        labelRoutine = null;
+        RefreshLabels();
+    }
+
+    /// <summary>Every meld's label rebuilt from the model at its last card, both teams.</summary>
+    public void RefreshLabels()
+    {
+        var display = MeldDisplay;
+        PutBackLabels(display.MeldType1);
+        PutBackLabels(display.MeldType2);
+        var melds = gameData.melds ?? [];
+        for (var team = 0; team < melds.Count; team++)
+        {
+            var own = team == gameData.teamIndex;
+            var list = melds[team] ?? [];
+            var counts = meldCounts;
+            counts.Clear();
+            foreach (var meld in list) counts.Add(meld?.Count ?? 0);
+            var layout = GameUIMeld.Layout(counts, display.m_FactorInfo, 2, 1f);
+            var kinds = gameData.meldsType is { } types && team < types.Count ? types[team] : null;
+            for (var m = 0; m < list.Count; m++)
+            {
+                var meld = list[m] ?? [];
+                if (meld.Count == 0) continue;
+                var last = MeldSlot(own, GameUIMeld.CardPos(layout.Positions[m], meld.Count - 1, layout.Factor, layout.Spacing), meld.Count - 1);
+                var kind = kinds is not null && m < kinds.Count ? kinds[m] : 0;
+                ShowLabel(own ? display.MeldType1 : display.MeldType2, last, meld.Count, layout.Factor, kind);
+            }
+        }
     }
 
     readonly List<int> meldCounts = [];
@@ -286,7 +354,10 @@ public partial class GameUI3D : Component
     {
         placing.Clear();
         Release();
-        HideLabels(0);
+        labelRoutine?.Stop();
+        labelRoutine = null;
+        PutBackLabels(MeldDisplay.MeldType1);
+        PutBackLabels(MeldDisplay.MeldType2);
         Selection.clearAll();
     }
 

@@ -33,6 +33,20 @@ public partial class GameUIMeld : Component
 
     public GameUI? gameUI;
 
+    /// <summary>The labels shown on the own team's and the other team's melds.</summary>
+    public List<GameMeldType> MeldType1 = [], MeldType2 = [];
+
+    /// <summary>The label list of a team: the own team's when <paramref name="team"/> is the own team.</summary>
+    public List<GameMeldType> GetMeldTypes(int team) => team == Game.Model.DataManager.Ins.game.teamIndex ? MeldType1 : MeldType2;
+
+    /// <summary>A label back to the pool under its template's name, hidden.</summary>
+    public static void putBackMeldType(GameMeldType? pokerNum)
+    {
+        if (pokerNum is null || pokerNum.IsDestroyed) return;
+        pokerNum.SceneObject.SetActive(false);
+        Game.Core.ObjectPoolManager.Ins.put(pokerNum.Name, pokerNum.SceneObject);
+    }
+
     /// <summary>Takes the window; every layout starts again at full size.</summary>
     public virtual void Init(GameUI window)
     {

@@ -21,5 +21,9 @@ public static partial class MeldTableKinds
         TemplateKinds.Register<DummyAni>("DummyAni");
         TemplateKinds.Register<DiscardPokerLayout>("DiscardPokerLayout");
         TemplateKinds.Register<CreateCards>("CreateCards");
+        TemplateKinds.Register<GameMeldType>("GameMeldType")
+            .Field("Name", v => v.Name, (v, x) => v.Name = x ?? "")
+            .Field("Num", v => v.Num, (v, x) => v.Num = x)
+            .Field("Type", v => v.Type, (v, x) => v.Type = x);
     }
 }

@@ -32,6 +32,8 @@ public sealed class MeldTableFlightTests : IDisposable
         window = obj.AddComponent<RecordingGameUI>();
         var root = world.CreateObject("GameUI3D");
         world.CreateObject("Cards", root);
+        var label = world.CreateObject("MeldLabel", root);
+        world.CreateObject("Text", label).AddComponent<Engine.UI.Text>();
         table = root.AddComponent<GameUI3D>();
         foreach (var code in GameUI.PoolCodes)
         {
@@ -205,5 +207,95 @@ public sealed class MeldTableFlightTests : IDisposable
         Assert.Equal(0, table.HandRefreshes);
         Assert.False(table.Dealing);
         Assert.Equal(0, table.PokerList1.Count + table.PokerList2.Count + table.PokerList3.Count);
+    }
+
+    /// <summary>A pooled label of <paramref name="template"/> with both its texts, as the template makes one.</summary>
+    GameMeldType PoolLabel(string template)
+    {
+        var obj = world.CreateObject(template);
+        var label = obj.AddComponent<GameMeldType>();
+        label.Num = world.CreateObject("Num", obj).AddComponent<Engine.UI.Text>();
+        label.Type = world.CreateObject("Type", obj).AddComponent<Engine.UI.Text>();
+        label.Name = template;
+        obj.SetActive(false);
+        ObjectPoolManager.Ins.put(template, obj);
+        return label;
+    }
+
+    [Fact]
+    public void ALayDownsLabelsFollowOnceTheCardsHaveLandedTheOldOnesStayUntilThen()
+    {
+        Seat(4, 20, 21, 22, 9);
+        Game.melds = [[[52, 53, 54]], []];
+        table.RefreshAll();
+        Assert.Equal(["3"], table.ShownLabels.Select(l => l.Text));
+        Game.myPokers = [9];
+        Game.melds = [[[52, 53, 54], [20, 21, 22]], []];
+        table.addMyPokerToMeld([], [20, 21, 22], 0, 1, 0, 0);
+        Run(0.6);
+        Assert.Equal(["3"], table.ShownLabels.Select(l => l.Text));
+        Run(0.06);
+        Assert.Equal(["3", "3"], table.ShownLabels.Select(l => l.Text));
+        Assert.Equal(1, Sounds("getMeld"));
+        // The new meld's cards landed in its slots.
+        var last = table.ShownLabels.Last().At - GameUI3D.LabelOffset;
+        Assert.True(Vector3.Distance(last, At(22)) < 1e-4f, $"label at {last}, card at {At(22)}");
+    }
+
+    [Fact]
+    public void ACanastrasLabelIsItsKindsTemplateWithItsWord()
+    {
+        MultiTextManager.Reset();
+        MultiTextManager.Ins.Init();
+        var orange = PoolLabel("PokerNumOrange");
+        var blue = PoolLabel("PokerNumBlue");
+        Seat(4, 9);
+        Game.melds = [[[1, 2, 3, 4, 5, 6, 7], [17, 18, 19, 20, 21]], []];
+        Game.meldsType = [[1, 0], []];
+        table.RefreshAll();
+        Assert.Equal("7", orange.Num!.Content);
+        Assert.Equal(MultiTextManager.GetTxt(5010010), orange.Type!.Content);
+        Assert.NotEqual("", orange.Type.Content);
+        Assert.Equal(("5", ""), (blue.Num!.Content, blue.Type!.Content));
+        Assert.Equal([orange, blue], window.gameUIMeld!.MeldType1);
+        // A refresh hands both back to their pools and takes them again.
+        table.RefreshAll();
+        Assert.Equal([orange, blue], window.gameUIMeld.MeldType1);
+    }
+
+    [Fact]
+    public void AMeldBecomingACanastraGathersInTheMiddleFansAndReturnsToItsPlace()
+    {
+        Seat(4, 7, 8, 9);
+        Game.melds = [[[1, 2, 3, 4, 5, 6]], []];
+        table.RefreshAll();
+        Game.myPokers = [8, 9];
+        Game.melds = [[[1, 2, 3, 4, 5, 6, 7]], []];
+        Game.meldsType = [[2]];
+        table.addMyPokerToMeld([], [7], 0, 0, 2, 0);
+        Run(0.58);
+        Assert.All([1, 2, 3, 4, 5, 6, 7], c => Assert.Equal(GameUI3D.CentreZ, At(c).Z, 1));
+        Assert.True(At(2).X - At(1).X < 0.02f, "the stack is tight");
+        Run(0.5);
+        Assert.True(At(2).X - At(1).X > 0.05f, "the stack fanned");
+        Run(1.5);
+        Assert.Equal(1, table.CentreShows);
+        Assert.Equal(["7"], table.ShownLabels.Select(l => l.Text));
+        var layout = GameUIMeld.Layout([7], 1, 2, 1);
+        for (var i = 0; i < 7; i++)
+            Assert.Equal(GameUI3D.MeldSlot(true, GameUIMeld.CardPos(layout.Positions[0], i, layout.Factor, layout.Spacing), i), At(i + 1));
+    }
+
+    [Fact]
+    public void AClearDuringTheCanastraShowStopsItAndItsLabels()
+    {
+        Seat(4, 7);
+        Game.myPokers = [];
+        Game.melds = [[[1, 2, 3, 4, 5, 6, 7]], []];
+        table.addMyPokerToMeld([], [7], 0, 0, 2, 0);
+        Run(0.3);
+        table.ClearAll();
+        Run(2);
+        Assert.Equal(0, table.CentreShows);
     }
 }
