@@ -17,8 +17,12 @@ public static partial class MeldTableKinds
         TemplateKinds.Register<GameUI3D>("GameUI3D");
         TemplateKinds.Register<GameTable>("GameTable");
         TemplateKinds.Register<Gamediscard>("Gamediscard");
-        TemplateKinds.Register<DrawAni>("DrawAni");
-        TemplateKinds.Register<DummyAni>("DummyAni");
+        TemplateKinds.Register<DrawAni>("DrawAni")
+            .Field("image", v => v.image, (v, x) => v.image = x)
+            .Field("backSprite", v => v.backSprite, (v, x) => v.backSprite = x);
+        TemplateKinds.Register<DummyAni>("DummyAni")
+            .Field("image", v => v.image, (v, x) => v.image = x)
+            .Field("backSprite", v => v.backSprite, (v, x) => v.backSprite = x);
         TemplateKinds.Register<DiscardPokerLayout>("DiscardPokerLayout");
         TemplateKinds.Register<CreateCards>("CreateCards");
         TemplateKinds.Register<GameMeldType>("GameMeldType")
