@@ -22,8 +22,11 @@ public partial class GameUI3D
 
     Routine? centreRoutine;
 
+    /// <summary>The cards of the show's meld, whose values pop once it is back in its place.</summary>
+    List<int> centreCards = [];
+
     /// <summary>The canastra show of meld <paramref name="meldIdx"/> of <paramref name="team"/>; answers its whole time.</summary>
-    public virtual float showCenterMeld(int team, int meldIdx, Dictionary<int, Vector3> from, Vector3 seat)
+    public virtual float showCenterMeld(int team, int meldIdx, Dictionary<int, Vector3> from, Vector3 seat, List<int>? cards = null)
     {
         var melds = gameData.melds ?? [];
         if (team < 0 || team >= melds.Count || melds[team] is not { } list || meldIdx < 0 || meldIdx >= list.Count || list[meldIdx] is not { Count: > 0 } meld)
@@ -56,6 +59,8 @@ public partial class GameUI3D
         }
         labelRoutine?.Stop();
         labelRoutine = null;
+        gameUI?.gameUIMeld?.clearTipsPoker();
+        centreCards = [.. cards ?? []];
         centreRoutine?.Stop();
         centreRoutine = StartRoutine(CentreShow(team, meldIdx, width, last));
         return CentreStackTime + CentreFanTime;
@@ -90,6 +95,7 @@ public partial class GameUI3D
             t.LocalPosition = start;
             t.TweenLocalPosition(to, FlightTime(start, to)).SetEase(OutCarddEvaluate);
         }
+        gameUI?.gameUIMeld?.ShowLaidCardScores(centreCards, team);
         CentreShows++;
     }
 

@@ -361,9 +361,13 @@ public partial class GameUI3D
         var display = gameUI?.gameUIMeld;
         labelDelay = (display?.refreshMeldTime ?? 0.6f) + 0.03f;
         RefreshAll();
-        if (IsCanastra(cardType) && meld.Count > 0) showCenterMeld(team, meldIndex, from, seat);
+        if (IsCanastra(cardType) && meld.Count > 0) showCenterMeld(team, meldIndex, from, seat, cards);
         // The pile's top card flies from the pile face up; a seat's own cards from its spot face down.
-        else FlyToMeld(cards, from, seat, faceDown, chairID);
+        else
+        {
+            FlyToMeld(cards, from, seat, faceDown, chairID);
+            display?.ShowLaidCardScores(cards, team);
+        }
     }
 
     /// <summary>Each card flies from where it was (or the seat's spot) to its meld slot with the meld display's ease.</summary>

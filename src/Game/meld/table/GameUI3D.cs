@@ -222,6 +222,8 @@ public partial class GameUI3D : Component
     {
         var melds = gameData.melds ?? [];
         var display = gameUI?.gameUIMeld;
+        // A preview lasts until the next layout.
+        display?.clearTipsPoker();
         var baseFactor = display?.m_FactorInfo ?? 1f;
         layouts.Clear();
         for (var team = 0; team < melds.Count; team++)
@@ -377,6 +379,7 @@ public partial class GameUI3D : Component
             foreach (var card in gameUI.PokerPool.Values)
                 if (!card.IsDestroyed) card.Transform.KillTweens();
         ClearPokerBG();
+        gameUI?.gameUIMeld?.clear();
         LuaExt.Debug.Log("ClearAll gameData.discard " + (gameData.discard?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Selection.clearAll();
         openDiscarded = false;

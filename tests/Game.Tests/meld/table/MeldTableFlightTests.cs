@@ -298,4 +298,104 @@ public sealed class MeldTableFlightTests : IDisposable
         Run(2);
         Assert.Equal(0, table.CentreShows);
     }
+
+    GameUIMeld Display => window.gameUIMeld!;
+
+    void Scores()
+    {
+        Game.playingData = new Game.Model.BuracoRuleData { score = new() { s1 = 15, s2 = 20, s37 = 5, s8k = 10, sj = 50 } };
+    }
+
+    [Fact]
+    public void ThreeLaidCardsPopTheirValuesAtSixSevenAndEightTenths()
+    {
+        Scores();
+        Seat(4, 20, 21, 22, 9);
+        Game.myPokers = [9];
+        Game.melds = [[[20, 21, 22]], []];
+        var start = world.Time.Time;
+        table.addMyPokerToMeld([], [20, 21, 22], 0, 0, 0, 0);
+        Run(1.0);
+        // Each within the frame (20 ms) in which its time came.
+        var times = Display.PopupsShown.Select(p => p.At - start).ToList();
+        Assert.Equal(3, times.Count);
+        foreach (var (t, expected) in times.Zip([0.6f, 0.7f, 0.8f])) Assert.InRange(t, expected - 0.001f, expected + 0.021f);
+        Assert.All(Display.PopupsShown, p => Assert.Equal((5, true, false), (p.Score, p.IsSelf, p.IsHand)));
+        Assert.Equal(3, Display.scoreEffectObjects.Count);
+        // Each stands a second, then goes back to the pool.
+        Run(1.0);
+        Assert.Empty(Display.scoreEffectObjects);
+    }
+
+    [Fact]
+    public void AtTheEndEachHandCardShowsItsValueLostAtHalfSizeAboveIt()
+    {
+        Scores();
+        Seat(4, 1, 12, 63);
+        Display.showHandScoreEffect();
+        Assert.Equal([-15, -10, -50], Display.PopupsShown.Select(p => p.Score));
+        Assert.All(Display.PopupsShown, p => Assert.Equal((0.5f, true), (p.Scale, p.IsHand)));
+        Assert.Equal(At(12).Z + (GameUIMeld.HandScoreLift * GameUI3D.MeldUnit), Display.PopupsShown[1].Pos.Z, 4);
+    }
+
+    [Fact]
+    public void ACanastraBonusPopsAtItsLastCardAfterAWhile()
+    {
+        Seat(4, 9);
+        Game.melds = [[], [[1, 2, 3, 4, 5, 6, 7]]];
+        table.RefreshAll();
+        Display.delayShowMeldScore(200, 1, 0);
+        Run(2.1);
+        Assert.Empty(Display.PopupsShown);
+        Run(0.2);
+        Assert.Equal((200, false), (Display.PopupsShown[0].Score, Display.PopupsShown[0].IsSelf));
+        Assert.Equal(At(7) + GameUI3D.LabelOffset, Display.PopupsShown[0].Pos);
+    }
+
+    [Fact]
+    public void ATipForMeldTwoAndANewMeldShowsTheSelectionTwiceWithBothScores()
+    {
+        Seat(4, 40, 41, 9);
+        Game.melds = [[[17, 18, 19], [33, 34, 35], [36, 37, 38]], []];
+        table.RefreshAll();
+        Display.showTipsCardScore(new Game.Records.Games.Meld.GameMeldStrategyTipsResp
+        {
+            data = new() { status = 200, available_index = [2, -1], scores = [20, -15], card_types = [0, 0], cards = [41, 40] },
+        });
+        Assert.Equal(4, Display.tipsPokers.Count);
+        Assert.All(Display.tipsPokers, c => Assert.True(c.SceneObject.GetComponent<Game.Table.Common.GameUIPoker>()!.isTipsPoker));
+        Assert.Equal(["+20", "-15"], table.ShownPreviewScores);
+        // Sorted by rank: the copy of 40 stands first on meld 2, right after its three real cards.
+        var layout = GameUIMeld.Layout([3, 3, 5, 2], 1, 2, 1);
+        var copy = Display.tipsPokers[0];
+        Assert.Equal(40, copy.Index);
+        var slot = GameUI3D.MeldSlot(true, GameUIMeld.CardPos(layout.Positions[2], 3, layout.Factor, layout.Spacing), 3);
+        Assert.Equal(slot.X, copy.Transform.LocalPosition.X, 4);
+        // The copies are not the hand's cards, which stay in the hand.
+        Assert.NotSame(table.getPoker(40), copy);
+        Assert.Equal(GameUI3D.HandSlot(0, 3, false), At(40));
+        // Letting go of the selection withdraws the preview; a second preview reuses the copies.
+        Display.refreshMyMeldPoker();
+        Assert.Empty(Display.tipsPokers);
+        Assert.All(Display.tipsScores, l => Assert.False(l.SceneObject.ActiveSelf));
+        Display.showTipsCardScore(new Game.Records.Games.Meld.GameMeldStrategyTipsResp
+        {
+            data = new() { status = 200, available_index = [-1], scores = [0], card_types = [0], cards = [40] },
+        });
+        Assert.Same(copy, Display.tipsPokers.Single());
+        Assert.Equal(["+0"], table.ShownPreviewScores);
+    }
+
+    [Fact]
+    public void ATipWithNoCandidateOnlyWithdrawsThePreview()
+    {
+        Seat(4, 40, 9);
+        Display.showTipsCardScore(new Game.Records.Games.Meld.GameMeldStrategyTipsResp
+        {
+            data = new() { status = 200, available_index = [-1], scores = [5], card_types = [0], cards = [40] },
+        });
+        Assert.Single(Display.tipsPokers);
+        Display.showTipsCardScore(new Game.Records.Games.Meld.GameMeldStrategyTipsResp { data = new() { status = 200, available_index = [], cards = [40] } });
+        Assert.Empty(Display.tipsPokers);
+    }
 }
