@@ -75,6 +75,7 @@ public partial class GameUI3D : Component
         meldLabel ??= SceneObject.Find("MeldLabel");
         meldLabel?.SetActive(false);
         InitSeats();
+        InitGuide();
         ScaleState = ScaleState.Big;
     }
 
