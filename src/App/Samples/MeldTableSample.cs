@@ -31,7 +31,28 @@ public static class MeldTableSample
     public static readonly int[][] OwnMelds = [[52, 53, 54], [5, 6, 7, 8]];
     public static readonly int[][] OtherMelds = [[121, 122, 123], [101, 102, 103, 104, 105]];
 
-    public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
+    /// <summary>The same table with the own discard of <see cref="Thrown"/> just started, for the mid-flight step.</summary>
+    public const string DiscardSceneName = "meldtable-discard";
+
+    /// <summary>The hand card the mid-flight step discards: one from the middle, so the hand closes up behind it.</summary>
+    public const int Thrown = 20;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(SceneName, _ => Build(world));
+        world.Scenes.Register(DiscardSceneName, _ => BuildDiscard(world));
+    }
+
+    /// <summary>The dealt table, then the own discard of <see cref="Thrown"/> applied and its flight started.</summary>
+    public static Table? BuildDiscard(World world)
+    {
+        if (Build(world) is not { } made) return null;
+        var g = DataManager.Ins.game;
+        g.myPokers.Remove(Thrown);
+        g.discard.Add(Thrown);
+        made.Table3D.addDiscard(Thrown, 0, g.myIndex);
+        return made;
+    }
 
     /// <summary>Builds the scene; null (logged) when the content is missing.</summary>
     public static Table? Build(World world)

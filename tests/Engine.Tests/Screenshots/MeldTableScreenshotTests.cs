@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.Scenes;
 using Engine.Tests.Tools;
 using Game.Meld.Table;
+using Game.Model;
 
 namespace Engine.Tests.Screenshots;
 
@@ -81,6 +82,63 @@ public class MeldTableScreenshotTests
             Assert.True(glyphs > 15, $"draw pile count pixels: {glyphs}");
 
             // Nothing is drawn off the table: the corners show the camera's background.
+            foreach (var (x, y) in new[] { (4, 4), (Width - 5, 4) })
+            {
+                var off = shot.GetPixel(x, y);
+                Assert.True(DesignPixels.Close(off, Color.FromBytes(0x0B, 0x2E, 0x18), 0.03f), $"nothing drawn at ({x}, {y}): {off.ToBytes()}");
+            }
+        }
+        finally
+        {
+            foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
+                Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+            if (File.Exists(output)) File.Delete(output);
+        }
+    }
+
+    [DisplayFact]
+    public async Task MidFlightTheOwnDiscardIsDrawnOverTheFeltAndTheHandHasClosedUp()
+    {
+        const int frames = 10;
+        var content = Path.Combine(Path.GetTempPath(), $"meldflight-{Guid.NewGuid():N}");
+        var output = content + ".png";
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                "--screenshot", MeldTableSample.DiscardSceneName, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            var shot = Texture.FromFile(output)!;
+
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, content);
+            var world = new World();
+            world.Canvases.ScreenSize = new Vector2(Width, Height);
+            var (table, camera) = MeldTableSample.BuildDiscard(world)!;
+            for (var i = 0; i < frames; i++) world.Step(0.0333);
+            Color Screen(Vector3 point)
+            {
+                var s = camera.WorldToScreenPoint(point);
+                return shot.GetPixel((int)s.X, Height - 1 - (int)s.Y);
+            }
+
+            // The card is in the air between the hand and the pile, its face shown whole over the felt.
+            var card = table.getPoker(MeldTableSample.Thrown)!;
+            var at = card.Transform.LocalPosition;
+            Assert.InRange(at.Z, GameUI3D.HandZ + 0.2f, GameUI3D.PileZ - 0.2f);
+            var face = Screen(card.Transform.TransformPoint(new Vector3(0.3f, -0.8f, 0)));
+            Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"the flying card shows its face: {face.ToBytes()}");
+
+            // The hand closed up behind it: ten cards in their slots, the eleventh slot's edge now felt.
+            var hand = DataManager.Ins.game.myPokers;
+            Assert.Equal(10, hand.Count);
+            for (var i = 0; i < hand.Count; i++)
+                Assert.Equal(GameUI3D.HandSlot(i, 10, false), table.getPoker(hand[i])!.Transform.LocalPosition);
+            var edge = Screen(table.cardsRoot!.TransformPoint(GameUI3D.HandSlot(10, 11, false) + new Vector3(0.1f, 0, 0)));
+            Assert.True(edge is { G: > 0.3f, R: < 0.2f }, $"the felt where the eleventh card lay: {edge.ToBytes()}");
+
             foreach (var (x, y) in new[] { (4, 4), (Width - 5, 4) })
             {
                 var off = shot.GetPixel(x, y);
