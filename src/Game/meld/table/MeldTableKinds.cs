@@ -42,6 +42,11 @@ public static partial class MeldTableKinds
         TemplateKinds.Register<GameChatWoldItemOther>("GameChatWoldItemOther")
             .Field("otherTxt", v => v.otherTxt, (v, x) => v.otherTxt = x)
             .Field("bg", v => v.bg, (v, x) => v.bg = x);
+        TemplateKinds.Register<GamePropEffectManager>("GamePropEffectManager")
+            .Field("Merge", v => v.Merge, (v, x) => v.Merge = x)
+            .Field("Replace", v => v.Replace, (v, x) => v.Replace = x)
+            .Field("Smash", v => v.Smash, (v, x) => v.Smash = x)
+            .Field("TCards", v => v.TCards, (v, x) => v.TCards = x);
         TemplateKinds.Register<GameMeldType>("GameMeldType")
             .Field("Name", v => v.Name, (v, x) => v.Name = x ?? "")
             .Field("Num", v => v.Num, (v, x) => v.Num = x)
