@@ -31,7 +31,62 @@ public static class MeldTableSample
     public static readonly int[][] OwnMelds = [[52, 53, 54], [5, 6, 7, 8]];
     public static readonly int[][] OtherMelds = [[121, 122, 123], [101, 102, 103, 104, 105]];
 
-    public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
+    /// <summary>The same table with the own discard of <see cref="Thrown"/> just started, for the mid-flight step.</summary>
+    public const string DiscardSceneName = "meldtable-discard";
+
+    /// <summary>The hand card the mid-flight step discards: one from the middle, so the hand closes up behind it.</summary>
+    public const int Thrown = 20;
+
+    /// <summary>The same table after an own lay-down of <see cref="LaidRun"/> as the own team's first meld, and after the pile's taking.</summary>
+    public const string LayDownSceneName = "meldtable-laydown", PileTakenSceneName = "meldtable-piletaken";
+
+    /// <summary>The run the lay-down step lays: three hearts of the hand.</summary>
+    public static readonly int[] LaidRun = [20, 21, 22];
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(SceneName, _ => Build(world));
+        world.Scenes.Register(DiscardSceneName, _ => BuildDiscard(world));
+        world.Scenes.Register(LayDownSceneName, _ => BuildLayDown(world));
+        world.Scenes.Register(PileTakenSceneName, _ => BuildPileTaken(world));
+    }
+
+    /// <summary>The dealt table with no own melds yet, then the run laid down as the own team's first meld.</summary>
+    public static Table? BuildLayDown(World world)
+    {
+        if (Build(world) is not { } made) return null;
+        var g = DataManager.Ins.game;
+        g.melds![0] = [];
+        made.Table3D.RefreshAll();
+        foreach (var code in LaidRun) g.myPokers.Remove(code);
+        g.melds[0] = [[.. LaidRun]];
+        made.Table3D.addMyPokerToMeld([], [.. LaidRun], 0, 0, 0, 0);
+        return made;
+    }
+
+    /// <summary>The dealt table, then the whole discard pile taken into the hand.</summary>
+    public static Table? BuildPileTaken(World world)
+    {
+        if (Build(world) is not { } made) return null;
+        var g = DataManager.Ins.game;
+        var taken = g.discard.ToList();
+        var first = g.myPokers.Count;
+        g.myPokers.AddRange(taken);
+        g.discard.Clear();
+        made.Table3D.addMyPoker(taken, "discard_pile", [.. Enumerable.Range(first, taken.Count)], false);
+        return made;
+    }
+
+    /// <summary>The dealt table, then the own discard of <see cref="Thrown"/> applied and its flight started.</summary>
+    public static Table? BuildDiscard(World world)
+    {
+        if (Build(world) is not { } made) return null;
+        var g = DataManager.Ins.game;
+        g.myPokers.Remove(Thrown);
+        g.discard.Add(Thrown);
+        made.Table3D.addDiscard(Thrown, 0, g.myIndex);
+        return made;
+    }
 
     /// <summary>Builds the scene; null (logged) when the content is missing.</summary>
     public static Table? Build(World world)

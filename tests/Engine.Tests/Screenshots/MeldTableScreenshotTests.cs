@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.Scenes;
 using Engine.Tests.Tools;
 using Game.Meld.Table;
+using Game.Model;
 
 namespace Engine.Tests.Screenshots;
 
@@ -96,4 +97,146 @@ public class MeldTableScreenshotTests
             if (File.Exists(output)) File.Delete(output);
         }
     }
+
+    [DisplayFact]
+    public async Task MidFlightTheOwnDiscardIsDrawnOverTheFeltAndTheHandHasClosedUp()
+    {
+        const int frames = 10;
+        var content = Path.Combine(Path.GetTempPath(), $"meldflight-{Guid.NewGuid():N}");
+        var output = content + ".png";
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                "--screenshot", MeldTableSample.DiscardSceneName, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            var shot = Texture.FromFile(output)!;
+
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, content);
+            var world = new World();
+            world.Canvases.ScreenSize = new Vector2(Width, Height);
+            var (table, camera) = MeldTableSample.BuildDiscard(world)!;
+            for (var i = 0; i < frames; i++) world.Step(0.0333);
+            Color Screen(Vector3 point)
+            {
+                var s = camera.WorldToScreenPoint(point);
+                return shot.GetPixel((int)s.X, Height - 1 - (int)s.Y);
+            }
+
+            // The card is in the air between the hand and the pile, its face shown whole over the felt.
+            var card = table.getPoker(MeldTableSample.Thrown)!;
+            var at = card.Transform.LocalPosition;
+            Assert.InRange(at.Z, GameUI3D.HandZ + 0.2f, GameUI3D.PileZ - 0.2f);
+            var face = Screen(card.Transform.TransformPoint(new Vector3(0.3f, -0.8f, 0)));
+            Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"the flying card shows its face: {face.ToBytes()}");
+
+            // The hand closed up behind it: ten cards in their slots, the eleventh slot's edge now felt.
+            var hand = DataManager.Ins.game.myPokers;
+            Assert.Equal(10, hand.Count);
+            for (var i = 0; i < hand.Count; i++)
+                Assert.Equal(GameUI3D.HandSlot(i, 10, false), table.getPoker(hand[i])!.Transform.LocalPosition);
+            var edge = Screen(table.cardsRoot!.TransformPoint(GameUI3D.HandSlot(10, 11, false) + new Vector3(0.1f, 0, 0)));
+            Assert.True(edge is { G: > 0.3f, R: < 0.2f }, $"the felt where the eleventh card lay: {edge.ToBytes()}");
+
+            foreach (var (x, y) in new[] { (4, 4), (Width - 5, 4) })
+            {
+                var off = shot.GetPixel(x, y);
+                Assert.True(DesignPixels.Close(off, Color.FromBytes(0x0B, 0x2E, 0x18), 0.03f), $"nothing drawn at ({x}, {y}): {off.ToBytes()}");
+            }
+        }
+        finally
+        {
+            foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
+                Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+            if (File.Exists(output)) File.Delete(output);
+        }
+    }
+
+    /// <summary>Runs the app's screenshot of <paramref name="scene"/> after <paramref name="frames"/> frames and builds the same scene here, stepped alike.</summary>
+    static async Task Shot(string scene, int frames, Func<World, MeldTableSample.Table?> build, Action<Texture, GameUI3D, Func<Vector3, Color>> probe)
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"meldstep-{Guid.NewGuid():N}");
+        var output = content + ".png";
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            var shot = Texture.FromFile(output)!;
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, content);
+            var world = new World();
+            world.Canvases.ScreenSize = new Vector2(Width, Height);
+            var (table, camera) = build(world)!;
+            for (var i = 0; i < frames; i++) world.Step(0.0333);
+            Color Screen(Vector3 point)
+            {
+                var s = camera.WorldToScreenPoint(point);
+                return shot.GetPixel((int)s.X, Height - 1 - (int)s.Y);
+            }
+            probe(shot, table, Screen);
+            foreach (var (x, y) in new[] { (4, 4), (Width - 5, 4) })
+            {
+                var off = shot.GetPixel(x, y);
+                Assert.True(DesignPixels.Close(off, Color.FromBytes(0x0B, 0x2E, 0x18), 0.03f), $"nothing drawn at ({x}, {y}): {off.ToBytes()}");
+            }
+        }
+        finally
+        {
+            foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
+                Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+            if (File.Exists(output)) File.Delete(output);
+        }
+    }
+
+    static Engine.Rendering.Camera camera(GameUI3D table) => table.SceneObject.Find("Main Camera")!.GetComponent<Engine.Rendering.Camera>()!;
+
+    [DisplayFact]
+    public Task AfterALayDownTheThreeCardsStandFirstInTheOwnRowWithTheirCount() =>
+        Shot(MeldTableSample.LayDownSceneName, 30, MeldTableSample.BuildLayDown, (shot, table, screen) =>
+        {
+            var layout = GameUIMeld.Layout([3], 1, 2, 1);
+            Assert.Equal(GameUIMeld.TableX, layout.Positions[0].X);
+            for (var j = 0; j < 3; j++)
+            {
+                var card = table.getPoker(MeldTableSample.LaidRun[j])!;
+                var slot = GameUI3D.MeldSlot(true, GameUIMeld.CardPos(layout.Positions[0], j, 1, 1), j);
+                Assert.True(Vector3.Distance(slot, card.Transform.LocalPosition) < 1e-4f, $"laid card {j} at {card.Transform.LocalPosition}, its slot {slot}");
+                var face = screen(card.Transform.TransformPoint(new Vector3(j < 2 ? -0.65f : 0.3f, -0.8f, 0)));
+                Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"laid card {j} lies face up: {face.ToBytes()}");
+            }
+            var own = table.ShownLabels.Where(l => l.At.Z < 0).ToList();
+            Assert.Contains(own, l => l.Text == "3");
+            var label = own.First(l => l.Text == "3").At;
+            var centre = camera(table).WorldToScreenPoint(table.cardsRoot!.TransformPoint(label));
+            var blue = 0;
+            for (var y = (int)centre.Y - 10; y < centre.Y + 10; y++)
+                for (var x = (int)centre.X - 12; x < centre.X + 12; x++)
+                    if (shot.GetPixel(x, Height - 1 - y) is { R: < 0.4f, G: > 0.35f, G: < 0.65f, B: > 0.8f }) blue++;
+            Assert.True(blue > 10, $"the count's blue pixels at {label}: {blue}");
+        });
+
+    [DisplayFact]
+    public Task AfterThePileIsTakenItsAreaIsFeltAndTheHandIsLonger() =>
+        Shot(MeldTableSample.PileTakenSceneName, 60, MeldTableSample.BuildPileTaken, (shot, table, screen) =>
+        {
+            var hand = DataManager.Ins.game.myPokers;
+            Assert.Equal(MeldTableSample.Hand.Length + MeldTableSample.Pile.Length, hand.Count);
+            for (var i = 0; i < hand.Count; i++)
+                Assert.Equal(GameUI3D.HandSlot(i, hand.Count, false), table.getPoker(hand[i])!.Transform.LocalPosition);
+            var last = table.getPoker(hand[^1])!;
+            var face = screen(last.Transform.TransformPoint(new Vector3(0.3f, -0.8f, 0)));
+            Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"the last taken card shows its face in the hand: {face.ToBytes()}");
+            foreach (var i in new[] { 0, 4, 8 })
+            {
+                var pile = screen(table.cardsRoot!.TransformPoint(table.DiscardSlot(i, MeldTableSample.Pile.Length)));
+                Assert.True(pile is { G: > 0.3f, R: < 0.2f }, $"the pile's slot {i} shows the felt: {pile.ToBytes()}");
+            }
+        });
 }

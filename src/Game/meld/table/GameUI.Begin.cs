@@ -48,12 +48,13 @@ public partial class GameUI
         RefreshScoresDirect();
     }
 
-    /// <summary>The hands of a game's first round: the 3D table deals them; until it has a deal of its own they are laid at once.</summary>
+    /// <summary>The hands of a game's first round: laid out, then dealt by the 3D table from the draw pile.</summary>
     public virtual void DealFirstRound()
     {
         gameUI3D?.RefreshMyPoker();
         gameUI3D?.RefreshPokerABS();
         RefreshSeats();
+        gameUI3D?.Deal();
     }
 
     /// <summary>The own and the other hands, the seats, then the piles, dummies and melds of the 3D table.</summary>

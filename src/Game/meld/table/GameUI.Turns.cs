@@ -35,7 +35,7 @@ public partial class GameUI
         curPlayerChair = g.curIndex;
         SelectHead(g.curIndex, true);
         RefreshSeats();
-        gameUI3D?.ClearAll();
+        gameUI3D?.ClearSelect(true);
         if (g.curIndex == g.myIndex)
         {
             PlayVoice(TurnVoiceRandom.Next(0, 5) < 2 ? "YourTurn1" : "YourTurn2");

@@ -45,6 +45,16 @@ public partial class GameUI3D
             return;
         }
         if (Moving) return;
+        if (gameData.isInGameByGuide && gameData.GameType == 101)
+        {
+            // The tutorial takes only the card its hand points at, then points on.
+            if (pokerVO.Index != tempCardByGuide || tempCardByGuide == 0) return;
+            if (!SelectCardsIndex.Contains(pokerVO.Index)) AddSelect(pokerVO.Index, !isClick);
+            // The window's step takes whole seconds: the next pointing runs at once.
+            gameUI?.UpdateByGuide(0);
+            Binding?.gameMeldStrategyReq([.. SelectCardsIndex]);
+            return;
+        }
         if (!SelectCardsIndex.Contains(pokerVO.Index)) AddSelect(pokerVO.Index, !isClick);
         else RemoveSelect(pokerVO.Index);
         if (!isClick) return;

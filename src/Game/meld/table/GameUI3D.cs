@@ -18,12 +18,6 @@ namespace Game.Meld.Table;
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' names
 public partial class GameUI3D : Component
 {
-    /// <summary>The shortest card flight, in seconds.</summary>
-    public const float AniDurationMinTime = 0.6f;
-
-    /// <summary>The longest card flight, in seconds.</summary>
-    public const float AniDurationMaxTime = 1.2f;
-
     /// <summary>The template of the 3D table, loaded beside the window.</summary>
     public const string Template = "prefab/GameUI3D";
 
@@ -78,47 +72,76 @@ public partial class GameUI3D : Component
         if (SceneObject.Find("Discard")?.GetComponent<Gamediscard>() is { } pile) pile.gameUI3D = this;
         if (drawPile?.GetComponent<DrawAni>() is { } draw) draw.gameUI3D = this;
         myPokerLayout = SceneObject.Find("Hand")?.GetComponent<MyPokerLayout>();
-        meldLabel = SceneObject.Find("MeldLabel");
+        meldLabel ??= SceneObject.Find("MeldLabel");
         meldLabel?.SetActive(false);
+        InitSeats();
+        InitGuide();
+        ScaleState = ScaleState.Big;
     }
 
-    /// <summary>The template of a meld's card count, shown beside each meld's last card; copies are kept for reuse.</summary>
+    /// <summary>The look of a meld's label when its kind's template is missing: copied and tinted by kind.</summary>
     public SceneObject? meldLabel;
 
-    readonly List<(SceneObject Label, Engine.UI.Text? Text)> meldLabels = [];
+    /// <summary>Where the label templates "PokerNumBlue", "PokerNumOrange" and "PokerNumBabyBlue" are loaded from.</summary>
+    public const string LabelFolder = "prefab/";
 
     /// <summary>Where a meld's count stands from its last card: below and to the right of it.</summary>
     public static readonly Vector3 LabelOffset = new(0.07f, 0.01f, -0.1f);
 
     static readonly string[] CountTexts = [.. Enumerable.Range(0, 109).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
-    /// <summary>Shows label <paramref name="index"/> at <paramref name="at"/> with <paramref name="count"/>.</summary>
-    void ShowLabel(int index, Vector3 at, int count, float factor, int kind)
+    /// <summary>A label of <paramref name="template"/>: a free one from the pool, else one made from its template.</summary>
+    GameMeldType? TakeLabel(string template)
     {
-        if (meldLabel is null) return;
-        while (meldLabels.Count <= index)
+        var parent = cardsRoot?.SceneObject ?? SceneObject;
+        var obj = ObjectPoolManager.Ins.get(template);
+        while (obj is not null && (obj.IsDestroyed || obj.World != World)) obj = ObjectPoolManager.Ins.get(template);
+        obj ??= Scripting.ResLoadManager.LoadGameObject(LabelFolder + template, parent);
+        var made = false;
+        if (obj is null)
         {
-            var copy = meldLabel.Instantiate(SceneObject);
-            copy.Name = "MeldLabel" + meldLabels.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            meldLabels.Add((copy, copy.GetComponentInChildren<Engine.UI.Text>(includeInactive: true)));
+            if (meldLabel is null) return null;
+            obj = meldLabel.Instantiate(parent);
+            made = true;
         }
-        var (label, text) = meldLabels[index];
-        label.SetActive(true);
-        label.Transform.LocalPosition = at + LabelOffset * factor;
-        if (text is null) return;
-        text.Content = count < CountTexts.Length && count >= 0 ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        text.Color = GameMeldType.Colour(GameMeldType.Style(kind).Template);
+        obj.SetParent(parent, worldPositionStays: false);
+        var label = obj.GetOrAddComponent<GameMeldType>();
+        if (label.Num is null)
+        {
+            label.Num = obj.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
+            if (made && label.Num is { } num) num.Color = GameMeldType.Colour(template);
+        }
+        label.Name = template;
+        obj.Name = template;
+        return label;
     }
 
-    /// <summary>The meld labels from <paramref name="first"/> on are hidden.</summary>
-    void HideLabels(int first)
+    /// <summary>Hangs a label of the meld's kind at its last card, with the count and the canastra's word.</summary>
+    void ShowLabel(List<GameMeldType> labels, Vector3 at, int count, float factor, int kind)
     {
-        for (var i = first; i < meldLabels.Count; i++) meldLabels[i].Label.SetActive(false);
+        var (template, word) = GameMeldType.Style(kind);
+        if (TakeLabel(template) is not { } label) return;
+        label.SceneObject.SetActive(true);
+        label.Transform.LocalPosition = at + LabelOffset * factor;
+        if (label.Num is { } num) num.Content = count < CountTexts.Length && count >= 0 ? CountTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (label.Type is { } type) type.Content = word == 0 ? "" : MultiTextManager.GetTxt(word);
+        labels.Add(label);
     }
+
+    /// <summary>Every label of a team's list back to its pool.</summary>
+    void PutBackLabels(List<GameMeldType> labels)
+    {
+        foreach (var label in labels) GameUIMeld.putBackMeldType(label);
+        labels.Clear();
+    }
+
+    /// <summary>The window's meld display, which keeps the labels; the table's own when it stands without a window.</summary>
+    GameUIMeld MeldDisplay => gameUI?.gameUIMeld ?? SceneObject.GetOrAddComponent<GameUIMeld>();
 
     /// <summary>The labels shown, for probes: position and text.</summary>
     public IEnumerable<(Vector3 At, string Text)> ShownLabels =>
-        meldLabels.Where(l => l.Label.ActiveSelf).Select(l => (l.Label.Transform.LocalPosition, l.Text?.Content ?? ""));
+        MeldDisplay.MeldType1.Concat(MeldDisplay.MeldType2)
+            .Where(l => l.SceneObject.ActiveSelf).Select(l => (l.Transform.LocalPosition, l.Num?.Content ?? ""));
 
     /// <summary>The card view of a code: one the table holds, else the window's pool (read directly: the window asks the table back).</summary>
     public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.PokerPool.GetValueOrDefault(code);
@@ -154,8 +177,11 @@ public partial class GameUI3D : Component
     public virtual void RefreshMyPoker()
     {
         var hand = gameData.myPokers ?? [];
+        ScaleState = ScaleState.Big;
+        SetCenter(hand.Count);
+        myPokerSpaceAngle(hand.Count);
         for (var i = 0; i < hand.Count; i++)
-            Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker, HandScale);
+            ScalePokerVo(Place(hand[i], HandSlot(i, hand.Count, SelectCardsIndex.Contains(hand[i])), faceUp: true, HandLayer + i * LayerStep, ClickMyPoker, HandScale));
     }
 
     /// <summary>
@@ -190,13 +216,17 @@ public partial class GameUI3D : Component
 
     /// <summary>
     /// Both teams' melds, the own team's nearer: each team's rows laid out by the meld display from its
-    /// card counts, every refresh afresh from the display's base scale.
+    /// card counts, every refresh afresh from the display's base scale. The labels follow at once, or after
+    /// <see cref="labelDelay"/> when cards were just laid down (the old labels stay until then).
     /// </summary>
     public virtual void RefreshMelds()
     {
         var melds = gameData.melds ?? [];
-        var labels = 0;
-        var baseFactor = gameUI?.gameUIMeld?.m_FactorInfo ?? 1f;
+        var display = gameUI?.gameUIMeld;
+        // A preview lasts until the next layout.
+        display?.clearTipsPoker();
+        var baseFactor = display?.m_FactorInfo ?? 1f;
+        layouts.Clear();
         for (var team = 0; team < melds.Count; team++)
         {
             var own = team == gameData.teamIndex;
@@ -205,7 +235,8 @@ public partial class GameUI3D : Component
             counts.Clear();
             foreach (var meld in list) counts.Add(meld?.Count ?? 0);
             var layout = GameUIMeld.Layout(counts, baseFactor, 2, 1f);
-            gameUI?.gameUIMeld?.Remember(own, layout);
+            layouts.Add(layout);
+            display?.Remember(own, layout);
             var scale = TableScale * layout.Factor;
             for (var m = 0; m < list.Count; m++)
             {
@@ -217,16 +248,55 @@ public partial class GameUI3D : Component
                     card.Team = team;
                     card.MeldIndex = m;
                 }
-                if (meld.Count > 0)
-                {
-                    var last = MeldSlot(own, GameUIMeld.CardPos(layout.Positions[m], meld.Count - 1, layout.Factor, layout.Spacing), meld.Count - 1);
-                    var kinds = gameData.meldsType is { } types && team < types.Count ? types[team] : null;
-                    var kind = kinds is not null && m < kinds.Count ? kinds[m] : 0;
-                    ShowLabel(labels++, last, meld.Count, layout.Factor, kind);
-                }
             }
         }
-        HideLabels(labels);
+        labelRoutine?.Stop();
+        labelRoutine = null;
+        var delay = labelDelay;
+        labelDelay = 0;
+        if (delay > 0) labelRoutine = StartRoutine(LabelsAfter(delay));
+        else RefreshLabels();
+    }
+
+    /// <summary>Seconds to wait before the next refresh's labels; set by a lay-down, used once.</summary>
+    public float labelDelay;
+
+    Engine.Routines.Routine? labelRoutine;
+
+    readonly List<MeldRowLayout> layouts = [];
+
+    System.Collections.IEnumerator LabelsAfter(float delay)
+    {
+        yield return Engine.Routines.WaitFor.Seconds(delay);
+        labelRoutine = null;
+        RefreshLabels();
+    }
+
+    /// <summary>Every meld's label rebuilt from the model at its last card, both teams.</summary>
+    public void RefreshLabels()
+    {
+        var display = MeldDisplay;
+        PutBackLabels(display.MeldType1);
+        PutBackLabels(display.MeldType2);
+        var melds = gameData.melds ?? [];
+        for (var team = 0; team < melds.Count; team++)
+        {
+            var own = team == gameData.teamIndex;
+            var list = melds[team] ?? [];
+            var counts = meldCounts;
+            counts.Clear();
+            foreach (var meld in list) counts.Add(meld?.Count ?? 0);
+            var layout = GameUIMeld.Layout(counts, display.m_FactorInfo, 2, 1f);
+            var kinds = gameData.meldsType is { } types && team < types.Count ? types[team] : null;
+            for (var m = 0; m < list.Count; m++)
+            {
+                var meld = list[m] ?? [];
+                if (meld.Count == 0) continue;
+                var last = MeldSlot(own, GameUIMeld.CardPos(layout.Positions[m], meld.Count - 1, layout.Factor, layout.Spacing), meld.Count - 1);
+                var kind = kinds is not null && m < kinds.Count ? kinds[m] : 0;
+                ShowLabel(own ? display.MeldType1 : display.MeldType2, last, meld.Count, layout.Factor, kind);
+            }
+        }
     }
 
     readonly List<int> meldCounts = [];
@@ -287,14 +357,34 @@ public partial class GameUI3D : Component
     {
         placing.Clear();
         Release();
-        HideLabels(0);
+        labelRoutine?.Stop();
+        labelRoutine = null;
+        PutBackLabels(MeldDisplay.MeldType1);
+        PutBackLabels(MeldDisplay.MeldType2);
         Selection.clearAll();
     }
 
     public virtual void ClearSelect(List<int> codes) => Selection.clearSelect(codes);
 
-    /// <summary>The selection emptied; every running flight ends where it was going.</summary>
-    public virtual void ClearAll() => Selection.clearAll();
+    /// <summary>
+    /// Every routine of the table stopped and every flight killed where it was, with no callback; the backs
+    /// in the air go back to the pool; the selection is emptied.
+    /// </summary>
+    public virtual void ClearAll()
+    {
+        StopAllRoutines();
+        DelayRefreshMyRoutine = null;
+        foreach (var card in pokers.Values)
+            if (!card.IsDestroyed) card.Transform.KillTweens();
+        if (gameUI is not null)
+            foreach (var card in gameUI.PokerPool.Values)
+                if (!card.IsDestroyed) card.Transform.KillTweens();
+        ClearPokerBG();
+        gameUI?.gameUIMeld?.clear();
+        LuaExt.Debug.Log("ClearAll gameData.discard " + (gameData.discard?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Selection.clearAll();
+        openDiscarded = false;
+    }
 
     /// <summary>The other seats' hands are counts on their heads, which the window shows.</summary>
     public virtual void RefreshPokerABS() => gameUI?.RefreshSeats();

@@ -33,6 +33,20 @@ public partial class GameUIMeld : Component
 
     public GameUI? gameUI;
 
+    /// <summary>The labels shown on the own team's and the other team's melds.</summary>
+    public List<GameMeldType> MeldType1 = [], MeldType2 = [];
+
+    /// <summary>The label list of a team: the own team's when <paramref name="team"/> is the own team.</summary>
+    public List<GameMeldType> GetMeldTypes(int team) => team == Game.Model.DataManager.Ins.game.teamIndex ? MeldType1 : MeldType2;
+
+    /// <summary>A label back to the pool under its template's name, hidden.</summary>
+    public static void putBackMeldType(GameMeldType? pokerNum)
+    {
+        if (pokerNum is null || pokerNum.IsDestroyed) return;
+        pokerNum.SceneObject.SetActive(false);
+        Game.Core.ObjectPoolManager.Ins.put(pokerNum.Name, pokerNum.SceneObject);
+    }
+
     /// <summary>Takes the window; every layout starts again at full size.</summary>
     public virtual void Init(GameUI window)
     {
@@ -59,26 +73,33 @@ public partial class GameUIMeld : Component
     /// <summary>The base scale from the banner's height: full size with no banner, smaller under a taller one.</summary>
     public void updateBannerView(float height) => m_FactorInfo = height == 0 ? 1f : height / -9f * 4f / 350f + 1f;
 
-    public virtual void refreshMyMeldPoker()
-    {
-    }
-
     /// <summary>Both teams' melds laid out again from the model; the table places them.</summary>
     public virtual void RefreshMeldPoker() => gameUI?.gameUI3D?.RefreshMelds();
 
-    /// <summary>A team's melds laid out again; every layout covers both teams, each from its own counts.</summary>
-    public virtual void refreshTeamMeld(int team, List<int>? cards) => RefreshMeldPoker();
-
-    public virtual void delayShowMeldScore(int score, int team, int meldIndex)
+    /// <summary>A team's melds laid out again (every layout covers both teams); the cards just laid show their values.</summary>
+    public virtual void refreshTeamMeld(int team, List<int>? cards)
     {
+        RefreshMeldPoker();
+        if (cards is not null) ShowLaidCardScores(cards, team);
     }
 
-    public virtual void showTipsCardScore(GameMeldStrategyTipsResp result)
+    /// <summary>A shown tip preview withdrawn: the own melds laid out as they are.</summary>
+    public virtual void refreshMyMeldPoker()
     {
+        if (tipsPokers.Count == 0) return;
+        clearTipsPoker();
+        RefreshMeldPoker();
     }
 
-    public virtual void showHandScoreEffect()
+    /// <summary>The table cleared: previews, labels and pop-ups back to their pools, every pending step stopped.</summary>
+    public virtual void clear()
     {
+        StopAllRoutines();
+        clearTipsPoker();
+        clearScoreEffectObjects();
+        foreach (var label in MeldType1.Concat(MeldType2)) putBackMeldType(label);
+        MeldType1.Clear();
+        MeldType2.Clear();
     }
 
     /// <summary>The window position over a world position of the table.</summary>

@@ -37,10 +37,40 @@ public static partial class MeldTableKinds
         TemplateKinds.Register<GameUI3D>("GameUI3D");
         TemplateKinds.Register<GameTable>("GameTable");
         TemplateKinds.Register<Gamediscard>("Gamediscard");
-        TemplateKinds.Register<DrawAni>("DrawAni");
-        TemplateKinds.Register<DummyAni>("DummyAni");
+        TemplateKinds.Register<DrawAni>("DrawAni")
+            .Field("image", v => v.image, (v, x) => v.image = x)
+            .Field("backSprite", v => v.backSprite, (v, x) => v.backSprite = x);
+        TemplateKinds.Register<DummyAni>("DummyAni")
+            .Field("image", v => v.image, (v, x) => v.image = x)
+            .Field("backSprite", v => v.backSprite, (v, x) => v.backSprite = x);
         TemplateKinds.Register<DiscardPokerLayout>("DiscardPokerLayout");
         TemplateKinds.Register<CreateCards>("CreateCards");
         TemplateKinds.Register<objExcellent>("objExcellent");
+        TemplateKinds.Register<GameChatItem>("GameChatItem")
+            .Field("Index", v => v.Index, (v, x) => v.Index = x)
+            .Field("type", v => v.type, (v, x) => v.type = x)
+            .Field("chatText", v => v.chatText, (v, x) => v.chatText = x ?? "")
+            .Field("word", v => v.word, (v, x) => v.word = x)
+            .Field("expressionIma", v => v.expressionIma, (v, x) => v.expressionIma = x);
+        TemplateKinds.Register<GameChatWoldItemEmoj>("GameChatWoldItemEmoj")
+            .Field("self", v => v.self, (v, x) => v.self = x)
+            .Field("other", v => v.other, (v, x) => v.other = x)
+            .Field("emojPar", v => v.emojPar, (v, x) => v.emojPar = x)
+            .Field("emojPar_other", v => v.emojPar_other, (v, x) => v.emojPar_other = x);
+        TemplateKinds.Register<GameChatWoldItemMy>("GameChatWoldItemMy")
+            .Field("myTxt", v => v.myTxt, (v, x) => v.myTxt = x)
+            .Field("bg", v => v.bg, (v, x) => v.bg = x);
+        TemplateKinds.Register<GameChatWoldItemOther>("GameChatWoldItemOther")
+            .Field("otherTxt", v => v.otherTxt, (v, x) => v.otherTxt = x)
+            .Field("bg", v => v.bg, (v, x) => v.bg = x);
+        TemplateKinds.Register<GamePropEffectManager>("GamePropEffectManager")
+            .Field("Merge", v => v.Merge, (v, x) => v.Merge = x)
+            .Field("Replace", v => v.Replace, (v, x) => v.Replace = x)
+            .Field("Smash", v => v.Smash, (v, x) => v.Smash = x)
+            .Field("TCards", v => v.TCards, (v, x) => v.TCards = x);
+        TemplateKinds.Register<GameMeldType>("GameMeldType")
+            .Field("Name", v => v.Name, (v, x) => v.Name = x ?? "")
+            .Field("Num", v => v.Num, (v, x) => v.Num = x)
+            .Field("Type", v => v.Type, (v, x) => v.Type = x);
     }
 }

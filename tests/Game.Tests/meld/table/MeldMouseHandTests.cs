@@ -148,9 +148,10 @@ public sealed class MeldMouseHandTests : TableServerRig
 
     Vector2 EmptyTable() => ScreenOf(new Vector3(0.9f, 0, -0.75f));
 
-    bool OwnDraw => Game.isGaming && Game.isMyturn && window.Operation == Operation.Draw && !window.isMoving;
+    // A person taps once the cards have landed: the deal and every flight into the hand are over.
+    bool OwnDraw => Game.isGaming && Game.isMyturn && window.Operation == Operation.Draw && !window.isMoving && !table.Dealing;
 
-    bool OwnLayDown => Game.isMyturn && window.Operation == Operation.Out && !window.isMoving;
+    bool OwnLayDown => Game.isMyturn && window.Operation == Operation.Out && !window.isMoving && !table.Dealing;
 
     async Task Select(params int[] codes)
     {

@@ -45,6 +45,17 @@ public sealed class PileAniTests : IDisposable
     }
 
     [Fact]
+    public void APileWithoutAWornCardBackShowsTheDefaultOne()
+    {
+        Assert.Equal(PileAni.DefaultCardBack, PileAni.CardBackItem());
+        // A pile with no picture bound is shown as its template drew it.
+        var pile = world.CreateObject("DummyPile").AddComponent<DummyAni>();
+        pile.SceneObject.SetActive(false);
+        pile.SceneObject.SetActive(true);
+        Assert.Null(pile.image);
+    }
+
+    [Fact]
     public void TheDummyPileOnlyPresses()
     {
         var pile = world.CreateObject("Dummy").AddComponent<DummyAni>();
