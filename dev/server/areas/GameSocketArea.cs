@@ -373,6 +373,7 @@ static partial class GameSocketArea
                 case StepKind.Push:
                     var filled = step.Template is { } template ? variables.Fill(template) : null;
                     ScenarioMeld.Pushed(step.Cmd, step.Scmd, filled, variables);
+                    texas.Pushed(step.Cmd, step.Scmd, filled);
                     var pushed = filled is not null ? JsonPack.FromJson(filled) : step.Body!;
                     await Send(new GameFrame(step.Cmd, step.Scmd, "", pushed).ToBytes(), WebSocketMessageType.Binary, token, step.Count);
                     return true;
@@ -403,6 +404,12 @@ static partial class GameSocketArea
                     return true;
                 case StepKind.BaccaratEnd:
                     await BaccaratEnd(step.Template!.AsObject(), token);
+                    return true;
+                case StepKind.TexasRound:
+                    await TexasRound(variables.Fill(step.Template)!.AsObject(), token);
+                    return true;
+                case StepKind.TexasEnd:
+                    await TexasEnd(variables.Fill(step.Template)!.AsObject(), token);
                     return true;
                 case StepKind.Close:
                     await socket.CloseAsync((WebSocketCloseStatus)step.Code, step.Text, token);
