@@ -98,13 +98,15 @@ static partial class GameSocketArea
             return new(false, TexasBook.Int(o["chair"]), o["move"]?.GetValue<string>() ?? "call", TexasBook.Int(o["to"]), 0);
         }
 
-        /// <summary>The next frame of the pair; any other the steps did not wait for is logged as such.</summary>
-        async Task<GameFrame> NextFrame(int cmd, int scmd, CancellationToken token)
+        Task<GameFrame> NextFrame(int cmd, int scmd, CancellationToken token) => NextFrame(f => f.Cmd == cmd && f.Scmd == scmd, token);
+
+        /// <summary>The next frame the step waits for; any other is logged as not awaited.</summary>
+        async Task<GameFrame> NextFrame(Func<GameFrame, bool> awaited, CancellationToken token)
         {
             while (true)
             {
                 var frame = await incoming.Reader.ReadAsync(token);
-                if (frame.Cmd == cmd && frame.Scmd == scmd) return frame;
+                if (awaited(frame)) return frame;
                 options.Log.NotAwaited(index, frame);
             }
         }
