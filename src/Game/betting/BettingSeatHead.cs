@@ -1,33 +1,140 @@
+using System.Numerics;
+using Engine;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Core;
 using Game.Model;
+using Game.UI;
 
 namespace Game.Betting;
 
 /// <summary>
-/// What every betting table's seat head shows the same way: the chip amount in pila and the text chat
-/// bubble, hidden 3.5 s after the last message (a new message restarts the wait). Held by the Texas head
-/// and by the Blackjack and Baccarat head.
+/// What every betting table's seat head shows the same way: the player card, the chip amount in pila (greyed
+/// for a seat out of the round), the action plate, the turn timer and its ring, the floating amount won and
+/// the text chat bubble, hidden 3.5 s after the last message (a new message restarts the wait). Its parts are
+/// found once by name. Held by the Texas head and by the Blackjack and Baccarat head.
 /// </summary>
+#pragma warning disable IDE1006, CA1051 // the template's names
 public sealed class BettingSeatHead
 {
     public const float ChatHideDelay = 3.5f;
+
+    static readonly Color ChipsNormal = new(1, 238 / 255f, 6 / 255f, 1);
+    static readonly Color ChipsGrey = new(104 / 255f, 104 / 255f, 104 / 255f, 1);
+
+    static readonly PartTable<BettingSeatHead> Parts = new()
+    {
+        { "userInfoObj", (s, o) => s.userInfoObj = o },
+        { "winStatusObj", (s, o) => s.winStatusObj = o },
+        { "addChipsObj", (s, o) => s.addChipsObj = o },
+        { "giftPos", (s, o) => s.giftPos = o },
+        { "textBalloonRect", (s, o) => s.bubble = o },
+        { "UserName", (s, t) => s.UserName = t },
+        { "TimeRemaining", (s, t) => s.TimeRemaining = t },
+        { "num", (s, t) => s.num = t },
+        { "Text_status", (s, t) => s.Text_status = t },
+        { "Text_addChips", (s, t) => s.Text_addChips = t },
+        { "chatText", (s, t) => s.bubbleText = t },
+        { "TimePro", (s, i) => s.TimePro = i },
+        { "Image_status", (s, i) => s.Image_status = i },
+    };
+
+    public SceneObject? userInfoObj, winStatusObj, addChipsObj, giftPos;
+    public Text? UserName, TimeRemaining, num, Text_status, Text_addChips;
+    public Image? TimePro, Image_status;
 
     Component? owner;
     SceneObject? bubble;
     Text? bubbleText;
     Routine? hide;
+    Vector3 addChipsHome;
 
-    public void Init(Component head, SceneObject? textBalloon, Text? text)
+    /// <summary>Finds the shared parts below <paramref name="head"/>'s object and keeps the floating label's home.</summary>
+    public void Init(Component head)
     {
+        ArgumentNullException.ThrowIfNull(head);
         owner = head;
-        bubble = textBalloon;
-        bubbleText = text;
+        Parts.Bind(this, head.SceneObject);
+        addChipsHome = addChipsObj?.Transform.LocalPosition ?? Vector3.Zero;
     }
 
     /// <summary>An amount in ten-thousandths shown as pila.</summary>
     public static string ChipText(long amount) => DataManager.Ins.player.transPila_number(amount);
+
+    /// <summary>
+    /// Shows the player card of <paramref name="player"/> (an empty user id hides it); the name is written only
+    /// when the seat changes hands. Returns the record the seat now shows.
+    /// </summary>
+    public PlayerVO ShowPlayer(PlayerVO? player, PlayerVO shown)
+    {
+        player ??= new PlayerVO();
+        BettingParts.Show(userInfoObj, player.userID.Length > 0);
+        if (player.userID.Length > 0 && player.userID != shown.userID && UserName != null) UserName.Content = player.UserName;
+        return player;
+    }
+
+    public void ShowChips(long amount)
+    {
+        if (num != null) num.Content = ChipText(amount);
+    }
+
+    public void SetGrey(bool grey)
+    {
+        if (num != null) num.Color = grey ? ChipsGrey : ChipsNormal;
+    }
+
+    /// <summary>The turn marks: the ring and the seconds.</summary>
+    public void ShowTurn(bool shown)
+    {
+        BettingParts.Show(TimePro?.SceneObject, shown);
+        BettingParts.Show(TimeRemaining?.SceneObject, shown);
+    }
+
+    public void ShowTimer(bool shown) => BettingParts.Show(TimePro?.SceneObject, shown);
+
+    public void SetTime(string text)
+    {
+        if (TimeRemaining != null) TimeRemaining.Content = text;
+    }
+
+    /// <summary>The ring's fill while it shows: the remaining fraction of the turn.</summary>
+    public void SetRing(double lastTimeMs, int durationSeconds)
+    {
+        if (TimePro == null || !TimePro.SceneObject.ActiveInHierarchy || durationSeconds <= 0) return;
+        TimePro.FillAmount = RingFill(lastTimeMs, durationSeconds);
+    }
+
+    /// <summary>The ring's fill: the remaining fraction of the turn, cut to thousandths.</summary>
+    public static float RingFill(double lastTimeMs, int durationSeconds) =>
+        durationSeconds <= 0 ? 0 : (float)(Math.Floor(Math.Clamp(lastTimeMs / durationSeconds / 1000.0, 0, 1) * 1000) / 1000);
+
+    /// <summary>The action plate with its text and colour; hidden when <paramref name="shown"/> is false.</summary>
+    public void ShowPlate(bool shown, string text, Color colour, string background = "")
+    {
+        BettingParts.Show(Image_status?.SceneObject, shown);
+        if (!shown) return;
+        if (Text_status != null)
+        {
+            Text_status.Content = text;
+            Text_status.Color = colour;
+        }
+        if (background.Length > 0 && Image_status != null) Image_status.SetSprite(background);
+    }
+
+    /// <summary>The floating label of an amount won, at its home place.</summary>
+    public void ShowAmountWon(bool shown, string text)
+    {
+        BettingParts.Show(addChipsObj, shown);
+        if (addChipsObj != null) addChipsObj.Transform.LocalPosition = addChipsHome;
+        if (Text_addChips != null) Text_addChips.Content = text;
+    }
+
+    /// <summary>Where a coin flight to this seat lands, in world space.</summary>
+    public Vector3 AmountWonWorld => (addChipsObj ?? owner?.SceneObject)?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>Where a gift to this seat lands, in world space.</summary>
+    public Vector3 GiftWorld => (giftPos ?? owner?.SceneObject)?.Transform.Position ?? Vector3.Zero;
 
     public bool BubbleShown => bubble is { ActiveSelf: true };
 
@@ -54,3 +161,4 @@ public sealed class BettingSeatHead
         bubble?.SetActive(false);
     }
 }
+#pragma warning restore IDE1006, CA1051
