@@ -17,7 +17,7 @@ namespace Game.Betting;
 /// the middle countdown, chat, voice and gifts at the seats, and a prize credited at a seat.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the window's and the scripts' names
-public abstract class BetTableWindow : BaseUI, IBettingRoomView
+public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
 {
     protected const string LogTag = "Core";
 
