@@ -357,6 +357,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         if (score is >= 30 and <= 49 || score % 10 is 3 or 4) ShowSeatStatus(chair, (int)EnumType.PlayStatusByBlackJack.Win, false);
     }
 
-    protected override void ClearTableLayer() => gameUI3D?.ClearAll();
+    // The cards are swept to the discard point; the snapshot that follows clears the rest.
+    protected override void ClearTableLayer() => gameUI3D?.putAllPokersAni();
 }
 #pragma warning restore IDE1006, CA1051
