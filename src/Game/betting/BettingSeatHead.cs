@@ -1,10 +1,15 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Audio;
+using Engine.Net;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
+using Game.Records.Lobby;
+using Game.Table.Common;
 using Game.UI;
 
 namespace Game.Betting;
@@ -12,13 +17,17 @@ namespace Game.Betting;
 /// <summary>
 /// What every betting table's seat head shows the same way: the player card, the chip amount in pila (greyed
 /// for a seat out of the round), the action plate, the turn timer and its ring, the floating amount won and
-/// the text chat bubble, hidden 3.5 s after the last message (a new message restarts the wait). Its parts are
-/// found once by name. Held by the Texas head and by the Blackjack and Baccarat head.
+/// the text chat bubble, hidden 3.5 s after the last message (a new message restarts the wait), and another
+/// seat's voice message with its horn. Its parts are found once by name. Held by the Texas head and by the
+/// Blackjack and Baccarat head.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the template's names
 public sealed class BettingSeatHead
 {
     public const float ChatHideDelay = 3.5f;
+
+    /// <summary>Seconds between a voice message's notice and its playing.</summary>
+    public const float VoiceWaitSeconds = 2f;
 
     static readonly Color ChipsNormal = new(1, 238 / 255f, 6 / 255f, 1);
     static readonly Color ChipsGrey = new(104 / 255f, 104 / 255f, 104 / 255f, 1);
@@ -38,17 +47,22 @@ public sealed class BettingSeatHead
         { "chatText", (s, t) => s.bubbleText = t },
         { "TimePro", (s, i) => s.TimePro = i },
         { "Image_status", (s, i) => s.Image_status = i },
+        { "hornGo", (s, o) => s.hornGo = o },
     };
 
-    public SceneObject? userInfoObj, winStatusObj, addChipsObj, giftPos;
+    public SceneObject? userInfoObj, winStatusObj, addChipsObj, giftPos, hornGo;
     public Text? UserName, TimeRemaining, num, Text_status, Text_addChips;
     public Image? TimePro, Image_status;
+    public AudioSource? audioSource;
 
     Component? owner;
     SceneObject? bubble;
     Text? bubbleText;
     Routine? hide;
     Vector3 addChipsHome;
+    readonly List<Routine> voices = [];
+    // Each clip playing holds one duck of the table's sound; each is given back once.
+    int voiceDucks;
 
     /// <summary>Finds the shared parts below <paramref name="head"/>'s object and keeps the floating label's home.</summary>
     public void Init(Component head)
@@ -56,6 +70,8 @@ public sealed class BettingSeatHead
         ArgumentNullException.ThrowIfNull(head);
         owner = head;
         Parts.Bind(this, head.SceneObject);
+        audioSource = head.SceneObject.GetOrAddComponent<AudioSource>();
+        hornGo?.SetActive(false);
         addChipsHome = addChipsObj?.Transform.LocalPosition ?? Vector3.Zero;
     }
 
@@ -135,6 +151,76 @@ public sealed class BettingSeatHead
 
     /// <summary>Where a gift to this seat lands, in world space.</summary>
     public Vector3 GiftWorld => (giftPos ?? owner?.SceneObject)?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>
+    /// Plays another seat's voice message 2 s after its notice, unless the player muted voices: only an address the
+    /// fetch rules allow, small and quick; the table's sound is ducked while it plays and the horn shows.
+    /// </summary>
+    public void ShowVoice(NewVoiceMsgRespData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (owner is null) return;
+        if (DataManager.Ins.GameSetting?.isMicroMute == true)
+        {
+            LuaExt.Debug.Log("a voice message while voices are muted", "Game");
+            return;
+        }
+        Routine? routine = null;
+        routine = owner.StartRoutine(PlayVoice(data.voiceUrl, () => voices.Remove(routine!)));
+        voices.Add(routine);
+    }
+
+    /// <summary>Whether a voice message is playing at this seat.</summary>
+    public bool VoicePlaying => voiceDucks > 0;
+
+    IEnumerator PlayVoice(string? url, Action done)
+    {
+        yield return WaitFor.Seconds(VoiceWaitSeconds);
+        if (!VoiceFetch.Allowed(url))
+        {
+            LuaExt.Debug.Log("uwrERROR:the voice address is not allowed", "Game");
+            done();
+            yield break;
+        }
+        using var request = AudioRequest.Get(url!, VoiceFetch.MaxBytes, VoiceFetch.TimeoutSeconds);
+        yield return WaitFor.Operation(request);
+        if (request.Result != WebRequestResult.Success || request.Clip is not { } clip)
+        {
+            LuaExt.Debug.Log("uwrERROR:" + (request.Error ?? ""), "Game");
+            done();
+            yield break;
+        }
+        AudioManager.Ins.Duck();
+        voiceDucks++;
+        if (audioSource != null)
+        {
+            audioSource.Clip = clip;
+            audioSource.Volume = 1;
+            audioSource.Play();
+        }
+        hornGo?.SetActive(true);
+        yield return WaitFor.Seconds(clip.Length);
+        ReleaseVoice();
+        if (voiceDucks == 0) hornGo?.SetActive(false);
+        done();
+    }
+
+    void ReleaseVoice()
+    {
+        if (voiceDucks == 0) return;
+        voiceDucks--;
+        AudioManager.Ins.Release();
+    }
+
+    /// <summary>Stops every voice message of the seat and gives the table's sound back: the table closes.</summary>
+    public void StopVoice()
+    {
+        foreach (var routine in voices.ToArray()) routine.Stop();
+        voices.Clear();
+        while (voiceDucks > 0) ReleaseVoice();
+        audioSource?.Stop();
+        hornGo?.SetActive(false);
+    }
 
     public bool BubbleShown => bubble is { ActiveSelf: true };
 

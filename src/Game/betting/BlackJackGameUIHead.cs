@@ -137,6 +137,8 @@ public sealed class BlackJackGameUIHead : Component
 
     public void setGrayStatus(bool grey) => Shared.SetGrey(grey);
 
+    public void showVoice(Game.Records.Lobby.NewVoiceMsgRespData data) => Shared.ShowVoice(data);
+
     /// <summary>A chat item: table phrases in the text bubble.</summary>
     public void showChat(int itemType, string text)
     {

@@ -18,6 +18,8 @@ public sealed class PartTable<T> : IEnumerable<(string Name, Action<T, SceneObje
 
     public void Add(string name, Action<T, Image?> keep) => rows.Add((name, (t, o) => keep(t, o?.GetComponent<Image>())));
 
+    public void Add(string name, Action<T, Engine.Audio.AudioSource?> keep) => rows.Add((name, (t, o) => keep(t, o?.GetComponent<Engine.Audio.AudioSource>())));
+
     public void Bind(T target, SceneObject root)
     {
         foreach (var (name, keep) in rows) keep(target, BettingParts.Find(root, name));

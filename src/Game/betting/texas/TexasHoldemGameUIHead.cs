@@ -242,6 +242,8 @@ public sealed class TexasHoldemGameUIHead : Component
 
     public void showChat(string text) => Shared.ShowChat(text);
 
+    public void showVoice(Game.Records.Lobby.NewVoiceMsgRespData data) => Shared.ShowVoice(data);
+
     static Color Colour(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f, 1);
 }
 #pragma warning restore IDE1006, CA1051
