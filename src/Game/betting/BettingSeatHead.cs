@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Engine;
 using Engine.Audio;
 using Engine.Net;
@@ -8,6 +10,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
+using Game.Net;
 using Game.Records.Lobby;
 using Game.Table.Common;
 using Game.UI;
@@ -17,14 +20,18 @@ namespace Game.Betting;
 /// <summary>
 /// What every betting table's seat head shows the same way: the player card, the chip amount in pila (greyed
 /// for a seat out of the round), the action plate, the turn timer and its ring, the floating amount won and
-/// the text chat bubble, hidden 3.5 s after the last message (a new message restarts the wait), and another
-/// seat's voice message with its horn. Its parts are found once by name. Held by the Texas head and by the
-/// Blackjack and Baccarat head.
+/// the text chat bubble, hidden 3.5 s after the last message (a new message restarts the wait), another
+/// seat's voice message with its horn, the tap on the player card that opens the profile and the friend notice.
+/// Its parts are found once by name. Held by the Texas head and by the Blackjack and Baccarat head.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the template's names
 public sealed class BettingSeatHead
 {
     public const float ChatHideDelay = 3.5f;
+
+    public const string ProfileWindow = "GameUserProfileInUI";
+    public const string FriendPush = "PUSH_TYPE_USER_GET_FRIEND";
+    public const int RobotHasNoProfileText = 5010053, FollowedYouText = 5010055;
 
     /// <summary>Seconds between a voice message's notice and its playing.</summary>
     public const float VoiceWaitSeconds = 2f;
@@ -63,13 +70,29 @@ public sealed class BettingSeatHead
     readonly List<Routine> voices = [];
     // Each clip playing holds one duck of the table's sound; each is given back once.
     int voiceDucks;
+    Func<PlayerVO>? seated;
+    readonly CallBack<int> friendAdded;
+    readonly Action tapped;
 
-    /// <summary>Finds the shared parts below <paramref name="head"/>'s object and keeps the floating label's home.</summary>
-    public void Init(Component head)
+    public BettingSeatHead()
+    {
+        friendAdded = onFriendAdded;
+        tapped = ClickHeadBtn;
+    }
+
+    /// <summary>
+    /// Finds the shared parts below <paramref name="head"/>'s object, keeps the floating label's home, and listens
+    /// for the player card's tap and the friend notice; <paramref name="player"/> is the seat's player record.
+    /// </summary>
+    public void Init(Component head, Func<PlayerVO> player)
     {
         ArgumentNullException.ThrowIfNull(head);
+        Teardown();
         owner = head;
+        seated = player;
         Parts.Bind(this, head.SceneObject);
+        EventCenter.Ins.AddListener(FriendPush, friendAdded);
+        userInfoObj?.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(tapped);
         audioSource = head.SceneObject.GetOrAddComponent<AudioSource>();
         hornGo?.SetActive(false);
         addChipsHome = addChipsObj?.Transform.LocalPosition ?? Vector3.Zero;
@@ -220,6 +243,77 @@ public sealed class BettingSeatHead
         while (voiceDucks > 0) ReleaseVoice();
         audioSource?.Stop();
         hornGo?.SetActive(false);
+    }
+
+    /// <summary>The head goes: no listener, voice or bubble of it is left.</summary>
+    public void Teardown()
+    {
+        if (owner is null) return;
+        EventCenter.Ins.RemoveListener(FriendPush, friendAdded);
+        userInfoObj?.GetComponent<Engine.UI.Button>()?.OnClick.RemoveListener(tapped);
+        StopVoice();
+        HideBubbles();
+    }
+
+    /// <summary>
+    /// The player card was tapped: a robot has no profile; a player already fetched opens it at once, else the
+    /// friend state is asked for first (the user id escaped in the query) and the profile opens with it.
+    /// </summary>
+    public void ClickHeadBtn()
+    {
+        if (seated?.Invoke() is not { } vo || string.IsNullOrEmpty(vo.userID))
+        {
+            LuaExt.Debug.Log("vo.userID is IsNullOrEmpty", "Game");
+            return;
+        }
+        if (vo.humanType == EnumType.HumanType.TYPE_ROBOT_COMMON)
+        {
+            Tool.showBubbleTip(MultiTextManager.GetTxt(RobotHasNoProfileText));
+            return;
+        }
+        if (vo.userID.StartsWith('-')) vo.isUpdata = true;
+        if (vo.isUpdata)
+        {
+            OpenProfile(vo);
+            return;
+        }
+        HttpPost.GetSend("v1/social/friendState" + string.Format(CultureInfo.InvariantCulture, "?uid={0}", Uri.EscapeDataString(vo.userID)),
+            (reply, code, _) => OnFriendState(vo, reply, code), (code, _) => Tool.SendErrorCode(code));
+    }
+
+    static void OnFriendState(PlayerVO vo, JsonNode? reply, int code)
+    {
+        if (code != 200)
+        {
+            Tool.SendErrorCode(code);
+            return;
+        }
+        var data = reply?["data"];
+        vo.isFriend = Flag(data?["isFans"]) && Flag(data?["isFollow"]);
+        vo.isUpdata = true;
+        OpenProfile(vo);
+    }
+
+    // The lobby writes these as text or as JSON booleans.
+    static bool Flag(JsonNode? node) => bool.TryParse(node?.ToString(), out var value) && value;
+
+    static void OpenProfile(PlayerVO vo)
+    {
+        UIManager.Ins.open(ProfileWindow);
+        UIManager.Ins.Logic<GameUserProfileInUI>(ProfileWindow)?.RefreshData_ByPlayerVo(vo);
+    }
+
+    /// <summary>A player followed someone: this seat's player becomes a friend, and the own seat tells who followed.</summary>
+    public void onFriendAdded(int uid)
+    {
+        if (seated?.Invoke() is not { } vo || string.IsNullOrEmpty(vo.userID)) return;
+        var text = uid.ToString(CultureInfo.InvariantCulture);
+        if (vo.userID == text) vo.isFriend = true;
+        if (vo.userID != DataManager.Ins.player.UserID) return;
+        foreach (var player in DataManager.Ins.game.players)
+        {
+            if (player?.userID == text) Tool.showBubbleTip(MultiTextManager.GetTxtFormatByOne(FollowedYouText, player.UserName));
+        }
     }
 
     public bool BubbleShown => bubble is { ActiveSelf: true };

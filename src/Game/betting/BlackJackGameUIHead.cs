@@ -88,7 +88,7 @@ public sealed class BlackJackGameUIHead : Component
     {
         panel = owner;
         seatOffset = offset;
-        Shared.Init(this);
+        Shared.Init(this, () => vo);
         Parts.Bind(this, SceneObject);
         vo = new PlayerVO();
         if ((uint)offset < (uint)places.Count) Transform.LocalPosition = places[offset];
@@ -174,6 +174,8 @@ public sealed class BlackJackGameUIHead : Component
         setGrayStatus(look.Grey);
         if (look.NamePlate.Length > 0 && Image_namedi != null) Image_namedi.SetSprite(look.NamePlate);
     }
+
+    protected override void OnTeardown() => Shared.Teardown();
 
     void ShowWinner(bool shown)
     {

@@ -65,7 +65,7 @@ public sealed class TexasHoldemGameUIHead : Component
     {
         panel = owner;
         seatOffset = offset;
-        Shared.Init(this);
+        Shared.Init(this, () => vo);
         Parts.Bind(this, SceneObject);
         vo = new PlayerVO();
 
@@ -241,6 +241,8 @@ public sealed class TexasHoldemGameUIHead : Component
     public Vector3 AddChipsWorld => Shared.AmountWonWorld;
 
     public void showChat(string text) => Shared.ShowChat(text);
+
+    protected override void OnTeardown() => Shared.Teardown();
 
     public void showVoice(Game.Records.Lobby.NewVoiceMsgRespData data) => Shared.ShowVoice(data);
 
