@@ -390,6 +390,8 @@ static partial class GameSocketArea
                 case StepKind.Push:
                     var filled = step.Template is { } template ? variables.Fill(template) : null;
                     ScenarioMeld.Pushed(step.Cmd, step.Scmd, filled, variables);
+                    texas.Pushed(step.Cmd, step.Scmd, filled);
+                    blackjack.Pushed(step.Cmd, step.Scmd, filled);
                     var pushed = filled is not null ? JsonPack.FromJson(filled) : step.Body!;
                     await Send(new GameFrame(step.Cmd, step.Scmd, "", pushed).ToBytes(), WebSocketMessageType.Binary, token, step.Count);
                     return true;
@@ -421,6 +423,18 @@ static partial class GameSocketArea
                 case StepKind.BaccaratEnd:
                     await BaccaratEnd(step.Template!.AsObject(), token);
                     return true;
+                case StepKind.TexasRound:
+                    await TexasRound(variables.Fill(step.Template)!.AsObject(), token);
+                    return true;
+                case StepKind.TexasEnd:
+                    await TexasEnd(variables.Fill(step.Template)!.AsObject(), token);
+                    return true;
+                case StepKind.BlackJackTurn:
+                    await BlackJackTurn(variables.Fill(step.Template)!.AsObject(), token);
+                    return true;
+                case StepKind.BlackJackEnd:
+                    await BlackJackEnd(variables.Fill(step.Template)!.AsObject(), token);
+                    return true;
                 case StepKind.Close:
                     await socket.CloseAsync((WebSocketCloseStatus)step.Code, step.Text, token);
                     return false;
@@ -432,8 +446,12 @@ static partial class GameSocketArea
             }
         }
 
-        Task Reply(GameFrame request, (int Cmd, int Scmd) at, JsonNode body, CancellationToken token) =>
-            Send(new GameFrame(at.Cmd, at.Scmd, request.RequestId, JsonPack.FromJson(variables.Fill(body))).ToBytes(), WebSocketMessageType.Binary, token);
+        Task Reply(GameFrame request, (int Cmd, int Scmd) at, JsonNode body, CancellationToken token)
+        {
+            var filled = variables.Fill(body);
+            blackjack.Answered(at.Cmd, at.Scmd, filled);
+            return Send(new GameFrame(at.Cmd, at.Scmd, request.RequestId, JsonPack.FromJson(filled)).ToBytes(), WebSocketMessageType.Binary, token);
+        }
 
         /// <summary>A responder of the current scenario whose case holds answers the frame, beside the steps.</summary>
         bool Answered(GameFrame frame)

@@ -24,14 +24,20 @@ namespace DevServer;
 ///     { "play": "meld/buraco" },                   // goes on with that file's steps and responders
 ///     { "meldTurn": true },                       // the own meld turn: answers moves up to the discard
 ///     { "baccaratBets": { "seconds": 6, "notices": [ { ... } ], "reveal": { ... } } },  // a Baccarat betting time
-///     { "baccaratEnd": { "chair": 2, "unit": 100, "result": 2, "score": [ ... ], "others": [ ... ] } } ],
+///     { "baccaratEnd": { "chair": 2, "unit": 100, "result": 2, "score": [ ... ], "others": [ ... ] } },
+///     { "texasRound": { "round": 1, "board": [], "moves": [ "own", { "chair": 3, "move": "raise", "to": 40000 } ] } },
+///     { "texasEnd": { "teamRank": [ ... ], "score": [ ... ], "handCardGroup": [ ... ], "board": [ ... ] } },
+///     { "blackjackTurn": { "cards": [7, 4, 2, 6], "next": 4 } },   // the own Blackjack turn
+///     { "blackjackEnd": { "unit": 100, "score": [ ... ], "others": [ ... ] } } ],
 ///   "reconnect": { "steps": [ ... ] } }   // after a "drop": what the session's next socket plays, variables kept
 /// </code>
 /// A reply may name another pair with "at": [cmd, scmd]; bodies are JSON sent as string-keyed
 /// MessagePack (a key "#N" goes out as the integer N, see <see cref="JsonPack"/>), or "hex" for exact bytes.
 /// In a JSON body a string "$name" (a value, a key, or after a key's "#") stands for a variable: a field of
 /// the last awaited or answered request, a "let", or "me" (the caller's uid; "meText" as text).
-/// The meld steps keep "hand", "pile", "pileCount", "draws" and "dummy" (see <see cref="ScenarioMeld"/>).
+/// The meld steps keep "hand", "pile", "pileCount", "draws" and "dummy" (see <see cref="ScenarioMeld"/>); the Texas
+/// steps count chips and bets from the pushed deal on (see <see cref="TexasBook"/>), the Blackjack steps hands and
+/// cards (see <see cref="BlackJackBook"/>).
 /// </summary>
 public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep> Steps)
 {
@@ -75,7 +81,7 @@ public sealed record Scenario(bool AnswerHeartbeats, IReadOnlyList<ScenarioStep>
     }
 }
 
-public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood, Await, Let, Remove, Play, MeldTurn, BaccaratBets, BaccaratEnd }
+public enum StepKind { Expect, Push, Wait, Hold, Raw, Text, Close, Drop, Echo, Flood, Await, Let, Remove, Play, MeldTurn, BaccaratBets, BaccaratEnd, TexasRound, TexasEnd, BlackJackTurn, BlackJackEnd }
 
 public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte[]? Body = null,
     double Seconds = 0, string? Name = null, string? Text = null, int Code = 0, (int Cmd, int Scmd)? At = null, int Count = 0)
@@ -116,6 +122,10 @@ public sealed record ScenarioStep(StepKind Kind, int Cmd = 0, int Scmd = 0, byte
         if (s.TryGetProperty("meldTurn", out _)) return new(StepKind.MeldTurn, ScenarioMeld.Game);
         if (s.TryGetProperty("baccaratBets", out var bets)) return new(StepKind.BaccaratBets) { Template = JsonNode.Parse(bets.GetRawText()) };
         if (s.TryGetProperty("baccaratEnd", out var end)) return new(StepKind.BaccaratEnd) { Template = JsonNode.Parse(end.GetRawText()) };
+        if (s.TryGetProperty("texasRound", out var texasRound)) return new(StepKind.TexasRound) { Template = JsonNode.Parse(texasRound.GetRawText()) };
+        if (s.TryGetProperty("texasEnd", out var texasEnd)) return new(StepKind.TexasEnd) { Template = JsonNode.Parse(texasEnd.GetRawText()) };
+        if (s.TryGetProperty("blackjackTurn", out var blackjackTurn)) return new(StepKind.BlackJackTurn) { Template = JsonNode.Parse(blackjackTurn.GetRawText()) };
+        if (s.TryGetProperty("blackjackEnd", out var blackjackEnd)) return new(StepKind.BlackJackEnd) { Template = JsonNode.Parse(blackjackEnd.GetRawText()) };
         if (s.TryGetProperty("wait", out var wait)) return new(StepKind.Wait, Seconds: wait.GetDouble());
         if (s.TryGetProperty("hold", out var hold)) return new(StepKind.Hold, Name: hold.GetString());
         if (s.TryGetProperty("raw", out var raw)) return new(StepKind.Raw, Body: Convert.FromHexString(raw.GetString()!));

@@ -23,7 +23,10 @@ namespace App;
 /// </summary>
 public static class TexasTableSample
 {
-    public const string RaiseScene = "texas-raise", FlopScene = "texas-flop", ShowdownScene = "texas-showdown";
+    public const string RaiseScene = "texas-raise", FlopScene = "texas-flop", ShowdownScene = "texas-showdown", TopUpScene = "texas-top-up";
+
+    /// <summary>The top-up popup's bounds and the amount its handle is set to in <see cref="TopUpScene"/>.</summary>
+    public const int TopUpLeast = 100000, TopUpMost = 500000, TopUpChosen = 300000;
     const string Prefix = "Assets/AssetBundles/";
     const string Card = "Texture/UI/game/card/";
 
@@ -43,6 +46,7 @@ public static class TexasTableSample
         world.Scenes.Register(RaiseScene, _ => Build(world, RaiseScene));
         world.Scenes.Register(FlopScene, _ => Build(world, FlopScene));
         world.Scenes.Register(ShowdownScene, _ => Build(world, ShowdownScene));
+        world.Scenes.Register(TopUpScene, _ => Build(world, TopUpScene));
     }
 
     static void Build(World world, string scene) => Build(world, scene, 5);
@@ -94,12 +98,30 @@ public static class TexasTableSample
                 g.holeCardNumSet = flop;
                 table.gameUI3D?.RefreshMiddlePokersAni();
                 break;
+            case TopUpScene:
+                table.refresh();
+                OpenTopUp(world, windows!, root);
+                break;
             default:
                 table.refresh();
                 table.refreshByGameOver(Showdown());
                 break;
         }
         return table;
+    }
+
+    /// <summary>The top-up popup over the table, its handle moved to <see cref="TopUpChosen"/>.</summary>
+    static void OpenTopUp(World world, AssetBundle windows, SceneObject root)
+    {
+        if (windows.LoadAsset<Template>(Prefix + "prefab/TexasAddPilaUI.prefab") is not { } template || world.Instantiate(template, root) is not { } made)
+        {
+            Log.Error("texas sample: the top-up window is missing");
+            return;
+        }
+        var topUp = made.GetComponent<TexasAddPilaUI>()!;
+        topUp.init(TexasAddPilaUI.WindowName);
+        topUp.open(null);
+        if (topUp.slider != null) topUp.slider.Value = TopUpChosen;
     }
 
     /// <summary>One screen-space card view per code of a deck, in the pool the table borrows from.</summary>
@@ -136,7 +158,7 @@ public static class TexasTableSample
         g.PlayerNum = chairs;
         g.myIndex = Own;
         g.GameType = 104;
-        g.texasplayingData = new TexasRuleData { t = 1, b = BigBlind, m = 100000, ta = 1 };
+        g.texasplayingData = new TexasRuleData { t = 1, b = BigBlind, m = TopUpLeast, a = TopUpMost, ta = 1 };
         g.isGaming = true;
         g.dealerChairIndex = 4;
         g.sbChairIndex = 0;

@@ -17,7 +17,7 @@ namespace Game.Betting;
 /// the middle countdown, chat, voice and gifts at the seats, and a prize credited at a seat.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the window's and the scripts' names
-public abstract class BetTableWindow : BaseUI, IBettingRoomView
+public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
 {
     protected const string LogTag = "Core";
 
@@ -86,7 +86,11 @@ public abstract class BetTableWindow : BaseUI, IBettingRoomView
     /// <summary>The end of a close: the seats emptied, the player no longer at a table.</summary>
     protected void AfterClose()
     {
-        foreach (var seat in seats) seat.resetView();
+        foreach (var seat in seats)
+        {
+            seat.resetView();
+            seat.Shared.StopVoice();
+        }
         gameData.InResultUI = false;
         gameData.InGameUI = false;
     }
@@ -105,7 +109,7 @@ public abstract class BetTableWindow : BaseUI, IBettingRoomView
     static int ItemType(int propId) =>
         CsvDataManager.Ins.baseItemDic.TryGetValue(propId, out var item) && int.TryParse(item.itemType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var t) ? t : 0;
 
-    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice at chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), LogTag);
+    public void recieveVoice(NewVoiceMsgRespData data) => getPlayer(data.chairIndex)?.showVoice(data);
 
     public void SendGift(int giftId, int fromChair, int toChair) => Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}", LogTag);
 

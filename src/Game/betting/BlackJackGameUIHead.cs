@@ -53,17 +53,19 @@ public sealed class BlackJackGameUIHead : Component
         [Bac.Win] = new(true, false, "", true),
     };
 
-    static readonly Color ChipsNormal = new(1, 238 / 255f, 6 / 255f, 1);
-    static readonly Color ChipsGrey = new(104 / 255f, 104 / 255f, 104 / 255f, 1);
+    // The parts beyond the shared head's: the second win mark and the Baccarat name plate.
+    static readonly PartTable<BlackJackGameUIHead> Parts = new()
+    {
+        { "winStatusObj1", (h, o) => h.winStatusObj1 = o },
+        { "Image_namedi", (h, i) => h.Image_namedi = i },
+    };
 
-    public SceneObject? userInfoObj, winStatusObj, winStatusObj1, addChipsObj, giftPos;
-    public Text? UserName, TimeRemaining, num, Text_status, Text_addChips;
-    public Image? TimePro, Image_status, Image_namedi;
+    public SceneObject? winStatusObj1;
+    public Image? Image_namedi;
 
     public PlayerVO vo = new();
 
     Component? panel;
-    Vector3 addChipsHome;
     // Counts statuses shown, so the revert of an older one never overwrites a newer one.
     int statusGeneration;
 
@@ -86,29 +88,15 @@ public sealed class BlackJackGameUIHead : Component
     {
         panel = owner;
         seatOffset = offset;
-        var root = SceneObject;
-        userInfoObj = BettingParts.Find(root, "userInfoObj");
-        winStatusObj = BettingParts.Find(root, "winStatusObj");
-        winStatusObj1 = BettingParts.Find(root, "winStatusObj1");
-        addChipsObj = BettingParts.Find(root, "addChipsObj");
-        giftPos = BettingParts.Find(root, "giftPos");
-        UserName = BettingParts.Find<Text>(root, "UserName");
-        TimeRemaining = BettingParts.Find<Text>(root, "TimeRemaining");
-        num = BettingParts.Find<Text>(root, "num");
-        Text_status = BettingParts.Find<Text>(root, "Text_status");
-        Text_addChips = BettingParts.Find<Text>(root, "Text_addChips");
-        TimePro = BettingParts.Find<Image>(root, "TimePro");
-        Image_status = BettingParts.Find<Image>(root, "Image_status");
-        Image_namedi = BettingParts.Find<Image>(root, "Image_namedi");
-        Shared.Init(this, BettingParts.Find(root, "textBalloonRect"), BettingParts.Find<Text>(root, "chatText"));
+        Shared.Init(this, () => vo);
+        Parts.Bind(this, SceneObject);
         vo = new PlayerVO();
         if ((uint)offset < (uint)places.Count) Transform.LocalPosition = places[offset];
-        addChipsHome = addChipsObj?.Transform.LocalPosition ?? Vector3.Zero;
     }
 
     public void resetView()
     {
-        BettingParts.Show(userInfoObj, false);
+        BettingParts.Show(Shared.userInfoObj, false);
         Shared.HideBubbles();
         initPlayerStateView();
         showTimer(false);
@@ -119,65 +107,37 @@ public sealed class BlackJackGameUIHead : Component
     {
         statusGeneration++;
         ShowWinner(false);
-        BettingParts.Show(Image_status?.SceneObject, false);
-        BettingParts.Show(userInfoObj, false);
+        Shared.ShowPlate(false, "", default);
+        BettingParts.Show(Shared.userInfoObj, false);
         setGrayStatus(false);
     }
 
-    public void RefreshPlayerUI(PlayerVO? player)
-    {
-        player ??= new PlayerVO();
-        BettingParts.Show(userInfoObj, player.userID.Length > 0);
-        if (player.userID.Length == 0 || player.userID == vo.userID)
-        {
-            vo = player;
-            return;
-        }
-        vo = player;
-        if (UserName != null) UserName.Content = player.UserName;
-    }
+    public void RefreshPlayerUI(PlayerVO? player) => vo = Shared.ShowPlayer(player, vo);
 
-    public void updateChip()
-    {
-        if (num != null) num.Content = BettingSeatHead.ChipText(vo.pilaNum);
-    }
+    public void updateChip() => Shared.ShowChips(vo.pilaNum);
 
     public bool Select
     {
         set
         {
-            BettingParts.Show(TimePro?.SceneObject, value);
-            BettingParts.Show(TimeRemaining?.SceneObject, value);
-            if (!value && TimeRemaining != null) TimeRemaining.Content = "";
+            Shared.ShowTurn(value);
+            if (!value) Shared.SetTime("");
         }
     }
 
-    public void showTimer(bool flag) => BettingParts.Show(TimePro?.SceneObject, flag);
+    public void showTimer(bool flag) => Shared.ShowTimer(flag);
 
-    public void setTime(string text)
-    {
-        if (TimeRemaining != null) TimeRemaining.Content = text;
-    }
+    public void setTime(string text) => Shared.SetTime(text);
 
-    public void setSlider(double lastTime, int DurationTime)
-    {
-        if (TimePro == null || !TimePro.SceneObject.ActiveInHierarchy || DurationTime <= 0) return;
-        TimePro.FillAmount = Texas.TexasHoldemGameUIHead.RingFill(lastTime, DurationTime);
-    }
+    public void setSlider(double lastTime, int DurationTime) => Shared.SetRing(lastTime, DurationTime);
 
-    public Vector3 getPlayerGiftPos() => (giftPos ?? SceneObject).Transform.Position;
+    public Vector3 getPlayerGiftPos() => Shared.GiftWorld;
 
-    public void showAddChipsAni(bool flag, string text)
-    {
-        BettingParts.Show(addChipsObj, flag);
-        if (addChipsObj != null) addChipsObj.Transform.LocalPosition = addChipsHome;
-        if (Text_addChips != null) Text_addChips.Content = text;
-    }
+    public void showAddChipsAni(bool flag, string text) => Shared.ShowAmountWon(flag, text);
 
-    public void setGrayStatus(bool grey)
-    {
-        if (num != null) num.Color = grey ? ChipsGrey : ChipsNormal;
-    }
+    public void setGrayStatus(bool grey) => Shared.SetGrey(grey);
+
+    public void showVoice(Game.Records.Lobby.NewVoiceMsgRespData data) => Shared.ShowVoice(data);
 
     /// <summary>A chat item: table phrases in the text bubble.</summary>
     public void showChat(int itemType, string text)
@@ -191,17 +151,12 @@ public sealed class BlackJackGameUIHead : Component
         var generation = ++statusGeneration;
         var look = BlackJackStatuses.TryGetValue((BJ)status, out var l) ? l : BlackJackStatuses[BJ.Null];
         ShowWinner(look.Winner);
-        BettingParts.Show(userInfoObj, look.Card);
+        BettingParts.Show(Shared.userInfoObj, look.Card);
         setGrayStatus(look.Grey);
-        BettingParts.Show(Image_status?.SceneObject, look.Plate);
+        Shared.ShowPlate(look.Plate, look.Plate ? MultiTextManager.GetTxt(look.TextId) : "",
+            new Color(look.Colour.R / 255f, look.Colour.G / 255f, look.Colour.B / 255f, 1), look.Background);
         if (look.Plate)
         {
-            if (Text_status != null)
-            {
-                Text_status.Content = MultiTextManager.GetTxt(look.TextId);
-                Text_status.Color = new Color(look.Colour.R / 255f, look.Colour.G / 255f, look.Colour.B / 255f, 1);
-            }
-            if (Image_status != null) Image_status.SetSprite(look.Background);
             Tool.DelayDo(() =>
             {
                 if (generation == statusGeneration) showPlayerStatusByBJ((int)BJ.NoOperate);
@@ -214,15 +169,17 @@ public sealed class BlackJackGameUIHead : Component
         statusGeneration++;
         var look = BaccaratStatuses.TryGetValue((Bac)status, out var l) ? l : BaccaratStatuses[Bac.Null];
         ShowWinner(look.Winner);
-        BettingParts.Show(Image_status?.SceneObject, false);
-        BettingParts.Show(userInfoObj, look.Card);
+        Shared.ShowPlate(false, "", default);
+        BettingParts.Show(Shared.userInfoObj, look.Card);
         setGrayStatus(look.Grey);
         if (look.NamePlate.Length > 0 && Image_namedi != null) Image_namedi.SetSprite(look.NamePlate);
     }
 
+    protected override void OnTeardown() => Shared.Teardown();
+
     void ShowWinner(bool shown)
     {
-        BettingParts.Show(winStatusObj, shown);
+        BettingParts.Show(Shared.winStatusObj, shown);
         BettingParts.Show(winStatusObj1, shown);
     }
 }

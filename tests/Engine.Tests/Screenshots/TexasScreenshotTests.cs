@@ -5,7 +5,7 @@ using Engine.Tests.Tools;
 
 namespace Engine.Tests.Screenshots;
 
-/// <summary>The Texas Hold'em table drawn from the built content: the raise panel, the flop and the showdown.</summary>
+/// <summary>The Texas Hold'em table drawn from the built content: the raise panel, the flop, the showdown and the top-up popup.</summary>
 public class TexasScreenshotTests
 {
     const int W = 1920, H = 1080;
@@ -43,7 +43,7 @@ public class TexasScreenshotTests
     }
 
     [DisplayFact]
-    public async Task TheRaiseTheFlopAndTheShowdownAreDrawnWhereTheTableSaysThey()
+    public async Task TheRaiseTheFlopTheShowdownAndTheTopUpAreDrawnWhereTheTableSaysThey()
     {
         var content = Path.Combine(Path.GetTempPath(), $"texas-shot-{Guid.NewGuid():N}");
         try
@@ -78,6 +78,16 @@ public class TexasScreenshotTests
             // When the coins land, the winner shows "+" and the prize.
             var landed = await Shot(content, TexasTableSample.ShowdownScene, 150);
             Assert.True(Count(landed, 1210, 1010, 1430, 1050, Yellow) > 40, "the prize's glyphs over chair 0");
+
+            // The top-up popup over the table: its panel, the handle at the chosen amount's place along the slider, the amount written.
+            var topUp = await Shot(content, TexasTableSample.TopUpScene, 10);
+            var panel = At(topUp, 960, 790);
+            Assert.True(Near(panel, Color.FromBytes(0x1B, 0x26, 0x33), 0.06f), $"the popup's panel: {panel.ToBytes()}");
+            var handle = Enumerable.Range(560, 800).Where(x => Near(At(topUp, x, 550), TexasTableSample.Handle, 0.05f)).ToList();
+            Assert.NotEmpty(handle);
+            var fraction = (float)(TexasTableSample.TopUpChosen - TexasTableSample.TopUpLeast) / (TexasTableSample.TopUpMost - TexasTableSample.TopUpLeast);
+            Assert.InRange(handle.Average(), 610 + (fraction * 700) - 40, 610 + (fraction * 700) + 40);
+            Assert.True(Count(topUp, 760, 600, 1160, 665, Yellow) > 40, "the chosen amount's glyphs");
         }
         finally
         {

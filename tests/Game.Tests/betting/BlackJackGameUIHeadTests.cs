@@ -32,7 +32,7 @@ public sealed class BlackJackGameUIHeadTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    (bool Plate, bool Card, bool Winner) Seen => (head.Image_status!.SceneObject.ActiveSelf, head.userInfoObj!.ActiveSelf, head.winStatusObj!.ActiveSelf);
+    (bool Plate, bool Card, bool Winner) Seen => (head.Shared.Image_status!.SceneObject.ActiveSelf, head.Shared.userInfoObj!.ActiveSelf, head.Shared.winStatusObj!.ActiveSelf);
 
     public static TheoryData<int, bool, bool, bool, bool> BlackJackRows => new()
     {
@@ -53,12 +53,12 @@ public sealed class BlackJackGameUIHeadTests : IDisposable
     {
         head.showPlayerStatusByBJ(status);
         Assert.Equal((plate, card, winner), Seen);
-        Assert.Equal(grey, head.num!.Color.R < 0.5f);
+        Assert.Equal(grey, head.Shared.num!.Color.R < 0.5f);
         Assert.Equal(winner, head.winStatusObj1!.ActiveSelf);
         if (plate)
         {
             var look = BlackJackGameUIHead.BlackJackStatuses[(BJ)status];
-            Assert.Equal(look.Colour, ((byte)Math.Round(head.Text_status!.Color.R * 255), (byte)Math.Round(head.Text_status.Color.G * 255), (byte)Math.Round(head.Text_status.Color.B * 255)));
+            Assert.Equal(look.Colour, ((byte)Math.Round(head.Shared.Text_status!.Color.R * 255), (byte)Math.Round(head.Shared.Text_status.Color.G * 255), (byte)Math.Round(head.Shared.Text_status.Color.B * 255)));
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class BlackJackGameUIHeadTests : IDisposable
     {
         head.showPlayerStatusByBaccarat(status);
         Assert.Equal((false, card, winner), Seen);
-        Assert.Equal(grey, head.num!.Color.R < 0.5f);
+        Assert.Equal(grey, head.Shared.num!.Color.R < 0.5f);
         // Null and Win leave the name plate as it was.
         Assert.Equal(status is -2 or 4, BlackJackGameUIHead.BaccaratStatuses[(Bac)status].NamePlate.Length == 0);
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
@@ -35,7 +34,6 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 
     bool initialised;
     double slowTick;
-    Routine? endRoutine;
 
     public BaccaratOperation Operation
     {
@@ -141,8 +139,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 
     public void ClearAll()
     {
-        endRoutine?.Stop();
-        endRoutine = null;
+        StopRoundEnd();
         gameUI3D?.ClearAll();
         showBtns(false);
         hideMiddleTime();
@@ -299,41 +296,30 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 
     // ---- the end of the round
 
-    public bool EndRunning => endRoutine is { IsRunning: true };
+    public void refreshByGameOver(BaccaratGameEndRespData data) =>
+        PlayRoundEnd(data, EndBegins, d => d.userChangeProps, SettleSeat, BaccaratGameUIMsg.roomReset);
 
-    public void refreshByGameOver(BaccaratGameEndRespData data)
+    // The record is kept, the result joins the board, and the reveal finishes before the winning side lights up.
+    IEnumerator EndBegins(BaccaratGameEndRespData data)
     {
-        endRoutine?.Stop();
-        endRoutine = StartRoutine(GameEnd(data));
-    }
-
-    IEnumerator GameEnd(BaccaratGameEndRespData data)
-    {
-        Debug.Log("gameOver ", LogTag);
         var g = gameData;
         g.BaccaratGameOverData = data;
-        g.isGaming = false;
         showBtns(false);
         if (data.result is >= 0 and <= 2) BaccaratRules.AddResult(g.gameResultList, data.result);
         else Debug.LogWarning("a round end with result " + data.result.ToString(CultureInfo.InvariantCulture) + "; the board keeps it out", LogTag);
         RefreshHistory();
-        var prizes = PrizesByChair(data.userChangeProps);
-        // The reveal finishes before the round is settled.
         while (gameUI3D is { Revealing: true }) yield return null;
         gameUI3D?.updateHighLightView(data.result);
-        yield return WaitFor.Seconds(1);
-        for (var chair = 0; chair < g.PlayerNum; chair++)
-        {
-            if (ScoreOf(data.score, chair) == 2) getPlayer(chair)?.showPlayerStatusByBaccarat((int)EnumType.PlayStatusByBaccarat.Win);
-            gameUI3D?.updateBetNum(chair, false);
-            CreditPrize(chair, prizes);
-        }
-        yield return WaitFor.Seconds(1);
-        gameUI3D?.ClearAll();
-        yield return WaitFor.Seconds(1);
-        BaccaratGameUIMsg.roomReset();
-        endRoutine = null;
     }
+
+    // A chair that won shows the win; its bets leave the table.
+    void SettleSeat(BaccaratGameEndRespData data, int chair)
+    {
+        if (ScoreOf(data.score, chair) == 2) getPlayer(chair)?.showPlayerStatusByBaccarat((int)EnumType.PlayStatusByBaccarat.Win);
+        gameUI3D?.updateBetNum(chair, false);
+    }
+
+    protected override void ClearTableLayer() => gameUI3D?.ClearAll();
 
     static int ScoreOf(List<int>? scores, int chair) => scores is not null && (uint)chair < (uint)scores.Count ? scores[chair] : 0;
 

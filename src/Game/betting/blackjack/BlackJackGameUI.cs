@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
@@ -35,7 +34,6 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
 
     bool initialised;
     double slowTick, fastTick;
-    Routine? endRoutine;
 
     public IBlackJackTable3D? Table3D => gameUI3D;
 
@@ -117,8 +115,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
 
     public void ClearAll()
     {
-        endRoutine?.Stop();
-        endRoutine = null;
+        StopRoundEnd();
         gameUI3D?.ClearAll();
         hideBtns();
         hideMiddleTime();
@@ -341,36 +338,26 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
 
     // ---- the end of the round
 
-    public bool EndRunning => endRoutine is { IsRunning: true };
+    public void refreshByGameOver(BlackJackGameEndRespData data) =>
+        PlayRoundEnd(data, EndBegins, d => d.userChangeProps, SettleSeat, BlackJackGameUIMsg.roomReset);
 
-    public void refreshByGameOver(BlackJackGameEndRespData data)
+    // The record is kept and every chair's cards turn up.
+    IEnumerator EndBegins(BlackJackGameEndRespData data)
     {
-        endRoutine?.Stop();
-        endRoutine = StartRoutine(GameEnd(data));
-    }
-
-    IEnumerator GameEnd(BlackJackGameEndRespData data)
-    {
-        Debug.Log("gameOver ", LogTag);
-        var g = gameData;
-        g.BlackJackGameOverData = data;
-        g.isGaming = false;
+        gameData.BlackJackGameOverData = data;
         hideBtns();
-        var prizes = PrizesByChair(data.userChangeProps);
-        for (var chair = 0; chair < g.PlayerNum; chair++) gameUI3D?.updatePlayerPokers(chair, true);
-        yield return WaitFor.Seconds(1);
-        for (var chair = 0; chair < g.PlayerNum; chair++)
-        {
-            var score = BlackJackRules.ScoreOf(data.score, chair);
-            var won = score is >= 30 and <= 49 || score % 10 is 3 or 4;
-            if (won) ShowSeatStatus(chair, (int)EnumType.PlayStatusByBlackJack.Win, false);
-            CreditPrize(chair, prizes);
-        }
-        yield return WaitFor.Seconds(1);
-        gameUI3D?.ClearAll();
-        yield return WaitFor.Seconds(1);
-        BlackJackGameUIMsg.roomReset();
-        endRoutine = null;
+        for (var chair = 0; chair < gameData.PlayerNum; chair++) gameUI3D?.updatePlayerPokers(chair, true);
+        yield break;
     }
+
+    // A chair with a won hand shows the win.
+    void SettleSeat(BlackJackGameEndRespData data, int chair)
+    {
+        var score = BlackJackRules.ScoreOf(data.score, chair);
+        if (score is >= 30 and <= 49 || score % 10 is 3 or 4) ShowSeatStatus(chair, (int)EnumType.PlayStatusByBlackJack.Win, false);
+    }
+
+    // The cards are swept to the discard point; the snapshot that follows clears the rest.
+    protected override void ClearTableLayer() => gameUI3D?.putAllPokersAni();
 }
 #pragma warning restore IDE1006, CA1051

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Model;
 using Game.Table.Common;
@@ -20,7 +21,7 @@ public enum LayoutMode
 /// and frames the hand on turn. It keeps nothing but what it shows; every drawing starts by emptying the place.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the table's and the template's names
-public sealed class BlackJackPokerLayout : Component
+public sealed partial class BlackJackPokerLayout : Component
 {
     public const float cardScale = 0.4f, cardSpace = 150, cardWidth = 300;
 
@@ -231,6 +232,8 @@ public sealed class BlackJackPokerLayout : Component
     {
         foreach (var card in pokerList)
         {
+            // A card leaving mid-flip or mid-sweep takes its tweens with it: none lands on a card back in the pool.
+            card.Transform.KillTweens();
             card.ClearAll();
             if (returnCard is not null) returnCard(card);
             else card.SceneObject.SetActive(false);

@@ -16,7 +16,7 @@ public sealed class PokerNumByBlackJack : Component
     public SceneObject? InfoObj;
 
     /// <summary>Per result code 1 to 5 (lost, push, win, win, bust) the value's background and the plate's image.</summary>
-    static readonly (string Background, string Plate)[] Looks =
+    public static readonly IReadOnlyList<(string Background, string Plate)> Looks =
     [
         (Art + "img_blackJack_white_bg.png", Art + "img_blackJack_lost.png"),
         (Art + "img_blackJack_green_bg.png", Art + "img_blackJack_tim.png"),
@@ -34,7 +34,7 @@ public sealed class PokerNumByBlackJack : Component
         if (Num != null) Num.Content = info;
         Image_num?.SetSprite(Art + "img_blackJack_green_bg.png");
         InfoObj?.SetActive(type > 0);
-        if (type < 1 || type > Looks.Length) return;
+        if (type < 1 || type > Looks.Count) return;
         var (background, plate) = Looks[type - 1];
         Image_num?.SetSprite(background);
         if (Image_info is null) return;

@@ -163,7 +163,11 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         gameUI3D?.SceneObject.SetActive(false);
         gameUIMsg?.close();
         ClearAll();
-        foreach (var head in seatViews) head.resetView(true);
+        foreach (var head in seatViews)
+        {
+            head.resetView(true);
+            head.Shared.StopVoice();
+        }
         gameData.InResultUI = false;
         gameData.InGameUI = false;
         gameData.AddPilaAutoIndex = TexasRules.AutoTopUp;
@@ -337,7 +341,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     public void recieveVoice(NewVoiceMsgRespData data)
     {
         if (data is null) return;
-        Debug.Log("voice at chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), LogTag);
+        getPlayer(data.chairIndex)?.showVoice(data);
     }
 
     public void SendGift(int giftId, int fromChair, int toChair) =>

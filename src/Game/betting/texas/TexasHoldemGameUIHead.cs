@@ -22,21 +22,31 @@ public sealed class TexasHoldemGameUIHead : Component
     const float CardScale = 0.6f;
     const float OtherCardScale = 0.45f;
 
-    static readonly Color ChipsNormal = Colour(255, 238, 6);
-    static readonly Color ChipsGrey = Colour(104, 104, 104);
+    // The parts beyond the shared head's: the dealer mark, the card groups, the hand-type badge and label, the bet badge.
+    static readonly PartTable<TexasHoldemGameUIHead> Parts = new()
+    {
+        { "dealerObj", (h, o) => h.dealerObj = o },
+        { "pokersbackObj", (h, o) => h.pokersbackObj = o },
+        { "pokersfrontObj", (h, o) => h.pokersfrontObj = o },
+        { "MyPokersObj", (h, o) => h.MyPokersObj = o },
+        { "middlePokersObj", (h, o) => h.middlePokersObj = o },
+        { "holoShieldObj", (h, o) => h.holoShieldObj = o },
+        { "Text_callinfo", (h, t) => h.Text_callinfo = t },
+        { "Text_puke_type", (h, t) => h.Text_puke_type = t },
+        { "Image_call", (h, i) => h.Image_call = i },
+    };
 
-    public SceneObject? userInfoObj, dealerObj, pokersbackObj, pokersfrontObj, MyPokersObj, middlePokersObj,
-        winStatusObj, addChipsObj, holoShieldObj, giftPos;
+    public SceneObject? dealerObj, pokersbackObj, pokersfrontObj, MyPokersObj, middlePokersObj, holoShieldObj;
 
-    public Text? UserName, TimeRemaining, num, Text_status, Text_callinfo, Text_addChips, Text_puke_type;
+    public Text? Text_callinfo, Text_puke_type;
 
-    public Image? TimePro, Image_status, Image_call;
+    public Image? Image_call;
 
     public PlayerVO vo = new();
 
     TexasHoldemGameUI? panel;
     readonly List<GameUIPokerByImage> shownCards = [];
-    Vector3 betBadgeHome, addChipsHome;
+    Vector3 betBadgeHome;
     IReadOnlyList<Vector3> holeCardSlots = GameCardConfig.myTwoPokerPosAndRo;
 
     public int seatOffset { get; private set; }
@@ -55,35 +65,14 @@ public sealed class TexasHoldemGameUIHead : Component
     {
         panel = owner;
         seatOffset = offset;
-        var root = SceneObject;
-        userInfoObj = BettingParts.Find(root, "userInfoObj");
-        dealerObj = BettingParts.Find(root, "dealerObj");
-        pokersbackObj = BettingParts.Find(root, "pokersbackObj");
-        pokersfrontObj = BettingParts.Find(root, "pokersfrontObj");
-        MyPokersObj = BettingParts.Find(root, "MyPokersObj");
-        middlePokersObj = BettingParts.Find(root, "middlePokersObj");
-        winStatusObj = BettingParts.Find(root, "winStatusObj");
-        addChipsObj = BettingParts.Find(root, "addChipsObj");
-        holoShieldObj = BettingParts.Find(root, "holoShieldObj");
-        giftPos = BettingParts.Find(root, "giftPos");
-        UserName = BettingParts.Find<Text>(root, "UserName");
-        TimeRemaining = BettingParts.Find<Text>(root, "TimeRemaining");
-        num = BettingParts.Find<Text>(root, "num");
-        Text_status = BettingParts.Find<Text>(root, "Text_status");
-        Text_callinfo = BettingParts.Find<Text>(root, "Text_callinfo");
-        Text_addChips = BettingParts.Find<Text>(root, "Text_addChips");
-        Text_puke_type = BettingParts.Find<Text>(root, "Text_puke_type");
-        TimePro = BettingParts.Find<Image>(root, "TimePro");
-        Image_status = BettingParts.Find<Image>(root, "Image_status");
-        Image_call = BettingParts.Find<Image>(root, "Image_call");
-        Shared.Init(this, BettingParts.Find(root, "textBalloonRect"), BettingParts.Find<Text>(root, "chatText"));
+        Shared.Init(this, () => vo);
+        Parts.Bind(this, SceneObject);
         vo = new PlayerVO();
 
         if ((uint)offset < (uint)GameCardConfig.playerPos.Count) Transform.LocalPosition = GameCardConfig.playerPos[offset];
         if (dealerObj != null && (uint)offset < (uint)GameCardConfig.playerDealerPos.Count) dealerObj.Transform.LocalPosition = GameCardConfig.playerDealerPos[offset];
         if (Image_call != null && (uint)offset < (uint)GameCardConfig.playerCallPos.Count) Image_call.Transform.LocalPosition = GameCardConfig.playerCallPos[offset];
         betBadgeHome = Image_call?.Transform.LocalPosition ?? Vector3.Zero;
-        addChipsHome = addChipsObj?.Transform.LocalPosition ?? Vector3.Zero;
         // The seats on the right open their card groups to the left.
         if (offset is 6 or 7)
         {
@@ -101,7 +90,7 @@ public sealed class TexasHoldemGameUIHead : Component
 
     public void resetView(bool isAll)
     {
-        BettingParts.Show(userInfoObj, false);
+        BettingParts.Show(Shared.userInfoObj, false);
         Shared.HideBubbles();
         showCallScore((int)Status.Null);
         showPlayerStatus((int)Status.Null);
@@ -116,68 +105,37 @@ public sealed class TexasHoldemGameUIHead : Component
     }
 
     /// <summary>Shows the player card of <paramref name="player"/>; an empty user id hides it.</summary>
-    public void RefreshPlayerUI(PlayerVO? player)
-    {
-        player ??= new PlayerVO();
-        BettingParts.Show(userInfoObj, player.userID.Length > 0);
-        if (player.userID.Length == 0 || player.userID == vo.userID)
-        {
-            vo = player;
-            return;
-        }
-        vo = player;
-        if (UserName != null) UserName.Content = player.UserName;
-    }
+    /// <summary>Shows the player card of <paramref name="player"/>; an empty user id hides it.</summary>
+    public void RefreshPlayerUI(PlayerVO? player) => vo = Shared.ShowPlayer(player, vo);
 
     public void updateChip()
     {
-        if (num == null) return;
         var chips = vo.index >= 0 && vo.index < gameData.chairIndexChipsMap.Count ? gameData.chairIndexChipsMap[vo.index] : 0;
-        num.Content = BettingSeatHead.ChipText(chips > 0 ? chips : gameData.texasplayingData?.m ?? 0);
+        Shared.ShowChips(chips > 0 ? chips : gameData.texasplayingData?.m ?? 0);
     }
 
     /// <summary>Greys the chip amount of a seat out of the hand.</summary>
-    public void setGrey(bool grey)
-    {
-        if (num != null) num.Color = grey ? ChipsGrey : ChipsNormal;
-    }
+    public void setGrey(bool grey) => Shared.SetGrey(grey);
 
     public bool Select
     {
-        set
-        {
-            BettingParts.Show(TimePro?.SceneObject, value);
-            BettingParts.Show(TimeRemaining?.SceneObject, value);
-        }
+        set => Shared.ShowTurn(value);
     }
 
-    public void showTimer(bool flag) => BettingParts.Show(TimePro?.SceneObject, flag);
+    public void showTimer(bool flag) => Shared.ShowTimer(flag);
 
-    public void setTime(string text)
-    {
-        if (TimeRemaining != null) TimeRemaining.Content = text;
-    }
+    public void setTime(string text) => Shared.SetTime(text);
 
-    /// <summary>The ring's fill: the remaining fraction of the turn, cut to thousandths.</summary>
-    public void setSlider(double lastTime, int DurationTime)
-    {
-        if (TimePro == null || !TimePro.SceneObject.ActiveInHierarchy || DurationTime <= 0) return;
-        TimePro.FillAmount = RingFill(lastTime, DurationTime);
-    }
-
-    public static float RingFill(double lastTimeMs, int durationSeconds) =>
-        durationSeconds <= 0 ? 0 : (float)(Math.Floor(Math.Clamp(lastTimeMs / durationSeconds / 1000.0, 0, 1) * 1000) / 1000);
+    public void setSlider(double lastTime, int DurationTime) => Shared.SetRing(lastTime, DurationTime);
 
     public void showPlayerStatus(int status)
     {
         var look = TexasSeatLooks.Statuses.TryGetValue((Status)status, out var l) ? l : TexasSeatLooks.Statuses[Status.Null];
-        BettingParts.Show(Image_status?.SceneObject, look.Plate);
-        if (look.Plate && Text_status != null)
-        {
-            Text_status.Content = look.Literal.Length > 0 ? look.Literal : MultiTextManager.GetTxt(look.TextId);
-            if (TexasSeatLooks.Colours.TryGetValue(look.Colour, out var c)) Text_status.Color = Colour(c.R, c.G, c.B);
-        }
-        BettingParts.Show(winStatusObj, (Status)status == Status.Win);
+        var text = look.Literal.Length > 0 ? look.Literal : look.Plate ? MultiTextManager.GetTxt(look.TextId) : "";
+        // A plate colour outside the table keeps the text's colour as it was.
+        var colour = TexasSeatLooks.Colours.TryGetValue(look.Colour, out var c) ? Colour(c.R, c.G, c.B) : Shared.Text_status?.Color ?? default;
+        Shared.ShowPlate(look.Plate, text, colour);
+        BettingParts.Show(Shared.winStatusObj, (Status)status == Status.Win);
         setGrey(look.Grey);
     }
 
@@ -277,17 +235,16 @@ public sealed class TexasHoldemGameUIHead : Component
     }
 
     /// <summary>The floating label of an amount won, at its home place.</summary>
-    public void showAddChipsAni(bool flag, string text)
-    {
-        BettingParts.Show(addChipsObj, flag);
-        if (addChipsObj != null) addChipsObj.Transform.LocalPosition = addChipsHome;
-        if (Text_addChips != null) Text_addChips.Content = text;
-    }
+    public void showAddChipsAni(bool flag, string text) => Shared.ShowAmountWon(flag, text);
 
     /// <summary>Where a coin flight to this seat lands, in world space.</summary>
-    public Vector3 AddChipsWorld => (addChipsObj ?? SceneObject).Transform.Position;
+    public Vector3 AddChipsWorld => Shared.AmountWonWorld;
 
     public void showChat(string text) => Shared.ShowChat(text);
+
+    protected override void OnTeardown() => Shared.Teardown();
+
+    public void showVoice(Game.Records.Lobby.NewVoiceMsgRespData data) => Shared.ShowVoice(data);
 
     static Color Colour(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f, 1);
 }

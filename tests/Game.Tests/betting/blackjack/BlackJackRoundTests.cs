@@ -65,5 +65,32 @@ public sealed class BlackJackRoundTests : BettingPointerRig
         Assert.Empty(Options.Game.Log.Unexpected);
     }
 
+    [Fact]
+    public async Task ARefusedHitIsPlayedAgainOnTheServersSnapshot()
+    {
+        StartTable("blackjack", "refused");
+        await Until(() => Table is { IsActiveAndEnabled: true }, "the table window");
+        var table = Table!;
+        var no = Find(table, "Button_no");
+        await Until(() => Game.isGaming && no.ActiveInHierarchy, "the insurance question");
+        await Tap(no);
+        var hit = Find(table, "Button_hit");
+        var stand = Find(table, "Button_stand");
+        await Until(() => Game.curIndex == Own && hit.ActiveInHierarchy, "the own turn");
+        await Tap(hit);
+        await Until(() => Sent(105, 5).Any(), "the round asked for again after the refusal");
+        Assert.Equal(2L, Int(Sent(105, 5).Last(), "type"));
+        // The snapshot holds the server's hands: the refused hit added no card; the own chair acts again.
+        await Until(() => Game.curIndex == Own && stand.ActiveInHierarchy, "the own turn again");
+        Assert.Equal([[10, 26]], Game.blackjackPokers[Own]);
+        Assert.Equal(1, Game.blackjackInsuranceChooseSet[Own]);
+        await Tap(stand);
+        await Until(() => Game.BlackJackGameOverData is not null && !table.EndRunning, "the end of the round");
+        // Twenty against the dealer's 17 wins the stake twice; the insurance was declined.
+        Assert.Equal(30, Game.BlackJackGameOverData!.score![Own]);
+        Assert.Equal(Pila + (2 * Stake), OwnPila);
+        await Until(() => Sent(3, 5).Any(), "the room asked for after the round");
+    }
+
     static Engine.Scenes.SceneObject Find(BlackJackGameUI table, string name) => BettingParts.Find(table.SceneObject, name)!;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Scenes;
 using Game.Betting;
 using Game.Betting.Baccarat;
@@ -23,7 +24,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public BlackJackTableWindowTests()
     {
         rig = new WindowRig();
-        rig.UseBuiltContent("gameprefab", "cardart");
+        rig.UseBuiltContent("gameprefab", "cardart", "effects");
         CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
         var g = DataManager.Ins.game;
         g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), pilaNum = 10 * Unit })];
@@ -124,6 +125,118 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.Equal([13, 26, 60], dealer.Cards.Select(c => c.index));
         Assert.DoesNotContain(dealer.Cards, c => c.IsFlip());
         Assert.Equal(5, dealer.Badges.Single().Result);
+    }
+
+    void Step(double seconds)
+    {
+        for (var t = 0.0; t < seconds - 1e-6; t += 1.0 / 60) rig.World.Step(1.0 / 60);
+    }
+
+    BlackJackPokerLayout DealerOf(BlackJackGameUI table) => table.gameUI3D!.handPlaces[BlackJackGameUI3D.DealerPlace]!;
+
+    [Fact]
+    public void TheDealersDrawTurnsTheHoleCardUpThenDealsEachCardASecondApart()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        Game.isGaming = true;
+        Game.holeCardNumSet = [17];
+        table.gameUI3D!.RefreshAll();
+        var dealer = DealerOf(table);
+        Game.holeCardNumSet = [17, 22, 42];
+        table.gameUI3D.dealerAddCard();
+        Step(1.4);
+        Assert.Equal([17, 17], dealer.Cards.Select(c => c.index));
+        Step(0.2);
+        Assert.Equal([17, 22], dealer.Cards.Select(c => c.index));
+        Assert.True(dealer.Cards[1].isRolling, "the hole card is turning");
+        Assert.Empty(dealer.Badges);
+        Step(0.6);
+        Assert.False(dealer.Cards[1].isRolling);
+        Assert.False(dealer.Cards[1].IsFlip());
+        Assert.Equal(Game.getBlackJackCardsNum([17, 22], false), dealer.Badges.Single().Num!.Content);
+        Step(0.5);
+        Assert.Equal([17, 22, 42], dealer.Cards.Select(c => c.index));
+        Assert.Equal("17", dealer.Badges.Single().Num!.Content);
+        Assert.False(table.gameUI3D.DealerDrawing);
+    }
+
+    [Fact]
+    public void ClearingTheTableStopsTheDealersDraw()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        Game.isGaming = true;
+        Game.holeCardNumSet = [17, 22, 42, 3];
+        table.gameUI3D!.dealerAddCard();
+        Step(1.6);
+        Assert.Equal(2, DealerOf(table).Cards.Count);
+        table.gameUI3D.ClearAll();
+        Step(3);
+        Assert.Empty(DealerOf(table).Cards);
+        Assert.False(table.gameUI3D.DealerDrawing);
+    }
+
+    [Theory]
+    [InlineData(new[] { 17 }, true, 50f)]
+    [InlineData(new[] { 17, 22, 3 }, true, 0f)]
+    [InlineData(new[] { 17 }, false, 0f)]
+    public void TheDealerPeeksUnderTheHoleCardOnlyWithTwoCardsInARound(int[] cards, bool gaming, float rise)
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        Game.isGaming = true;
+        Game.holeCardNumSet = [.. cards];
+        table.gameUI3D!.RefreshAll();
+        Game.isGaming = gaming;
+        var dealer = DealerOf(table);
+        var before = dealer.Cards.Select(c => c.Transform.LocalPosition.Y).ToList();
+        table.gameUI3D.showDealerLookCardAni();
+        Step(0.8);
+        Assert.Equal(before[1] + rise, dealer.Cards[1].Transform.LocalPosition.Y, 3);
+        Step(0.8);
+        Assert.Equal(before, dealer.Cards.Select(c => c.Transform.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void TheRoundsEndSweepsEveryHandToTheDiscardPoint()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        Game.isGaming = true;
+        Game.blackjackPokers = [[[13, 10]], [[5, 9]], [], [], []];
+        Game.chairIndexStateMap = [3, 3, 1, 1, 1];
+        Game.holeCardNumSet = [17, 22];
+        table.gameUI3D!.RefreshAll();
+        var own = table.gameUI3D.handPlaces[0]!;
+        var start = own.Cards[0].Transform.Position;
+        table.gameUI3D.putAllPokersAni();
+        Assert.Empty(own.Badges);
+        Step(0.25);
+        var target = table.gameUI3D.pokerEndTra!.Transform.Position;
+        var halfway = own.Cards[0].Transform.Position;
+        Assert.True(Vector2.Distance(new(halfway.X, halfway.Y), new(target.X, target.Y)) < Vector2.Distance(new(start.X, start.Y), new(target.X, target.Y)), "the card moves to the discard point");
+        Step(0.35);
+        Assert.Empty(own.Cards);
+        Assert.Empty(table.gameUI3D.handPlaces[4]!.Cards);
+        Assert.Empty(DealerOf(table).Cards);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void AnotherChairsBlackjackShowsTheEffectForASecond(int chair, bool shown)
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        Game.isGaming = true;
+        Game.blackjackPokers = [[[1, 13]], [[1, 13]], [], [], []];
+        table.gameUI3D!.updatePlayerPokers(chair, false);
+        var place = table.gameUI3D.handPlaces[table.getPlayerViewIndex(chair)]!;
+        table.gameUI3D.showOtherPlayerPokerBJTX(chair);
+        Assert.Equal(shown, BettingParts.Find(place.SceneObject, "Black21_Xiao") is { ActiveSelf: true });
+        Step(1.1);
+        Assert.Null(BettingParts.Find(place.SceneObject, "Black21_Xiao"));
     }
 
     public static TheoryData<int, long, int[][], bool[]> Offers => new()

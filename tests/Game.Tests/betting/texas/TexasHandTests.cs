@@ -87,4 +87,25 @@ public sealed class TexasHandTests : BettingPointerRig
         Assert.Equal(190000 + 15000, Game.chairIndexChipsMap[1]);
         Assert.Empty(Options.Game.Log.Unexpected);
     }
+    [Fact]
+    public async Task ARefusedBetIsPlayedAgainOnTheServersSnapshotAndAHandWithNoPrizeStillAsksForTheRoom()
+    {
+        StartTable("texas", "refused");
+        await Until(() => Table is { IsActiveAndEnabled: true }, "the table window");
+        var table = Table!;
+        await Until(() => Game.isGaming && Game.curIndex == Own && table.Button_check is { SceneObject.ActiveInHierarchy: true }, "the own preflop turn");
+        await Tap(table.Button_check!.SceneObject);
+        await Until(() => Sent(104, 20).Any(), "the hand asked for again after the refusal");
+        Assert.Equal(2L, Int(Sent(104, 20).Last(), "type"));
+        // The snapshot holds the server's numbers: the refused call is not in them, the own chair is to act again.
+        await Until(() => Game.curIndex == Own && table.Button_fold is { SceneObject.ActiveInHierarchy: true }, "the own turn again");
+        Assert.Equal([5000, 10000, 0, 0, 0], Game.chairIndexCurrentRoundBetMap);
+        Assert.Equal(200000, Game.chairIndexChipsMap[Own]);
+        await Tap(table.Button_fold!.SceneObject);
+        await Until(() => Sent(104, 30).Count() == 2, "the fold");
+        await Until(() => Game.TexasGameOverData is not null, "the hand's end");
+        Assert.Empty(Game.TexasGameOverData!.userChangeProps!);
+        await Until(() => Sent(3, 5).Any(), "the room asked for after a hand with no prize");
+        Assert.Equal(190000, Game.chairIndexChipsMap[1]);
+    }
 }
