@@ -244,6 +244,7 @@ static partial class GameSocketArea
             finally
             {
                 await stop.CancelAsync();
+                DesksClosed();
                 Task last;
                 lock (gate) last = run;
                 await last.ContinueWith(_ => { }, TaskScheduler.Default);
@@ -486,6 +487,7 @@ static partial class GameSocketArea
                         if (AnswerHeartbeats) await Send(HeartReply(frame.RequestId), WebSocketMessageType.Binary, token);
                         continue;
                     }
+                    if (await AnsweredDesk(frame)) continue;
                     if (Answered(frame)) continue;
                     await incoming.Writer.WriteAsync(frame, token);
                 }

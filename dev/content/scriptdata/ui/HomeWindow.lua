@@ -123,6 +123,8 @@ local entries = {
     saleCoin = function() UIManager.Ins:open("ActivitySaleCoinUI", nil) end,
     saleDiamond = function() UIManager.Ins:open("ActivitySaleDiamondUI", nil) end,
     adWindow = function() UIManager.Ins:open("AdUI", nil) end,
+    -- The club lobby opened on its hall tables panel ("2"), listed and fed by the dev server's desks.
+    hallTables = function() UIManager.Ins:open("ClubCreateUI", "2") end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -12,6 +12,7 @@ public static class Generators
         ["font"] = FontCopy.AddTo,
         ["sounds"] = Sounds.AddTo,
         ["coreart"] = CoreArt.AddTo,
+        ["deskart"] = DeskArt.AddTo,
     };
 
     public static void Run(IEnumerable<string> names, ContentTree tree)

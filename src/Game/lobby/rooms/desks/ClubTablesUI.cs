@@ -281,7 +281,8 @@ public sealed class ClubTablesUI : BaseClubView
     void OnTableChange(MsgResp msg, int key)
     {
         if (msg is not TableChangeInfoResp { data: { } change }) return;
-        LuaExt.Debug.Log("club table change " + change.eventName + " " + change.info?.deskId, "Game");
+        // A busy feed pushes many changes a second: the line is built only when it is written.
+        if (Engine.Log.IsEnabled(Engine.LogLevel.Log)) LuaExt.Debug.Log("club table change " + change.eventName + " " + change.info?.deskId, "Game");
         if (change.type != (int)DeskListKind.Club || change.param != DataManager.Ins.player.clubId) return;
         switch (change.eventName)
         {

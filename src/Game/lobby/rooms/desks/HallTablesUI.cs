@@ -237,7 +237,8 @@ public sealed class HallTablesUI : BaseClubView
     void OnTableChange(MsgResp msg, int key)
     {
         if (msg is not TableChangeInfoResp { data: { } change }) return;
-        LuaExt.Debug.Log("hall table change " + change.eventName + " " + change.info?.deskId, "Game");
+        // A busy feed pushes many changes a second: the line is built only when it is written.
+        if (Engine.Log.IsEnabled(Engine.LogLevel.Log)) LuaExt.Debug.Log("hall table change " + change.eventName + " " + change.info?.deskId, "Game");
         var applied = model.ApplyChange(change, 0);
         var tile = TileOf(change.info?.deskId);
         if (tile is null) return;
