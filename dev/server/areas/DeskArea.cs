@@ -113,7 +113,7 @@ static class DeskArea
                     Game = r["game"]?.GetValue<int>() ?? conf / 100,
                     Seats = r["seats"]?.GetValue<int>() ?? 4,
                     RuleId = r["ruleId"]?.GetValue<int>() ?? 1,
-                    Rules = r["rules"]?.ToJsonString(),
+                    Rules = r["rules"] is JsonValue text && text.TryGetValue<string>(out var written) ? written : r["rules"]?.ToJsonString(),
                     Players = Math.Min(r["players"]?.GetValue<int>() ?? (i % 3), r["seats"]?.GetValue<int>() ?? 4),
                     Gaming = r["gaming"]?.GetValue<bool>() ?? false,
                 });

@@ -84,6 +84,7 @@ static partial class LobbyArea
         MapPlatform(app, lobby);
         MapRooms(app, lobby);
         MapRules(app, lobby);
+        MapClubRules(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);
