@@ -48,6 +48,7 @@ public static class Program
         ShellSample.Register(world);
         WindowsSample.Register(world);
         RuleSample.Register(world);
+        DeskSample.Register(world);
         TableCommonSample.Register(world);
         PlayerSample.Register(world);
         UpdateDialogSample.Register(world);

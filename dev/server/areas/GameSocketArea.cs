@@ -261,6 +261,7 @@ static partial class GameSocketArea
             finally
             {
                 await stop.CancelAsync();
+                DesksClosed();
                 Task last;
                 lock (gate) last = run;
                 await last.ContinueWith(_ => { }, TaskScheduler.Default);
@@ -521,6 +522,7 @@ static partial class GameSocketArea
                         if (AnswerHeartbeats) await Send(HeartReply(frame.RequestId), WebSocketMessageType.Binary, token);
                         continue;
                     }
+                    if (await AnsweredDesk(frame)) continue;
                     if (Answered(frame)) continue;
                     await incoming.Writer.WriteAsync(frame, token);
                 }

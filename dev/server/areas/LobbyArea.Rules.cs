@@ -22,6 +22,17 @@ public sealed class DevRuleStore
             return [.. (byGame.TryGetValue(gameType, out var list) ? list : []).Select(r => r.DeepClone())];
     }
 
+    /// <summary>Removes the custom rule at a place among the game's custom rules; false when there is none.</summary>
+    internal bool Remove(int gameType, int index)
+    {
+        lock (gate)
+        {
+            if (!byGame.TryGetValue(gameType, out var list) || index < 0 || index >= list.Count) return false;
+            list.RemoveAt(index);
+            return true;
+        }
+    }
+
     internal bool Save(int gameType, int? index, JsonObject entry)
     {
         lock (gate)

@@ -87,6 +87,7 @@ static partial class LobbyArea
         MapReview(app, options);
         MapPush(app, options);
         MapSocial(app, lobby);
+        MapClubRules(app, lobby);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);

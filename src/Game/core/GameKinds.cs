@@ -75,6 +75,7 @@ public static class GameKinds
         Game.Guide.GuideKinds.Register();
         Game.Lobby.Rooms.Rules.RuleKinds.Register();
         Game.Lobby.Rooms.Desks.DeskKinds.Register();
+        Game.Lobby.Rooms.Clubs.ClubKinds.Register();
         Game.Lobby.Player.ShopKinds.Register();
         RegisterDevTools();
     }

@@ -28,10 +28,11 @@ public sealed class DevTablesTests : IDisposable
         Assert.Equal([30001, 30002, 30003, 30004, 30005, 30006, 31001, 33001, 11401, 12201, 11101, 12301, 12401,
             111001, 111002, 111003, 111004, 111005, 111006, 126001, 126002, 126003, 113001, 113002, 137001, 12501], tables.baseItemDic.Keys);
         Assert.All(tables.baseItemDic.Values, i => Assert.NotEmpty(i.icon));
-        Assert.Equal(32, tables.gameModeDic.Count);
+        Assert.Equal(47, tables.gameModeDic.Count);
         // Six games by four modes, the coin-arena tiers of the three arena games and their diamond rooms,
-        // and the Cacheta tutorial's room (mode 0, in no mode list).
-        Assert.Equal((10, 9, 6), (tables.gameModeDic1.Count, tables.gameModeDic2.Count, tables.gameModeDic3.Count));
+        // the Cacheta tutorial's room (mode 0, in no mode list), and the dev server's hall desks (13, mode 4)
+        // and club desks (2, mode 3).
+        Assert.Equal((10, 9, 8), (tables.gameModeDic1.Count, tables.gameModeDic2.Count, tables.gameModeDic3.Count));
         Assert.Equal(Enumerable.Range(40001, tables.baseMusicDic.Count), tables.baseMusicDic.Keys);
         Assert.NotEmpty(tables.clubIconBgDic);
         Assert.NotEmpty(tables.clubIconFrontDic);

@@ -56,7 +56,7 @@ public class DeliveryStepTests
         var files = Built.Value.Files;
         var list = ContentJson.TryRead<EmbeddedManifest>(Encoding.UTF8.GetString(files[DeliveryStep.ShippedFolder + "/" + StreamingAssetsLoader.RecordName]))!;
         Assert.Equal(0, list.Build);
-        Assert.Equal(["cardart", "coreart", "devwindow", "effects", "font", "gameprefab", "home", "scriptdata"], list.Bundles.Select(b => b.Name));
+        Assert.Equal(["cardart", "coreart", "deskart", "devwindow", "effects", "font", "gameprefab", "home", "scriptdata"], list.Bundles.Select(b => b.Name));
         foreach (var e in list.Bundles) Assert.Equal(files["123_7/" + e.Name], files[DeliveryStep.ShippedFolder + "/" + e.Name]);
         Assert.Equal(files["123_7/manifest"], files[DeliveryStep.ShippedFolder + "/manifest"]);
     }

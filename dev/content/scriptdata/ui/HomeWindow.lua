@@ -139,6 +139,8 @@ local entries = {
         if tips then tips:SomeOneFlowTips(vo) end
     end,
     friends = function() UIManager.Ins:open("DevFriendsUI", nil) end,
+    -- The club lobby opened on its hall tables panel ("2"), listed and fed by the dev server's desks.
+    hallTables = function() UIManager.Ins:open("ClubCreateUI", "2") end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -13,6 +13,7 @@ public static class Generators
         ["sounds"] = Sounds.AddTo,
         ["coreart"] = CoreArt.AddTo,
         ["bettingart"] = BettingArt.AddTo,
+        ["deskart"] = DeskArt.AddTo,
     };
 
     public static void Run(IEnumerable<string> names, ContentTree tree)

@@ -58,6 +58,8 @@ public sealed class DeskListModel
     private readonly List<DeskEntry>[] groups;
     private readonly List<string?> replyDeskIds = [];
     private readonly HashSet<string> countedDeskIds = new(StringComparer.Ordinal);
+    // The entry the view's search order finds first for each listed id, so a push costs no walk of the lists.
+    private readonly Dictionary<string, DeskEntry> byId = new(StringComparer.Ordinal);
     private string flowId = "";
     private bool loggedNotice;
     private bool loggedEntry;
@@ -112,6 +114,7 @@ public sealed class DeskListModel
             group.Clear();
         replyDeskIds.Clear();
         countedDeskIds.Clear();
+        byId.Clear();
         flowId = "";
         Loaded = false;
         loggedNotice = loggedEntry = loggedNoticeEntry = loggedChange = false;
@@ -209,6 +212,9 @@ public sealed class DeskListModel
                 var list = groups[(int)gone.Group];
                 var index = list.IndexOf(gone);
                 list.RemoveAt(index);
+                byId.Remove(id);
+                if (Search(id) is { } next)
+                    byId[id] = next;
                 return new DeskChange(DeskChangeKind.Removed, gone, index);
         }
 
@@ -253,13 +259,19 @@ public sealed class DeskListModel
         }
         var entry = new DeskEntry(id, roomConfId, rules, useRowRuleId ? row.RuleId : ruleId, row, group);
         groups[(int)group].Add(entry);
+        if (!byId.TryGetValue(id, out var known) || Rank(group) < Rank(known.Group))
+            byId[id] = entry;
         return entry;
     }
 
-    private DeskEntry? Find(string? deskId)
+    private DeskEntry? Find(string? deskId) =>
+        deskId is not null && byId.TryGetValue(deskId, out var entry) ? entry : null;
+
+    private int Rank(DeskGroup group) => Array.IndexOf(Kind == DeskListKind.Club ? ClubOrder : HallOrder, group);
+
+    // The first entry with the id in the view's search order, walking the lists.
+    private DeskEntry? Search(string deskId)
     {
-        if (deskId is null)
-            return null;
         foreach (var group in Kind == DeskListKind.Club ? ClubOrder : HallOrder)
         {
             foreach (var entry in groups[(int)group])

@@ -1,0 +1,209 @@
+using System.Globalization;
+using Engine;
+using Engine.Assets;
+using Engine.Layout;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI;
+using Engine.Widgets;
+using Game.Core;
+using Game.Lobby.Rooms.Desks;
+using Game.Model;
+using Game.Net;
+using Game.Net.Wire;
+using Game.Records.Lobby;
+using Game.UI;
+
+namespace Bench;
+
+/// <summary>
+/// The hall list over 2,000 desks on its recycling grid of tiles, taking 100 change pushes a second (encoded,
+/// through the real dispatch, some on shown tiles) against the same list at rest; at rest no allocation per frame.
+/// </summary>
+public sealed class HallListBench : IBenchCase
+{
+    const int Desks = 2000;
+    const int Tiles = 20;
+    const double Dt = 1.0 / 60;
+
+    public string Name => "hall-list";
+
+    public void Run(BenchReport report)
+    {
+        var folder = Directory.CreateTempSubdirectory("hallbench").FullName;
+        PreferenceStore.Default = new PreferenceStore(Path.Combine(folder, "prefs.json"));
+        Log.Filter = LogFilter.ExceptionsOnly;
+        WireRegistry.Initialize();
+        var build = BuildData.Current;
+        BuildData.Current = new BuildData { runMode = EnumType.RunMode.Publish };
+        try
+        {
+            DataManager.Ins.init();
+            for (var g = 0; g < 7; g++)
+            {
+                var game = 101 + Math.Min(g, 5);
+                CsvDataManager.Ins.gameModeDic[9400 + g] = new GamemodeDataAuto
+                {
+                    itemID = 9400 + g,
+                    modeId = 4,
+                    gameType = game,
+                    ruleId = g == 6 ? 3 : 1,
+                    playerNum = 4,
+                    tickets = "30003@10000",
+                    joinLimitMin = "30003@10000",
+                };
+            }
+            LocalData.HallTables_SelectKey = "105_1";
+            LocalData.HallTables_BlackJack_Filter = "3_0";
+            Measured(report);
+        }
+        finally
+        {
+            BuildData.Current = build;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static Font? font;
+
+    static T Part<T>(SceneObject parent, string name) where T : Component, new()
+    {
+        var part = new SceneObject(name, parent).AddComponent<T>();
+        if (part is Text text)
+        {
+            text.Font = font;
+            text.FontSize = 24;
+            text.RaycastTarget = false;
+        }
+        return part;
+    }
+
+    /// <summary>A tile with the parts its template binds.</summary>
+    static void Tile(SceneObject parent)
+    {
+        var root = new SceneObject("TableItemUI", parent);
+        root.AddComponent<RectTransform>();
+        var tile = root.AddComponent<TableItemUI>();
+        tile.tableObj = new SceneObject("tableObj", root);
+        tile.Text_index = Part<Text>(root, "Text_index");
+        tile.Button_join = Part<Button>(root, "Button_join");
+        Part<Text>(tile.Button_join.SceneObject, "Text");
+        Part<Text>(tile.Button_join.SceneObject, "Text_gray");
+        tile.Text_chipsNum = Part<Text>(root, "Text_chipsNum");
+        tile.Text_chipsNum1 = Part<Text>(root, "Text_chipsNum1");
+        tile.Text_manNum = Part<Text>(root, "Text_manNum");
+        tile.Text_name = Part<Text>(root, "Text_name");
+        tile.Image_icon = Part<Image>(root, "Image_icon");
+        tile.Image_BG = Part<Image>(root, "Image_BG");
+    }
+
+    static string DeskId(int i) => "h:" + (9400 + i % 7).ToString(CultureInfo.InvariantCulture) + ":" + i.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A hall list shown in its own world on a grid of tiles, its list and counts received.</summary>
+    static HallTablesUI List(World world)
+    {
+        world.Canvases.ScreenSize = new System.Numerics.Vector2(1920, 1080);
+        var canvas = world.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var root = new SceneObject("HallTablesUI", canvas);
+        root.AddComponent<RectTransform>();
+        var view = new SceneObject("Viewport", root);
+        view.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(1660, 860);
+        var content = new SceneObject("Content", view);
+        var rect = content.AddComponent<RectTransform>();
+        rect.AnchorMin = new System.Numerics.Vector2(0, 1);
+        rect.AnchorMax = new System.Numerics.Vector2(1, 1);
+        rect.Pivot = new System.Numerics.Vector2(0.5f, 1);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new System.Numerics.Vector2(400, 230);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 4;
+        for (var i = 0; i < Tiles; i++) Tile(content);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = rect;
+        var infinity = content.AddComponent<InfinityGridLayoutGroup>();
+        infinity.worldRowRatio = 1;
+        var hall = root.AddComponent<HallTablesUI>();
+        hall.infinityGridLayoutGroup = infinity;
+        hall.SetVisible();
+        NetManager.DispatcherBytes(MsgHead.CMD_CLUB, MsgHead.HALL_TABLE_RESP, "",
+            WireRegistry.Encode(new HallTableResp { code = 200, flowId = "f", data = [.. Enumerable.Range(0, Desks).Select(DeskId)] }));
+        NetManager.DispatcherBytes(MsgHead.CMD_CLUB, MsgHead.TABLE_NOTICE, "",
+            WireRegistry.Encode(new TableNotice { code = 200, flowId = "f", data = [.. Enumerable.Range(0, Desks).Select(i => i.ToString(CultureInfo.InvariantCulture) + ",1,0")] }));
+        for (var i = 0; i < 5; i++) world.Step(Dt);
+        return hall;
+    }
+
+    /// <summary>A frame: the world steps, then its canvas is drawn.</summary>
+    static void Frame(World world, RecordingRenderer renderer)
+    {
+        world.Step(Dt);
+        world.Canvases.Render(renderer);
+    }
+
+    static void Measured(BenchReport report)
+    {
+        font = SystemFonts.LoadDefault();
+        var busyRenderer = new RecordingRenderer { Keep = false };
+        var stillRenderer = new RecordingRenderer { Keep = false };
+        var busyWorld = new World();
+        var busy = List(busyWorld);
+        // Pushes at desks across the lists, every third at a desk the grid shows.
+        var shown = busy.shownTables.Take(Tiles).Select(t => t.deskId).ToArray();
+        string[] events = [EnumType.DeskEvent.JoinDesk, EnumType.DeskEvent.QuitRoom, EnumType.DeskEvent.GameStart, EnumType.DeskEvent.GameOver];
+        var pushes = Enumerable.Range(0, 600).Select(i => WireRegistry.Encode(new TableChangeInfoResp
+        {
+            code = 200,
+            data = new TableChange
+            {
+                type = 2,
+                eventName = events[i % events.Length],
+                info = new TableInfo { deskId = i % 3 == 0 ? shown[i / 3 % shown.Length] : DeskId(i * 7 % Desks) },
+            },
+        })).ToArray();
+        var sent = 0;
+        var due = 0.0;
+        void Busy()
+        {
+            // 100 a second at 60 frames a second: one or two a frame.
+            due += 100 * Dt;
+            for (; due >= 1; due--) NetManager.DispatcherBytes(MsgHead.CMD_SERVER_ACTIVE_PUSH, MsgHead.SUB_CMD_BROADCAST_NOTICE, "", pushes[sent++ % pushes.Length]);
+            Frame(busyWorld, busyRenderer);
+        }
+        Busy();
+        var tilesSet = busy.cells.Count(c => c.SceneObject.ActiveSelf);
+        report.Check("hall list tiles shown", tilesSet > 0 && busy.shownTables.Count > 0, $"{busy.shownTables.Count} desks listed, {tilesSet} tiles shown");
+        busy.Hide("reason");
+
+        var stillWorld = new World();
+        var still = List(stillWorld);
+        void Still() => Frame(stillWorld, stillRenderer);
+
+        // Both lists share the one listener table of the message layer: each is measured with only its own
+        // listeners added, so the busy side's pushes reach the busy list alone.
+        still.Hide("reason");
+        busy.SetVisible();
+        RefillLists(busy);
+        for (var i = 0; i < 600; i++) Busy();
+        var subject = Measure.NanosPerCall(Busy, 600, 15);
+        busy.Hide("reason");
+        still.SetVisible();
+        RefillLists(still);
+        for (var i = 0; i < 600; i++) Still();
+        var reference = Measure.NanosPerCall(Still, 600, 15);
+        report.Ratio("hall list with 100 pushes a second vs at rest", subject, reference, 1.3);
+        var bytes = Measure.BytesPerCall(Still, 600);
+        report.Check("hall list at rest allocation", bytes < 1, bytes.ToString("0.0", CultureInfo.InvariantCulture) + " bytes per frame");
+        still.Hide("reason");
+    }
+
+    static void RefillLists(HallTablesUI hall)
+    {
+        NetManager.DispatcherBytes(MsgHead.CMD_CLUB, MsgHead.HALL_TABLE_RESP, "",
+            WireRegistry.Encode(new HallTableResp { code = 200, flowId = "f", data = [.. Enumerable.Range(0, Desks).Select(DeskId)] }));
+        NetManager.DispatcherBytes(MsgHead.CMD_CLUB, MsgHead.TABLE_NOTICE, "",
+            WireRegistry.Encode(new TableNotice { code = 200, flowId = "f", data = [.. Enumerable.Range(0, Desks).Select(i => i.ToString(CultureInfo.InvariantCulture) + ",1,0")] }));
+        for (var i = 0; i < 5; i++) hall.World.Step(Dt);
+    }
+}
