@@ -30,9 +30,6 @@ public partial class TrucoGameUI
     /// <summary>The hand's trumps, weakest first.</summary>
     public List<int> tianCards = [];
 
-    // Positions in showCards bordered as the trick's strongest, once the trick ended.
-    List<int> winners = [];
-
     public IReadOnlyList<int> ShownCards => showCards;
 
     void InitTurnView()
@@ -120,13 +117,6 @@ public partial class TrucoGameUI
     public void OnAcceptButton() => Send(TrucoButton.Accept);
 
     public void OnCorrerButton() => Send(TrucoButton.Run);
-
-    /// <summary>A tapped card goes out with the face it shows; outside the own card turn nothing is sent.</summary>
-    public void OnCardTapped(TrucoHandCard card)
-    {
-        if (card.Code == 0) return;
-        Send(TrucoButton.Card, card.PlayedCode);
-    }
 
     /// <summary>The request a button sends in the current state; the table changes only with the server's answer.</summary>
     void Send(TrucoButton button, int cardNum = 0)
@@ -217,7 +207,6 @@ public partial class TrucoGameUI
     public void OnShowCard(int cardNum, int chair)
     {
         AudioManager.Ins.PlaySound(AudioType.pokerDeal);
-        if (chair == gameData.myIndex) RemoveFromHand(cardNum);
         if (IsTrumpCard(cardNum)) ShowHandleResultText(chair, TRUCO_HANDLE_RESULT.TianCard);
         showCards.Add(cardNum);
         showChairs.Add(chair);
@@ -226,26 +215,7 @@ public partial class TrucoGameUI
             PlayVoice(voice, false);
         if (chair == gameData.myIndex) gameUI3D?.MyShowCard(cardNum, voice: false);
         else gameUI3D?.OtherShowCard(cardNum, chair);
-        RefreshShownCards();
     }
-
-    /// <summary>The played card leaves the hand and the others close up around the centre, keeping their faces.</summary>
-    void RemoveFromHand(int cardNum)
-    {
-        var left = Hand.Where(c => c.Code != 0 && c.Code != Math.Abs(cardNum)).Select(c => (c.Code, c.IsFlip)).ToList();
-        for (var i = 0; i < Hand.Count; i++)
-        {
-            if (i < left.Count) Hand[i].Show(left[i].Code, left[i].IsFlip);
-            else Hand[i].Show(0);
-            if (Hand[i].SceneObject.RectTransform is { } place)
-                place.AnchoredPosition = new System.Numerics.Vector2(HandX(i, left.Count), place.AnchoredPosition.Y);
-        }
-    }
-
-    /// <summary>The horizontal place of card <paramref name="index"/> of a hand of <paramref name="count"/>, centred.</summary>
-    public static float HandX(int index, int count) => (index - ((count - 1) / 2f)) * HandSpacing;
-
-    const float HandSpacing = 170;
 
     public bool IsTrumpCard(int card) => TrucoRules.IsTrump(card, gameData.trumpCardNumSet);
 
@@ -253,20 +223,12 @@ public partial class TrucoGameUI
 
     public List<int> GetShowCardsCompareResult() => TrucoRules.StrongestCards(showCards, tianCards);
 
+    /// <summary>The trick's played cards taken off the table and forgotten, at each trick start.</summary>
     public void ClearShowCards()
     {
+        gameUI3D?.ClearPoker(showCards);
         showCards.Clear();
         showChairs.Clear();
-        winners = [];
-        RefreshShownCards();
-    }
-
-    /// <summary>Each seat's card of the trick, bordered once the trick's strongest are known.</summary>
-    void RefreshShownCards()
-    {
-        foreach (var seat in Players) seat.SetPlayed(0, false);
-        for (var i = 0; i < showCards.Count; i++)
-            getPlayer(showChairs[i])?.SetPlayed(showCards[i], winners.Contains(i));
     }
 }
 #pragma warning restore IDE1006, CA1051, CA1002

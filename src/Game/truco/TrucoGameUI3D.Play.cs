@@ -49,7 +49,6 @@ public partial class TrucoGameUI3D
             });
     }
 
-    /// <summary>The own played card: its voice, its flight to the own slot, the hand closed up.</summary>
     /// <summary>The own card flies to the own slot; <paramref name="voice"/> false when the window already spoke for it.</summary>
     public void MyShowCard(int card, bool voice = true)
     {
@@ -179,5 +178,16 @@ public partial class TrucoGameUI3D
     }
 
     public SceneObject? GetRoundResultUI(int roundnum) => roundnum is >= 0 and < 3 ? Markers[roundnum] : null;
+
+    /// <summary>The child a trick's marker shows now ("win", "lose", "draw"), "" while hidden or off the table.</summary>
+    public string MarkerShown(int trick)
+    {
+        if (GetRoundResultUI(trick) is not { ActiveSelf: true } marker) return "";
+        foreach (var child in (string[])["win", "lose", "draw"])
+        {
+            if (marker.Find(child) is { ActiveSelf: true }) return child;
+        }
+        return "";
+    }
 }
 #pragma warning restore IDE1006
