@@ -124,6 +124,8 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         ClearAll();
         gameOverRoutine?.Stop();
         roundFinishRoutine?.Stop();
+        flightRoutine?.Stop();
+        flightRoutine = null;
         if (gameUI3D is { IsDestroyed: false } table && table.SceneObject != SceneObject) table.SceneObject.SetActive(false);
         if (hiddenLoadingScreen is { IsDestroyed: false } screen) screen.SetActive(true);
         hiddenLoadingScreen = null;
@@ -197,7 +199,11 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     // ---- Game, hand and trick sequences ----
 
-    public void GameStart() => refresh();
+    public void GameStart()
+    {
+        refresh();
+        PlayEntryEffect();
+    }
 
     /// <summary>Everything drawn again from the model.</summary>
     public void refresh()
@@ -371,6 +377,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (animate)
         {
             RefreshBetValueDirect();
+            RefreshRaiseCount();
             RefreshPlayerCurrency();
         }
         if (trucoPoint is not null) trucoPoint.Content = PointsText(gameData.portionBaseScore);

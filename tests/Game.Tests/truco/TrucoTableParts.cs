@@ -14,8 +14,8 @@ namespace Game.Tests.Truco;
 
 /// <summary>
 /// What the start-up and the content loader put in place before a Truco window opens, for rigs without them:
-/// the 52 pooled card views from the card template (collider on the card layer), a few pooled card backs, the
-/// 3D table from its template, and the touch input that turns presses on the cards into taps and long presses.
+/// the 52 pooled card views from the card template (collider on the card layer), a few pooled card backs and
+/// score trails, the 3D table from its template, and the touch input that turns presses on the cards into taps and long presses.
 /// </summary>
 static class TrucoTableParts
 {
@@ -39,6 +39,8 @@ static class TrucoTableParts
             ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(CultureInfo.InvariantCulture), obj, root.Transform);
         }
         for (var i = 0; i < backs; i++) ObjectPoolManager.Ins.put(TrucoGameUI3D.BackPool, world.Instantiate(back, root)!);
+        var trail = AssetBundle.FindOpen("samplewindow")!.LoadAsset<Template>(Prefix + "prefab/" + TrucoGameUI3D.ScoreEffectPool + ".prefab")!;
+        for (var i = 0; i < 2; i++) ObjectPoolManager.Ins.put(TrucoGameUI3D.ScoreEffectPool, world.Instantiate(trail, root)!);
     }
 
     /// <summary>The 3D table from its dev template, hidden as the window's loader leaves it.</summary>

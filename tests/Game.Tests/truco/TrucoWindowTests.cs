@@ -208,6 +208,40 @@ public sealed class TrucoWindowTests : IDisposable
     }
 
     [Fact]
+    public void InACoinArenaAnAcceptedRaiseStarsTheMultiplierAndTheTablesStakeCountsUpAfterTheCoins()
+    {
+        rig.Mode(1);
+        rig.Start();
+        rig.Deal();
+        Assert.Equal(Tool.trans_number(0), rig.Table.bet!.Content);
+        rig.Push(102, 40);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
+        rig.Run(0.3);
+        Assert.True(rig.Table.betPoint!.Transform.LocalScale.X > 1.1f);
+        rig.Run(1.7);
+        Assert.Equal(Tool.trans_number(0), rig.Table.bet.Content);
+        // 2.1 s after the coins start, the stake runs to entry × (raises + 1) × seats in 0.86 s.
+        rig.Run(0.3);
+        Assert.NotEqual(Tool.trans_number(4000), rig.Table.bet.Content);
+        rig.Run(1);
+        Assert.Equal(Tool.trans_number(4000), rig.Table.bet.Content);
+        Assert.Equal(1f, rig.Table.betPoint.Transform.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
+    public void AClosedWindowsStakeDoesNotCountUp()
+    {
+        rig.Mode(1);
+        rig.Start();
+        rig.Deal();
+        rig.Push(102, 40);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
+        rig.Window.close();
+        rig.Run(4);
+        Assert.Equal(Tool.trans_number(0), rig.Table.bet!.Content);
+    }
+
+    [Fact]
     public void WithoutAReadableEntryTheStakeStaysAsDrawn()
     {
         rig.Mode(1, "30001");
@@ -233,8 +267,20 @@ public sealed class TrucoWindowTests : IDisposable
         Assert.DoesNotContain(new[] { 3, 4, 21, 36 }, c => TrucoTableParts.Bordered(rig.Table, c));
         rig.Run(0.7);
         Assert.Equal([true, false, false, false], new[] { 3, 4, 21, 36 }.Select(c => TrucoTableParts.Bordered(rig.Table, c)));
+        // Grown to 65, the winner starts its score trail on the window towards the first trick's marker.
         rig.Run(0.5);
         Assert.Equal(65f, rig.Table.getPoker(3)!.Transform.LocalScale.X, 0.5f);
+        var trail = Assert.Single(rig.Table.uiScoreEffectObjects);
+        Assert.Same(rig.Window.SceneObject, trail.Parent);
+        var at = trail.Transform.LocalPosition;
+        Assert.InRange(at.X, -430f, 0f);
+        Assert.InRange(at.Y, -130f, 490f);
+        Assert.Equal("", rig.Window.MarkerShown(0));
+        // It lands as the marker shows and goes back to its pool.
+        rig.Run(0.5);
+        Assert.Empty(rig.Table.uiScoreEffectObjects);
+        Assert.False(trail.ActiveSelf);
+        Assert.Equal("win", rig.Window.MarkerShown(0));
     }
 
     [Theory]

@@ -1,0 +1,84 @@
+using System.Collections;
+using Engine.Rendering;
+using Engine.Routines;
+using Game.Core;
+using LuaExt;
+
+namespace Game.Truco;
+
+/// <summary>
+/// The Truco window's stake effects: each seat's coins fly into the table's stake when a coin-arena game starts
+/// and at every accepted raise, the raise star plays, and the table's stake counts up once the coins landed.
+/// The count-up belongs to the opening that started it.
+/// </summary>
+#pragma warning disable IDE1006 // the scripts' names
+public partial class TrucoGameUI
+{
+    /// <summary>How long the coins fly, and how long after they start the stake counts up, in seconds.</summary>
+    public const float CoinFlightSeconds = 1.5f;
+    public const float BetRaiseDelay = 2.1f;
+
+    /// <summary>How long after a coin-arena game's start its coins fly, in seconds.</summary>
+    public const float EntryFlightDelay = 1.5f;
+
+    /// <summary>The fly effect of a seat without that ornament.</summary>
+    const int DefaultFlyEffect = 34201;
+
+    Routine? flightRoutine;
+
+    /// <summary>A raise accepted: the multiplier, the star, and in a coin arena the coins fly and each seat's coins drop.</summary>
+    public void RefreshRaiseCount()
+    {
+        if (gameUI3D?.raiseObj is not { ActiveInHierarchy: true }) return;
+        RefreshRaiseCountDirect();
+        gameUI3D.PlayStarAni();
+        if (gameData.GetGameModeType() != 1) return;
+        PlayCoinFlyEffect();
+        RefreshPlayerCurrency();
+    }
+
+    /// <summary>Every seat's fly effect from its head to the table's stake icon; the stake counts up 2.1 s later.</summary>
+    public void PlayCoinFlyEffect()
+    {
+        if (gameUI3D is not { } table) return;
+        var camera = table.gameCamera?.GetComponent<Camera>();
+        if (table.betIcon is { } target && camera is not null)
+        {
+            for (var chair = 0; chair < gameData.PlayerNum; chair++)
+            {
+                if (gameData.getPlayerByChairId(chair) is not { } record || getPlayer(chair)?.Root is not { } head) continue;
+                var effect = record.outfitdic.TryGetValue(EnumType.ItemType.baseFlyEffect, out var id) && id > 0 ? id : DefaultFlyEffect;
+                Tool.PlayCoinFlyEffectBy3D(effect, head, head.Transform.Position, target, CoinFlightSeconds, camera);
+            }
+        }
+        else
+        {
+            Debug.LogWarning("the table has no stake icon or camera for the coin flight", "Truco");
+        }
+        flightRoutine?.Stop();
+        flightRoutine = StartRoutine(BetRaiseAfter(BetRaiseDelay));
+    }
+
+    IEnumerator BetRaiseAfter(float seconds)
+    {
+        yield return WaitFor.Seconds(seconds);
+        flightRoutine = null;
+        if (shown) gameUI3D?.PlayBetRaise();
+    }
+
+    /// <summary>The game's entry: in a coin arena the coins fly 1.5 s after the start, unless the game is re-entered mid-way.</summary>
+    void PlayEntryEffect()
+    {
+        if (!gameData.isGaming || gameData.GetGameModeType() != 1 || gameData.portion != 0 || gameData.round != 0) return;
+        flightRoutine?.Stop();
+        flightRoutine = StartRoutine(EntryFlightAfter());
+    }
+
+    IEnumerator EntryFlightAfter()
+    {
+        yield return WaitFor.Seconds(EntryFlightDelay);
+        flightRoutine = null;
+        if (shown) PlayCoinFlyEffect();
+    }
+}
+#pragma warning restore IDE1006
