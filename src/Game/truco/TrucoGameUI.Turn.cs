@@ -162,14 +162,17 @@ public partial class TrucoGameUI
         if (result == TRUCO_HANDLE_RESULT.TianCard)
         {
             seat.SetLabel(LabelText(result, 0));
+            ShowLabelEffect(chairid, result, 0);
             return;
         }
+        hideEffect(chairid);
         var level = gameData.currentPointLevel;
         var me = gameData.myIndex;
         var n = Math.Max(gameData.PlayerNum, 1);
         var offset = ((chairid - me) % n + n) % n;
         var number = TrucoRules.WorthAt(gameData.trucoPlayType, level + (Action.state == 2 || offset is 1 or 3 ? 1 : 2));
         seat.SetLabel(LabelText(result, number));
+        ShowLabelEffect(chairid, result, number);
     }
 
     /// <summary>The words the 2D table writes for a result label; the truco label shows its stake from 6 on.</summary>
@@ -183,12 +186,20 @@ public partial class TrucoGameUI
         _ => "",
     };
 
-    /// <summary>The seat's label emptied.</summary>
-    public void hideEffect(int chairid) => getPlayer(chairid)?.SetLabel("");
+    /// <summary>The seat's label emptied and its effects on the table put back.</summary>
+    public void hideEffect(int chairid)
+    {
+        getPlayer(chairid)?.SetLabel("");
+        PutEffects(gameUI3D?.GetHandleText(chairid));
+    }
 
+    /// <summary>Every label emptied, every answer effect and trump mark on the table put back.</summary>
     public void HideAllHandleResultText()
     {
         foreach (var seat in Players) seat.SetLabel("");
+        if (gameUI3D is null) return;
+        foreach (var anchor in gameUI3D.handleTextList) PutEffects(anchor);
+        foreach (var anchor in gameUI3D.effPosList) PutEffects(anchor);
     }
 
     /// <summary>After a reconnect: every answer the snapshot lists, on its seat.</summary>

@@ -115,6 +115,16 @@ public sealed class TrucoWindowRig : IDisposable
         Run(2.0 / 30);
     }
 
+    /// <summary>One effect of the dev effects content ("animation/NAME"), pooled as the effect pool keeps a used one.</summary>
+    public void PoolEffect(string name)
+    {
+        var bundle = AssetBundle.FindOpen("effects") ?? content.Open("effects");
+        var template = bundle.LoadAsset<Template>(BuiltDevContent.Prefix + "animation/" + name + ".prefab")!;
+        var effect = World.Instantiate(template)!;
+        effect.SetActive(false);
+        ObjectPoolManager.Ins.put(name, effect);
+    }
+
     /// <summary>Presses the own card of <paramref name="code"/> where the table camera draws it, holds, releases.</summary>
     public void PressCard(int code, double held = 0)
     {

@@ -283,6 +283,43 @@ public sealed class TrucoWindowTests : IDisposable
         Assert.Equal("win", rig.Window.MarkerShown(0));
     }
 
+    /// <summary>The truco label's ornament on the seat's table anchor, with the stake it asks from 6 on.</summary>
+    [Theory]
+    [InlineData(0, 1, "")]
+    [InlineData(1, 1, "6")]
+    [InlineData(2, 1, "9")]
+    [InlineData(1, 2, "9")]
+    [InlineData(3, 3, "12")]
+    public void ATrucoLabelShowsTheSeatsOrnamentWithTheStakeAskedAndGoesBackWhenItClears(int level, int chair, string number)
+    {
+        rig.Start();
+        rig.Deal(chair: 1, state: 4);
+        CsvDataManager.Ins.baseItemDic[35001] = new BaseitemDataAuto { itemID = 35001, icon2 = "animation/trucoLabel" };
+        rig.PoolEffect("trucoLabel");
+        rig.Game.getPlayerByChairId(chair)!.outfitdic[EnumType.ItemType.baseTrucoEffect] = 35001;
+        rig.Game.currentPointLevel = level;
+        rig.Window.ShowHandleResultText(chair, EnumType.TRUCO_HANDLE_RESULT.TRUCO);
+        var effect = Assert.Single(rig.Window.LabelEffects(chair));
+        Assert.StartsWith("trucoLabel", effect.Name, StringComparison.Ordinal);
+        var num = effect.Find("HorLayoutGroup/num")!;
+        Assert.Equal(number != "", num.ActiveSelf);
+        Assert.Equal(number == "" ? [] : [number], num.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(Engine.Scenes.LayerMask.NameToLayer("poker"), effect.Layer);
+        rig.Window.hideEffect(chair);
+        Assert.Empty(rig.Window.LabelEffects(chair));
+        Assert.Same(effect, ObjectPoolManager.Ins.get("trucoLabel"));
+    }
+
+    [Fact]
+    public void ALabelWithoutTheSeatsOrnamentDrawsNoEffectAndKeepsItsText()
+    {
+        rig.Start();
+        rig.Deal(chair: 1, state: 4);
+        rig.Window.ShowHandleResultText(1, EnumType.TRUCO_HANDLE_RESULT.ACCEPT);
+        Assert.Empty(rig.Window.LabelEffects(1));
+        Assert.Equal("ACCEPT", rig.Window.Players[1].LabelText);
+    }
+
     [Theory]
     [InlineData(2, 0, new[] { 0 })]
     [InlineData(2, 1, new[] { 1 })]
