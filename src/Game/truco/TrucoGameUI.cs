@@ -50,6 +50,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public readonly List<TrucoSeatView> Players = [];
 
     bool shown;
+
+    /// <summary>Counts openings and closings: a late answer for an earlier opening is dropped.</summary>
+    int Opening;
     SceneObject? hiddenLoadingScreen;
     Routine? gameOverRoutine;
     Routine? roundFinishRoutine;
@@ -76,8 +79,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         bet ??= TextAt("Stake/bet");
         InitTurnView();
         InitPreparation();
-        SceneObject.Find("Menu/helpBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameHelpBtn);
-        SceneObject.Find("Menu/exitBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameExitBtn);
+        InitMenu();
     }
 
     Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
@@ -104,6 +106,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public override void open(object? data)
     {
         base.open(data);
+        Opening++;
         shown = true;
         gameUIMsg?.open(this);
         HideLoadingScreen();
@@ -117,6 +120,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public override void close()
     {
         base.close();
+        Opening++;
         shown = false;
         HideAllButton();
         HideAllHandleResultText();
@@ -440,21 +444,6 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (gameUIMsg is null) return;
         if (gameData.isGaming) gameUIMsg.gameReset();
         else gameUIMsg.roomReset();
-    }
-
-    // ---- Menu ----
-
-    /// <summary>The current table's rules in the rule panel.</summary>
-    public void clickGameHelpBtn()
-    {
-        if (UIManager.Ins.open(TrucoGameRuleUI.WindowName) is TrucoGameRuleUI panel) panel.setRule(null);
-    }
-
-    /// <summary>While a game runs the exit asks first; otherwise the room is left at once.</summary>
-    public void clickGameExitBtn()
-    {
-        if (gameData.isGaming) UIManager.Ins.open("GameExitTipUI");
-        else NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, 41);
     }
 
     // ---- Room, chat, gifts ----

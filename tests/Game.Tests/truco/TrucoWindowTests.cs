@@ -434,6 +434,41 @@ public sealed class TrucoWindowTests : IDisposable
     public void TheRoomCodeOfAClubTableIsItsSecondAndThirdParts(int mode, string token, string code) =>
         Assert.Equal(code, TrucoGameUI.RoomCode(mode, token));
 
+    /// <summary>Each menu and panel button by its place in the template → the window it opens (the menu closes first where it sits).</summary>
+    [Theory]
+    [InlineData("Menu/gameMenuUI/settingBtn", "GameSettingsUI")]
+    [InlineData("Menu/chatBtn", "GameChatUI")]
+    [InlineData("Menu/secretBtn", "TrucoGameChatUI")]
+    [InlineData("Menu/friendsBtn", "GameFriendsUI")]
+    [InlineData("Menu/exitBtn", "GameExitTipUI")]
+    public void TheMenusButtonsOpenTheirWindows(string button, string window)
+    {
+        rig.Start();
+        rig.Deal();
+        Game.UI.UIManager.Reset();
+        rig.Press(rig.Window.SceneObject.Find("Menu/menuBtn")!);
+        Assert.True(rig.Window.gameMenuUI!.ActiveSelf);
+        rig.Press(rig.Window.SceneObject.Find(button)!);
+        Assert.Contains(Game.UI.UIManager.Ins.Opened, o => o.Name == window);
+        var closesMenu = button.StartsWith("Menu/gameMenuUI", StringComparison.Ordinal) || button == "Menu/exitBtn";
+        Assert.Equal(!closesMenu, rig.Window.gameMenuUI.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(999, "999")]
+    [InlineData(1001, "1,000")]
+    [InlineData(25_500, "25,000")]
+    [InlineData(100_001, "100k")]
+    [InlineData(250_999, "250k")]
+    [InlineData(1_000_000, "1,000k")]
+    [InlineData(1_000_001, "1M")]
+    [InlineData(25_000_000, "25M")]
+    public void SeatCoinsShowInTheirShortForm(int coins, string shown) => Assert.Equal(shown, TrucoGameUI.trans_numberTok(coins));
+
+    [Fact]
+    public void TheInvitationNamesTheGameTheRoomAndTheLink() =>
+        Assert.Equal("Truco | 12345\nhttp://dev/invite", TrucoGameUI.InviteText("Truco", "12345", "http://dev/invite"));
+
     static void MultiTextManagerTexts()
     {
         Game.Core.MultiTextManager.Ins.curMultilingualData[5800668] = "Cancel";
