@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Rendering;
 using Engine.Routines;
+using Engine.Tweens;
 using Game.Core;
 using LuaExt;
 
@@ -8,7 +9,8 @@ namespace Game.Truco;
 
 /// <summary>
 /// The Truco window's stake effects: each seat's coins fly into the table's stake when a coin-arena game starts
-/// and at every accepted raise, the raise star plays, and the table's stake counts up once the coins landed.
+/// and at every accepted raise, the pila when a pila game starts, the raise star plays, and the table's stake
+/// counts up once they landed.
 /// The count-up belongs to the opening that started it.
 /// </summary>
 #pragma warning disable IDE1006 // the scripts' names
@@ -66,19 +68,64 @@ public partial class TrucoGameUI
         if (shown) gameUI3D?.PlayBetRaise();
     }
 
-    /// <summary>The game's entry: in a coin arena the coins fly 1.5 s after the start, unless the game is re-entered mid-way.</summary>
+    /// <summary>
+    /// The game's entry, unless the game is re-entered mid-way: in a coin arena the coins fly 1.5 s after the
+    /// start, at a pila table the pila 0.1 s after it.
+    /// </summary>
     void PlayEntryEffect()
     {
-        if (!gameData.isGaming || gameData.GetGameModeType() != 1 || gameData.portion != 0 || gameData.round != 0) return;
+        if (!gameData.isGaming || gameData.portion != 0 || gameData.round != 0) return;
+        var type = gameData.GetGameModeType();
+        if (type is not (1 or 3 or 4)) return;
         flightRoutine?.Stop();
-        flightRoutine = StartRoutine(EntryFlightAfter());
+        flightRoutine = StartRoutine(EntryFlightAfter(type == 1));
     }
 
-    IEnumerator EntryFlightAfter()
+    IEnumerator EntryFlightAfter(bool coins)
     {
-        yield return WaitFor.Seconds(EntryFlightDelay);
+        yield return WaitFor.Seconds(coins ? EntryFlightDelay : PilaFlightDelay);
         flightRoutine = null;
-        if (shown) PlayCoinFlyEffect();
+        if (!shown) yield break;
+        if (coins) PlayCoinFlyEffect();
+        else PlayPilaFlyEffect();
+    }
+
+    public const float PilaFlightDelay = 0.1f;
+    const float PilaFlightSeconds = 1f, PilaLinger = 0.6f;
+    const string PilaEffect = "animation/Club_Tuowei4";
+
+    /// <summary>The pila trail from every seat's head to the table's stake icon; a seat whose effect cannot be made is skipped.</summary>
+    public void PlayPilaFlyEffect()
+    {
+        if (gameUI3D is not { } table) return;
+        var camera = table.gameCamera?.GetComponent<Camera>();
+        if (table.betIcon is { } target && camera is not null)
+        {
+            var screen = camera.WorldToScreenPoint(target.Transform.Position);
+            for (var chair = 0; chair < gameData.PlayerNum; chair++)
+            {
+                if (gameData.getPlayerByChairId(chair) is null || getPlayer(chair)?.Root is not { } head) continue;
+                if (Tool.GetEffectGameObjectByIcon2(PilaEffect, head.Transform, "UI") is not { } effect) continue;
+                effect.SetActive(true);
+                var t = effect.Transform;
+                t.LocalScale = System.Numerics.Vector3.One;
+                t.LocalPosition = System.Numerics.Vector3.Zero;
+                var local = System.Numerics.Vector2.Zero;
+                (t.Parent as Engine.Scenes.RectTransform)?.ScreenPointToLocalPoint(new(screen.X, screen.Y), RootCamera(effect), out local);
+                t.TweenLocalPosition(new System.Numerics.Vector3(local, 0), PilaFlightSeconds).SetEase(Ease.OutExpo)
+                    .OnComplete(() => Tool.DelayDo(() => Tool.HideEffectGameObject(effect), PilaLinger));
+            }
+        }
+        flightRoutine?.Stop();
+        flightRoutine = StartRoutine(BetRaiseAfter(BetRaiseDelay));
+    }
+
+    /// <summary>The camera of the first child of the object's root, as the interface's canvases keep it.</summary>
+    static Camera? RootCamera(Engine.Scenes.SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent is { } up) root = up;
+        return root.Children.Count > 0 ? root.Children[0].GetComponent<Camera>() : null;
     }
 }
 #pragma warning restore IDE1006

@@ -229,6 +229,24 @@ public sealed class TrucoWindowTests : IDisposable
     }
 
     [Fact]
+    public void APilaGamesEntryFliesThePilaFromTheSeatsAndTheStakeCountsUpAfter()
+    {
+        rig.Mode(3);
+        rig.PoolEffect("Club_Tuowei4");
+        rig.Start();
+        Assert.Equal(DataManager.Ins.player.transPila_number(0), rig.Table.bet!.Content);
+        rig.Run(0.2);
+        // One pooled effect: the first seat's flies, the others' cannot be made here and are skipped.
+        var flying = rig.Window.Players[0].Root!.Children.Single(c => c.Name.StartsWith("Club_Tuowei4", StringComparison.Ordinal));
+        Assert.True(flying.ActiveSelf);
+        rig.Run(1.6);
+        Assert.False(flying.ActiveSelf);
+        Assert.Equal(DataManager.Ins.player.transPila_number(0), rig.Table.bet.Content);
+        rig.Run(1.3);
+        Assert.Equal(DataManager.Ins.player.transPila_number(2000), rig.Table.bet.Content);
+    }
+
+    [Fact]
     public void AClosedWindowsStakeDoesNotCountUp()
     {
         rig.Mode(1);
