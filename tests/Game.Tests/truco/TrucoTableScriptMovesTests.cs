@@ -30,6 +30,19 @@ public sealed class TrucoTableScriptMovesTests : IDisposable
     }
 
     [Fact]
+    public void TheBannerTakesTheHeightItIsGivenAndKeepsItsWidth()
+    {
+        rig.Start();
+        var banner = rig.World.CreateObject("banner", rig.Window.SceneObject);
+        banner.AddComponent<Engine.UI.Image>();
+        var rect = banner.RectTransform!;
+        rect.SizeDelta = new Vector2(300, 50);
+        Table.bannerTr = rect;
+        Table.updateBannerView(80);
+        Assert.Equal(new Vector2(300, 80), rect.SizeDelta);
+    }
+
+    [Fact]
     public void ACardMovedIntoTheHandTurnsFaceUpAtItsSlotAndTheFirstReLaysTheHand()
     {
         rig.Start();
