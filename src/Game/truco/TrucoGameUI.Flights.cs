@@ -120,6 +120,28 @@ public partial class TrucoGameUI
         flightRoutine = StartRoutine(BetRaiseAfter(BetRaiseDelay));
     }
 
+    /// <summary>Set while a scripted move runs; cleared 0.85 s after the last <see cref="beginMove"/>.</summary>
+    public bool isMoving;
+
+    public const float MoveLockSeconds = 0.85f;
+
+    Routine? moveRoutine;
+
+    /// <summary>Starts or restarts the move lock; <paramref name="time"/> is not used.</summary>
+    public void beginMove(float time)
+    {
+        isMoving = true;
+        moveRoutine?.Stop();
+        moveRoutine = StartRoutine(EndMoveAfter());
+    }
+
+    IEnumerator EndMoveAfter()
+    {
+        yield return WaitFor.Seconds(MoveLockSeconds);
+        isMoving = false;
+        moveRoutine = null;
+    }
+
     /// <summary>The camera of the first child of the object's root, as the interface's canvases keep it.</summary>
     static Camera? RootCamera(Engine.Scenes.SceneObject obj)
     {

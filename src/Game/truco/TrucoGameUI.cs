@@ -350,6 +350,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     {
         ClearShowCards();
         gameUI3D?.ClearAll();
+        moveRoutine?.Stop();
+        moveRoutine = null;
+        isMoving = false;
     }
 
     // ---- Scores and stake ----

@@ -472,6 +472,19 @@ public sealed class TrucoWindowTests : IDisposable
         Assert.Equal(!closesMenu, rig.Window.gameMenuUI.ActiveSelf);
     }
 
+    [Fact]
+    public void TheMoveLockHoldsForItsTimeAfterTheLastMove()
+    {
+        rig.Start();
+        rig.Window.beginMove(5);
+        rig.Run(0.6);
+        rig.Window.beginMove(0);
+        rig.Run(0.6);
+        Assert.True(rig.Window.isMoving);
+        rig.Run(0.4);
+        Assert.False(rig.Window.isMoving);
+    }
+
     [Theory]
     [InlineData(999, "999")]
     [InlineData(1001, "1,000")]
