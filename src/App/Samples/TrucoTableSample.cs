@@ -12,38 +12,51 @@ using Game.Truco;
 namespace App;
 
 /// <summary>
-/// The Truco window from the built content at a four-seat coin-arena table, driven through its real binding
-/// ("truco-deal": after the deal; "truco-trick": a trick played out and its winner bordered; "truco-over": the
-/// table cleared after the game's end). Designed at 1920 × 1080; the points are design units from the centre.
+/// The Truco window over its 3D table from the built content at a four-seat coin-arena table, driven through its
+/// real binding ("truco-deal": after the deal; "truco-flight": the own card in flight to its slot; "truco-trick":
+/// a trick played out and its winner bordered; "truco-over": the table cleared after the game's end). Designed at
+/// 1920 × 1080; the points are design units from the centre, which the table camera draws one to one.
 /// </summary>
 public static class TrucoTableSample
 {
     public const string Deal = "truco-deal";
     public const string Trick = "truco-trick";
     public const string Over = "truco-over";
+    public const string Flight = "truco-flight";
+
+    /// <summary>When the trick's plays arrive, in seconds after the scene starts.</summary>
+    public const float PlaysAt = 3.2f;
     public const string Template = "Assets/AssetBundles/prefab/TrucoGameUI.prefab";
     const int Me = 1001;
     const int ModeRow = 10201;
 
     public static readonly Color Felt = Color.FromBytes(0x1E, 0x6B, 0x3A);
     public static readonly Color Table = Color.FromBytes(0x17, 0x55, 0x2E);
-    public static readonly Color CardFace = Color.FromBytes(250, 250, 245);
-    public static readonly Color CardBack = Color.FromBytes(40, 70, 150);
+    public static readonly Color CardFace = Color.FromBytes(255, 255, 255);
+    public static readonly Color CardBack = Color.FromBytes(38, 86, 170);
+    public static readonly Color Deck = Color.FromBytes(0x2B, 0x4C, 0x9B);
     public static readonly Color Border = Color.FromBytes(255, 200, 40);
     public static readonly Color TrucoButton = Color.FromBytes(0xC0, 0x39, 0x2B);
-    public static readonly Color WinMarker = Color.FromBytes(0x2E, 0x8B, 0x57);
+    public static readonly Color WinMarker = Color.FromBytes(0x2E, 0x9E, 0x4F);
 
-    /// <summary>The centres of the three own cards, the hole card and the seats' played cards (down, right, top, left).</summary>
-    public static readonly System.Numerics.Vector2[] HandCards = [new(-170, -430), new(0, -430), new(170, -430)];
-    public static readonly System.Numerics.Vector2 HoleCard = new(420, -240);
-    public static readonly System.Numerics.Vector2[] Played = [new(0, -180), new(560, 40), new(0, 150), new(-560, 40)];
+    /// <summary>The centres of the three own cards, the two left after one is played, the hole card, the deck, the
+    /// other seats' fans (right, top, left) and the seats' play slots (down, right, top, left).</summary>
+    public static readonly System.Numerics.Vector2[] HandCards = [new(-90, -390), new(0, -390), new(90, -390)];
+    public static readonly System.Numerics.Vector2[] HandLeft = [new(-45, -390), new(45, -390)];
+    public static readonly System.Numerics.Vector2 HoleCard = new(-470, -250);
+    public static readonly System.Numerics.Vector2 DeckAt = new(-620, -250);
+    public static readonly System.Numerics.Vector2[] Fans = [new(600, 40), new(240, 300), new(-600, 40)];
+    public static readonly System.Numerics.Vector2[] Played = [new(0, -130), new(260, 30), new(0, 150), new(-260, 30)];
     public static readonly System.Numerics.Vector2 Multiplier = new(-130, 485);
     public static readonly System.Numerics.Vector2 TrucoButtonCentre = new(760, -200);
-    public static readonly System.Numerics.Vector2 FirstMarker = new(330, 290);
+    public static readonly System.Numerics.Vector2 FirstMarker = new(-430, 490);
+
+    /// <summary>Card art scale on the table: a played card is 90 × 126 design units, 117 × 164 once it wins.</summary>
+    public static readonly System.Numerics.Vector2 PlayedSize = new(90, 126);
 
     public static void Register(World world)
     {
-        foreach (var scene in new[] { Deal, Trick, Over })
+        foreach (var scene in new[] { Deal, Flight, Trick, Over })
             world.Scenes.Register(scene, _ => Build(world, scene));
     }
 
@@ -52,20 +65,28 @@ public static class TrucoTableSample
     {
         GameKinds.RegisterAll();
         var folder = ContentSample.ContentFolder();
-        foreach (var name in new[] { "font", "samplewindow", "scriptdata" })
+        foreach (var name in new[] { "cardart", "font", "samplewindow", "scriptdata", "gameprefab" })
         {
             var path = Path.Combine(folder, name);
             if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
         }
         var template = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>(Template);
-        if (template is null)
+        var tableTemplate = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>(TableTemplate);
+        var card = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>(CardTemplate);
+        var back = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>(BackTemplate);
+        if (template is null || tableTemplate is null || card is null || back is null)
         {
-            Log.Error("truco sample: no Truco window in " + folder);
+            Log.Error("truco sample: no Truco window, table or card templates in " + folder);
             return null;
         }
         Seat();
-        var root = SampleUi.Canvas(world, "UIRoot", Felt);
+        FillPools(world, card, back);
+        // The window has no backdrop: the table camera clears to the felt under a canvas that draws nothing.
+        var root = SampleUi.Canvas(world, "UIRoot", new Color(0, 0, 0, 0));
         var window = world.Instantiate(template, root)!.GetComponent<TrucoGameUI>()!;
+        var table = world.Instantiate(tableTemplate)!;
+        table.SetActive(false);
+        window.gameUI3D = table.GetComponent<TrucoGameUI3D>();
         window.init(TrucoGameUI.WindowName);
         window.open(null);
         var binding = window.gameUIMsg!;
@@ -91,13 +112,34 @@ public static class TrucoTableSample
         Tool.DelayDo(() =>
         {
             binding.OnMyOutCard(new TrucoGameOutCardResp { code = 200, data = new() { cardNum = 3 } }, 0);
+            if (scene == Flight) return;
             foreach (var (chair, card) in new[] { (1, 4), (2, -21), (3, 36) })
                 binding.OnOtherOutCard(new TrucoGameOutCardNoticeResp { code = 200, data = new() { operatorChairIndex = chair, cardNum = card } }, 0);
             binding.OnRoundEnd(new TrucoRoundEndResp { code = 200, data = new() { winTeam = 0 } }, 0);
             if (scene == Over)
                 binding.OnTrucoGameEnd(new TrucoGameEndResp { code = 200, data = new() { score = [12, 3], teamRank = [1, 2], renewUserAbility = [], userChangeProps = [] } }, 0);
-        }, 3.2f, world);
+        }, PlaysAt, world);
         return window;
+    }
+
+    const string TableTemplate = "Assets/AssetBundles/prefab/TrucoGameUI3D.prefab";
+    const string CardTemplate = "Assets/AssetBundles/gameprefab/pokerCard.prefab";
+    const string BackTemplate = "Assets/AssetBundles/gameprefab/BluePoker.prefab";
+
+    /// <summary>The card views of one deck and a few card backs, pooled as the start-up's pre-load pools them.</summary>
+    static void FillPools(World world, Template card, Template back)
+    {
+        ObjectPoolManager._ins = null;
+        var root = new SceneObject(world, "ObjectRoot");
+        foreach (var code in BIOS.ImageCodes())
+        {
+            var obj = world.Instantiate(card, root)!;
+            if (obj.GetComponent<Game.Table.Common.GameUIPoker>() is { } view) view.index = code;
+            obj.GetOrAddComponent<PokerVO>().Init(code);
+            obj.SetActive(false);
+            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, root.Transform);
+        }
+        for (var i = 0; i < 12; i++) ObjectPoolManager.Ins.put(TrucoGameUI3D.BackPool, world.Instantiate(back, root)!);
     }
 
     /// <summary>The signed-in player at chair 0 of a four-seat coin arena, the game started as the router starts it.</summary>

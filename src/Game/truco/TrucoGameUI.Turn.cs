@@ -30,9 +30,6 @@ public partial class TrucoGameUI
     /// <summary>The hand's trumps, weakest first.</summary>
     public List<int> tianCards = [];
 
-    // Positions in showCards bordered as the trick's strongest, once the trick ended.
-    List<int> winners = [];
-
     public IReadOnlyList<int> ShownCards => showCards;
 
     void InitTurnView()
@@ -121,13 +118,6 @@ public partial class TrucoGameUI
 
     public void OnCorrerButton() => Send(TrucoButton.Run);
 
-    /// <summary>A tapped card goes out with the face it shows; outside the own card turn nothing is sent.</summary>
-    public void OnCardTapped(TrucoHandCard card)
-    {
-        if (card.Code == 0) return;
-        Send(TrucoButton.Card, card.PlayedCode);
-    }
-
     /// <summary>The request a button sends in the current state; the table changes only with the server's answer.</summary>
     void Send(TrucoButton button, int cardNum = 0)
     {
@@ -172,14 +162,17 @@ public partial class TrucoGameUI
         if (result == TRUCO_HANDLE_RESULT.TianCard)
         {
             seat.SetLabel(LabelText(result, 0));
+            ShowLabelEffect(chairid, result, 0);
             return;
         }
+        hideEffect(chairid);
         var level = gameData.currentPointLevel;
         var me = gameData.myIndex;
         var n = Math.Max(gameData.PlayerNum, 1);
         var offset = ((chairid - me) % n + n) % n;
         var number = TrucoRules.WorthAt(gameData.trucoPlayType, level + (Action.state == 2 || offset is 1 or 3 ? 1 : 2));
         seat.SetLabel(LabelText(result, number));
+        ShowLabelEffect(chairid, result, number);
     }
 
     /// <summary>The words the 2D table writes for a result label; the truco label shows its stake from 6 on.</summary>
@@ -193,12 +186,20 @@ public partial class TrucoGameUI
         _ => "",
     };
 
-    /// <summary>The seat's label emptied.</summary>
-    public void hideEffect(int chairid) => getPlayer(chairid)?.SetLabel("");
+    /// <summary>The seat's label emptied and its effects on the table put back.</summary>
+    public void hideEffect(int chairid)
+    {
+        getPlayer(chairid)?.SetLabel("");
+        PutEffects(gameUI3D?.GetHandleText(chairid));
+    }
 
+    /// <summary>Every label emptied, every answer effect and trump mark on the table put back.</summary>
     public void HideAllHandleResultText()
     {
         foreach (var seat in Players) seat.SetLabel("");
+        if (gameUI3D is null) return;
+        foreach (var anchor in gameUI3D.handleTextList) PutEffects(anchor);
+        foreach (var anchor in gameUI3D.effPosList) PutEffects(anchor);
     }
 
     /// <summary>After a reconnect: every answer the snapshot lists, on its seat.</summary>
@@ -217,7 +218,6 @@ public partial class TrucoGameUI
     public void OnShowCard(int cardNum, int chair)
     {
         AudioManager.Ins.PlaySound(AudioType.pokerDeal);
-        if (chair == gameData.myIndex) RemoveFromHand(cardNum);
         if (IsTrumpCard(cardNum)) ShowHandleResultText(chair, TRUCO_HANDLE_RESULT.TianCard);
         showCards.Add(cardNum);
         showChairs.Add(chair);
@@ -226,26 +226,7 @@ public partial class TrucoGameUI
             PlayVoice(voice, false);
         if (chair == gameData.myIndex) gameUI3D?.MyShowCard(cardNum, voice: false);
         else gameUI3D?.OtherShowCard(cardNum, chair);
-        RefreshShownCards();
     }
-
-    /// <summary>The played card leaves the hand and the others close up around the centre, keeping their faces.</summary>
-    void RemoveFromHand(int cardNum)
-    {
-        var left = Hand.Where(c => c.Code != 0 && c.Code != Math.Abs(cardNum)).Select(c => (c.Code, c.IsFlip)).ToList();
-        for (var i = 0; i < Hand.Count; i++)
-        {
-            if (i < left.Count) Hand[i].Show(left[i].Code, left[i].IsFlip);
-            else Hand[i].Show(0);
-            if (Hand[i].SceneObject.RectTransform is { } place)
-                place.AnchoredPosition = new System.Numerics.Vector2(HandX(i, left.Count), place.AnchoredPosition.Y);
-        }
-    }
-
-    /// <summary>The horizontal place of card <paramref name="index"/> of a hand of <paramref name="count"/>, centred.</summary>
-    public static float HandX(int index, int count) => (index - ((count - 1) / 2f)) * HandSpacing;
-
-    const float HandSpacing = 170;
 
     public bool IsTrumpCard(int card) => TrucoRules.IsTrump(card, gameData.trumpCardNumSet);
 
@@ -253,20 +234,12 @@ public partial class TrucoGameUI
 
     public List<int> GetShowCardsCompareResult() => TrucoRules.StrongestCards(showCards, tianCards);
 
+    /// <summary>The trick's played cards taken off the table and forgotten, at each trick start.</summary>
     public void ClearShowCards()
     {
+        gameUI3D?.ClearPoker(showCards);
         showCards.Clear();
         showChairs.Clear();
-        winners = [];
-        RefreshShownCards();
-    }
-
-    /// <summary>Each seat's card of the trick, bordered once the trick's strongest are known.</summary>
-    void RefreshShownCards()
-    {
-        foreach (var seat in Players) seat.SetPlayed(0, false);
-        for (var i = 0; i < showCards.Count; i++)
-            getPlayer(showChairs[i])?.SetPlayed(showCards[i], winners.Contains(i));
     }
 }
 #pragma warning restore IDE1006, CA1051, CA1002

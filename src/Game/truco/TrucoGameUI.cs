@@ -16,8 +16,9 @@ using LuaExt;
 namespace Game.Truco;
 
 /// <summary>
-/// The Truco table window "TrucoGameUI": seats with their timers and answer labels, the player's hand, the
-/// trick's shown cards, scores, stake and the answer buttons. It keeps no game state: everything is drawn from
+/// The Truco table window "TrucoGameUI": seats with their timers and answer labels, scores, stake and the
+/// answer buttons, over its 3D table <see cref="TrucoGameUI3D"/>, which draws every card (the hand, the fans,
+/// the hole card, the trick) and the trick markers. It keeps no game state: everything is drawn from
 /// <see cref="GameData"/>, and only its binding <see cref="TrucoGameUIMsg"/> changes the model.
 /// </summary>
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' and the template's names
@@ -44,17 +45,15 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public Text? betPoint;
     public Text? trucoPoint;
     public Text? bet;
-    public Text? holeCard;
-    public Text? sortTrumps;
-    public Text? sortOrder;
 
     /// <summary>The seat views, in view order; a 2-seat table uses 0 and 2.</summary>
     public readonly List<TrucoSeatView> Players = [];
 
-    /// <summary>The player's three card places.</summary>
-    public readonly List<TrucoHandCard> Hand = [];
-
     bool shown;
+
+    /// <summary>Counts openings and closings: a late answer for an earlier opening is dropped.</summary>
+    int Opening;
+    SceneObject? hiddenLoadingScreen;
     Routine? gameOverRoutine;
     Routine? roundFinishRoutine;
 
@@ -71,14 +70,6 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         Players.Clear();
         foreach (var seatPath in SeatPaths)
             Players.Add(new TrucoSeatView(SceneObject.Find(seatPath)));
-        Hand.Clear();
-        for (var i = 0; i < 3; i++)
-        {
-            if (SceneObject.Find("MyHand/card" + i.ToString(CultureInfo.InvariantCulture)) is not { } place) continue;
-            var card = place.GetOrAddComponent<TrucoHandCard>();
-            card.window = this;
-            Hand.Add(card);
-        }
         gameIDText ??= TextAt("gameIDText");
         roundText ??= TextAt("roundText");
         score1 ??= TextAt("Score/score1");
@@ -86,13 +77,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         betPoint ??= TextAt("Stake/betPoint");
         trucoPoint ??= TextAt("Stake/trucoPoint");
         bet ??= TextAt("Stake/bet");
-        holeCard ??= TextAt("HoleCard/Text");
-        sortTrumps ??= TextAt("SortInfo/trumps");
-        sortOrder ??= TextAt("SortInfo/order");
         InitTurnView();
         InitPreparation();
-        SceneObject.Find("Menu/helpBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameHelpBtn);
-        SceneObject.Find("Menu/exitBtn")?.GetComponent<Button>()?.OnClick.AddListener(clickGameExitBtn);
+        InitMenu();
     }
 
     Text? TextAt(string path) => SceneObject.Find(path)?.GetComponent<Text>();
@@ -119,8 +106,10 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public override void open(object? data)
     {
         base.open(data);
+        Opening++;
         shown = true;
         gameUIMsg?.open(this);
+        HideLoadingScreen();
         gameUI3D?.open();
         DataManager.Ins.scene = "GameUI";
         GameStart();
@@ -131,6 +120,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public override void close()
     {
         base.close();
+        Opening++;
         shown = false;
         HideAllButton();
         HideAllHandleResultText();
@@ -138,8 +128,24 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         ClearAll();
         gameOverRoutine?.Stop();
         roundFinishRoutine?.Stop();
+        flightRoutine?.Stop();
+        flightRoutine = null;
+        if (gameUI3D is { IsDestroyed: false } table && table.SceneObject != SceneObject) table.SceneObject.SetActive(false);
+        if (hiddenLoadingScreen is { IsDestroyed: false } screen) screen.SetActive(true);
+        hiddenLoadingScreen = null;
         gameData.InResultUI = false;
         gameData.InGameUI = false;
+    }
+
+    /// <summary>
+    /// The start-up screen stays under every window; the window has no backdrop of its own (the 3D table's
+    /// felt shows through), so the screen is hidden while the table is open.
+    /// </summary>
+    void HideLoadingScreen()
+    {
+        if (World.Find(UpdateDialog.WindowPath) is not { ActiveSelf: true } screen) return;
+        screen.SetActive(false);
+        hiddenLoadingScreen = screen;
     }
 
     protected override void OnFrame()
@@ -197,7 +203,11 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     // ---- Game, hand and trick sequences ----
 
-    public void GameStart() => refresh();
+    public void GameStart()
+    {
+        refresh();
+        PlayEntryEffect();
+    }
 
     /// <summary>Everything drawn again from the model.</summary>
     public void refresh()
@@ -209,10 +219,10 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         RefreshPlayers();
         RefreshPortionBaseScoreDirect();
         RefreshBetValueDirect();
+        gameUI3D?.refresh();
         RefreshMyPoker();
         RefreshHoleCard();
-        RefreshShownCards();
-        gameUI3D?.refresh();
+        gameUI3D?.RefreshPokerABS();
     }
 
     public void PortionStart()
@@ -225,15 +235,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         ResetRoundResult();
         RefreshPortionBaseScoreDirect();
         RefreshSortInfo();
-        RefreshMyPoker();
-        RefreshHoleCard();
         RefreshTeammatePoker();
-        if (gameUI3D is { } table)
-        {
-            table.ResetRoundResult();
-            table.RefreshSortInfo();
-            table.Deal();
-        }
+        // The deal lays out the hand, the fans and the hole card.
+        gameUI3D?.Deal();
     }
 
     public void RoundStart()
@@ -254,56 +258,26 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     {
         yield return WaitFor.Seconds(0.5f);
         if (gameData.portionWinteam < 0) yield return WaitFor.Seconds(0.5f);
-        winners = TrucoRules.StrongestCards(showCards, tianCards);
-        RefreshShownCards();
+        // The table borders the strongest cards and shows the trick's marker a second later.
         gameUI3D?.RoundFinishAni();
-        yield return WaitFor.Seconds(MarkerDelay);
-        RefreshRoundResult();
     }
 
     /// <summary>How long after the trick's highlight its marker shows, in seconds.</summary>
     public const float MarkerDelay = 1f;
 
-    static readonly string[] MarkerPaths = ["RoundResult/roundResult1", "RoundResult/roundResult2", "RoundResult/roundResult3"];
-
     /// <summary>A finished trick's marker from the own team's side: 2 is a draw.</summary>
     public static string MarkerOf(int winTeam, int teamIndex) => winTeam == 2 ? "draw" : winTeam == teamIndex ? "win" : "lose";
 
-    /// <summary>The markers of the finished tricks, stopping at the first missing one, with the trick sound.</summary>
-    public void RefreshRoundResult()
-    {
-        AudioManager.Ins.PlaySound(EnumType.AudioType.TrucoTrick);
-        RefreshRoundResultDirect();
-    }
+    /// <summary>The table's markers of the finished tricks, with the trick sound.</summary>
+    public void RefreshRoundResult() => gameUI3D?.RefreshRoundResult();
 
-    public void RefreshRoundResultDirect()
-    {
-        var results = gameData.roundWinTeam;
-        for (var i = 0; i < results.Count && i < MarkerPaths.Length; i++)
-        {
-            if (SceneObject.Find(MarkerPaths[i]) is not { } marker) break;
-            marker.SetActive(true);
-            var shown = MarkerOf(results[i], gameData.teamIndex);
-            foreach (var child in (ReadOnlySpan<string>)["win", "lose", "draw"]) marker.Find(child)?.SetActive(child == shown);
-        }
-    }
+    public void RefreshRoundResultDirect() => gameUI3D?.RefreshRoundResultDirect();
 
-    /// <summary>The three trick markers hidden, at each hand start.</summary>
-    public void ResetRoundResult()
-    {
-        foreach (var path in MarkerPaths) SceneObject.Find(path)?.SetActive(false);
-    }
+    /// <summary>The table's three trick markers hidden, at each hand start.</summary>
+    public void ResetRoundResult() => gameUI3D?.ResetRoundResult();
 
-    /// <summary>The marker a finished trick shows now ("win", "lose", "draw"), "" while hidden.</summary>
-    public string MarkerShown(int trick)
-    {
-        if (trick < 0 || trick >= MarkerPaths.Length || SceneObject.Find(MarkerPaths[trick]) is not { ActiveSelf: true } marker) return "";
-        foreach (var child in (ReadOnlySpan<string>)["win", "lose", "draw"])
-        {
-            if (marker.Find(child) is { ActiveSelf: true }) return child;
-        }
-        return "";
-    }
+    /// <summary>The marker a finished trick shows now on the table ("win", "lose", "draw"), "" while hidden.</summary>
+    public string MarkerShown(int trick) => gameUI3D?.MarkerShown(trick) ?? "";
 
     public void PortionFinish()
     {
@@ -341,14 +315,13 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         tianCards = [.. gameData.trumpCardNumSet];
         RefreshPortionBaseScoreDirect();
         RefreshBetValueDirect();
+        RefreshScoresDirect();
+        gameUI3D?.ClearAll();
         RefreshMyPoker();
         RefreshHoleCard();
-        RefreshScoresDirect();
+        gameUI3D?.RefreshPokerABS();
         ResetRoundResult();
         RefreshRoundResultDirect();
-        gameUI3D?.ClearAll();
-        gameUI3D?.ResetRoundResult();
-        gameUI3D?.RefreshRoundResultDirect();
         RefreshOutCards();
         RefreshCurrentPlayerState();
         RefreshHandleResult();
@@ -365,7 +338,6 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
             showChairs.Add(chair);
             gameUI3D?.ShowOutCardDirect(card, chair);
         }
-        RefreshShownCards();
     }
 
     public void SetRoundText(string text)
@@ -373,13 +345,14 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (roundText is not null) roundText.Content = text;
     }
 
-    /// <summary>The trick's cards, the hand and the hole card put away.</summary>
+    /// <summary>The trick's cards, the hand, the fans and the hole card put away.</summary>
     public void ClearAll()
     {
         ClearShowCards();
-        foreach (var card in Hand) card.Show(0);
-        ShowHoleCard(0);
         gameUI3D?.ClearAll();
+        moveRoutine?.Stop();
+        moveRoutine = null;
+        isMoving = false;
     }
 
     // ---- Scores and stake ----
@@ -411,6 +384,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (animate)
         {
             RefreshBetValueDirect();
+            RefreshRaiseCount();
             RefreshPlayerCurrency();
         }
         if (trucoPoint is not null) trucoPoint.Content = PointsText(gameData.portionBaseScore);
@@ -441,47 +415,29 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     // ---- Hand, hole card and shown cards ----
 
-    public void RefreshMyPoker()
-    {
-        var cards = gameData.myPokers ?? [];
-        var count = Math.Min(cards.Count, Hand.Count);
-        for (var i = 0; i < Hand.Count; i++)
-        {
-            Hand[i].Show(i < cards.Count ? cards[i] : 0);
-            if (Hand[i].SceneObject.RectTransform is { } place)
-                place.AnchoredPosition = new System.Numerics.Vector2(HandX(i, count), place.AnchoredPosition.Y);
-        }
-    }
+    /// <summary>The own hand laid out on the table.</summary>
+    public void RefreshMyPoker() => gameUI3D?.RefreshMyPoker();
 
-    public void RefreshHoleCard() => ShowHoleCard(gameData.holeCardNum);
+    /// <summary>The turned card on the table.</summary>
+    public void RefreshHoleCard() => gameUI3D?.RefreshHoleCard();
 
-    /// <summary>The card-order hint: the hand's trump ranks, then the other ranks weakest first; an unknown deck keeps the order drawn.</summary>
-    public void RefreshSortInfo()
-    {
-        var trumps = gameData.trumpCardNumSet;
-        var (trumpText, order) = TrucoRules.SortHint(gameData.trucoPlayType, gameData.trucoDeskType, trumps.Count > 0 ? trumps[0] : 0);
-        if (sortTrumps is not null) sortTrumps.Content = trumpText;
-        if (order is not null && sortOrder is not null) sortOrder.Content = order;
-    }
+    /// <summary>The card-order hint on the table: the hand's trump ranks, then the other ranks weakest first.</summary>
+    public void RefreshSortInfo() => gameUI3D?.RefreshSortInfo();
 
-    void ShowHoleCard(int code)
-    {
-        var shown = TrucoRules.IsCard(code) && code > 0;
-        SceneObject.Find("HoleCard")?.SetActive(shown);
-        SceneObject.Find("HoleLabel")?.SetActive(shown);
-        if (holeCard is not null) holeCard.Content = shown ? TrucoCardText.Of(code) : "";
-    }
-
-    /// <summary>The partner's hand, face up, during a hand of eleven; put away by the final word.</summary>
+    /// <summary>The partner's hand, face up, during a hand of eleven: on the table, and named on the partner's seat.</summary>
     public void RefreshTeammatePoker()
     {
-        if (getPlayer((gameData.myIndex + 2) % Math.Max(gameData.PlayerNum, 1)) is { } partner && gameData.PlayerNum == 4)
+        if (gameData.PlayerNum != 4) return;
+        gameUI3D?.RefreshTeammatePoker();
+        if (getPlayer((gameData.myIndex + 2) % 4) is { } partner)
             partner.SetCards(string.Join(" ", gameData.teammatePokers.Select(TrucoCardText.Of)));
     }
 
+    /// <summary>The partner's open hand put away by the hand of eleven's final word.</summary>
     public void ClearTeammatePoker()
     {
         if (gameData.teammatePokers.Count == 0) return;
+        gameUI3D?.ClearPoker(gameData.teammatePokers);
         foreach (var seat in Players) seat.SetCards("");
     }
 
@@ -491,21 +447,6 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (gameUIMsg is null) return;
         if (gameData.isGaming) gameUIMsg.gameReset();
         else gameUIMsg.roomReset();
-    }
-
-    // ---- Menu ----
-
-    /// <summary>The current table's rules in the rule panel.</summary>
-    public void clickGameHelpBtn()
-    {
-        if (UIManager.Ins.open(TrucoGameRuleUI.WindowName) is TrucoGameRuleUI panel) panel.setRule(null);
-    }
-
-    /// <summary>While a game runs the exit asks first; otherwise the room is left at once.</summary>
-    public void clickGameExitBtn()
-    {
-        if (gameData.isGaming) UIManager.Ins.open("GameExitTipUI");
-        else NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, 41);
     }
 
     // ---- Room, chat, gifts ----

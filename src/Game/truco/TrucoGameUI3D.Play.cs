@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.Tweens;
 using Game.Core;
 using Game.Table.Common;
+using Game.UI;
 using LuaExt;
 
 namespace Game.Truco;
@@ -49,7 +50,6 @@ public partial class TrucoGameUI3D
             });
     }
 
-    /// <summary>The own played card: its voice, its flight to the own slot, the hand closed up.</summary>
     /// <summary>The own card flies to the own slot; <paramref name="voice"/> false when the window already spoke for it.</summary>
     public void MyShowCard(int card, bool voice = true)
     {
@@ -154,7 +154,7 @@ public partial class TrucoGameUI3D
         {
             if (at < 0 || at >= shown.Count || getPoker(shown[at]) is not { } vo) continue;
             ViewOf(vo)?.showBorderEffect(true, GameUIPoker.HighLight);
-            vo.Transform.TweenLocalScale(WinnerScale, WinnerSeconds).SetEase(Ease.OutExpo).SetTarget(this);
+            vo.Transform.TweenLocalScale(WinnerScale, WinnerSeconds).SetEase(Ease.OutExpo).SetTarget(this).OnComplete(() => StartScoreTrail(vo));
         }
         World.Tweens().Float(0, 1, MarkerDelay, _ => { }, this).OnComplete(RefreshRoundResult);
     }
@@ -178,6 +178,88 @@ public partial class TrucoGameUI3D
         }
     }
 
+    // ---- Score trail ----
+
+    public const string ScoreEffectPool = "UIScore_Effect";
+    const string ScoreEffectTemplate = "prefab/" + ScoreEffectPool;
+    public const float TrailSeconds = 0.7f;
+
+    /// <summary>The score trails in flight, each from a trick's winning card to the trick's marker.</summary>
+    public readonly List<SceneObject> uiScoreEffectObjects = [];
+
+    bool trailMissingLogged;
+
+    /// <summary>
+    /// A trail from the winning card, on the window, to the marker of the trick just decided; it lands when the
+    /// marker shows and goes back to its pool.
+    /// </summary>
+    void StartScoreTrail(PokerVO card)
+    {
+        if (gameUI?.SceneObject is not { RectTransform: { } window } ui) return;
+        var tableCamera = gameCamera?.GetComponent<Engine.Rendering.Camera>();
+        var fromCamera = CameraManager.Ins?.GameCamera ?? tableCamera;
+        if (fromCamera is null || tableCamera is null) return;
+        var effect = ObjectPoolManager.Ins.get(ScoreEffectPool) ?? Scripting.ResLoadManager.LoadGameObject(ScoreEffectTemplate, ui);
+        if (effect is null)
+        {
+            if (!trailMissingLogged) Debug.LogWarning("no score trail effect " + ScoreEffectPool, "Truco");
+            trailMissingLogged = true;
+            return;
+        }
+        uiScoreEffectObjects.Add(effect);
+        effect.SetParent(ui, worldPositionStays: false);
+        effect.SetActive(true);
+        var t = effect.Transform;
+        t.LocalScale = Vector3.One;
+        window.ScreenPointToLocalPoint(ScreenOf(fromCamera, card.Transform.Position), CameraManager.Ins?.UICamera, out var start);
+        t.LocalPosition = new Vector3(start, 0);
+        var marker = gameData.roundWinTeam.Count switch { 3 => roundResult3, 2 => roundResult2, _ => roundResult1 };
+        var target = start;
+        if (marker is not null && t.Parent is Engine.Scenes.RectTransform parent)
+            parent.ScreenPointToLocalPoint(ScreenOf(tableCamera, marker.Transform.Position), RootCamera(effect), out target);
+        t.TweenLocalPosition(new Vector3(target, 0), TrailSeconds).SetTarget(this).OnComplete(() => PutScoreTrail(effect));
+    }
+
+    static Vector2 ScreenOf(Engine.Rendering.Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The camera of the first child of the object's root, as the interface's canvases keep it.</summary>
+    static Engine.Rendering.Camera? RootCamera(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent is { } up) root = up;
+        return root.Children.Count > 0 ? root.Children[0].GetComponent<Engine.Rendering.Camera>() : null;
+    }
+
+    void PutScoreTrail(SceneObject effect)
+    {
+        uiScoreEffectObjects.Remove(effect);
+        if (effect.IsDestroyed) return;
+        effect.Transform.KillTweens();
+        effect.SetActive(false);
+        ObjectPoolManager.Ins.put(ScoreEffectPool, effect);
+    }
+
+    /// <summary>Every trail in flight put back at once (the table is cleared).</summary>
+    void ClearScoreTrails()
+    {
+        for (var i = uiScoreEffectObjects.Count - 1; i >= 0; i--) PutScoreTrail(uiScoreEffectObjects[i]);
+    }
+
     public SceneObject? GetRoundResultUI(int roundnum) => roundnum is >= 0 and < 3 ? Markers[roundnum] : null;
+
+    /// <summary>The child a trick's marker shows now ("win", "lose", "draw"), "" while hidden or off the table.</summary>
+    public string MarkerShown(int trick)
+    {
+        if (GetRoundResultUI(trick) is not { ActiveSelf: true } marker) return "";
+        foreach (var child in (string[])["win", "lose", "draw"])
+        {
+            if (marker.Find(child) is { ActiveSelf: true }) return child;
+        }
+        return "";
+    }
 }
 #pragma warning restore IDE1006

@@ -35,7 +35,9 @@ public partial class TrucoGameUI3D : Component
     public SceneObject? MyPoker, TeammatePoker, Poker1, Poker2, Poker3, DrawPile, TianPos;
     public readonly List<SceneObject> PokerList1 = [], PokerList2 = [], PokerList3 = [];
     public readonly List<SceneObject?> showCardPosList = [], handleTextList = [], effPosList = [], PEPosList = [];
-    public SceneObject? roundResult1, roundResult2, roundResult3, betBg, raiseObj, gameCamera, PEImage;
+    public SceneObject? roundResult1, roundResult2, roundResult3, betBg, raiseObj, gameCamera, PEImage, betIcon;
+    public SafeAreaUI? safeAreaUI;
+    public Engine.Scenes.RectTransform? bannerTr;
     public Engine.Animation.Animator? starAni;
     public Text? gameName, deckName, cardSortText, tianCardText, bet, betPoint;
 
@@ -80,6 +82,8 @@ public partial class TrucoGameUI3D : Component
         betBg ??= SceneObject.Find("betBg");
         raiseObj ??= SceneObject.Find("raiseObj");
         PEImage ??= SceneObject.Find("PEImage");
+        betIcon ??= SceneObject.Find("betIcon") ?? betBg;
+        safeAreaUI ??= SceneObject.GetComponentInChildren<SafeAreaUI>(true);
         bet ??= TextAt("betPos/betCanvas/bet");
         betPoint ??= TextAt("raiseObj/betPointPos/betPointCanvas/betPoint");
         gameName ??= TextAt("gameNamePos/gameNameCanvas/gameName");
@@ -152,7 +156,18 @@ public partial class TrucoGameUI3D : Component
     public void open()
     {
         SceneObject.SetActive(true);
+        safeAreaUI?.adapter();
         AudioManager.Ins.PlayVoice(EnumType.VoiceType.TrucoEnterGame, true);
+        // The deck shows the own seat's card back.
+        if (DrawPile is null) return;
+        var back = gameData.getPokerBackID(gameData.myIndex);
+        foreach (var image in DrawPile.GetComponentsInChildren<Image>(true)) Tool.SetBaseItemImage(image, back);
+    }
+
+    /// <summary>The banner strip's height; its width stays.</summary>
+    public void updateBannerView(float height)
+    {
+        if (bannerTr is not null) bannerTr.SizeDelta = bannerTr.SizeDelta with { Y = height };
     }
 
     public void refresh()
@@ -212,7 +227,7 @@ public partial class TrucoGameUI3D : Component
     public void PlayBetRaise()
     {
         if (TrucoStake.Shown(gameData) is not { } target) return;
-        World.Tweens().Float(lastBetNum, target, CountUpSeconds, RefrshScore, this);
+        Tool.UpdateScoreTween(RefrshScore, lastBetNum, target, CountUpSeconds)?.SetTarget(this);
     }
 
     /// <summary>The raise star plays and the multiplier pulses.</summary>
@@ -468,6 +483,7 @@ public partial class TrucoGameUI3D : Component
         dealRoutine?.Stop();
         dealRoutine = null;
         World.Tweens().Kill(this);
+        ClearScoreTrails();
         ClearPokerBG();
         if (gameUI is not null) ClearPoker(gameUI.PokerPool.Keys.ToList());
     }

@@ -10,7 +10,6 @@ public static class TrucoKinds
     {
         WindowKinds.Window<TrucoGameUI>(TrucoGameUI.WindowName);
         WindowKinds.Window<TrucoGameRuleUI>(TrucoGameRuleUI.WindowName);
-        TemplateKinds.Register<TrucoHandCard>("TrucoHandCard");
         TemplateKinds.Register<TrucoGameUI3D>("TrucoGameUI3D");
     }
 }

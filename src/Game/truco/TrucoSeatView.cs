@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Scenes;
 using Engine.UI;
 
@@ -6,23 +5,16 @@ namespace Game.Truco;
 
 /// <summary>
 /// One seat of the Truco window, over its template object: name and money, the answer label, the timer ring
-/// (a filled image), the partner's open hand and the card the seat played in this trick with its border.
+/// (a filled image) and the partner's open hand named while it is shown.
 /// A seat whose object is missing draws nothing.
 /// </summary>
 public sealed class TrucoSeatView(SceneObject? root)
 {
-    static readonly Color PlayedColour = Color.FromBytes(250, 250, 245);
-    static readonly Color BackColour = Color.FromBytes(40, 70, 150);
-    static readonly Color WinnerColour = Color.FromBytes(255, 200, 40);
-
     readonly Text? name = Part<Text>(root, "Name");
     readonly Text? money = Part<Text>(root, "Money");
     readonly Text? label = Part<Text>(root, "Label");
     readonly Image? timer = Part<Image>(root, "Timer");
     readonly Text? cards = Part<Text>(root, "Cards");
-    readonly Image? played = Part<Image>(root, "Played");
-    readonly Text? playedFace = Part<Text>(root, "Played/Face");
-    readonly Image? border = Part<Image>(root, "Played/Border");
 
     public SceneObject? Root => root;
 
@@ -35,10 +27,6 @@ public sealed class TrucoSeatView(SceneObject? root)
     public bool TimerShown => timer?.SceneObject.ActiveSelf ?? false;
 
     public float TimerFill => timer?.FillAmount ?? 0;
-
-    public string PlayedText => played is { SceneObject.ActiveSelf: true } ? playedFace?.Content ?? "" : "";
-
-    public bool PlayedBordered => border?.SceneObject.ActiveSelf ?? false;
 
     public string CardsText => cards?.Content ?? "";
 
@@ -94,15 +82,4 @@ public sealed class TrucoSeatView(SceneObject? root)
     }
 
     public void HideTimer() => timer?.SceneObject.SetActive(false);
-
-    /// <summary>The seat's card in the trick: its face, or its back when played face down; 0 for none.</summary>
-    public void SetPlayed(int code, bool winner)
-    {
-        if (played is null) return;
-        played.SceneObject.SetActive(code != 0);
-        played.Color = code < 0 ? BackColour : PlayedColour;
-        if (playedFace is not null) playedFace.Content = code == 0 ? "" : TrucoCardText.Of(code);
-        border?.SceneObject.SetActive(code != 0 && winner);
-        if (border is not null) border.Color = WinnerColour;
-    }
 }

@@ -7,18 +7,24 @@ using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
 
-/// <summary>The Truco window from the built content, driven through its binding: after the deal, a trick played out, the game over.</summary>
+/// <summary>
+/// The Truco window over its 3D table from the built content, driven through its binding: after the deal, the own
+/// card in flight, a trick played out with its winner bordered and marked, the game over.
+/// </summary>
 public class TrucoTableScreenshotTests
 {
-    // Places on the felt between the table's widgets, where nothing may be drawn.
-    static readonly Vector2[] Felt = [new(-900, -500), new(900, 200), new(-300, 400), new(560, -500), new(-300, -310)];
+    // Places on the felt between the table's widgets and cards, where nothing may be drawn.
+    static readonly Vector2[] Felt = [new(-900, -500), new(900, 200), new(-300, 400), new(560, -520), new(-300, -330), new(-180, -390), new(180, -390)];
 
-    static async Task<Texture> Shot(string scene, string content)
+    const float Dt = 0.05f;
+
+    static async Task<Texture> Shot(string scene, string content, int frames = 150)
     {
         var output = Path.Combine(content, scene + ".png");
         var (code, log) = await ScreenRun.App(
             new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
-            "--screenshot", scene, "--frames", "150", "--dt", "0.05", "--out", output, "--size", $"{Width}x{Height}");
+            "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--dt", Dt.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", output, "--size", $"{Width}x{Height}");
         Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
         Assert.DoesNotContain("truco sample:", log, StringComparison.Ordinal);
         return Texture.FromFile(output)!;
@@ -29,52 +35,58 @@ public class TrucoTableScreenshotTests
         foreach (var at in Felt) Expect(shot, at, TrucoTableSample.Felt, "felt");
     }
 
-    /// <summary>Pixels close to <paramref name="colour"/> in a design rectangle.</summary>
-    static int Count(Texture shot, Vector2 min, Vector2 max, Color colour)
-    {
-        var (left, bottom) = Pixel(min);
-        var (right, top) = Pixel(max);
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-                if (Close(shot.GetPixel(x, y), colour, 0.1f)) n++;
-        return n;
-    }
+    static int Count(Texture shot, Vector2 centre, Vector2 half, Color colour) =>
+        DesignPixels.Count(shot, centre - half, centre + half, c => Close(c, colour, 0.1f));
 
-    static readonly Vector2 Up = new(0, 60);
+    static readonly Vector2 CardHalf = TrucoTableSample.PlayedSize / 2;
 
     [DisplayFact]
-    public async Task TheDealTheTrickAndTheGameOverAreDrawnOnTheTable()
+    public async Task TheDealTheFlightTheTrickAndTheGameOverAreDrawnOnThe3DTable()
     {
         var content = Path.Combine(Path.GetTempPath(), $"truco-shot-{Guid.NewGuid():N}");
         try
         {
             ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
 
+            // The deal: three own faces at their slots, three back fans, the deck, the hole card, "x1".
             var deal = await Shot(TrucoTableSample.Deal, content);
-            foreach (var card in TrucoTableSample.HandCards) Expect(deal, card + Up, TrucoTableSample.CardFace, "own card");
-            Expect(deal, TrucoTableSample.HoleCard + Up, TrucoTableSample.CardFace, "hole card");
-            foreach (var played in TrucoTableSample.Played[1..]) Expect(deal, played + Up, TrucoTableSample.Table, "no card played yet");
+            foreach (var card in TrucoTableSample.HandCards) Expect(deal, card, TrucoTableSample.CardFace, "own card");
+            Expect(deal, TrucoTableSample.HoleCard, TrucoTableSample.CardFace, "hole card");
+            Expect(deal, TrucoTableSample.DeckAt, TrucoTableSample.Deck, "deck");
+            foreach (var fan in TrucoTableSample.Fans)
+                Assert.True(Count(deal, fan, new(20, 20), TrucoTableSample.CardBack) > 200, "a back fan at " + fan);
+            foreach (var played in TrucoTableSample.Played) Expect(deal, played, TrucoTableSample.Table, "no card played yet");
             Expect(deal, TrucoTableSample.TrucoButtonCentre + new Vector2(110, 35), TrucoTableSample.TrucoButton, "truco button");
-            Assert.True(Count(deal, TrucoTableSample.Multiplier - new Vector2(50, 30), TrucoTableSample.Multiplier + new Vector2(50, 30), Color.FromBytes(0xFF, 0xE0, 0x66)) > 30, "x1");
+            Assert.True(DesignPixels.Count(deal, TrucoTableSample.Multiplier - new Vector2(50, 30), TrucoTableSample.Multiplier + new Vector2(50, 30),
+                c => Close(c, Color.FromBytes(0xFF, 0xE0, 0x66), 0.1f)) > 30, "x1");
             NothingOnTheFelt(deal);
 
-            // The player's 3, the rivals' 4s and the partner's face-down card: the 3 is bordered, the hand closed up.
+            // A tenth of a second into the flight the own card is on its way: neither in the hand nor in its slot.
+            var flight = await Shot(TrucoTableSample.Flight, content, (int)MathF.Round((TrucoTableSample.PlaysAt + 0.1f) / Dt));
+            var from = TrucoTableSample.HandCards[0];
+            var to = TrucoTableSample.Played[0];
+            Assert.True(Count(flight, (from + to) / 2, new(30, 30), TrucoTableSample.CardFace) > 300, "the own card mid-flight");
+            Expect(flight, to + new Vector2(0, 50), TrucoTableSample.Table, "the slot's top edge not reached yet");
+            NothingOnTheFelt(flight);
+
+            // The player's 3, the rivals' 4s and the partner's face-down card: the 3 bordered and grown, the hand closed up, "win".
             var trick = await Shot(TrucoTableSample.Trick, content);
-            Expect(trick, TrucoTableSample.Played[0] + Up, TrucoTableSample.CardFace, "own played card");
-            Expect(trick, TrucoTableSample.Played[1] + Up, TrucoTableSample.CardFace, "right rival's card");
-            Expect(trick, TrucoTableSample.Played[2] + Up, TrucoTableSample.CardBack, "partner's face-down card");
-            Expect(trick, TrucoTableSample.Played[3] + Up, TrucoTableSample.CardFace, "left rival's card");
-            Expect(trick, TrucoTableSample.Played[0] - new Vector2(0, 97), TrucoTableSample.Border, "winner's border");
-            Expect(trick, TrucoTableSample.Played[1] - new Vector2(0, 97), TrucoTableSample.Table, "no border on a beaten card");
-            Expect(trick, new Vector2(-85, -430) + Up, TrucoTableSample.CardFace, "hand closed up");
-            Expect(trick, TrucoTableSample.FirstMarker + new Vector2(0, 22), TrucoTableSample.WinMarker, "the first trick's marker: won");
-            Expect(trick, new Vector2(-240, -430) + Up, TrucoTableSample.Felt, "no card left where the hand closed up");
+            Expect(trick, TrucoTableSample.Played[0], TrucoTableSample.CardFace, "own played card");
+            Expect(trick, TrucoTableSample.Played[1], TrucoTableSample.CardFace, "right rival's card");
+            Expect(trick, TrucoTableSample.Played[2], TrucoTableSample.CardBack, "partner's face-down card");
+            Expect(trick, TrucoTableSample.Played[3], TrucoTableSample.CardFace, "left rival's card");
+            // Grown to 65: its face reaches past a played card's edge, and its border rims it.
+            Expect(trick, TrucoTableSample.Played[0] + new Vector2(0, CardHalf.Y + 10), TrucoTableSample.CardFace, "the winner grown");
+            Assert.True(Count(trick, TrucoTableSample.Played[0] + new Vector2(0, CardHalf.Y * 1.3f + 2), new(40, 3), TrucoTableSample.Border) > 20, "winner's border");
+            Assert.Equal(0, Count(trick, TrucoTableSample.Played[1] + new Vector2(0, CardHalf.Y + 3), new(40, 3), TrucoTableSample.Border));
+            foreach (var card in TrucoTableSample.HandLeft) Expect(trick, card, TrucoTableSample.CardFace, "hand closed up");
+            Expect(trick, TrucoTableSample.HandCards[0] - new Vector2(30, 0), TrucoTableSample.Felt, "no card left where the hand closed up");
+            Assert.True(Count(trick, TrucoTableSample.FirstMarker, new(12, 12), TrucoTableSample.WinMarker) > 100, "the first trick's marker: won");
             NothingOnTheFelt(trick);
 
             var over = await Shot(TrucoTableSample.Over, content);
-            foreach (var played in TrucoTableSample.Played) Expect(over, played + Up, TrucoTableSample.Table, "cleared trick");
-            Expect(over, new Vector2(0, -430) + Up, TrucoTableSample.Felt, "cleared hand");
+            foreach (var played in TrucoTableSample.Played) Expect(over, played, TrucoTableSample.Table, "cleared trick");
+            foreach (var card in TrucoTableSample.HandLeft) Expect(over, card, TrucoTableSample.Felt, "cleared hand");
             NothingOnTheFelt(over);
         }
         finally

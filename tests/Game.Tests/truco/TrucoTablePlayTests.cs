@@ -10,6 +10,7 @@ using Game.Model;
 using Game.Net;
 using Game.Net.Wire;
 using Game.Scripting;
+using Game.Table.Common;
 using Game.Truco;
 using Game.Tests.Core;
 using Game.Tests.Support;
@@ -19,8 +20,9 @@ namespace Game.Tests.Truco;
 
 /// <summary>
 /// The Truco table played by injected mouse input: the dev server in-process plays scenarios/truco, the router
-/// enters the table, and the window built from the dev template is driven only by presses and releases at its
-/// buttons and cards. The server's log of the client's moves and the final model are checked.
+/// enters the table, and the window built from the dev template over its 3D table is driven only by presses and
+/// releases at its buttons and, through the touch input, at the cards the table camera draws. The server's log
+/// of the client's moves and the final model are checked.
 /// </summary>
 [Collection(nameof(CoreGlobals))]
 public sealed class TrucoTablePlayTests : TableServerRig
@@ -31,6 +33,7 @@ public sealed class TrucoTablePlayTests : TableServerRig
     LobbyRig rig = null!;
     readonly BuiltDevContent content = new();
     TrucoGameUI? window;
+    TrucoGameUI3D? table;
     SceneObject? canvas;
     string savedBase = "";
 
@@ -45,7 +48,8 @@ public sealed class TrucoTablePlayTests : TableServerRig
         rig = new LobbyRig(withScripts: false, net: State, world: World);
         GameKinds.RegisterAll();
         World.Canvases.ScreenSize = new Vector2(1920, 1080);
-        foreach (var name in new[] { "font", "samplewindow", "home" }) content.Open(name);
+        foreach (var name in new[] { "font", "samplewindow", "home", "gameprefab" }) content.Open(name);
+        TrucoTableParts.FillPools(World);
         // The development scripts, as the application runs them, and the lobby requests they make to the dev server.
         var scripts = content.Open("scriptdata");
         var lua = World.CreateObject("BIOS").AddComponent<LuaMgr>();
@@ -96,7 +100,10 @@ public sealed class TrucoTablePlayTests : TableServerRig
         canvas.AddComponent<GraphicRaycaster>();
         var template = AssetBundle.FindOpen("samplewindow")!.LoadAsset<Template>(Prefix + "prefab/TrucoGameUI.prefab")!;
         window = World.Instantiate(template, canvas)!.GetComponent<TrucoGameUI>()!;
+        table = TrucoTableParts.Table(World);
+        window.gameUI3D = table;
         window.init(TrucoGameUI.WindowName);
+        TrucoTableParts.Input(World, table);
         window.open(null);
     }
 
@@ -140,8 +147,24 @@ public sealed class TrucoTablePlayTests : TableServerRig
 
     void Tap(Button? button) => Tap(button!.SceneObject);
 
-    /// <summary>The hand's place holding <paramref name="code"/>: the hand closes up as cards leave it.</summary>
-    SceneObject Card(int code) => Table.Hand.Single(c => c.Code == code).SceneObject;
+    TrucoGameUI3D Table3D => table ?? throw new InvalidOperationException("the table is not open");
+
+    /// <summary>Presses the own card of <paramref name="code"/> where the table camera draws it, holds, releases.</summary>
+    void PressCard(int code, double heldSeconds)
+    {
+        Step(1.0 / 30);
+        var at = TrucoTableParts.CardOnScreen(World, Table3D, code);
+        World.Input.QueuePointer(at, true);
+        Step(1.0 / 30);
+        for (var t = 0.0; t < heldSeconds; t += 1.0 / 30) Step(1.0 / 30);
+        World.Input.QueuePointer(at, false);
+        Step(1.0 / 30);
+        Step(1.0 / 30);
+    }
+
+    void TapCard(int code) => PressCard(code, 0);
+
+    IReadOnlyList<int> HandShown => TrucoTableParts.HandShown(Table3D);
 
     bool Shown(Button? button) => button is { SceneObject.ActiveInHierarchy: true };
 
@@ -163,7 +186,7 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(Table.Button_ready);
         await Until(() => Shown(Table.trucoBtn) && OwnCardTurn(2), "hand 1 dealt, own turn");
         Assert.False(Shown(Table.Button_ready));
-        Assert.Equal(["3S", "KH", "QC"], Table.Hand.Select(c => TrucoCardText.Of(c.Code)));
+        Assert.Equal([3, 29, 44], HandShown);
         Assert.Equal("x1", Table.betPoint!.Content);
         Assert.Equal("Truco", Table.trucoBtnText!.Content);
         Tap(Table.trucoBtn);
@@ -172,7 +195,7 @@ public sealed class TrucoTablePlayTests : TableServerRig
         await Until(() => OwnCardTurn(7), "own truco accepted");
         Assert.False(Shown(Table.trucoBtn));
         Assert.Equal("ACCEPT", Table.getPlayer(1)!.LabelText);
-        Tap(Card(3));
+        TapCard(3);
         await Until(() => Shown(Table.acceptBtn) && Shown(Table.trucoBtn), "a rival's truco to answer");
         Assert.Equal("Truco  9", Table.trucoBtnText.Content);
         Tap(Table.trucoBtn);
@@ -183,9 +206,9 @@ public sealed class TrucoTablePlayTests : TableServerRig
         await Until(() => Game.roundWinTeam.Count == 1 && OwnCardTurn(2), "second trick");
         Assert.Empty(Table.ShownCards);
         // A long press turns the card; the tap then plays it face down.
-        Press(Card(29), 0.7);
-        Assert.True(Table.Hand.Single(c => c.Code == 29).IsFlip);
-        Tap(Card(29));
+        PressCard(29, 0.7);
+        Assert.True(Table3D.getPoker(29)!.SceneObject.GetComponent<GameUIPoker>()!.IsFlip());
+        TapCard(29);
         await Until(() => Game.portion == 2 && OwnCardTurn(2) && Shown(Table.correrBtn), "hand 2");
         Assert.Equal([9, 0], Game.teamScore);
         Assert.Equal("9", Table.score1!.Content);
@@ -194,11 +217,11 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(Table.correrBtn);
         await Until(() => OwnCardTurn(7), "the partner refused the run");
         Assert.Equal("ACCEPT", Table.getPlayer(2)!.LabelText);
-        Tap(Card(33));
+        TapCard(33);
         await Until(() => Game.trucoCurrentAction.state == 3 && Shown(Table.acceptBtn), "the partner asks to run");
         Tap(Table.acceptBtn);
         await Until(() => Game.round == 2 && OwnCardTurn(2), "hand 2, second trick");
-        Tap(Card(12));
+        TapCard(12);
 
         // Hand 3: a call the rivals run from; hand 4 is the hand of eleven with the partner's cards shown.
         await Until(() => Game.portion == 3 && OwnCardTurn(2) && Shown(Table.trucoBtn), "hand 3");
@@ -211,9 +234,9 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(Table.acceptBtn);
         await Until(() => OwnCardTurn(2), "the eleven played");
         Assert.False(Shown(Table.trucoBtn));
-        Tap(Card(1));
+        TapCard(1);
         await Until(() => Game.round == 2 && OwnCardTurn(2), "eleven, second trick");
-        Tap(Card(35));
+        TapCard(35);
         await Until(() => Game.trucoGameOverData is not null, "game end");
         for (var t = 0.0; t < TrucoGameUI.ResultDelay - 0.2; t += 1.0 / 30) Step(1.0 / 30);
         Assert.DoesNotContain(rig.Opened, o => o.Name == "TrucoRoomWinUI");
@@ -243,7 +266,7 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(main.Find("Truco2Btn")!);
         await Until(() => window is not null && OwnCardTurn(2), "the two-seat table dealt");
         Assert.Equal(2, Game.PlayerNum);
-        Assert.Equal(["3S", "KH", "QC"], Table.Hand.Select(c => TrucoCardText.Of(c.Code)));
+        Assert.Equal([3, 29, 44], HandShown);
     }
 
     [Fact]
@@ -262,9 +285,9 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(Table.trucoBtn);
         await Until(() => OwnCardTurn(7), "the raise accepted");
         Assert.Equal(10, Game.portionBaseScore);
-        Tap(Card(3));
+        TapCard(3);
         await Until(() => Game.round == 2 && OwnCardTurn(2), "second trick");
-        Tap(Card(29));
+        TapCard(29);
 
         // Hand 2: the rival calls truco and the player runs.
         await Until(() => Game.portion == 2 && Shown(Table.correrBtn) && Game.trucoCurrentAction.state == 4, "the rival's truco");
@@ -277,9 +300,9 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Assert.False(Shown(Table.trucoBtn));
         Tap(Table.acceptBtn);
         await Until(() => OwnCardTurn(2), "the eleven played");
-        Tap(Card(35));
+        TapCard(35);
         await Until(() => Game.round == 2 && OwnCardTurn(2), "eleven, second trick");
-        Tap(Card(1));
+        TapCard(1);
         await Until(() => Game.trucoGameOverData is not null, "game end");
 
         Assert.Equal(
@@ -299,22 +322,28 @@ public sealed class TrucoTablePlayTests : TableServerRig
         await Until(() => window is not null && Shown(Table.trucoBtn) && OwnCardTurn(2), "hand dealt, own turn");
         Tap(Table.trucoBtn);
         await Until(() => OwnCardTurn(7), "own truco accepted");
-        Tap(Card(3));
+        TapCard(3);
 
         // The server drops the socket after a rival's face-down card; the client connects again and, as the
         // development script does on "WSOpened" at a Truco table, asks for the whole game.
         await Until(() => Options.Game.Log.Connections.Count == 2 && socket.OpenTaken, "the socket open again");
+        var snapshots = 0;
+        void Snapshot(MsgResp record, int key) => snapshots++;
+        NetManager.addListener(MsgHead.getKeyByCmd(MsgHead.CMD_TRUCO, 20), Snapshot);
         Table.gameReset();
-        await Until(() => Game.trucoCurrentAction.chairIndex == 2 && Table.ShownCards.Count == 2 && Game.myPokers.Count == 2, "the snapshot");
+        // The table already took the own card from the hand: only the snapshot's answer says the resume is done.
+        await Until(() => snapshots == 1 && Game.trucoCurrentAction.chairIndex == 2 && Table.ShownCards.Count == 2, "the snapshot");
+        NetManager.RemoveListener(MsgHead.getKeyByCmd(MsgHead.CMD_TRUCO, 20), Snapshot);
+        Assert.Equal(2, Game.myPokers.Count);
         Assert.Equal([3, -20], Table.ShownCards);
-        Assert.Equal(("3S", TrucoCardText.Back), (Table.Players[0].PlayedText, Table.Players[1].PlayedText));
+        Assert.Equal((3, -20), (TrucoTableParts.PlayedAt(Table3D, 0), TrucoTableParts.PlayedAt(Table3D, 1)));
         Assert.Equal(("ACCEPT", "ACCEPT"), (Table.Players[1].LabelText, Table.Players[3].LabelText));
-        Assert.Equal([29, 44, 0], Table.Hand.Select(c => c.Code));
+        Assert.Equal([29, 44], HandShown);
         Assert.Equal(("x2", "Points 3"), (Table.betPoint!.Content, Table.trucoPoint!.Content));
         Assert.False(Shown(Table.trucoBtn));
 
         await Until(() => Game.round == 2 && OwnCardTurn(2), "second trick after the resume");
-        Tap(Card(29));
+        TapCard(29);
         await Until(() => Game.teamScore is [3, 0], "hand end");
         Assert.Equal(
         [

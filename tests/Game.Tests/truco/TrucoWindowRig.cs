@@ -18,9 +18,10 @@ using Game.Tests.Support;
 namespace Game.Tests.Truco;
 
 /// <summary>
-/// The Truco window built from the dev template on a 1920 × 1080 canvas, opened with its real binding: records
-/// encoded and handed to the real dispatch, the clock stepped, the requests the client wrote read back, and the
-/// mouse fed to the event system at a widget's centre.
+/// The Truco window built from the dev template on a 1920 × 1080 canvas over its 3D table (the dev template, the
+/// pooled card views and the touch input in place), opened with its real binding: records encoded and handed to
+/// the real dispatch, the clock stepped, the requests the client wrote read back, and the mouse fed to the event
+/// system at a widget's centre or at a card as the table camera draws it.
 /// </summary>
 public sealed class TrucoWindowRig : IDisposable
 {
@@ -43,18 +44,24 @@ public sealed class TrucoWindowRig : IDisposable
         MultiTextManager.Ins.curMultilingualData[5800122] = "Truco";
         MultiTextManager.Ins.curMultilingualData[5800138] = "Points";
         World.Canvases.ScreenSize = new Vector2(1920, 1080);
-        foreach (var name in new[] { "font", "samplewindow" }) content.Open(name);
+        foreach (var name in new[] { "font", "samplewindow", "gameprefab" }) content.Open(name);
+        TrucoTableParts.FillPools(World);
         var canvas = World.CreateObject("UIRoot");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<GraphicRaycaster>();
         var template = AssetBundle.FindOpen("samplewindow")!.LoadAsset<Template>(BuiltDevContent.Prefix + "prefab/TrucoGameUI.prefab")!;
         Window = World.Instantiate(template, canvas)!.GetComponent<TrucoGameUI>()!;
+        Table = TrucoTableParts.Table(World);
+        Window.gameUI3D = Table;
         Window.init(TrucoGameUI.WindowName);
+        TrucoTableParts.Input(World, Table);
     }
 
     public World World { get; }
 
     public TrucoGameUI Window { get; }
+
+    public TrucoGameUI3D Table { get; }
 
     public GameData Game => model.Game;
 
@@ -107,6 +114,30 @@ public sealed class TrucoWindowRig : IDisposable
         World.Input.QueuePointer(at, false);
         Run(2.0 / 30);
     }
+
+    /// <summary>One effect of the dev effects content ("animation/NAME"), pooled as the effect pool keeps a used one.</summary>
+    public void PoolEffect(string name)
+    {
+        var bundle = AssetBundle.FindOpen("effects") ?? content.Open("effects");
+        var template = bundle.LoadAsset<Template>(BuiltDevContent.Prefix + "animation/" + name + ".prefab")!;
+        var effect = World.Instantiate(template)!;
+        effect.SetActive(false);
+        ObjectPoolManager.Ins.put(name, effect);
+    }
+
+    /// <summary>Presses the own card of <paramref name="code"/> where the table camera draws it, holds, releases.</summary>
+    public void PressCard(int code, double held = 0)
+    {
+        Run(1.0 / 30);
+        var at = TrucoTableParts.CardOnScreen(World, Table, code);
+        World.Input.QueuePointer(at, true);
+        Run(1.0 / 30 + held);
+        World.Input.QueuePointer(at, false);
+        Run(2.0 / 30);
+    }
+
+    /// <summary>The own hand as the table shows it, left to right.</summary>
+    public IReadOnlyList<int> HandShown => TrucoTableParts.HandShown(Table);
 
     public static bool Shown(Component? widget) => widget is { SceneObject.ActiveInHierarchy: true };
 

@@ -2,13 +2,14 @@ using Game.Core;
 using Game.Model;
 using Game.Net;
 using Game.Records.Games.Truco;
+using Game.Table.Common;
 using Game.Truco;
 using Game.Tests.Core;
 using static Game.Tests.Truco.TrucoWindowRig;
 
 namespace Game.Tests.Truco;
 
-/// <summary>The Truco window from its dev template with the real binding: seats, buttons, answers by mouse, stake and labels.</summary>
+/// <summary>The Truco window from its dev template with the real binding: seats, buttons, answers and cards by mouse, stake and labels.</summary>
 [Collection(nameof(CoreGlobals))]
 public sealed class TrucoWindowTests : IDisposable
 {
@@ -35,8 +36,11 @@ public sealed class TrucoWindowTests : IDisposable
     {
         rig.Start();
         rig.Deal();
-        Assert.Equal(["3S", "KH", "QC"], rig.Window.Hand.Select(c => TrucoCardText.Of(c.Code)));
-        Assert.Equal(("x1", "AH"), (rig.Window.betPoint!.Content, rig.Window.holeCard!.Content));
+        // The table is the one drawn hand: the window holds no cards of its own.
+        Assert.Equal([3, 29, 44], rig.HandShown);
+        Assert.Null(rig.Window.SceneObject.Find("MyHand"));
+        Assert.Equal("x1", rig.Window.betPoint!.Content);
+        Assert.Equal([17], rig.Table.TianPos!.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<PokerVO>()!.Index));
         Assert.True(Shown(rig.Window.trucoBtn) && Shown(rig.Window.correrBtn));
         Assert.False(Shown(rig.Window.acceptBtn));
         Assert.True(rig.Window.Players[0].TimerShown);
@@ -103,24 +107,41 @@ public sealed class TrucoWindowTests : IDisposable
     {
         rig.Start();
         rig.Deal(chair: 1);
-        rig.Press(rig.Window.Hand[0].SceneObject);
+        rig.PressCard(3);
         Assert.Empty(rig.Requests);
         rig.Trick(1, 0, 2);
         rig.Run(3.1);
-        rig.Press(rig.Window.Hand[1].SceneObject, 0.7);
-        Assert.True(rig.Window.Hand[1].IsFlip);
+        // With the whole hand held a long press turns nothing, and it is no tap.
+        rig.PressCard(29, 0.7);
+        Assert.False(View(29).IsFlip());
         Assert.Empty(rig.Requests);
-        rig.Press(rig.Window.Hand[1].SceneObject);
-        rig.Press(rig.Window.Hand[0].SceneObject);
-        Assert.Equal(["102_30 {\"cardNum\":-29}", "102_30 {\"cardNum\":3}"], rig.Requests);
-        // Only the server's answer takes the card from the hand and shows it on the table, face down.
-        Assert.Equal(3, rig.Window.Hand.Count(c => c.Code != 0));
+        rig.PressCard(3);
+        Assert.Equal(["102_30 {\"cardNum\":3}"], rig.Requests);
+        // Only the server's answer takes the card from the hand to the own slot.
+        Assert.Equal([3, 29, 44], rig.HandShown);
+        rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = 3 } }, 102, 30);
+        rig.Run(0.5);
+        Assert.Equal([29, 44], rig.HandShown);
+        Assert.Equal(3, TrucoTableParts.PlayedAt(rig.Table, 0));
+
+        // The next trick: the card turned by a long press goes out face down.
+        rig.ClearRequests();
+        rig.Trick(2, 0, 2);
+        rig.Run(3.1);
+        Assert.Equal(0, TrucoTableParts.PlayedAt(rig.Table, 0));
+        rig.PressCard(29, 0.7);
+        Assert.True(View(29).IsFlip());
+        Assert.Empty(rig.Requests);
+        rig.PressCard(29);
+        rig.PressCard(44);
+        Assert.Equal(["102_30 {\"cardNum\":-29}", "102_30 {\"cardNum\":44}"], rig.Requests);
         rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = -29 } }, 102, 30);
-        // The hand closes up around the centre.
-        Assert.Equal([3, 44, 0], rig.Window.Hand.Select(c => c.Code));
-        Assert.Equal([-85f, 85f], rig.Window.Hand.Take(2).Select(c => c.SceneObject.RectTransform!.AnchoredPosition.X));
-        Assert.Equal(TrucoCardText.Back, rig.Window.Players[0].PlayedText);
+        rig.Run(0.5);
+        Assert.Equal(-29, TrucoTableParts.PlayedAt(rig.Table, 0));
+        Assert.Equal([44], rig.HandShown);
     }
+
+    GameUIPoker View(int code) => rig.Table.getPoker(code)!.SceneObject.GetComponent<GameUIPoker>()!;
 
     [Theory]
     [InlineData(0, "Truco")]
@@ -154,12 +175,17 @@ public sealed class TrucoWindowTests : IDisposable
         rig.Game.teamScore = [11, 0];
         rig.Deal(state: 1, eleven: 0, partner: [11, 27, 43]);
         Assert.Equal("JS JH JC", rig.Window.Players[2].CardsText);
+        Assert.Equal([11, 27, 43], PartnerShown());
         Assert.False(Shown(rig.Window.trucoBtn));
         rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 1, finalDecision = 2 } }, 102, 47);
         Assert.Equal("", rig.Window.Players[2].CardsText);
+        Assert.Empty(PartnerShown());
         Assert.Equal(2, rig.Action.state);
         Assert.False(Shown(rig.Window.trucoBtn));
     }
+
+    IReadOnlyList<int> PartnerShown() =>
+        [.. rig.Table.TeammatePoker!.Children.Where(c => c.ActiveSelf).OrderBy(c => c.Transform.LocalPosition.X).Select(c => c.GetComponent<PokerVO>()!.Index)];
 
     [Theory]
     [InlineData(1, 4000L, true)]
@@ -182,6 +208,58 @@ public sealed class TrucoWindowTests : IDisposable
     }
 
     [Fact]
+    public void InACoinArenaAnAcceptedRaiseStarsTheMultiplierAndTheTablesStakeCountsUpAfterTheCoins()
+    {
+        rig.Mode(1);
+        rig.Start();
+        rig.Deal();
+        Assert.Equal(Tool.trans_number(0), rig.Table.bet!.Content);
+        rig.Push(102, 40);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
+        rig.Run(0.3);
+        Assert.True(rig.Table.betPoint!.Transform.LocalScale.X > 1.1f);
+        rig.Run(1.7);
+        Assert.Equal(Tool.trans_number(0), rig.Table.bet.Content);
+        // 2.1 s after the coins start, the stake runs to entry × (raises + 1) × seats in 0.86 s.
+        rig.Run(0.3);
+        Assert.NotEqual(Tool.trans_number(4000), rig.Table.bet.Content);
+        rig.Run(1);
+        Assert.Equal(Tool.trans_number(4000), rig.Table.bet.Content);
+        Assert.Equal(1f, rig.Table.betPoint.Transform.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
+    public void APilaGamesEntryFliesThePilaFromTheSeatsAndTheStakeCountsUpAfter()
+    {
+        rig.Mode(3);
+        rig.PoolEffect("Club_Tuowei4");
+        rig.Start();
+        Assert.Equal(DataManager.Ins.player.transPila_number(0), rig.Table.bet!.Content);
+        rig.Run(0.2);
+        // One pooled effect: the first seat's flies, the others' cannot be made here and are skipped.
+        var flying = rig.Window.Players[0].Root!.Children.Single(c => c.Name.StartsWith("Club_Tuowei4", StringComparison.Ordinal));
+        Assert.True(flying.ActiveSelf);
+        rig.Run(1.6);
+        Assert.False(flying.ActiveSelf);
+        Assert.Equal(DataManager.Ins.player.transPila_number(0), rig.Table.bet.Content);
+        rig.Run(1.3);
+        Assert.Equal(DataManager.Ins.player.transPila_number(2000), rig.Table.bet.Content);
+    }
+
+    [Fact]
+    public void AClosedWindowsStakeDoesNotCountUp()
+    {
+        rig.Mode(1);
+        rig.Start();
+        rig.Deal();
+        rig.Push(102, 40);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
+        rig.Window.close();
+        rig.Run(4);
+        Assert.Equal(Tool.trans_number(0), rig.Table.bet!.Content);
+    }
+
+    [Fact]
     public void WithoutAReadableEntryTheStakeStaysAsDrawn()
     {
         rig.Mode(1, "30001");
@@ -200,12 +278,64 @@ public sealed class TrucoWindowTests : IDisposable
             if (chair == 0) rig.Push(new TrucoGameOutCardResp { data = new() { cardNum = card } }, 102, 30);
             else rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = chair, cardNum = card } }, 102, 31);
         }
-        Assert.Equal(["3S", "4S", "5H", "4C"], rig.Window.Players.Select(p => p.PlayedText));
+        rig.Run(0.5);
+        Assert.Equal([3, 4, 21, 36], Enumerable.Range(0, 4).Select(c => TrucoTableParts.PlayedAt(rig.Table, c)));
         rig.Push(new TrucoRoundEndResp { data = new() { winTeam = 0 } }, 102, 11);
         rig.Run(0.4);
-        Assert.DoesNotContain(rig.Window.Players, p => p.PlayedBordered);
+        Assert.DoesNotContain(new[] { 3, 4, 21, 36 }, c => TrucoTableParts.Bordered(rig.Table, c));
         rig.Run(0.7);
-        Assert.Equal([true, false, false, false], rig.Window.Players.Select(p => p.PlayedBordered));
+        Assert.Equal([true, false, false, false], new[] { 3, 4, 21, 36 }.Select(c => TrucoTableParts.Bordered(rig.Table, c)));
+        // Grown to 65, the winner starts its score trail on the window towards the first trick's marker.
+        rig.Run(0.5);
+        Assert.Equal(65f, rig.Table.getPoker(3)!.Transform.LocalScale.X, 0.5f);
+        var trail = Assert.Single(rig.Table.uiScoreEffectObjects);
+        Assert.Same(rig.Window.SceneObject, trail.Parent);
+        var at = trail.Transform.LocalPosition;
+        Assert.InRange(at.X, -430f, 0f);
+        Assert.InRange(at.Y, -130f, 490f);
+        Assert.Equal("", rig.Window.MarkerShown(0));
+        // It lands as the marker shows and goes back to its pool.
+        rig.Run(0.5);
+        Assert.Empty(rig.Table.uiScoreEffectObjects);
+        Assert.False(trail.ActiveSelf);
+        Assert.Equal("win", rig.Window.MarkerShown(0));
+    }
+
+    /// <summary>The truco label's ornament on the seat's table anchor, with the stake it asks from 6 on.</summary>
+    [Theory]
+    [InlineData(0, 1, "")]
+    [InlineData(1, 1, "6")]
+    [InlineData(2, 1, "9")]
+    [InlineData(1, 2, "9")]
+    [InlineData(3, 3, "12")]
+    public void ATrucoLabelShowsTheSeatsOrnamentWithTheStakeAskedAndGoesBackWhenItClears(int level, int chair, string number)
+    {
+        rig.Start();
+        rig.Deal(chair: 1, state: 4);
+        CsvDataManager.Ins.baseItemDic[35001] = new BaseitemDataAuto { itemID = 35001, icon2 = "animation/trucoLabel" };
+        rig.PoolEffect("trucoLabel");
+        rig.Game.getPlayerByChairId(chair)!.outfitdic[EnumType.ItemType.baseTrucoEffect] = 35001;
+        rig.Game.currentPointLevel = level;
+        rig.Window.ShowHandleResultText(chair, EnumType.TRUCO_HANDLE_RESULT.TRUCO);
+        var effect = Assert.Single(rig.Window.LabelEffects(chair));
+        Assert.StartsWith("trucoLabel", effect.Name, StringComparison.Ordinal);
+        var num = effect.Find("HorLayoutGroup/num")!;
+        Assert.Equal(number != "", num.ActiveSelf);
+        Assert.Equal(number == "" ? [] : [number], num.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(Engine.Scenes.LayerMask.NameToLayer("poker"), effect.Layer);
+        rig.Window.hideEffect(chair);
+        Assert.Empty(rig.Window.LabelEffects(chair));
+        Assert.Same(effect, ObjectPoolManager.Ins.get("trucoLabel"));
+    }
+
+    [Fact]
+    public void ALabelWithoutTheSeatsOrnamentDrawsNoEffectAndKeepsItsText()
+    {
+        rig.Start();
+        rig.Deal(chair: 1, state: 4);
+        rig.Window.ShowHandleResultText(1, EnumType.TRUCO_HANDLE_RESULT.ACCEPT);
+        Assert.Empty(rig.Window.LabelEffects(1));
+        Assert.Equal("ACCEPT", rig.Window.Players[1].LabelText);
     }
 
     [Theory]
@@ -226,7 +356,8 @@ public sealed class TrucoWindowTests : IDisposable
         }, 102, 3);
         rig.Window.close();
         rig.Run(1);
-        Assert.All(rig.Window.Hand, c => Assert.Equal(0, c.Code));
+        Assert.Empty(rig.HandShown);
+        Assert.False(rig.Table.SceneObject.ActiveSelf);
         rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = 1, cardNum = 4 } }, 102, 31);
         Assert.Empty(rig.Window.ShownCards);
     }
@@ -257,7 +388,7 @@ public sealed class TrucoWindowTests : IDisposable
             data = new() { portion = 1, elevenHandTeam = -1, holeCardNum = 17, trumpCardNumSet = [trumpRank, trumpRank + 16], myHandCardSet = [3, 29, 44] },
         }, 102, 3);
         rig.Run(0.6);
-        Assert.Equal((trumps, order), (rig.Window.sortTrumps!.Content, rig.Window.sortOrder!.Content));
+        Assert.Equal((trumps, order), (rig.Table.tianCardText!.Content, rig.Table.cardSortText!.Content));
     }
 
     [Theory]
@@ -320,6 +451,54 @@ public sealed class TrucoWindowTests : IDisposable
     [InlineData(1, "12345", "12345")]
     public void TheRoomCodeOfAClubTableIsItsSecondAndThirdParts(int mode, string token, string code) =>
         Assert.Equal(code, TrucoGameUI.RoomCode(mode, token));
+
+    /// <summary>Each menu and panel button by its place in the template → the window it opens (the menu closes first where it sits).</summary>
+    [Theory]
+    [InlineData("Menu/gameMenuUI/settingBtn", "GameSettingsUI")]
+    [InlineData("Menu/chatBtn", "GameChatUI")]
+    [InlineData("Menu/secretBtn", "TrucoGameChatUI")]
+    [InlineData("Menu/friendsBtn", "GameFriendsUI")]
+    [InlineData("Menu/exitBtn", "GameExitTipUI")]
+    public void TheMenusButtonsOpenTheirWindows(string button, string window)
+    {
+        rig.Start();
+        rig.Deal();
+        Game.UI.UIManager.Reset();
+        rig.Press(rig.Window.SceneObject.Find("Menu/menuBtn")!);
+        Assert.True(rig.Window.gameMenuUI!.ActiveSelf);
+        rig.Press(rig.Window.SceneObject.Find(button)!);
+        Assert.Contains(Game.UI.UIManager.Ins.Opened, o => o.Name == window);
+        var closesMenu = button.StartsWith("Menu/gameMenuUI", StringComparison.Ordinal) || button == "Menu/exitBtn";
+        Assert.Equal(!closesMenu, rig.Window.gameMenuUI.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMoveLockHoldsForItsTimeAfterTheLastMove()
+    {
+        rig.Start();
+        rig.Window.beginMove(5);
+        rig.Run(0.6);
+        rig.Window.beginMove(0);
+        rig.Run(0.6);
+        Assert.True(rig.Window.isMoving);
+        rig.Run(0.4);
+        Assert.False(rig.Window.isMoving);
+    }
+
+    [Theory]
+    [InlineData(999, "999")]
+    [InlineData(1001, "1,000")]
+    [InlineData(25_500, "25,000")]
+    [InlineData(100_001, "100k")]
+    [InlineData(250_999, "250k")]
+    [InlineData(1_000_000, "1,000k")]
+    [InlineData(1_000_001, "1M")]
+    [InlineData(25_000_000, "25M")]
+    public void SeatCoinsShowInTheirShortForm(int coins, string shown) => Assert.Equal(shown, TrucoGameUI.trans_numberTok(coins));
+
+    [Fact]
+    public void TheInvitationNamesTheGameTheRoomAndTheLink() =>
+        Assert.Equal("Truco | 12345\nhttp://dev/invite", TrucoGameUI.InviteText("Truco", "12345", "http://dev/invite"));
 
     static void MultiTextManagerTexts()
     {

@@ -39,7 +39,9 @@ public sealed class TrucoWindowsByNameTests : IDisposable
     public void TheTableOpensByNameWithItsSeatsAndTheHelpButtonShowsTheTablesRules()
     {
         var table = Assert.IsType<TrucoGameUI>(rig.Manager.open(TrucoGameUI.WindowName));
-        Assert.Equal(3, table.Hand.Count);
+        // The window draws no cards of its own: its 3D table does.
+        Assert.Null(table.SceneObject.Find("MyHand"));
+        Assert.True(table.gameUI3D is { SceneObject.ActiveInHierarchy: true });
         Assert.Equal(4, table.Players.Count(p => p.Root is not null));
         Assert.True(model.Game.InGameUI);
         table.clickGameHelpBtn();
