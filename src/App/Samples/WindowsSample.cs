@@ -52,8 +52,8 @@ public static class WindowsSample
     /// <summary>A point of the dialog's panel clear of its texts and buttons.</summary>
     public static readonly Vector2 DialogPanel = new(-420, 120);
 
-    /// <summary>A point of the home window outside every panel.</summary>
-    public static readonly Vector2 HomeCorner = new(-800, -400);
+    /// <summary>A point of the home window outside every panel and clear of the entry columns.</summary>
+    public static readonly Vector2 HomeCorner = new(-300, -400);
 
     /// <summary>The notice bar's strip.</summary>
     public static readonly Vector2 NoticeStrip = new(0, 440);
