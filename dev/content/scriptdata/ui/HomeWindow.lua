@@ -139,6 +139,7 @@ local entries = {
         if tips then tips:SomeOneFlowTips(vo) end
     end,
     friends = function() UIManager.Ins:open("DevFriendsUI", nil) end,
+    shop = function() UIManager.Ins:open("Modules/Shop/ShopUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
