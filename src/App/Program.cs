@@ -50,6 +50,7 @@ public static class Program
         RuleSample.Register(world);
         TableCommonSample.Register(world);
         PlayerSample.Register(world);
+        ShopSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
         PlatformPanelSample.Register(world);
