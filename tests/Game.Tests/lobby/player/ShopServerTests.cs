@@ -131,6 +131,33 @@ public sealed class ShopServerTests : IDisposable
     }
 
     [Fact]
+    public void AStorePurchaseFetchesTheFirstPurchaseStateAgainAndClearsThatBadge()
+    {
+        var shop = Open();
+        var cell = shop.diamondDic[9500001];
+        Assert.True(cell.biaoqian!.ActiveSelf);
+        server.Options.ShopStore.Bought[PlayerServerRig.Me] = new() { ["9500001"] = true };
+        EventCenter.Ins.Broadcast(ShopUI.PurchaseEvent, "9500001");
+        server.Requests("v1/shop/diamond", 2);
+        Assert.Equal((0, false), (cell.first, cell.biaoqian.ActiveSelf));
+        Assert.True(shop.diamondDic[9500002].biaoqian!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AProductTheShopDoesNotListIsSkippedAndTheRestStillApplied()
+    {
+        var products = (System.Text.Json.Nodes.JsonObject)server.Options.ShopStore.Store["products"]!;
+        var rest = products.ToDictionary(p => p.Key, p => p.Value!.DeepClone());
+        products.Clear();
+        products["9999999"] = new System.Text.Json.Nodes.JsonObject();
+        foreach (var (id, row) in rest) products[id] = row;
+        server.Options.ShopStore.Bought[PlayerServerRig.Me] = new() { ["9500001"] = true };
+        var shop = Open();
+        Assert.False(shop.diamondDic.ContainsKey(9999999));
+        Assert.Equal((0, false), (shop.diamondDic[9500001].first, shop.diamondDic[9500001].biaoqian!.ActiveSelf));
+    }
+
+    [Fact]
     public void TooFewDiamondsHeldSendsNothing()
     {
         Diamonds(40);
