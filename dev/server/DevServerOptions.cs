@@ -30,4 +30,6 @@ public sealed class DevServerOptions
 
     /// <summary>The lucky wheel and the holdings it charges and grants.</summary>
     public ShopOptions Shop { get; } = new();
+
+    public ShopStoreOptions ShopStore { get; } = new();
 }

@@ -51,6 +51,7 @@ public static class Program
         DeskSample.Register(world);
         TableCommonSample.Register(world);
         PlayerSample.Register(world);
+        ShopSample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
         PlatformPanelSample.Register(world);

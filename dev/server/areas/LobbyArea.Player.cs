@@ -71,12 +71,6 @@ static partial class LobbyArea
             var level = Member(await ReadBody(request), "level");
             return Results.Json(level is null ? BadBody("level") : Claim(accounts, uid, "level" + level));
         });
-        app.MapPost("/v1/shop/buyPropsPack", async (HttpRequest request) =>
-        {
-            if (Authorized(lobby, request) is not { } uid) return Results.Json(Refused());
-            var pack = Member(await ReadBody(request), "propsPackId");
-            return Results.Json(pack is null ? BadBody("propsPackId") : Claim(accounts, uid, "pack" + pack));
-        });
         app.MapGet("/v1/shop/subscribe", (HttpRequest request) =>
             Authorized(lobby, request) is { } uid
                 ? Results.Json(new JsonObject
@@ -101,11 +95,14 @@ static partial class LobbyArea
         });
     }
 
+    /// <summary>A package outside the shop's packs: a one-time claim, as the VIP window's diamond package.</summary>
+    internal static JsonObject ClaimPack(DevAccounts accounts, long uid, string pack) => Claim(accounts, uid, "pack" + pack);
+
     /// <summary>A decimal text member of a body, or null.</summary>
-    static string? Member(JsonObject? body, string key) =>
+    internal static string? Member(JsonObject? body, string key) =>
         body?[key] is JsonValue v && v.TryGetValue(out string? text) && long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _) ? text : null;
 
-    static JsonObject BadBody(string key) => new() { ["code"] = 400, ["msg"] = key + ": a decimal text" };
+    internal static JsonObject BadBody(string key) => new() { ["code"] = 400, ["msg"] = key + ": a decimal text" };
 
     /// <summary>Records a one-time claim in the account; the same claim again is refused.</summary>
     static JsonObject Claim(DevAccounts accounts, long uid, string what) => accounts.With(uid, account =>

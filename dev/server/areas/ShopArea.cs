@@ -40,7 +40,7 @@ public sealed class ShopOptions
 /// spin) and the spin, which charges the coupon when held or else the round's price, draws a slot
 /// from a seeded generator and grants it.
 /// </summary>
-static class ShopArea
+static partial class ShopArea
 {
     const int Wheel = 6000001;
     const int NoSpinsLeft = 8121;
@@ -50,6 +50,7 @@ static class ShopArea
     public static void Map(WebApplication app, DevServerOptions options)
     {
         var shop = options.Shop;
+        MapStore(app, options);
         app.MapGet("/v1/activity/detail", (HttpRequest request) =>
         {
             shop.Requests.Enqueue("GET v1/activity/detail?activityId=" + request.Query["activityId"]);

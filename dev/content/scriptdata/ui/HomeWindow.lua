@@ -141,6 +141,7 @@ local entries = {
     friends = function() UIManager.Ins:open("DevFriendsUI", nil) end,
     -- The club lobby opened on its hall tables panel ("2"), listed and fed by the dev server's desks.
     hallTables = function() UIManager.Ins:open("ClubCreateUI", "2") end,
+    shop = function() UIManager.Ins:open("Modules/Shop/ShopUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

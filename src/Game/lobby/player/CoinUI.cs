@@ -81,6 +81,8 @@ public sealed class CoinUI : Component
 
     public void Purchase()
     {
+        // A press while the last one is unanswered would buy the pack twice.
+        if (buyBtn is { Interactable: false }) return;
         var (_, amount) = ShopItems.Split(CsvDataManager.Ins.propsPackDic.GetValueOrDefault(indexValue)?.price);
         if (!Tool.PriceVerify(currency, amount, true)) return;
         if (buyBtn is not null) buyBtn.Interactable = false;

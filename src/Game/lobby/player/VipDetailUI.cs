@@ -38,7 +38,7 @@ public sealed partial class VipDetailUI : BaseUI
     static Dictionary<int, VipDataAuto> Rows => CsvDataManager.Ins.vipDic;
 
     /// <summary>The highest level: the largest level the vip table has a row for.</summary>
-    public static int TopLevel => Rows.Keys.Where(k => k >= 1).DefaultIfEmpty(0).Max();
+    public static int TopLevel => VipProgress.TopLevel;
 
     static VipDataAuto? Row(int level) => Rows.GetValueOrDefault(level);
 
@@ -48,23 +48,7 @@ public sealed partial class VipDetailUI : BaseUI
         vipData = DataManager.Ins.vipdata;
         var level = vipData.level;
         pageLevel = level == 0 ? 1 : level;
-        if (vipImage is not null) Tool.SetSprite(vipImage, "Texture/UI/shop/icon_vip_" + level.ToString("00", CultureInfo.InvariantCulture));
-        var top = TopLevel;
-        if (level < top)
-        {
-            var next = Row(level + 1)?.point ?? 0;
-            if (vippoint is not null) vippoint.Content = vipData.currentLevelPoint.ToString(CultureInfo.InvariantCulture) + "/" + next.ToString(CultureInfo.InvariantCulture);
-            if (vipSlider is not null) vipSlider.progress = next > 0 ? (float)vipData.currentLevelPoint / next : 0;
-            if (viplevel is not null)
-                viplevel.Content = MultiTextManager.GetTxtFormat(5800312, [(next - vipData.currentLevelPoint).ToString(CultureInfo.InvariantCulture), (level + 1).ToString(CultureInfo.InvariantCulture)]);
-        }
-        else
-        {
-            var point = (Row(top)?.point ?? 0).ToString(CultureInfo.InvariantCulture);
-            if (viplevel is not null) viplevel.Content = MultiTextManager.GetTxt(5800319);
-            if (vippoint is not null) vippoint.Content = point + "/" + point;
-            if (vipSlider is not null) vipSlider.progress = 1;
-        }
+        VipProgress.Show(vipData, vipImage, vipSlider, viplevel, vippoint);
         ShowLevelPage();
     }
 

@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+
+namespace DevServer;
+
+/// <summary>The shop's store products and currency packs.</summary>
+public sealed class ShopStoreOptions
+{
+    /// <summary>The products by shop id and the packs by pack id; tests may replace it before the first request.</summary>
+    public JsonObject Store { get; set; } = ShopArea.ReadFixture("shop-store.json");
+
+    /// <summary>The store products each account has bought at least once, so their first-purchase bonus is gone.</summary>
+    public ConcurrentDictionary<long, ConcurrentDictionary<string, bool>> Bought { get; } = new();
+}
+
+static partial class ShopArea
+{
+    static void MapStore(WebApplication app, DevServerOptions options)
+    {
+        var shop = options.Shop;
+        var store = options.ShopStore;
+        // Which store products still carry their first-purchase bonus for this account.
+        app.MapGet("/v1/shop/diamond", (HttpRequest request) =>
+        {
+            shop.Requests.Enqueue("GET v1/shop/diamond");
+            if (Account(options.Lobby, request) is not { } uid) return Results.Json(LobbyArea.Refused());
+            var bought = store.Bought.GetValueOrDefault(uid);
+            var rows = new JsonArray();
+            foreach (var (id, _) in store.Store["products"] as JsonObject ?? [])
+                rows.Add(new JsonObject { ["shopId"] = id, ["isFirst"] = bought?.ContainsKey(id) == true ? 0 : 1 });
+            return Results.Json(new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = rows });
+        });
+        // A shop pack is paid from the account's holdings and granted at once; any other package stays a one-time claim.
+        app.MapPost("/v1/shop/buyPropsPack", async (HttpRequest request) =>
+        {
+            var body = await ReadBody(request).ConfigureAwait(false);
+            shop.Requests.Enqueue("POST v1/shop/buyPropsPack " + (body?.ToJsonString() ?? ""));
+            if (Account(options.Lobby, request) is not { } uid) return Results.Json(LobbyArea.Refused());
+            if (LobbyArea.Member(body, "propsPackId") is not { } pack) return Results.Json(LobbyArea.BadBody("propsPackId"));
+            if ((store.Store["packs"] as JsonObject)?[pack] is not JsonObject row) return Results.Json(LobbyArea.ClaimPack(options.Lobby.Accounts, uid, pack));
+            var changes = new JsonArray();
+            var reply = BuyPack(shop, uid, row, changes);
+            if (changes.Count > 0) options.Game.Push(request.Headers.Authorization.ToString(), AssetPushCmd, AssetPushScmd, new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = changes });
+            return Results.Json(reply);
+        });
+    }
+
+    static JsonObject BuyPack(ShopOptions shop, long uid, JsonObject row, JsonArray changes)
+    {
+        var (payId, payNum) = Item(row["price"]?.ToString() ?? "");
+        var (itemId, itemNum) = Item(row["props"]?.ToString() ?? "");
+        if (payId == 0 || itemId == 0 || payNum < 0 || itemNum <= 0) return Error(BadRequest, "the pack has no price or content");
+        var wallet = shop.Wallet(uid);
+        lock (shop.DrawLock)
+        {
+            // The balance is checked and charged in one step, so two presses cannot both spend it.
+            if (wallet.GetValueOrDefault(payId) < payNum) return Error(NotEnough, "not enough");
+            changes.Add(Change(payId, -payNum, wallet.AddOrUpdate(payId, -payNum, (_, held) => held - payNum)));
+            changes.Add(Change(itemId, itemNum, wallet.AddOrUpdate(itemId, itemNum, (_, held) => held + itemNum)));
+        }
+        return LobbyArea.Reply(new JsonObject { ["props"] = itemId + "@" + itemNum });
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using App;
+using ContentBuilder;
+using Engine.Assets;
+using Engine.Tests.Tools;
+using static Engine.Tests.Screenshots.DesignPixels;
+
+namespace Engine.Tests.Screenshots;
+
+/// <summary>The shop from the built dev content, drawn under Xvfb.</summary>
+public sealed class ShopScreenshotTests : IDisposable
+{
+    readonly string content = Directory.CreateTempSubdirectory("shop").FullName;
+
+    public ShopScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(content)) Directory.Delete(content, true);
+    }
+
+    async Task<Texture> Shot(string scene)
+    {
+        var output = content + "-" + scene + ".png";
+        try
+        {
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                ["--screenshot", scene, "--frames", "8", "--out", output, "--size", $"{Width}x{Height}"]);
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            Assert.DoesNotContain("window template without a BaseUI root", log);
+            return Texture.FromFile(output)!;
+        }
+        finally
+        {
+            File.Delete(output);
+        }
+    }
+
+    static readonly Vector2 Cell = new(150, 190);
+
+    [DisplayFact]
+    public async Task OnlyTheProductStillOnItsFirstPurchaseWearsTheBadgeAndTheChannelBarIsOffered()
+    {
+        var shot = await Shot(ShopSample.BadgeScene);
+        bool Red(Color c) => Close(c, ShopSample.Badge);
+        Assert.InRange(Count(shot, ShopSample.FirstCell - Cell, ShopSample.FirstCell + Cell, Red), 600, 6000);
+        Assert.Equal(0, Count(shot, ShopSample.BoughtCell - Cell, ShopSample.BoughtCell + Cell, Red));
+        // The store channel's toggle is on: its mark fills its slot at the bar's left.
+        var store = ShopSample.ChannelBar + new Vector2(-540, 0);
+        Expect(shot, store, ShopSample.StoreChannel, "the store channel switched on");
+    }
+}
