@@ -214,6 +214,8 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public void GameStart()
     {
         refresh();
+        // A fresh game deals its cards; a resumed one shows them where they lie.
+        if (gameData.isGaming && gameData.is_first_round) gameUI3D?.Deal();
         setRound(true, false);
         RefreshRaiseCount(false);
         if (gameUI3D is { } table)
@@ -274,20 +276,13 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void addMyPoker(int card, int from, int index)
     {
-        gameUI3D?.RefreshAll();
-        gameUI3D?.FlyIntoHand(card, from);
+        gameUI3D?.addMyPoker(card, from, index);
         UpdateByGuide(GuideAfterDraw);
     }
 
-    public void addOtherPoker(int card, int from, int chair) => gameUI3D?.RefreshAll();
+    public void addOtherPoker(int card, int from, int chair) => gameUI3D?.addOtherPoker(card, from, chair);
 
-    public void addDiscard(int card, int chair)
-    {
-        // The own card leaves from the slot it held before the hand closed up.
-        var slot = gameUI3D?.SlotOf(card) ?? CachetaGameUI3D.HandCentre;
-        gameUI3D?.RefreshAll();
-        gameUI3D?.FlyOntoPile(chair, slot);
-    }
+    public void addDiscard(int card, int chair) => gameUI3D?.addDiscard(card, chair);
 
     public void updateDiscardHuxiDeng(bool hide) => selectDiscard = !hide && gameUI3D is { SelectedCard: not 0 } && CanDiscardNow;
 

@@ -6,6 +6,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
@@ -86,6 +87,12 @@ public partial class CachetaGameUI3D : Component
     /// <summary>Cards shown in the own hand, in slot order.</summary>
     public IReadOnlyList<int> HandShown => [.. handCards.OrderBy(p => p.Value.Transform.LocalPosition.X).Select(p => p.Key)];
 
+    /// <summary>The discard pile's top card object, in flight or at rest (for probes and tests).</summary>
+    public SceneObject? DiscardTopObject => discardTop;
+
+    /// <summary>The object of an own hand card (for probes and tests).</summary>
+    public SceneObject? HandObject(int code) => handCards.GetValueOrDefault(code);
+
     public int DiscardShown => discardTop?.GetComponent<PokerVO>()?.Index ?? 0;
 
     static GameData Game => DataManager.Ins.game;
@@ -151,13 +158,19 @@ public partial class CachetaGameUI3D : Component
     public void RefreshHand()
     {
         var game = Game;
-        // The sorted hand is shown only while it holds exactly the hand's cards.
-        var order = game.myPokersNew is { Count: > 0 } sorted && sorted.Order().SequenceEqual(game.myPokers.Order()) ? sorted : game.myPokers;
+        var order = HandOrder();
         foreach (var (code, obj) in handCards.ToList())
         {
             if (order.Contains(code)) continue;
-            Release(obj);
             handCards.Remove(code);
+            // A card discarded from the hand stays where it was until its flight onto the pile takes it.
+            if (game.discard is [.., var top] && top == code)
+            {
+                if (leftHand is { } stale) Release(stale);
+                leftHand = obj;
+                continue;
+            }
+            Release(obj);
         }
         if (!order.Contains(SelectedCard)) SelectedCard = 0;
         for (var i = 0; i < order.Count; i++)
@@ -175,6 +188,29 @@ public partial class CachetaGameUI3D : Component
         // The for-one arrows follow once the hand has settled; a newer layout cancels them.
         handLayout++;
         if (game.tingInfo.Count > 0) StartRoutine(ShowArrowsLater(handLayout));
+    }
+
+    /// <summary>The hand in the order shown: the sorted hand only while it holds exactly the hand's cards.</summary>
+    List<int> HandOrder()
+    {
+        var game = Game;
+        return game.myPokersNew is { Count: > 0 } sorted && SameCards(sorted, game.myPokers) ? sorted : game.myPokers;
+    }
+
+    static bool SameCards(List<int> a, List<int> b)
+    {
+        if (a.Count != b.Count) return false;
+        foreach (var code in a)
+            if (Count(a, code) != Count(b, code)) return false;
+        return true;
+    }
+
+    static int Count(List<int> list, int code)
+    {
+        var n = 0;
+        foreach (var c in list)
+            if (c == code) n++;
+        return n;
     }
 
     public const float ArrowDelay = 0.4f;
@@ -195,19 +231,41 @@ public partial class CachetaGameUI3D : Component
     /// <summary>The draw pile's backs and each other seat's hand as backs.</summary>
     public void RefreshBacks()
     {
-        foreach (var b in backs) World.Destroy(b);
-        backs.Clear();
         var game = Game;
+        var used = 0;
         var pile = Math.Min(game.DrawNum, MaxPileBacks);
-        for (var i = 0; i < pile; i++) backs.Add(Back(DrawPileAt + new Vector3(0, 0.003f * i, 0)));
+        for (var i = 0; i < pile; i++) PlaceBack(used++, DrawPileAt + new Vector3(0, 0.003f * i, 0), true);
         var seats = Math.Max(game.PlayerNum, 1);
         for (var chair = 0; chair < seats; chair++)
         {
             var place = (chair - game.myIndex + seats) % seats;
             if (place == 0 || !OtherSeats.TryGetValue((seats, place), out var seat)) continue;
             var count = chair < game.pokersAB.Count ? game.pokersAB[chair].Count : 0;
-            for (var i = 0; i < count; i++) backs.Add(Back(seat.At + seat.Step * i + new Vector3(0, 0.001f * i, 0)));
+            for (var i = 0; i < count; i++) PlaceBack(used++, seat.At + seat.Step * i + new Vector3(0, 0.001f * i, 0), seatBacksShown);
         }
+        // Backs no longer needed are kept hidden for the next layout, which reuses them.
+        for (var i = used; i < backs.Count; i++) backs[i].SetActive(false);
+        shownBacks = used;
+        pileBacks = pile;
+    }
+
+    int shownBacks;
+    int pileBacks;
+    bool seatBacksShown = true;
+
+    void PlaceBack(int i, Vector3 at, bool shown)
+    {
+        if (i == backs.Count) backs.Add(Back(at));
+        var back = backs[i];
+        back.Transform.LocalPosition = at;
+        back.SetActive(shown);
+    }
+
+    /// <summary>Shows or hides the other seats' stacks (hidden while the deal's backs fly to them).</summary>
+    public void ShowSeatBacks(bool shown)
+    {
+        seatBacksShown = shown;
+        for (var i = pileBacks; i < shownBacks; i++) backs[i].SetActive(shown);
     }
 
     static readonly string[] SuitSigns = ["\u2660", "\u2665", "\u2663", "\u2666"];
@@ -235,8 +293,26 @@ public partial class CachetaGameUI3D : Component
     {
         var top = Game.discard is [.., var last] ? last : 0;
         if (DiscardShown == top && (top == 0 || discardTop is { IsDestroyed: false })) return;
-        if (discardTop is { } old && !handCards.ContainsValue(old)) Release(old);
+        if (takenFromPile is { } stale) Release(stale);
+        takenFromPile = null;
+        if (discardTop is { } old && !handCards.ContainsValue(old))
+        {
+            // A card taken off the pile stays where it lies for the taker's flight; one still on the pile goes back.
+            if (old.GetComponent<PokerVO>() is { } card && !Game.discard.Contains(card.Index)) takenFromPile = old;
+            else Release(old);
+        }
         discardTop = null;
+        if (pileUnder is { } under)
+        {
+            pileUnder = null;
+            // The card under a flight that was taken away is the pile's top again.
+            if (under.GetComponent<PokerVO>()?.Index == top && top != 0)
+            {
+                discardTop = under;
+                return;
+            }
+            Release(under);
+        }
         if (top == 0) return;
         discardTop = TakeCard(top, SceneObject);
         discardTop.Transform.LocalPosition = DiscardAt + new Vector3(0, 0.004f, 0);
@@ -270,7 +346,7 @@ public partial class CachetaGameUI3D : Component
         drawCradsControl!.SceneObject.SetActive(show);
         discardControl!.SceneObject.SetActive(show);
         discardTop?.SetActive(show);
-        foreach (var b in backs) b.SetActive(show);
+        for (var i = 0; i < shownBacks; i++) backs[i].SetActive(show && (i < pileBacks || seatBacksShown));
     }
 
     /// <summary>The winning hand's melds face up across the middle of the table, a card's gap between groups.</summary>
@@ -315,8 +391,13 @@ public partial class CachetaGameUI3D : Component
         handCards.Clear();
         if (discardTop is { } top) Release(top);
         discardTop = null;
-        foreach (var b in backs) World.Destroy(b);
-        backs.Clear();
+        if (takenFromPile is { } taken) Release(taken);
+        takenFromPile = null;
+        if (leftHand is { } left) Release(left);
+        leftHand = null;
+        foreach (var b in backs) b.SetActive(false);
+        shownBacks = pileBacks = 0;
+        seatBacksShown = true;
         SelectedCard = 0;
     }
 
@@ -419,6 +500,8 @@ public partial class CachetaGameUI3D : Component
     static void Release(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
+        obj.Transform.KillTweens();
+        if (obj.GetComponent<GameUIPoker>() is { } view) view.isRolling = false;
         obj.SetActive(false);
         if (obj.GetComponent<PokerVO>() is { } card)
             ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, card.Index.ToString(CultureInfo.InvariantCulture), obj);
@@ -467,7 +550,16 @@ public partial class CachetaGameUI3D : Component
         return -1;
     }
 
-    public int BackCount => backs.Count;
+    public int BackCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var b in backs)
+                if (b.ActiveSelf) n++;
+            return n;
+        }
+    }
 
     protected override void OnTeardown() => ClearTable();
 }
