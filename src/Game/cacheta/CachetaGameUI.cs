@@ -60,6 +60,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         get => operation;
         set
         {
+            if (value != operation) OnStepChanged();
             operation = value;
             selectDiscard = false;
             gameUI3D?.ClearSelection();
@@ -95,6 +96,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         base.open(data);
         Opening++;
         clickDalayTime = 0;
+        voicesPlayed.Clear();
         gameUIMsg ??= SceneObject.GetOrAddComponent<CachetaGameUIMsg>();
         EnsureTable();
         HideLoadingScreen();
@@ -155,6 +157,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         var dt = World.Time.DeltaTime;
         if (clickDalayTime > 0) clickDalayTime = Math.Max(0, clickDalayTime - dt);
         if (MoveLock > 0) MoveLock = Math.Max(0, MoveLock - dt);
+        Tick(dt);
         if (drawCountText is not null) drawCountText.Content = gameData.DrawNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -237,7 +240,9 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public void refresh()
     {
         var game = gameData;
-        operation = (CachetaOperation)game.cachetaState;
+        var step = (CachetaOperation)game.cachetaState;
+        if (step != operation) OnStepChanged();
+        operation = step;
         gameUI3D?.RefreshAll();
         RefreshStepText();
         showBtns(CachetaRules.ClaimButtons(game.cachetaState, OwnTurn, game.myIndex < game.forOneStateSet.Count && game.forOneStateSet[game.myIndex],
@@ -258,9 +263,24 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void RefreshCurIndexPre() => RefreshStepText();
 
-    public void RefreshCurIndexNext() => RefreshStepText();
+    public void RefreshCurIndexNext()
+    {
+        RefreshStepText();
+        Update1();
+    }
 
-    public void PlayVoice(VoiceType voice) => AudioManager.Ins.PlayVoice(voice, false);
+    readonly List<VoiceType> voicesPlayed = [];
+
+    /// <summary>The voices the table asked for since it opened (for tests and probes).</summary>
+    public IReadOnlyList<VoiceType> VoicesPlayed => voicesPlayed;
+
+    public void PlayVoice(VoiceType voice)
+    {
+        // Kept short: a long game keeps only the latest.
+        if (voicesPlayed.Count == 64) voicesPlayed.RemoveAt(0);
+        voicesPlayed.Add(voice);
+        AudioManager.Ins.PlayVoice(voice, false);
+    }
 
     public void PlaySound(AudioType sound) => AudioManager.Ins.PlaySound(sound);
 

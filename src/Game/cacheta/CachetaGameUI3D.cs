@@ -321,6 +321,32 @@ public partial class CachetaGameUI3D : Component
         Arrow(discardTop, false);
     }
 
+    /// <summary>The claim's countdown: a ring that empties and its seconds.</summary>
+    public SceneObject? timedownObj;
+    public Image? timedownRing;
+    public Text? Text_timedown;
+
+    /// <summary>What the claim ring shows: its seconds and fill, none while hidden (for tests and probes).</summary>
+    public (bool Shown, string Seconds, float Fill) ClaimCountdown { get; private set; }
+
+    /// <summary>Shows or hides the claim ring; when shown its fill is the time left (ms) over the limit (s).</summary>
+    public void setOtherWinningTime(bool show, string text, double lastTime, double durationTime)
+    {
+        if (timedownObj is not null && timedownObj.ActiveSelf != show) timedownObj.SetActive(show);
+        var fill = show && durationTime > 0 ? (float)Math.Clamp(lastTime / durationTime / 1000, 0, 1) : 0;
+        ClaimCountdown = (show, text, fill);
+        if (Text_timedown is not null && !ReferenceEquals(Text_timedown.Content, text)) Text_timedown.Content = text;
+        if (show && timedownRing is not null) timedownRing.FillAmount = fill;
+    }
+
+    /// <summary>The own discard time running out: the one selected card is discarded (the click delay lets one request out).</summary>
+    public void AutoDiscard()
+    {
+        if (gameUI is null) return;
+        if (Game.curIndex == Game.myIndex && SelectedCard != 0) gameUI.gameUIMsg?.Discard(SelectedCard);
+        gameUI.updateDiscardHuxiDeng(true);
+    }
+
     /// <summary>Shows or hides the claim controls.</summary>
     public void ShowClaim(bool show)
     {

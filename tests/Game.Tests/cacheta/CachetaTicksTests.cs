@@ -1,0 +1,147 @@
+using Game.Cacheta;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Records.Games.Cacheta;
+using Game.Records.Games.Meld;
+using Game.Tests.Core;
+using static Game.Core.EnumType;
+
+namespace Game.Tests.Cacheta;
+
+/// <summary>The Cacheta window's clocks on the stepped clock: seconds left, voices, the middle countdown, the claim ring and the auto-discard.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class CachetaTicksTests : IDisposable
+{
+    readonly CachetaWindowRig rig = new();
+    readonly Func<double> realTime = DataManager.RealTime;
+
+    public CachetaTicksTests()
+    {
+        // The server clock runs on the stepped clock, so the seconds left fall as the table's frames pass.
+        var world = rig.Lobby.World;
+        DataManager.RealTime = () => world.Time.UnscaledTime;
+        DataManager.Ins.ServerTime = 1_000_000;
+    }
+
+    GameData Game => rig.Lobby.Game;
+
+    CachetaGameUI Window => rig.Window;
+
+    [Theory]
+    [InlineData(10, 9450, 1)]
+    [InlineData(10, 0, 10)]
+    [InlineData(10, 9700, 0)]
+    [InlineData(10, 12000, 0)]
+    [InlineData(15, 1000, 14)]
+    public void TheSecondsLeftStopShortOfTheServersLimit(double limit, double elapsed, int shown) =>
+        Assert.Equal(shown, CachetaGameUI.SecondsLeft(limit, elapsed));
+
+    /// <summary>The own step <paramref name="step"/> begun so that <paramref name="leftMs"/> of <paramref name="limit"/> s remain.</summary>
+    void OwnStep(CachetaOperation step, double limit, double leftMs)
+    {
+        rig.Run(1);
+        Game.curIndex = Game.myIndex;
+        Window.Operation = step;
+        Game.BeginTime = DataManager.Ins.ServerTime - (limit * 1000 - leftMs);
+    }
+
+    [Theory]
+    [InlineData(500, 1)]
+    [InlineData(700, 0)]
+    [InlineData(-100, 0)]
+    public void TheSelectedCardIsDiscardedByItselfInTheLastMomentsOfTheDiscardTime(double leftMs, int sent)
+    {
+        OwnStep(CachetaOperation.Over, Game.OutTime, leftMs);
+        rig.Table.ClickHandCard(5);
+        Assert.Equal(5, rig.Table.SelectedCard);
+        rig.Run(0.06);
+        Assert.Equal(Enumerable.Repeat(5, sent), rig.Lobby.SentAt<NewDisCardReq>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_DISCARD_REQ).Select(r => r.cardNum));
+    }
+
+    [Fact]
+    public void NothingIsDiscardedByItselfWithoutASelectedCard()
+    {
+        OwnStep(CachetaOperation.Over, Game.OutTime, 400);
+        rig.Run(0.3);
+        Assert.Empty(rig.Lobby.SentAt<NewDisCardReq>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_DISCARD_REQ));
+    }
+
+    [Fact]
+    public void TheLastSecondsVoicePlaysOncePerStepAndAgainInTheNextOwnStep()
+    {
+        OwnStep(CachetaOperation.Over, Game.OutTime, 3200);
+        rig.Run(2.5);
+        Assert.Equal(1, Window.VoicesPlayed.Count(v => v == VoiceType.CachetaTimeDown3));
+        Assert.Equal(1, Window.VoicesPlayed.Count(v => v == VoiceType.Thinking));
+        Assert.Equal("1", Window.TimeShown);
+
+        Window.Operation = CachetaOperation.Draw;
+        Game.BeginTime = DataManager.Ins.ServerTime;
+        rig.Run(1.1);
+        Assert.Equal(1, Window.VoicesPlayed.Count(v => v == VoiceType.CachetaTimeDown3));
+        Game.BeginTime = DataManager.Ins.ServerTime - (Game.DrawTime * 1000 - 2500);
+        rig.Run(1.1);
+        Assert.Equal(2, Window.VoicesPlayed.Count(v => v == VoiceType.CachetaTimeDown3));
+    }
+
+    [Fact]
+    public void TheMiddleCountdownShowsFiveToOneOnFiveTicksThenOneAndResetsWithTheStep()
+    {
+        OwnStep(CachetaOperation.Over, Game.OutTime, 5250);
+        var shown = new List<int>();
+        for (var i = 0; i < 7; i++)
+        {
+            Window.Update1();
+            shown.Add(Window.MiddleDigitShown);
+        }
+        Assert.Equal([5, 4, 3, 2, 1, 1, 1], shown);
+        Window.Operation = CachetaOperation.Draw;
+        Assert.Equal(0, Window.MiddleDigitShown);
+        Assert.Equal(CachetaGameUI.MiddleCountdownFrom, Window.countdownStep);
+    }
+
+    [Fact]
+    public void TheCountdownSoundPlaysOnEachOfTheOwnLastFiveSeconds()
+    {
+        var clips = new FakeClips();
+        var saved = AudioManager.Ins.Clips;
+        AudioManager.Ins.Clips = clips;
+        try
+        {
+            OwnStep(CachetaOperation.Over, Game.OutTime, 8000);
+            rig.Run(2.9);
+            Assert.DoesNotContain(clips.Asked, p => p.EndsWith("/countDown.mp3", StringComparison.Ordinal));
+            rig.Run(3);
+            Assert.Equal(3, clips.Asked.Count(p => p.EndsWith("/countDown.mp3", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            AudioManager.Ins.Clips = saved;
+        }
+    }
+
+    [Fact]
+    public void TheClaimRingCountsTheClaimTimeDownAndGoesWithTheStep()
+    {
+        rig.Run(1);
+        Game.curIndex = 2;
+        Window.Operation = CachetaOperation.OtherWinning;
+        Game.BeginTime = DataManager.Ins.ServerTime - 1000;
+        rig.Run(0.06);
+        var (shown, seconds, fill) = rig.Table.ClaimCountdown;
+        var left = Game.CattingTime * 1000 - 1000 - CachetaGameUI.TimerMarginMs;
+        Assert.True(shown);
+        Assert.Equal(((int)Math.Ceiling(left / 1000)).ToString(System.Globalization.CultureInfo.InvariantCulture), seconds);
+        Assert.InRange(fill, left / Game.CattingTime / 1000 - 0.02, left / Game.CattingTime / 1000);
+        Assert.Equal("", Window.TimeShown);
+        Window.Operation = CachetaOperation.Draw;
+        Assert.False(rig.Table.ClaimCountdown.Shown);
+    }
+
+    public void Dispose()
+    {
+        DataManager.RealTime = realTime;
+        rig.Dispose();
+    }
+}
