@@ -111,6 +111,7 @@ public partial class CachetaGameUI3D : Component
         passBtn ??= Control("PassBtn", PassAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
         hitBtn.choose = 1;
         passBtn.choose = 0;
+        EnsureMarks();
     }
 
     SceneObject TablePart(string name) => Transform.Find(name)?.SceneObject ?? World.CreateObject(name, SceneObject);
@@ -424,7 +425,11 @@ public partial class CachetaGameUI3D : Component
         foreach (var b in backs) b.SetActive(false);
         shownBacks = pileBacks = 0;
         seatBacksShown = true;
+        clearBorderEffect();
         SelectedCard = 0;
+        disCardTips?.SetActive(false);
+        DiscardKuangTip?.SetActive(false);
+        setOtherWinningTime(false, "", 0, 0);
     }
 
     protected override void OnFrame()
@@ -466,21 +471,6 @@ public partial class CachetaGameUI3D : Component
             return true;
         }
         return false;
-    }
-
-    /// <summary>One-card selection: a tap lifts a card, a tap on the lifted card discards it.</summary>
-    public void ClickHandCard(int code)
-    {
-        if (gameUI is null || !GuideAllowsCard(code)) return;
-        if (SelectedCard == code && gameUI.CanDiscardNow)
-        {
-            gameUI.Discard(code);
-            return;
-        }
-        SelectedCard = SelectedCard == code ? 0 : code;
-        RefreshHand();
-        gameUI.updateDiscardHuxiDeng(false);
-        if (Game.isInGameByGuide) gameUI.UpdateByGuide(CachetaGameUI.GuideAfterSelect);
     }
 
     /// <summary>The screen point of a world point on the table, as a pointer would give it.</summary>
