@@ -210,7 +210,7 @@ public partial class CachetaGameUI3D
         var view = card.GetComponent<GameUIPoker>();
         if (view is not null)
         {
-            view.setBackImg(Game.getPokerBackID(chair));
+            SetBack(view, chair);
             view.isRolling = true;
             view.SetPokerCardBright();
             view.Layer = 500;
@@ -256,7 +256,7 @@ public partial class CachetaGameUI3D
             obj = TakeCard(card, SceneObject);
             obj.Transform.LocalPosition = SeatOf(chair) + FlightLift;
             obj.Transform.LocalRotation = FaceDownOnTable;
-            if (obj.GetComponent<GameUIPoker>() is { } back) back.setBackImg(Game.getPokerBackID(chair));
+            if (obj.GetComponent<GameUIPoker>() is { } back) SetBack(back, chair);
         }
         if (SelectedCard == card) SelectedCard = 0;
         Glow(obj, -1);
@@ -374,7 +374,7 @@ public partial class CachetaGameUI3D
         var view = card.GetComponent<GameUIPoker>();
         if (view is not null)
         {
-            view.setBackImg(Game.getPokerBackID(Game.myIndex));
+            SetBack(view, Game.myIndex);
             view.Layer = HandLayer + 10 * index;
             view.changeDiscard(false);
             view.isRolling = true;
@@ -423,6 +423,13 @@ public partial class CachetaGameUI3D
         var tween = World.Tweens().Float(0, 1, seconds, v => t.LocalRotation = Quaternion.Slerp(from, to, v), t).SetEase(ease);
         Track(tween);
         return tween;
+    }
+
+    /// <summary>A card's back in the seat's card-back item; a back with no art keeps the one the card has.</summary>
+    static void SetBack(GameUIPoker view, int chair)
+    {
+        var id = Game.getPokerBackID(chair);
+        if (!string.IsNullOrEmpty(Tool.getCardBackImgPath(id))) view.setBackImg(id);
     }
 
     /// <summary>A card back for a flight, one the table flew before when there is one.</summary>

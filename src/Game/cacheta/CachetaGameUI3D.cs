@@ -160,9 +160,11 @@ public partial class CachetaGameUI3D : Component
     {
         var game = Game;
         var order = HandOrder();
-        foreach (var (code, obj) in handCards.ToList())
+        leaving.Clear();
+        foreach (var (code, obj) in handCards)
+            if (!order.Contains(code)) leaving.Add((code, obj));
+        foreach (var (code, obj) in leaving)
         {
-            if (order.Contains(code)) continue;
             handCards.Remove(code);
             // A card discarded from the hand stays where it was until its flight onto the pile takes it.
             if (game.discard is [.., var top] && top == code)
@@ -190,6 +192,8 @@ public partial class CachetaGameUI3D : Component
         handLayout++;
         if (game.tingInfo.Count > 0) StartRoutine(ShowArrowsLater(handLayout));
     }
+
+    readonly List<(int Code, SceneObject Card)> leaving = [];
 
     /// <summary>The hand in the order shown: the sorted hand only while it holds exactly the hand's cards.</summary>
     List<int> HandOrder()
@@ -541,8 +545,16 @@ public partial class CachetaGameUI3D : Component
         view.back?.SceneObject.SetActive(!faceUp);
         // The suit glyphs take the rank's red or black, so runs of one suit read at a glance.
         if (view.rankHand is not { } rank) return;
-        foreach (var suit in (SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
-            if (suit is not null) suit.Color = rank.Color;
+        // One by one: a hand is laid out again on every draw and discard, and this allocates nothing.
+        Tint(view.colorHand, rank.Color);
+        Tint(view.colorMeld, rank.Color);
+        Tint(view.colorMeld1, rank.Color);
+        Tint(view.colorBigHand, rank.Color);
+    }
+
+    static void Tint(SpriteRenderer? suit, Color colour)
+    {
+        if (suit is not null) suit.Color = colour;
     }
 
     /// <summary>The meld glow of a hand card: one of three colours by meld, none for a loose card.</summary>
