@@ -28,9 +28,13 @@ public partial class CachetaGameUI3D
     public readonly List<int> BorderEffectList = [];
     public readonly List<int> BorderEffectList_2 = [];
 
+    /// <summary>The marks' sizes against a card's: each shows as a band around the pile's top card.</summary>
+    public const float FrameSize = 1.3f;
+    public const float PulseSize = 1.25f;
     const float PulseScale = 1.12f;
     const float PulseSeconds = 0.6f;
-    static readonly Vector3 MarkAbovePile = new(0, 0.002f, 0);
+    /// <summary>The marks lie between the pile's tap area and its top card.</summary>
+    static readonly Vector3 MarkAt = new(0, 0.002f, 0);
 
     public bool PulseShown => disCardTips is { ActiveSelf: true };
 
@@ -39,19 +43,20 @@ public partial class CachetaGameUI3D
     /// <summary>The marks the template lacks, as plain frames under the pile.</summary>
     void EnsureMarks()
     {
-        disCardTips ??= Mark("disCardTips", Color.FromBytes(0xFF, 0xF0, 0x80, 0x90), 1.25f);
-        DiscardKuangTip ??= Mark("DiscardKuangTip", Color.FromBytes(0x40, 0xE0, 0xFF, 0xC0), 1.15f);
+        disCardTips ??= Mark("disCardTips", Color.FromBytes(0xFF, 0xF0, 0x80, 0x90), PulseSize);
+        DiscardKuangTip ??= Mark("DiscardKuangTip", Color.FromBytes(0x40, 0xE0, 0xFF, 0xFF), FrameSize);
     }
 
     SceneObject Mark(string name, Color colour, float size)
     {
         if (Transform.Find(name)?.SceneObject is { } placed) return placed;
         var obj = World.CreateObject(name, SceneObject);
-        obj.Transform.LocalPosition = DiscardAt - new Vector3(0, 0.001f, 0);
+        obj.Transform.LocalPosition = DiscardAt + MarkAt;
         obj.Transform.LocalRotation = FlatOnTable;
         obj.Transform.LocalScale = new Vector3(0.1f * size);
         var sprite = obj.AddComponent<SpriteRenderer>();
-        Tool.SetSprite(sprite, CardArt + "blue");
+        if (backSprite is not null) sprite.Sprite = backSprite;
+        else Tool.SetSprite(sprite, CardArt + "blue");
         sprite.Color = colour;
         obj.SetActive(false);
         return obj;
@@ -66,9 +71,8 @@ public partial class CachetaGameUI3D
         disCardTips.SetActive(show);
         var t = disCardTips.Transform;
         t.KillTweens();
-        t.LocalScale = new Vector3(0.1f * 1.25f);
-        t.LocalPosition = DiscardAt - new Vector3(0, 0.001f, 0) + MarkAbovePile;
-        if (show) t.TweenLocalScale(new Vector3(0.1f * 1.25f * PulseScale), PulseSeconds).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
+        t.LocalScale = new Vector3(0.1f * PulseSize);
+        if (show) t.TweenLocalScale(new Vector3(0.1f * PulseSize * PulseScale), PulseSeconds).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>The frame around the pile follows the model's tip.</summary>
