@@ -96,7 +96,11 @@ public partial class CachetaGameUI
             case CachetaOperation.Draw:
                 r = SecondsLeft(game.DrawTime, e);
                 SetTime(!own || game.GameDrawCardTimer ? Digits(r) : "");
-                if (own) ThreeSecondVoice(r);
+                if (own)
+                {
+                    gameUI3D?.drawCradsControl?.ShowArrow(true);
+                    ThreeSecondVoice(r);
+                }
                 break;
             case CachetaOperation.Winning:
                 r = SecondsLeft(game.CattingTime, e);

@@ -88,6 +88,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         {
             if (value != operation) OnStepChanged();
             operation = value;
+            if (value == CachetaOperation.Over) gameUI3D?.drawCradsControl?.ShowArrow(false);
             selectDiscard = false;
             gameUI3D?.ClearSelection();
             if (value != CachetaOperation.Winning && value != CachetaOperation.OtherWinning) showBtns(false);
@@ -302,6 +303,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     {
         if (!OwnTurn && gameUI3D is { } table)
         {
+            table.drawCradsControl?.ShowArrow(false);
             table.ClearSelection();
             table.updateDiscardHuxiDeng(true);
         }

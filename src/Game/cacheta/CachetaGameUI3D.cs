@@ -430,6 +430,7 @@ public partial class CachetaGameUI3D : Component
         shownBacks = pileBacks = 0;
         seatBacksShown = true;
         clearBorderEffect();
+        drawCradsControl?.ShowArrow(false);
         SelectedCard = 0;
         disCardTips?.SetActive(false);
         DiscardKuangTip?.SetActive(false);

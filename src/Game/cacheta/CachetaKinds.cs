@@ -54,7 +54,8 @@ public static class CachetaKinds
             .Field("timedownObj", t => t.timedownObj, (t, v) => t.timedownObj = v)
             .Field("timedownRing", t => t.timedownRing, (t, v) => t.timedownRing = v)
             .Field("Text_timedown", t => t.Text_timedown, (t, v) => t.Text_timedown = v);
-        TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl");
+        TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl")
+            .Field("arrow", c => c.arrow, (c, v) => c.arrow = v);
         TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
         TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")
             .Field("choose", c => c.choose, (c, v) => c.choose = v);

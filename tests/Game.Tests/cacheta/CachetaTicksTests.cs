@@ -86,6 +86,22 @@ public sealed class CachetaTicksTests : IDisposable
     }
 
     [Fact]
+    public void TheDrawPilesArrowShowsOnTheOwnDrawAndGoesWithTheDiscardStepAndAnotherChairsTurn()
+    {
+        OwnStep(CachetaOperation.Draw, Game.DrawTime, 8000);
+        rig.Run(1.1);
+        Assert.True(rig.Table.drawCradsControl!.ArrowShown);
+        Window.Operation = CachetaOperation.Over;
+        Assert.False(rig.Table.drawCradsControl.ArrowShown);
+        Window.Operation = CachetaOperation.Draw;
+        rig.Run(1.1);
+        Assert.True(rig.Table.drawCradsControl.ArrowShown);
+        Game.curIndex = 1;
+        Window.RefreshCurIndexPre();
+        Assert.False(rig.Table.drawCradsControl.ArrowShown);
+    }
+
+    [Fact]
     public void TheMiddleCountdownShowsFiveToOneOnFiveTicksThenOneAndResetsWithTheStep()
     {
         OwnStep(CachetaOperation.Over, Game.OutTime, 5250);
