@@ -337,6 +337,8 @@ public partial class CachetaGameUI3D
     {
         if (gameUI is { isTest: true }) return;
         EnsureParts();
+        // A second start of the same game deals afresh rather than twice over.
+        KillFlights();
         var order = HandOrder();
         var n = order.Count;
         dealt.Clear();
