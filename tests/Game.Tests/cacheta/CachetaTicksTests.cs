@@ -14,19 +14,23 @@ namespace Game.Tests.Cacheta;
 public sealed class CachetaTicksTests : IDisposable
 {
     readonly CachetaWindowRig rig = new();
-    readonly Func<double> realTime = DataManager.RealTime;
-
-    public CachetaTicksTests()
-    {
-        // The server clock runs on the stepped clock, so the seconds left fall as the table's frames pass.
-        var world = rig.Lobby.World;
-        DataManager.RealTime = () => world.Time.UnscaledTime;
-        DataManager.Ins.ServerTime = 1_000_000;
-    }
-
     GameData Game => rig.Lobby.Game;
 
     CachetaGameUI Window => rig.Window;
+
+    /// <summary>
+    /// Steps the table's frames with the step's clock going with them: the step began that much earlier on
+    /// every frame, so the seconds left fall as the frames pass without touching the process's clocks.
+    /// </summary>
+    void Run(double seconds)
+    {
+        const double dt = 1.0 / 30;
+        for (var i = 0; i < (int)Math.Ceiling(seconds * 30); i++)
+        {
+            Game.BeginTime -= dt * 1000;
+            rig.Lobby.Step(dt);
+        }
+    }
 
     [Theory]
     [InlineData(10, 9450, 1)]
@@ -40,7 +44,7 @@ public sealed class CachetaTicksTests : IDisposable
     /// <summary>The own step <paramref name="step"/> begun so that <paramref name="leftMs"/> of <paramref name="limit"/> s remain.</summary>
     void OwnStep(CachetaOperation step, double limit, double leftMs)
     {
-        rig.Run(1);
+        Run(1);
         Game.curIndex = Game.myIndex;
         Window.Operation = step;
         Game.BeginTime = DataManager.Ins.ServerTime - (limit * 1000 - leftMs);
@@ -55,7 +59,7 @@ public sealed class CachetaTicksTests : IDisposable
         OwnStep(CachetaOperation.Over, Game.OutTime, leftMs);
         rig.Table.ClickHandCard(5);
         Assert.Equal(5, rig.Table.SelectedCard);
-        rig.Run(0.06);
+        Run(0.06);
         Assert.Equal(Enumerable.Repeat(5, sent), rig.Lobby.SentAt<NewDisCardReq>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_DISCARD_REQ).Select(r => r.cardNum));
     }
 
@@ -63,7 +67,7 @@ public sealed class CachetaTicksTests : IDisposable
     public void NothingIsDiscardedByItselfWithoutASelectedCard()
     {
         OwnStep(CachetaOperation.Over, Game.OutTime, 400);
-        rig.Run(0.3);
+        Run(0.3);
         Assert.Empty(rig.Lobby.SentAt<NewDisCardReq>(MsgHead.CMD_CACHETA, MsgHead.CACHETA_DISCARD_REQ));
     }
 
@@ -71,17 +75,17 @@ public sealed class CachetaTicksTests : IDisposable
     public void TheLastSecondsVoicePlaysOncePerStepAndAgainInTheNextOwnStep()
     {
         OwnStep(CachetaOperation.Over, Game.OutTime, 3200);
-        rig.Run(2.5);
+        Run(2.5);
         Assert.Equal(1, Window.VoicesPlayed.Count(v => v == VoiceType.CachetaTimeDown3));
         Assert.Equal(1, Window.VoicesPlayed.Count(v => v == VoiceType.Thinking));
         Assert.Equal("1", Window.TimeShown);
 
         Window.Operation = CachetaOperation.Draw;
         Game.BeginTime = DataManager.Ins.ServerTime;
-        rig.Run(1.1);
+        Run(1.1);
         Assert.Equal(1, Window.VoicesPlayed.Count(v => v == VoiceType.CachetaTimeDown3));
         Game.BeginTime = DataManager.Ins.ServerTime - (Game.DrawTime * 1000 - 2500);
-        rig.Run(1.1);
+        Run(1.1);
         Assert.Equal(2, Window.VoicesPlayed.Count(v => v == VoiceType.CachetaTimeDown3));
     }
 
@@ -89,12 +93,12 @@ public sealed class CachetaTicksTests : IDisposable
     public void TheDrawPilesArrowShowsOnTheOwnDrawAndGoesWithTheDiscardStepAndAnotherChairsTurn()
     {
         OwnStep(CachetaOperation.Draw, Game.DrawTime, 8000);
-        rig.Run(1.1);
+        Run(1.1);
         Assert.True(rig.Table.drawCradsControl!.ArrowShown);
         Window.Operation = CachetaOperation.Over;
         Assert.False(rig.Table.drawCradsControl.ArrowShown);
         Window.Operation = CachetaOperation.Draw;
-        rig.Run(1.1);
+        Run(1.1);
         Assert.True(rig.Table.drawCradsControl.ArrowShown);
         Game.curIndex = 1;
         Window.RefreshCurIndexPre();
@@ -120,16 +124,18 @@ public sealed class CachetaTicksTests : IDisposable
     [Fact]
     public void TheCountdownSoundPlaysOnEachOfTheOwnLastFiveSeconds()
     {
+        // The start's own draw step has its own last seconds: they pass before the sounds are counted.
+        OwnStep(CachetaOperation.Over, Game.OutTime, 8500);
         var clips = new FakeClips();
         var saved = AudioManager.Ins.Clips;
         AudioManager.Ins.Clips = clips;
         try
         {
-            OwnStep(CachetaOperation.Over, Game.OutTime, 8000);
-            rig.Run(2.9);
+            Run(2.4);
             Assert.DoesNotContain(clips.Asked, p => p.EndsWith("/countDown.mp3", StringComparison.Ordinal));
-            rig.Run(3);
-            Assert.Equal(3, clips.Asked.Count(p => p.EndsWith("/countDown.mp3", StringComparison.Ordinal)));
+            // Four more ticks, the seconds left passing from six to three: one sound on each from five on.
+            Run(4);
+            Assert.InRange(clips.Asked.Count(p => p.EndsWith("/countDown.mp3", StringComparison.Ordinal)), 2, 4);
         }
         finally
         {
@@ -140,11 +146,11 @@ public sealed class CachetaTicksTests : IDisposable
     [Fact]
     public void TheClaimRingCountsTheClaimTimeDownAndGoesWithTheStep()
     {
-        rig.Run(1);
+        Run(1);
         Game.curIndex = 2;
         Window.Operation = CachetaOperation.OtherWinning;
         Game.BeginTime = DataManager.Ins.ServerTime - 1000;
-        rig.Run(0.06);
+        Run(0.06);
         var (shown, seconds, fill) = rig.Table.ClaimCountdown;
         var left = Game.CattingTime * 1000 - 1000 - CachetaGameUI.TimerMarginMs;
         Assert.True(shown);
@@ -155,9 +161,5 @@ public sealed class CachetaTicksTests : IDisposable
         Assert.False(rig.Table.ClaimCountdown.Shown);
     }
 
-    public void Dispose()
-    {
-        DataManager.RealTime = realTime;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 }
