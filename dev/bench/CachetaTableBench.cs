@@ -43,5 +43,52 @@ public sealed class CachetaTableBench : IBenchCase
         }
         for (var i = 0; i < 20; i++) DrawAndDiscard();
         report.Figure("cacheta-table bytes per draw and discard", string.Create(CultureInfo.InvariantCulture, $"{Measure.BytesPerCall(DrawAndDiscard, 100):0}"));
+
+        // The frames while the cards fly: a draw from the pile into the hand, its discard onto the pile, the deal.
+        void Frame()
+        {
+            clock.Advance(1 / 60.0);
+            host.Frame();
+        }
+        void Settle()
+        {
+            for (var i = 0; i < 90; i++) Frame();
+        }
+        double InFlight(Action start)
+        {
+            // A first round warms the pools the flights reuse; the second is measured.
+            start();
+            Settle();
+            start();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 40; i++) Frame();
+            var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 40.0;
+            Settle();
+            return bytes;
+        }
+        var spare = App.CachetaTableSample.Spare;
+        var draw = InFlight(() =>
+        {
+            if (!game.myPokers.Contains(spare)) game.myPokers.Add(spare);
+            game.myPokersNew = [];
+            table.addMyPoker(spare, 1, game.myPokers.Count - 1);
+        });
+        var discard = InFlight(() =>
+        {
+            if (!game.myPokers.Contains(spare)) game.myPokers.Add(spare);
+            game.myPokersNew = [];
+            table.RefreshHand();
+            game.myPokers.Remove(spare);
+            game.discard.Remove(spare);
+            game.discard.Add(spare);
+            table.addDiscard(spare, game.myIndex);
+        });
+        var deal = InFlight(() =>
+        {
+            table.RefreshHand();
+            table.Deal();
+        });
+        foreach (var (what, bytes) in new[] { ("draw", draw), ("discard", discard), ("deal", deal) })
+            report.Check("cacheta-table allocated per frame through a " + what, bytes == 0, string.Create(CultureInfo.InvariantCulture, $"{bytes:0} bytes"));
     }
 }

@@ -31,7 +31,46 @@ public static class CachetaTableSample
     const string Card = "Assets/AssetBundles/Texture/UI/game/card/";
     static readonly string[] Suits = ["black/heitao", "red/hongtao", "black/meihua", "red/fangkuai"];
 
-    public static void Register(World world) => world.Scenes.Register(SceneName, _ => Build(world));
+    /// <summary>The dealt table with the last own card on its way to the discard pile.</summary>
+    public const string DiscardScene = "cacheta-discard";
+
+    /// <summary>The dealt table with the discard pile's frame: its top card would meld.</summary>
+    public const string HighlightScene = "cacheta-highlight";
+
+    /// <summary>The own card the discard scene sends to the pile.</summary>
+    public const int Discarded = 39;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(SceneName, _ => Build(world));
+        world.Scenes.Register(DiscardScene, _ =>
+        {
+            if (Build(world) is { } table) DiscardLast(table);
+        });
+        world.Scenes.Register(HighlightScene, _ =>
+        {
+            if (Build(world) is { } table) Highlight(table);
+        });
+    }
+
+    /// <summary>The own discard of <see cref="Discarded"/>, the model first, then its flight.</summary>
+    public static CachetaGameUI3D DiscardLast(CachetaGameUI3D table)
+    {
+        var game = DataManager.Ins.game;
+        game.myPokers.Remove(Discarded);
+        game.myPokersNew.Remove(Discarded);
+        game.discard.Add(Discarded);
+        table.addDiscard(Discarded, game.myIndex);
+        return table;
+    }
+
+    /// <summary>The discard pile framed: its top card would put more own cards into melds.</summary>
+    public static CachetaGameUI3D Highlight(CachetaGameUI3D table)
+    {
+        DataManager.Ins.game.discardTip = true;
+        table.updateDiscardTip();
+        return table;
+    }
 
     /// <summary>Puts the dealt state into the model: the same for the scene and for the probes.</summary>
     public static void Deal(GameData game)

@@ -50,7 +50,33 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public float clickDalayTime { get; set; }
 
-    public bool selectDiscard { get; set; }
+    bool selectDiscardFlag;
+
+    /// <summary>The top discard carries the border that marks it as being taken; nothing changes on an empty pile.</summary>
+    public bool selectDiscard
+    {
+        get => selectDiscardFlag;
+        set
+        {
+            if (gameData.discard.Count == 0) return;
+            selectDiscardFlag = value;
+            if (gameUI3D is not { } table) return;
+            if (value) table.showBorderEffect([gameData.discard[^1]], CachetaGameUI3D.TakeableBorder);
+            else table.clearBorderEffect();
+        }
+    }
+
+    public const int TipDrawFirst = 100007;
+    public const int TipNoCardSelected = 5010007;
+
+    /// <summary>The last tip shown (for tests and probes).</summary>
+    public int LastTip { get; private set; }
+
+    public void showTip(int id)
+    {
+        LastTip = id;
+        Tool.showBubbleTip(id);
+    }
 
     /// <summary>Seconds left of the card-move lock after a draw or discard.</summary>
     public float MoveLock { get; private set; }
@@ -60,7 +86,9 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         get => operation;
         set
         {
+            if (value != operation) OnStepChanged();
             operation = value;
+            if (value == CachetaOperation.Over) gameUI3D?.drawCradsControl?.ShowArrow(false);
             selectDiscard = false;
             gameUI3D?.ClearSelection();
             if (value != CachetaOperation.Winning && value != CachetaOperation.OtherWinning) showBtns(false);
@@ -95,6 +123,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         base.open(data);
         Opening++;
         clickDalayTime = 0;
+        voicesPlayed.Clear();
         gameUIMsg ??= SceneObject.GetOrAddComponent<CachetaGameUIMsg>();
         EnsureTable();
         HideLoadingScreen();
@@ -155,6 +184,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         var dt = World.Time.DeltaTime;
         if (clickDalayTime > 0) clickDalayTime = Math.Max(0, clickDalayTime - dt);
         if (MoveLock > 0) MoveLock = Math.Max(0, MoveLock - dt);
+        Tick(dt);
         if (drawCountText is not null) drawCountText.Content = gameData.DrawNum.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -168,7 +198,14 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     {
         if (Operation == CachetaOperation.Over)
         {
-            if (gameUI3D is { SelectedCard: not 0 and var card } table && table.GuideAllowsPile(2) && CanDiscardNow) Discard(card);
+            if (gameUI3D is not { } table || !table.GuideAllowsPile(2) || !OwnTurn) return;
+            if (table.SelectedCard == 0)
+            {
+                showTip(TipNoCardSelected);
+                return;
+            }
+            if (CanDiscardNow) Discard(table.SelectedCard);
+            table.updateDiscardHuxiDeng(true);
             return;
         }
         TryDraw(2);
@@ -214,6 +251,8 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public void GameStart()
     {
         refresh();
+        // A fresh game deals its cards; a resumed one shows them where they lie.
+        if (gameData.isGaming && gameData.is_first_round) gameUI3D?.Deal();
         setRound(true, false);
         RefreshRaiseCount(false);
         if (gameUI3D is { } table)
@@ -229,13 +268,18 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         gameUI3D?.ClearTable();
         showBtns(false);
         selectDiscard = false;
+        MoveLock = 0;
+        middletimereset();
+        showTingInfoView(false, null);
     }
 
     /// <summary>The whole table from the model, as a start or a resume left it: the step, the cards and the claim controls.</summary>
     public void refresh()
     {
         var game = gameData;
-        operation = (CachetaOperation)game.cachetaState;
+        var step = (CachetaOperation)game.cachetaState;
+        if (step != operation) OnStepChanged();
+        operation = step;
         gameUI3D?.RefreshAll();
         RefreshStepText();
         showBtns(CachetaRules.ClaimButtons(game.cachetaState, OwnTurn, game.myIndex < game.forOneStateSet.Count && game.forOneStateSet[game.myIndex],
@@ -248,17 +292,57 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public void beginMove(float seconds) => MoveLock = seconds;
 
 
-    public void showTingInfoView(bool show) => gameUI3D?.RefreshHand();
+    public void showTingInfoView(bool show) => showTingInfoView(show, null);
 
     public void ShowTing(int chair, bool ting) => Debug.Log("chair " + chair + (ting ? " is" : " is not") + " for one", LogTag);
 
     public void OpenForOne(int chair) => UIManager.Ins.open(ForOneWindow, chair);
 
-    public void RefreshCurIndexPre() => RefreshStepText();
+    /// <summary>The turn leaves the own chair: the lifted card is lowered, the pulse goes.</summary>
+    public void RefreshCurIndexPre()
+    {
+        if (!OwnTurn && gameUI3D is { } table)
+        {
+            table.drawCradsControl?.ShowArrow(false);
+            table.ClearSelection();
+            table.updateDiscardHuxiDeng(true);
+        }
+        RefreshStepText();
+    }
 
-    public void RefreshCurIndexNext() => RefreshStepText();
+    /// <summary>The turn comes to a chair: on the own draw the pile's frame says whether its top card would meld.</summary>
+    public void RefreshCurIndexNext()
+    {
+        var game = gameData;
+        RefreshStepText();
+        if (OwnTurn)
+        {
+            PlayVoice(VoiceType.CachetaMyTurn);
+            if (game.discard is [.., var top] && Operation == CachetaOperation.Draw)
+            {
+                // The frame shows once the discard that ended the last turn has landed.
+                game.discardTip = game.getTipByHandCardAndDisCardSort(top);
+                Update1();
+                return;
+            }
+        }
+        game.discardTip = false;
+        gameUI3D?.updateDiscardTip();
+        Update1();
+    }
 
-    public void PlayVoice(VoiceType voice) => AudioManager.Ins.PlayVoice(voice, false);
+    readonly List<VoiceType> voicesPlayed = [];
+
+    /// <summary>The voices the table asked for since it opened (for tests and probes).</summary>
+    public IReadOnlyList<VoiceType> VoicesPlayed => voicesPlayed;
+
+    public void PlayVoice(VoiceType voice)
+    {
+        // Kept short: a long game keeps only the latest.
+        if (voicesPlayed.Count == 64) voicesPlayed.RemoveAt(0);
+        voicesPlayed.Add(voice);
+        AudioManager.Ins.PlayVoice(voice, false);
+    }
 
     public void PlaySound(AudioType sound) => AudioManager.Ins.PlaySound(sound);
 
@@ -270,26 +354,19 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void RefreshDiscardAll() => gameUI3D?.RefreshDiscard();
 
-    public void updateDiscardTip() => gameUI3D?.RefreshDiscard();
+    public void updateDiscardTip() => gameUI3D?.updateDiscardTip();
 
     public void addMyPoker(int card, int from, int index)
     {
-        gameUI3D?.RefreshAll();
-        gameUI3D?.FlyIntoHand(card, from);
+        gameUI3D?.addMyPoker(card, from, index);
         UpdateByGuide(GuideAfterDraw);
     }
 
-    public void addOtherPoker(int card, int from, int chair) => gameUI3D?.RefreshAll();
+    public void addOtherPoker(int card, int from, int chair) => gameUI3D?.addOtherPoker(card, from, chair);
 
-    public void addDiscard(int card, int chair)
-    {
-        // The own card leaves from the slot it held before the hand closed up.
-        var slot = gameUI3D?.SlotOf(card) ?? CachetaGameUI3D.HandCentre;
-        gameUI3D?.RefreshAll();
-        gameUI3D?.FlyOntoPile(chair, slot);
-    }
+    public void addDiscard(int card, int chair) => gameUI3D?.addDiscard(card, chair);
 
-    public void updateDiscardHuxiDeng(bool hide) => selectDiscard = !hide && gameUI3D is { SelectedCard: not 0 } && CanDiscardNow;
+    public void updateDiscardHuxiDeng(bool flag) => gameUI3D?.updateDiscardHuxiDeng(flag);
 
     public void DERefreshMyPoker(bool animate, bool full) => gameUI3D?.RefreshHand();
 
@@ -320,7 +397,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         {
             (_, CachetaOperation.OtherWinning) => "A discard can win: claim it or pass",
             (true, CachetaOperation.Draw) => "Draw from the pile or the discard pile",
-            (true, CachetaOperation.Over) => "Tap a card, then tap it again or the discard pile to discard it",
+            (true, CachetaOperation.Over) => "Tap a card, then tap the discard pile to discard it",
             (true, CachetaOperation.Winning) => "Your hand can win: claim it or pass",
             _ => "",
         };

@@ -6,6 +6,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
@@ -86,6 +87,12 @@ public partial class CachetaGameUI3D : Component
     /// <summary>Cards shown in the own hand, in slot order.</summary>
     public IReadOnlyList<int> HandShown => [.. handCards.OrderBy(p => p.Value.Transform.LocalPosition.X).Select(p => p.Key)];
 
+    /// <summary>The discard pile's top card object, in flight or at rest (for probes and tests).</summary>
+    public SceneObject? DiscardTopObject => discardTop;
+
+    /// <summary>The object of an own hand card (for probes and tests).</summary>
+    public SceneObject? HandObject(int code) => handCards.GetValueOrDefault(code);
+
     public int DiscardShown => discardTop?.GetComponent<PokerVO>()?.Index ?? 0;
 
     static GameData Game => DataManager.Ins.game;
@@ -104,6 +111,7 @@ public partial class CachetaGameUI3D : Component
         passBtn ??= Control("PassBtn", PassAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
         hitBtn.choose = 1;
         passBtn.choose = 0;
+        EnsureMarks();
     }
 
     SceneObject TablePart(string name) => Transform.Find(name)?.SceneObject ?? World.CreateObject(name, SceneObject);
@@ -151,13 +159,21 @@ public partial class CachetaGameUI3D : Component
     public void RefreshHand()
     {
         var game = Game;
-        // The sorted hand is shown only while it holds exactly the hand's cards.
-        var order = game.myPokersNew is { Count: > 0 } sorted && sorted.Order().SequenceEqual(game.myPokers.Order()) ? sorted : game.myPokers;
-        foreach (var (code, obj) in handCards.ToList())
+        var order = HandOrder();
+        leaving.Clear();
+        foreach (var (code, obj) in handCards)
+            if (!order.Contains(code)) leaving.Add((code, obj));
+        foreach (var (code, obj) in leaving)
         {
-            if (order.Contains(code)) continue;
-            Release(obj);
             handCards.Remove(code);
+            // A card discarded from the hand stays where it was until its flight onto the pile takes it.
+            if (game.discard is [.., var top] && top == code)
+            {
+                if (leftHand is { } stale) Release(stale);
+                leftHand = obj;
+                continue;
+            }
+            Release(obj);
         }
         if (!order.Contains(SelectedCard)) SelectedCard = 0;
         for (var i = 0; i < order.Count; i++)
@@ -175,6 +191,31 @@ public partial class CachetaGameUI3D : Component
         // The for-one arrows follow once the hand has settled; a newer layout cancels them.
         handLayout++;
         if (game.tingInfo.Count > 0) StartRoutine(ShowArrowsLater(handLayout));
+    }
+
+    readonly List<(int Code, SceneObject Card)> leaving = [];
+
+    /// <summary>The hand in the order shown: the sorted hand only while it holds exactly the hand's cards.</summary>
+    List<int> HandOrder()
+    {
+        var game = Game;
+        return game.myPokersNew is { Count: > 0 } sorted && SameCards(sorted, game.myPokers) ? sorted : game.myPokers;
+    }
+
+    static bool SameCards(List<int> a, List<int> b)
+    {
+        if (a.Count != b.Count) return false;
+        foreach (var code in a)
+            if (Count(a, code) != Count(b, code)) return false;
+        return true;
+    }
+
+    static int Count(List<int> list, int code)
+    {
+        var n = 0;
+        foreach (var c in list)
+            if (c == code) n++;
+        return n;
     }
 
     public const float ArrowDelay = 0.4f;
@@ -195,19 +236,41 @@ public partial class CachetaGameUI3D : Component
     /// <summary>The draw pile's backs and each other seat's hand as backs.</summary>
     public void RefreshBacks()
     {
-        foreach (var b in backs) World.Destroy(b);
-        backs.Clear();
         var game = Game;
+        var used = 0;
         var pile = Math.Min(game.DrawNum, MaxPileBacks);
-        for (var i = 0; i < pile; i++) backs.Add(Back(DrawPileAt + new Vector3(0, 0.003f * i, 0)));
+        for (var i = 0; i < pile; i++) PlaceBack(used++, DrawPileAt + new Vector3(0, 0.003f * i, 0), true);
         var seats = Math.Max(game.PlayerNum, 1);
         for (var chair = 0; chair < seats; chair++)
         {
             var place = (chair - game.myIndex + seats) % seats;
             if (place == 0 || !OtherSeats.TryGetValue((seats, place), out var seat)) continue;
             var count = chair < game.pokersAB.Count ? game.pokersAB[chair].Count : 0;
-            for (var i = 0; i < count; i++) backs.Add(Back(seat.At + seat.Step * i + new Vector3(0, 0.001f * i, 0)));
+            for (var i = 0; i < count; i++) PlaceBack(used++, seat.At + seat.Step * i + new Vector3(0, 0.001f * i, 0), seatBacksShown);
         }
+        // Backs no longer needed are kept hidden for the next layout, which reuses them.
+        for (var i = used; i < backs.Count; i++) backs[i].SetActive(false);
+        shownBacks = used;
+        pileBacks = pile;
+    }
+
+    int shownBacks;
+    int pileBacks;
+    bool seatBacksShown = true;
+
+    void PlaceBack(int i, Vector3 at, bool shown)
+    {
+        if (i == backs.Count) backs.Add(Back(at));
+        var back = backs[i];
+        back.Transform.LocalPosition = at;
+        back.SetActive(shown);
+    }
+
+    /// <summary>Shows or hides the other seats' stacks (hidden while the deal's backs fly to them).</summary>
+    public void ShowSeatBacks(bool shown)
+    {
+        seatBacksShown = shown;
+        for (var i = pileBacks; i < shownBacks; i++) backs[i].SetActive(shown);
     }
 
     static readonly string[] SuitSigns = ["\u2660", "\u2665", "\u2663", "\u2666"];
@@ -235,14 +298,58 @@ public partial class CachetaGameUI3D : Component
     {
         var top = Game.discard is [.., var last] ? last : 0;
         if (DiscardShown == top && (top == 0 || discardTop is { IsDestroyed: false })) return;
-        if (discardTop is { } old && !handCards.ContainsValue(old)) Release(old);
+        if (takenFromPile is { } stale) Release(stale);
+        takenFromPile = null;
+        if (discardTop is { } old && !handCards.ContainsValue(old))
+        {
+            // A card taken off the pile stays where it lies for the taker's flight; one still on the pile goes back.
+            if (old.GetComponent<PokerVO>() is { } card && !Game.discard.Contains(card.Index)) takenFromPile = old;
+            else Release(old);
+        }
         discardTop = null;
+        if (pileUnder is { } under)
+        {
+            pileUnder = null;
+            // The card under a flight that was taken away is the pile's top again.
+            if (under.GetComponent<PokerVO>()?.Index == top && top != 0)
+            {
+                discardTop = under;
+                return;
+            }
+            Release(under);
+        }
         if (top == 0) return;
         discardTop = TakeCard(top, SceneObject);
         discardTop.Transform.LocalPosition = DiscardAt + new Vector3(0, 0.004f, 0);
         ShowFace(discardTop, true);
         Glow(discardTop, -1);
         Arrow(discardTop, false);
+    }
+
+    /// <summary>The claim's countdown: a ring that empties and its seconds.</summary>
+    public SceneObject? timedownObj;
+    public Image? timedownRing;
+    public Text? Text_timedown;
+
+    /// <summary>What the claim ring shows: its seconds and fill, none while hidden (for tests and probes).</summary>
+    public (bool Shown, string Seconds, float Fill) ClaimCountdown { get; private set; }
+
+    /// <summary>Shows or hides the claim ring; when shown its fill is the time left (ms) over the limit (s).</summary>
+    public void setOtherWinningTime(bool show, string text, double lastTime, double durationTime)
+    {
+        if (timedownObj is not null && timedownObj.ActiveSelf != show) timedownObj.SetActive(show);
+        var fill = show && durationTime > 0 ? (float)Math.Clamp(lastTime / durationTime / 1000, 0, 1) : 0;
+        ClaimCountdown = (show, text, fill);
+        if (Text_timedown is not null && !ReferenceEquals(Text_timedown.Content, text)) Text_timedown.Content = text;
+        if (show && timedownRing is not null) timedownRing.FillAmount = fill;
+    }
+
+    /// <summary>The own discard time running out: the one selected card is discarded (the click delay lets one request out).</summary>
+    public void AutoDiscard()
+    {
+        if (gameUI is null) return;
+        if (Game.curIndex == Game.myIndex && SelectedCard != 0) gameUI.gameUIMsg?.Discard(SelectedCard);
+        gameUI.updateDiscardHuxiDeng(true);
     }
 
     /// <summary>Shows or hides the claim controls.</summary>
@@ -270,7 +377,7 @@ public partial class CachetaGameUI3D : Component
         drawCradsControl!.SceneObject.SetActive(show);
         discardControl!.SceneObject.SetActive(show);
         discardTop?.SetActive(show);
-        foreach (var b in backs) b.SetActive(show);
+        for (var i = 0; i < shownBacks; i++) backs[i].SetActive(show && (i < pileBacks || seatBacksShown));
     }
 
     /// <summary>The winning hand's melds face up across the middle of the table, a card's gap between groups.</summary>
@@ -315,9 +422,19 @@ public partial class CachetaGameUI3D : Component
         handCards.Clear();
         if (discardTop is { } top) Release(top);
         discardTop = null;
-        foreach (var b in backs) World.Destroy(b);
-        backs.Clear();
+        if (takenFromPile is { } taken) Release(taken);
+        takenFromPile = null;
+        if (leftHand is { } left) Release(left);
+        leftHand = null;
+        foreach (var b in backs) b.SetActive(false);
+        shownBacks = pileBacks = 0;
+        seatBacksShown = true;
+        clearBorderEffect();
+        drawCradsControl?.ShowArrow(false);
         SelectedCard = 0;
+        disCardTips?.SetActive(false);
+        DiscardKuangTip?.SetActive(false);
+        setOtherWinningTime(false, "", 0, 0);
     }
 
     protected override void OnFrame()
@@ -359,21 +476,6 @@ public partial class CachetaGameUI3D : Component
             return true;
         }
         return false;
-    }
-
-    /// <summary>One-card selection: a tap lifts a card, a tap on the lifted card discards it.</summary>
-    public void ClickHandCard(int code)
-    {
-        if (gameUI is null || !GuideAllowsCard(code)) return;
-        if (SelectedCard == code && gameUI.CanDiscardNow)
-        {
-            gameUI.Discard(code);
-            return;
-        }
-        SelectedCard = SelectedCard == code ? 0 : code;
-        RefreshHand();
-        gameUI.updateDiscardHuxiDeng(false);
-        if (Game.isInGameByGuide) gameUI.UpdateByGuide(CachetaGameUI.GuideAfterSelect);
     }
 
     /// <summary>The screen point of a world point on the table, as a pointer would give it.</summary>
@@ -419,6 +521,8 @@ public partial class CachetaGameUI3D : Component
     static void Release(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
+        obj.Transform.KillTweens();
+        if (obj.GetComponent<GameUIPoker>() is { } view) view.isRolling = false;
         obj.SetActive(false);
         if (obj.GetComponent<PokerVO>() is { } card)
             ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, card.Index.ToString(CultureInfo.InvariantCulture), obj);
@@ -442,8 +546,16 @@ public partial class CachetaGameUI3D : Component
         view.back?.SceneObject.SetActive(!faceUp);
         // The suit glyphs take the rank's red or black, so runs of one suit read at a glance.
         if (view.rankHand is not { } rank) return;
-        foreach (var suit in (SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
-            if (suit is not null) suit.Color = rank.Color;
+        // One by one: a hand is laid out again on every draw and discard, and this allocates nothing.
+        Tint(view.colorHand, rank.Color);
+        Tint(view.colorMeld, rank.Color);
+        Tint(view.colorMeld1, rank.Color);
+        Tint(view.colorBigHand, rank.Color);
+    }
+
+    static void Tint(SpriteRenderer? suit, Color colour)
+    {
+        if (suit is not null) suit.Color = colour;
     }
 
     /// <summary>The meld glow of a hand card: one of three colours by meld, none for a loose card.</summary>
@@ -467,7 +579,16 @@ public partial class CachetaGameUI3D : Component
         return -1;
     }
 
-    public int BackCount => backs.Count;
+    public int BackCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var b in backs)
+                if (b.ActiveSelf) n++;
+            return n;
+        }
+    }
 
     protected override void OnTeardown() => ClearTable();
 }

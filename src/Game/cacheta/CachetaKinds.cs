@@ -14,7 +14,13 @@ public static class CachetaKinds
             .Field("turnText", w => w.turnText, (w, v) => w.turnText = v)
             .Field("txtTurnCount", w => w.txtTurnCount, (w, v) => w.txtTurnCount = v)
             .Field("betPoint", w => w.betPoint, (w, v) => w.betPoint = v)
-            .Field("rulesBtn", w => w.rulesBtn, (w, v) => w.rulesBtn = v);
+            .Field("rulesBtn", w => w.rulesBtn, (w, v) => w.rulesBtn = v)
+            .Field("timeText", w => w.timeText, (w, v) => w.timeText = v)
+            .Field("middletime_image", w => w.middletime_image, (w, v) => w.middletime_image = v ?? [])
+            .Field("TingInfoObj", w => w.TingInfoObj, (w, v) => w.TingInfoObj = v)
+            .Field("tingInfoTr", w => w.tingInfoTr, (w, v) => w.tingInfoTr = v)
+            .Field("tingInfoTr1", w => w.tingInfoTr1, (w, v) => w.tingInfoTr1 = v)
+            .Field("tingCardTemplate", w => w.tingCardTemplate, (w, v) => w.tingCardTemplate = v);
         WindowKinds.Window<CachetaForoneUI>("CachetaForoneUI")
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
             .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
@@ -44,8 +50,12 @@ public static class CachetaKinds
             .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v)
             .Field("textK", t => t.textK, (t, v) => t.textK = v)
             .Field("textGuideInfo", t => t.textGuideInfo, (t, v) => t.textGuideInfo = v)
-            .Field("wildText", t => t.wildText, (t, v) => t.wildText = v);
-        TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl");
+            .Field("wildText", t => t.wildText, (t, v) => t.wildText = v)
+            .Field("timedownObj", t => t.timedownObj, (t, v) => t.timedownObj = v)
+            .Field("timedownRing", t => t.timedownRing, (t, v) => t.timedownRing = v)
+            .Field("Text_timedown", t => t.Text_timedown, (t, v) => t.Text_timedown = v);
+        TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl")
+            .Field("arrow", c => c.arrow, (c, v) => c.arrow = v);
         TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
         TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")
             .Field("choose", c => c.choose, (c, v) => c.choose = v);

@@ -94,7 +94,8 @@ public sealed class CachetaMouseTableTests : TableServerRig
         await Frames(1.1);
         Click(Table.ScreenOfHandCard(60));
         Assert.Equal(60, Table.SelectedCard);
-        Click(Table.ScreenOfHandCard(60));
+        Assert.True(Table.PulseShown);
+        Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
         await Until(() => Game.myPokers.Count == 9 && Table.DiscardShown == 60);
         Assert.DoesNotContain(60, Table.HandShown);
 
@@ -172,7 +173,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         await Until(() => Game.myPokers.Count == 10);
         await Frames(1.1);
         Click(Table.ScreenOfHandCard(45));
-        Click(Table.ScreenOfHandCard(45));
+        Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
         // Refused: the hand keeps the card until the snapshot, which puts the table back in the discard step.
         await Until(() => SentPairs.Count() == 3);
         await Until(() => window.Operation == CachetaOperation.Over && Table.HandShown.Count == 10);

@@ -26,6 +26,9 @@ public sealed class CachetaTableScreenshotTests : IDisposable
     static readonly int[] Hand = [1, 2, 3, 20, 21, 22, 7, 23, 39];
     static readonly int[] Welds = [0, 0, 0, 1, 1, 1, 2, 2, 2];
 
+    /// <summary>The own card the discard sample sends to the pile.</summary>
+    const int Discarded = 39;
+
     readonly string folder = Directory.CreateTempSubdirectory("cacheta-shot").FullName;
     readonly CoreState core = new();
 
@@ -85,6 +88,71 @@ public sealed class CachetaTableScreenshotTests : IDisposable
         Assert.True(win is { G: > 0.5f, R: < 0.35f }, $"the win control is green: {win.ToBytes()}");
         foreach (var (x, y) in new[] { (15, 10), (1265, 10), (15, 700), (1265, 700) })
             Assert.True(DesignPixels.Close(shot.GetPixel(x, y), Color.FromBytes(0x0E, 0x2A, 0x1C), 0.03f), $"nothing drawn off the table at ({x}, {y}): {shot.GetPixel(x, y).ToBytes()}");
+    }
+
+    async Task<Texture> Shoot(string scene, int frames, double dt)
+    {
+        ScreenRun.AppDll = RepoPaths.Of("src", "App", "bin", Configuration, "net10.0", "CardGame.dll");
+        var content = Path.Combine(folder, "content");
+        var output = Path.Combine(folder, scene + ".png");
+        if (!Directory.Exists(content)) ContentBuild.Run(RepoPaths.Of("dev", "content"), content);
+        var (code, log) = await ScreenRun.App(new Dictionary<string, string> { ["CARDGAME_CONTENT"] = content },
+            "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--dt", dt.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", output, "--size", $"{Width}x{Height}");
+        Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+        return Texture.FromFile(output)!;
+    }
+
+    static Color Pixel(Texture shot, CachetaGameUI3D table, Vector3 local)
+    {
+        var s = table.tableCamera!.WorldToScreenPoint(Vector3.Transform(local, table.Transform.LocalToWorld));
+        return shot.GetPixel((int)s.X, Height - 1 - (int)s.Y);
+    }
+
+    static void NothingOffTheTable(Texture shot)
+    {
+        foreach (var (x, y) in new[] { (15, 10), (1265, 10), (15, 700), (1265, 700) })
+            Assert.True(DesignPixels.Close(shot.GetPixel(x, y), Color.FromBytes(0x0E, 0x2A, 0x1C), 0.03f), $"nothing drawn off the table at ({x}, {y}): {shot.GetPixel(x, y).ToBytes()}");
+    }
+
+    [DisplayFact]
+    public async Task ADiscardMidFlightShowsItsFaceBetweenTheHandAndThePile()
+    {
+        const int frames = 30;
+        const double dt = 0.01;
+        var shot = await Shoot("cacheta-discard", frames, dt);
+        var table = LayOut();
+        // The sample's discard: the model first, then the flight.
+        var game = DataManager.Ins.game;
+        game.myPokers.Remove(Discarded);
+        game.myPokersNew.Remove(Discarded);
+        game.discard.Add(Discarded);
+        table.addDiscard(Discarded, game.myIndex);
+        for (var i = 0; i < frames; i++) table.World.Step(dt);
+        var flying = table.DiscardTopObject!.Transform.LocalPosition;
+        Assert.True(table.Moving, "the card is still in flight when the probe is taken");
+        var hand = CachetaGameUI3D.HandCentre.Z;
+        Assert.InRange(flying.Z, hand + CachetaGameUI3D.CardSize.Y, CachetaGameUI3D.DiscardAt.Z - CachetaGameUI3D.CardSize.Y / 2);
+        var face = Pixel(shot, table, flying + new Vector3(0.45f, 0, 0.45f) * 0.1f);
+        Assert.True(face is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"the flying card shows its face where it flies: {face.ToBytes()}");
+        Assert.DoesNotContain(Discarded, table.HandShown);
+        NothingOffTheTable(shot);
+    }
+
+    [DisplayFact]
+    public async Task ThePileThatWouldMeldIsFramedAroundItsTopCard()
+    {
+        var shot = await Shoot("cacheta-highlight", 2, 0.0333);
+        var table = LayOut();
+        DataManager.Ins.game.discardTip = true;
+        table.updateDiscardTip();
+        Assert.True(table.DiscardFrameShown);
+        var edge = CachetaGameUI3D.CardSize.X / 2 * (1 + CachetaGameUI3D.FrameSize) / 2;
+        var frame = Pixel(shot, table, CachetaGameUI3D.DiscardAt + new Vector3(edge, 0, 0));
+        Assert.True(frame.B > frame.R + 0.2f && frame.G > frame.R, $"the frame shows beside the pile's top card: {frame.ToBytes()}");
+        var top = Pixel(shot, table, CachetaGameUI3D.DiscardAt + new Vector3(0.05f, 0, 0.06f));
+        Assert.True(top is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"the top card lies on the frame: {top.ToBytes()}");
+        NothingOffTheTable(shot);
     }
 
     /// <summary>The table template laid out here from the sample's state: where each piece lands through its camera.</summary>
