@@ -27,6 +27,16 @@ public static partial class TrucoTutorialDemo
             onFailure(-1, "offline")
             return false
         end
+
+        -- The ornaments the player wears at the table: the development items of the seats' marks.
+        local ornaments = { [132] = 13201, [133] = 13301, [134] = 13401, [135] = 13501 }
+        function DoCommand(text)
+            if string.match(text, '"cmd"%s*:%s*"GetOrnamentByType"') then
+                local kind = tonumber(string.match(text, '"type"%s*:%s*(%d+)'))
+                return tostring(kind and ornaments[kind] or 0)
+            end
+            return ""
+        end
         """;
 
     /// <summary>The guide's two rows: enter the tutorial table, then the finish.</summary>
@@ -63,6 +73,7 @@ public static partial class TrucoTutorialDemo
         }
         env.DoString(OfflineRequests, "truco tutorial demo");
         lua.LuaDoHttpReq = env["DoHttpReq"] as LuaFunction;
+        lua.LuaDoCommand = env["DoCommand"] as LuaFunction;
         CsvDataManager.Ins.comGuideDic = GuideRows();
         if (ui.open(MainUI.WindowName) is not MainUI home)
         {

@@ -64,6 +64,9 @@ public static class TrucoTutorialSample
         PreLoadCards(world);
         Pool(world, TrucoGameUI3D.BackPool, "gameprefab/BluePoker", 9);
         Pool(world, TrucoGameUI3DByGuide.ScoreEffectPool, "gameprefab/ExtraPoints_trailing", 2);
+        // The seats' marks: the development ornaments and the victory animation, one of each per seat.
+        foreach (var mark in (string[])["trucoMark", "acceptMark", "correrMark", "tianMark", "objVICTORY"])
+            Pool(world, mark, "animation/" + mark, 4, "effects");
         DataManager.Ins.init();
         DataManager.Ins.player.UserID = "30001";
         DataManager.Ins.player.UserName = "You";
@@ -80,9 +83,9 @@ public static class TrucoTutorialSample
     }
 
     // The sample has no content store to make pooled objects from, so the pools are filled from the opened bundles first.
-    static void Pool(World world, string type, string path, int count)
+    static void Pool(World world, string type, string path, int count, string bundle = "gameprefab")
     {
-        if (AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>(SampleWindows.Assets + path + ".prefab") is not { } template) return;
+        if (AssetBundle.FindOpen(bundle)?.LoadAsset<Template>(SampleWindows.Assets + path + ".prefab") is not { } template) return;
         for (var i = 0; i < count; i++)
         {
             if (world.Instantiate(template) is { } obj) ObjectPoolManager.Ins.put(type, obj);
