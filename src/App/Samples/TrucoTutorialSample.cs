@@ -64,8 +64,8 @@ public static class TrucoTutorialSample
         PreLoadCards(world);
         Pool(world, TrucoGameUI3D.BackPool, "gameprefab/BluePoker", 9);
         Pool(world, TrucoGameUI3DByGuide.ScoreEffectPool, "gameprefab/ExtraPoints_trailing", 2);
-        // The seats' marks: the development ornaments and the victory animation, one of each per seat.
-        foreach (var mark in (string[])["trucoMark", "acceptMark", "correrMark", "tianMark", "objVICTORY"])
+        // The seats' marks (the development ornaments and the victory animation) and their coin flights, one of each per seat.
+        foreach (var mark in (string[])["trucoMark", "acceptMark", "correrMark", "tianMark", "objVICTORY", "coin"])
             Pool(world, mark, "animation/" + mark, 4, "effects");
         DataManager.Ins.init();
         DataManager.Ins.player.UserID = "30001";

@@ -26,7 +26,7 @@ public sealed class DevTablesTests : IDisposable
 
         Assert.True(tables.IsLoaded);
         Assert.Equal([30001, 30002, 30003, 30004, 30005, 30006, 31001, 33001, 11401, 12201, 11101, 12301, 12401,
-            111001, 111002, 111003, 111004, 111005, 111006, 126001, 126002, 126003, 113001, 113002, 137001, 12501], tables.baseItemDic.Keys);
+            111001, 111002, 111003, 111004, 111005, 111006, 126001, 126002, 126003, 113001, 113002, 137001, 12501, 13201, 13301, 13401, 13501, 34201], tables.baseItemDic.Keys);
         Assert.All(tables.baseItemDic.Values, i => Assert.NotEmpty(i.icon));
         Assert.Equal(32, tables.gameModeDic.Count);
         // Six games by four modes, the coin-arena tiers of the three arena games and their diamond rooms,
