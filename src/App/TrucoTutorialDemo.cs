@@ -3,6 +3,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Timing;
 using Game.Core;
+using Game.Guide;
 using Game.Guide.Truco;
 using Game.Lobby.Rooms;
 using Game.Model;
@@ -17,7 +18,7 @@ namespace App;
 /// a person plays it; with --autoplay it plays itself at a fixed 1/30 s step, checks the end record and exits 0,
 /// or non-zero naming the last state when the end is not reached within the timeout (game seconds).
 /// </summary>
-public static class TrucoTutorialDemo
+public static partial class TrucoTutorialDemo
 {
     public const string Name = "truco-tutorial";
     public const string Usage = "usage: CardGame --demo truco-tutorial [--seed N] [--autoplay] [--screenshots DIR] [--timeout S]";
@@ -82,11 +83,13 @@ public static class TrucoTutorialDemo
         world.Audio.UseDevice(Engine.Audio.AudioSystem.Null);
         using var host = WindowHost.Open(world, new WindowOptions { Title = "Truco tutorial", Width = 1280, Height = 720, Resizable = false });
         if (host is null) return ExitCodes.NoDisplay;
-        if (TrucoTutorialSample.Start(world, options.Seed, options.Autoplay) is not { } panel)
+        string? finished = null;
+        if (!StartGuided(world, options.Seed, text => finished = text))
         {
             Console.Error.WriteLine("truco tutorial demo: the content is missing; build it and name its folder in " + ContentSample.FolderVariable);
             return ExitCodes.NoContent;
         }
+        var play = options.Autoplay ? world.CreateObject("autoplay").AddComponent<TrucoTutorialAutoplay>() : null;
         var shots = new Shots(options.Screenshots);
         double seconds = 0, resultSince = -1;
         var ended = false;
@@ -94,6 +97,9 @@ public static class TrucoTutorialDemo
         {
             if (options.Autoplay) manual.Advance(Step);
             seconds += options.Autoplay ? Step : world.Time.DeltaTime;
+            // The overlay opens the table through the transition; the autoplay plays whichever table is open.
+            var panel = UIManager.Ins.getUI(TrucoGameUIByGuide.WindowName) as TrucoGameUIByGuide;
+            if (play is not null && panel is not null && play.panel != panel) play.panel = panel;
             var want = shots.Want(panel, resultSince >= 0 && seconds - resultSince > 1.5);
             var picture = host.Frame(capture: want is not null);
             if (want is not null && picture is not null && !shots.Save(want, picture)) return ExitCodes.WriteFailed;
@@ -104,8 +110,7 @@ public static class TrucoTutorialDemo
                 (UIManager.Ins.getUI(TrucoGameUIByGuide.ResultWindow) as RoomResultWindow)?.ClickEnd();
                 ended = true;
             }
-            if (ended && !DataManager.Ins.game.isInGameByGuide && UIManager.Ins.getUI(TrucoGameUIByGuide.WindowName) is null)
-                return CheckEnd(DataManager.Ins.game);
+            if (finished is not null) return Finish(finished, DataManager.Ins.game);
             if (!options.Autoplay) host.PaceToTarget();
             if (options.Autoplay && seconds > options.Timeout)
             {
@@ -116,6 +121,19 @@ public static class TrucoTutorialDemo
             }
         }
         return ExitCodes.Ok;
+    }
+
+    /// <summary>The run's end once home has heard the tutorial's finish: the text, the overlay and the table gone, no socket, the record.</summary>
+    static int Finish(string text, GameData game)
+    {
+        string? fault = null;
+        if (text != FinishedText) fault = "home heard \"" + text + "\", not \"" + FinishedText + "\"";
+        else if (UIManager.Ins.getUI(GuideUI.WindowName) is not null) fault = "the guide overlay is still loaded";
+        else if (game.isInGameByGuide || UIManager.Ins.getUI(TrucoGameUIByGuide.WindowName) is not null) fault = "the tutorial table is still loaded";
+        else if (!NoSocket()) fault = "a game socket was opened";
+        if (fault is null) return CheckEnd(game);
+        Console.Error.WriteLine("truco tutorial demo: " + fault);
+        return ExitCodes.Fatal;
     }
 
     /// <summary>The end record the tutorial stores: 12 to 0, ranks 1 and 2, 1500 gold to chair 0, no rating change.</summary>
@@ -141,10 +159,10 @@ public static class TrucoTutorialDemo
 
         public bool Done(string name) => folder is null || saved.Contains(name);
 
-        public string? Want(TrucoGameUIByGuide panel, bool resultShown)
+        public string? Want(TrucoGameUIByGuide? panel, bool resultShown)
         {
             if (folder is null) return null;
-            var table = panel.IsDestroyed ? null : panel.gameUI3D;
+            var table = panel is null || panel.IsDestroyed ? null : panel.gameUI3D;
             if (!saved.Contains("deal.png") && table is { dealTold.Count: 3 } && DataManager.Ins.game.myPokers.Count == 3
                 && !table.MyPoker!.Children.Any(c => c.GetComponent<Game.Table.Common.GameUIPoker>() is { isRolling: true })) return "deal.png";
             if (!saved.Contains("trick.png") && saved.Contains("deal.png") && table?.roundResult1 is { ActiveSelf: true }) return "trick.png";

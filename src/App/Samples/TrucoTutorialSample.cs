@@ -42,12 +42,31 @@ public static class TrucoTutorialSample
     /// </summary>
     public static TrucoGameUIByGuide? Start(World world, int seed, bool autoplay, bool freezeAtFirstTrick = false)
     {
+        if (Prepare(world, seed) is not { } ui) return null;
+        if (autoplay) ui.open(Game.UI.MainUI.WindowName);
+        if (ui.open(TrucoGameUIByGuide.WindowName) is not TrucoGameUIByGuide panel) return null;
+        if (!autoplay) return panel;
+        var play = world.CreateObject("autoplay").AddComponent<TrucoTutorialAutoplay>();
+        play.panel = panel;
+        play.FreezeAtFirstTrick = freezeAtFirstTrick;
+        return panel;
+    }
+
+    /// <summary>
+    /// The windows, the pooled cards and a guest player with the tutorial's model at a seeded deal; the table
+    /// itself is not opened. Null (logged) when the content is missing.
+    /// </summary>
+    public static UIManager? Prepare(World world, int seed)
+    {
         if (SampleWindows.Start(world, "truco tutorial sample", ["font", "cardart", "scriptdata", "samplewindow", "gameprefab", "effects", "coreart", "home"], runMain: false) is not { } ui) return null;
         // The table is drawn by its own camera under the windows: no backdrop over it.
         ui.SceneObject.Find("Background")?.SetActive(false);
         PreLoadCards(world);
         Pool(world, TrucoGameUI3D.BackPool, "gameprefab/BluePoker", 9);
         Pool(world, TrucoGameUI3DByGuide.ScoreEffectPool, "gameprefab/ExtraPoints_trailing", 2);
+        // The seats' marks (the development ornaments and the victory animation) and their coin flights, one of each per seat.
+        foreach (var mark in (string[])["trucoLabel", "acceptLabel", "correrLabel", "tianLabel", "objVICTORY", "coin"])
+            Pool(world, mark, "animation/" + mark, 4, "effects");
         DataManager.Ins.init();
         DataManager.Ins.player.UserID = "30001";
         DataManager.Ins.player.UserName = "You";
@@ -60,19 +79,13 @@ public static class TrucoTutorialSample
         game.Draws = new Random(seed);
         game.isInGameByGuide = true;
         game.SetTrucoDataByGuide();
-        if (autoplay) ui.open(Game.UI.MainUI.WindowName);
-        if (ui.open(TrucoGameUIByGuide.WindowName) is not TrucoGameUIByGuide panel) return null;
-        if (!autoplay) return panel;
-        var play = world.CreateObject("autoplay").AddComponent<TrucoTutorialAutoplay>();
-        play.panel = panel;
-        play.FreezeAtFirstTrick = freezeAtFirstTrick;
-        return panel;
+        return ui;
     }
 
     // The sample has no content store to make pooled objects from, so the pools are filled from the opened bundles first.
-    static void Pool(World world, string type, string path, int count)
+    static void Pool(World world, string type, string path, int count, string bundle = "gameprefab")
     {
-        if (AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>(SampleWindows.Assets + path + ".prefab") is not { } template) return;
+        if (AssetBundle.FindOpen(bundle)?.LoadAsset<Template>(SampleWindows.Assets + path + ".prefab") is not { } template) return;
         for (var i = 0; i < count; i++)
         {
             if (world.Instantiate(template) is { } obj) ObjectPoolManager.Ins.put(type, obj);

@@ -84,6 +84,12 @@ public sealed class TrucoTutorialScreenshotTests
                 "--demo", TrucoTutorialDemo.Name, "--autoplay", "--screenshots", folder, "--timeout", "90");
             Assert.True(code == 0, $"the demo exited with {code}:\n{log}");
             Assert.Contains("ended 12 to 0", log, StringComparison.Ordinal);
+            // The way in and out went through the guide overlay: it entered the table, the finish was answered
+            // on the device and unloaded it, and the home window's script heard the tutorial's finish.
+            Assert.Contains("UIManager open GuideUI", log, StringComparison.Ordinal);
+            Assert.Contains("UIManager unload GuideUI", log, StringComparison.Ordinal);
+            Assert.Contains("HomeWindow: guide finished " + TrucoTutorialDemo.FinishedText, log, StringComparison.Ordinal);
+            Assert.DoesNotContain("no server for", log, StringComparison.Ordinal);
             var deal = Texture.FromFile(Path.Combine(folder, "deal.png"))!;
             foreach (var x in new[] { -90f, 0f, 90f }) Expect(deal, new Vector2(x, -430), TrucoTutorialSample.CardFace, "an own card's face after the deal");
             Expect(deal, new Vector2(-470, -285), TrucoTutorialSample.CardFace, "the turned card");

@@ -178,6 +178,9 @@ public partial class TrucoGameUI3DByGuide : Component
 
     public SceneObject? GetEffPos(int chairID) => At(effPosList, SeatSlot(chairID));
 
+    /// <summary>A chair's mark place on the table, where its result mark's effect is shown.</summary>
+    public SceneObject? GetHandleMark(int chairID) => table?.GetHandleText(chairID);
+
     public SceneObject? getPokerTransform(int chairID) => table?.getPokerTransform(chairID);
 
     public SceneObject? getShowCardTransform(int chairID) => table?.getShowCardTransform(chairID);

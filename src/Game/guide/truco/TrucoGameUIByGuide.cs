@@ -318,6 +318,7 @@ public partial class TrucoGameUIByGuide : BaseUI
         if (chairid is < 0 or > 3) return;
         marks[chairid] = TRUCO_HANDLE_RESULT.NONE;
         markNumbers[chairid] = 0;
+        ClearMarkEffect(chairid);
     }
 
     public void ShowHandleResultText(int chairid, TRUCO_HANDLE_RESULT res)
@@ -327,10 +328,15 @@ public partial class TrucoGameUIByGuide : BaseUI
         hideEffect(chairid);
         if (res is TRUCO_HANDLE_RESULT.NONE or > TRUCO_HANDLE_RESULT.TianCard) return;
         marks[chairid] = res;
-        if (res != TRUCO_HANDLE_RESULT.TRUCO) return;
+        if (res != TRUCO_HANDLE_RESULT.TRUCO)
+        {
+            ShowMarkEffect(chairid, res, 0);
+            return;
+        }
         var n = TrucoRules.MarkNumber(gameData.trucoPlayType, gameData.currentPointLevel, Action.state, chairid, gameData.myIndex, gameData.PlayerNum);
         Debug.Log("$$ ShowHandleResultText num = " + n);
         markNumbers[chairid] = n > 5 ? n : 0;
+        ShowMarkEffect(chairid, res, n);
     }
 
     public void ShowHandleResultTextDirect(int chairid, TRUCO_HANDLE_RESULT res) => ShowHandleResultText(chairid, res);

@@ -19,7 +19,7 @@ namespace Game.Tests.Guide.Truco;
 /// and the stake's count-up. The cards stand in for the pre-loaded pool.
 /// </summary>
 [Collection(nameof(CoreGlobals))]
-public sealed class TrucoTutorialTableTests : IDisposable
+public sealed partial class TrucoTutorialTableTests : IDisposable
 {
     readonly LobbyRig lobby = new(withScripts: false);
     readonly RigWindows windows;
@@ -64,11 +64,12 @@ public sealed class TrucoTutorialTableTests : IDisposable
 
     void Run(double seconds) => lobby.Step(1.0 / 30, (int)Math.Ceiling(seconds * 30));
 
-    TrucoGameUIByGuide Open(int seed)
+    TrucoGameUIByGuide Open(int seed, int players = 4)
     {
         Game.Draws = new Random(seed);
         Game.isInGameByGuide = true;
         Game.SetTrucoDataByGuide();
+        Game.PlayerNum = players;
         return windows.Open<TrucoGameUIByGuide>(TrucoGameUIByGuide.WindowName, w =>
         {
             var buttons = new SceneObject("Buttons", w.SceneObject);
