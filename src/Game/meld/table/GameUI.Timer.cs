@@ -38,12 +38,27 @@ public partial class GameUI
             var changed = (int)value != operation;
             operation = (int)value;
             if (changed) RefreshSeats();
+            var table = gameUI3D;
+            if (table is not null) table.handed = false;
+            var small = table?.ScaleState == ScaleState.Small;
             if (value == Operation.Out)
             {
-                gameUI3D?.HideHuxiDeng();
+                table?.hideHand();
+                table?.HideHuxiDeng();
+                if (OwnTurn)
+                {
+                    if (small) table?.SetMyPokerPos_Small();
+                    else table?.SetMyPokerPos();
+                }
                 return;
             }
             giveUpTip?.reset();
+            if (OwnTurn)
+            {
+                if (small) table?.SetMyPokerPosDown_Small();
+                else table?.SetMyPokerPosDown();
+            }
+            table?.resetGiveUpTxtTip();
             if (value == Operation.Over)
             {
                 curPlayer?.hideTimer();

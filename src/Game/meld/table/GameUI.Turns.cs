@@ -24,6 +24,7 @@ public partial class GameUI
         {
             gameUI3D?.ClearSelect(true);
             gameUI3D?.DERefreshMyPoker(true);
+            gameUI3D?.setMyTurn(false);
             gameUI3D?.updateDiscardHuxiDeng(true);
         }
     }
@@ -40,6 +41,7 @@ public partial class GameUI
         {
             PlayVoice(TurnVoiceRandom.Next(0, 5) < 2 ? "YourTurn1" : "YourTurn2");
             if (Operation == Operation.Draw) TurnTip(5010043);
+            gameUI3D?.setMyTurn(true);
         }
         else
         {

@@ -92,16 +92,12 @@ public partial class GameUI : Game.UI.BaseUI, Game.Table.Common.ITableRoomView
 
     public virtual void ClearSelect(List<int>? cards) => gameUI3D?.ClearSelect(cards ?? []);
 
-    /// <summary>The tutorial's next step; the tutorial bots fill it in.</summary>
-    public virtual void UpdateByGuide(int step)
-    {
-    }
-
 
     /// <summary>Clears the table, also before a snapshot is applied.</summary>
     public virtual void ClearAll()
     {
         ClearCanastaEffects();
+        StopBots();
         gameUI3D?.ClearAll();
         gameUI3D?.ClearTable();
         gameUIMsg?.clear();

@@ -51,6 +51,13 @@ public partial class GameUI3D
         clickHandRoutine = StartRoutine(showClickHand(time));
     }
 
+    /// <summary>The pending pointing step dropped.</summary>
+    public void StopClickHand()
+    {
+        clickHandRoutine?.Stop();
+        clickHandRoutine = null;
+    }
+
     /// <summary>After <paramref name="time"/> the hand shows the player's next step.</summary>
     public IEnumerator showClickHand(float time)
     {

@@ -76,6 +76,7 @@ public partial class GameUI3D : Component
         meldLabel?.SetActive(false);
         InitSeats();
         InitGuide();
+        InitHints();
         ScaleState = ScaleState.Big;
     }
 
@@ -384,6 +385,7 @@ public partial class GameUI3D : Component
         LuaExt.Debug.Log("ClearAll gameData.discard " + (gameData.discard?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Selection.clearAll();
         openDiscarded = false;
+        hideHand();
     }
 
     /// <summary>The other seats' hands are counts on their heads, which the window shows.</summary>
@@ -425,16 +427,6 @@ public partial class GameUI3D : Component
     public virtual List<int>? CheakPokerSContinuou() => null;
 
     public virtual void DERefreshMyPoker(bool flag) => RefreshMyPoker();
-
-    /// <summary>The draw-pile hint on the own turn.</summary>
-    public virtual void ShowHand()
-    {
-    }
-
-    /// <summary>The give-up hint of the own turn's last seconds.</summary>
-    public virtual void ShowGiveUpTxtTip()
-    {
-    }
 
     /// <summary>The local player's hand row; the touch input measures hand cards on screen by it.</summary>
     public MyPokerLayout? myPokerLayout;
