@@ -9,6 +9,9 @@ namespace Engine.Tests.Screenshots;
 public sealed class TrucoTutorialScreenshotTests
 {
     static readonly Color Felt = Color.FromBytes(0x1E, 0x6B, 0x3A);
+
+    // The darker field in the middle of the Truco table, where the played cards lie.
+    static readonly Color Field = Color.FromBytes(0x17, 0x55, 0x2E);
     static readonly Color WinMarker = Color.FromBytes(0x2E, 0x9E, 0x4F);
 
     static async Task<Texture> Shot(string scene, int frames)
@@ -44,8 +47,8 @@ public sealed class TrucoTutorialScreenshotTests
         foreach (var x in new[] { -90f, 0f, 90f }) Expect(shot, new Vector2(x, -430), TrucoTutorialSample.CardFace, "an own card's face");
         Expect(shot, new Vector2(-45, -330), Felt, "the felt above the hand");
         Expect(shot, new Vector2(-470, -285), TrucoTutorialSample.CardFace, "the turned card at its place");
-        // A fan of three backs at each other seat's anchor, wider than one card.
-        foreach (var seat in new[] { new Vector2(760, 40), new Vector2(0, 420), new Vector2(-760, 40) })
+        // A fan of three backs at each other seat's anchor on the Truco table's template, wider than one card.
+        foreach (var seat in new[] { new Vector2(600, 40), new Vector2(240, 300), new Vector2(-600, 40) })
         {
             Assert.True(Around(shot, seat, new Vector2(100, 60), Back) > 1500, $"backs at {seat}");
             Assert.True(Around(shot, seat + new Vector2(-55, 0), new Vector2(8, 30), Back) > 50, $"the fan spreads left at {seat}");
@@ -53,7 +56,7 @@ public sealed class TrucoTutorialScreenshotTests
         }
         // Nothing lies at the show places yet.
         foreach (var place in new[] { new Vector2(0, -130), new Vector2(260, 30), new Vector2(0, 190), new Vector2(-260, 30) })
-            Expect(shot, place, Felt, "an empty show place");
+            Expect(shot, place, Field, "an empty show place");
     }
 
     [DisplayFact]
@@ -93,7 +96,7 @@ public sealed class TrucoTutorialScreenshotTests
             var deal = Texture.FromFile(Path.Combine(folder, "deal.png"))!;
             foreach (var x in new[] { -90f, 0f, 90f }) Expect(deal, new Vector2(x, -430), TrucoTutorialSample.CardFace, "an own card's face after the deal");
             Expect(deal, new Vector2(-470, -285), TrucoTutorialSample.CardFace, "the turned card");
-            Assert.True(Around(deal, new Vector2(0, 420), new Vector2(100, 60), Back) > 1500, "the partner's fan");
+            Assert.True(Around(deal, new Vector2(240, 300), new Vector2(100, 60), Back) > 1500, "the partner's fan");
             var trick = Texture.FromFile(Path.Combine(folder, "trick.png"))!;
             Assert.True(Around(trick, new Vector2(-840, 300), new Vector2(20, 8), c => Close(c, WinMarker, 0.1f)) > 50, "marker 1 wins");
             foreach (var place in new[] { new Vector2(260, 30), new Vector2(0, 190), new Vector2(-260, 30) })
