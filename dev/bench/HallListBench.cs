@@ -31,13 +31,7 @@ public sealed class HallListBench : IBenchCase
 
     public void Run(BenchReport report)
     {
-        var folder = Directory.CreateTempSubdirectory("hallbench").FullName;
-        PreferenceStore.Default = new PreferenceStore(Path.Combine(folder, "prefs.json"));
-        Log.Filter = LogFilter.ExceptionsOnly;
-        WireRegistry.Initialize();
-        var build = BuildData.Current;
-        BuildData.Current = new BuildData { runMode = EnumType.RunMode.Publish };
-        try
+        PublishedLobby.Run("hallbench", () =>
         {
             DataManager.Ins.init();
             for (var g = 0; g < 7; g++)
@@ -57,12 +51,7 @@ public sealed class HallListBench : IBenchCase
             LocalData.HallTables_SelectKey = "105_1";
             LocalData.HallTables_BlackJack_Filter = "3_0";
             Measured(report);
-        }
-        finally
-        {
-            BuildData.Current = build;
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     static Font? font;

@@ -26,21 +26,7 @@ public sealed class MeldBindingBench : IBenchCase
 
     public void Run(BenchReport report)
     {
-        var folder = Directory.CreateTempSubdirectory("meldbench").FullName;
-        PreferenceStore.Default = new PreferenceStore(Path.Combine(folder, "prefs.json"));
-        Log.Filter = LogFilter.ExceptionsOnly;
-        WireRegistry.Initialize();
-        var build = BuildData.Current;
-        BuildData.Current = new BuildData { runMode = EnumType.RunMode.Publish };
-        try
-        {
-            Measure(report);
-        }
-        finally
-        {
-            BuildData.Current = build;
-            Directory.Delete(folder, recursive: true);
-        }
+        PublishedLobby.Run("meldbench", () => Measure(report));
     }
 
     static void Measure(BenchReport report)

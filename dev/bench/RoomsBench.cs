@@ -24,27 +24,22 @@ public sealed class RoomsBench : IBenchCase
 
     public void Run(BenchReport report)
     {
-        var folder = Directory.CreateTempSubdirectory("roomsbench").FullName;
-        PreferenceStore.Default = new PreferenceStore(Path.Combine(folder, "prefs.json"));
-        Log.Filter = LogFilter.ExceptionsOnly;
-        WireRegistry.Initialize();
-        var build = BuildData.Current;
-        BuildData.Current = new BuildData { runMode = EnumType.RunMode.Publish };
-        try
+        PublishedLobby.Run("roomsbench", () =>
         {
-            DataManager.Ins.init();
-            DataManager.Ins.player.UserID = TableRecords.Me.ToString(CultureInfo.InvariantCulture);
-            DataManager.Ins.player.UserName = "Me";
-            RoomWallet.Count = _ => 1_000_000;
-            Matching(report);
-            Lobby(report);
-        }
-        finally
-        {
-            RoomWallet.Reset();
-            BuildData.Current = build;
-            Directory.Delete(folder, recursive: true);
-        }
+            try
+            {
+                DataManager.Ins.init();
+                DataManager.Ins.player.UserID = TableRecords.Me.ToString(CultureInfo.InvariantCulture);
+                DataManager.Ins.player.UserName = "Me";
+                RoomWallet.Count = _ => 1_000_000;
+                Matching(report);
+                Lobby(report);
+            }
+            finally
+            {
+                RoomWallet.Reset();
+            }
+        });
     }
 
     static CoinArenaPlayersUI Window(World world)
