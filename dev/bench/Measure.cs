@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Bench;
 
@@ -22,6 +23,13 @@ public static class Measure
     // tier against an optimised reference, so both sides are called for a while first.
     static readonly TimeSpan WarmTime = TimeSpan.FromMilliseconds(250);
 
+    // On a loaded machine the recompilations queue behind other work and land well after the
+    // first quarter second, so the first rounds timed code still being recompiled (a list frame
+    // read 3x its settled cost). Warming goes on until the runtime has compiled nothing new for
+    // longer than its tiering delay, within a bound.
+    static readonly TimeSpan QuietTime = TimeSpan.FromMilliseconds(300);
+    static readonly TimeSpan MaxWarmTime = TimeSpan.FromSeconds(4);
+
     static void Warm(Action subject, Action? reference, int callsPerRound)
     {
         var sw = Stopwatch.StartNew();
@@ -29,6 +37,17 @@ public static class Measure
         {
             subject();
             reference?.Invoke();
+        }
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var quietSince = sw.Elapsed;
+        while (sw.Elapsed - quietSince < QuietTime && sw.Elapsed < MaxWarmTime)
+        {
+            subject();
+            reference?.Invoke();
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled) continue;
+            compiled = now;
+            quietSince = sw.Elapsed;
         }
     }
 

@@ -21,6 +21,11 @@ public sealed class PlayerBench : IBenchCase
     const float Step = 37;
     const double Dt = 1.0 / 60;
 
+    // The list at rest stands mid-way down the board, half a row into row 100: at its top the
+    // first three rows show the medal backgrounds without a rank number, rows the scrolled list
+    // passes in a few frames of its 200, so the reference drew fewer graphics than the subject.
+    const float MidList = 120 * 100 + 60;
+
     public string Name => "player";
 
     sealed class Board
@@ -93,6 +98,15 @@ public sealed class PlayerBench : IBenchCase
             World.Step(Dt);
         }
 
+        /// <summary>Stands the list at <paramref name="offset"/> and leaves it there.</summary>
+        public void RestAt(float offset)
+        {
+            at = offset;
+            content.AnchoredPosition = new Vector2(0, at);
+            List.OnScroll(Vector2.Zero);
+            World.Step(Dt);
+        }
+
         public void AtRest() => World.Step(Dt);
     }
 
@@ -101,6 +115,7 @@ public sealed class PlayerBench : IBenchCase
         Log.Filter = LogFilter.ExceptionsOnly;
         var moving = new Board("BenchRankMoving");
         var still = new Board("BenchRankStill");
+        still.RestAt(MidList);
         for (var i = 0; i < 200; i++) moving.Scrolled();
         report.Check("player board rows recycle", moving.List.firstIndex > 0 && moving.List.cells.Count == 8, "first row shown " + moving.List.firstIndex.ToString(CultureInfo.InvariantCulture));
         var (subject, reference) = Measure.Pair(moving.Scrolled, still.AtRest, callsPerRound: 600, rounds: 15);

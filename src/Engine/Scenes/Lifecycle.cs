@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Scenes;
 
 /// <summary>
@@ -64,21 +66,57 @@ internal sealed class Lifecycle(World world)
             return;
         }
         obj.ActiveInHierarchy = now;
-        foreach (var component in obj.Components.ToArray())
+        // Hooks may add or remove components and children: the lists as they stood are walked,
+        // copied into pooled arrays so switching rows on and off allocates nothing.
+        var components = Snapshot(obj.ComponentList, out var componentCount);
+        try
         {
-            if (component.IsDestroyed) continue;
-            if (now)
+            for (var i = 0; i < componentCount; i++)
             {
-                Create(component);
-                if (component.Enabled && obj.ActiveInHierarchy) Activate(component);
-            }
-            else
-            {
-                Deactivate(component);
+                var component = components[i];
+                if (component.IsDestroyed) continue;
+                if (now)
+                {
+                    Create(component);
+                    if (component.Enabled && obj.ActiveInHierarchy) Activate(component);
+                }
+                else
+                {
+                    Deactivate(component);
+                }
             }
         }
+        finally
+        {
+            Release(components, componentCount);
+        }
         if (!now) world.Routines.StopAllOf(obj, invokesToo: false);
-        foreach (var child in obj.ChildList.ToArray()) RefreshActive(child);
+        var children = Snapshot(obj.ChildList, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) RefreshActive(children[i]);
+        }
+        finally
+        {
+            Release(children, childCount);
+        }
+    }
+
+    static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return [];
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    static void Release<T>(T[] copy, int count)
+    {
+        if (copy.Length == 0) return;
+        // Cleared so a pooled array keeps no destroyed object alive.
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     internal void DestroyObject(SceneObject obj)

@@ -283,6 +283,8 @@ public sealed class SceneObject : EngineObject
 
     internal List<SceneObject> ChildList => children;
 
+    internal List<Component> ComponentList => components;
+
     internal void MarkDestroyed() => IsDestroyed = true;
 
     public override string ToString() => name;

@@ -119,6 +119,55 @@ public class LifecycleTests
         Assert.Equal(["create", "activate", "first", "frame", "late"], late.Calls);
     }
 
+    sealed class ChildMaker : Component
+    {
+        public SceneObject? Made { get; private set; }
+
+        protected internal override void OnActivate() => Made ??= new SceneObject("made", SceneObject);
+    }
+
+    [Fact]
+    public void AChildMadeWhileItsParentSwitchesOnComesToLifeOnceAndSiblingsAfterIt()
+    {
+        var world = Quiet();
+        var parent = world.CreateObject("parent");
+        parent.SetActive(false);
+        var maker = parent.AddComponent<ChildMaker>();
+        var before = new SceneObject("before", parent).AddComponent<Recorder>();
+        parent.SetActive(true);
+        var made = maker.Made!;
+        var late = made.AddComponent<Recorder>();
+        Assert.True(made.ActiveInHierarchy);
+        Assert.Equal(["create", "activate"], before.Calls);
+        Assert.Equal(["create", "activate"], late.Calls);
+        parent.SetActive(false);
+        Assert.Equal(["create", "activate", "deactivate"], before.Calls);
+        Assert.Equal(["create", "activate", "deactivate"], late.Calls);
+    }
+
+    [Fact]
+    public void SwitchingARowOnAndOffAllocatesNothing()
+    {
+        var world = Quiet();
+        var row = world.CreateObject("row");
+        for (var i = 0; i < 4; i++) new SceneObject("bg" + i, row).AddComponent<Recorder>().Calls.Capacity = 64;
+        for (var i = 0; i < 3; i++)
+        {
+            row.SetActive(false);
+            row.SetActive(true);
+        }
+        var recorders = row.GetComponentsInChildren<Recorder>();
+        foreach (var r in recorders) r.Calls.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            row.SetActive(false);
+            row.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(recorders, r => Assert.Equal(20, r.Calls.Count));
+    }
+
     sealed class Spawner : Component
     {
         public Action? Spawn { get; set; }

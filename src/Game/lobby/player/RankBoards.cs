@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Game.Lobby.Player;
@@ -75,7 +76,9 @@ public static class RankBoards
     /// <summary>A score's text for a row: the integer part of a number, truncated to 64 bits; other text as it stands.</summary>
     public static string Score(JsonNode? score)
     {
-        var text = score is JsonValue v ? (v.TryGetValue(out string? s) ? s : v.ToJsonString()) : score?.ToJsonString() ?? "";
+        // A whole number in range, the usual score, is its digits; read without writing it out first.
+        if (score is JsonValue n && WholeNumber(n, out var value)) return value.ToString(CultureInfo.InvariantCulture);
+        var text = score is JsonValue v ? Text(v) : score?.ToJsonString() ?? "";
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !double.IsFinite(d)) return text;
         // Whole numbers keep every digit; a fraction is cut towards zero.
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)) return whole.ToString(CultureInfo.InvariantCulture);
@@ -85,7 +88,29 @@ public static class RankBoards
     /// <summary>An integer member read through its text; <paramref name="fallback"/> when absent or not an integer.</summary>
     public static int Int(JsonNode? node, int fallback)
     {
-        var text = node is JsonValue v ? (v.TryGetValue(out string? s) ? s : v.ToJsonString()) : "";
+        if (node is JsonValue w && WholeNumber(w, out var whole) && whole is >= int.MinValue and <= int.MaxValue) return (int)whole;
+        var text = node is JsonValue v ? Text(v) : "";
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : fallback;
+    }
+
+    /// <summary>A value's text: a string as it stands, anything else as JSON.</summary>
+    public static string Text(JsonValue value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (value.TryGetValue(out string? s)) return s;
+        // A nonzero whole number writes as its digits ("-0" keeps its sign, so zero is written out).
+        if (WholeNumber(value, out var whole) && whole != 0) return whole.ToString(CultureInfo.InvariantCulture);
+        return value.ToJsonString();
+    }
+
+    /// <summary>True for a JSON number holding a whole 64-bit value, read without formatting it.</summary>
+    static bool WholeNumber(JsonValue value, out long whole)
+    {
+        whole = 0;
+        if (value.GetValueKind() != JsonValueKind.Number) return false;
+        if (value.TryGetValue(out long l)) whole = l;
+        else if (value.TryGetValue(out int i)) whole = i;
+        else return false;
+        return true;
     }
 }

@@ -27,22 +27,23 @@ public sealed class RankItem : Component
 
     public void SetPlayerInfo(JsonNode? json, int id, int test)
     {
-        foreach (var bg in bgList) bg?.SetActive(false);
-        userId = json?["_id"] is JsonValue idValue ? (idValue.TryGetValue(out string? s) ? s : idValue.ToJsonString()) : "";
+        var rank = RankBoards.Int(json?["_rank"], 0);
+        // Each background is switched once to where it ends: a recycled row turning its shown one
+        // off and on again ran its hooks twice for nothing on every scroll step.
+        var shown = rank is >= 1 and <= 3 ? rank - 1 : rank > 3 ? 3 : -1;
+        for (var i = 0; i < bgList.Length; i++) bgList[i]?.SetActive(i == shown);
+        userId = json?["_id"] is JsonValue idValue ? RankBoards.Text(idValue) : "";
         my?.SetActive(false);
         other?.SetActive(true);
-        var rank = RankBoards.Int(json?["_rank"], 0);
-        if (rank is >= 1 and <= 3) bgList.ElementAtOrDefault(rank - 1)?.SetActive(true);
-        else if (rank > 3 && bgList.ElementAtOrDefault(3) is { } fourth)
+        if (rank > 3 && bgList.ElementAtOrDefault(3) is { } fourth)
         {
-            fourth.SetActive(true);
             if (fourth.FindChild("Text_rank")?.GetComponent<Text>() is { } number)
             {
                 number.Content = rank.ToString(CultureInfo.InvariantCulture);
                 number.FontSize = RankFontSize(rank);
             }
         }
-        else Debug.LogWarning("rank row " + test.ToString(CultureInfo.InvariantCulture) + " has no rank from 1");
+        else if (rank is < 1 or > 3) Debug.LogWarning("rank row " + test.ToString(CultureInfo.InvariantCulture) + " has no rank from 1");
         textName = other?.FindChild("tmpName")?.GetComponent<Text>();
         textProgress = other?.FindChild("tmpInfo")?.GetComponent<Text>();
         if (textProgress is not null) textProgress.Content = RankBoards.Score(json?["_score"]);
