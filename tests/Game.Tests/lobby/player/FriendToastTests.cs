@@ -110,6 +110,59 @@ public sealed class FriendToastTests : IDisposable
     }
 
     [Fact]
+    public void AnInvitationToastDrawsOnLayer2AboveAWindowOnLayer1()
+    {
+        var w = Window();
+        // A full-screen window on the layer below, made after the toasts' window so it would win a tie.
+        var cover = server.Rig.World.CreateObject("cover");
+        var canvas = cover.AddComponent<Canvas>();
+        canvas.SortingLayerName = "Layer1";
+        cover.AddComponent<GraphicRaycaster>();
+        var plate = new Engine.Scenes.SceneObject("plate", cover);
+        var rect = plate.AddComponent<Engine.Scenes.RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        plate.AddComponent<Image>().RaycastTarget = true;
+        w.AddFriendTip(Invitation(10102, "code-1"));
+        server.Rig.Frames.Step(10, 0.1);
+        var toast = Toasts(w)[0];
+        var own = toast.GetComponent<Canvas>()!;
+        Assert.Equal(("Layer2", true), (own.SortingLayerName, own.OverrideSorting));
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        toast.btnJoinNow!.SceneObject.RectTransform!.GetWorldCorners(corners);
+        var middle = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        var top = server.Rig.World.Canvases.Raycast(middle);
+        Assert.Same(toast.btnJoinNow.SceneObject, top?.SceneObject);
+    }
+
+    [Fact]
+    public void EveryVariantHasItsHeadNameBadgeAndButtonAndTheCoreOnlyHidesTheCoinOne()
+    {
+        var w = Window();
+        w.AddFriendTip(Invitation(10101, "code-1"));
+        var toast = Toasts(w)[0];
+        Assert.All(new object?[]
+        {
+            toast.compByCoin, toast.txtNameByCoin, toast.imgVipByCoin, toast.btnJoinNowByCoin, toast.txtInfoByCoin,
+            toast.comp, toast.txtName, toast.imgVip, toast.btnJoinNow,
+            toast.Flowcomp, toast.FlowtxtName, toast.FlowimgVip, toast.acceptBtn, toast.refuseBtn, toast.FlowtextTip,
+        }, Assert.NotNull);
+        Assert.All(new[] { toast.compByCoin!, toast.comp!, toast.Flowcomp! }, h => Assert.NotNull(h.HeadIcon));
+        Assert.Same(toast.objInviteByCoin, toast.compByCoin!.SceneObject.Parent);
+        // The scripts fill and show the coin variant; its button does nothing in the core.
+        toast.objInvite!.SetActive(false);
+        toast.objInviteByCoin!.SetActive(true);
+        toast.txtNameByCoin!.Content = "Bia";
+        toast.btnJoinNowByCoin!.OnClick.Invoke();
+        Assert.Empty(Sent);
+        Assert.True(toast.objInviteByCoin.ActiveSelf && toast.SceneObject.ActiveSelf);
+        toast.SomeOneFlowTips(new PlayerVO { userID = "200101", UserName = "Ana Free" });
+        Assert.Equal((false, false, true), (toast.objInviteByCoin.ActiveSelf, toast.objInvite.ActiveSelf, toast.objSomeOneFlow!.ActiveSelf));
+        toast.objInviteByCoin.SetActive(true);
+        toast.AddFriendTip(Invitation(10102, "code-2"));
+        Assert.Equal((false, true, false), (toast.objInviteByCoin.ActiveSelf, toast.objInvite.ActiveSelf, toast.objSomeOneFlow.ActiveSelf));
+    }
+
+    [Fact]
     public void ToastsGoAfterFiveSecondsAndARefillWaitsAgain()
     {
         var w = Window();
