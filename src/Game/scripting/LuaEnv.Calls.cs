@@ -14,7 +14,7 @@ public sealed partial class LuaEnv
         var l = Begin(function);
         lua_pushnumber(l, a);
         Run(1, 0);
-        State.Pop(1);
+        PopOwn(l, 1);
     }
 
     internal void CallFrame(LuaFunction function, float a, float b, float c)
@@ -24,26 +24,26 @@ public sealed partial class LuaEnv
         lua_pushnumber(l, b);
         lua_pushnumber(l, c);
         Run(3, 0);
-        State.Pop(1);
+        PopOwn(l, 1);
     }
 
     /// <summary>Calls a method-style function with its script instance.</summary>
     internal void CallSelf(LuaFunction function, NLua.LuaTable self)
     {
-        Begin(function);
+        var l = Begin(function);
         lua.Push(self);
         Run(1, 0);
-        State.Pop(1);
+        PopOwn(l, 1);
     }
 
     /// <summary>Calls a method-style function with its script instance and a text.</summary>
     internal void CallSelf(LuaFunction function, NLua.LuaTable self, string text)
     {
-        Begin(function);
+        var l = Begin(function);
         lua.Push(self);
         State.PushString(text);
         Run(2, 0);
-        State.Pop(1);
+        PopOwn(l, 1);
     }
 
     /// <summary>Calls with one text and reads the reply as text; nil reads as the empty text.</summary>
@@ -66,7 +66,7 @@ public sealed partial class LuaEnv
         State.PushBuffer(body);
         Run(3, 1);
         var reply = lua_toboolean(l, -1) != 0;
-        State.Pop(2);
+        PopOwn(l, 2);
         return reply;
     }
 

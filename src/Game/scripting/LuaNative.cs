@@ -38,6 +38,14 @@ internal static class LuaNative
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
     internal static extern int lua_rawgeti(IntPtr state, int index, long key);
 
+    // Shrinking the stack runs code only when a slot marked to be closed goes; the bridge pops
+    // only values it pushed itself (handlers, functions, results), none of them so marked.
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl), SuppressGCTransition]
+    static extern void lua_settop(IntPtr state, int index);
+
+    /// <summary>Pops <paramref name="count"/> values the bridge pushed itself.</summary>
+    internal static void PopOwn(IntPtr state, int count) => lua_settop(state, -count - 1);
+
     /// <summary>The number at <paramref name="index"/> when it holds a number proper (not a numeric text).</summary>
     internal static bool TryNumber(IntPtr state, int index, out double value)
     {

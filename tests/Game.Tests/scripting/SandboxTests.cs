@@ -180,4 +180,32 @@ public class FastCallTests
         Assert.Equal(top, s.Env.State.GetTop());
         Assert.Equal(0.5, s.Eval("return ticks"));
     }
+
+    [Fact]
+    public void EveryTypedCallLeavesTheStackAsItWasManyTimesOver()
+    {
+        var s = new LuaTestScripts();
+        s.Eval("""
+            seen = 0
+            function Tick(a) seen = seen + 1 end
+            function Frame(a, b, c) seen = seen + 1 end
+            function OnSelf(self) seen = seen + 1 end
+            function OnText(self, text) seen = seen + #text end
+            function OnBytes(cmd, scmd, body) return #body == cmd + scmd end
+            """);
+        NLua.LuaFunction F(string name) => (NLua.LuaFunction)s.Env[name]!;
+        var (tick, frame, onSelf, onText, onBytes) = (F("Tick"), F("Frame"), F("OnSelf"), F("OnText"), F("OnBytes"));
+        var self = (NLua.LuaTable)s.Eval("return {}")!;
+        var top = s.Env.State.GetTop();
+        for (var i = 0; i < 500; i++)
+        {
+            s.Env.CallFrame(tick, 1);
+            s.Env.CallFrame(frame, 1, 2, 3);
+            s.Env.CallSelf(onSelf, self);
+            s.Env.CallSelf(onText, self, "ab");
+            Assert.True(s.Env.CallBinary(onBytes, 1, 2, [1, 2, 3]));
+        }
+        Assert.Equal(top, s.Env.State.GetTop());
+        Assert.Equal(2500L, s.Eval("return seen"));
+    }
 }
