@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
+using Engine.Assets;
+using Engine.Rendering;
 using Engine.Layout;
 using Engine.Scenes;
 using Engine.UI;
@@ -13,7 +15,8 @@ namespace Bench;
 
 /// <summary>
 /// The leaderboard's recycling list over 250 ranks, its content moved every frame so rows recycle and
-/// are filled again, against the same list at rest; a frame at rest allocates nothing.
+/// are filled again, against the same list at rest; each frame steps and draws, as the game's do.
+/// A frame at rest allocates nothing.
 /// </summary>
 public sealed class PlayerBench : IBenchCase
 {
@@ -32,12 +35,15 @@ public sealed class PlayerBench : IBenchCase
     {
         public readonly World World = new();
         public readonly RankScrollView List;
+        readonly RecordingRenderer renderer = new() { Keep = false };
+        readonly Font? font;
         readonly RectTransform content;
         readonly float end;
         float at, direction = 1;
 
-        public Board(string pool)
+        public Board(string pool, Font? font)
         {
+            this.font = font;
             World.Canvases.ScreenSize = new Vector2(1920, 1080);
             var root = World.CreateObject("canvas");
             root.AddComponent<Canvas>();
@@ -55,30 +61,43 @@ public sealed class PlayerBench : IBenchCase
             List = view.AddComponent<RankScrollView>();
             List.scrollType = Game.UI.ScrollType.Vertical;
             List.initCount = 8;
-            for (var i = 0; i < 8; i++) ObjectPoolManager.Ins.put(pool, Row(root));
+            for (var i = 0; i < 8; i++) ObjectPoolManager.Ins.put(pool, Row(root, font));
             List.SetPathAndKey(pool, RankScrollView.RowTemplate);
             for (var rank = 1; rank <= Ranks; rank++)
                 List.JsonDataLis.Add(new JsonObject { ["_id"] = 500000 + rank, ["_rank"] = rank, ["nickname"] = "Player " + rank.ToString(CultureInfo.InvariantCulture), ["_score"] = (Ranks + 1 - rank) * 1000 });
             List.Init(false, -1, -1);
             end = 120 * Ranks - 660;
-            World.Step(Dt);
+            Frame();
         }
 
-        static SceneObject Row(SceneObject parent)
+        // The labels are drawn too: a recycled row's new texts are laid out when they are drawn,
+        // which a frame that only stepped never paid for.
+        void Frame()
+        {
+            World.Step(Dt);
+            World.Canvases.Render(renderer);
+        }
+
+        static SceneObject Row(SceneObject parent, Font? font)
         {
             var row = Box(parent, "objRankChild", new Vector2(1240, 110));
             row.AddComponent<Image>().Color = Color.FromBytes(0x2E, 0x40, 0x66);
             var item = row.AddComponent<RankItem>();
             item.bgList = [.. Enumerable.Range(1, 4).Select(i => Box(row, "bg" + i.ToString(CultureInfo.InvariantCulture), new Vector2(100, 100)))];
-            Label(item.bgList[3]!, "Text_rank");
+            Label(item.bgList[3]!, "Text_rank", font);
             item.other = Box(row, "other", new Vector2(1240, 110));
-            Label(item.other, "tmpName");
-            Label(item.other, "tmpInfo");
+            Label(item.other, "tmpName", font);
+            Label(item.other, "tmpInfo", font);
             item.my = Box(row, "my", new Vector2(1240, 110));
             return row;
         }
 
-        static void Label(SceneObject parent, string name) => Box(parent, name, new Vector2(400, 80)).AddComponent<Text>().FontSize = 36;
+        static void Label(SceneObject parent, string name, Font? font)
+        {
+            var text = Box(parent, name, new Vector2(400, 80)).AddComponent<Text>();
+            text.Font = font;
+            text.FontSize = 36;
+        }
 
         static SceneObject Box(SceneObject parent, string name, Vector2 size)
         {
@@ -95,7 +114,7 @@ public sealed class PlayerBench : IBenchCase
             else if (at <= 0) direction = 1;
             content.AnchoredPosition = new Vector2(0, at);
             List.OnScroll(Vector2.Zero);
-            World.Step(Dt);
+            Frame();
         }
 
         /// <summary>Stands the list at <paramref name="offset"/> and leaves it there.</summary>
@@ -104,17 +123,18 @@ public sealed class PlayerBench : IBenchCase
             at = offset;
             content.AnchoredPosition = new Vector2(0, at);
             List.OnScroll(Vector2.Zero);
-            World.Step(Dt);
+            Frame();
         }
 
-        public void AtRest() => World.Step(Dt);
+        public void AtRest() => Frame();
     }
 
     public void Run(BenchReport report)
     {
         Log.Filter = LogFilter.ExceptionsOnly;
-        var moving = new Board("BenchRankMoving");
-        var still = new Board("BenchRankStill");
+        var font = SystemFonts.LoadDefault();
+        var moving = new Board("BenchRankMoving", font);
+        var still = new Board("BenchRankStill", font);
         still.RestAt(MidList);
         for (var i = 0; i < 200; i++) moving.Scrolled();
         report.Check("player board rows recycle", moving.List.firstIndex > 0 && moving.List.cells.Count == 8, "first row shown " + moving.List.firstIndex.ToString(CultureInfo.InvariantCulture));

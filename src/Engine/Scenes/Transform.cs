@@ -201,9 +201,12 @@ public class Transform : Component
             MarkDirty();
             return;
         }
-        localToWorld.Translation += worldDelta;
+        localToWorld.M41 += worldDelta.X;
+        localToWorld.M42 += worldDelta.Y;
+        localToWorld.M43 += worldDelta.Z;
         if (cleanChildren is not { Count: > 0 } listed) return;
-        foreach (var child in listed)
+        // Read in place: a scrolled list shifts every drawn row's subtree each frame.
+        foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(listed))
             if (child.listedIn == this && !child.dirty) child.ShiftBy(worldDelta);
     }
 
