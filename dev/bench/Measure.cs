@@ -28,7 +28,7 @@ public static class Measure
     // read 3x its settled cost). Warming goes on until the runtime has compiled nothing new for
     // longer than its tiering delay, within a bound.
     static readonly TimeSpan QuietTime = TimeSpan.FromMilliseconds(300);
-    static readonly TimeSpan MaxWarmTime = TimeSpan.FromSeconds(4);
+    static readonly TimeSpan MaxWarmTime = TimeSpan.FromSeconds(2);
 
     static void Warm(Action subject, Action? reference, int callsPerRound)
     {
