@@ -63,6 +63,32 @@ public sealed class DebugTests : IDisposable
     }
 
     [Fact]
+    public void AChannelsPrefixFollowsEveryChangeOfThePrefixTable()
+    {
+        Debug.Init(true);
+        var saved = LogTag.LOG_TAG_INFO;
+        try
+        {
+            Debug.Log("a", "Pay");
+            LogTag.LOG_TAG_INFO["Pay"] = " <1> ";
+            Debug.Log("b", "Pay");
+            LogTag.LOG_TAG_INFO["Pay"] = " <2> ";
+            Debug.Log("c", "Pay");
+            LogTag.LOG_TAG_INFO = new(StringComparer.Ordinal) { ["Pay"] = " <3> " };
+            Debug.Log("d", "Pay");
+            LogTag.LOG_TAG_INFO.Clear();
+            Debug.Log("e", "Pay");
+            LogTag.LOG_TAG_INFO = null!;
+            Debug.Log("f", "Pay");
+        }
+        finally
+        {
+            LogTag.LOG_TAG_INFO = saved;
+        }
+        Assert.Equal(["[Pay] a", "<1> b", "<2> c", "<3> d", "[Pay] e", "[Pay] f"], state.Capture.Lines.Select(l => l[13..]));
+    }
+
+    [Fact]
     public void WithTheSwitchOffOnlyExceptionsAreWritten()
     {
         Debug.Init(false);
