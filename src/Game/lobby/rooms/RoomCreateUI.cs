@@ -453,16 +453,22 @@ public sealed class RoomCreateUI : BaseUI
 
     public void OnEmojiClick() => UIManager.Ins.open("GameChatUI");
 
+    /// <summary>The rule panel of the room's game, shown for the current game's rules.</summary>
     public void OnClickByRule()
     {
-        var name = Game.GameType switch
+        var ui = UIManager.Ins;
+        switch (Game.GameType)
         {
-            101 => "GameRuleUI",
-            102 => "TrucoGameRuleUI",
-            103 => "CachetaGameRuleUI",
-            _ => null,
-        };
-        if (name is not null) UIManager.Ins.open(name);
+            case 101:
+                if (ui.open(GameRuleUI.WindowName) is GameRuleUI meld) meld.setRule(null);
+                break;
+            case 102:
+                if (ui.open(Truco.TrucoGameRuleUI.WindowName) is Truco.TrucoGameRuleUI truco) truco.setRule(null);
+                break;
+            case 103:
+                if (ui.open(Cacheta.CachetaGameRuleUI.WindowName) is Cacheta.CachetaGameRuleUI cacheta) cacheta.setRule(null);
+                break;
+        }
     }
 }
 #pragma warning restore IDE1006, CA1051, CA1002

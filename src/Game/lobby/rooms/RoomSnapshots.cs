@@ -20,38 +20,40 @@ public static class RoomSnapshots
     static readonly int[] Answers = [MsgHead.CREATE_ROOM_RESP, MsgHead.JOIN_ROOM_RESP, MsgHead.PLAY_AGAIN_RESP, MsgHead.JOIN_CLUB_DESK_RESP];
 
     static readonly NetCallBack Keep = OnRoomAnswer;
-    static bool listening;
     static RoomDataInfo? pending;
 
     /// <summary>Whether a snapshot waits for the scripts.</summary>
     public static bool Waiting => pending is not null;
 
-    /// <summary>Starts keeping snapshots; the scripts call it once at start-up.</summary>
+    /// <summary>Starts keeping snapshots; the scripts call it at start-up. Calling it again keeps one listener per answer.</summary>
     public static void Listen()
     {
-        if (listening) return;
-        listening = true;
         foreach (var scmd in Answers) NetManager.addListener(MsgHead.getKeyByCmd(MsgHead.CMD_MAIN, scmd), Keep);
     }
 
     /// <summary>Stops keeping snapshots and drops the one waiting.</summary>
     public static void Stop()
     {
-        if (!listening) return;
-        listening = false;
         pending = null;
         foreach (var scmd in Answers) NetManager.RemoveListener(MsgHead.getKeyByCmd(MsgHead.CMD_MAIN, scmd), Keep);
     }
 
     /// <summary>
     /// Once the table window is up, opens the waiting room over it with the snapshot kept, if any; true when it
-    /// opened. A room whose game already runs has nothing to wait for and is dropped.
+    /// opened. A room whose game already runs has nothing to wait for, and a table of another room (the router
+    /// refused the snapshot) is not this room's: both are dropped.
     /// </summary>
     public static bool OpenOverTable()
     {
-        if (pending is not { } room || !DataManager.Ins.game.InGameUI) return false;
+        var game = DataManager.Ins.game;
+        if (pending is not { } room || !game.InGameUI) return false;
         pending = null;
         if (room.isGaming) return false;
+        if (game.GameMode != room.roomConfId || !string.Equals(game.token, room.token, StringComparison.Ordinal))
+        {
+            LuaExt.Debug.LogWarning("room " + room.token + " is not the table's; no waiting room over it", "Rooms");
+            return false;
+        }
         var ui = UIManager.Ins;
         if (ui.open(RoomCreateUI.Window) is not RoomCreateUI window)
         {
