@@ -62,6 +62,8 @@ public sealed class RoomCreateUI : BaseUI
 
     readonly ListenerTable listeners;
     readonly OnceLog log = new("Rooms");
+    readonly Action<JsonNode?, int, string> inviteListAnswered;
+    readonly Action<int, string> inviteListFailed;
     Routine? pendingRefresh;
     bool opened;
     bool canStart;
@@ -73,7 +75,8 @@ public sealed class RoomCreateUI : BaseUI
     /// <summary>Asks for a share link carrying (key, value); the attribution service unless a tool or test hands its own.</summary>
     public Action<Action<string?>, string, string> ShareLink { get; set; } = SDKManager.DoShareLink;
 
-    public RoomCreateUI() =>
+    public RoomCreateUI()
+    {
         listeners = new(
         [
             (MsgHead.CMD_MAIN, MsgHead.JOIN_ROOM_NOTICE, onUserJoin),
@@ -84,6 +87,10 @@ public sealed class RoomCreateUI : BaseUI
             (MsgHead.CMD_MAIN, MsgHead.ROOM_READY_RESP, myReadyResp),
             (MsgHead.CMD_MAIN, MsgHead.ROOM_READY_NOTICE, otherReadyResp),
         ]);
+        // Every seat change asks for the list again: the two callbacks are made once.
+        inviteListAnswered = onInviteListResp;
+        inviteListFailed = (code, _) => onInviteListResp(null, code, "");
+    }
 
     public IEnumerable<(int Cmd, int Scmd)> ListenedPairs => listeners.Pairs;
 
@@ -243,7 +250,15 @@ public sealed class RoomCreateUI : BaseUI
 
     public bool MyReady() => (uint)myChair < (uint)objPlayers.Count && objPlayers[myChair].IsReady;
 
-    int ReadyCount() => objPlayers.Count(c => c.IsReady);
+    int ReadyCount()
+    {
+        var count = 0;
+        foreach (var cell in objPlayers)
+        {
+            if (cell.IsReady) count++;
+        }
+        return count;
+    }
 
     public void OnButtonReady()
     {
@@ -376,7 +391,7 @@ public sealed class RoomCreateUI : BaseUI
     void RequestInviteList()
     {
         pendingRefresh = null;
-        InviteListGet(InvitePath, onInviteListResp, (code, _) => onInviteListResp(null, code, ""));
+        InviteListGet(InvitePath, inviteListAnswered, inviteListFailed);
     }
 
     public void onInviteListResp(JsonNode? reply, int code, string msg)
