@@ -52,10 +52,11 @@ public sealed class RoomTemplateTests : IDisposable
     }
 
     [Fact]
-    public void EverySeatOfTheRoomLobbyHasItsHeadPicture()
+    public void EverySeatOfTheRoomLobbyAndEveryInviteRowHasItsHeadPicture()
     {
         var lobby = Made<RoomCreateUI>("RoomCreateUI");
         Assert.Equal(4, lobby.objPlayers.Count);
         Assert.All(lobby.objPlayers, c => Assert.NotNull(c.comp));
+        Assert.NotNull(Made<ItemFriend>("objRoomsHostInvitesUI").comp);
     }
 }
