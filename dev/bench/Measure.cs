@@ -83,6 +83,36 @@ public static class Measure
     }
 
     /// <summary>Bytes allocated on this thread by <paramref name="action"/>, averaged over calls.</summary>
+    /// <summary>
+    /// Like <see cref="Pair(Action, Action, int, int)"/> for two sides that need different state: each side's
+    /// rounds start with its own set-up, not timed. Warmed and timed in alternation, so code both sides share
+    /// (decoding, dispatch) reaches its optimised tier for both alike.
+    /// </summary>
+    public static (double Subject, double Reference) Pair(Action subject, Action enterSubject, Action reference, Action enterReference,
+        int callsPerRound, int rounds = 9)
+    {
+        var s = new double[rounds];
+        var r = new double[rounds];
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < 2 || sw.Elapsed < WarmTime * 8; i++)
+        {
+            enterSubject();
+            for (var k = 0; k < Math.Max(1, callsPerRound / 10); k++) subject();
+            enterReference();
+            for (var k = 0; k < Math.Max(1, callsPerRound / 10); k++) reference();
+        }
+        for (var round = 0; round < rounds; round++)
+        {
+            enterSubject();
+            s[round] = Timed(subject, callsPerRound, 1);
+            enterReference();
+            r[round] = Timed(reference, callsPerRound, 1);
+        }
+        Array.Sort(s);
+        Array.Sort(r);
+        return (s[rounds / 2], r[rounds / 2]);
+    }
+
     public static double BytesPerCall(Action action, int calls)
     {
         action();

@@ -111,12 +111,29 @@ public sealed class RoomsBench : IBenchCase
         }
         Dispatch();
         report.Check("rooms lobby join, ready and leave applied", lobby.userCount == 3 && lobby.objPlayers[3].IsReady, $"{lobby.userCount} seated");
-        var subject = Measure.NanosPerCall(Dispatch, 2000, 15);
-        lobby.close();
         NetCallBack nothing = (_, _) => { };
-        foreach (var (scmd, _) in frames) NetManager.addListener(MsgHead.getKeyByCmd(MsgHead.CMD_MAIN, scmd), nothing);
-        var reference = Measure.NanosPerCall(Dispatch, 2000, 15);
-        foreach (var (scmd, _) in frames) NetManager.RemoveListener(MsgHead.getKeyByCmd(MsgHead.CMD_MAIN, scmd), nothing);
+        var lobbyOpen = true;
+        // The lobby listens to the frames, or, with it closed, listeners that do nothing; the rounds alternate.
+        void EnterLobby()
+        {
+            if (lobbyOpen) return;
+            foreach (var (scmd, _) in frames) NetManager.RemoveListener(MsgHead.getKeyByCmd(MsgHead.CMD_MAIN, scmd), nothing);
+            lobby.open(null);
+            lobby.RefreshUI(room);
+            lobbyOpen = true;
+        }
+        void EnterEmpty()
+        {
+            if (!lobbyOpen) return;
+            lobby.close();
+            foreach (var (scmd, _) in frames) NetManager.addListener(MsgHead.getKeyByCmd(MsgHead.CMD_MAIN, scmd), nothing);
+            lobbyOpen = false;
+        }
+        var (subject, reference) = Measure.Pair(Dispatch, EnterLobby, Dispatch, EnterEmpty, callsPerRound: 2000, rounds: 15);
+        EnterLobby();
+        Dispatch();
+        report.Check("rooms lobby still applies the frames after the rounds", lobby.userCount == 3 && lobby.objPlayers[3].IsReady, $"{lobby.userCount} seated");
+        lobby.close();
         report.Ratio("rooms lobby join, ready and leave vs the dispatch to empty listeners", subject, reference, 1.5);
     }
 }

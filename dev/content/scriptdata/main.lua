@@ -14,7 +14,14 @@ local function member(class, name)
     return nil
 end
 
+-- A room that waits for its players (private room, club desk, hall table) shows its waiting room over the
+-- table: the router opens the table from the room answer, and once the table is up the kept snapshot fills
+-- "RoomCreateUI". The game's start closes it.
+local roomSnapshots = RoomSnapshots
+local tableStarts = { [101] = true, [102] = true, [103] = true }
+
 function Update(deltaTime, unscaledDeltaTime, sinceStart)
+    if roomSnapshots and roomSnapshots.Waiting then roomSnapshots.OpenOverTable() end
 end
 
 function LateUpdate()
@@ -57,6 +64,7 @@ function DoCommand(text)
 end
 
 function OnBinaryReceived(cmd, scmd, body)
+    if roomSnapshots and tableStarts[cmd] and (scmd == 1 or scmd == 2) then roomSnapshots.CloseAtStart() end
     return false
 end
 
@@ -108,6 +116,8 @@ local function loadTables(boot)
 end
 
 local boot = member(BIOS, "Ins")
+if roomSnapshots then roomSnapshots.Listen() end
+
 if boot and not started then
     started = true
     boot:Startup(function()

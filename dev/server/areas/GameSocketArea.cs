@@ -342,24 +342,37 @@ static partial class GameSocketArea
                     }
                 case StepKind.Await:
                     var point = step.Await!;
-                    while (true)
+                    using (var timer = CancellationTokenSource.CreateLinkedTokenSource(token))
                     {
-                        var frame = await incoming.Reader.ReadAsync(token);
-                        if (frame.Cmd != point.Cmd || frame.Scmd != point.Scmd)
+                        if (point.Within is { } seconds) timer.CancelAfter(TimeSpan.FromSeconds(seconds));
+                        while (true)
                         {
-                            options.Log.NotAwaited(index, frame);
-                            continue;
+                            GameFrame frame;
+                            try
+                            {
+                                frame = await incoming.Reader.ReadAsync(timer.Token);
+                            }
+                            catch (OperationCanceledException) when (!token.IsCancellationRequested)
+                            {
+                                // Not asked in time: the scenario goes on without it.
+                                return await RunSteps(point.Otherwise, script, token);
+                            }
+                            if (frame.Cmd != point.Cmd || frame.Scmd != point.Scmd)
+                            {
+                                options.Log.NotAwaited(index, frame);
+                                continue;
+                            }
+                            var request = JsonPack.ToJson(frame.Body) as JsonObject ?? [];
+                            if (point.Match(request, variables) is not { } chosen)
+                            {
+                                // Refused: the move is answered and the scenario goes on waiting for an acceptable one.
+                                await Reply(frame, (frame.Cmd, frame.Scmd), script.Refusal, token);
+                                continue;
+                            }
+                            variables.Bind(request);
+                            if (chosen.Reply is { } body) await Reply(frame, chosen.At ?? (frame.Cmd, frame.Scmd), body, token);
+                            return await RunSteps(chosen.Steps, script, token);
                         }
-                        var request = JsonPack.ToJson(frame.Body) as JsonObject ?? [];
-                        if (point.Match(request, variables) is not { } chosen)
-                        {
-                            // Refused: the move is answered and the scenario goes on waiting for an acceptable one.
-                            await Reply(frame, (frame.Cmd, frame.Scmd), script.Refusal, token);
-                            continue;
-                        }
-                        variables.Bind(request);
-                        if (chosen.Reply is { } body) await Reply(frame, chosen.At ?? (frame.Cmd, frame.Scmd), body, token);
-                        return await RunSteps(chosen.Steps, script, token);
                     }
                 case StepKind.Play:
                     var next = Scenario.Load(options.ScenarioDirectory, step.Name!);

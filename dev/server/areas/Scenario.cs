@@ -14,6 +14,7 @@ namespace DevServer;
 ///     { "await": [101, 18], "cases": [                                   // the client's move
 ///         { "when": { "cardNum": { "in": "hand" } }, "reply": { ... }, "steps": [ ... ] },
 ///         { "when": { "cardNum": 5 }, "reply": { ... } } ] },
+///     { "await": [2, 2], "within": 3, "reply": { ... }, "otherwise": [ ... ] },  // not asked within 3 s: the otherwise steps
 ///     { "let": { "hand": [17, 18] } },  { "remove": { "hand": "$cardNum" } },
 ///     { "push": [255, 1], "body": { ... } },                             // or "hex": "81a4..."; "fragments": n splits it
 ///     { "wait": 0.5 },  { "hold": "gate-name" },                         // seconds, or until released

@@ -6,9 +6,16 @@ namespace DevServer;
 /// <summary>
 /// A waiting point for one request pair: the first case whose "when" holds for the request's fields
 /// replies at the request's id and runs its steps. An await without "cases" is one case that always holds.
+/// With "within" seconds, a request not seen by then runs the "otherwise" steps instead (a timer the client can stop).
 /// </summary>
 public sealed record ScenarioAwait(int Cmd, int Scmd, IReadOnlyList<ScenarioCase> Cases)
 {
+    /// <summary>How long the request is waited for; null waits for as long as the conversation lasts.</summary>
+    public double? Within { get; init; }
+
+    /// <summary>What plays when <see cref="Within"/> ran out first.</summary>
+    public IReadOnlyList<ScenarioStep> Otherwise { get; init; } = [];
+
     internal static ScenarioAwait Parse(JsonElement step, JsonElement pair)
     {
         var (cmd, scmd) = ScenarioStep.Pair(pair);
@@ -17,7 +24,14 @@ public sealed record ScenarioAwait(int Cmd, int Scmd, IReadOnlyList<ScenarioCase
             foreach (var c in list.EnumerateArray()) cases.Add(ScenarioCase.Parse(c));
         else
             cases.Add(ScenarioCase.Parse(step));
-        return new ScenarioAwait(cmd, scmd, cases);
+        var otherwise = new List<ScenarioStep>();
+        if (step.TryGetProperty("otherwise", out var rest))
+            foreach (var s in rest.EnumerateArray()) otherwise.Add(ScenarioStep.Parse(s));
+        return new ScenarioAwait(cmd, scmd, cases)
+        {
+            Within = step.TryGetProperty("within", out var within) ? within.GetDouble() : null,
+            Otherwise = otherwise,
+        };
     }
 
     /// <summary>The first case that accepts the request, or null.</summary>

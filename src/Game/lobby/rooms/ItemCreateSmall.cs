@@ -51,12 +51,20 @@ public sealed class ItemCreateSmall : Component
         RoomParts.Show(comp, true);
         RoomParts.Show(NoPerson, false);
         RoomParts.SetText(UserName, user.nickname ?? "");
-        var uid = user.uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        RoomParts.Show(isMe, uid == DataManager.Ins.player.UserID);
+        RoomParts.Show(isMe, IsOwn(user.uid));
         if (comp is null) return;
+        var uid = user.uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var outfit = new Dictionary<EnumType.ItemType, int>();
         Tool.tranfOutFit(outfit, user.ornament);
         comp.RefreshOtherHead(outfit, user.avatar, uid);
+    }
+
+    /// <summary>Whether <paramref name="uid"/> is the player's, compared as text without making one.</summary>
+    static bool IsOwn(int uid)
+    {
+        Span<char> digits = stackalloc char[11];
+        return uid.TryFormat(digits, out var n, default, System.Globalization.CultureInfo.InvariantCulture)
+            && digits[..n].SequenceEqual(DataManager.Ins.player.UserID ?? "");
     }
 
     /// <summary>The empty seat.</summary>

@@ -62,6 +62,8 @@ public sealed class RoomCreateUI : BaseUI
 
     readonly ListenerTable listeners;
     readonly OnceLog log = new("Rooms");
+    readonly Action<JsonNode?, int, string> inviteListAnswered;
+    readonly Action<int, string> inviteListFailed;
     Routine? pendingRefresh;
     bool opened;
     bool canStart;
@@ -73,7 +75,8 @@ public sealed class RoomCreateUI : BaseUI
     /// <summary>Asks for a share link carrying (key, value); the attribution service unless a tool or test hands its own.</summary>
     public Action<Action<string?>, string, string> ShareLink { get; set; } = SDKManager.DoShareLink;
 
-    public RoomCreateUI() =>
+    public RoomCreateUI()
+    {
         listeners = new(
         [
             (MsgHead.CMD_MAIN, MsgHead.JOIN_ROOM_NOTICE, onUserJoin),
@@ -84,6 +87,10 @@ public sealed class RoomCreateUI : BaseUI
             (MsgHead.CMD_MAIN, MsgHead.ROOM_READY_RESP, myReadyResp),
             (MsgHead.CMD_MAIN, MsgHead.ROOM_READY_NOTICE, otherReadyResp),
         ]);
+        // Every seat change asks for the list again: the two callbacks are made once.
+        inviteListAnswered = onInviteListResp;
+        inviteListFailed = (code, _) => onInviteListResp(null, code, "");
+    }
 
     public IEnumerable<(int Cmd, int Scmd)> ListenedPairs => listeners.Pairs;
 
@@ -243,7 +250,15 @@ public sealed class RoomCreateUI : BaseUI
 
     public bool MyReady() => (uint)myChair < (uint)objPlayers.Count && objPlayers[myChair].IsReady;
 
-    int ReadyCount() => objPlayers.Count(c => c.IsReady);
+    int ReadyCount()
+    {
+        var count = 0;
+        foreach (var cell in objPlayers)
+        {
+            if (cell.IsReady) count++;
+        }
+        return count;
+    }
 
     public void OnButtonReady()
     {
@@ -376,7 +391,7 @@ public sealed class RoomCreateUI : BaseUI
     void RequestInviteList()
     {
         pendingRefresh = null;
-        InviteListGet(InvitePath, onInviteListResp, (code, _) => onInviteListResp(null, code, ""));
+        InviteListGet(InvitePath, inviteListAnswered, inviteListFailed);
     }
 
     public void onInviteListResp(JsonNode? reply, int code, string msg)
@@ -453,16 +468,22 @@ public sealed class RoomCreateUI : BaseUI
 
     public void OnEmojiClick() => UIManager.Ins.open("GameChatUI");
 
+    /// <summary>The rule panel of the room's game, shown for the current game's rules.</summary>
     public void OnClickByRule()
     {
-        var name = Game.GameType switch
+        var ui = UIManager.Ins;
+        switch (Game.GameType)
         {
-            101 => "GameRuleUI",
-            102 => "TrucoGameRuleUI",
-            103 => "CachetaGameRuleUI",
-            _ => null,
-        };
-        if (name is not null) UIManager.Ins.open(name);
+            case 101:
+                if (ui.open(GameRuleUI.WindowName) is GameRuleUI meld) meld.setRule(null);
+                break;
+            case 102:
+                if (ui.open(Truco.TrucoGameRuleUI.WindowName) is Truco.TrucoGameRuleUI truco) truco.setRule(null);
+                break;
+            case 103:
+                if (ui.open(Cacheta.CachetaGameRuleUI.WindowName) is Cacheta.CachetaGameRuleUI cacheta) cacheta.setRule(null);
+                break;
+        }
     }
 }
 #pragma warning restore IDE1006, CA1051, CA1002

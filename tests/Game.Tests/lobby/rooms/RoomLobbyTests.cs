@@ -237,6 +237,36 @@ public sealed class RoomLobbyTests : IDisposable
         rig.Table.Push(new RoomReadyNoticeResp { code = 200, data = new RoomReadyNoticeRespData { chairIndex = 1, type = 1 } }, 3, 32);
         Assert.False(lobby.objPlayers[1].IsReady);
     }
+
+    [Theory]
+    [InlineData(101, "GameRuleUI")]
+    [InlineData(102, "TrucoGameRuleUI")]
+    [InlineData(103, "CachetaGameRuleUI")]
+    public void TheRuleButtonShowsThePanelOfTheRoomsGameWithTheCurrentRules(int gameType, string panel)
+    {
+        rig.Windows.Declare<global::Game.Meld.Table.GameRuleUI>("GameRuleUI");
+        rig.Windows.Declare<global::Game.Truco.TrucoGameRuleUI>("TrucoGameRuleUI");
+        rig.Windows.Declare<global::Game.Cacheta.CachetaGameRuleUI>("CachetaGameRuleUI");
+        var meldRules = new BuracoRuleData { t = 1 };
+        var trucoRules = new TrucoRuleData();
+        var cachetaRules = new CachetaRuleData();
+        var lobby = Open(2001, [Me, Guest], [2, 1]);
+        rig.Game.playingData = meldRules;
+        rig.Game.trucoplayingData = trucoRules;
+        rig.Game.cachetaplayingData = cachetaRules;
+        rig.Game.GameType = gameType;
+        lobby.OnClickByRule();
+        var ui = rig.Windows.Manager;
+        Assert.Equal([panel], new[] { "GameRuleUI", "TrucoGameRuleUI", "CachetaGameRuleUI" }.Where(ui.isOpen));
+        object? shown = ui.getUI(panel) switch
+        {
+            global::Game.Meld.Table.GameRuleUI m => m.ruleData,
+            global::Game.Truco.TrucoGameRuleUI t => t.ruleData,
+            global::Game.Cacheta.CachetaGameRuleUI c => c.ruleData,
+            _ => null,
+        };
+        Assert.Same(gameType switch { 101 => meldRules, 102 => trucoRules, _ => (object)cachetaRules }, shown);
+    }
 }
 
 /// <summary>The invite rows and the last-seen texts.</summary>

@@ -9,6 +9,7 @@ public static class RuleKinds
 {
     public static void Register()
     {
+        WindowKinds.Window<RuleListUI>("RuleListUI");
         Wizard<RuleEditUI, BuracoRuleData>(RuleEditUI.WindowName)
             .Field("toggle_b_joker", w => w.toggle_b_joker, (w, v) => w.toggle_b_joker = v)
             .Field("toggle_b_hitcc", w => w.toggle_b_hitcc, (w, v) => w.toggle_b_hitcc = v)

@@ -1,4 +1,7 @@
 using Engine.UI;
+using Game.Core;
+using Game.Net;
+using Game.Records.Lobby;
 using Game.UI;
 
 namespace Game.Lobby.Rooms.Rules;
@@ -41,5 +44,20 @@ public sealed class RuleListUI : BaseUI
     public void OnClickCachetaPeopleNum(Toggle toggle) { }
 
     public void OnClickNumHelp() { }
+
+    /// <summary>The rule last chosen in the list ("game_category_players"), kept for the player across sessions.</summary>
+    public string SelectKey
+    {
+        get => LocalData.RuleList_SelectKey;
+        set => LocalData.RuleList_SelectKey = value;
+    }
+
+    /// <summary>
+    /// Sends the room creation the script chose; the scripts have no socket sender of their own. The answer is a
+    /// room answer the router takes to the table.
+    /// </summary>
+    public void CreateRoom(int ruleIndex, int gameRuleCategoryId, int roomConfId) =>
+        NetManager.SendMsg(new CreateRoomByRoomModeReq { ruleIndex = ruleIndex, gameRuleCategoryId = gameRuleCategoryId, roomConfId = roomConfId },
+            MsgHead.CMD_MAIN, MsgHead.CREATE_ROOM_REQ);
 }
 #pragma warning restore IDE1006, CA1822
