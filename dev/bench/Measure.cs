@@ -82,7 +82,6 @@ public static class Measure
         return (s[rounds / 2], r[rounds / 2]);
     }
 
-    /// <summary>Bytes allocated on this thread by <paramref name="action"/>, averaged over calls.</summary>
     /// <summary>
     /// Like <see cref="Pair(Action, Action, int, int)"/> for two sides that need different state: each side's
     /// rounds start with its own set-up, not timed. Warmed and timed in alternation, so code both sides share
@@ -113,6 +112,7 @@ public static class Measure
         return (s[rounds / 2], r[rounds / 2]);
     }
 
+    /// <summary>Bytes allocated on this thread by <paramref name="action"/>, averaged over calls.</summary>
     public static double BytesPerCall(Action action, int calls)
     {
         action();
