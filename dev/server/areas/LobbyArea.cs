@@ -186,14 +186,7 @@ static partial class LobbyArea
             billing.Outcome = outcome;
             return Results.Json(Reply(new JsonObject { ["outcome"] = outcome.ToString() }));
         });
-        app.MapPost(DevPayReportPath, async (HttpRequest request) =>
-        {
-            if (Authorized(lobby, request) is not { } uid) return Results.Json(Refused());
-            var body = await ReadBody(request);
-            var token = body?["token"] is JsonValue v && v.TryGetValue(out string? s) ? s : "";
-            var credited = billing.Credit(uid, token);
-            return Results.Json(Reply(new JsonObject { ["credited"] = credited, ["diamond"] = billing.Credits.GetValueOrDefault(uid) }));
-        });
+        // The purchase report (DevPayReportPath) grants the shop's row: the shop area maps it.
     }
 
     /// <summary>The request's JSON object, or null for garbage (the dev server never throws on a body).</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace DevServer;
@@ -43,7 +44,60 @@ static partial class ShopArea
             if (changes.Count > 0) options.Game.Push(request.Headers.Authorization.ToString(), AssetPushCmd, AssetPushScmd, new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = changes });
             return Results.Json(reply);
         });
+        // The scripts' report of a store purchase: the product's row is granted once per purchase token,
+        // with its first-purchase bonus on the account's first purchase of that product.
+        app.MapPost(LobbyArea.DevPayReportPath, async (HttpRequest request) =>
+        {
+            var body = await ReadBody(request).ConfigureAwait(false);
+            shop.Requests.Enqueue("POST v1/dev/pay/report " + (LobbyArea.Member(body, "shopID") ?? ""));
+            if (Account(options.Lobby, request) is not { } uid) return Results.Json(LobbyArea.Refused());
+            var token = body?["token"] is JsonValue t && t.TryGetValue(out string? s) ? s : "";
+            var shopId = LobbyArea.Member(body, "shopID");
+            var changes = new JsonArray();
+            var answer = options.Lobby.Billing.Report(token, product => shopId is null
+                ? LobbyArea.BadBody("shopID")
+                : GrantPurchase(options, uid, shopId, product, changes));
+            if (answer is null) return Results.Json(Error(UnknownPurchase, "no such purchase"));
+            if (changes.Count > 0) options.Game.Push(request.Headers.Authorization.ToString(), AssetPushCmd, AssetPushScmd, new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = changes });
+            return Results.Json(answer);
+        });
     }
+
+    const int UnknownPurchase = 404;
+
+    /// <summary>Grants the store row of <paramref name="shopId"/> for a purchase of <paramref name="product"/>; a purchase of another product grants nothing.</summary>
+    static JsonObject GrantPurchase(DevServerOptions options, long uid, string shopId, string product, JsonArray changes)
+    {
+        var store = options.ShopStore;
+        if ((store.Store["products"] as JsonObject)?[shopId] is not JsonObject row) return Error(UnknownPurchase, "no such product");
+        if (row["productId"]?.ToString() is { Length: > 0 } expected && expected != product) return Error(BadRequest, "the purchase is of another product");
+        var bought = store.Bought.GetOrAdd(uid, _ => new ConcurrentDictionary<string, bool>());
+        var first = bought.TryAdd(shopId, true);
+        var grants = new List<(int Id, long Num)> { Item(row["props"]?.ToString() ?? "") };
+        if (first) grants.Add(Item(row["first_time_reward"]?.ToString() ?? ""));
+        var wallet = options.Shop.Wallet(uid);
+        var given = new List<string>();
+        lock (options.Shop.DrawLock)
+        {
+            foreach (var (id, num) in grants)
+            {
+                if (id == 0 || num <= 0) continue;
+                changes.Add(Change(id, num, wallet.AddOrUpdate(id, num, (_, held) => held + num)));
+                given.Add(id.ToString(CultureInfo.InvariantCulture) + "@" + num.ToString(CultureInfo.InvariantCulture));
+                if (id == DiamondItem) options.Lobby.Billing.Credits.AddOrUpdate(uid, (int)num, (_, v) => v + (int)num);
+            }
+        }
+        return LobbyArea.Reply(new JsonObject
+        {
+            ["credited"] = true,
+            ["shopID"] = shopId,
+            ["first"] = first,
+            ["props"] = string.Join("|", given),
+            ["changes"] = changes.DeepClone(),
+        });
+    }
+
+    const int DiamondItem = 30002;
 
     static JsonObject BuyPack(ShopOptions shop, long uid, JsonObject row, JsonArray changes)
     {

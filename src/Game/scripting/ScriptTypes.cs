@@ -65,6 +65,7 @@ public static class ScriptTypes
         ("GuideUI_backups", "Game.Guide.GuideUI_backups"),
         ("GuidItem", "Game.Guide.GuidItem"),
         ("uiGuideMaskPos", "Game.Guide.uiGuideMaskPos"),
+        ("CsvDataManager", "Game.Core.CsvDataManager"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>
