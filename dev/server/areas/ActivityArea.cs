@@ -17,19 +17,53 @@ public sealed class ActivityOptions
 
     /// <summary>The forms of the claims received, oldest first, each with the activity path it came to.</summary>
     public ConcurrentQueue<(string Activity, JsonObject Form)> Claims { get; } = new();
+
+    /// <summary>The server's time, shifted by "v1/dev/clock" so new days and expiries come by hand.</summary>
+    public DevClock Clock { get; } = new();
+
+    /// <summary>The sign-in's reward of each day of the cycle, in day order.</summary>
+    public List<string> CheckinAward { get; set; } =
+        ["30001@1000", "30001@2000", "30002@5", "30001@5000", "30002@10", "30001@10000", "30002@50|30001@20000|30003@100"];
+
+    /// <summary>Each account's sign-in: days collected in the cycle and the day of the last check-in.</summary>
+    public ConcurrentDictionary<long, SignIn> SignIns { get; } = new();
+
+    public sealed class SignIn
+    {
+        public int Received { get; set; }
+
+        public DateOnly? LastDay { get; set; }
+    }
+}
+
+/// <summary>The dev server's clock: the real time moved by an offset.</summary>
+public sealed class DevClock
+{
+    long offsetSeconds;
+
+    public long OffsetSeconds
+    {
+        get => Interlocked.Read(ref offsetSeconds);
+        set => Interlocked.Exchange(ref offsetSeconds, value);
+    }
+
+    public DateTimeOffset Now => DateTimeOffset.UtcNow.AddSeconds(OffsetSeconds);
+
+    public DateOnly Today => DateOnly.FromDateTime(Now.UtcDateTime);
 }
 
 /// <summary>
 /// The extra-award claims of the rotary table, the daily sign-in and the seven-day activity. A claim
 /// without an "activityId" is refused with the general error code, so a failed claim can be tried.
 /// </summary>
-static class ActivityArea
+static partial class ActivityArea
 {
     const int GeneralError = 5010062;
 
     public static void Map(WebApplication app, DevServerOptions options)
     {
         var activity = options.Activity;
+        MapSignIn(app, options);
         app.MapPost("/v1/activity/{id}/adWatchExtraAward", async (string id, HttpRequest request) =>
         {
             if (!LobbyArea.IsSignedIn(options.Lobby, request)) return Results.Json(LobbyArea.Refused(), statusCode: 200);

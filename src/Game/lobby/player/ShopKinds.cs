@@ -56,6 +56,7 @@ public static class ShopKinds
             .Field("countDown", c => c.countDown, (c, v) => c.countDown = v)
             .Field("IconPra", c => c.IconPra, (c, v) => c.IconPra = v);
         RegisterActivityWindows();
+        RegisterActivityPanels();
         WindowKinds.Window<ShopUI>("ShopUI")
             .Field("diamondContentTrs", w => w.diamondContentTrs, (w, v) => w.diamondContentTrs = v)
             .Field("coinContentTrs", w => w.coinContentTrs, (w, v) => w.coinContentTrs = v)
@@ -126,6 +127,44 @@ public static class ShopKinds
             .Field("mohuBg", w => w.mohuBg, (w, v) => w.mohuBg = v)
             .Field("timeShow", w => w.timeShow, (w, v) => w.timeShow = v)
             .Field("playShow", w => w.playShow, (w, v) => w.playShow = v);
+    }
+
+    /// <summary>The activity window and its panels with their cells.</summary>
+    static void RegisterActivityPanels()
+    {
+        TemplateKinds.Register<ActivityDailySignInItem>("ActivityDailySignInItem")
+            .Field("item1", c => c.item1, (c, v) => c.item1 = v)
+            .Field("item2", c => c.item2, (c, v) => c.item2 = v)
+            .Field("productIcon", c => c.productIcon, (c, v) => c.productIcon = v)
+            .Field("countText", c => c.countText, (c, v) => c.countText = v)
+            .Field("productIcon2", c => c.productIcon2, (c, v) => c.productIcon2 = v)
+            .Field("countText2", c => c.countText2, (c, v) => c.countText2 = v)
+            .Field("canvasGroup", c => c.canvasGroup, (c, v) => c.canvasGroup = v)
+            .Field("checkimg", c => c.checkimg, (c, v) => c.checkimg = v)
+            .Field("selectimg", c => c.selectimg, (c, v) => c.selectimg = v)
+            .Field("dayText", c => c.dayText, (c, v) => c.dayText = v);
+        TemplateKinds.Register<ActivityDailySignInUI>("ActivityDailySignInUI")
+            .Field("itemUIList", c => c.itemUIList, (c, v) => c.itemUIList = v ?? [])
+            .Field("collectBtn", c => c.collectBtn, (c, v) => c.collectBtn = v);
+        WindowKinds.Window<ActivityUI>(ActivityUI.WindowName)
+            .Field("monthcardPanel", w => w.monthcardPanel, (w, v) => w.monthcardPanel = v)
+            .Field("promotionPanel", w => w.promotionPanel, (w, v) => w.promotionPanel = v)
+            .Field("treasurePanel", w => w.treasurePanel, (w, v) => w.treasurePanel = v)
+            .Field("dailyBonusPanel", w => w.dailyBonusPanel, (w, v) => w.dailyBonusPanel = v)
+            .Field("monthcardToggle", w => w.monthcardToggle, (w, v) => w.monthcardToggle = v)
+            .Field("promotionToggle", w => w.promotionToggle, (w, v) => w.promotionToggle = v)
+            .Field("treasureToggle", w => w.treasureToggle, (w, v) => w.treasureToggle = v)
+            .Field("dailyBonusToggle", w => w.dailyBonusToggle, (w, v) => w.dailyBonusToggle = v)
+            .Field("currencyUI", w => w.currencyUI, (w, v) => w.currencyUI = v)
+            .Field("dailySignInUI", w => w.dailySignInUI, (w, v) => w.dailySignInUI = v)
+            .Field("iapTypeObj", w => w.iapTypeObj, (w, v) => w.iapTypeObj = v)
+            .Field("googleT", w => w.googleT, (w, v) => w.googleT = v)
+            .Field("otherT", w => w.otherT, (w, v) => w.otherT = v)
+            .Field("other2T", w => w.other2T, (w, v) => w.other2T = v)
+            .Field("pixT", w => w.pixT, (w, v) => w.pixT = v)
+            .Field("dailyRedDot", w => w.dailyRedDot, (w, v) => w.dailyRedDot = v)
+            .Field("treasureRedDot", w => w.treasureRedDot, (w, v) => w.treasureRedDot = v)
+            .Field("monthcardRedDot", w => w.monthcardRedDot, (w, v) => w.monthcardRedDot = v);
     }
 
     static void Sale<T>(KindBuilder<T> kind) where T : ActivitySaleUI => kind

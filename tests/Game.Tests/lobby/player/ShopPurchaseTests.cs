@@ -154,6 +154,19 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.False(server.Options.Lobby.Billing.IsConsumed(Token()));
     }
 
+    [Fact]
+    public void TheLobbysAssetChangePushSetsTheScriptsWalletAndAnUnreadableOneChangesNothing()
+    {
+        var lua = server.Rig.Lua;
+        lua.LuaOnBinaryReceived = (NLua.LuaFunction)lua.luaenv!["OnBinaryReceived"]!;
+        var push = DevServer.JsonPack.FromJson("""{"code":200,"msg":"","data":[{"propId":30001,"changeNum":-50,"newNum":950,"lefttime":0,"changeType":0},{"propId":"x"}]}""");
+        Assert.False(lua.OnBinaryReceived(255, 1, push));
+        Assert.Equal(950, Held(30001));
+        lua.OnBinaryReceived(255, 1, [1, 2, 3]);
+        lua.OnBinaryReceived(255, 2, push.Length > 0 ? DevServer.JsonPack.FromJson("""{"data":[{"propId":30001,"newNum":1}]}""") : push);
+        Assert.Equal(950, Held(30001));
+    }
+
     [Theory]
     [InlineData(2, "R$ 21,00")]
     [InlineData(3, "R$ 19,99")]

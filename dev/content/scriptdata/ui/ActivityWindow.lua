@@ -1,0 +1,46 @@
+-- Script class of the activity window: the tabs switch their panels (the sign-in asks for its
+-- detail when shown), the channel toggles set the pay channel, the collect button checks in.
+local Base = require "ui.BaseWindow"
+local ActivityWindow = Base.extend("ActivityWindow")
+
+ActivityWindow.clicks = { closeBtn = "clickClose" }
+ActivityWindow.panels = {
+    dailyBonusToggle = "dailyBonusPanel",
+    monthcardToggle = "monthcardPanel",
+    promotionToggle = "promotionPanel",
+    treasureToggle = "treasurePanel",
+}
+ActivityWindow.channels = { googleT = 2, otherT = 3, other2T = 5, pixT = 4 }
+ActivityWindow.signInId = 6000002
+
+function ActivityWindow:open(data)
+    Base.open(self, data)
+    local window = self.this
+    -- The sign-in is the first tab: switched off and on so its panel shows and fetches.
+    window.dailyBonusToggle.IsOn = false
+    window.dailyBonusToggle.IsOn = true
+end
+
+function ActivityWindow:toggle(part, isOn)
+    local window = self.this
+    local panel = self.panels[part]
+    if panel then
+        self:note("toggle " .. part .. " " .. tostring(isOn))
+        window[panel]:SetActive(isOn)
+        if isOn and part == "dailyBonusToggle" then window.dailySignInUI:requestInfo(self.signInId) end
+        return
+    end
+    local channel = self.channels[part]
+    if channel and isOn then DataManager.Ins.iapType = channel end
+end
+
+function ActivityWindow:click(part)
+    if part == "collectBtn" then
+        self:note("click collectBtn")
+        self.this.dailySignInUI:OnCollectBtn()
+        return
+    end
+    Base.click(self, part)
+end
+
+return ActivityWindow

@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Game.Core;
+using Game.Net;
+using LuaExt;
+
+namespace Game.Lobby.Player;
+
+/// <summary>
+/// What every activity panel shares: the detail request of an activity id and the reading of its
+/// keys through their text, so a number or a boolean may also come as a string.
+/// </summary>
+public static class ActivityDetail
+{
+    public const string Path = "v1/activity/detail?activityId=";
+
+    /// <summary>
+    /// Asks for the detail of <paramref name="activityId"/>; <paramref name="apply"/> gets the reply's data
+    /// on success. A refusal shows its code's text and the panel keeps the detail it had.
+    /// </summary>
+    public static void Request(int activityId, Action<JsonObject> apply)
+    {
+        ArgumentNullException.ThrowIfNull(apply);
+        HttpPost.GetSend(Path + activityId.ToString(CultureInfo.InvariantCulture), (reply, code, _) =>
+        {
+            if (code != 200)
+            {
+                Tool.SendErrorCode(code);
+                return;
+            }
+            if (LobbyReply.Data(reply) is JsonObject detail) apply(detail);
+            else Debug.LogWarning("activity " + activityId.ToString(CultureInfo.InvariantCulture) + ": the detail is not an object; the panel stays as it was");
+        }, (code, _) => Tool.SendErrorCode(code));
+    }
+
+    /// <summary>A number or a numeric text; anything else is <paramref name="otherwise"/>.</summary>
+    public static long Int(JsonNode? node, long otherwise = 0) =>
+        node is JsonValue v && long.TryParse(v.ToString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : otherwise;
+
+    /// <summary>True, "true" or a non-zero number.</summary>
+    public static bool Bool(JsonNode? node) => node is JsonValue v && v.ToString() is var text
+        && (string.Equals(text, "true", StringComparison.OrdinalIgnoreCase) || (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n != 0));
+
+    /// <summary>A value's text; an object, an array or nothing is empty.</summary>
+    public static string Text(JsonNode? node) => node is JsonValue v ? v.ToString() : "";
+}
