@@ -17,6 +17,7 @@ static partial class ActivityArea
     static void MapSignIn(WebApplication app, DevServerOptions options)
     {
         var activity = options.Activity;
+        MapCards(app, options);
         app.MapPost(ClockPath, async (HttpRequest request) =>
         {
             var body = await ReadBody(request).ConfigureAwait(false);

@@ -28,6 +28,23 @@ public sealed class ActivityOptions
     /// <summary>Each account's sign-in: days collected in the cycle and the day of the last check-in.</summary>
     public ConcurrentDictionary<long, SignIn> SignIns { get; } = new();
 
+    /// <summary>The cards by activity id: their length in days, shop id and daily reward.</summary>
+    public Dictionary<int, (int Days, int ShopId, string Reward)> Cards { get; } = new()
+    {
+        [6000009] = (30, 9700001, "30002@20"),
+        [6000010] = (7, 9700002, "30002@50"),
+    };
+
+    /// <summary>Each account's cards: the expiry in Unix seconds and the day of the last collect.</summary>
+    public ConcurrentDictionary<(long Uid, int Card), OwnedCard> OwnedCards { get; } = new();
+
+    public sealed class OwnedCard
+    {
+        public long Expiry { get; set; }
+
+        public DateOnly? LastCollect { get; set; }
+    }
+
     public sealed class SignIn
     {
         public int Received { get; set; }

@@ -37,6 +37,8 @@ public sealed class DevBilling
         ["gold_1"] = "R$ 4,99",
         ["gold_2"] = "R$ 9,99",
         ["pila_1000"] = "R$ 9,99",
+        ["month_card"] = "R$ 24,99",
+        ["week_card"] = "R$ 9,99",
     };
 
     public const string DefaultPrice = "R$ 4,99";

@@ -27,8 +27,9 @@ static partial class ShopArea
             if (Account(options.Lobby, request) is not { } uid) return Results.Json(LobbyArea.Refused());
             var bought = store.Bought.GetValueOrDefault(uid);
             var rows = new JsonArray();
-            foreach (var (id, _) in store.Store["products"] as JsonObject ?? [])
-                rows.Add(new JsonObject { ["shopId"] = id, ["isFirst"] = bought?.ContainsKey(id) == true ? 0 : 1 });
+            // The cards are products of the activity window, not of the diamond tab.
+            foreach (var (id, product) in store.Store["products"] as JsonObject ?? [])
+                if (product?["card"] is null) rows.Add(new JsonObject { ["shopId"] = id, ["isFirst"] = bought?.ContainsKey(id) == true ? 0 : 1 });
             return Results.Json(new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = rows });
         });
         // A shop pack is paid from the account's holdings and granted at once; any other package stays a one-time claim.
@@ -75,6 +76,7 @@ static partial class ShopArea
         var first = bought.TryAdd(shopId, true);
         var grants = new List<(int Id, long Num)> { Item(row["props"]?.ToString() ?? "") };
         if (first) grants.Add(Item(row["first_time_reward"]?.ToString() ?? ""));
+        if (row["card"] is JsonValue card && card.TryGetValue(out int cardActivity)) ActivityArea.BuyCard(options.Activity, uid, cardActivity);
         var wallet = options.Shop.Wallet(uid);
         var given = new List<string>();
         lock (options.Shop.DrawLock)

@@ -59,7 +59,9 @@ static partial class ShopArea
             {
                 "6000001" => Results.Json(LobbyArea.Reply(Detail(shop, uid))),
                 "6000002" => Results.Json(LobbyArea.Reply(ActivityArea.SignInDetail(options.Activity, uid))),
-                _ => Results.Json(Error(404, "no such activity")),
+                var other => int.TryParse(other, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && ActivityArea.CardDetail(options.Activity, uid, id) is { } card
+                    ? Results.Json(LobbyArea.Reply(card))
+                    : Results.Json(Error(404, "no such activity")),
             };
         });
         app.MapPost("/v1/activity/6000001/spin", async (HttpRequest request) =>

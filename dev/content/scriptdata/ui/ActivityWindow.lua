@@ -1,5 +1,5 @@
 -- Script class of the activity window: the tabs switch their panels (the sign-in asks for its
--- detail when shown), the channel toggles set the pay channel, the collect button checks in.
+-- detail when shown, the cards theirs), the channel toggles set the pay channel, the collect button checks in.
 local Base = require "ui.BaseWindow"
 local ActivityWindow = Base.extend("ActivityWindow")
 
@@ -12,6 +12,7 @@ ActivityWindow.panels = {
 }
 ActivityWindow.channels = { googleT = 2, otherT = 3, other2T = 5, pixT = 4 }
 ActivityWindow.signInId = 6000002
+ActivityWindow.monthCardId, ActivityWindow.weekCardId = 6000009, 6000010
 
 function ActivityWindow:open(data)
     Base.open(self, data)
@@ -28,6 +29,10 @@ function ActivityWindow:toggle(part, isOn)
         self:note("toggle " .. part .. " " .. tostring(isOn))
         window[panel]:SetActive(isOn)
         if isOn and part == "dailyBonusToggle" then window.dailySignInUI:requestInfo(self.signInId) end
+        if isOn and part == "monthcardToggle" then
+            window.monthcardUI:requestInfo(self.monthCardId, 30)
+            window.monthcardUI:requestInfo(self.weekCardId, 7)
+        end
         return
     end
     local channel = self.channels[part]

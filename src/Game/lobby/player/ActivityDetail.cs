@@ -18,11 +18,13 @@ public static class ActivityDetail
     /// Asks for the detail of <paramref name="activityId"/>; <paramref name="apply"/> gets the reply's data
     /// on success. A refusal shows its code's text and the panel keeps the detail it had.
     /// </summary>
-    public static void Request(int activityId, Action<JsonObject> apply)
+    /// <remarks><paramref name="ended"/> hears the end of the request whatever it brought, also when it could not be sent.</remarks>
+    public static void Request(int activityId, Action<JsonObject> apply, Action? ended = null)
     {
         ArgumentNullException.ThrowIfNull(apply);
-        HttpPost.GetSend(Path + activityId.ToString(CultureInfo.InvariantCulture), (reply, code, _) =>
+        var sent = HttpPost.GetSend(Path + activityId.ToString(CultureInfo.InvariantCulture), (reply, code, _) =>
         {
+            ended?.Invoke();
             if (code != 200)
             {
                 Tool.SendErrorCode(code);
@@ -30,7 +32,30 @@ public static class ActivityDetail
             }
             if (LobbyReply.Data(reply) is JsonObject detail) apply(detail);
             else Debug.LogWarning("activity " + activityId.ToString(CultureInfo.InvariantCulture) + ": the detail is not an object; the panel stays as it was");
-        }, (code, _) => Tool.SendErrorCode(code));
+        }, (code, _) =>
+        {
+            ended?.Invoke();
+            Tool.SendErrorCode(code);
+        });
+        if (!sent) ended?.Invoke();
+    }
+
+    /// <summary>
+    /// The items of a reward text ("id@count|…") keyed by item id; an item named twice adds its counts,
+    /// and an entry that does not read is left out.
+    /// </summary>
+    public static Dictionary<string, ItemVO> Rewards(string reward)
+    {
+        var items = new Dictionary<string, ItemVO>(StringComparer.Ordinal);
+        foreach (var entry in (reward ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split('@');
+            if (parts.Length < 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+                || !long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)) continue;
+            var key = id.ToString(CultureInfo.InvariantCulture);
+            items[key] = new ItemVO(id, (items.TryGetValue(key, out var held) ? held.num : 0) + count);
+        }
+        return items;
     }
 
     /// <summary>A number or a numeric text; anything else is <paramref name="otherwise"/>.</summary>

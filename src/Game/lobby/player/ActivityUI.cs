@@ -18,6 +18,7 @@ public sealed class ActivityUI : BaseUI
     public Toggle? monthcardToggle, promotionToggle, treasureToggle, dailyBonusToggle;
     public MultiCurrencyUI? currencyUI;
     public ActivityDailySignInUI? dailySignInUI;
+    public ActivityMonthCardUI? monthcardUI;
     public SceneObject? iapTypeObj;
     public Toggle? googleT, otherT, other2T, pixT;
     public SceneObject? dailyRedDot, treasureRedDot, monthcardRedDot;

@@ -146,6 +146,11 @@ public static class ShopKinds
         TemplateKinds.Register<ActivityDailySignInUI>("ActivityDailySignInUI")
             .Field("itemUIList", c => c.itemUIList, (c, v) => c.itemUIList = v ?? [])
             .Field("collectBtn", c => c.collectBtn, (c, v) => c.collectBtn = v);
+        TemplateKinds.Register<ActivityMonthCardUI>("ActivityMonthCardUI")
+            .Field("monthCardTra", c => c.monthCardTra, (c, v) => c.monthCardTra = v)
+            .Field("weekCardTra", c => c.weekCardTra, (c, v) => c.weekCardTra = v)
+            .Field("monthCardByLeftTimeText", c => c.monthCardByLeftTimeText, (c, v) => c.monthCardByLeftTimeText = v)
+            .Field("weekCardByLeftTimeText", c => c.weekCardByLeftTimeText, (c, v) => c.weekCardByLeftTimeText = v);
         WindowKinds.Window<ActivityUI>(ActivityUI.WindowName)
             .Field("monthcardPanel", w => w.monthcardPanel, (w, v) => w.monthcardPanel = v)
             .Field("promotionPanel", w => w.promotionPanel, (w, v) => w.promotionPanel = v)
@@ -157,6 +162,7 @@ public static class ShopKinds
             .Field("dailyBonusToggle", w => w.dailyBonusToggle, (w, v) => w.dailyBonusToggle = v)
             .Field("currencyUI", w => w.currencyUI, (w, v) => w.currencyUI = v)
             .Field("dailySignInUI", w => w.dailySignInUI, (w, v) => w.dailySignInUI = v)
+            .Field("monthcardUI", w => w.monthcardUI, (w, v) => w.monthcardUI = v)
             .Field("iapTypeObj", w => w.iapTypeObj, (w, v) => w.iapTypeObj = v)
             .Field("googleT", w => w.googleT, (w, v) => w.googleT = v)
             .Field("otherT", w => w.otherT, (w, v) => w.otherT = v)
