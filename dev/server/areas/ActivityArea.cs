@@ -38,6 +38,21 @@ public sealed class ActivityOptions
     /// <summary>Each account's cards: the expiry in Unix seconds and the day of the last collect.</summary>
     public ConcurrentDictionary<(long Uid, int Card), OwnedCard> OwnedCards { get; } = new();
 
+    /// <summary>The promotion's offers in display order and the treasure's product, goal and end.</summary>
+    public List<int> PromotionOffers { get; set; } = [9800001, 9800002, 9800003];
+
+    public int TreasureShop { get; set; } = 9800010;
+
+    public int TreasureGoal { get; set; } = 5;
+
+    /// <summary>Each account's treasure progress; a new account starts at the goal, so the treasure can be bought by hand.</summary>
+    public ConcurrentDictionary<long, int> TreasureProgress { get; } = new();
+
+    public DateTimeOffset ActivitiesEnd { get; set; } = DateTimeOffset.UtcNow.AddDays(3).AddHours(5);
+
+    /// <summary>The offers and treasures each account has bought, by shop id.</summary>
+    public ConcurrentDictionary<long, ConcurrentDictionary<int, bool>> OffersBought { get; } = new();
+
     public sealed class OwnedCard
     {
         public long Expiry { get; set; }

@@ -39,6 +39,10 @@ public sealed class DevBilling
         ["pila_1000"] = "R$ 9,99",
         ["month_card"] = "R$ 24,99",
         ["week_card"] = "R$ 9,99",
+        ["offer_1"] = "R$ 4,99",
+        ["offer_2"] = "R$ 9,99",
+        ["offer_3"] = "R$ 19,99",
+        ["treasure_1"] = "R$ 49,99",
     };
 
     public const string DefaultPrice = "R$ 4,99";

@@ -29,7 +29,7 @@ static partial class ShopArea
             var rows = new JsonArray();
             // The cards are products of the activity window, not of the diamond tab.
             foreach (var (id, product) in store.Store["products"] as JsonObject ?? [])
-                if (product?["card"] is null) rows.Add(new JsonObject { ["shopId"] = id, ["isFirst"] = bought?.ContainsKey(id) == true ? 0 : 1 });
+                if (product?["card"] is null && product?["promotion"] is null && product?["treasure"] is null) rows.Add(new JsonObject { ["shopId"] = id, ["isFirst"] = bought?.ContainsKey(id) == true ? 0 : 1 });
             return Results.Json(new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = rows });
         });
         // A shop pack is paid from the account's holdings and granted at once; any other package stays a one-time claim.
@@ -64,7 +64,7 @@ static partial class ShopArea
         });
     }
 
-    const int UnknownPurchase = 404;
+    const int UnknownPurchase = 404, AlreadyBought = 8125;
 
     /// <summary>Grants the store row of <paramref name="shopId"/> for a purchase of <paramref name="product"/>; a purchase of another product grants nothing.</summary>
     static JsonObject GrantPurchase(DevServerOptions options, long uid, string shopId, string product, JsonArray changes)
@@ -72,10 +72,14 @@ static partial class ShopArea
         var store = options.ShopStore;
         if ((store.Store["products"] as JsonObject)?[shopId] is not JsonObject row) return Error(UnknownPurchase, "no such product");
         if (row["productId"]?.ToString() is { Length: > 0 } expected && expected != product) return Error(BadRequest, "the purchase is of another product");
+        // An offer or the treasure is bought once (the treasure only at its goal).
+        if ((row["promotion"] ?? row["treasure"]) is not null && !ActivityArea.BuyOffer(options.Activity, uid, int.Parse(shopId, CultureInfo.InvariantCulture)))
+            return Error(AlreadyBought, "bought already");
         var bought = store.Bought.GetOrAdd(uid, _ => new ConcurrentDictionary<string, bool>());
         var first = bought.TryAdd(shopId, true);
-        var grants = new List<(int Id, long Num)> { Item(row["props"]?.ToString() ?? "") };
-        if (first) grants.Add(Item(row["first_time_reward"]?.ToString() ?? ""));
+        var reward = row["props"]?.ToString() ?? "";
+        if (first) reward += "|" + (row["first_time_reward"]?.ToString() ?? "");
+        var grants = reward.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Item).ToList();
         if (row["card"] is JsonValue card && card.TryGetValue(out int cardActivity)) ActivityArea.BuyCard(options.Activity, uid, cardActivity);
         var wallet = options.Shop.Wallet(uid);
         var given = new List<string>();

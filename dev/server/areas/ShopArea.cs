@@ -59,6 +59,8 @@ static partial class ShopArea
             {
                 "6000001" => Results.Json(LobbyArea.Reply(Detail(shop, uid))),
                 "6000002" => Results.Json(LobbyArea.Reply(ActivityArea.SignInDetail(options.Activity, uid))),
+                "6000012" => Results.Json(LobbyArea.Reply(ActivityArea.PromotionDetail(options.Activity, uid))),
+                "6000007" => Results.Json(LobbyArea.Reply(ActivityArea.TreasureDetail(options.Activity, uid))),
                 var other => int.TryParse(other, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && ActivityArea.CardDetail(options.Activity, uid, id) is { } card
                     ? Results.Json(LobbyArea.Reply(card))
                     : Results.Json(Error(404, "no such activity")),

@@ -10,7 +10,7 @@ local billing = { prices = {}, reporting = {}, ready = false, queried = false }
 local GOOGLE, OTHER, PIX, OTHER2 = 2, 3, 4, 5
 local CANCEL_TIP, FAIL_TIP = 5800950, 5800951
 local SHOP = "Modules/Shop/ShopUI"
-local LISTED_TYPES = { 1, 3, 5 }
+local LISTED_TYPES = { 1, 3, 4, 5 }
 
 local function track(step)
     SDKManager.Track(step)

@@ -134,26 +134,7 @@ public sealed class ActivityDailySignInItem : Component
     /// <summary>Fills the day from its reward text: the first entry in the first slot, the last of the others in the second.</summary>
     public void RefreshUI(string props, int state, int daynum)
     {
-        var entries = (props ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries);
-        for (var i = 0; i < entries.Length; i++)
-        {
-            var first = i == 0;
-            (first ? item1 : item2)?.SetActive(true);
-            var parts = entries[i].Split('@');
-            var id = int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-            var icon = first ? productIcon : productIcon2;
-            if (icon is not null)
-            {
-                Tool.SetBaseItemImage(icon, id);
-                if (icon.SceneObject.GetComponent<Button>() is { } button)
-                {
-                    button.OnClick.RemoveAllListeners();
-                    button.OnClick.AddListener(() => Tool.ShowItemTips(id));
-                }
-            }
-            var count = first ? countText : countText2;
-            if (count is not null) count.Content = "x" + (parts.Length > 1 ? parts[1] : "");
-        }
+        RewardSlots.Fill(props, (item1, productIcon, countText), (item2, productIcon2, countText2), addButton: false);
         switch (state)
         {
             case ActivityDailySignInUI.Collected:

@@ -58,6 +58,28 @@ public static class ActivityDetail
         return items;
     }
 
+    public const string PurchaseEvent = "DIRECT_PURCHASE_SUCCESS", ChannelEvent = "IapTypeChange";
+
+    /// <summary>
+    /// A paid panel hears the scripts' purchase report and the pay-channel change while it is shown;
+    /// returns whether it now listens, so a second call with the same <paramref name="on"/> adds nothing.
+    /// </summary>
+    public static bool ListenForPurchases(bool listening, bool on, CallBack purchased, CallBack<int> channel)
+    {
+        if (listening == on) return listening;
+        if (on)
+        {
+            EventCenter.Ins.AddListener(PurchaseEvent, purchased);
+            EventCenter.Ins.AddListener(ChannelEvent, channel);
+        }
+        else
+        {
+            EventCenter.Ins.RemoveListener(PurchaseEvent, purchased);
+            EventCenter.Ins.RemoveListener(ChannelEvent, channel);
+        }
+        return on;
+    }
+
     /// <summary>A number or a numeric text; anything else is <paramref name="otherwise"/>.</summary>
     public static long Int(JsonNode? node, long otherwise = 0) =>
         node is JsonValue v && long.TryParse(v.ToString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : otherwise;

@@ -19,6 +19,8 @@ public sealed class ActivityUI : BaseUI
     public MultiCurrencyUI? currencyUI;
     public ActivityDailySignInUI? dailySignInUI;
     public ActivityMonthCardUI? monthcardUI;
+    public ActivityPromotionUI? promotionUI;
+    public ActivityTreasureUI? treasureUI;
     public SceneObject? iapTypeObj;
     public Toggle? googleT, otherT, other2T, pixT;
     public SceneObject? dailyRedDot, treasureRedDot, monthcardRedDot;

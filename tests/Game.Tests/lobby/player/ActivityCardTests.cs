@@ -53,6 +53,8 @@ public sealed class ActivityCardTests : IDisposable
 
     static Button Button(Transform card, string path) => card.Find(path)!.SceneObject.GetComponent<Button>()!;
 
+    int DetailsOf(int activity) => server.Options.Shop.Requests.Count(r => r == "GET v1/activity/detail?activityId=" + activity);
+
     long Expiry(int card) => server.Options.Activity.OwnedCards[(PlayerServerRig.Me, card)].Expiry;
 
     /// <summary>The client's clock <paramref name="left"/> seconds before a card's expiry.</summary>
@@ -83,7 +85,7 @@ public sealed class ActivityCardTests : IDisposable
         Button(week, "Button_purchase").OnClick.Invoke();
         server.Until(() => cards.weekCardDetail?["expirationTimestamp"]?.GetValue<long>() > 0, "the bought card's detail");
         // The month card's detail is not asked again for the week card's purchase.
-        Assert.Equal(4, server.Options.Endpoints.RequestsTo(Detail));
+        Assert.Equal((2, 1), (DetailsOf(Week), DetailsOf(Month)));
         Assert.False(Button(week, "Button_purchase").Interactable);
         Assert.True(Button(week, "Button_get").Interactable);
         Assert.True(Shown(week, "Image_time/Text_time"));
