@@ -18,6 +18,7 @@ static partial class ActivityArea
     {
         var activity = options.Activity;
         MapCards(app, options);
+        MapFreePass(app, options);
         app.MapPost(ClockPath, async (HttpRequest request) =>
         {
             var body = await ReadBody(request).ConfigureAwait(false);

@@ -53,6 +53,19 @@ public sealed class ActivityOptions
     /// <summary>The offers and treasures each account has bought, by shop id.</summary>
     public ConcurrentDictionary<long, ConcurrentDictionary<int, bool>> OffersBought { get; } = new();
 
+    /// <summary>The free pass's tasks: id, game line, weekly, progress, goal, experience, locked.</summary>
+    public List<(int Id, int GameType, bool Weekly, int Num, int Target, int Exp, bool Locked)> PassTasks { get; set; } =
+    [
+        (1, 101, false, 3, 3, 20, false), (2, 101, false, 1, 5, 30, false), (3, 101, false, 0, 1, 50, true),
+        (7, 101, true, 10, 10, 100, false), (8, 101, true, 2, 20, 200, false),
+        (4, 102, false, 2, 2, 20, false), (5, 102, false, 0, 3, 30, false), (9, 102, true, 1, 10, 100, false),
+    ];
+
+    /// <summary>The free-pass tasks each account has claimed, and its experience per game line.</summary>
+    public ConcurrentDictionary<long, ConcurrentDictionary<int, bool>> PassClaims { get; } = new();
+
+    public ConcurrentDictionary<(long Uid, int GameType), int> PassExp { get; } = new();
+
     public sealed class OwnedCard
     {
         public long Expiry { get; set; }

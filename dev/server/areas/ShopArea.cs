@@ -61,6 +61,7 @@ static partial class ShopArea
                 "6000002" => Results.Json(LobbyArea.Reply(ActivityArea.SignInDetail(options.Activity, uid))),
                 "6000012" => Results.Json(LobbyArea.Reply(ActivityArea.PromotionDetail(options.Activity, uid))),
                 "6000007" => Results.Json(LobbyArea.Reply(ActivityArea.TreasureDetail(options.Activity, uid))),
+                "6000008" => Results.Json(LobbyArea.Reply(ActivityArea.FreePassDetail(options.Activity, uid))),
                 var other => int.TryParse(other, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && ActivityArea.CardDetail(options.Activity, uid, id) is { } card
                     ? Results.Json(LobbyArea.Reply(card))
                     : Results.Json(Error(404, "no such activity")),

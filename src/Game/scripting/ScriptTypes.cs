@@ -66,6 +66,9 @@ public static class ScriptTypes
         ("GuidItem", "Game.Guide.GuidItem"),
         ("uiGuideMaskPos", "Game.Guide.uiGuideMaskPos"),
         ("CsvDataManager", "Game.Core.CsvDataManager"),
+        ("TaskItem", "Game.Lobby.Player.TaskItem"),
+        ("TaskState", "Game.Lobby.Player.TaskState"),
+        ("FreePassTasksUI", "Game.Lobby.Player.FreePassTasksUI"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

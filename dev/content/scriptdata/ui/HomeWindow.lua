@@ -144,6 +144,8 @@ local entries = {
     shop = function() UIManager.Ins:open("Modules/Shop/ShopUI", nil) end,
     -- The activities on the daily sign-in, fetched from and checked in at the dev lobby.
     activities = function() UIManager.Ins:open("ActivityUI", nil) end,
+    -- The free pass's tasks from the dev lobby; a finished task claims its reward when shown.
+    freePass = function() UIManager.Ins:open("FreePassUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -57,6 +57,7 @@ public static class ShopKinds
             .Field("IconPra", c => c.IconPra, (c, v) => c.IconPra = v);
         RegisterActivityWindows();
         RegisterActivityPanels();
+        RegisterFreePass();
         WindowKinds.Window<ShopUI>("ShopUI")
             .Field("diamondContentTrs", w => w.diamondContentTrs, (w, v) => w.diamondContentTrs = v)
             .Field("coinContentTrs", w => w.coinContentTrs, (w, v) => w.coinContentTrs = v)
@@ -196,6 +197,58 @@ public static class ShopKinds
             .Field("dailyRedDot", w => w.dailyRedDot, (w, v) => w.dailyRedDot = v)
             .Field("treasureRedDot", w => w.treasureRedDot, (w, v) => w.treasureRedDot = v)
             .Field("monthcardRedDot", w => w.monthcardRedDot, (w, v) => w.monthcardRedDot = v);
+    }
+
+    /// <summary>The free pass window, its rewards and tasks panels and the task cell.</summary>
+    static void RegisterFreePass()
+    {
+        TemplateKinds.Register<FreePassRewardItem>("FreePassRewardItem");
+        TemplateKinds.Register<FreePassTaskItem>("FreePassTaskItem")
+            .Field("DescTxt", c => c.DescTxt, (c, v) => c.DescTxt = v)
+            .Field("RewardTxt", c => c.RewardTxt, (c, v) => c.RewardTxt = v)
+            .Field("IconImg", c => c.IconImg, (c, v) => c.IconImg = v)
+            .Field("ExpImg", c => c.ExpImg, (c, v) => c.ExpImg = v)
+            .Field("slider", c => c.slider, (c, v) => c.slider = v)
+            .Field("sliderTxt", c => c.sliderTxt, (c, v) => c.sliderTxt = v)
+            .Field("LockImg", c => c.LockImg, (c, v) => c.LockImg = v)
+            .Field("flyTargetRT", c => c.flyTargetRT, (c, v) => c.flyTargetRT = v);
+        TemplateKinds.Register<FreePassTasksUI>("FreePassTasksUI")
+            .Field("DailyContent", c => c.DailyContent, (c, v) => c.DailyContent = v)
+            .Field("WeekContent", c => c.WeekContent, (c, v) => c.WeekContent = v)
+            .Field("ItemTemplate", c => c.ItemTemplate, (c, v) => c.ItemTemplate = v)
+            .Field("ItemsPool", c => c.ItemsPool, (c, v) => c.ItemsPool = v);
+        TemplateKinds.Register<FreePassRewardsUI>("FreePassRewardsUI")
+            .Field("Content", c => c.Content, (c, v) => c.Content = v)
+            .Field("ItemTemplate", c => c.ItemTemplate, (c, v) => c.ItemTemplate = v)
+            .Field("BuyExpRT", c => c.BuyExpRT, (c, v) => c.BuyExpRT = v)
+            .Field("BuyVipTips", c => c.BuyVipTips, (c, v) => c.BuyVipTips = v)
+            .Field("BuyExpTips", c => c.BuyExpTips, (c, v) => c.BuyExpTips = v)
+            .Field("bgProgress", c => c.bgProgress, (c, v) => c.bgProgress = v)
+            .Field("LockImgObj", c => c.LockImgObj, (c, v) => c.LockImgObj = v)
+            .Field("ActiveBtn", c => c.ActiveBtn, (c, v) => c.ActiveBtn = v)
+            .Field("GetRewardsBtn", c => c.GetRewardsBtn, (c, v) => c.GetRewardsBtn = v)
+            .Field("DiamondTxt1", c => c.DiamondTxt1, (c, v) => c.DiamondTxt1 = v)
+            .Field("DiamondTxt2", c => c.DiamondTxt2, (c, v) => c.DiamondTxt2 = v)
+            .Field("PriceTxt", c => c.PriceTxt, (c, v) => c.PriceTxt = v)
+            .Field("VipPointTxt", c => c.VipPointTxt, (c, v) => c.VipPointTxt = v)
+            .Field("VipButtons", c => c.VipButtons, (c, v) => c.VipButtons = v)
+            .Field("googleT", c => c.googleT, (c, v) => c.googleT = v)
+            .Field("otherT", c => c.otherT, (c, v) => c.otherT = v)
+            .Field("other2T", c => c.other2T, (c, v) => c.other2T = v)
+            .Field("pixT", c => c.pixT, (c, v) => c.pixT = v)
+            .Field("LeftTimeTxt", c => c.LeftTimeTxt, (c, v) => c.LeftTimeTxt = v);
+        WindowKinds.Window<FreePassUI>(FreePassUI.WindowName)
+            .Field("currencyUI", w => w.currencyUI, (w, v) => w.currencyUI = v)
+            .Field("LvTxt", w => w.LvTxt, (w, v) => w.LvTxt = v)
+            .Field("ExpTxt", w => w.ExpTxt, (w, v) => w.ExpTxt = v)
+            .Field("ProgressImg", w => w.ProgressImg, (w, v) => w.ProgressImg = v)
+            .Field("TrucoLvTxt", w => w.TrucoLvTxt, (w, v) => w.TrucoLvTxt = v)
+            .Field("TrucoExpTxt", w => w.TrucoExpTxt, (w, v) => w.TrucoExpTxt = v)
+            .Field("TrucoProgressImg", w => w.TrucoProgressImg, (w, v) => w.TrucoProgressImg = v)
+            .Field("CanastaRewardsUI", w => w.CanastaRewardsUI, (w, v) => w.CanastaRewardsUI = v)
+            .Field("CanastaTasksUI", w => w.CanastaTasksUI, (w, v) => w.CanastaTasksUI = v)
+            .Field("TrucoRewardsUI", w => w.TrucoRewardsUI, (w, v) => w.TrucoRewardsUI = v)
+            .Field("TrucoTasksUI", w => w.TrucoTasksUI, (w, v) => w.TrucoTasksUI = v);
     }
 
     static void Sale<T>(KindBuilder<T> kind) where T : ActivitySaleUI => kind
