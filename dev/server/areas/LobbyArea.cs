@@ -131,7 +131,11 @@ static partial class LobbyArea
             var props = form?["props"]?.GetValueKind() == System.Text.Json.JsonValueKind.String ? form["props"]!.GetValue<string>() : null;
             if (props is null) return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "props missing" }, statusCode: 200);
             lobby.Purchases.Enqueue(props);
-            return Results.Json(Reply(new JsonObject { ["props"] = props }));
+            // Priced items are charged from the account's holdings; every item bought is granted.
+            var changes = new JsonArray();
+            var reply = ShopArea.BuyProps(options, Authorized(lobby, request)!.Value, props, changes);
+            if (changes.Count > 0) options.Game.Push(request.Headers.Authorization.ToString(), ShopArea.AssetPushCmd, ShopArea.AssetPushScmd, new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = changes });
+            return Results.Json(reply);
         });
         // The tables' profiles: nobody is a friend yet, and a follow always goes through.
         app.MapGet("/v1/social/friendState", (HttpRequest request) =>

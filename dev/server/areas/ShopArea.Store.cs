@@ -45,6 +45,15 @@ static partial class ShopArea
             if (changes.Count > 0) options.Game.Push(request.Headers.Authorization.ToString(), AssetPushCmd, AssetPushScmd, new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = changes });
             return Results.Json(reply);
         });
+        app.MapPost("/v1/shop/useOrnament", async (HttpRequest request) =>
+        {
+            var body = await ReadBody(request).ConfigureAwait(false);
+            shop.Requests.Enqueue("POST v1/shop/useOrnament " + (body?.ToJsonString() ?? ""));
+            if (Account(options.Lobby, request) is not { } uid) return Results.Json(LobbyArea.Refused());
+            if (LobbyArea.Member(body, "type") is not { } type || LobbyArea.Member(body, "propId") is not { } propId)
+                return Results.Json(Error(BadRequest, "type and propId as decimal texts"));
+            return Results.Json(UseOrnament(options, uid, type, propId));
+        });
         // The scripts' report of a store purchase: the product's row is granted once per purchase token,
         // with its first-purchase bonus on the account's first purchase of that product.
         app.MapPost(LobbyArea.DevPayReportPath, async (HttpRequest request) =>
@@ -64,7 +73,51 @@ static partial class ShopArea
         });
     }
 
-    const int UnknownPurchase = 404, AlreadyBought = 8125;
+    const int UnknownPurchase = 404, AlreadyBought = 8125, NotHeld = 8127;
+
+    /// <summary>
+    /// Buys the items of a props text ("id@count|…"): the listed prices ("propPrices", "currency@amount"
+    /// each) are charged together, every item is granted; a short balance buys nothing.
+    /// </summary>
+    internal static JsonObject BuyProps(DevServerOptions options, long uid, string props, JsonArray changes)
+    {
+        var prices = options.ShopStore.Store["propPrices"] as JsonObject;
+        var cost = new Dictionary<int, long>();
+        var items = new List<(int Id, long Num)>();
+        foreach (var entry in props.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (id, num) = Item(entry);
+            if (id == 0 || num <= 0) return Error(BadRequest, "props: id@count entries");
+            items.Add((id, num));
+            if (prices?[id.ToString(CultureInfo.InvariantCulture)]?.ToString() is not { } price) continue;
+            var (currency, amount) = Item(price);
+            if (currency != 0) cost[currency] = cost.GetValueOrDefault(currency) + amount * num;
+        }
+        var wallet = options.Shop.Wallet(uid);
+        lock (options.Shop.DrawLock)
+        {
+            if (cost.Any(c => wallet.GetValueOrDefault(c.Key) < c.Value)) return Error(NotEnough, "not enough");
+            foreach (var (currency, amount) in cost)
+                changes.Add(Change(currency, -amount, wallet.AddOrUpdate(currency, -amount, (_, held) => held - amount)));
+            foreach (var (id, num) in items)
+                changes.Add(Change(id, num, wallet.AddOrUpdate(id, num, (_, held) => held + num)));
+        }
+        return LobbyArea.Reply(new JsonObject { ["props"] = props });
+    }
+
+    /// <summary>Wears a held item in its slot; an item the account does not hold is refused.</summary>
+    static JsonObject UseOrnament(DevServerOptions options, long uid, string type, string propId)
+    {
+        var id = int.Parse(propId, CultureInfo.InvariantCulture);
+        if (options.Shop.Wallet(uid).GetValueOrDefault(id) <= 0) return Error(NotHeld, "the item is not held");
+        options.Lobby.Accounts.With(uid, account =>
+        {
+            if (account["ornament"] is not JsonObject worn) account["ornament"] = worn = [];
+            worn[type] = id;
+            return 0;
+        });
+        return LobbyArea.Reply(new JsonObject { ["type"] = type, ["propId"] = propId });
+    }
 
     /// <summary>Grants the store row of <paramref name="shopId"/> for a purchase of <paramref name="product"/>; a purchase of another product grants nothing.</summary>
     static JsonObject GrantPurchase(DevServerOptions options, long uid, string shopId, string product, JsonArray changes)
