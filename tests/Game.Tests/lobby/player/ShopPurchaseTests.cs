@@ -168,6 +168,32 @@ public sealed class ShopPurchaseTests : IDisposable
     }
 
     [Theory]
+    [InlineData(EnumType.RunMode.Release, 0, true)]
+    [InlineData(EnumType.RunMode.Publish, 0, true)]
+    [InlineData(EnumType.RunMode.Debug, 0, false)]
+    [InlineData(EnumType.RunMode.Release, 3, false)]
+    public void AGuestInAReleaseBuildIsSentToBindFirstAndComesBackToTheDiamondTab(EnumType.RunMode mode, int tpi, bool kept)
+    {
+        var saved = BuildData.Current;
+        try
+        {
+            BuildData.Current = new BuildData { runMode = mode };
+            DataManager.Ins.tpi = tpi;
+            var shop = OpenShop();
+            shop.clickTabBtn(2);
+            shop.diamondDic[9500001].Purchase();
+            Assert.Equal(kept, DataManager.Ins.invokeBindCallBackToPurchase());
+            if (kept) Assert.Equal(UITAB.DAIMOND, shop.currentTab);
+            Assert.False(DataManager.Ins.invokeBindCallBackToPurchase());
+        }
+        finally
+        {
+            BuildData.Current = saved;
+            DataManager.Ins.tpi = 0;
+        }
+    }
+
+    [Theory]
     [InlineData(2, "R$ 21,00")]
     [InlineData(3, "R$ 19,99")]
     [InlineData(4, "R$ 19,99")]
