@@ -36,6 +36,9 @@ public sealed class DevBillingScriptTests : IDisposable
 
     public void Dispose()
     {
+        // The shop tables were loaded for the purchase; their texts must not reach the tests after this one.
+        CsvDataManager.Ins.sysMultilingualDic = [];
+        MultiTextManager.Reset();
         HttpPost.Host = null;
         Consts.URLBase = savedBase;
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
