@@ -52,6 +52,7 @@ public static class Program
         TableCommonSample.Register(world);
         PlayerSample.Register(world);
         ShopSample.Register(world);
+        ActivitySample.Register(world);
         UpdateDialogSample.Register(world);
         DevToolsSample.Register(world);
         PlatformPanelSample.Register(world);

@@ -3,6 +3,7 @@
 local json = require "rapidjson"
 local commands = require "dev.commands"
 local cardquery = require "dev.cardquery"
+local wallet = require "dev.wallet"
 
 local started = false
 
@@ -63,8 +64,10 @@ function DoCommand(text)
     return commands.answer(text)
 end
 
+-- The asset changes the lobby pushes keep the scripts' wallet current; the frames stay the core's too.
 function OnBinaryReceived(cmd, scmd, body)
     if roomSnapshots and tableStarts[cmd] and (scmd == 1 or scmd == 2) then roomSnapshots.CloseAtStart() end
+    wallet.received(cmd, scmd, body)
     return false
 end
 

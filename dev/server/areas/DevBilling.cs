@@ -24,17 +24,38 @@ public sealed class DevBilling
 
     public DevPurchaseOutcome Outcome { get; set; } = DevPurchaseOutcome.Complete;
 
-    /// <summary>Diamonds each credited purchase report added, per user.</summary>
+    /// <summary>Diamonds the credited purchase reports granted, per user.</summary>
     public ConcurrentDictionary<long, int> Credits { get; } = new();
 
     public IReadOnlyCollection<string> Tokens => [.. purchases.Keys];
+
+    /// <summary>The store's price text of a product; a product without one costs <see cref="DefaultPrice"/>.</summary>
+    public ConcurrentDictionary<string, string> Prices { get; } = new(StringComparer.Ordinal)
+    {
+        ["gem_100"] = "R$ 4,99",
+        ["gem_500"] = "R$ 19,99",
+        ["gold_1"] = "R$ 4,99",
+        ["gold_2"] = "R$ 9,99",
+        ["pila_1000"] = "R$ 9,99",
+        ["month_card"] = "R$ 24,99",
+        ["week_card"] = "R$ 9,99",
+        ["offer_1"] = "R$ 4,99",
+        ["offer_2"] = "R$ 9,99",
+        ["offer_3"] = "R$ 19,99",
+        ["treasure_1"] = "R$ 49,99",
+    };
+
+    public const string DefaultPrice = "R$ 4,99";
+
+    /// <summary>Whether the purchase of a token was consumed.</summary>
+    public bool IsConsumed(string token) => purchases.TryGetValue(token, out var p) && p.Consumed;
 
     /// <summary>The replies to the host's "Init": the products it was asked about.</summary>
     public List<(string Name, string Text)> Init(string goodIds)
     {
         var products = new JsonArray();
         foreach (var id in goodIds.Split(['\t', ',', '|'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            products.Add(new JsonObject { ["productId"] = id, ["price"] = "R$ 4,99", ["priceMicros"] = 4990000, ["currency"] = "BRL" });
+            products.Add(new JsonObject { ["productId"] = id, ["price"] = Prices.GetValueOrDefault(id, DefaultPrice), ["currency"] = "BRL" });
         return [("RecieveProductInfos", products.ToJsonString())];
     }
 
@@ -72,24 +93,38 @@ public sealed class DevBilling
         return [("DebugFunc", "consume: ok")];
     }
 
-    /// <summary>The scripts' purchase report: true the first time a known token is reported.</summary>
-    public bool Credit(long uid, string token)
+    /// <summary>
+    /// The scripts' purchase report of a token: the first report runs <paramref name="grant"/> with the
+    /// purchase's product id and, when it succeeds (code 200), keeps its answer; a later report of the
+    /// same token gets that answer again and grants nothing. Null for a token this store never issued.
+    /// </summary>
+    public JsonObject? Report(string token, Func<string, JsonObject> grant)
     {
-        if (!purchases.TryGetValue(token, out var p)) return false;
+        ArgumentNullException.ThrowIfNull(grant);
+        if (!purchases.TryGetValue(token, out var p)) return null;
         lock (p)
         {
-            if (p.Credited) return false;
-            p.Credited = true;
+            if (p.Answer is { } kept) return (JsonObject)kept.DeepClone();
+            var answer = grant(p.ProductId);
+            if ((int?)answer["code"] == 200)
+            {
+                p.Credited = true;
+                p.Answer = (JsonObject)answer.DeepClone();
+            }
+            return answer;
         }
-        Credits.AddOrUpdate(uid, 100, (_, v) => v + 100);
-        return true;
     }
 
     sealed class Purchase(string productId, string ext, string orderId, string token)
     {
+        public string ProductId => productId;
+
         public bool Consumed { get; set; }
 
         public bool Credited { get; set; }
+
+        /// <summary>The answer of the report that granted this purchase.</summary>
+        public JsonObject? Answer { get; set; }
 
         public string Json() => new JsonObject
         {

@@ -131,7 +131,11 @@ static partial class LobbyArea
             var props = form?["props"]?.GetValueKind() == System.Text.Json.JsonValueKind.String ? form["props"]!.GetValue<string>() : null;
             if (props is null) return Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "props missing" }, statusCode: 200);
             lobby.Purchases.Enqueue(props);
-            return Results.Json(Reply(new JsonObject { ["props"] = props }));
+            // Priced items are charged from the account's holdings; every item bought is granted.
+            var changes = new JsonArray();
+            var reply = ShopArea.BuyProps(options, Authorized(lobby, request)!.Value, props, changes);
+            if (changes.Count > 0) options.Game.Push(request.Headers.Authorization.ToString(), ShopArea.AssetPushCmd, ShopArea.AssetPushScmd, new JsonObject { ["code"] = 200, ["msg"] = "", ["data"] = changes });
+            return Results.Json(reply);
         });
         // The tables' profiles: nobody is a friend yet, and a follow always goes through.
         app.MapGet("/v1/social/friendState", (HttpRequest request) =>
@@ -186,14 +190,7 @@ static partial class LobbyArea
             billing.Outcome = outcome;
             return Results.Json(Reply(new JsonObject { ["outcome"] = outcome.ToString() }));
         });
-        app.MapPost(DevPayReportPath, async (HttpRequest request) =>
-        {
-            if (Authorized(lobby, request) is not { } uid) return Results.Json(Refused());
-            var body = await ReadBody(request);
-            var token = body?["token"] is JsonValue v && v.TryGetValue(out string? s) ? s : "";
-            var credited = billing.Credit(uid, token);
-            return Results.Json(Reply(new JsonObject { ["credited"] = credited, ["diamond"] = billing.Credits.GetValueOrDefault(uid) }));
-        });
+        // The purchase report (DevPayReportPath) grants the shop's row: the shop area maps it.
     }
 
     /// <summary>The request's JSON object, or null for garbage (the dev server never throws on a body).</summary>

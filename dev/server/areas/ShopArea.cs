@@ -55,9 +55,17 @@ static partial class ShopArea
         {
             shop.Requests.Enqueue("GET v1/activity/detail?activityId=" + request.Query["activityId"]);
             if (Account(options.Lobby, request) is not { } uid) return Results.Json(LobbyArea.Refused());
-            return request.Query["activityId"] == Wheel.ToString(CultureInfo.InvariantCulture)
-                ? Results.Json(LobbyArea.Reply(Detail(shop, uid)))
-                : Results.Json(Error(404, "no such activity"));
+            return request.Query["activityId"].ToString() switch
+            {
+                "6000001" => Results.Json(LobbyArea.Reply(Detail(shop, uid))),
+                "6000002" => Results.Json(LobbyArea.Reply(ActivityArea.SignInDetail(options.Activity, uid))),
+                "6000012" => Results.Json(LobbyArea.Reply(ActivityArea.PromotionDetail(options.Activity, uid))),
+                "6000007" => Results.Json(LobbyArea.Reply(ActivityArea.TreasureDetail(options.Activity, uid))),
+                "6000008" => Results.Json(LobbyArea.Reply(ActivityArea.FreePassDetail(options.Activity, uid))),
+                var other => int.TryParse(other, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && ActivityArea.CardDetail(options.Activity, uid, id) is { } card
+                    ? Results.Json(LobbyArea.Reply(card))
+                    : Results.Json(Error(404, "no such activity")),
+            };
         });
         app.MapPost("/v1/activity/6000001/spin", async (HttpRequest request) =>
         {
@@ -132,6 +140,21 @@ static partial class ShopArea
             ["adWatchExtraAward"] = (int?)shop.Wheel["adWatchExtraAward"] ?? 0,
             ["nextDetail"] = Detail(shop, uid),
         });
+    }
+
+    /// <summary>Adds every entry of a reward text ("id@count|…") to the account's holdings, one change per entry.</summary>
+    internal static void Grant(ShopOptions shop, long uid, string reward, JsonArray changes)
+    {
+        var wallet = shop.Wallet(uid);
+        lock (shop.DrawLock)
+        {
+            foreach (var entry in reward.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var (id, num) = Item(entry);
+                if (id == 0 || num <= 0) continue;
+                changes.Add(Change(id, num, wallet.AddOrUpdate(id, num, (_, held) => held + num)));
+            }
+        }
     }
 
     static (int Id, long Num) Item(string text)

@@ -22,6 +22,13 @@ public sealed class IAPBridge : Component, IHostMessageReceiver
     /// <summary>The host billing object, made at the first <see cref="InitIAp"/> where a billing host is set.</summary>
     public IBillingHost? javaObject { get; private set; }
 
+    /// <summary>The bridge on <paramref name="owner"/>, attached there when it has none.</summary>
+    public static IAPBridge AddTo(SceneObject owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        return owner.GetComponent<IAPBridge>() ?? owner.AddComponent<IAPBridge>();
+    }
+
     public void InitIAp(string publicKey, string goodIds, Action<string, string> action)
     {
         OnAction = action;

@@ -60,6 +60,8 @@ public static class ScriptGuard
         if (member == "[]") return IsCollection(type) || HasIndexer(type);
         if (DeniedNames.Contains(member)) return false;
         if (type.FullName == "NLua.Method.RegisterEventHandler") return EventMembers.Contains(member);
+        // An array of our own rows has the same plain surface as any other array.
+        if (type.IsArray && !isStatic && CollectionMembers.Contains(member)) return true;
         if (!IsOurs(type))
         {
             if (!IsCollection(type) || isStatic) return false;

@@ -66,6 +66,10 @@ public static class ScriptTypes
         ("GuidItem", "Game.Guide.GuidItem"),
         ("uiGuideMaskPos", "Game.Guide.uiGuideMaskPos"),
         ("RoomSnapshots", "Game.Lobby.Rooms.RoomSnapshots"),
+        ("CsvDataManager", "Game.Core.CsvDataManager"),
+        ("TaskItem", "Game.Lobby.Player.TaskItem"),
+        ("TaskState", "Game.Lobby.Player.TaskState"),
+        ("FreePassTasksUI", "Game.Lobby.Player.FreePassTasksUI"),
     ];
 
     /// <summary>Adds a class under a global name for interpreters created from now on.</summary>

@@ -27,6 +27,7 @@ public sealed class DevBillingScriptTests : IDisposable
     public DevBillingScriptTests()
     {
         server = DevServerApp.StartAsync(options).GetAwaiter().GetResult();
+        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
         PlatformProviders.BillingHost = () => new DevBillingHost(server.BaseAddress);
         Consts.URLBase = server.BaseAddress.ToString();
         DataManager.Ins.token = options.Lobby.Issue(42);
@@ -35,6 +36,9 @@ public sealed class DevBillingScriptTests : IDisposable
 
     public void Dispose()
     {
+        // The shop tables were loaded for the purchase; their texts must not reach the tests after this one.
+        CsvDataManager.Ins.sysMultilingualDic = [];
+        MultiTextManager.Reset();
         HttpPost.Host = null;
         Consts.URLBase = savedBase;
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -53,7 +57,9 @@ public sealed class DevBillingScriptTests : IDisposable
         mgr.luaenv!["devBridge"] = bridge;
         mgr.luaenv.DoString("""
             devResult = nil
-            require("dev.billing").buy(devBridge, "diamond_1", function(ok, credited) devResult = tostring(ok) .. "/" .. tostring(credited) end)
+            local billing = require("dev.billing")
+            billing.start(devBridge)
+            billing.buy(9500001, nil, function(ok, credited) devResult = tostring(ok) .. "/" .. tostring(credited) end)
             """, "test");
         for (var i = 0; i < 3000 && mgr.luaenv["devResult"] == null; i++)
         {
@@ -63,7 +69,8 @@ public sealed class DevBillingScriptTests : IDisposable
         Assert.Equal("true/true", mgr.luaenv["devResult"]);
         Assert.Equal(Enumerable.Range(1, 12).Select(n => "BuyGoogle_" + n + "_"),
             SDKManager.Tracked.Where(t => t.Name.StartsWith("BuyGoogle_", StringComparison.Ordinal)).Select(t => t.Name[..(t.Name.IndexOf('_', 10) + 1)]));
-        Assert.Equal(100, options.Lobby.Billing.Credits[42]);
+        // The product's 100 diamonds and, on this first purchase, its bonus of 100 more.
+        Assert.Equal(200, options.Lobby.Billing.Credits[42]);
         GC.KeepAlive(mgr);
     }
 }

@@ -49,7 +49,7 @@ public sealed class DevBillingTests : IDisposable
     [Fact]
     public void APurchaseIsReportedInOrderQueriedAgainUntilConsumedAndCreditedOnce()
     {
-        bridge.BuyProduct("diamond_1", "order-7");
+        bridge.BuyProduct("gem_100", "9500001");
         Settle();
         Assert.Equal(["RecieveProductInfos", "LaunchBillingFlowOK", "ProductBuyComplete"], replies.Select(r => r.Name));
         var token = Token(0);
@@ -60,16 +60,21 @@ public sealed class DevBillingTests : IDisposable
 
         using var http = new HttpClient { BaseAddress = server.BaseAddress };
         var session = options.Lobby.Issue(42);
-        bool Report()
+        JsonNode Report(string shopId)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, "v1/dev/pay/report") { Content = JsonContent.Create(new { token }) };
+            using var request = new HttpRequestMessage(HttpMethod.Post, "v1/dev/pay/report") { Content = JsonContent.Create(new { token, shopID = shopId }) };
             request.Headers.TryAddWithoutValidation("Authorization", session);
-            var reply = JsonNode.Parse(http.Send(request).Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
-            return (bool)reply["data"]!["credited"]!;
+            return JsonNode.Parse(http.Send(request).Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
         }
-        Assert.True(Report());
-        Assert.False(Report());
-        Assert.Equal(100, options.Lobby.Billing.Credits[42]);
+        // A report naming another product's shop id grants nothing and leaves the token to be reported rightly.
+        Assert.Equal(400, (int)Report("9500002")["code"]!);
+        var first = Report("9500001");
+        Assert.True((bool)first["data"]!["credited"]!);
+        Assert.Equal("30002@100|30002@100", (string)first["data"]!["props"]!);
+        // A repeat gets the first answer and no second grant.
+        Assert.Equal(first["data"]!.ToJsonString(), Report("9500001")["data"]!.ToJsonString());
+        Assert.Equal(200, options.Lobby.Billing.Credits[42]);
+        Assert.Equal(200 + 200, options.Shop.Wallet(42)[30002]);
 
         bridge.ConsumePurchase(token);
         bridge.ConsumePurchase(token);

@@ -2,6 +2,7 @@
 -- Every answer is text; integers go as decimal text.
 local json = require "rapidjson"
 local data = require "dev.data"
+local billing = require "dev.billing"
 
 local M = {}
 
@@ -13,9 +14,14 @@ local handlers = {
     GetPlayerLevel = function() return int(data.playerLevel) end,
     GetPromoterLevel = function() return int(data.promoterLevel) end,
     GoToShop = function(c) print("shop opened at " .. tostring(c.type)) return int(1) end,
-    BuyProduct = function(c) print("buy product " .. tostring(c.productID)) return "" end,
-    GetPrice = function(c) local s = data.shops[c.shopId] return s and s.price or "" end,
-    DoDirectPurchase = function(c) print("direct purchase " .. tostring(c.shopId) .. "/" .. tostring(c.activityId)) return "" end,
+    BuyProduct = function(c) billing.buy(c.productID, nil) return "" end,
+    -- A shop id of the shop table is priced by the store; the older dev ids keep their fixed texts.
+    GetPrice = function(c)
+        local s = data.shops[c.shopId]
+        if s then return s.price end
+        return billing.price(c.shopId)
+    end,
+    DoDirectPurchase = function(c) billing.buy(c.shopId, c.activityId) return "" end,
     GetDollerPrice = function(c) local s = data.shops[c.shopId] return s and s.dollar or "" end,
     GetShopName = function(c) local s = data.shops[c.shopId] return s and s.name or "" end,
     GetActivity_EndTime = function(c) return int(data.activityEnd[c.activityId] or 0) end,
@@ -59,7 +65,13 @@ function M.answer(text)
         print("DoCommand: unknown command " .. tostring(command.cmd))
         return ""
     end
-    return handler(command)
+    -- A handler's fault is the script's own: the core hears the empty answer, never an error.
+    local ok, reply = pcall(handler, command)
+    if not ok then
+        print("DoCommand " .. tostring(command.cmd) .. " failed: " .. tostring(reply))
+        return ""
+    end
+    return reply
 end
 
 return M

@@ -142,6 +142,10 @@ local entries = {
     -- The club lobby opened on its hall tables panel ("2"), listed and fed by the dev server's desks.
     hallTables = function() UIManager.Ins:open("ClubCreateUI", "2") end,
     shop = function() UIManager.Ins:open("Modules/Shop/ShopUI", nil) end,
+    -- The activities on the daily sign-in, fetched from and checked in at the dev lobby.
+    activities = function() UIManager.Ins:open("ActivityUI", nil) end,
+    -- The free pass's tasks from the dev lobby; a finished task claims its reward when shown.
+    freePass = function() UIManager.Ins:open("FreePassUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

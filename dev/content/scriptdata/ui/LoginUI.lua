@@ -49,6 +49,9 @@ function LoginUI:signIn()
         socket:Init()
         self.signingIn = false
         print("LoginUI: signed in")
+        -- The store connects now: prices arrive and purchases left unconsumed are granted.
+        local ok, err = pcall(function() require("dev.billing").start() end)
+        if not ok then print("LoginUI: no store " .. tostring(err)) end
         UIManager.Ins:open(HOME, nil)
         self:closeMe(0)
     end)

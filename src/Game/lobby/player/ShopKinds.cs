@@ -56,6 +56,8 @@ public static class ShopKinds
             .Field("countDown", c => c.countDown, (c, v) => c.countDown = v)
             .Field("IconPra", c => c.IconPra, (c, v) => c.IconPra = v);
         RegisterActivityWindows();
+        RegisterActivityPanels();
+        RegisterFreePass();
         WindowKinds.Window<ShopUI>("ShopUI")
             .Field("diamondContentTrs", w => w.diamondContentTrs, (w, v) => w.diamondContentTrs = v)
             .Field("coinContentTrs", w => w.coinContentTrs, (w, v) => w.coinContentTrs = v)
@@ -126,6 +128,127 @@ public static class ShopKinds
             .Field("mohuBg", w => w.mohuBg, (w, v) => w.mohuBg = v)
             .Field("timeShow", w => w.timeShow, (w, v) => w.timeShow = v)
             .Field("playShow", w => w.playShow, (w, v) => w.playShow = v);
+    }
+
+    /// <summary>The activity window and its panels with their cells.</summary>
+    static void RegisterActivityPanels()
+    {
+        TemplateKinds.Register<ActivityDailySignInItem>("ActivityDailySignInItem")
+            .Field("item1", c => c.item1, (c, v) => c.item1 = v)
+            .Field("item2", c => c.item2, (c, v) => c.item2 = v)
+            .Field("productIcon", c => c.productIcon, (c, v) => c.productIcon = v)
+            .Field("countText", c => c.countText, (c, v) => c.countText = v)
+            .Field("productIcon2", c => c.productIcon2, (c, v) => c.productIcon2 = v)
+            .Field("countText2", c => c.countText2, (c, v) => c.countText2 = v)
+            .Field("canvasGroup", c => c.canvasGroup, (c, v) => c.canvasGroup = v)
+            .Field("checkimg", c => c.checkimg, (c, v) => c.checkimg = v)
+            .Field("selectimg", c => c.selectimg, (c, v) => c.selectimg = v)
+            .Field("dayText", c => c.dayText, (c, v) => c.dayText = v);
+        TemplateKinds.Register<ActivityDailySignInUI>("ActivityDailySignInUI")
+            .Field("itemUIList", c => c.itemUIList, (c, v) => c.itemUIList = v ?? [])
+            .Field("collectBtn", c => c.collectBtn, (c, v) => c.collectBtn = v);
+        TemplateKinds.Register<ActivityMonthCardUI>("ActivityMonthCardUI")
+            .Field("monthCardTra", c => c.monthCardTra, (c, v) => c.monthCardTra = v)
+            .Field("weekCardTra", c => c.weekCardTra, (c, v) => c.weekCardTra = v)
+            .Field("monthCardByLeftTimeText", c => c.monthCardByLeftTimeText, (c, v) => c.monthCardByLeftTimeText = v)
+            .Field("weekCardByLeftTimeText", c => c.weekCardByLeftTimeText, (c, v) => c.weekCardByLeftTimeText = v);
+        TemplateKinds.Register<ActivityPromotionItem>("ActivityPromotionItem")
+            .Field("priceText", c => c.priceText, (c, v) => c.priceText = v)
+            .Field("buyButton", c => c.buyButton, (c, v) => c.buyButton = v)
+            .Field("item1", c => c.item1, (c, v) => c.item1 = v)
+            .Field("item2", c => c.item2, (c, v) => c.item2 = v)
+            .Field("productIcon", c => c.productIcon, (c, v) => c.productIcon = v)
+            .Field("countText", c => c.countText, (c, v) => c.countText = v)
+            .Field("productIcon2", c => c.productIcon2, (c, v) => c.productIcon2 = v)
+            .Field("countText2", c => c.countText2, (c, v) => c.countText2 = v)
+            .Field("saleOut", c => c.saleOut, (c, v) => c.saleOut = v)
+            .Field("vipText", c => c.vipText, (c, v) => c.vipText = v);
+        TemplateKinds.Register<ActivityPromotionUI>("ActivityPromotionUI")
+            .Field("items", c => c.items, (c, v) => c.items = v ?? []);
+        TemplateKinds.Register<ActivityTreasureUI>("ActivityTreasureUI")
+            .Field("numText", c => c.numText, (c, v) => c.numText = v)
+            .Field("buyBtn", c => c.buyBtn, (c, v) => c.buyBtn = v)
+            .Field("cannotbuyBtn", c => c.cannotbuyBtn, (c, v) => c.cannotbuyBtn = v)
+            .Field("buyText", c => c.buyText, (c, v) => c.buyText = v)
+            .Field("cannotBuyText", c => c.cannotBuyText, (c, v) => c.cannotBuyText = v)
+            .Field("vipText", c => c.vipText, (c, v) => c.vipText = v)
+            .Field("slider", c => c.slider, (c, v) => c.slider = v)
+            .Field("tipGo", c => c.tipGo, (c, v) => c.tipGo = v)
+            .Field("treasureEndtime", c => c.treasureEndtime, (c, v) => c.treasureEndtime = v);
+        WindowKinds.Window<ActivityUI>(ActivityUI.WindowName)
+            .Field("monthcardPanel", w => w.monthcardPanel, (w, v) => w.monthcardPanel = v)
+            .Field("promotionPanel", w => w.promotionPanel, (w, v) => w.promotionPanel = v)
+            .Field("treasurePanel", w => w.treasurePanel, (w, v) => w.treasurePanel = v)
+            .Field("dailyBonusPanel", w => w.dailyBonusPanel, (w, v) => w.dailyBonusPanel = v)
+            .Field("monthcardToggle", w => w.monthcardToggle, (w, v) => w.monthcardToggle = v)
+            .Field("promotionToggle", w => w.promotionToggle, (w, v) => w.promotionToggle = v)
+            .Field("treasureToggle", w => w.treasureToggle, (w, v) => w.treasureToggle = v)
+            .Field("dailyBonusToggle", w => w.dailyBonusToggle, (w, v) => w.dailyBonusToggle = v)
+            .Field("currencyUI", w => w.currencyUI, (w, v) => w.currencyUI = v)
+            .Field("dailySignInUI", w => w.dailySignInUI, (w, v) => w.dailySignInUI = v)
+            .Field("monthcardUI", w => w.monthcardUI, (w, v) => w.monthcardUI = v)
+            .Field("promotionUI", w => w.promotionUI, (w, v) => w.promotionUI = v)
+            .Field("treasureUI", w => w.treasureUI, (w, v) => w.treasureUI = v)
+            .Field("iapTypeObj", w => w.iapTypeObj, (w, v) => w.iapTypeObj = v)
+            .Field("googleT", w => w.googleT, (w, v) => w.googleT = v)
+            .Field("otherT", w => w.otherT, (w, v) => w.otherT = v)
+            .Field("other2T", w => w.other2T, (w, v) => w.other2T = v)
+            .Field("pixT", w => w.pixT, (w, v) => w.pixT = v)
+            .Field("dailyRedDot", w => w.dailyRedDot, (w, v) => w.dailyRedDot = v)
+            .Field("treasureRedDot", w => w.treasureRedDot, (w, v) => w.treasureRedDot = v)
+            .Field("monthcardRedDot", w => w.monthcardRedDot, (w, v) => w.monthcardRedDot = v);
+    }
+
+    /// <summary>The free pass window, its rewards and tasks panels and the task cell.</summary>
+    static void RegisterFreePass()
+    {
+        TemplateKinds.Register<FreePassRewardItem>("FreePassRewardItem");
+        TemplateKinds.Register<FreePassTaskItem>("FreePassTaskItem")
+            .Field("DescTxt", c => c.DescTxt, (c, v) => c.DescTxt = v)
+            .Field("RewardTxt", c => c.RewardTxt, (c, v) => c.RewardTxt = v)
+            .Field("IconImg", c => c.IconImg, (c, v) => c.IconImg = v)
+            .Field("ExpImg", c => c.ExpImg, (c, v) => c.ExpImg = v)
+            .Field("slider", c => c.slider, (c, v) => c.slider = v)
+            .Field("sliderTxt", c => c.sliderTxt, (c, v) => c.sliderTxt = v)
+            .Field("LockImg", c => c.LockImg, (c, v) => c.LockImg = v)
+            .Field("flyTargetRT", c => c.flyTargetRT, (c, v) => c.flyTargetRT = v);
+        TemplateKinds.Register<FreePassTasksUI>("FreePassTasksUI")
+            .Field("DailyContent", c => c.DailyContent, (c, v) => c.DailyContent = v)
+            .Field("WeekContent", c => c.WeekContent, (c, v) => c.WeekContent = v)
+            .Field("ItemTemplate", c => c.ItemTemplate, (c, v) => c.ItemTemplate = v)
+            .Field("ItemsPool", c => c.ItemsPool, (c, v) => c.ItemsPool = v);
+        TemplateKinds.Register<FreePassRewardsUI>("FreePassRewardsUI")
+            .Field("Content", c => c.Content, (c, v) => c.Content = v)
+            .Field("ItemTemplate", c => c.ItemTemplate, (c, v) => c.ItemTemplate = v)
+            .Field("BuyExpRT", c => c.BuyExpRT, (c, v) => c.BuyExpRT = v)
+            .Field("BuyVipTips", c => c.BuyVipTips, (c, v) => c.BuyVipTips = v)
+            .Field("BuyExpTips", c => c.BuyExpTips, (c, v) => c.BuyExpTips = v)
+            .Field("bgProgress", c => c.bgProgress, (c, v) => c.bgProgress = v)
+            .Field("LockImgObj", c => c.LockImgObj, (c, v) => c.LockImgObj = v)
+            .Field("ActiveBtn", c => c.ActiveBtn, (c, v) => c.ActiveBtn = v)
+            .Field("GetRewardsBtn", c => c.GetRewardsBtn, (c, v) => c.GetRewardsBtn = v)
+            .Field("DiamondTxt1", c => c.DiamondTxt1, (c, v) => c.DiamondTxt1 = v)
+            .Field("DiamondTxt2", c => c.DiamondTxt2, (c, v) => c.DiamondTxt2 = v)
+            .Field("PriceTxt", c => c.PriceTxt, (c, v) => c.PriceTxt = v)
+            .Field("VipPointTxt", c => c.VipPointTxt, (c, v) => c.VipPointTxt = v)
+            .Field("VipButtons", c => c.VipButtons, (c, v) => c.VipButtons = v)
+            .Field("googleT", c => c.googleT, (c, v) => c.googleT = v)
+            .Field("otherT", c => c.otherT, (c, v) => c.otherT = v)
+            .Field("other2T", c => c.other2T, (c, v) => c.other2T = v)
+            .Field("pixT", c => c.pixT, (c, v) => c.pixT = v)
+            .Field("LeftTimeTxt", c => c.LeftTimeTxt, (c, v) => c.LeftTimeTxt = v);
+        WindowKinds.Window<FreePassUI>(FreePassUI.WindowName)
+            .Field("currencyUI", w => w.currencyUI, (w, v) => w.currencyUI = v)
+            .Field("LvTxt", w => w.LvTxt, (w, v) => w.LvTxt = v)
+            .Field("ExpTxt", w => w.ExpTxt, (w, v) => w.ExpTxt = v)
+            .Field("ProgressImg", w => w.ProgressImg, (w, v) => w.ProgressImg = v)
+            .Field("TrucoLvTxt", w => w.TrucoLvTxt, (w, v) => w.TrucoLvTxt = v)
+            .Field("TrucoExpTxt", w => w.TrucoExpTxt, (w, v) => w.TrucoExpTxt = v)
+            .Field("TrucoProgressImg", w => w.TrucoProgressImg, (w, v) => w.TrucoProgressImg = v)
+            .Field("CanastaRewardsUI", w => w.CanastaRewardsUI, (w, v) => w.CanastaRewardsUI = v)
+            .Field("CanastaTasksUI", w => w.CanastaTasksUI, (w, v) => w.CanastaTasksUI = v)
+            .Field("TrucoRewardsUI", w => w.TrucoRewardsUI, (w, v) => w.TrucoRewardsUI = v)
+            .Field("TrucoTasksUI", w => w.TrucoTasksUI, (w, v) => w.TrucoTasksUI = v);
     }
 
     static void Sale<T>(KindBuilder<T> kind) where T : ActivitySaleUI => kind

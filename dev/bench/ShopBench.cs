@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Layout;
+using Engine.Scenes;
+using Engine.UI;
+using Engine.Widgets;
+using Game.Core;
+using Game.Lobby.Player;
+
+namespace Bench;
+
+/// <summary>
+/// The shop's diamond grid of 60 product cells, its content moved every frame, against the same grid
+/// at rest; a frame at rest allocates nothing, nor does a step of a spinning lucky wheel.
+/// </summary>
+public sealed class ShopBench : IBenchCase
+{
+    const int Cells = 60, FirstShop = 9900001;
+    const float Step = 23;
+    const double Dt = 1.0 / 60;
+
+    public string Name => "shop";
+
+    sealed class Grid
+    {
+        public readonly World World = new();
+        public readonly List<DiamondUI> Products = [];
+        readonly RectTransform content;
+        readonly float end;
+        float at, direction = 1;
+
+        public Grid()
+        {
+            World.Canvases.ScreenSize = new Vector2(1920, 1080);
+            var root = World.CreateObject("canvas");
+            root.AddComponent<Canvas>();
+            var view = Box(root, "diamondPanel", new Vector2(1500, 760));
+            view.AddComponent<Image>().Color = Color.Gray;
+            view.AddComponent<RectMask>();
+            var scroll = view.AddComponent<ScrollRect>();
+            content = Box(view, "diamondContentTrs", new Vector2(1500, 0)).RectTransform!;
+            content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
+            content.Pivot = new Vector2(0, 1);
+            var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(300, 380);
+            grid.Spacing = new Vector2(40, 40);
+            scroll.Content = content;
+            for (var i = 0; i < Cells; i++) Products.Add(Cell(content.SceneObject, FirstShop + i));
+            end = 420 * (Cells / 4) - 760;
+            World.Step(Dt);
+        }
+
+        static DiamondUI Cell(SceneObject parent, int shopId)
+        {
+            var row = Box(parent, "DiamondUI", new Vector2(300, 380));
+            row.AddComponent<Image>().Color = Color.FromBytes(0x2E, 0x40, 0x66);
+            var cell = row.AddComponent<DiamondUI>();
+            cell.coinIma = Box(row, "coinIma", new Vector2(160, 160)).AddComponent<Image>();
+            cell.iconIma = Box(row, "iconIma", new Vector2(40, 40)).AddComponent<Image>();
+            cell.countText = Label(row, "countText");
+            cell.priceText = Label(row, "priceText");
+            cell.biaoqian = Box(row, "biaoqian", new Vector2(120, 50));
+            cell.offtext = Label(cell.biaoqian, "offtext");
+            cell.vipObj = Box(row, "vipObj", new Vector2(120, 50));
+            cell.vipText = Label(cell.vipObj, "vipText");
+            cell.ticket1 = Box(row, "ticket1", new Vector2(60, 60));
+            cell.ticket2 = Box(row, "ticket2", new Vector2(60, 60));
+            cell.index = shopId;
+            cell.first = shopId % 3 == 0 ? 1 : 0;
+            cell.mark = "";
+            return cell;
+        }
+
+        static Text Label(SceneObject parent, string name)
+        {
+            var text = Box(parent, name, new Vector2(240, 60)).AddComponent<Text>();
+            text.FontSize = 34;
+            return text;
+        }
+
+        static SceneObject Box(SceneObject parent, string name, Vector2 size)
+        {
+            var obj = new SceneObject(name, parent);
+            obj.AddComponent<RectTransform>().SizeDelta = size;
+            return obj;
+        }
+
+        public void Scrolled()
+        {
+            // Kept moving: turned back at either end.
+            at += direction * Step;
+            if (at >= end) direction = -1;
+            else if (at <= 0) direction = 1;
+            content.AnchoredPosition = new Vector2(0, at);
+            World.Step(Dt);
+        }
+
+        public void AtRest() => World.Step(Dt);
+    }
+
+    sealed class Wheel
+    {
+        public readonly World World = new();
+        public readonly WheelUI Ui;
+
+        public Wheel()
+        {
+            var root = World.CreateObject("luckyPanel");
+            root.AddComponent<RectTransform>();
+            var table = new SceneObject("table", root);
+            table.AddComponent<RectTransform>();
+            Ui = root.AddComponent<WheelUI>();
+            Ui.table = table.Transform;
+            World.Step(Dt);
+            Ui.isSpinning = true;
+            Ui.warmUpDone = true;
+            World.Step(Dt);
+        }
+
+        public void Spin() => World.Step(Dt);
+    }
+
+    static void Rows()
+    {
+        var rows = CsvDataManager.Ins.shopRechargeDic;
+        for (var i = 0; i < Cells; i++)
+        {
+            var id = FirstShop + i;
+            rows[id] = new Shop_RechargeDataAuto
+            {
+                itemId = id,
+                type = 1,
+                icon = "Texture/UI/shop/gem1",
+                props = "30002@" + (100 * (i + 1)).ToString(CultureInfo.InvariantCulture),
+                first_time_reward = "30002@" + (100 * (i + 1)).ToString(CultureInfo.InvariantCulture),
+                vipPoint = i % 4,
+            };
+        }
+    }
+
+    public void Run(BenchReport report)
+    {
+        Log.Filter = LogFilter.ExceptionsOnly;
+        Rows();
+        var moving = new Grid();
+        var still = new Grid();
+        for (var i = 0; i < 200; i++) moving.Scrolled();
+        report.Check("shop grid holds its products", moving.Products.Count == Cells && moving.Products[^1].count == 100 * Cells, "last count " + moving.Products[^1].count.ToString(CultureInfo.InvariantCulture));
+        var (subject, reference) = Measure.Pair(moving.Scrolled, still.AtRest, callsPerRound: 300, rounds: 15);
+        report.Ratio("shop diamond grid of 60 cells scrolled every frame vs at rest", subject, reference, 1.3);
+        var bytes = Measure.BytesPerCall(still.AtRest, 600);
+        report.Check("shop grid at rest allocation", bytes < 1, bytes.ToString("0.0", CultureInfo.InvariantCulture) + " bytes per frame");
+        var wheel = new Wheel();
+        var before = wheel.Ui.TableAngle;
+        var spun = Measure.BytesPerCall(wheel.Spin, 600);
+        report.Check("spinning wheel turns", wheel.Ui.TableAngle != before, "angle " + wheel.Ui.TableAngle.ToString("0.#", CultureInfo.InvariantCulture));
+        report.Check("spinning wheel step allocation", spun < 1, spun.ToString("0.0", CultureInfo.InvariantCulture) + " bytes per frame");
+    }
+}
