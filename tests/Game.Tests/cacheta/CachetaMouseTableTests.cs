@@ -84,7 +84,10 @@ public sealed class CachetaMouseTableTests : TableServerRig
         Assert.Equal(new[] { 1, 2, 3, 7, 20, 21, 22, 23, 45 }, Game.myPokers.Order());
         Assert.Equal(58, Table.DiscardShown);
         Assert.False(Table.ClaimShown);
-        Assert.Equal(new CachetaPotView(true, 2000, false), window.Pot);
+        // The pot is empty during the deal; the stakes fly in and it counts up to four entries.
+        Assert.Equal(new CachetaPotView(true, 0, false), window.Pot);
+        await Until(() => window.Pot == new CachetaPotView(true, 2000, false) && window.lastBetNum == 2000);
+        Assert.Equal(1, window.CoinFlights);
 
         // Turn one: the draw pile gives the queen of clubs; a tap lifts it and a second tap discards it.
         Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));
@@ -132,7 +135,8 @@ public sealed class CachetaMouseTableTests : TableServerRig
         StartTable("cacheta", "two");
         await Until(() => Game.GameType == 103 && Table.HandShown.Count == 9);
         Assert.Equal(1, Game.curIndex);
-        Assert.Equal(new CachetaPotView(true, 1000, true), window.Pot);
+        await Until(() => window.Pot == new CachetaPotView(true, 1000, true) && window.lastBetNum == 1000);
+        Assert.Equal(1, window.PilaFlights);
         // Not the own turn: a tap on either pile sends nothing.
         Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));
         Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
