@@ -248,7 +248,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         if (gameData.isInGameByGuide)
         {
             // The tutorial's claim is answered here: the player wins on the robot's discard.
-            if (choose == 1 && Operation == CachetaOperation.OtherWinning) gameUIMsg.myOtherWinning(CachetaContralByGuide.Ins.GetOtherWinningCardResp(), 0);
+            if (choose == CachetaClaimControl.Claim && Operation == CachetaOperation.OtherWinning) gameUIMsg.myOtherWinning(CachetaContralByGuide.Ins.GetOtherWinningCardResp(), 0);
             return;
         }
         NetManager.SendMsg(new CachetaWinningReq { choose = choose }, MsgHead.CMD_CACHETA, scmd);

@@ -109,8 +109,8 @@ public partial class CachetaGameUI3D : Component
         discardControl ??= Control("DiscardPile", DiscardAt, CardSize).GetOrAddComponent<CachetaGameEndCardsControl>();
         hitBtn ??= Control("HitBtn", HitAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
         passBtn ??= Control("PassBtn", PassAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
-        hitBtn.choose = 1;
-        passBtn.choose = 0;
+        hitBtn.choose = CachetaClaimControl.Claim;
+        passBtn.choose = CachetaClaimControl.Decline;
         EnsureMarks();
     }
 
