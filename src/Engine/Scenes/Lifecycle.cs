@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Scenes;
 
 /// <summary>
@@ -64,21 +66,63 @@ internal sealed class Lifecycle(World world)
             return;
         }
         obj.ActiveInHierarchy = now;
-        foreach (var component in obj.Components.ToArray())
+        // The hooks may add or remove components and children, so each level walks a copy taken first; the
+        // copies are pooled, as pooled objects are shown and hidden every frame a card flies.
+        var components = Snapshot(obj.Components, out var componentCount);
+        try
         {
-            if (component.IsDestroyed) continue;
-            if (now)
+            for (var i = 0; i < componentCount; i++)
             {
-                Create(component);
-                if (component.Enabled && obj.ActiveInHierarchy) Activate(component);
-            }
-            else
-            {
-                Deactivate(component);
+                var component = components[i];
+                if (component.IsDestroyed) continue;
+                if (now)
+                {
+                    Create(component);
+                    if (component.Enabled && obj.ActiveInHierarchy) Activate(component);
+                }
+                else
+                {
+                    Deactivate(component);
+                }
             }
         }
+        finally
+        {
+            Release(components, componentCount);
+        }
         if (!now) world.Routines.StopAllOf(obj, invokesToo: false);
-        foreach (var child in obj.ChildList.ToArray()) RefreshActive(child);
+        var children = Snapshot(obj.ChildList, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) RefreshActive(children[i]);
+        }
+        finally
+        {
+            Release(children, childCount);
+        }
+    }
+
+    // Two copies of one loop: taken as the interface, the component view (a struct) would be boxed.
+    static Component[] Snapshot(ListView<Component> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    static SceneObject[] Snapshot(List<SceneObject> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<SceneObject>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     internal void DestroyObject(SceneObject obj)
