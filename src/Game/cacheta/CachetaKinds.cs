@@ -42,9 +42,11 @@ public static class CachetaKinds
             .Field("raiseObj", w => w.raiseObj, (w, v) => w.raiseObj = v);
         WindowKinds.Window<CachetaForoneUI>("CachetaForoneUI")
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
+            .Field("Head", w => w.Head, (w, v) => w.Head = v)
             .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
         WindowKinds.Window<CachetaHitUI>("CachetaHitUI")
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
+            .Field("Head", w => w.Head, (w, v) => w.Head = v)
             .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
         WindowKinds.Window<CachetaGameRuleUI>("CachetaGameRuleUI")
             .Field("td", w => w.td, (w, v) => w.td = v)
@@ -75,7 +77,9 @@ public static class CachetaKinds
             .Field("Text_timedown", t => t.Text_timedown, (t, v) => t.Text_timedown = v);
         TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl")
             .Field("arrow", c => c.arrow, (c, v) => c.arrow = v);
-        TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
+        TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl")
+            .Field("moveTime", c => c.moveTime, (c, v) => c.moveTime = v)
+            .Field("delayTime", c => c.delayTime, (c, v) => c.delayTime = v);
         TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")
             .Field("choose", c => c.choose, (c, v) => c.choose = v);
     }

@@ -188,3 +188,33 @@ public sealed class CachetaTableControlsTests : IDisposable
         Assert.False(Shown(Window.titleObj));
     }
 }
+
+/// <summary>The two effect popups from their dev templates: the seat's name and head, and the effect of the item worn.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class CachetaEffectPopupTests : IDisposable
+{
+    readonly CachetaWindowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(CachetaGameUI.ForOneWindow, "34210", 34210)]
+    [InlineData(CachetaGameUI.HitWindow, "34310", 34310)]
+    [InlineData(CachetaGameUI.HitWindow, "0", 0)]
+    public void InADevelopmentBuildEveryPopupShowsTheOwnEquippedEffectWithTheSeatsNameAndHead(string window, string equipped, int shown)
+    {
+        GameKinds.RegisterAll();
+        rig.Windows.DeclareDevTemplate(window);
+        rig.Lobby.Reply("GetOrnamentByType", equipped);
+        rig.Lobby.Game.curIndex = 2;
+        rig.Lobby.Game.Victory = 2;
+        var popup = UIManager.Ins.open(window)!.GetComponent<CachetaEffectPopup>()!;
+        Assert.Equal("P-2", popup.ShownName);
+        Assert.NotNull(popup.Head);
+        Assert.Equal(shown, popup.EffectItem);
+        var asked = window == CachetaGameUI.ForOneWindow ? 142 : 143;
+        Assert.Contains("{\"cmd\":\"GetOrnamentByType\",\"type\":" + asked + "}", rig.Lobby.Commands);
+        UIManager.Ins.close(window);
+        Assert.Equal(0, popup.EffectItem);
+    }
+}
