@@ -47,6 +47,10 @@ public static class CachetaTableSample
     {
         world.Scenes.Register(SceneName, _ => Build(world));
         world.Scenes.Register(WindowScene, _ => BuildWindow(world));
+        world.Scenes.Register(OverScene, _ =>
+        {
+            if (Build(world) is { } table) Reveal(table);
+        });
         world.Scenes.Register(DiscardScene, _ =>
         {
             if (Build(world) is { } table) DiscardLast(table);
@@ -113,6 +117,21 @@ public static class CachetaTableSample
         game.cachetaState = 3;
         game.DrawTime = game.OutTime = game.CattingTime = 15;
         game.BeginTime = DataManager.Ins.ServerTime;
+    }
+
+    /// <summary>The game over of the own win: the hand revealed in its three melds on one row.</summary>
+    public const string OverScene = "cacheta-over";
+
+    /// <summary>The revealed melds of the game-over scene, in display order.</summary>
+    public static readonly int[][] RevealGroups = [[1, 2, 3], [20, 21, 22], [7, 23, 39]];
+
+    /// <summary>The own hand revealed as the game over shows it: the hand and piles away, the melds moving to their row.</summary>
+    public static CachetaGameUI3D Reveal(CachetaGameUI3D table)
+    {
+        table.ClearTable();
+        table.ShowClaim(false);
+        table.ShowReveal(RevealGroups, DataManager.Ins.game.myIndex);
+        return table;
     }
 
     /// <summary>The window scene; null (logged) when the content is missing.</summary>

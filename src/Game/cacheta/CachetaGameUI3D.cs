@@ -383,7 +383,10 @@ public partial class CachetaGameUI3D : Component
     /// <summary>The winning hand's melds face up across the middle of the table, a card's gap between groups.</summary>
     public void ShowReveal(IReadOnlyList<IReadOnlyList<int>> groups, int winner)
     {
-        ClearReveal();
+        // The piles stay away while the hand is revealed.
+        foreach (var old in revealed) Release(old);
+        revealed.Clear();
+        ShowPiles(false);
         var control = discardControl;
         var moveTime = control?.moveTime ?? 0.6f;
         var delayTime = control?.delayTime ?? 0.3f;
