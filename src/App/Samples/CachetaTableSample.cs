@@ -47,6 +47,7 @@ public static class CachetaTableSample
     {
         world.Scenes.Register(SceneName, _ => Build(world));
         world.Scenes.Register(WindowScene, _ => BuildWindow(world));
+        world.Scenes.Register(TingScene, _ => BuildWindow(world)?.showTingInfoView(true, [.. TingCards]));
         world.Scenes.Register(OverScene, _ =>
         {
             if (Build(world) is { } table) Reveal(table);
@@ -118,6 +119,12 @@ public static class CachetaTableSample
         game.DrawTime = game.OutTime = game.CattingTime = 15;
         game.BeginTime = DataManager.Ins.ServerTime;
     }
+
+    /// <summary>The window scene with the winning-card panel of seven cards.</summary>
+    public const string TingScene = "cacheta-ting";
+
+    /// <summary>The cards the winning-card scene's panel shows.</summary>
+    public static readonly int[] TingCards = [4, 8, 19, 24, 39, 55, 103];
 
     /// <summary>The game over of the own win: the hand revealed in its three melds on one row.</summary>
     public const string OverScene = "cacheta-over";

@@ -202,6 +202,38 @@ public sealed class CachetaTableScreenshotTests : IDisposable
         NothingOffTheTable(shot);
     }
 
+    [DisplayFact]
+    public async Task TheWinningCardPanelShowsItsSevenCardsBetweenThePilesAndTheHand()
+    {
+        var shot = await Shoot("cacheta-ting", 3, 0.0333);
+        // The window's canvas is 1920 × 1080 scaled to the shot; the panel sits 49 above the middle at 0.8 of its size.
+        const float scale = (float)Height / 1080, panelScale = 0.8f, panelY = 49;
+        var (width, height, upper) = CachetaGameUI.TingPanelSize(7);
+        Assert.Equal(0, upper);
+        Assert.Equal(695, width);
+        var centre = new Vector2(Width / 2f, Height / 2f - panelY * scale);
+        var half = new Vector2(width, height) * panelScale * scale / 2;
+        Color Screen(float x, float y) => shot.GetPixel((int)x, (int)y);
+        var inside = Screen(centre.X - half.X + 6, centre.Y - half.Y + 6);
+        Assert.True(inside is { R: < 0.12f, G: < 0.16f, B: < 0.12f }, $"the panel darkens the table at its left edge: {inside.ToBytes()}");
+        var outside = Screen(centre.X - half.X - 8, centre.Y);
+        Assert.True(outside.G > outside.R + 0.2f, $"the felt shows just left of the panel: {outside.ToBytes()}");
+        var below = Screen(centre.X, centre.Y + half.Y + 3);
+        Assert.False(below is { R: < 0.12f, G: < 0.16f, B: < 0.12f }, $"the panel ends above the hand: {below.ToBytes()}");
+        // The row 40 below the panel's middle; tiles 60 apart; each tile's upper part is white (its label is in the middle).
+        var rowY = centre.Y + 40 * panelScale * scale;
+        for (var i = 0; i < 7; i++)
+        {
+            var x = centre.X + (i - 3) * (CachetaGameUI.TingCardStep + 15) * panelScale * scale;
+            var tile = Screen(x, rowY - 15);
+            Assert.True(tile is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"winning card {i} shows at its slot: {tile.ToBytes()}");
+            var gap = Screen(x + 30 * panelScale * scale, rowY - 15);
+            Assert.True(gap is { R: < 0.12f, G: < 0.16f }, $"the panel shows between cards {i} and {i + 1}: {gap.ToBytes()}");
+        }
+        foreach (var (x, y) in new[] { (15, 700), (1265, 700) })
+            Assert.True(DesignPixels.Close(shot.GetPixel(x, y), Color.FromBytes(0x0E, 0x2A, 0x1C), 0.03f), $"nothing drawn off the table at ({x}, {y}): {shot.GetPixel(x, y).ToBytes()}");
+    }
+
     /// <summary>The table template laid out here from the sample's state: where each piece lands through its camera.</summary>
     static CachetaGameUI3D LayOut()
     {
