@@ -111,6 +111,12 @@ public partial class CachetaGameUI3D : Component
         passBtn ??= Control("PassBtn", PassAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
         hitBtn.choose = CachetaClaimControl.Claim;
         passBtn.choose = CachetaClaimControl.Decline;
+        if (wildGuideObj is null)
+        {
+            // Made here when the template has none; it shows only with the tutorial's first discard guidance.
+            wildGuideObj = TablePart("wildGuideObj");
+            wildGuideObj.SetActive(false);
+        }
         EnsureMarks();
     }
 
@@ -441,6 +447,7 @@ public partial class CachetaGameUI3D : Component
     public void ClearTable()
     {
         KillFlights();
+        wildGuideObj?.SetActive(false);
         foreach (var obj in handCards.Values) Release(obj);
         handCards.Clear();
         if (discardTop is { } top) Release(top);

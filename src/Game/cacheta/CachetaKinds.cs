@@ -70,6 +70,7 @@ public static class CachetaKinds
             .Field("backSprite", t => t.backSprite, (t, v) => t.backSprite = v)
             .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v)
             .Field("textK", t => t.textK, (t, v) => t.textK = v)
+            .Field("wildGuideObj", t => t.wildGuideObj, (t, v) => t.wildGuideObj = v)
             .Field("textGuideInfo", t => t.textGuideInfo, (t, v) => t.textGuideInfo = v)
             .Field("wildText", t => t.wildText, (t, v) => t.wildText = v)
             .Field("timedownObj", t => t.timedownObj, (t, v) => t.timedownObj = v)
