@@ -110,6 +110,7 @@ public class ArchitectureTests
         (10, 17, ["SDKManager"], "the meld table reports auto-play to analytics, shares its room code through the invite link and reads the language of its effects' texts"),
         (14, 17, ["SDKManager"], "the room lobby and the result windows share the room number and the win through the invite link; the result animation follows the language"),
         (11, 17, ["SDKManager"], "the Truco table copies and shares its room code with the invite link"),
+        (12, 17, ["SDKManager"], "the Cacheta table copies and shares its room code with the invite link"),
     ];
 
     static readonly string Root = "Game";

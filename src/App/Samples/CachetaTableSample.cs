@@ -40,9 +40,18 @@ public static class CachetaTableSample
     /// <summary>The own card the discard scene sends to the pile.</summary>
     public const int Discarded = 39;
 
+    /// <summary>The dealt table under its window: the four heads, the pot and the table's buttons.</summary>
+    public const string WindowScene = "cacheta-window";
+
     public static void Register(World world)
     {
         world.Scenes.Register(SceneName, _ => Build(world));
+        world.Scenes.Register(WindowScene, _ => BuildWindow(world));
+        world.Scenes.Register(TingScene, _ => BuildWindow(world)?.showTingInfoView(true, [.. TingCards]));
+        world.Scenes.Register(OverScene, _ =>
+        {
+            if (Build(world) is { } table) Reveal(table);
+        });
         world.Scenes.Register(DiscardScene, _ =>
         {
             if (Build(world) is { } table) DiscardLast(table);
@@ -86,6 +95,79 @@ public static class CachetaTableSample
         game.discard = [.. Discard];
         game.DrawNum = DrawPile;
         game.pokersAB = [[], [.. new int[9]], [.. new int[9]], [.. new int[9]]];
+    }
+
+    /// <summary>The four seats of the window scene: the own chair 0, then the chairs round the table.</summary>
+    public static readonly string[] SeatNames = ["You", "Ana", "Bruno", "Carla"];
+
+    /// <summary>The coin arena's row the window scene's pot reads: an entry of 500.</summary>
+    public const int ModeRow = 10301;
+
+    /// <summary>Seats four players at a coin-arena table with the game running and its pot at four entries.</summary>
+    public static void Seat(GameData game)
+    {
+        CsvDataManager.Ins.gameModeDic[ModeRow] = new GamemodeDataAuto { itemID = ModeRow, modeId = 1, gameType = 103, playerNum = 4, tickets = "30001@500" };
+        game.GameMode = ModeRow;
+        game.GameModeData = CsvDataManager.Ins.gameModeDic[ModeRow];
+        game.isGaming = true;
+        game.is_first_round = false;
+        game.raiseCount = 1;
+        game.players = [.. SeatNames.Select((name, i) => new PlayerVO { userID = (100 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), UserName = name, index = i, coinNum = 25_000 })];
+        game.chairIndexStateMap = [3, 3, 3, 3];
+        game.forOneStateSet = [false, false, false, false];
+        game.cachetaState = 3;
+        game.DrawTime = game.OutTime = game.CattingTime = 15;
+        game.BeginTime = DataManager.Ins.ServerTime;
+    }
+
+    /// <summary>The window scene with the winning-card panel of seven cards.</summary>
+    public const string TingScene = "cacheta-ting";
+
+    /// <summary>The cards the winning-card scene's panel shows.</summary>
+    public static readonly int[] TingCards = [4, 8, 19, 24, 39, 55, 103];
+
+    /// <summary>The game over of the own win: the hand revealed in its three melds on one row.</summary>
+    public const string OverScene = "cacheta-over";
+
+    /// <summary>The revealed melds of the game-over scene, in display order.</summary>
+    public static readonly int[][] RevealGroups = [[1, 2, 3], [20, 21, 22], [7, 23, 39]];
+
+    /// <summary>The own hand revealed as the game over shows it: the hand and piles away, the melds moving to their row.</summary>
+    public static CachetaGameUI3D Reveal(CachetaGameUI3D table)
+    {
+        table.ClearTable();
+        table.ShowClaim(false);
+        table.ShowReveal(RevealGroups, DataManager.Ins.game.myIndex);
+        return table;
+    }
+
+    /// <summary>The window scene; null (logged) when the content is missing.</summary>
+    public static CachetaGameUI? BuildWindow(World world)
+    {
+        if (Build(world) is not { } table) return null;
+        var window = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>("Assets/AssetBundles/prefab/" + CachetaGameUI.WindowName + ".prefab");
+        if (window is null)
+        {
+            Log.Error("cacheta: no window template in the content");
+            return null;
+        }
+        var game = DataManager.Ins.game;
+        Seat(game);
+        // The window has no backdrop: the table camera clears to the felt under a canvas that draws nothing.
+        var root = new SceneObject(world, "UIRoot");
+        root.AddComponent<Engine.UI.Canvas>();
+        root.AddComponent<Engine.UI.CanvasScaler>();
+        root.AddComponent<Engine.UI.GraphicRaycaster>();
+        var ui = world.Instantiate(window, root)!.GetComponent<CachetaGameUI>()!;
+        ui.gameUI3D = table;
+        ui.init(CachetaGameUI.WindowName);
+        ui.open(null);
+        // The sample's hand is laid out as dealt, without the script that sorts it.
+        Deal(game);
+        game.curIndex = 0;
+        table.RefreshAll();
+        ui.RefreshCurIndexNext();
+        return ui;
     }
 
     /// <summary>Builds the scene; null (logged) when the content is missing.</summary>

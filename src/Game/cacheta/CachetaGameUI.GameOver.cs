@@ -53,7 +53,7 @@ public partial class CachetaGameUI
             RefreshRaiseCount(false);
         }
         ClearAll();
-        gameUI3D?.ShowReveal(CachetaRules.RevealGroups(game.myPokersNew, game.cachetaWeldInfo));
+        gameUI3D?.ShowReveal(CachetaRules.RevealGroups(game.myPokersNew, game.cachetaWeldInfo), game.Victory);
         game.myPokersNew.Clear();
         game.myPokers.Clear();
         yield return WaitFor.Seconds(RevealSeconds);

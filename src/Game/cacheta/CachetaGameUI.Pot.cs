@@ -1,52 +1,223 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
+using Game.Core;
 using Game.Records.Games.Cacheta;
 using LuaExt;
 
 namespace Game.Cacheta;
 
-/// <summary>The stake of the game: the pot by table mode and the raise counter.</summary>
+/// <summary>
+/// The stake of the game: the pot by table mode, the raise counter of the coin arena, the chips that fly from
+/// every head into the pot at the start, and the coins left on the heads. Each delayed step belongs to the
+/// opening that started it.
+/// </summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' names
 public partial class CachetaGameUI
 {
-    /// <summary>The pot's amount, and the raise counter ("x" and the multiplier) in the coin arena.</summary>
+    /// <summary>The pot panel, its amount and currency icon (also where the chips fly), and the raise counter ("x" and the multiplier).</summary>
+    public SceneObject? scoreObj;
     public Text? txtTurnCount;
+    public Image? betIcon;
+    public SceneObject? raiseObj;
     public Text? betPoint;
 
-    bool loggedEntry;
+    public const float PotCountSeconds = 0.86f;
+    public const float CoinFlightSeconds = 1.5f;
+    public const float CoinPotDelay = 2.1f;
+    public const float PilaPotDelay = 1.6f;
+    public const float PilaFlightSeconds = 1f;
+    public const float PilaLinger = 0.6f;
+    public const float DealRaiseDelay = 1.5f;
+    public const float TutorialFlightDelay = 1.5f;
+    public const float PilaStartDelay = 0.1f;
+    public const string PilaEffect = "animation/Club_Tuowei4";
+    const string CoinIcon = "Texture/UI/common/Table_Coin_01", PilaIcon = "Texture/UI/common/Table_Pila_01";
+    const float StarPulseSeconds = 0.2f;
 
-    /// <summary>What the pot shows now, for tests and probes.</summary>
+    /// <summary>The fly effect of a seat without that ornament.</summary>
+    const int DefaultFlyEffect = 34201;
+
+    bool loggedEntry;
+    string? iconShown;
+    Tween? potTween;
+
+    /// <summary>What the pot is to show, for tests and probes.</summary>
     public CachetaPotView Pot { get; private set; }
 
-    /// <summary>The pot: empty while the table is set up (<paramref name="running"/> false), else the game's.</summary>
-    public void setRound(bool running, bool animate)
+    /// <summary>The amount the pot's text shows now (it counts up to <see cref="Pot"/> when animated).</summary>
+    public long lastBetNum { get; private set; }
+
+    /// <summary>How many chip flights started since the window opened (for tests and probes).</summary>
+    public int CoinFlights { get; private set; }
+
+    public int PilaFlights { get; private set; }
+
+    long Entry()
     {
         var game = gameData;
-        var mode = game.GetGameModeType();
         var tickets = game.GameModeData?.tickets;
-        if (!CachetaPot.TryEntry(tickets, out var entry) && !game.isInGameByGuide && mode is 1 or 3 or 4 && !loggedEntry)
+        if (!CachetaPot.TryEntry(tickets, out var entry) && !game.isInGameByGuide && game.GetGameModeType() is 1 or 3 or 4 && !loggedEntry)
         {
             // The pot reads 0 and the coin lines stay as they are.
             loggedEntry = true;
             Debug.LogWarning("no entry amount in the mode's tickets \"" + tickets + "\"", LogTag);
         }
-        Pot = CachetaPot.Of(game.isGaming || game.isInGameByGuide, running, game.isInGameByGuide, mode, entry, game.PlayerNum, game.raiseCount);
-        if (txtTurnCount is null) return;
-        txtTurnCount.SceneObject.SetActive(Pot.Shown);
-        txtTurnCount.Content = (Pot.Pila ? "Pila " : "Pot ") + Pot.Amount.ToString("N0", CultureInfo.InvariantCulture);
+        return entry;
     }
 
-    /// <summary>The raise counter in the coin arena, and the pot it multiplies.</summary>
+    /// <summary>The pot: empty while the table is set up (<paramref name="running"/> false), else the game's; counted up when animated.</summary>
+    public void setRound(bool running, bool animate)
+    {
+        var game = gameData;
+        Pot = CachetaPot.Of(game.isGaming || game.isInGameByGuide, running, game.isInGameByGuide, game.GetGameModeType(), Entry(), game.PlayerNum, game.raiseCount);
+        scoreObj?.SetActive(Pot.Shown);
+        txtTurnCount?.SceneObject.SetActive(Pot.Shown);
+        if (!Pot.Shown) return;
+        var icon = Pot.Pila ? PilaIcon : CoinIcon;
+        if (betIcon is not null && icon != iconShown)
+        {
+            iconShown = icon;
+            Tool.SetEmojiItemImage(betIcon, icon);
+        }
+        potTween?.Kill();
+        potTween = null;
+        if (animate && Pot.Amount != lastBetNum)
+        {
+            potTween = Tool.UpdateScoreTween(v => RefrshScore((long)MathF.Round(v)), lastBetNum, Pot.Amount, PotCountSeconds);
+            if (potTween is not null) return;
+        }
+        RefrshScore(Pot.Amount);
+    }
+
+    /// <summary>The pot's number as the table shows it.</summary>
+    public void RefrshScore(long amount)
+    {
+        lastBetNum = amount;
+        if (txtTurnCount is not null) txtTurnCount.Content = (Pot.Pila ? "Pila " : "Pot ") + amount.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The raise counter of the coin arena; animated, the star plays and (unless the count is 2, which the pot
+    /// counts as 1) the coins fly and the heads' coins drop.
+    /// </summary>
     public void RefreshRaiseCount(bool animate)
     {
         var game = gameData;
-        var shown = !game.isInGameByGuide && game.GetGameModeType() == 1;
-        if (betPoint is not null)
+        if (raiseObj is { ActiveSelf: false } || game.isInGameByGuide || game.GetGameModeType() != 1) return;
+        if (betPoint is not null) betPoint.Content = "x" + game.raiseCount.ToString(CultureInfo.InvariantCulture);
+        if (!animate)
         {
-            betPoint.SceneObject.SetActive(shown);
-            betPoint.Content = "x" + game.raiseCount.ToString(CultureInfo.InvariantCulture);
+            setRound(true, false);
+            return;
         }
-        if (shown) setRound(true, animate);
+        PlayStarAni();
+        if (game.raiseCount == 2) return;
+        PlayCoinFlyEffect();
+        RefreshPlayerCurrency();
+    }
+
+    /// <summary>The raise counter's pulse.</summary>
+    public void PlayStarAni()
+    {
+        if (betPoint is null) return;
+        var t = betPoint.Transform;
+        t.KillTweens();
+        t.LocalScale = Vector3.One;
+        t.TweenLocalScale(1.4f, StarPulseSeconds).OnComplete(() => t.TweenLocalScale(1f, StarPulseSeconds));
+    }
+
+    /// <summary>The raise counter and the chips by mode, as a game starts or resumes.</summary>
+    void ShowStakeByMode()
+    {
+        var game = gameData;
+        var mode = game.GetGameModeType();
+        if (!game.isGaming && !game.isInGameByGuide) raiseObj?.SetActive(false);
+        else if (game.isInGameByGuide)
+        {
+            raiseObj?.SetActive(false);
+            After(TutorialFlightDelay, PlayCoinFlyEffect);
+        }
+        else if (mode == 1) raiseObj?.SetActive(true);
+        else if (mode is 2) raiseObj?.SetActive(false);
+        else if (mode is 3 or 4)
+        {
+            raiseObj?.SetActive(false);
+            // A resumed pila game has its pot written already; only a fresh one flies.
+            if (game.is_first_round) After(PilaStartDelay, PlayPilaFlyEffect);
+        }
+    }
+
+    /// <summary>Every seat's fly effect from its head's coin icon to the pot; the pot counts up 2.1 s later.</summary>
+    public void PlayCoinFlyEffect()
+    {
+        CoinFlights++;
+        var game = gameData;
+        if (betIcon is { } target)
+        {
+            for (var chair = 0; chair < game.PlayerNum; chair++)
+            {
+                if (game.getPlayerByChairId(chair) is not { } seat || getPlayer(chair)?.Icon is not { } icon) continue;
+                var effect = seat.outfitdic.TryGetValue(EnumType.ItemType.baseFlyEffect, out var id) && id > 0 ? id : DefaultFlyEffect;
+                Tool.PlayCoinFlyEffect(effect, icon.SceneObject, target.SceneObject, CoinFlightSeconds);
+            }
+        }
+        After(CoinPotDelay, () => setRound(true, true));
+    }
+
+    /// <summary>The pila trail from every head's icon to the pot; a seat whose effect cannot be made is skipped; the pot counts up 1.6 s later.</summary>
+    public void PlayPilaFlyEffect()
+    {
+        PilaFlights++;
+        var game = gameData;
+        if (betIcon is { } target)
+        {
+            for (var chair = 0; chair < game.PlayerNum; chair++)
+            {
+                if (game.getPlayerByChairId(chair) is null || getPlayer(chair)?.Icon is not { } icon) continue;
+                if (Tool.GetEffectGameObjectByIcon2(PilaEffect, icon.Transform, "UI") is not { } effect) continue;
+                effect.SetActive(true);
+                var t = effect.Transform;
+                t.LocalScale = Vector3.One;
+                t.Position = icon.Transform.Position;
+                var to = t.Parent is { } parent ? parent.InverseTransformPoint(target.Transform.Position) with { Z = 0 } : target.Transform.Position;
+                t.TweenLocalPosition(to, PilaFlightSeconds).SetEase(Ease.OutExpo)
+                    .OnComplete(() => Tool.DelayDo(() => Tool.HideEffectGameObject(effect), PilaLinger));
+            }
+        }
+        After(PilaPotDelay, () => setRound(true, true));
+    }
+
+    /// <summary>The coin arena's coins on every head: what each seat has less the stake it put in.</summary>
+    public void RefreshPlayerCurrency()
+    {
+        var game = gameData;
+        if (game.GetGameModeType() != 1) return;
+        var entry = Entry();
+        for (var chair = 0; chair < game.PlayerNum; chair++)
+        {
+            if (game.getPlayerByChairId(chair) is not { } seat || getPlayer(chair)?.num is not { } num) continue;
+            num.Content = Tool.trans_numberTokM((int)Math.Clamp(seat.coinNum - entry * game.raiseCount, int.MinValue, int.MaxValue));
+        }
+    }
+
+    /// <summary>A step after some seconds, dropped when the window closed or opened again meanwhile.</summary>
+    void After(float seconds, Action step) => StartRoutine(AfterRoutine(Opening, seconds, step));
+
+    IEnumerator AfterRoutine(int opening, float seconds, Action step)
+    {
+        yield return WaitFor.Seconds(seconds);
+        if (opening == Opening && IsShown) step();
+    }
+
+    void StopPot()
+    {
+        potTween?.Kill();
+        potTween = null;
     }
 }
 #pragma warning restore IDE1006, CA1051

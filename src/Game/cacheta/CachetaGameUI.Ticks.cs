@@ -132,11 +132,32 @@ public partial class CachetaGameUI
     public void Update01()
     {
         var game = gameData;
-        if (!game.isGaming || game.isInGameByGuide) return;
+        if (!game.isGaming) return;
         var e = Elapsed;
+        if (game.isInGameByGuide)
+        {
+            if (OwnTurn)
+            {
+                SetHeadTime("");
+                SetHeadBar(0, game.DrawTime);
+            }
+            else
+            {
+                var limit = operation == CachetaOperation.Draw ? game.DrawTime : game.OutTime;
+                SetHeadBar(limit * 1000 - e, limit);
+            }
+            return;
+        }
         switch (operation)
         {
+            case CachetaOperation.Draw:
+                SetHeadBar(game.DrawTime * 1000 - e, game.DrawTime);
+                break;
+            case CachetaOperation.Winning:
+                SetHeadBar(game.CattingTime * 1000 - e, game.CattingTime);
+                break;
             case CachetaOperation.Over:
+                SetHeadBar(game.OutTime * 1000 - e, game.OutTime);
                 var left = (game.OutTime * 1000 - e) / 1000;
                 if (OwnTurn && left is > 0 and <= AutoDiscardSeconds) gameUI3D?.AutoDiscard();
                 break;
@@ -180,6 +201,7 @@ public partial class CachetaGameUI
     void SetTime(string text)
     {
         TimeShown = text;
+        SetHeadTime(text);
         if (timeText is not null && !ReferenceEquals(timeText.Content, text)) timeText.Content = text;
     }
 

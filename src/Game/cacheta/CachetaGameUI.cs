@@ -86,7 +86,11 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         get => operation;
         set
         {
-            if (value != operation) OnStepChanged();
+            if (value != operation)
+            {
+                if (value is CachetaOperation.OtherWinning or CachetaOperation.Draw) curPlayer?.hideTimer();
+                OnStepChanged();
+            }
             operation = value;
             if (value == CachetaOperation.Over) gameUI3D?.drawCradsControl?.ShowArrow(false);
             selectDiscard = false;
@@ -111,11 +115,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     {
         base.init(path);
         rulesBtn?.OnClick.AddListener(clickGameHelpBtn);
-    }
-
-    public void clickGameHelpBtn()
-    {
-        if (UIManager.Ins.open(CachetaGameRuleUI.WindowName) is CachetaGameRuleUI panel) panel.setRule(null);
+        InitControls();
     }
 
     public override void open(object? data)
@@ -128,13 +128,21 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         EnsureTable();
         HideLoadingScreen();
         gameUIMsg.open(this);
+        OpenControls();
         if (gameData.GameType == 103) GameStart();
+        PlayVoice(VoiceType.CachetaEnterGame, force: true);
+        gameData.InGameUI = true;
     }
 
     public override void close()
     {
         Opening++;
         gameUIMsg?.close();
+        StopPot();
+        CloseHeads();
+        selectDiscard = false;
+        gameData.InResultUI = false;
+        gameData.InGameUI = false;
         gameUI3D?.ClearReveal();
         gameUI3D?.ClearTable();
         gameUI3D?.SceneObject.SetActive(false);
@@ -240,7 +248,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         if (gameData.isInGameByGuide)
         {
             // The tutorial's claim is answered here: the player wins on the robot's discard.
-            if (choose == 1 && Operation == CachetaOperation.OtherWinning) gameUIMsg.myOtherWinning(CachetaContralByGuide.Ins.GetOtherWinningCardResp(), 0);
+            if (choose == CachetaClaimControl.Claim && Operation == CachetaOperation.OtherWinning) gameUIMsg.myOtherWinning(CachetaContralByGuide.Ins.GetOtherWinningCardResp(), 0);
             return;
         }
         NetManager.SendMsg(new CachetaWinningReq { choose = choose }, MsgHead.CMD_CACHETA, scmd);
@@ -250,11 +258,21 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void GameStart()
     {
+        var fresh = gameData.isGaming && gameData.is_first_round;
         refresh();
-        // A fresh game deals its cards; a resumed one shows them where they lie.
-        if (gameData.isGaming && gameData.is_first_round) gameUI3D?.Deal();
-        setRound(true, false);
-        RefreshRaiseCount(false);
+        ShowStakeByMode();
+        if (fresh)
+        {
+            // A fresh game deals its cards with the pot empty; the stake comes in as the cards land.
+            setRound(false, false);
+            After(DealRaiseDelay, () => RefreshRaiseCount(true));
+            gameUI3D?.Deal();
+        }
+        else
+        {
+            setRound(true, false);
+            RefreshRaiseCount(false);
+        }
         if (gameUI3D is { } table)
         {
             table.selectDrawOrDisByGuide = 0;
@@ -271,6 +289,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         MoveLock = 0;
         middletimereset();
         showTingInfoView(false, null);
+        showBtnFlip(false);
     }
 
     /// <summary>The whole table from the model, as a start or a resume left it: the step, the cards and the claim controls.</summary>
@@ -280,7 +299,10 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
         var step = (CachetaOperation)game.cachetaState;
         if (step != operation) OnStepChanged();
         operation = step;
+        updatePreparation();
+        RefreshPlayers();
         gameUI3D?.RefreshAll();
+        checkBtnFlip();
         RefreshStepText();
         showBtns(CachetaRules.ClaimButtons(game.cachetaState, OwnTurn, game.myIndex < game.forOneStateSet.Count && game.forOneStateSet[game.myIndex],
             game.discard is [.., var top] ? top : null, game.myForOne));
@@ -294,13 +316,12 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     public void showTingInfoView(bool show) => showTingInfoView(show, null);
 
-    public void ShowTing(int chair, bool ting) => Debug.Log("chair " + chair + (ting ? " is" : " is not") + " for one", LogTag);
-
     public void OpenForOne(int chair) => UIManager.Ins.open(ForOneWindow, chair);
 
     /// <summary>The turn leaves the own chair: the lifted card is lowered, the pulse goes.</summary>
     public void RefreshCurIndexPre()
     {
+        if (curPlayer is { } previous) previous.Select = false;
         if (!OwnTurn && gameUI3D is { } table)
         {
             table.drawCradsControl?.ShowArrow(false);
@@ -315,6 +336,8 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     {
         var game = gameData;
         RefreshStepText();
+        curPlayer = getPlayer(game.curIndex);
+        if (curPlayer is not null) curPlayer.Select = true;
         if (OwnTurn)
         {
             PlayVoice(VoiceType.CachetaMyTurn);
@@ -336,12 +359,15 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     /// <summary>The voices the table asked for since it opened (for tests and probes).</summary>
     public IReadOnlyList<VoiceType> VoicesPlayed => voicesPlayed;
 
-    public void PlayVoice(VoiceType voice)
+    public void PlayVoice(VoiceType voice) => PlayVoice(voice, false);
+
+    /// <summary>A voice; forced, it plays whatever the voice's random choice says.</summary>
+    public void PlayVoice(VoiceType voice, bool force)
     {
         // Kept short: a long game keeps only the latest.
         if (voicesPlayed.Count == 64) voicesPlayed.RemoveAt(0);
         voicesPlayed.Add(voice);
-        AudioManager.Ins.PlayVoice(voice, false);
+        AudioManager.Ins.PlayVoice(voice, force);
     }
 
     public void PlaySound(AudioType sound) => AudioManager.Ins.PlaySound(sound);
@@ -369,22 +395,6 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public void updateDiscardHuxiDeng(bool flag) => gameUI3D?.updateDiscardHuxiDeng(flag);
 
     public void DERefreshMyPoker(bool animate, bool full) => gameUI3D?.RefreshHand();
-
-    // The room messages.
-
-    public void RefreshPlayerByChairId(int chair) => RefreshStepText();
-
-    public void updateReadyButton()
-    {
-    }
-
-    public void ShowJoinTip(string nickname) => Debug.Log(nickname + " joined", LogTag);
-
-    public void recieveChat(GameInteractMsgRespData data) => Debug.Log("chat " + data.propId + " from chair " + data.chairIndex, LogTag);
-
-    public void SendGift(int propId, int fromChair, int toChair) => Debug.Log("gift " + propId + " from " + fromChair + " to " + toChair, LogTag);
-
-    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice from chair " + data.chairIndex, LogTag);
 
     /// <summary>The step line: whose turn it is and what the own step asks.</summary>
     void RefreshStepText()

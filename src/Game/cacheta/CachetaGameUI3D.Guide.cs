@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
+using Game.Table.Common;
 
 namespace Game.Cacheta;
 
@@ -20,6 +21,9 @@ public partial class CachetaGameUI3D
     static readonly Vector3 GuideTextAbove = new(0, 0, 0.3f);
 
     public SceneObject? clickHand;
+
+    /// <summary>The extra hint beside the first discard guidance; it stays until the table is cleared.</summary>
+    public SceneObject? wildGuideObj;
 
     /// <summary>The guide text's frame, over the hand's target, and its text.</summary>
     public SceneObject? textK;
@@ -67,11 +71,25 @@ public partial class CachetaGameUI3D
         {
             tempCardByGuide = 0;
             PointAt(DiscardAt, DiscardOnPileText);
+            foreach (var obj in handCards.Values) obj.GetComponent<GameUIPoker>()?.SetPokerCardBright();
             return;
         }
         tempCardByGuide = code;
         PointAt(handCards.TryGetValue(code, out var card) ? card.Transform.LocalPosition : DiscardAt, turnLeft == 1 ? DiscardSecondText : DiscardFirstText);
+        if (turnLeft != 1) wildGuideObj?.SetActive(true);
+        // The guided card stands out among the loose cards: those outside the sorted melds are darkened.
+        var order = HandOrder();
+        var melded = Game.cachetaWeldInfo.Count;
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (!handCards.TryGetValue(order[i], out var obj) || obj.GetComponent<GameUIPoker>() is not { } view) continue;
+            if (order[i] == code) view.SetPokerCardBright();
+            else if (i >= melded) view.DarkCard();
+        }
     }
+
+    /// <summary>Whether an own card shows darkened (for tests and probes).</summary>
+    public bool IsDark(int code) => handCards.TryGetValue(code, out var obj) && obj.GetComponent<GameUIPoker>() is { } view && !view.IsCardBright();
 
     void PointAt(Vector3 at, int text)
     {

@@ -281,27 +281,29 @@ public partial class CachetaGameUI3D
         var set = flightSet;
         Track(t.TweenLocalPosition(dip, DipSeconds).OnComplete(() =>
         {
-            if (set != flightSet) return;
-            moveToMyDiscard(obj, own);
-            RefreshHand();
+            if (set == flightSet) RefreshHand();
         }));
+        // The second leg is made now and waits out the dip, so nothing is made while the card flies.
+        moveToMyDiscard(obj, own, DipSeconds);
     }
 
-    void moveToMyDiscard(SceneObject card, bool own)
+    void moveToMyDiscard(SceneObject card, bool own, float delay)
     {
         var d = moveToMyDiscardDuration;
         var t = card.Transform;
         var view = card.GetComponent<GameUIPoker>();
         var pile = Game.discard.Count;
-        if (view is not null) view.Layer = FlyingDiscardLayer + 10 * pile;
-        var turn = own ? null : Turn(t, FaceDownOnTable, FlatOnTable, d, Ease.InOutQuad);
-        Track(t.TweenLocalScale(new Vector3(0.1f), d));
+        var turn = own ? null : Turn(t, FaceDownOnTable, FlatOnTable, d, Ease.InOutQuad, delay);
+        Track(t.TweenLocalScale(new Vector3(0.1f), d).SetDelay(delay));
         var target = PileRest;
         var flight = new Landing(this, t, target);
         var layered = false;
         var faced = own;
         Tweener<Vector3>? move = null;
-        move = t.TweenLocalPosition(target, d).SetEase(Ease.OutCubic).OnUpdate(() =>
+        move = t.TweenLocalPosition(target, d).SetDelay(delay).SetEase(Ease.OutCubic).OnStart(() =>
+        {
+            if (view is not null) view.Layer = FlyingDiscardLayer + 10 * pile;
+        }).OnUpdate(() =>
         {
             flight.Check();
             var left = move!.Remaining;
@@ -419,10 +421,10 @@ public partial class CachetaGameUI3D
     }
 
     /// <summary>A card turning between two rotations, the view reading face or back as it goes.</summary>
-    Tweener<float> Turn(Transform t, Quaternion from, Quaternion to, float seconds, Ease ease)
+    Tweener<float> Turn(Transform t, Quaternion from, Quaternion to, float seconds, Ease ease, float delay = 0)
     {
         t.LocalRotation = from;
-        var tween = World.Tweens().Float(0, 1, seconds, v => t.LocalRotation = Quaternion.Slerp(from, to, v), t).SetEase(ease);
+        var tween = World.Tweens().Float(0, 1, seconds, v => t.LocalRotation = Quaternion.Slerp(from, to, v), t).SetEase(ease).SetDelay(delay);
         Track(tween);
         return tween;
     }

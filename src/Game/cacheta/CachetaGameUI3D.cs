@@ -109,8 +109,14 @@ public partial class CachetaGameUI3D : Component
         discardControl ??= Control("DiscardPile", DiscardAt, CardSize).GetOrAddComponent<CachetaGameEndCardsControl>();
         hitBtn ??= Control("HitBtn", HitAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
         passBtn ??= Control("PassBtn", PassAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
-        hitBtn.choose = 1;
-        passBtn.choose = 0;
+        hitBtn.choose = CachetaClaimControl.Claim;
+        passBtn.choose = CachetaClaimControl.Decline;
+        if (wildGuideObj is null)
+        {
+            // Made here when the template has none; it shows only with the tutorial's first discard guidance.
+            wildGuideObj = TablePart("wildGuideObj");
+            wildGuideObj.SetActive(false);
+        }
         EnsureMarks();
     }
 
@@ -381,27 +387,47 @@ public partial class CachetaGameUI3D : Component
     }
 
     /// <summary>The winning hand's melds face up across the middle of the table, a card's gap between groups.</summary>
-    public void ShowReveal(IReadOnlyList<IReadOnlyList<int>> groups)
+    public void ShowReveal(IReadOnlyList<IReadOnlyList<int>> groups, int winner)
     {
-        ClearReveal();
-        var slots = groups.Sum(g => g.Count) + Math.Max(0, groups.Count - 1);
-        var slot = 0;
-        foreach (var group in groups)
+        // The piles stay away while the hand is revealed.
+        foreach (var old in revealed) Release(old);
+        revealed.Clear();
+        ShowPiles(false);
+        var control = discardControl;
+        var moveTime = control?.moveTime ?? 0.6f;
+        var delayTime = control?.delayTime ?? 0.3f;
+        var xs = CachetaGameEndCardsControl.RowPoints([.. groups.Select(g => g.Count)]);
+        var own = winner == Game.myIndex;
+        var n = xs.Length;
+        var k = 0;
+        for (var g = 0; g < groups.Count; g++)
         {
-            foreach (var code in group)
+            foreach (var code in groups[g])
             {
                 var obj = TakeCard(code, SceneObject);
-                obj.Transform.LocalPosition = RevealCentre + new Vector3((slot - (slots - 1) / 2f) * HandGap, 0.01f, 0);
-                obj.Transform.LocalScale = new Vector3(HandScale);
+                var t = obj.Transform;
+                // The own win starts where the hand showed the card; another seat's from its stack, small.
+                t.LocalPosition = own ? HandCentre + new Vector3((k - (n - 1) / 2f) * HandGap, 0, 0) : SeatOf(winner);
+                t.LocalScale = new Vector3(own ? HandScale : HandScale * SeatRevealScale);
+                t.LocalRotation = FlatOnTable;
                 ShowFace(obj, true);
-                Glow(obj, -1);
+                Glow(obj, g);
                 Arrow(obj, false);
+                if (obj.GetComponent<GameUIPoker>() is { } view) view.Layer = RevealLayer + 10 * k;
                 revealed.Add(obj);
-                slot++;
+                var target = RevealCentre + new Vector3(xs[k] / PointsPerUnit, 0.01f, 0);
+                k++;
+                Track(t.TweenLocalScale(new Vector3(HandScale), moveTime).SetDelay(delayTime * k));
+                Track(t.TweenLocalPosition(target, moveTime).SetDelay(delayTime * k).SetEase(Ease.InOutQuad));
             }
-            slot++;
         }
     }
+
+    /// <summary>The layer of the first revealed card; each next one 10 above.</summary>
+    public const int RevealLayer = 5000;
+
+    /// <summary>Another seat's revealed cards leave its stack at 26 / 65 of their size on the row.</summary>
+    public const float SeatRevealScale = 26f / 65f;
 
     /// <summary>The revealed cards back to the pools, the piles shown again.</summary>
     public void ClearReveal()
@@ -411,6 +437,9 @@ public partial class CachetaGameUI3D : Component
         if (drawCradsControl is not null) ShowPiles(true);
     }
 
+    /// <summary>The revealed cards in the order they move, for tests and probes.</summary>
+    public IReadOnlyList<SceneObject> RevealObjects => revealed;
+
     /// <summary>The codes of the revealed cards, left to right.</summary>
     public IReadOnlyList<int> RevealShown => [.. revealed.Select(o => o.GetComponent<PokerVO>()!.Index)];
 
@@ -418,6 +447,7 @@ public partial class CachetaGameUI3D : Component
     public void ClearTable()
     {
         KillFlights();
+        wildGuideObj?.SetActive(false);
         foreach (var obj in handCards.Values) Release(obj);
         handCards.Clear();
         if (discardTop is { } top) Release(top);
@@ -571,9 +601,12 @@ public partial class CachetaGameUI3D : Component
     }
 
     /// <summary>Which glow a hand card shows, −1 for none (for probes and tests).</summary>
-    public int GlowOf(int code)
+    public int GlowOf(int code) => handCards.TryGetValue(code, out var obj) ? GlowOf(obj) : -1;
+
+    /// <summary>The meld glow a card shows, −1 for none.</summary>
+    public static int GlowOf(SceneObject obj)
     {
-        if (!handCards.TryGetValue(code, out var obj) || obj.GetComponent<GameUIPoker>() is not { } view) return -1;
+        if (obj.GetComponent<GameUIPoker>() is not { } view) return -1;
         for (var i = 0; i < view.cacheta_faguangs.Length; i++)
             if (view.cacheta_faguangs[i] is { ActiveSelf: true }) return i;
         return -1;

@@ -20,12 +20,33 @@ public static class CachetaKinds
             .Field("TingInfoObj", w => w.TingInfoObj, (w, v) => w.TingInfoObj = v)
             .Field("tingInfoTr", w => w.tingInfoTr, (w, v) => w.tingInfoTr = v)
             .Field("tingInfoTr1", w => w.tingInfoTr1, (w, v) => w.tingInfoTr1 = v)
-            .Field("tingCardTemplate", w => w.tingCardTemplate, (w, v) => w.tingCardTemplate = v);
+            .Field("tingCardTemplate", w => w.tingCardTemplate, (w, v) => w.tingCardTemplate = v)
+            .Field("Players", w => w.Players, (w, v) => w.Players = v ?? [])
+            .Field("gift", w => w.gift, (w, v) => w.gift = v)
+            .Field("preparationObj", w => w.preparationObj, (w, v) => w.preparationObj = v)
+            .Field("RoomInfoObj", w => w.RoomInfoObj, (w, v) => w.RoomInfoObj = v)
+            .Field("Text_token", w => w.Text_token, (w, v) => w.Text_token = v)
+            .Field("Text_ready", w => w.Text_ready, (w, v) => w.Text_ready = v)
+            .Field("Button_ready", w => w.Button_ready, (w, v) => w.Button_ready = v)
+            .Field("ButtonSort", w => w.ButtonSort, (w, v) => w.ButtonSort = v)
+            .Field("gameMenuUI", w => w.gameMenuUI, (w, v) => w.gameMenuUI = v)
+            .Field("btnPromoter", w => w.btnPromoter, (w, v) => w.btnPromoter = v)
+            .Field("titleObj", w => w.titleObj, (w, v) => w.titleObj = v)
+            .Field("rightDownButtons", w => w.rightDownButtons, (w, v) => w.rightDownButtons = v)
+            .Field("turntipsObj", w => w.turntipsObj, (w, v) => w.turntipsObj = v)
+            .Field("txtTurnTips", w => w.txtTurnTips, (w, v) => w.txtTurnTips = v)
+            .Field("gameIDText", w => w.gameIDText, (w, v) => w.gameIDText = v)
+            .Field("discardTimeText", w => w.discardTimeText, (w, v) => w.discardTimeText = v)
+            .Field("scoreObj", w => w.scoreObj, (w, v) => w.scoreObj = v)
+            .Field("betIcon", w => w.betIcon, (w, v) => w.betIcon = v)
+            .Field("raiseObj", w => w.raiseObj, (w, v) => w.raiseObj = v);
         WindowKinds.Window<CachetaForoneUI>("CachetaForoneUI")
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
+            .Field("Head", w => w.Head, (w, v) => w.Head = v)
             .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
         WindowKinds.Window<CachetaHitUI>("CachetaHitUI")
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
+            .Field("Head", w => w.Head, (w, v) => w.Head = v)
             .Field("effectpos", w => w.effectpos, (w, v) => w.effectpos = v);
         WindowKinds.Window<CachetaGameRuleUI>("CachetaGameRuleUI")
             .Field("td", w => w.td, (w, v) => w.td = v)
@@ -49,6 +70,7 @@ public static class CachetaKinds
             .Field("backSprite", t => t.backSprite, (t, v) => t.backSprite = v)
             .Field("clickHand", t => t.clickHand, (t, v) => t.clickHand = v)
             .Field("textK", t => t.textK, (t, v) => t.textK = v)
+            .Field("wildGuideObj", t => t.wildGuideObj, (t, v) => t.wildGuideObj = v)
             .Field("textGuideInfo", t => t.textGuideInfo, (t, v) => t.textGuideInfo = v)
             .Field("wildText", t => t.wildText, (t, v) => t.wildText = v)
             .Field("timedownObj", t => t.timedownObj, (t, v) => t.timedownObj = v)
@@ -56,7 +78,9 @@ public static class CachetaKinds
             .Field("Text_timedown", t => t.Text_timedown, (t, v) => t.Text_timedown = v);
         TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl")
             .Field("arrow", c => c.arrow, (c, v) => c.arrow = v);
-        TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl");
+        TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl")
+            .Field("moveTime", c => c.moveTime, (c, v) => c.moveTime = v)
+            .Field("delayTime", c => c.delayTime, (c, v) => c.delayTime = v);
         TemplateKinds.Register<CachetaClaimControl>("CachetaClaimControl")
             .Field("choose", c => c.choose, (c, v) => c.choose = v);
     }

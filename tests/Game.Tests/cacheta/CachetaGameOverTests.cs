@@ -40,6 +40,46 @@ public sealed class CachetaGameOverTests : IDisposable
     bool Open(string name) => UIManager.Ins.isOpen(name);
 
     [Theory]
+    [InlineData(new[] { 3, 3, 4 }, new[] { -515, -425, -335, -135, -45, 45, 245, 335, 425, 515 })]
+    [InlineData(new[] { 3, 3, 3 }, new[] { -470, -380, -290, -90, 0, 90, 290, 380, 470 })]
+    [InlineData(new[] { 4 }, new[] { -135, -45, 45, 135 })]
+    [InlineData(new int[0], new int[0])]
+    public void TheRevealsRowIsTheCardsDistancesAndTheGroupsGapsWideFromMinusHalfOfIt(int[] sizes, int[] xs) =>
+        Assert.Equal(xs, CachetaGameEndCardsControl.RowPoints(sizes));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheRevealedCardsMoveToTheirPlacesOneEveryThreeTenthsOfASecond(int winner)
+    {
+        lobby.Game.discard = [55];
+        lobby.Reply("sort", TenInMelds);
+        var groups = new List<List<int>> { new(), new(), new(), new() };
+        groups[winner] = [1, 2, 3, 20, 21, 22, 7, 23, 39];
+        Over(winner == 0 ? [1, 2, 3, 4] : [3, 4, 1, 2], groups);
+        Run(1.0 / 30);
+        var table = window.gameUI3D!;
+        var cards = table.RevealObjects;
+        Assert.Equal(10, cards.Count);
+        var xs = CachetaGameEndCardsControl.RowPoints([3, 3, 4]);
+        System.Numerics.Vector3 Target(int k) => CachetaGameUI3D.RevealCentre + new System.Numerics.Vector3(xs[k] / CachetaGameUI3D.PointsPerUnit, 0.01f, 0);
+        var starts = cards.Select(c => c.Transform.LocalPosition).ToArray();
+        // The first card leaves after 0.3 s, the tenth after 3 s; each takes 0.6 s.
+        Run(0.25);
+        Assert.Equal(starts[0], cards[0].Transform.LocalPosition);
+        Run(0.7);
+        Assert.True(System.Numerics.Vector3.Distance(Target(0), cards[0].Transform.LocalPosition) < 1e-3f, "the first card is in its place");
+        Assert.Equal(starts[9], cards[9].Transform.LocalPosition);
+        // At 2.95 s the ninth card is on its way and the tenth still waits.
+        Run(2.0);
+        Assert.NotEqual(starts[8], cards[8].Transform.LocalPosition);
+        Assert.Equal(starts[9], cards[9].Transform.LocalPosition);
+        Assert.Equal(1, CachetaGameUI3D.GlowOf(cards[3]));
+        if (winner != 0) Assert.True(starts[0].Z > 0.5f, "another seat's cards come from its stack across the table");
+        else Assert.True(starts[0].Z < -0.5f, "the own cards come from the hand");
+    }
+
+    [Theory]
     [InlineData(TenInMelds, 6, new[] { 3, 3, 4 })]
     [InlineData(NineInMelds, 3, new[] { 3, 3, 3 })]
     public void TheWinnersHandIsRevealedInItsMeldsThenTheResultOpens(string sort, int raise, int[] groupSizes)

@@ -75,8 +75,30 @@ public sealed class CachetaMouseTableTests : TableServerRig
         await base.DisposeAsync();
     }
 
+    /// <summary>Lifts the own card and taps the discard pile, once the move lock of the draw has passed.</summary>
+    async Task DiscardByMouse(int card)
+    {
+        await Frames(1.1);
+        Click(Table.ScreenOfHandCard(card));
+        Assert.Equal(card, Table.SelectedCard);
+        Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
+        await Until(() => !Game.myPokers.Contains(card) && Table.DiscardShown == card);
+    }
+
+    /// <summary>Waits for the own draw step with the pile's top card shown, the for-one popup put away.</summary>
+    async Task OwnDraw(int top)
+    {
+        await Until(() => Game.curIndex == 0 && window.Operation == CachetaOperation.Draw && Table.DiscardShown == top);
+        UIManager.Ins.close(CachetaGameUI.ForOneWindow);
+        await Frames(1.1);
+    }
+
+    /// <summary>The claim choices the client sent at a pair, oldest first.</summary>
+    IEnumerable<int> SentChoices(int scmd) => Options.Game.Log.Frames.Where(f => f.Frame is { Cmd: 103 } && f.Frame.Scmd == scmd)
+        .Select(f => int.Parse(DevServer.JsonPack.ToJson(f.Frame.Body)?["choose"]?.ToJsonString() ?? "-1", System.Globalization.CultureInfo.InvariantCulture));
+
     [Fact]
-    public async Task FourSeatsDrawFromThePileDiscardThenWinOnTheDiscardPileByMouse()
+    public async Task FourSeatsGoForOneOutAndInAgainThroughACutThenWinWithTenMeldedByMouse()
     {
         StartTable("cacheta", "four");
         await Until(() => Game.GameType == 103 && Table.HandShown.Count == 9);
@@ -84,45 +106,61 @@ public sealed class CachetaMouseTableTests : TableServerRig
         Assert.Equal(new[] { 1, 2, 3, 7, 20, 21, 22, 23, 45 }, Game.myPokers.Order());
         Assert.Equal(58, Table.DiscardShown);
         Assert.False(Table.ClaimShown);
-        Assert.Equal(new CachetaPotView(true, 2000, false), window.Pot);
+        // The pot is empty during the deal; the stakes fly in and it counts up to four entries.
+        Assert.Equal(new CachetaPotView(true, 0, false), window.Pot);
+        await Until(() => window.Pot == new CachetaPotView(true, 2000, false) && window.lastBetNum == 2000);
+        Assert.Equal(1, window.CoinFlights);
 
-        // Turn one: the draw pile gives the queen of clubs; a tap lifts it and a second tap discards it.
+        // Turn one: the pile's four of spades; the king of clubs goes and the hand is one card from winning: x2, no flight.
         Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));
         await Until(() => Game.myPokers.Count == 10);
-        Assert.Contains(60, Table.HandShown);
-        Assert.Equal(CachetaOperation.Over, window.Operation);
-        await Frames(1.1);
-        Click(Table.ScreenOfHandCard(60));
-        Assert.Equal(60, Table.SelectedCard);
-        Assert.True(Table.PulseShown);
-        Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
-        await Until(() => Game.myPokers.Count == 9 && Table.DiscardShown == 60);
-        Assert.DoesNotContain(60, Table.HandShown);
-
-        // The three other chairs play; chair 3 discards the seven of spades and goes for one.
-        await Until(() => Game.curIndex == 0 && window.Operation == CachetaOperation.Draw && Table.DiscardShown == 39);
-        Assert.True(Game.forOneStateSet[3]);
+        Assert.Contains(4, Table.HandShown);
+        await DiscardByMouse(45);
+        Assert.True(Game.forOneStateSet[0]);
         Assert.Equal(2, Game.raiseCount);
-        Assert.Equal(new CachetaPotView(true, 2000, false), window.Pot);
+        Assert.Equal(1, window.CoinFlights);
         Assert.True(UIManager.Ins.isOpen(CachetaGameUI.ForOneWindow));
-        UIManager.Ins.close(CachetaGameUI.ForOneWindow);
 
-        // Turn two: the discard pile's seven completes the sevens; the hand can win and the claim ends the game.
-        await Frames(1.1);
+        // Chair 2 goes for one (x3, the coins fly again); chair 3's eight of clubs waits on two other chairs' answers.
+        await Until(() => Game.forOneStateSet[2]);
+        Assert.Equal(3, Game.raiseCount);
+        Assert.Equal(2, window.CoinFlights);
+        await Until(() => window.Operation == CachetaOperation.OtherWinning && Table.DiscardShown == 40);
+        Assert.False(Table.ClaimShown);
+        Assert.Equal(3, Game.curIndex);
+
+        // Turn two: the eight from the discard pile; the seven of spades goes: out of for-one.
+        await OwnDraw(40);
         Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
+        await Until(() => Game.myPokers.Contains(40));
+        await DiscardByMouse(7);
+        Assert.False(Game.forOneStateSet[0]);
+
+        // Turn three: the second seven of spades from the discard pile; the eight goes: for one again, the stake stays.
+        await OwnDraw(71);
+        Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
+        await Until(() => Game.myPokers.Contains(71));
+        await DiscardByMouse(40);
+        Assert.True(Game.forOneStateSet[0]);
+        Assert.Equal(3, Game.raiseCount);
+
+        // Turn four: the pile's seven of clubs wins; the claim ends the game with all ten cards in melds: x6.
+        await OwnDraw(9);
+        Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));
         await Until(() => Game.myPokers.Contains(39));
         Assert.Equal(CachetaOperation.Winning, window.Operation);
         Assert.True(Table.ClaimShown);
-        Assert.Equal(10, Table.HandShown.Count);
         await Frames(1.1);
         Click(Table.ScreenOf(CachetaGameUI3D.HitAt));
         await Until(() => Game.InResultUI);
         Assert.Equal(0, Game.Victory);
         Assert.False(Game.isGaming);
-        // The winning hand is revealed in its melds (the scenario's three), then the result opens.
-        await Until(() => Table.RevealShown.Count == 9);
-        await Until(() => UIManager.Ins.isOpen(CachetaGameUI.ResultWindow));
-        Assert.Equal(["103_10", "103_14", "103_10", "103_12"], SentPairs);
+        await Until(() => Table.RevealShown.Count == 10);
+        Assert.Equal(6, Game.raiseCount);
+        await Until(() => UIManager.Ins.isOpen(CachetaGameUI.ResultWindow) && Game.rewardByCoin is { Length: 1 });
+        Assert.Equal(16000, Game.rewardByCoin![0].newNum);
+        Assert.Equal(["103_10", "103_14", "103_10", "103_14", "103_10", "103_14", "103_10", "103_12"], SentPairs);
+        Assert.Equal([CachetaClaimControl.Claim], SentChoices(12));
         Assert.Empty(Options.Game.Log.Unexpected);
     }
 
@@ -132,7 +170,8 @@ public sealed class CachetaMouseTableTests : TableServerRig
         StartTable("cacheta", "two");
         await Until(() => Game.GameType == 103 && Table.HandShown.Count == 9);
         Assert.Equal(1, Game.curIndex);
-        Assert.Equal(new CachetaPotView(true, 1000, true), window.Pot);
+        await Until(() => window.Pot == new CachetaPotView(true, 1000, true) && window.lastBetNum == 1000);
+        Assert.Equal(1, window.PilaFlights);
         // Not the own turn: a tap on either pile sends nothing.
         Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));
         Click(Table.ScreenOf(CachetaGameUI3D.DiscardAt));
@@ -143,6 +182,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         Assert.Equal(0, Game.Victory);
         await Until(() => UIManager.Ins.isOpen(CachetaGameUI.ResultWindow));
         Assert.Equal(["103_16"], SentPairs);
+        Assert.Equal([CachetaClaimControl.Claim], SentChoices(16));
     }
 
     [Fact]

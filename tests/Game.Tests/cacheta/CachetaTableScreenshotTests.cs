@@ -26,6 +26,9 @@ public sealed class CachetaTableScreenshotTests : IDisposable
     static readonly int[] Hand = [1, 2, 3, 20, 21, 22, 7, 23, 39];
     static readonly int[] Welds = [0, 0, 0, 1, 1, 1, 2, 2, 2];
 
+    // The game-over sample's reveal: the sample hand's three melds.
+    static readonly int[][] RevealGroups = [[1, 2, 3], [20, 21, 22], [7, 23, 39]];
+
     /// <summary>The own card the discard sample sends to the pile.</summary>
     const int Discarded = 39;
 
@@ -153,6 +156,82 @@ public sealed class CachetaTableScreenshotTests : IDisposable
         var top = Pixel(shot, table, CachetaGameUI3D.DiscardAt + new Vector3(0.05f, 0, 0.06f));
         Assert.True(top is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"the top card lies on the frame: {top.ToBytes()}");
         NothingOffTheTable(shot);
+    }
+
+    [DisplayFact]
+    public async Task TheGameOverRevealsTheMeldsOnOneRowEachWithItsGlowAndTheHandAndPilesAway()
+    {
+        // 3.9 s: the ninth card left at 2.7 s and has arrived 0.6 s later.
+        var shot = await Shoot("cacheta-over", 117, 0.0333);
+        var table = LayOut();
+        var groups = RevealGroups;
+        var xs = CachetaGameEndCardsControl.RowPoints([.. groups.Select(g => g.Length)]);
+        var scale = CachetaGameUI3D.HandScale;
+        var k = 0;
+        for (var g = 0; g < groups.Length; g++)
+        {
+            foreach (var code in groups[g])
+            {
+                var at = CachetaGameUI3D.RevealCentre + new Vector3(xs[k] / CachetaGameUI3D.PointsPerUnit, 0, 0);
+                var face = Pixel(shot, table, at + new Vector3(0.55f, 0, 0.45f) * scale);
+                Assert.True(face is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"revealed card {k} ({code}) shows its face in its place: {face.ToBytes()}");
+                var glow = Pixel(shot, table, at + new Vector3(0, 0, -1.31f) * scale);
+                // The row lies a little farther from the camera than the hand: the glow edge is a shade darker.
+                var expected = g switch
+                {
+                    0 => glow is { R: > 0.7f, G: > 0.55f, B: < 0.4f },
+                    1 => glow is { G: > 0.6f, R: < 0.5f, B: < 0.6f },
+                    _ => glow is { B: > 0.7f, R: < 0.5f },
+                };
+                Assert.True(expected, $"revealed card {k} glows in the colour of its group {g}: {glow.ToBytes()}");
+                k++;
+            }
+            // Between two groups the felt shows.
+            if (g + 1 < groups.Length)
+            {
+                var gap = (xs[k - 1] + xs[k]) / 2f / CachetaGameUI3D.PointsPerUnit;
+                var felt = Pixel(shot, table, CachetaGameUI3D.RevealCentre + new Vector3(gap, 0, 0));
+                Assert.True(felt.G > felt.R + 0.2f && felt.G > felt.B + 0.12f, $"the felt shows between groups {g} and {g + 1}: {felt.ToBytes()}");
+            }
+        }
+        foreach (var (name, at) in new[] { ("hand", CachetaGameUI3D.HandCentre), ("draw pile", CachetaGameUI3D.DrawPileAt), ("discard pile", CachetaGameUI3D.DiscardAt) })
+        {
+            var felt = Pixel(shot, table, at);
+            Assert.True(felt.G > felt.R + 0.2f && felt.G > felt.B + 0.12f, $"the {name} is away: {felt.ToBytes()}");
+        }
+        NothingOffTheTable(shot);
+    }
+
+    [DisplayFact]
+    public async Task TheWinningCardPanelShowsItsSevenCardsBetweenThePilesAndTheHand()
+    {
+        var shot = await Shoot("cacheta-ting", 3, 0.0333);
+        // The window's canvas is 1920 × 1080 scaled to the shot; the panel sits 49 above the middle at 0.8 of its size.
+        const float scale = (float)Height / 1080, panelScale = 0.8f, panelY = 49;
+        var (width, height, upper) = CachetaGameUI.TingPanelSize(7);
+        Assert.Equal(0, upper);
+        Assert.Equal(695, width);
+        var centre = new Vector2(Width / 2f, Height / 2f - panelY * scale);
+        var half = new Vector2(width, height) * panelScale * scale / 2;
+        Color Screen(float x, float y) => shot.GetPixel((int)x, (int)y);
+        var inside = Screen(centre.X - half.X + 6, centre.Y - half.Y + 6);
+        Assert.True(inside is { R: < 0.12f, G: < 0.16f, B: < 0.12f }, $"the panel darkens the table at its left edge: {inside.ToBytes()}");
+        var outside = Screen(centre.X - half.X - 8, centre.Y);
+        Assert.True(outside.G > outside.R + 0.2f, $"the felt shows just left of the panel: {outside.ToBytes()}");
+        var below = Screen(centre.X, centre.Y + half.Y + 3);
+        Assert.False(below is { R: < 0.12f, G: < 0.16f, B: < 0.12f }, $"the panel ends above the hand: {below.ToBytes()}");
+        // The row 40 below the panel's middle; tiles 60 apart; each tile's upper part is white (its label is in the middle).
+        var rowY = centre.Y + 40 * panelScale * scale;
+        for (var i = 0; i < 7; i++)
+        {
+            var x = centre.X + (i - 3) * (CachetaGameUI.TingCardStep + 15) * panelScale * scale;
+            var tile = Screen(x, rowY - 15);
+            Assert.True(tile is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"winning card {i} shows at its slot: {tile.ToBytes()}");
+            var gap = Screen(x + 30 * panelScale * scale, rowY - 15);
+            Assert.True(gap is { R: < 0.12f, G: < 0.16f }, $"the panel shows between cards {i} and {i + 1}: {gap.ToBytes()}");
+        }
+        foreach (var (x, y) in new[] { (15, 700), (1265, 700) })
+            Assert.True(DesignPixels.Close(shot.GetPixel(x, y), Color.FromBytes(0x0E, 0x2A, 0x1C), 0.03f), $"nothing drawn off the table at ({x}, {y}): {shot.GetPixel(x, y).ToBytes()}");
     }
 
     /// <summary>The table template laid out here from the sample's state: where each piece lands through its camera.</summary>

@@ -28,6 +28,10 @@ public sealed class CachetaTutorialTableTests : IDisposable
     {
         lobby.World.Canvases.ScreenSize = new Vector2(1920, 1080);
         windows = new RigWindows(lobby.World);
+        // The table's cards as the start-up pools them, each with the face the tutorial darkens.
+        var root = lobby.World.CreateObject("ObjectRoot");
+        foreach (var code in global::Game.Core.BIOS.PokerCodes())
+            global::Game.Core.ObjectPoolManager.Ins.putGamePoker(global::Game.Core.BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), RigCards.Card(lobby.World, code).SceneObject, root.Transform);
         windows.Declare<CachetaGameUI3D>(CachetaGameUI3D.TemplateName);
         windows.Declare<CachetaHitUI>(CachetaGameUI.HitWindow, w => w.IsPopup = true);
         windows.Declare<CachetaForoneUI>(CachetaGameUI.ForOneWindow, w => w.IsPopup = true);
@@ -90,10 +94,21 @@ public sealed class CachetaTutorialTableTests : IDisposable
         Assert.Contains(3, Game.myPokers);
         Run(1.0);
         Assert.Equal(45, Table.tempCardByGuide);
+        // The first discard guidance shows the wild hint; the cards outside the melds but the king are darkened.
+        Assert.True(Table.wildGuideObj is { ActiveSelf: true }, "the wild hint shows");
+        var melded = Game.cachetaWeldInfo.Count;
+        var hand = Table.HandShown;
+        Assert.InRange(melded, 1, hand.Count - 2);
+        for (var i = 0; i < hand.Count; i++)
+            Assert.True(Table.IsDark(hand[i]) == (i >= melded && hand[i] != 45), $"card {hand[i]} at {i} of {hand.Count} ({melded} in melds) is {(Table.IsDark(hand[i]) ? "dark" : "bright")}");
         Tap(Table.GuidePoint + new Vector3(CachetaGameUI3D.HandGap, 0, 0));
         Assert.Equal(0, Table.SelectedCard);
-        // 3 and 4: the king is lifted, the hand moves to the discard pile, the discard goes out.
-        DiscardTheGuidedCard();
+        // 3 and 4: the king is lifted (every card bright again), the hand moves to the discard pile, the discard goes out.
+        TapWhereTheHandPoints();
+        Assert.All(Table.HandShown, c => Assert.False(Table.IsDark(c)));
+        Run(0.3);
+        Assert.Equal(CachetaGameUI3D.DiscardAt, Table.GuidePoint);
+        TapWhereTheHandPoints();
         Assert.Equal(1, Game.TurnLeft);
         Assert.DoesNotContain(45, Game.myPokers);
         // 5 and 6: the robots play; on the own turn only the discard pile reacts.
@@ -113,6 +128,7 @@ public sealed class CachetaTutorialTableTests : IDisposable
         // 8 and 9: the last robot's king of hearts can be claimed; the claim wins the tutorial.
         Until(() => window.Operation == CachetaOperation.OtherWinning && Table.ClaimShown);
         Assert.Equal(29, Game.discard[^1]);
+        Assert.True(Table.wildGuideObj!.ActiveSelf, "the wild hint stays until the table is cleared");
         Tap(CachetaGameUI3D.HitAt);
         Assert.False(Game.isGaming);
         Assert.Equal(0, Game.Victory);

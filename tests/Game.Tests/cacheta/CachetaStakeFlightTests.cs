@@ -1,0 +1,116 @@
+using Game.Cacheta;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Records.Games.Cacheta;
+using Game.Tests.Core;
+using Game.UI;
+
+namespace Game.Tests.Cacheta;
+
+/// <summary>
+/// The stake as a fresh game starts, from the dev template over the real dispatch: the pot empty during the
+/// deal, the chips flying from the heads, the pot counting up after them, the raise counter and the coins left
+/// on the heads; each delayed step belongs to the opening that started it.
+/// </summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class CachetaStakeFlightTests : IDisposable
+{
+    CachetaWindowRig rig = null!;
+
+    GameData Game => rig.Lobby.Game;
+
+    CachetaGameUI Window => rig.Window;
+
+    public void Dispose() => rig?.Dispose();
+
+    void Open(int modeType, int players = 4) =>
+        rig = new CachetaWindowRig(devTemplate: true, modeType: modeType, players: players, firstForOne: new int[players]);
+
+    string HeadCoins(int chair) => Window.getPlayer(chair)!.num!.Content;
+
+    /// <summary>The seat's coins less the stake, as the heads write coins.</summary>
+    string Less(int chair, int stake) => Tool.trans_numberTokM(Game.getPlayerByChairId(chair)!.coinNum - stake);
+
+    /// <summary>Chair <paramref name="chair"/> discards into the for-one state on its turn.</summary>
+    void ForOne(int chair)
+    {
+        Game.curIndex = chair;
+        Window.Operation = CachetaOperation.Over;
+        rig.Receive(MsgHead.CACHETA_DISCARD_NOTICE, CachetaBindingRig.OtherDiscard(chair, 40 + chair, forOne: true));
+        UIManager.Ins.close(CachetaGameUI.ForOneWindow);
+    }
+
+    [Fact]
+    public void TheCoinArenasPotIsEmptyDuringTheDealThenTheCoinsFlyAndItCountsUpToFourEntries()
+    {
+        Open(modeType: 1);
+        Assert.Equal(1, Game.raiseCount);
+        Assert.Equal(new CachetaPotView(true, 0, false), Window.Pot);
+        Assert.Equal("Pot 0", Window.txtTurnCount!.Content);
+        rig.Run(1.4);
+        Assert.Equal(0, Window.CoinFlights);
+        rig.Run(0.2);
+        Assert.Equal(1, Window.CoinFlights);
+        Assert.Equal("x1", Window.betPoint!.Content);
+        Assert.Equal(Less(1, 500), HeadCoins(1));
+        // The pot counts up 2.1 s after the coins leave, over 0.86 s.
+        rig.Run(1.9);
+        Assert.Equal(0, Window.lastBetNum);
+        rig.Run(1.2);
+        Assert.Equal(2000, Window.lastBetNum);
+        Assert.Equal("Pot 2,000", Window.txtTurnCount.Content);
+    }
+
+    [Fact]
+    public void TheRaiseToTwoPlaysTheStarOnlyAndTheRaiseToThreeFliesTheCoinsAgain()
+    {
+        Open(modeType: 1);
+        rig.Run(5);
+        Assert.Equal(1, Window.CoinFlights);
+
+        ForOne(3);
+        Assert.Equal(2, Game.raiseCount);
+        Assert.Equal("x2", Window.betPoint!.Content);
+        rig.Run(3.5);
+        Assert.Equal(1, Window.CoinFlights);
+        Assert.Equal(2000, Window.lastBetNum);
+        Assert.Equal(Less(1, 500), HeadCoins(1));
+
+        ForOne(1);
+        Assert.Equal(3, Game.raiseCount);
+        Assert.Equal(2, Window.CoinFlights);
+        Assert.Equal(Less(1, 1500), HeadCoins(1));
+        Assert.Equal(Less(0, 1500), HeadCoins(0));
+        rig.Run(3.5);
+        Assert.Equal(6000, Window.lastBetNum);
+    }
+
+    [Theory]
+    [InlineData(3, 4, 2000)]
+    [InlineData(4, 2, 1000)]
+    public void APilaTableFliesThePilaAtOnceAndThePotIsTheEntriesWhateverTheRaise(int mode, int players, long pot)
+    {
+        Open(modeType: mode, players: players);
+        Assert.False(Window.raiseObj!.ActiveSelf);
+        rig.Run(0.15);
+        Assert.Equal(1, Window.PilaFlights);
+        Assert.Equal(0, Window.CoinFlights);
+        rig.Run(1.3);
+        Assert.Equal(0, Window.lastBetNum);
+        rig.Run(1.3);
+        Assert.Equal(pot, Window.lastBetNum);
+        Assert.Equal(new CachetaPotView(true, pot, true), Window.Pot);
+    }
+
+    [Fact]
+    public void AWindowClosedBeforeTheStakeFliesDoesNothingLater()
+    {
+        Open(modeType: 1);
+        rig.Run(0.5);
+        UIManager.Ins.close(CachetaGameUI.WindowName);
+        rig.Run(5);
+        Assert.Equal(0, Window.CoinFlights);
+        Assert.Equal(0, Window.lastBetNum);
+    }
+}

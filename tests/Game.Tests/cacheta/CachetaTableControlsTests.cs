@@ -1,0 +1,220 @@
+using Engine.Platform;
+using Engine.UI;
+using Game.Cacheta;
+using Game.Core;
+using Game.Model;
+using Game.Net;
+using Game.Records.Lobby;
+using Game.Tests.Core;
+using Game.Tests.Model;
+using Game.UI;
+
+namespace Game.Tests.Cacheta;
+
+/// <summary>
+/// The Cacheta window from its dev template over the real dispatch: the seat heads and the acting head's
+/// seconds and bar, the before-game panel and ready, the invitation, the sort, chat and menu buttons pressed
+/// where the template puts them.
+/// </summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class CachetaTableControlsTests : IDisposable
+{
+    CachetaWindowRig rig = null!;
+
+    GameData Game => rig.Lobby.Game;
+
+    CachetaGameUI Window => rig.Window;
+
+    CachetaWindowRig Open(int modeType = 1, int players = 4, int chair = 0) =>
+        rig = new CachetaWindowRig(devTemplate: true, modeType: modeType, players: players, chair: chair);
+
+    public void Dispose() => rig?.Dispose();
+
+    static bool Shown(Engine.Scenes.SceneObject? obj) => obj is { ActiveInHierarchy: true };
+
+    IReadOnlyList<string> Requests => [.. rig.Lobby.Sent.Select(f => f.Cmd + "_" + f.Scmd + " " + f.Body)];
+
+    [Fact]
+    public void FourHeadsShowTheChairsFromTheOwnSeatRoundTheTableAndTheActingOneRunsItsClock()
+    {
+        Open(chair: 1);
+        Assert.Equal(4, Window.Players.Count);
+        var names = Window.Players.Select(h => h.UserName!.Content).ToArray();
+        Assert.Equal(["P1001", "P-1", "P-2", "P-3"], names);
+        Assert.All(Window.Players, h => Assert.True(Shown(h.SceneObject)));
+        Assert.Same(Window.Players[0], Window.getPlayer(0));
+        Assert.Same(Window.Players[3], Window.getPlayer(3));
+        Assert.Null(Window.getPlayer(4));
+
+        // Chair 1 is to draw: its head is the acting one, with its seconds and a bar that runs down.
+        rig.Run(0.2);
+        var acting = Window.Players[1];
+        Assert.Same(acting, Window.curPlayer);
+        Assert.True(Shown(acting.TimePro!.SceneObject));
+        Assert.False(Shown(Window.Players[0].TimePro!.SceneObject));
+        Assert.Matches("^[0-9]+$", acting.TimeRemaining!.Content);
+        var before = acting.TimePro.FillAmount;
+        Game.BeginTime -= 2000;
+        rig.Run(0.2);
+        Assert.True(acting.TimePro.FillAmount < before, $"the bar runs down: {before} then {acting.TimePro.FillAmount}");
+    }
+
+    [Fact]
+    public void TwoPlayersSitAtTheBottomAndOppositeWithTheSideHeadsHidden()
+    {
+        Open(players: 2);
+        Assert.False(Shown(Window.Players[1].SceneObject));
+        Assert.False(Shown(Window.Players[3].SceneObject));
+        Assert.Equal("P1001", Window.Players[0].UserName!.Content);
+        Assert.Equal("P-1", Window.Players[2].UserName!.Content);
+        Assert.Same(Window.Players[2], Window.getPlayer(1));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 5800669)]
+    [InlineData(2, 2, 5800668)]
+    public void BeforeTheGameThePanelShowsAndReadyIsSentOncePerPress(int ownState, int type, int label)
+    {
+        Open(modeType: 2);
+        rig.Lobby.Text(5800669, "Ready");
+        rig.Lobby.Text(5800668, "Cancel");
+        Assert.False(Shown(Window.preparationObj));
+        Assert.True(Shown(Window.ButtonSort));
+        Game.isGaming = false;
+        Game.chairIndexStateMap[0] = ownState;
+        Window.refresh();
+        Assert.True(Shown(Window.preparationObj));
+        Assert.False(Shown(Window.ButtonSort));
+        Assert.True(Shown(Window.RoomInfoObj));
+        Assert.Equal("12345", Window.Text_token!.Content);
+        Assert.Equal(MultiTextManager.GetTxt(label), Window.Text_ready!.Content);
+        rig.Lobby.Net.Sent.Clear();
+        rig.Press(Window.Button_ready!.SceneObject);
+        rig.Press(Window.Button_ready.SceneObject);
+        Assert.Equal(["3_31 {\"type\":" + type + "}"], Requests);
+        Assert.False(Window.Button_ready.Interactable);
+        rig.Lobby.Receive(MsgHead.CMD_MAIN, 31, new RoomReadyResp { code = 200, data = new() { type = 1 } });
+        Assert.True(Window.Button_ready.Interactable);
+        Assert.Equal("Cancel", Window.Text_ready.Content);
+    }
+
+    [Theory]
+    [InlineData(2, "12345", "12345")]
+    [InlineData(4, "c:77:123", "77123")]
+    [InlineData(4, "77:123", "77:123")]
+    [InlineData(1, "12345", "12345")]
+    public void TheRoomCodeOfAClubTableIsItsSecondAndThirdPartsJoined(int mode, string token, string code) =>
+        Assert.Equal(code, CachetaGameUI.RoomCode(mode, token));
+
+    [Fact]
+    public void CopyPutsTheInvitationWithTheRoomCodeOnTheClipboard()
+    {
+        Open(modeType: 2);
+        rig.Lobby.Text(5800666, "Cacheta");
+        Game.isGaming = false;
+        Window.refresh();
+        Clipboard.Text = "";
+        rig.Press(rig.At("preparationObj/copyBtn"));
+        Assert.Equal("Cacheta | 12345\n?RoomID:12345", Clipboard.Text);
+    }
+
+    [Fact]
+    public void TheSortButtonAsksTheOtherSortAndDoesNothingWhileACardFlies()
+    {
+        Open();
+        var sort = Game.sortType;
+        Window.beginMove(1);
+        rig.Press(Window.ButtonSort!);
+        Assert.Equal(sort, Game.sortType);
+        rig.Run(1.1);
+        rig.Press(Window.ButtonSort!);
+        Assert.Equal(sort == 1 ? 2 : 1, Game.sortType);
+    }
+
+    /// <summary>Each button by its place in the template → the window it opens; the menu closes first where it sits.</summary>
+    [Theory]
+    [InlineData("rightDownButtons/chatBtn", CachetaGameUI.ChatWindow)]
+    [InlineData("rightDownButtons/friendsBtn", "GameFriendsUI")]
+    [InlineData("gameMenuUI/settingBtn", "GameSettingsUI")]
+    [InlineData("gameMenuUI/helpBtn", CachetaGameRuleUI.WindowName)]
+    [InlineData("gameMenuUI/exitBtn", "GameExitTipUI")]
+    public void TheButtonsOpenTheirWindows(string button, string window)
+    {
+        Open();
+        Assert.False(Shown(Window.gameMenuUI));
+        rig.Press(rig.At("rightDownButtons/menuBtn"));
+        Assert.True(Shown(Window.gameMenuUI));
+        rig.Press(rig.At(button));
+        Assert.True(UIManager.Ins.isOpen(window), window + " opens");
+        if (button.StartsWith("gameMenuUI", StringComparison.Ordinal)) Assert.False(Shown(Window.gameMenuUI));
+    }
+
+    [Fact]
+    public void ExitOutsideAGameLeavesTheRoomAtOnce()
+    {
+        Open();
+        Game.isGaming = false;
+        rig.Lobby.Net.Sent.Clear();
+        rig.Press(rig.At("rightDownButtons/menuBtn"));
+        rig.Press(rig.At("gameMenuUI/exitBtn"));
+        Assert.Equal(["3_41 {\"time\":0}"], Requests);
+        Assert.False(UIManager.Ins.isOpen("GameExitTipUI"));
+    }
+
+    [Fact]
+    public void TheTurnTipShowsForTwoSecondsAndANewerTipRestartsTheTime()
+    {
+        Open();
+        Window.ShowTurnTips("first", 0);
+        rig.Run(1.5);
+        Window.ShowTurnTips("second", 0);
+        rig.Run(1.5);
+        Assert.True(Shown(Window.turntipsObj));
+        Assert.Equal("second", Window.txtTurnTips!.Content);
+        rig.Run(0.6);
+        Assert.False(Shown(Window.turntipsObj));
+    }
+
+    [Fact]
+    public void TheTutorialHidesTheTitleAndTheCornerButtons()
+    {
+        Open();
+        Assert.True(Shown(Window.rightDownButtons));
+        Assert.True(Shown(Window.titleObj));
+        UIManager.Ins.close(CachetaGameUI.WindowName);
+        Game.isInGameByGuide = true;
+        UIManager.Ins.open(CachetaGameUI.WindowName);
+        Assert.False(Shown(Window.rightDownButtons));
+        Assert.False(Shown(Window.titleObj));
+    }
+}
+
+/// <summary>The two effect popups from their dev templates: the seat's name and head, and the effect of the item worn.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class CachetaEffectPopupTests : IDisposable
+{
+    readonly CachetaWindowRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(CachetaGameUI.ForOneWindow, "34210", 34210)]
+    [InlineData(CachetaGameUI.HitWindow, "34310", 34310)]
+    [InlineData(CachetaGameUI.HitWindow, "0", 0)]
+    public void InADevelopmentBuildEveryPopupShowsTheOwnEquippedEffectWithTheSeatsNameAndHead(string window, string equipped, int shown)
+    {
+        GameKinds.RegisterAll();
+        rig.Windows.DeclareDevTemplate(window);
+        rig.Lobby.Reply("GetOrnamentByType", equipped);
+        rig.Lobby.Game.curIndex = 2;
+        rig.Lobby.Game.Victory = 2;
+        var popup = UIManager.Ins.open(window)!.GetComponent<CachetaEffectPopup>()!;
+        Assert.Equal("P-2", popup.ShownName);
+        Assert.NotNull(popup.Head);
+        Assert.Equal(shown, popup.EffectItem);
+        var asked = window == CachetaGameUI.ForOneWindow ? 142 : 143;
+        Assert.Contains("{\"cmd\":\"GetOrnamentByType\",\"type\":" + asked + "}", rig.Lobby.Commands);
+        UIManager.Ins.close(window);
+        Assert.Equal(0, popup.EffectItem);
+    }
+}
