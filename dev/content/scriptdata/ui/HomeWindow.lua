@@ -142,6 +142,8 @@ local entries = {
     -- The club lobby opened on its hall tables panel ("2"), listed and fed by the dev server's desks.
     hallTables = function() UIManager.Ins:open("ClubCreateUI", "2") end,
     shop = function() UIManager.Ins:open("Modules/Shop/ShopUI", nil) end,
+    -- The offline meld tutorial: the resolver's scripted start record seats the player; nothing goes to the server.
+    meldGuide = function() GuideFunctions.EnterMeldRoom() end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -257,7 +257,12 @@ public partial class GameUI3D : Component
         labelDelay = 0;
         if (delay > 0) labelRoutine = StartRoutine(LabelsAfter(delay));
         else RefreshLabels();
+        // The tutorial leads on once the melds stand: after a lay-down the hand points at the discard.
+        if (gameData.isInGameByGuide && gameData.isMyturn) gameUI?.UpdateByGuide(GuideAfterMelds);
     }
+
+    /// <summary>Seconds from a tutorial meld layout to the hand's next pointing step.</summary>
+    public const float GuideAfterMelds = 0.4f;
 
     /// <summary>Seconds to wait before the next refresh's labels; set by a lay-down, used once.</summary>
     public float labelDelay;
