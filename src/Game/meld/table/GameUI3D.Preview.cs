@@ -37,6 +37,10 @@ public partial class GameUI3D
                 }
                 if (display.getTipsPoker(meld[j]) is not { } copy) continue;
                 lastCopy = copy;
+                // A tap on a copy lays the selection where the copy shows it: onto that meld, or as a new one.
+                copy.Team = gameData.teamIndex;
+                copy.MeldIndex = m;
+                copy.clickDelegate = ClickPreviewPoker;
                 var t = copy.Transform;
                 t.KillTweens();
                 t.LocalPosition = at + new System.Numerics.Vector3(0, 0.01f, 0);
@@ -54,6 +58,14 @@ public partial class GameUI3D
         // The tutorial points at the hinted meld; without one it leads on as after any layout.
         if (lastCopy is not null) clickMeld(lastCopy.SceneObject);
         else gameUI?.UpdateByGuide(GuideAfterMelds);
+    }
+
+    /// <summary>A preview copy tapped: the selection laid onto the meld it previews, or as a new meld past the real ones.</summary>
+    public virtual void ClickPreviewPoker(PokerVO copy, bool isClick)
+    {
+        var own = gameData.melds is { } m && gameData.teamIndex >= 0 && gameData.teamIndex < m.Count ? m[gameData.teamIndex]?.Count ?? 0 : 0;
+        if (copy.MeldIndex < own) ClickMeldPoker(copy, isClick);
+        else ClickTable();
     }
 
     /// <summary>The preview copies shown and the preview labels that show, for the probes.</summary>

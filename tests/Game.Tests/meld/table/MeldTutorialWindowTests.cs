@@ -181,12 +181,18 @@ public sealed class MeldTutorialWindowTests : IDisposable
         }
         else if (Table.tempCardByGuide != 0) Tap(ScreenOf(pointed));
         else if (Table.outToDisByGuide) Tap(ScreenOf(Table.disCardTips_image!.Transform.Position));
-        else if (Table.SelectCardsIndex.Count > 0) Tap(ScreenOf(EmptyFelt));
+        else if (Table.SelectCardsIndex.Count > 0)
+        {
+            // The hand points at the hinted meld's preview, where the tap lays the cards down.
+            Assert.Equal(GameUI3D.TextMeld, Table.GuideTextId);
+            Tap(ScreenOf(pointed));
+            layDowns++;
+        }
         else return false;
         return true;
     }
 
-    static readonly Vector3 EmptyFelt = new(0.9f, 0, -0.75f);
+    int layDowns;
 
     /// <summary>Plays the tutorial where the hand leads until <paramref name="over"/>; the taps made.</summary>
     int PlayLed(Func<bool> over, double seconds = 240)
@@ -217,6 +223,7 @@ public sealed class MeldTutorialWindowTests : IDisposable
         Assert.Equal(1, steps);
         Assert.False(Game.isGaming);
         Assert.True(taps > 5);
+        Assert.True(layDowns > 0);
         Assert.Equal("1500", Window.txtTurnCount!.Content.Replace(",", "", StringComparison.Ordinal).Replace(".", "", StringComparison.Ordinal));
         Assert.Equal(1500, Game.gameOverData!.userChangeProps!.Single(p => p.chairIndex == 0).props!.Single(p => p.propId == 30001).propNum);
         Assert.Empty(sent);
