@@ -76,6 +76,8 @@ public partial class GameUI3D : Component
         meldLabel?.SetActive(false);
         InitSeats();
         InitGuide();
+        disCardTips ??= SceneObject.Find("disCardTips");
+        updateDiscardHuxiDeng(true);
         InitHints();
         ScaleState = ScaleState.Big;
     }
@@ -389,6 +391,8 @@ public partial class GameUI3D : Component
         gameUI?.gameUIMeld?.clear();
         LuaExt.Debug.Log("ClearAll gameData.discard " + (gameData.discard?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Selection.clearAll();
+        updateDiscardHuxiDeng(false);
+        clearBorderEffect();
         openDiscarded = false;
         hideHand();
     }
@@ -402,31 +406,61 @@ public partial class GameUI3D : Component
     {
     }
 
+    /// <summary>The breathing light on the discard pile, and its empty-pile image, over the pile.</summary>
+    public SceneObject? disCardTips;
+
+    /// <summary>
+    /// The discard pile's breathing light: off for false; for true it shows while one card is selected in the
+    /// own lay-down phase, the empty-pile image with it when the pile is empty. In the tutorial both stay off
+    /// until its discard step.
+    /// </summary>
     public virtual void updateDiscardHuxiDeng(bool flag)
     {
+        var light = false;
+        var empty = false;
+        if (flag && !(gameData.isInGameByGuide && !outToDisByGuide))
+        {
+            light = SelectCardsIndex.Count == 1 && Phase == Operation.Out && gameData.isMyturn;
+            empty = light && (gameData.discard?.Count ?? 0) == 0;
+        }
+        disCardTips?.SetActive(light);
+        disCardTips_image?.SetActive(empty);
     }
 
-    /// <summary>The border of cards being taken: the top of the pile lifted a little toward the player.</summary>
+    /// <summary>The cards wearing the highlight border and those wearing the second one.</summary>
+    public readonly List<int> BorderEffectList = [], BorderEffectList_2 = [];
+
+    /// <summary>The highlight border on each of <paramref name="list"/> (the top discard card being taken wears it yellow).</summary>
     public virtual void showBorderEffect(List<int> list, (float R, float G, float B, float A) color)
     {
         foreach (var code in list)
         {
-            if (getPoker(code)?.SceneObject.GetComponent<GameUIPoker>() is { front: { } face }) face.Color = new Engine.Color(color.R, color.G, color.B, color.A);
+            if (!BorderEffectList.Contains(code)) BorderEffectList.Add(code);
+            ViewOfCode(code)?.showBorderEffect(true, new Engine.Color(color.R, color.G, color.B, color.A));
         }
     }
 
+    /// <summary>The second border on each of <paramref name="list"/>; more than two marked cards say they can be laid down.</summary>
     public virtual void showBorderEffect_2(List<int> list)
     {
+        foreach (var code in list)
+        {
+            if (!BorderEffectList_2.Contains(code)) BorderEffectList_2.Add(code);
+            ViewOfCode(code)?.showBorderEffect_2(true);
+        }
+        if (list.Count > 2) AudioManager.Ins.PlayVoice(EnumType.VoiceType.CanOut, false);
     }
 
+    /// <summary>Both borders off on every marked card; nothing stays marked.</summary>
     public virtual void clearBorderEffect()
     {
-        foreach (var code in gameData.discard ?? [])
-        {
-            if (getPoker(code) is { } card && card.SceneObject.GetComponent<GameUIPoker>() is { front: { } face })
-                face.Color = card.isYellowCard ? PokerVO.YellowTint : PokerVO.PlainTint;
-        }
+        foreach (var code in BorderEffectList) ViewOfCode(code)?.showBorderEffect(false, default);
+        foreach (var code in BorderEffectList_2) ViewOfCode(code)?.showBorderEffect_2(false);
+        BorderEffectList.Clear();
+        BorderEffectList_2.Clear();
     }
+
+    GameUIPoker? ViewOfCode(int code) => getPoker(code)?.SceneObject.GetComponent<GameUIPoker>();
 
     /// <summary>The drawn cards that continue a run in the hand; none are marked.</summary>
     public virtual List<int>? CheakPokerSContinuou() => null;
