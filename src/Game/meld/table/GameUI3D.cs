@@ -402,6 +402,24 @@ public partial class GameUI3D : Component
 
     public virtual void RefreshDummy() => RefreshAll();
 
+    /// <summary>
+    /// The acting seat's dummy effect under <paramref name="parent"/> on the interface's layer, or, to hide,
+    /// every effect there back to the pool, the last first.
+    /// </summary>
+    public virtual void ShowOrHideDummy(bool show, SceneObject? parent)
+    {
+        if (parent is null) return;
+        if (show)
+        {
+            var item = gameData.getPlayerByChairId(gameData.curIndex)?.outfitdic.GetValueOrDefault(EnumType.ItemType.baseDummyEffect) ?? 0;
+            if (Tool.GetEffectGameObjectByID(item, parent.Transform, "UI") is { } effect) effect.SetActive(true);
+            else LuaExt.Debug.LogError("effect init fail, effectid = " + item.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        var children = parent.Children;
+        for (var i = children.Count - 1; i >= 0; i--) Tool.HideEffectGameObject(children[i]);
+    }
+
     public virtual void HideHuxiDeng()
     {
     }

@@ -86,4 +86,33 @@ public sealed class MeldTableHighlightTests : IDisposable
         table.updateDiscardHuxiDeng(flag);
         Assert.Equal((light, emptyImage), (table.disCardTips!.ActiveSelf, table.disCardTips_image!.ActiveSelf));
     }
+
+    [Fact]
+    public void TheActingSeatsDummyEffectShowsUnderItsPlaceAndEveryOneThereGoesBackWhenHidden()
+    {
+        var g = DataManager.Ins.game;
+        g.curIndex = 1;
+        g.players = [new PlayerVO(), new PlayerVO()];
+        g.players[1].outfitdic[EnumType.ItemType.baseDummyEffect] = 12401;
+        CsvDataManager.Ins.baseItemDic[12401] = new BaseitemDataAuto { itemID = 12401, itemType = "124", icon2 = "animation/glow" };
+        ObjectPoolManager.Reset();
+        var glow = world.CreateObject("glow");
+        glow.SetActive(false);
+        ObjectPoolManager.Ins.put("glow", glow);
+        var place = world.CreateObject("dummyAni1");
+
+        table.ShowOrHideDummy(true, place);
+        Assert.Same(place, glow.Parent);
+        Assert.True(glow.ActiveSelf);
+        table.ShowOrHideDummy(false, place);
+        Assert.False(glow.ActiveSelf);
+        Assert.Same(glow, ObjectPoolManager.Ins.get("glow"));
+
+        // A seat wearing no effect shows none and says so.
+        g.curIndex = 0;
+        table.ShowOrHideDummy(true, place);
+        Assert.DoesNotContain(place.Children, c => c.ActiveSelf);
+        Assert.Contains(core.Capture.Lines, l => l.Contains("effect init fail, effectid = 0", StringComparison.Ordinal));
+        ObjectPoolManager.Reset();
+    }
 }
