@@ -397,6 +397,40 @@ public partial class GameUI3D : Component
         hideHand();
     }
 
+    /// <summary>The draw button, the discard button and the hand area of the handed layout, when the template has them.</summary>
+    public RectTransform? drawNodeRectTrans, discardNodeRectTrans, myPokerRectTrans;
+
+    /// <summary>The safe-area adapter the buttons register with, when the template has one.</summary>
+    public Game.UI.SafeAreaUI? safeAreaUI;
+
+    /// <summary>Where the handed layout puts its pieces: the buttons' anchor x and positions, the hand area's insets.</summary>
+    public readonly record struct HandedLayout(float AnchorX, Vector2 Draw, Vector2 Discard, float HandLeft, float HandRight);
+
+    /// <summary>The layout of the player's hand preference: 0 the buttons on the left, any other value on the right.</summary>
+    public static HandedLayout Handed(int buttonsPos) => buttonsPos == 0
+        ? new HandedLayout(0, new Vector2(246, 21), new Vector2(88, 20), 420, -280)
+        : new HandedLayout(1, new Vector2(-246, 21), new Vector2(-88, 20), 280, -420);
+
+    /// <summary>The buttons and the hand area laid out for the player's hand, the buttons registered on that edge of the safe area.</summary>
+    public virtual void InitButtonsPos()
+    {
+        var right = LocalData.GameUIButtonsPos != 0;
+        var layout = Handed(LocalData.GameUIButtonsPos);
+        foreach (var (button, at) in new[] { (drawNodeRectTrans, layout.Draw), (discardNodeRectTrans, layout.Discard) })
+        {
+            if (button is null) continue;
+            button.AnchorMin = new Vector2(layout.AnchorX, button.AnchorMin.Y);
+            button.AnchorMax = new Vector2(layout.AnchorX, button.AnchorMax.Y);
+            button.AnchoredPosition = at;
+            safeAreaUI?.manuallyGameObject(button, right);
+        }
+        if (myPokerRectTrans is { } hand)
+        {
+            hand.OffsetMin = new Vector2(layout.HandLeft, hand.OffsetMin.Y);
+            hand.OffsetMax = new Vector2(layout.HandRight, hand.OffsetMax.Y);
+        }
+    }
+
     /// <summary>The other seats' hands are counts on their heads, which the window shows.</summary>
     public virtual void RefreshPokerABS() => gameUI?.RefreshSeats();
 
