@@ -339,6 +339,30 @@ public sealed class MeldTableFlightTests : IDisposable
     }
 
     [Fact]
+    public void ASidesScoreShowsTheModelsValueASecondAfterItsPopUp()
+    {
+        Scores();
+        Seat(4, 20, 21, 22, 9);
+        window.scoreText = world.CreateObject("score").AddComponent<Engine.UI.Text>();
+        window.myScore = 0;
+        window.otherScore = 30;
+        window.RefreshScores();
+        Game.myPokers = [9];
+        Game.melds = [[[20, 21, 22]], []];
+        Game.teamScore = [15, 30];
+        table.addMyPokerToMeld([], [20, 21, 22], 0, 0, 0, 0);
+        Run(0.62);
+        Assert.Single(Display.PopupsShown);
+        window.scoreText.Content = "";
+        Run(0.9);
+        Assert.Equal(("", 1f), (window.scoreText.Content, window.scoreText.Transform.LocalScale.X));
+        // A second after the first pop-up the side's score is written and pops.
+        Run(0.14);
+        Assert.Equal("15  :  30", window.scoreText.Content);
+        Assert.True(window.scoreText.Transform.LocalScale.X > 1.05f, "the score pops");
+    }
+
+    [Fact]
     public void ThreeLaidCardsPopTheirValuesAtSixSevenAndEightTenths()
     {
         Scores();
