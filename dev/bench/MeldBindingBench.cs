@@ -66,7 +66,7 @@ public sealed class MeldBindingBench : IBenchCase
         var world = new World();
         var window = new SceneObject(world, GameUI.WindowName);
         var ui = window.AddComponent<QuietGameUI>();
-        ui.gameUI3D = window.AddComponent<GameUI3D>();
+        ui.gameUI3D = window.AddComponent<QuietTable>();
         ui.gameUIMeld = window.AddComponent<GameUIMeld>();
         var binding = new GameUIMsg();
         binding.open(ui);
@@ -93,9 +93,13 @@ public sealed class MeldBindingBench : IBenchCase
             (g.pokersAB, g.melds, g.meldsType, g.teamScore, g.discard, g.DrawNum, g.curIndex, g.TurnLeft) = (hands, melds, levels, scores, pile, draw, cur, turns);
         }
 
+        // Frames pass between the seats' rounds in play: the window's stopped move locks leave the world then.
+        void Frame() => world.Step(0);
+
         void Subject()
         {
             Reset();
+            Frame();
             foreach (var (scmd, body) in frames) NetManager.DispatcherBytes(MsgHead.CMD_CANASTRA, scmd, "", body);
         }
 
@@ -125,6 +129,51 @@ public sealed class MeldBindingBench : IBenchCase
         report.Ratio("meld-binding round vs decoding and converting alone", subject, reference, 1.5);
         binding.close();
         ToolByGameCheck.Ins = new ToolByGameCheck();
+    }
+
+    /// <summary>
+    /// The 3D table doing nothing with the binding's moves: the measured path is the dispatch, the binding and
+    /// the window; the flights and layouts are the table's own case (meld-table).
+    /// </summary>
+    sealed class QuietTable : GameUI3D
+    {
+        public override float addDiscard(int card, int overIndex, int chairID) => 0;
+
+        public override void addOtherPoker(List<int> pokers, List<int> abs, string? pile_type, List<int> insertIndexs, int chairID, bool isDummy)
+        {
+        }
+
+        public override void addOtherPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int chairID, int cardType, int discardCard, int moveCard)
+        {
+        }
+
+        public override void RefreshDiscardAll()
+        {
+        }
+
+        public override void RefreshDraw()
+        {
+        }
+
+        public override void RefreshDummy()
+        {
+        }
+
+        public override void HideHuxiDeng()
+        {
+        }
+
+        public override void updateDiscardHuxiDeng(bool flag)
+        {
+        }
+
+        public override void showBorderEffect(List<int> list, (float R, float G, float B, float A) color)
+        {
+        }
+
+        public override void clearBorderEffect()
+        {
+        }
     }
 
     /// <summary>The window without its audio: the measured path is the dispatch, the binding and the 3D table.</summary>

@@ -40,6 +40,9 @@ public static class MeldTableSample
     /// <summary>The same table after an own lay-down of <see cref="LaidRun"/> as the own team's first meld, and after the pile's taking.</summary>
     public const string LayDownSceneName = "meldtable-laydown", PileTakenSceneName = "meldtable-piletaken";
 
+    /// <summary>The same table while a pile that is taken by melding its top card is being taken: the top card wears its border.</summary>
+    public const string PileBorderSceneName = "meldtable-pileborder";
+
     /// <summary>The run the lay-down step lays: three hearts of the hand.</summary>
     public static readonly int[] LaidRun = [20, 21, 22];
 
@@ -49,6 +52,7 @@ public static class MeldTableSample
         world.Scenes.Register(DiscardSceneName, _ => BuildDiscard(world));
         world.Scenes.Register(LayDownSceneName, _ => BuildLayDown(world));
         world.Scenes.Register(PileTakenSceneName, _ => BuildPileTaken(world));
+        world.Scenes.Register(PileBorderSceneName, _ => BuildPileBorder(world));
     }
 
     /// <summary>The dealt table with no own melds yet, then the run laid down as the own team's first meld.</summary>
@@ -74,6 +78,14 @@ public static class MeldTableSample
         g.myPokers.AddRange(taken);
         g.discard.Clear();
         made.Table3D.addMyPoker(taken, "discard_pile", [.. Enumerable.Range(first, taken.Count)], false);
+        return made;
+    }
+
+    /// <summary>The dealt table with the pile's top card marked as the window marks it while the pile is being taken.</summary>
+    public static Table? BuildPileBorder(World world)
+    {
+        if (Build(world) is not { } made) return null;
+        made.Table3D.showBorderEffect([DataManager.Ins.game.discard[^1]], GameUI.TakenBorder);
         return made;
     }
 

@@ -48,8 +48,20 @@ public abstract class Tween
     /// <summary>An id for <see cref="TweenSystem.KillById"/>.</summary>
     public object? Id { get; internal set; }
 
+    object? target;
+
     /// <summary>What the tween animates; it is killed without callbacks once that object is destroyed.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => target;
+        internal set
+        {
+            if (ReferenceEquals(target, value)) return;
+            var old = target;
+            target = value;
+            System.Retarget(this, old);
+        }
+    }
 
     /// <summary>True when the tween ignores the world's time scale.</summary>
     public bool IgnoreTimeScale { get; internal set; }

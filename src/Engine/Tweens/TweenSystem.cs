@@ -10,6 +10,12 @@ public sealed class TweenSystem : IFrameSystem
     readonly World world;
     readonly List<Tween> running = new(256);
     readonly List<Tween> joining = new(64);
+
+    // The tweens stepped on their own by target, so that killing or asking after one object's tweens
+    // looks at those alone rather than at every live tween. A tween leaves it when it leaves the running list.
+    readonly Dictionary<object, List<Tween>> byTarget = [];
+    readonly Stack<List<Tween>> spareLists = new();
+    readonly List<Tween> killing = new(16);
     bool stepping;
     bool refusalLogged;
 
@@ -77,7 +83,24 @@ public sealed class TweenSystem : IFrameSystem
     }
 
     /// <summary>Kills the tweens whose target is <paramref name="target"/>; returns how many.</summary>
-    public int Kill(object target, bool complete = false) => KillWhere(target, byId: false, complete);
+    public int Kill(object target, bool complete = false)
+    {
+        if (!byTarget.TryGetValue(target, out var list)) return 0;
+        // Completing runs callbacks that may add or retarget tweens: the ones to kill are taken first, in the order they were made.
+        var start = killing.Count;
+        foreach (var t in list)
+            if (t.IsActive && t.Parent is null) killing.Add(t);
+        var n = 0;
+        for (var i = start; i < killing.Count; i++)
+        {
+            var t = killing[i];
+            if (!t.IsActive || t.Parent is not null || !Equals(t.Target, target)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        killing.RemoveRange(start, killing.Count - start);
+        return n;
+    }
 
     /// <summary>Kills the tweens whose id equals <paramref name="id"/>; returns how many.</summary>
     public int KillById(object id, bool complete = false) => KillWhere(id, byId: true, complete);
@@ -92,10 +115,9 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>True when an active tween animates <paramref name="target"/>.</summary>
     public bool IsTweening(object target)
     {
-        foreach (var t in running)
-            if (t.IsActive && t.Parent is null && Equals(t.Target, target)) return true;
-        foreach (var t in joining)
-            if (t.IsActive && t.Parent is null && Equals(t.Target, target)) return true;
+        if (!byTarget.TryGetValue(target, out var list)) return false;
+        foreach (var t in list)
+            if (t.IsActive && t.Parent is null) return true;
         return false;
     }
 
@@ -137,13 +159,51 @@ public sealed class TweenSystem : IFrameSystem
         {
             stepping = false;
         }
-        if (gone > 0) running.RemoveAll(static t => !t.IsActive || t.Parent is not null);
+        if (gone > 0) RemoveGone();
+    }
+
+    // Drops the finished and the sequenced tweens from the running list and the target index, keeping the order.
+    void RemoveGone()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (t.IsActive && t.Parent is null)
+            {
+                running[kept++] = t;
+                continue;
+            }
+            Unindex(t, t.Target);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     internal void Add(Tween tween)
     {
         if (stepping) joining.Add(tween);
         else running.Add(tween);
+    }
+
+    /// <summary>Moves <paramref name="tween"/> in the target index from <paramref name="old"/> to its present target.</summary>
+    internal void Retarget(Tween tween, object? old)
+    {
+        Unindex(tween, old);
+        if (tween.Target is not { } target || !tween.IsActive || tween.Parent is not null) return;
+        if (!byTarget.TryGetValue(target, out var list))
+        {
+            list = spareLists.Count > 0 ? spareLists.Pop() : new List<Tween>(4);
+            byTarget[target] = list;
+        }
+        list.Add(tween);
+    }
+
+    void Unindex(Tween tween, object? target)
+    {
+        if (target is null || !byTarget.TryGetValue(target, out var list)) return;
+        if (!list.Remove(tween) || list.Count > 0) return;
+        byTarget.Remove(target);
+        spareLists.Push(list);
     }
 
     /// <summary>Runs a callback of <paramref name="tween"/>; one that throws is logged and its tween killed.</summary>

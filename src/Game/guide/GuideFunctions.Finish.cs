@@ -57,11 +57,21 @@ public partial class GuideFunctions
         LocalData.SetGuideChoiceInLocal(DataManager.Ins.player.UserID, string.Join("|", choices.Select(c => c.ToString(CultureInfo.InvariantCulture))));
 
     /// <summary>Enters the scripted meld table.</summary>
-    public void EnterRoom()
+    public void EnterRoom() => EnterMeldRoom();
+
+    /// <summary>
+    /// Enters the meld tutorial: the model on the resolver's scripted start record, then the transition to the
+    /// table. A start record the model refuses leaves the player where they are. Nothing is sent.
+    /// </summary>
+    public static void EnterMeldRoom()
     {
         var game = DataManager.Ins.game;
         game.isInGameByGuide = true;
-        game.setBuracoData(ToolByGameCheck.Ins.getStartGameRespByGuide());
+        if (!game.setBuracoData(ToolByGameCheck.Ins.getStartGameRespByGuide()))
+        {
+            game.isInGameByGuide = false;
+            return;
+        }
         UIManager.Ins.open("SceneTransUI", "OnEnterGame");
     }
 

@@ -239,4 +239,21 @@ public class MeldTableScreenshotTests
                 Assert.True(pile is { G: > 0.3f, R: < 0.2f }, $"the pile's slot {i} shows the felt: {pile.ToBytes()}");
             }
         });
+
+    [DisplayFact]
+    public Task WhileThePileIsTakenByMeldingItsTopCardThatCardWearsTheYellowBorder() =>
+        Shot(MeldTableSample.PileBorderSceneName, 1, MeldTableSample.BuildPileBorder, (shot, table, screen) =>
+        {
+            var pile = DataManager.Ins.game.discard;
+            var top = table.getPoker(pile[^1])!;
+            // The border stands out along the card's lower edge, where the felt shows under the other cards.
+            foreach (var (x, y) in new[] { (-0.5f, -1.31f), (0f, -1.31f), (0.5f, -1.31f) })
+            {
+                var edge = screen(top.Transform.TransformPoint(new Vector3(x, y, 0)));
+                Assert.True(edge is { R: > 0.8f, G: > 0.6f, B: < 0.4f }, $"the top card's border at ({x}, {y}): {edge.ToBytes()}");
+            }
+            var under = table.getPoker(pile[0])!;
+            var plain = screen(under.Transform.TransformPoint(new Vector3(0, -1.31f, 0)));
+            Assert.True(plain is { G: > 0.3f, R: < 0.2f }, $"the bottom card wears no border: {plain.ToBytes()}");
+        });
 }

@@ -153,6 +153,38 @@ public class TweenTests
     }
 
     [Fact]
+    public void KillByTargetFollowsARetargetAndSkipsSequencedFinishedAndOtherTargetsTweens()
+    {
+        var (world, t) = Setup();
+        var other = world.CreateObject("p").Transform;
+        var moved = t.TweenLocalPositionX(4, 1);
+        var retargeted = t.TweenLocalScale(2, 1).SetTarget(other);
+        var sequenced = t.TweenLocalPositionY(4, 1);
+        world.Tweens().Sequence().Append(sequenced);
+        var finished = t.TweenLocalPositionZ(1, 0.1f);
+        world.Step(Frame);
+        Assert.False(finished.IsActive);
+        Assert.True(world.Tweens().IsTweening(other));
+
+        // The retargeted tween belongs to its new target only; the sequence's part is the sequence's.
+        Assert.Equal(1, t.KillTweens());
+        Assert.False(moved.IsActive);
+        Assert.True(retargeted.IsActive && sequenced.IsActive);
+        Assert.False(world.Tweens().IsTweening(t));
+        Assert.Equal(1, other.KillTweens(complete: true));
+        Assert.Equal(new Vector3(2), t.LocalScale);
+        Assert.False(world.Tweens().IsTweening(other));
+        Assert.Equal(0, other.KillTweens());
+
+        // A target whose tweens all ended is asked after anew by a fresh tween.
+        world.Step(Frame);
+        var again = other.TweenLocalPositionX(1, 1);
+        Assert.True(world.Tweens().IsTweening(other));
+        Assert.Equal(1, world.Tweens().Kill(other));
+        Assert.False(again.IsActive);
+    }
+
+    [Fact]
     public void DestroyedTargetKillsItsTweenWithoutCallbacks()
     {
         var (world, t) = Setup();

@@ -29,9 +29,9 @@ public sealed class DevTablesTests : IDisposable
             111001, 111002, 111003, 111004, 111005, 111006, 126001, 126002, 126003, 113001, 113002, 137001, 12501,
             35001, 35101, 35201, 35301, 34201], tables.baseItemDic.Keys);
         Assert.All(tables.baseItemDic.Values, i => Assert.NotEmpty(i.icon));
-        Assert.Equal(47, tables.gameModeDic.Count);
+        Assert.Equal(48, tables.gameModeDic.Count);
         // Six games by four modes, the coin-arena tiers of the three arena games and their diamond rooms,
-        // the Cacheta tutorial's room (mode 0, in no mode list), and the dev server's hall desks (13, mode 4)
+        // the meld and Cacheta tutorials' rooms (mode 0, in no mode list), and the dev server's hall desks (13, mode 4)
         // and club desks (2, mode 3).
         Assert.Equal((10, 9, 8), (tables.gameModeDic1.Count, tables.gameModeDic2.Count, tables.gameModeDic3.Count));
         Assert.Equal(Enumerable.Range(40001, tables.baseMusicDic.Count), tables.baseMusicDic.Keys);

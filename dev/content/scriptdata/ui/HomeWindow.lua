@@ -146,6 +146,8 @@ local entries = {
     activities = function() UIManager.Ins:open("ActivityUI", nil) end,
     -- The free pass's tasks from the dev lobby; a finished task claims its reward when shown.
     freePass = function() UIManager.Ins:open("FreePassUI", nil) end,
+    -- The offline meld tutorial: the resolver's scripted start record seats the player; nothing goes to the server.
+    meldGuide = function() GuideFunctions.EnterMeldRoom() end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

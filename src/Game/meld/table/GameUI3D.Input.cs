@@ -13,6 +13,9 @@ public partial class GameUI3D
     /// <summary>The tutorial has reached its discard step; before it a discard does nothing.</summary>
     public bool outToDisByGuide;
 
+    /// <summary>Seconds from a tutorial tap to the hand's next pointing step.</summary>
+    public const float GuideTapStep = 0.1f;
+
     const string DrawPileType = "draw_pile", DiscardPileType = "discard_pile";
 
     GameUIMsg? Binding => gameUI?.gameUIMsg;
@@ -50,8 +53,7 @@ public partial class GameUI3D
             // The tutorial takes only the card its hand points at, then points on.
             if (pokerVO.Index != tempCardByGuide || tempCardByGuide == 0) return;
             if (!SelectCardsIndex.Contains(pokerVO.Index)) AddSelect(pokerVO.Index, !isClick);
-            // The window's step takes whole seconds: the next pointing runs at once.
-            gameUI?.UpdateByGuide(0);
+            gameUI?.UpdateByGuide(GuideTapStep);
             Binding?.gameMeldStrategyReq([.. SelectCardsIndex]);
             return;
         }

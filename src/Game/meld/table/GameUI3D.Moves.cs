@@ -342,18 +342,18 @@ public partial class GameUI3D
     public virtual void addMyPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int cardType, int moveCard)
     {
         PlaySound(EnumType.AudioType.getMeld);
-        LayDown(cards, team, meldIndex, cardType, gameData.myIndex, faceDown: false);
+        LayDown(cards, team, meldIndex, cardType, gameData.myIndex, faceDown: false, moveCard);
     }
 
     /// <summary>A meld after another seat's lay-down: the cards fly in from that seat, turning face up.</summary>
     public virtual void addOtherPokerToMeld(List<int> outIndex, List<int> cards, int team, int meldIndex, int chairID, int cardType, int discardCard, int moveCard)
     {
         PlaySound(EnumType.AudioType.getMeld);
-        LayDown(cards, team, meldIndex, cardType, chairID, faceDown: true);
+        LayDown(cards, team, meldIndex, cardType, chairID, faceDown: true, moveCard);
         RefreshPokerABS();
     }
 
-    void LayDown(List<int> cards, int team, int meldIndex, int cardType, int chairID, bool faceDown)
+    void LayDown(List<int> cards, int team, int meldIndex, int cardType, int chairID, bool faceDown, int moveCard)
     {
         var meld = MeldOf(team, meldIndex);
         var from = Where(meld.Count > 0 ? meld.Concat(cards) : cards);
@@ -365,13 +365,16 @@ public partial class GameUI3D
         // The pile's top card flies from the pile face up; a seat's own cards from its spot face down.
         else
         {
-            FlyToMeld(cards, from, seat, faceDown, chairID);
+            FlyToMeld(cards, from, seat, faceDown, chairID, moveCard);
             display?.ShowLaidCardScores(cards, team);
         }
     }
 
-    /// <summary>Each card flies from where it was (or the seat's spot) to its meld slot with the meld display's ease.</summary>
-    void FlyToMeld(List<int> cards, Dictionary<int, Vector3> from, Vector3 seat, bool faceDown, int chairID = -1)
+    /// <summary>
+    /// Each card flies from where it was (or the seat's spot) to its meld slot with the meld display's ease; only
+    /// the card named by <paramref name="moveCard"/> sounds its start and its landing.
+    /// </summary>
+    void FlyToMeld(List<int> cards, Dictionary<int, Vector3> from, Vector3 seat, bool faceDown, int chairID, int moveCard)
     {
         foreach (var code in cards)
         {
@@ -391,7 +394,10 @@ public partial class GameUI3D
                     if (ViewOf(card) is { } view) view.isRolling = false;
                 });
             }
-            t.TweenLocalPosition(to, duration).SetEase(OutCarddEvaluate);
+            var move = t.TweenLocalPosition(to, duration).SetEase(OutCarddEvaluate);
+            if (code != moveCard) continue;
+            PlaySound(EnumType.AudioType.pokermovestart);
+            Landing(move, t, () => to);
         }
     }
 

@@ -17,6 +17,7 @@ public partial class GameUI3D
         var layout = GameUIMeld.Layout(counts, display.m_FactorInfo, 2, 1f);
         var scale = TableScale * layout.Factor;
         var realCount = real.Count;
+        PokerVO? lastCopy = null;
         for (var m = 0; m < preview.Count; m++)
         {
             var meld = preview[m];
@@ -35,6 +36,11 @@ public partial class GameUI3D
                     continue;
                 }
                 if (display.getTipsPoker(meld[j]) is not { } copy) continue;
+                lastCopy = copy;
+                // A tap on a copy lays the selection where the copy shows it: onto that meld, or as a new one.
+                copy.Team = gameData.teamIndex;
+                copy.MeldIndex = m;
+                copy.clickDelegate = ClickPreviewPoker;
                 var t = copy.Transform;
                 t.KillTweens();
                 t.LocalPosition = at + new System.Numerics.Vector3(0, 0.01f, 0);
@@ -48,6 +54,18 @@ public partial class GameUI3D
                 if (label.Num is { } num) num.Content = text;
             }
         }
+        if (!gameData.isInGameByGuide || !gameData.isMyturn) return;
+        // The tutorial points at the hinted meld; without one it leads on as after any layout.
+        if (lastCopy is not null) clickMeld(lastCopy.SceneObject);
+        else gameUI?.UpdateByGuide(GuideAfterMelds);
+    }
+
+    /// <summary>A preview copy tapped: the selection laid onto the meld it previews, or as a new meld past the real ones.</summary>
+    public virtual void ClickPreviewPoker(PokerVO copy, bool isClick)
+    {
+        var own = gameData.melds is { } m && gameData.teamIndex >= 0 && gameData.teamIndex < m.Count ? m[gameData.teamIndex]?.Count ?? 0 : 0;
+        if (copy.MeldIndex < own) ClickMeldPoker(copy, isClick);
+        else ClickTable();
     }
 
     /// <summary>The preview copies shown and the preview labels that show, for the probes.</summary>

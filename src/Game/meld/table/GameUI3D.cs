@@ -76,6 +76,8 @@ public partial class GameUI3D : Component
         meldLabel?.SetActive(false);
         InitSeats();
         InitGuide();
+        disCardTips ??= SceneObject.Find("disCardTips");
+        updateDiscardHuxiDeng(true);
         InitHints();
         ScaleState = ScaleState.Big;
     }
@@ -257,7 +259,12 @@ public partial class GameUI3D : Component
         labelDelay = 0;
         if (delay > 0) labelRoutine = StartRoutine(LabelsAfter(delay));
         else RefreshLabels();
+        // The tutorial leads on once the melds stand: after a lay-down the hand points at the discard.
+        if (gameData.isInGameByGuide && gameData.isMyturn) gameUI?.UpdateByGuide(GuideAfterMelds);
     }
+
+    /// <summary>Seconds from a tutorial meld layout to the hand's next pointing step.</summary>
+    public const float GuideAfterMelds = 0.4f;
 
     /// <summary>Seconds to wait before the next refresh's labels; set by a lay-down, used once.</summary>
     public float labelDelay;
@@ -384,8 +391,44 @@ public partial class GameUI3D : Component
         gameUI?.gameUIMeld?.clear();
         LuaExt.Debug.Log("ClearAll gameData.discard " + (gameData.discard?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Selection.clearAll();
+        updateDiscardHuxiDeng(false);
+        clearBorderEffect();
         openDiscarded = false;
         hideHand();
+    }
+
+    /// <summary>The draw button, the discard button and the hand area of the handed layout, when the template has them.</summary>
+    public RectTransform? drawNodeRectTrans, discardNodeRectTrans, myPokerRectTrans;
+
+    /// <summary>The safe-area adapter the buttons register with, when the template has one.</summary>
+    public Game.UI.SafeAreaUI? safeAreaUI;
+
+    /// <summary>Where the handed layout puts its pieces: the buttons' anchor x and positions, the hand area's insets.</summary>
+    public readonly record struct HandedLayout(float AnchorX, Vector2 Draw, Vector2 Discard, float HandLeft, float HandRight);
+
+    /// <summary>The layout of the player's hand preference: 0 the buttons on the left, any other value on the right.</summary>
+    public static HandedLayout Handed(int buttonsPos) => buttonsPos == 0
+        ? new HandedLayout(0, new Vector2(246, 21), new Vector2(88, 20), 420, -280)
+        : new HandedLayout(1, new Vector2(-246, 21), new Vector2(-88, 20), 280, -420);
+
+    /// <summary>The buttons and the hand area laid out for the player's hand, the buttons registered on that edge of the safe area.</summary>
+    public virtual void InitButtonsPos()
+    {
+        var right = LocalData.GameUIButtonsPos != 0;
+        var layout = Handed(LocalData.GameUIButtonsPos);
+        foreach (var (button, at) in new[] { (drawNodeRectTrans, layout.Draw), (discardNodeRectTrans, layout.Discard) })
+        {
+            if (button is null) continue;
+            button.AnchorMin = new Vector2(layout.AnchorX, button.AnchorMin.Y);
+            button.AnchorMax = new Vector2(layout.AnchorX, button.AnchorMax.Y);
+            button.AnchoredPosition = at;
+            safeAreaUI?.manuallyGameObject(button, right);
+        }
+        if (myPokerRectTrans is { } hand)
+        {
+            hand.OffsetMin = new Vector2(layout.HandLeft, hand.OffsetMin.Y);
+            hand.OffsetMax = new Vector2(layout.HandRight, hand.OffsetMax.Y);
+        }
     }
 
     /// <summary>The other seats' hands are counts on their heads, which the window shows.</summary>
@@ -393,35 +436,83 @@ public partial class GameUI3D : Component
 
     public virtual void RefreshDummy() => RefreshAll();
 
+    /// <summary>
+    /// The acting seat's dummy effect under <paramref name="parent"/> on the interface's layer, or, to hide,
+    /// every effect there back to the pool, the last first.
+    /// </summary>
+    public virtual void ShowOrHideDummy(bool show, SceneObject? parent)
+    {
+        if (parent is null) return;
+        if (show)
+        {
+            var item = gameData.getPlayerByChairId(gameData.curIndex)?.outfitdic.GetValueOrDefault(EnumType.ItemType.baseDummyEffect) ?? 0;
+            if (Tool.GetEffectGameObjectByID(item, parent.Transform, "UI") is { } effect) effect.SetActive(true);
+            else LuaExt.Debug.LogError("effect init fail, effectid = " + item.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        var children = parent.Children;
+        for (var i = children.Count - 1; i >= 0; i--) Tool.HideEffectGameObject(children[i]);
+    }
+
     public virtual void HideHuxiDeng()
     {
     }
 
+    /// <summary>The breathing light on the discard pile, and its empty-pile image, over the pile.</summary>
+    public SceneObject? disCardTips;
+
+    /// <summary>
+    /// The discard pile's breathing light: off for false; for true it shows while one card is selected in the
+    /// own lay-down phase, the empty-pile image with it when the pile is empty. In the tutorial both stay off
+    /// until its discard step.
+    /// </summary>
     public virtual void updateDiscardHuxiDeng(bool flag)
     {
+        var light = false;
+        var empty = false;
+        if (flag && !(gameData.isInGameByGuide && !outToDisByGuide))
+        {
+            light = SelectCardsIndex.Count == 1 && Phase == Operation.Out && gameData.isMyturn;
+            empty = light && (gameData.discard?.Count ?? 0) == 0;
+        }
+        disCardTips?.SetActive(light);
+        disCardTips_image?.SetActive(empty);
     }
 
-    /// <summary>The border of cards being taken: the top of the pile lifted a little toward the player.</summary>
+    /// <summary>The cards wearing the highlight border and those wearing the second one.</summary>
+    public readonly List<int> BorderEffectList = [], BorderEffectList_2 = [];
+
+    /// <summary>The highlight border on each of <paramref name="list"/> (the top discard card being taken wears it yellow).</summary>
     public virtual void showBorderEffect(List<int> list, (float R, float G, float B, float A) color)
     {
         foreach (var code in list)
         {
-            if (getPoker(code)?.SceneObject.GetComponent<GameUIPoker>() is { front: { } face }) face.Color = new Engine.Color(color.R, color.G, color.B, color.A);
+            if (!BorderEffectList.Contains(code)) BorderEffectList.Add(code);
+            ViewOfCode(code)?.showBorderEffect(true, new Engine.Color(color.R, color.G, color.B, color.A));
         }
     }
 
+    /// <summary>The second border on each of <paramref name="list"/>; more than two marked cards say they can be laid down.</summary>
     public virtual void showBorderEffect_2(List<int> list)
     {
+        foreach (var code in list)
+        {
+            if (!BorderEffectList_2.Contains(code)) BorderEffectList_2.Add(code);
+            ViewOfCode(code)?.showBorderEffect_2(true);
+        }
+        if (list.Count > 2) AudioManager.Ins.PlayVoice(EnumType.VoiceType.CanOut, false);
     }
 
+    /// <summary>Both borders off on every marked card; nothing stays marked.</summary>
     public virtual void clearBorderEffect()
     {
-        foreach (var code in gameData.discard ?? [])
-        {
-            if (getPoker(code) is { } card && card.SceneObject.GetComponent<GameUIPoker>() is { front: { } face })
-                face.Color = card.isYellowCard ? PokerVO.YellowTint : PokerVO.PlainTint;
-        }
+        foreach (var code in BorderEffectList) ViewOfCode(code)?.showBorderEffect(false, default);
+        foreach (var code in BorderEffectList_2) ViewOfCode(code)?.showBorderEffect_2(false);
+        BorderEffectList.Clear();
+        BorderEffectList_2.Clear();
     }
+
+    GameUIPoker? ViewOfCode(int code) => getPoker(code)?.SceneObject.GetComponent<GameUIPoker>();
 
     /// <summary>The drawn cards that continue a run in the hand; none are marked.</summary>
     public virtual List<int>? CheakPokerSContinuou() => null;

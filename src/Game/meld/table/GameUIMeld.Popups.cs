@@ -77,6 +77,23 @@ public partial class GameUIMeld
         obj.SetActive(true);
         PopupsShown.Add((score, isSelf, pos, scale, isHand, World.Time.Time));
         StartRoutine(hideEffect(obj, ScoreEffectLife));
+        // The side's score takes the model's value now and shows it once the pop-up has had its second.
+        if (gameUI is not { } ui) return;
+        var points = gameData.teamScore ?? [];
+        var own = gameData.teamIndex;
+        var other = GameData.getOtherTeam(own);
+        ui.myScore = own >= 0 && own < points.Count ? points[own] : 0;
+        ui.otherScore = other >= 0 && other < points.Count ? points[other] : 0;
+        StartRoutine(delayAddScore(isSelf));
+    }
+
+    /// <summary>Seconds from a pop-up to its side's score shown.</summary>
+    public const float ScoreRefreshDelay = 1f;
+
+    IEnumerator delayAddScore(bool isSelf)
+    {
+        yield return WaitFor.Seconds(ScoreRefreshDelay);
+        gameUI?.RefreshScores(isSelf);
     }
 
     /// <summary>Every pop-up shown, for the probes: score, side, place, scale, hand, and when.</summary>

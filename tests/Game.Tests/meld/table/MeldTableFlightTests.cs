@@ -242,6 +242,38 @@ public sealed class MeldTableFlightTests : IDisposable
         Assert.True(Vector3.Distance(last, At(22)) < 1e-4f, $"label at {last}, card at {At(22)}");
     }
 
+    [Theory]
+    [InlineData(21, 1)]
+    [InlineData(0, 0)]
+    public void OnlyTheNamedMoveCardSoundsItsFlightToTheMeld(int moveCard, int sounds)
+    {
+        Seat(4, 9);
+        Game.melds = [[], [[20, 21, 22]]];
+        Game.pokersAB = [[1], [8], [11], [11]];
+        table.addOtherPokerToMeld([], [20, 21, 22], 1, 0, 1, 0, 0, moveCard);
+        Assert.Equal((sounds, 0), (Sounds("pokermovestart"), Sounds("pokermoveend")));
+        Run(1.3);
+        Assert.Equal((sounds, sounds), (Sounds("pokermovestart"), Sounds("pokermoveend")));
+        Assert.Equal(1, Sounds("getMeld"));
+    }
+
+    [Fact]
+    public void SixtyThreeCardMeldsLayOutAndFlyWithoutAThrowAndWarnOnceAtMost()
+    {
+        Seat(4, 9);
+        var codes = GameUI.PoolCodes.Where(c => c != 9).ToList();
+        var melds = Enumerable.Range(0, 60).Select(m => Enumerable.Range(0, 3).Select(j => codes[((m * 3) + j) % codes.Count]).ToList()).ToList();
+        Game.melds = [melds.Take(59).ToList(), []];
+        table.RefreshAll();
+        Game.melds = [melds, []];
+        table.addMyPokerToMeld([], melds[59], 0, 59, 0, melds[59][1]);
+        Run(1.5);
+        Assert.Equal(60, table.ShownLabels.Count());
+        Assert.All(table.ShownLabels, l => Assert.True(float.IsFinite(l.At.X) && float.IsFinite(l.At.Z)));
+        Assert.InRange(core.Capture.Lines.Count(l => l.Contains("do not fit the table", StringComparison.Ordinal)), 0, 2);
+        Assert.Equal((1, 1), (Sounds("pokermovestart"), Sounds("pokermoveend")));
+    }
+
     [Fact]
     public void ACanastrasLabelIsItsKindsTemplateWithItsWord()
     {
@@ -304,6 +336,30 @@ public sealed class MeldTableFlightTests : IDisposable
     void Scores()
     {
         Game.playingData = new Game.Model.BuracoRuleData { score = new() { s1 = 15, s2 = 20, s37 = 5, s8k = 10, sj = 50 } };
+    }
+
+    [Fact]
+    public void ASidesScoreShowsTheModelsValueASecondAfterItsPopUp()
+    {
+        Scores();
+        Seat(4, 20, 21, 22, 9);
+        window.scoreText = world.CreateObject("score").AddComponent<Engine.UI.Text>();
+        window.myScore = 0;
+        window.otherScore = 30;
+        window.RefreshScores();
+        Game.myPokers = [9];
+        Game.melds = [[[20, 21, 22]], []];
+        Game.teamScore = [15, 30];
+        table.addMyPokerToMeld([], [20, 21, 22], 0, 0, 0, 0);
+        Run(0.62);
+        Assert.Single(Display.PopupsShown);
+        window.scoreText.Content = "";
+        Run(0.9);
+        Assert.Equal(("", 1f), (window.scoreText.Content, window.scoreText.Transform.LocalScale.X));
+        // A second after the first pop-up the side's score is written and pops.
+        Run(0.14);
+        Assert.Equal("15  :  30", window.scoreText.Content);
+        Assert.True(window.scoreText.Transform.LocalScale.X > 1.05f, "the score pops");
     }
 
     [Fact]

@@ -148,4 +148,19 @@ public sealed class MeldTableRoutingTests : IDisposable
         Assert.Equal("", Outcome());
         Assert.Contains(core.Capture.Entries, e => e.Text.Contains("no longer on the discard pile", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TapsOnHandCardsAndTheDiscardDuringACardMoveChangeNothing()
+    {
+        Set(myTurn: true, Operation.Out, l: 0, taking: false, selected: 1);
+        window.isMoving = true;
+        table.ClickMyPoker(table.getPoker(21)!, true);
+        table.ClickDiscard();
+        Assert.Equal("", Outcome());
+        Assert.Equal([20], table.SelectCardsIndex);
+        // Once the move is over the same taps act again.
+        window.isMoving = false;
+        table.ClickMyPoker(table.getPoker(21)!, true);
+        Assert.Equal([20, 21], table.SelectCardsIndex);
+    }
 }
