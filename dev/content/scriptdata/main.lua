@@ -3,6 +3,7 @@
 local json = require "rapidjson"
 local commands = require "dev.commands"
 local cardquery = require "dev.cardquery"
+local clubs = require "dev.clubs"
 
 local started = false
 
@@ -57,6 +58,7 @@ function DoCommand(text)
 end
 
 function OnBinaryReceived(cmd, scmd, body)
+    if cmd == 255 and scmd == 20 then clubs.onPush(body) end
     return false
 end
 

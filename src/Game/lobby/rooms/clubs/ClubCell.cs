@@ -96,7 +96,9 @@ public sealed class ClubSuggestionItem : ClubCell
     }
 
     /// <summary>Asks for the tip window that sends a guest to bind an account first; the common one unless a test hands its own.</summary>
-    public static Action AskToBind { get; set; } = () =>
+    public static Action AskToBind { get; set; } = DefaultAskToBind;
+
+    public static void DefaultAskToBind() =>
         Tool.ItemsTipWindow(MultiTextManager.GetTxt(5000216), MultiTextManager.GetTxt(5000217), (int)EnumType.TIP_BUTTON_STYLE.Confirm_1,
             () => UI.UIManager.Ins.open("objLoginPlatformUI"), null, "", "", "", "", null, false, true);
 

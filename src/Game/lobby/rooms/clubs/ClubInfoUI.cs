@@ -33,6 +33,9 @@ public sealed class ClubInfoUI : BaseUI
     bool wired;
     int asked;
 
+    /// <summary>The club tables panel, when the template has one; the dev rule list reads the game it shows.</summary>
+    public Desks.ClubTablesUI? TablesView => views.Count > 0 ? views[0] as Desks.ClubTablesUI : null;
+
     /// <summary>The members panel, when the template has one.</summary>
     public ClubMemberUI? MembersView => (int)SelectEnum.ClubMember < views.Count ? views[(int)SelectEnum.ClubMember] as ClubMemberUI : null;
 

@@ -184,7 +184,9 @@ public sealed class MemberItemUI : Component
     }
 
     /// <summary>Asks before a leave or a kick; the common tip window unless a tool or test hands its own.</summary>
-    public static Action<string, Action> Confirm { get; set; } = (text, yes) =>
+    public static Action<string, Action> Confirm { get; set; } = DefaultConfirm;
+
+    public static void DefaultConfirm(string text, Action yes) =>
         Tool.ItemsTipWindow("", text, (int)EnumType.TIP_BUTTON_STYLE.Confirm_1, () => yes(), null, "", "", "", "", null, false, true);
 
     public void OnClickYes() => Examine("1");

@@ -145,6 +145,7 @@ public sealed class ClubLobbyTests : IDisposable
         finally
         {
             DataManager.Ins.tpi = 0;
+            ClubSuggestionItem.AskToBind = ClubSuggestionItem.DefaultAskToBind;
         }
     }
 

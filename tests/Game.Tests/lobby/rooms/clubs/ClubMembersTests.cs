@@ -52,6 +52,7 @@ public sealed class ClubMembersTests : IDisposable
     {
         ClubHttp.Get = ClubHttp.DefaultGet;
         ClubHttp.Post = ClubHttp.DefaultPost;
+        MemberItemUI.Confirm = MemberItemUI.DefaultConfirm;
         DataManager.Ins.player.UserID = "";
         DataManager.Ins.clubData.Clear();
         rig.Dispose();

@@ -60,6 +60,7 @@ public sealed class ClubServerTests : TableServerRig
         Consts.URLBase = savedBase;
         ClubHttp.Get = ClubHttp.DefaultGet;
         ClubHttp.Post = ClubHttp.DefaultPost;
+        MemberItemUI.Confirm = MemberItemUI.DefaultConfirm;
         await base.DisposeAsync();
         DataManager.Ins.player.UserID = "";
         DataManager.Ins.player.promoterState = 0;
