@@ -307,16 +307,18 @@ public sealed class DevClubs
         }
     }
 
-    public bool Disband(long uid)
+    /// <summary>The master dismisses the club; the users who were in it, or none when the caller is no master.</summary>
+    public List<long>? Disband(long uid)
     {
         lock (gate)
         {
-            if (!IsMaster(uid)) return false;
+            if (!IsMaster(uid)) return null;
             var club = memberships[uid].ClubId;
             founded.Remove(club);
             members.Remove(club);
-            foreach (var member in memberships.Where(p => p.Value.ClubId == club).Select(p => p.Key).ToList()) memberships.Remove(member);
-            return true;
+            var gone = memberships.Where(p => p.Value.ClubId == club).Select(p => p.Key).ToList();
+            foreach (var member in gone) memberships.Remove(member);
+            return gone;
         }
     }
 }

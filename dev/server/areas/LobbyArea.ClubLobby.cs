@@ -12,6 +12,7 @@ namespace DevServer;
 static partial class LobbyArea
 {
     public const int ClubJoined = 1;
+    public const int ClubLeft = 2;
 
     static void MapClubLobby(WebApplication app, DevServerOptions options)
     {
@@ -60,13 +61,26 @@ static partial class LobbyArea
         MapClubPost(app, lobby, "/v1/club/invite", (uid, body) =>
             clubs.Invite(uid, Str(body, "uid")) ? Reply([]) : Code(409, "already invited"));
         MapClubPost(app, lobby, "/v1/club/kick", (uid, body) =>
-            clubs.Kick(uid, Number(body?["uid"])) ? Reply([]) : Code(404, "no such member"));
+        {
+            var member = Number(body?["uid"]);
+            if (!clubs.Kick(uid, member)) return Code(404, "no such member");
+            Notify(options, member, ClubLeft, 0);
+            return Reply([]);
+        });
         MapClubPost(app, lobby, "/v1/club/leave", (uid, _) =>
-            clubs.Leave(uid) ? Reply([]) : Code(409, "not a member who may leave"));
+        {
+            if (!clubs.Leave(uid)) return Code(409, "not a member who may leave");
+            Notify(options, uid, ClubLeft, 0);
+            return Reply([]);
+        });
         MapClubPost(app, lobby, "/v1/club/change", (uid, body) =>
             Str(body, "type") == "2" && clubs.ChangeLink(uid, Str(body, "link")) ? Reply([]) : Code(400, "only the master changes the link"));
         MapClubPost(app, lobby, "/v1/club/disband", (uid, _) =>
-            clubs.Disband(uid) ? Reply([]) : Code(409, "only the master dismisses the club"));
+        {
+            if (clubs.Disband(uid) is not { } gone) return Code(409, "only the master dismisses the club");
+            foreach (var member in gone) Notify(options, member, ClubLeft, 0);
+            return Reply([]);
+        });
     }
 
     static void MapClubPost(WebApplication app, LobbyOptions lobby, string path, Func<long, JsonObject?, JsonObject> answer) =>
@@ -93,18 +107,23 @@ static partial class LobbyArea
     // Tells the user's sockets which club they are now in.
     static JsonObject Joined(DevServerOptions options, long uid)
     {
-        var club = options.Lobby.Clubs.ClubOf(uid);
+        Notify(options, uid, ClubJoined, options.Lobby.Clubs.ClubOf(uid));
+        return Reply([]);
+    }
+
+    /// <summary>The club notice (255, 20) on every open socket of the user: joined a club (its id) or left one (0).</summary>
+    static void Notify(DevServerOptions options, long uid, int type, int club)
+    {
         var push = new JsonObject
         {
             ["code"] = 200,
             ["msg"] = "",
             ["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
-            ["data"] = new JsonObject { ["type"] = ClubJoined, ["info"] = new JsonObject { ["clubId"] = club } },
+            ["data"] = new JsonObject { ["type"] = type, ["info"] = new JsonObject { ["clubId"] = club } },
         };
         foreach (var (token, owner) in options.Lobby.Tokens)
         {
             if (owner == uid) options.Game.Push(token, 255, 20, push.DeepClone());
         }
-        return Reply([]);
     }
 }

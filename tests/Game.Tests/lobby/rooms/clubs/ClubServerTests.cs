@@ -11,6 +11,7 @@ using Game.Net.Wire;
 using Game.Records.Lobby;
 using Game.Tests.Core;
 using Game.Tests.Table.Rig;
+using Game.UI;
 
 namespace Game.Tests.Lobby.Rooms.Clubs;
 
@@ -184,6 +185,14 @@ public sealed class ClubServerTests : TableServerRig
         members.OnClickMember();
         await Settle(() => members.ScrollViewTrs!.ChildCount == 4);
         Assert.Equal([(int)TokenUid, 300101, 300103, 300401], Rows(members.ScrollViewTrs!).Select(r => r.uid));
+
+        // Dismissing the club: the lobby mode returns to main and the notice of club 0 follows.
+        SelectGameUI.Inst.gameType = SelectGameUI.GameType.club;
+        members.OnClickClubDismiss();
+        await Settle(() => pushedClubs.Count == 2);
+        Assert.Equal(((int)TokenUid, 0), (pushedClubs[0], pushedClubs[1]));
+        Assert.Equal(SelectGameUI.GameType.main, SelectGameUI.Inst.gameType);
+        Assert.Null(Options.Lobby.Clubs.Info(TokenUid));
     }
 
     static List<MemberItemUI> Rows(Transform list) =>
