@@ -170,21 +170,46 @@ public sealed class HallListBench : IBenchCase
         void Still() => Frame(stillWorld, stillRenderer);
 
         // Both lists share the one listener table of the message layer: each is measured with only its own
-        // listeners added, so the busy side's pushes reach the busy list alone.
+        // listeners added, so the busy side's pushes reach the busy list alone. The two take turns, round by
+        // round, each warmed for a while first: timed one after the other, the first side paid for code the
+        // runtime had not yet recompiled and for whatever else the machine was doing then.
         still.Hide("reason");
-        busy.SetVisible();
-        RefillLists(busy);
-        for (var i = 0; i < 600; i++) Busy();
-        var subject = Measure.NanosPerCall(Busy, 600, 15);
-        busy.Hide("reason");
+        Side(busy, Busy, warm: true);
+        Side(still, Still, warm: true);
+        const int Rounds = 15;
+        var subjects = new double[Rounds];
+        var references = new double[Rounds];
+        for (var round = 0; round < Rounds; round++)
+        {
+            subjects[round] = Side(busy, Busy, warm: false);
+            references[round] = Side(still, Still, warm: false);
+        }
+        Array.Sort(subjects);
+        Array.Sort(references);
+        report.Ratio("hall list with 100 pushes a second vs at rest", subjects[Rounds / 2], references[Rounds / 2], 1.3);
         still.SetVisible();
         RefillLists(still);
-        for (var i = 0; i < 600; i++) Still();
-        var reference = Measure.NanosPerCall(Still, 600, 15);
-        report.Ratio("hall list with 100 pushes a second vs at rest", subject, reference, 1.3);
         var bytes = Measure.BytesPerCall(Still, 600);
         report.Check("hall list at rest allocation", bytes < 1, bytes.ToString("0.0", CultureInfo.InvariantCulture) + " bytes per frame");
         still.Hide("reason");
+    }
+
+    /// <summary>
+    /// Shows one list (the other hidden), fills it, runs it a moment, then times 600 of its frames;
+    /// with <paramref name="warm"/> it first runs for a quarter second so its code is recompiled.
+    /// </summary>
+    static double Side(HallTablesUI hall, Action frame, bool warm)
+    {
+        hall.SetVisible();
+        RefillLists(hall);
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency / 4;
+        if (warm) while (System.Diagnostics.Stopwatch.GetTimestamp() < until) frame();
+        for (var i = 0; i < 60; i++) frame();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = 0; i < 600; i++) frame();
+        var nanos = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalNanoseconds / 600;
+        hall.Hide("reason");
+        return nanos;
     }
 
     static void RefillLists(HallTablesUI hall)

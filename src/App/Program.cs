@@ -49,6 +49,7 @@ public static class Program
         WindowsSample.Register(world);
         RuleSample.Register(world);
         DeskSample.Register(world);
+        ClubSample.Register(world);
         TableCommonSample.Register(world);
         PlayerSample.Register(world);
         ShopSample.Register(world);

@@ -4,6 +4,7 @@ local json = require "rapidjson"
 local commands = require "dev.commands"
 local cardquery = require "dev.cardquery"
 local wallet = require "dev.wallet"
+local clubs = require "dev.clubs"
 
 local started = false
 
@@ -68,6 +69,7 @@ end
 function OnBinaryReceived(cmd, scmd, body)
     if roomSnapshots and tableStarts[cmd] and (scmd == 1 or scmd == 2) then roomSnapshots.CloseAtStart() end
     wallet.received(cmd, scmd, body)
+    if cmd == 255 and scmd == 20 then clubs.onPush(body) end
     return false
 end
 

@@ -173,7 +173,14 @@ static class DeskArea
                     session.Feed = CancellationTokenSource.CreateLinkedTokenSource(session.Token);
                     _ = HallFeed(session, desks, session.Feed.Token);
                 }
-                if (type == 1) session.ClubSubscription = Int(ask?["param"]);
+                if (type == 1)
+                {
+                    // The dev server keeps one club's desks: they are the desks of whichever club subscribes,
+                    // so a club founded in this run lists them and hears their pushes.
+                    var club = Int(ask?["param"]);
+                    session.ClubSubscription = club;
+                    lock (desks) desks.ClubId = club;
+                }
                 await session.Send(Frame(1, 10, frame.RequestId, Ok()), session.Token);
                 return true;
             case (1, 11):

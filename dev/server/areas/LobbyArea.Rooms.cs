@@ -11,9 +11,21 @@ static partial class LobbyArea
     static void MapRooms(WebApplication app, LobbyOptions lobby)
     {
         app.MapGet(FriendsPath, (HttpRequest request) => InviteList(lobby, request, "friends.json"));
-        // The member list of the player's club; type 2 is the list the room lobby invites from.
-        app.MapGet(MembersPath, (HttpRequest request) =>
-            request.Query["type"] == "2" ? InviteList(lobby, request, "members.json") : Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "unknown member list" }));
+        // The member list of the player's club; type 2 is the list the room lobby invites from, type 1 the club window's.
+        app.MapGet(MembersPath, (HttpRequest request) => request.Query["type"].ToString() switch
+        {
+            "2" => InviteList(lobby, request, "members.json"),
+            "1" => Authorized(lobby, request) is { } uid
+                ? lobby.Clubs.MemberList(uid) is { } rows ? Results.Json(ReplyList(Stamped(rows))) : Results.Json(new JsonObject { ["code"] = 404, ["msg"] = "not in a club" })
+                : Results.Json(Refused()),
+            _ => Results.Json(new JsonObject { ["code"] = 400, ["msg"] = "unknown member list" }),
+        });
+    }
+
+    static JsonArray Stamped(JsonArray rows)
+    {
+        StampLastSeen(rows);
+        return rows;
     }
 
     static IResult InviteList(LobbyOptions lobby, HttpRequest request, string fixture)
@@ -21,7 +33,22 @@ static partial class LobbyArea
         if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);
         var rows = ReadFixture(fixture);
         if (rows is null) return Results.Json(new JsonObject { ["code"] = 500, ["msg"] = "no " + fixture });
-        // "offLineAgo" is the fixture's own key: seconds before now, so the texts read the same on any day.
+        StampLastSeen(rows);
+        return Results.Json(new JsonObject
+        {
+            ["code"] = 200,
+            ["msg"] = "",
+            ["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["data"] = rows,
+        });
+    }
+
+    /// <summary>
+    /// "offLineAgo" is the fixtures' own key: seconds before now, so the texts read the same on any day;
+    /// it becomes the server-clock "offLineTime" the lists carry.
+    /// </summary>
+    internal static void StampLastSeen(JsonArray rows)
+    {
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         foreach (var row in rows)
         {
@@ -31,13 +58,6 @@ static partial class LobbyArea
                 online["offLineTime"] = now - seconds;
             }
         }
-        return Results.Json(new JsonObject
-        {
-            ["code"] = 200,
-            ["msg"] = "",
-            ["time"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["data"] = rows,
-        });
     }
 
     /// <summary>The lists tests may replace; else the fixture files beside the server.</summary>

@@ -55,6 +55,9 @@ public sealed class LobbyOptions
 
     /// <summary>The development store behind the dev billing host.</summary>
     public DevBilling Billing { get; } = new();
+
+    /// <summary>The dev clubs: suggested, inviting, and each user's own with its members.</summary>
+    public DevClubs Clubs { get; } = new();
 }
 
 /// <summary>The lobby API stand-ins. Every path but the dev sign-in checks "Authorization".</summary>
@@ -75,7 +78,18 @@ static partial class LobbyArea
         app.MapPost(DevLoginPath, () =>
         {
             var token = lobby.Issue();
-            return Results.Json(Reply(new JsonObject { ["token"] = token, ["uid"] = lobby.Tokens[token] }));
+            var uid = lobby.Tokens[token];
+            // The dev user is a promoter bound to a sign-in platform, so the club lobby's founding and applying work.
+            var promoter = lobby.Accounts.With(uid, a => a["promoter"]?.DeepClone()) as JsonObject;
+            return Results.Json(Reply(new JsonObject
+            {
+                ["token"] = token,
+                ["uid"] = uid,
+                ["promoterState"] = promoter?["state"]?.GetValue<int>() ?? 0,
+                ["promoterLevel"] = promoter?["level"]?.GetValue<int>() ?? 0,
+                ["tpi"] = lobby.Accounts.With(uid, a => a["tpi"] is JsonValue t && t.TryGetValue(out int v) ? v : 0),
+                ["clubId"] = lobby.Clubs.ClubOf(uid),
+            }));
         });
         MapPlayer(app, lobby);
         MapRanks(app, lobby);
@@ -88,6 +102,7 @@ static partial class LobbyArea
         MapPush(app, options);
         MapSocial(app, lobby);
         MapClubRules(app, lobby);
+        MapClubLobby(app, options);
         app.MapPost("/v1/user/feedback", async (HttpRequest request) =>
         {
             if (Authorized(lobby, request) is null) return Results.Json(Refused(), statusCode: 200);

@@ -30,6 +30,8 @@ public class RoomInviteListEndpointTests
 
         var members = JsonNode.Parse(await http.GetStringAsync("v1/club/member?type=2"))!;
         Assert.Equal(3, members["data"]!.AsArray().Count);
-        Assert.Equal(400, (int)JsonNode.Parse(await http.GetStringAsync("v1/club/member?type=1"))!["code"]!);
+        // Type 1 is the club window's list: a player in no club has none; any other type is unknown.
+        Assert.Equal(404, (int)JsonNode.Parse(await http.GetStringAsync("v1/club/member?type=1"))!["code"]!);
+        Assert.Equal(400, (int)JsonNode.Parse(await http.GetStringAsync("v1/club/member?type=3"))!["code"]!);
     }
 }

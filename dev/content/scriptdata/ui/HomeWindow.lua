@@ -148,6 +148,19 @@ local entries = {
     freePass = function() UIManager.Ins:open("FreePassUI", nil) end,
     -- The offline meld tutorial: the resolver's scripted start record seats the player; nothing goes to the server.
     meldGuide = function() GuideFunctions.EnterMeldRoom() end,
+    -- The club window for a player in a club, else the club lobby on its suggested clubs; the dev server keeps the clubs.
+    clubs = function()
+        if DataManager.Ins.player.clubId ~= 0 then
+            UIManager.Ins:open("ClubInfoUI", nil)
+        else
+            UIManager.Ins:open("ClubCreateUI", "1_1")
+        end
+    end,
+    -- The club rule list on Blackjack: Start asks the dev server for a club desk with the chosen rule and stake.
+    clubRules = function()
+        local w = UIManager.Ins:open("ClubRuleListUI", nil)
+        if w then w:setGameType(105, 1) end
+    end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

@@ -46,6 +46,16 @@ function LoginUI:signIn()
             return
         end
         data.token = token
+        -- The dev user's standing: user id, promoter state and level, sign-in binding and club.
+        local user = reply.data
+        local player = data.player
+        if player then
+            player.UserID = tostring(math.tointeger(tonumber(user.uid)) or "")
+            player.promoterState = math.tointeger(tonumber(user.promoterState)) or 0
+            player.promoterLevel = math.tointeger(tonumber(user.promoterLevel)) or 0
+            player.clubId = math.tointeger(tonumber(user.clubId)) or 0
+        end
+        data.tpi = math.tointeger(tonumber(user.tpi)) or 0
         socket:Init()
         self.signingIn = false
         print("LoginUI: signed in")

@@ -31,9 +31,17 @@ public static class DeskArt
         ("icon_rules_blackjack_blackjack", new SKColor(50, 170, 220), 1), ("icon_rules_baccarat_baccarat", new SKColor(60, 190, 110), 1),
     ];
 
+    /// <summary>The club badge parts the club icon table names: backgrounds (round boards) and fronts (pips on clear).</summary>
+    public static readonly (string Name, SKColor Colour, int Pips)[] Badges =
+    [
+        ("bg1", new SKColor(40, 90, 190), 0), ("bg2", new SKColor(180, 50, 50), 0),
+        ("front1", new SKColor(255, 215, 94), 1), ("front2", new SKColor(255, 255, 255), 2),
+    ];
+
     public static void AddTo(ContentTree tree)
     {
         foreach (var (name, colour) in Backgrounds) tree.Add(BackgroundFolder + name + ".png", Images.Draw(400, 230, c => Board(c, colour)));
+        foreach (var (name, colour, pips) in Badges) tree.Add(BackgroundFolder + name + ".png", Images.Draw(128, 128, c => Badge(c, colour, pips)));
         foreach (var (name, colour, pips) in Icons) tree.Add(IconFolder + name + ".png", Images.Draw(120, 120, c => Icon(c, colour, pips)));
     }
 
@@ -43,6 +51,17 @@ public static class DeskArt
         c.DrawRoundRect(0, 0, 400, 230, 24, 24, fill);
         using var rim = new SKPaint { Color = new SKColor(255, 255, 255, 120), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
         c.DrawRoundRect(6, 6, 388, 218, 20, 20, rim);
+    }
+
+    static void Badge(SKCanvas c, SKColor colour, int pips)
+    {
+        using var fill = Images.Fill(colour);
+        if (pips == 0)
+        {
+            c.DrawRoundRect(4, 4, 120, 120, 28, 28, fill);
+            return;
+        }
+        for (var i = 0; i < pips; i++) c.DrawCircle(64 - (pips - 1) * 22 + i * 44, 64, 18, fill);
     }
 
     static void Icon(SKCanvas c, SKColor colour, int pips)

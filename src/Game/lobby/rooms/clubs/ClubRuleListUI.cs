@@ -60,6 +60,7 @@ public sealed class ClubRuleListUI : BaseUI
     public string[] allowedRoomConfIds = [];
 
     readonly OnceLog log = new("Rule");
+    bool settingSlider;
     bool listening;
 
     /// <summary>The lobby's GET; a tool or test may hand its own.</summary>
@@ -84,6 +85,12 @@ public sealed class ClubRuleListUI : BaseUI
         base.init(path);
         for (var i = 0; i < CellCount; i++) MakeCell();
         RoomParts.Show(item, false);
+        slider?.OnValueChanged.AddListener(_ => OnValueChangeByslider());
+        toggle_truco_peopleNum?.OnValueChanged.AddListener(OnClickTrucoPeopleNum);
+        toggle_cacheta_peopleNum?.OnValueChanged.AddListener(OnClickCachetaPeopleNum);
+        Button_texas_5?.OnClick.AddListener(() => OnClickTexasPeople(5));
+        Button_texas_7?.OnClick.AddListener(() => OnClickTexasPeople(7));
+        Button_texas_9?.OnClick.AddListener(() => OnClickTexasPeople(9));
     }
 
     SceneObject? MakeCell()
@@ -199,7 +206,7 @@ public sealed class ClubRuleListUI : BaseUI
     void ShowToggle(Toggle? toggle)
     {
         RoomParts.Show(toggle, true);
-        if (toggle is not null) toggle.IsOn = playerNum == 4;
+        toggle?.SetIsOnWithoutNotify(playerNum == 4);
     }
 
     void MarkTexas()
@@ -302,9 +309,14 @@ public sealed class ClubRuleListUI : BaseUI
         if (slider is not null)
         {
             RoomParts.Show(slider, true);
+            // Moving the bounds may move the handle: only the player's drags choose the stake.
+            var index = modeIndex;
+            settingSlider = true;
             slider.MinValue = 0;
             slider.MaxValue = modes.Count - 1;
-            slider.Value = modeIndex;
+            slider.SetValueWithoutNotify(index);
+            settingSlider = false;
+            modeIndex = index;
         }
         StakeText();
     }
@@ -317,7 +329,7 @@ public sealed class ClubRuleListUI : BaseUI
 
     public void OnValueChangeByslider()
     {
-        if (slider is null) return;
+        if (slider is null || settingSlider) return;
         modeIndex = (int)slider.Value;
         StakeText();
         SaveKey();

@@ -74,13 +74,24 @@ public sealed class TableItemUI : Component
         }
     }
 
+    // A busy hall feed changes seat counts many times a second: the few texts they take are made once.
+    static readonly string?[,] SeatTexts = new string?[16, 16];
+
+    /// <summary>"seated / seats".</summary>
+    public static string SeatText(int seatedCount, int seats)
+    {
+        static string Make(int a, int b) => a.ToString(CultureInfo.InvariantCulture) + " / " + b.ToString(CultureInfo.InvariantCulture);
+        if ((uint)seatedCount >= 16 || (uint)seats >= 16) return Make(seatedCount, seats);
+        return SeatTexts[seatedCount, seats] ??= Make(seatedCount, seats);
+    }
+
     public int currPeopleNum
     {
         get => seated;
         set
         {
             seated = value;
-            RoomParts.SetText(Text_manNum, value.ToString(CultureInfo.InvariantCulture) + " / " + maxPeopleNum.ToString(CultureInfo.InvariantCulture));
+            RoomParts.SetText(Text_manNum, SeatText(value, maxPeopleNum));
             var full = value == maxPeopleNum;
             RoomParts.Interactable(Button_join, !full);
             if (Button_join is { } join)

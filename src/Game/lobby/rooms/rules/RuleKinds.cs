@@ -9,6 +9,7 @@ public static class RuleKinds
 {
     public static void Register()
     {
+        // The private-room rule list's script does the work; the window holds no fields of its own.
         WindowKinds.Window<RuleListUI>("RuleListUI");
         Wizard<RuleEditUI, BuracoRuleData>(RuleEditUI.WindowName)
             .Field("toggle_b_joker", w => w.toggle_b_joker, (w, v) => w.toggle_b_joker = v)

@@ -1,0 +1,177 @@
+using System.Numerics;
+using DevServer;
+using Engine;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+using Game.Lobby.Rooms.Clubs;
+using Game.Lobby.Rooms.Desks;
+using Game.Model;
+using Game.Net;
+using Game.Scripting;
+using Game.Tests.Core;
+using Game.Tests.Table.Rig;
+using Game.UI;
+
+namespace Game.Tests.Lobby.Rooms.Clubs;
+
+/// <summary>
+/// The clubs as a person meets them in the dev run, by mouse: the home window's entry, the club lobby
+/// from the built templates and dev scripts over the dev server in-process; a club founded, the club
+/// window opened by the server's club notice, a desk started from the club rule list arriving in the
+/// club's list by push, a join request accepted and a member kicked.
+/// </summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class ClubsByMouseTests : TableServerRig
+{
+    sealed class Host : Component;
+
+    WebSocketManager socket = null!;
+    DevTableContent content = null!;
+    readonly World? savedMain = World.Main;
+    readonly string savedBase = Consts.URLBase;
+
+    public override async Task InitializeAsync()
+    {
+        NetManager.Transport = frame => WebSocketManager.Ins?.send(frame) ?? false;
+        NetManager.SocketOpen = () => WebSocketManager.Ins?.OpenTaken ?? false;
+        DeskArea.Reset();
+        await base.InitializeAsync();
+        World.Main = World;
+        content = new DevTableContent(World);
+        // The club windows are laid out for the design size; pooled rows keep their world scale when taken again.
+        World.Canvases.ScreenSize = new Vector2(1920, 1080);
+        Consts.URLBase = Server.BaseAddress.ToString();
+        HttpPost.Host = World.CreateObject("BIOS").AddComponent<Host>();
+        // The lobby's requests carry the token in a header, which takes ASCII only.
+        var token = Options.Lobby.Issue(TokenUid);
+        DataManager.Ins.token = token;
+        // What the dev sign-in hands the scripts: a bound promoter of level 1 in no club yet.
+        var player = DataManager.Ins.player;
+        player.UserID = TokenUid.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        (player.promoterState, player.promoterLevel, player.clubId, player.tipsInfo) = (2, 1, 0, "");
+        DataManager.Ins.tpi = 3;
+        DataManager.Ins.clubData.Clear();
+        LocalData.SelectGameUI_clickHand = 0;
+        socket = World.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
+        socket.Init();
+        await Settle(() => socket.OpenTaken && Options.Game.Tables.ContainsKey(token));
+        // The boot's pools: the test content opens templates by window name only, so the cells come pooled.
+        foreach (var (pool, template, count) in new[]
+        {
+            (ClubSuggestionItem.Pool, ClubSuggestionItem.Template, 4), (ClubInvitationItem.Pool, ClubInvitationItem.Template, 2),
+            (ClubCreatePage.CellPool, ClubCreatePage.CellTemplate, 6), (MemberItemUI.Pool, MemberItemUI.Template, 8),
+            (ClubTablesUI.TilePool, ClubTablesUI.TileTemplate, 6),
+        })
+        {
+            var made = (Engine.Templates.Template)ResLoadManager.BuiltIn!.Load(template, typeof(Engine.Templates.Template))!;
+            for (var i = 0; i < count; i++)
+            {
+                var cell = LuaBehaviour.Instantiate(made, world: World)!.SceneObject;
+                cell.SetActive(false);
+                ObjectPoolManager.Ins.put(pool, cell);
+            }
+        }
+        content.Windows.open("Modules/Home/MainUI");
+        Step(1 / 30.0);
+    }
+
+    public override async Task DisposeAsync()
+    {
+        World.DestroyImmediate(socket.SceneObject);
+        HttpPost.Host = null;
+        Consts.URLBase = savedBase;
+        content.Dispose();
+        World.Main = savedMain;
+        var player = DataManager.Ins.player;
+        (player.promoterState, player.promoterLevel, player.clubId, player.UserID) = (0, 0, 0, "");
+        DataManager.Ins.tpi = 0;
+        DataManager.Ins.clubData.Clear();
+        DeskArea.Reset();
+        await base.DisposeAsync();
+    }
+
+    async Task Until(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, what + " not reached in time; the log ends:\n" + string.Join("\n", State.Core.Capture.Lines.TakeLast(30)));
+            Step(1 / 30.0);
+            await Task.Delay(2);
+        }
+    }
+
+    void Click(SceneObject part)
+    {
+        Assert.True(part.ActiveInHierarchy, part.Path + " is not shown");
+        var at = DevTableContent.ScreenOf(part);
+        World.Input.QueuePointer(at, true);
+        Step(1 / 30.0);
+        World.Input.QueuePointer(at, false);
+        Step(1 / 30.0);
+    }
+
+    void Type(string text)
+    {
+        foreach (var c in text)
+        {
+            World.Input.Type(c);
+            Step(1 / 30.0);
+        }
+    }
+
+    T Window<T>(string name) where T : BaseUI => (T)content.Windows.getUI(name)!;
+
+    static List<MemberItemUI> Rows(Transform list) =>
+        [.. Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).SceneObject).Where(o => o.ActiveSelf).Select(o => o.GetComponent<MemberItemUI>()!)];
+
+    [Fact]
+    public async Task AClubIsFoundedItsDeskStartedAndItsMembersManagedByMouse()
+    {
+        Click(content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
+        await Until(() => content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
+        var lobby = Window<ClubCreateUI>(ClubCreateUI.Window);
+        await Until(() => lobby.suggestPageTrs!.ChildCount == 3, "the suggested clubs");
+        Assert.Equal("Mesa dos ...", lobby.suggestPageTrs!.GetChild(0).SceneObject.GetComponent<ClubSuggestionItem>()!.clubNameText!.Content);
+
+        Click(lobby.clubCrtToggle!.SceneObject);
+        Click(lobby.createClubName!.SceneObject);
+        Type("Mesa Nova");
+        Assert.Equal("Mesa Nova", lobby.createClubName.Text);
+        Click(lobby.SceneObject.Find("ClubPanel/createPage/createBtn")!);
+        await Until(() => content.Windows.isOpen(ClubInfoUI.Window) && !content.Windows.isOpen(ClubCreateUI.Window), "the club window after the club notice");
+        var info = Window<ClubInfoUI>(ClubInfoUI.Window);
+        await Until(() => info.infoLoaded && info.currentIndex == ClubInfoUI.SelectEnum.ClubTable, "the club record");
+        Assert.Equal(((int)TokenUid, "Mesa Nova", true), (DataManager.Ins.player.clubId, DataManager.Ins.clubData.name, DataManager.Ins.clubData.isMaster));
+
+        // The club's desks, then one started from the club rule list on Canasta.
+        var tables = info.TablesView!;
+        await Until(() => tables.cells.Count == 2, "the club's Canasta desks");
+        Click(tables.Button_create!.SceneObject);
+        await Until(() => content.Windows.isOpen(ClubRuleListUI.Window), "the club rule list");
+        var rules = Window<ClubRuleListUI>(ClubRuleListUI.Window);
+        await Until(() => rules.ruleTotal > 0, "the Canasta rules");
+        Assert.Equal((101, 1, 0), (rules.gameType, rules.category, rules.modeIndex));
+        Click(rules.SceneObject.Find("startBtn")!);
+        await Until(() => tables.cells.Count == 3, "the new desk by push");
+        Assert.False(content.Windows.isOpen(ClubRuleListUI.Window));
+
+        // The members: a join request accepted, then a member kicked after the confirmation.
+        Click(info.btnSwitchs[2]!.SceneObject);
+        var members = info.MembersView!;
+        await Until(() => Rows(members.ScrollViewTrs!).Count == 4, "the members");
+        Click(members.btnTopSwitchs[2]!.SceneObject);
+        await Until(() => Rows(members.ScrollViewTrs!).Count == 2, "the join requests");
+        Click(Rows(members.ScrollViewTrs!)[0].Button_yes!.SceneObject);
+        await Until(() => Rows(members.ScrollViewTrs!).Count == 1, "the accepted request gone");
+        Click(members.btnTopSwitchs[0]!.SceneObject);
+        await Until(() => Rows(members.ScrollViewTrs!).Count == 5, "the members with the new one");
+        var kicked = Rows(members.ScrollViewTrs!).Single(r => r.uid == 300102);
+        Click(kicked.Button_expel!.SceneObject);
+        await Until(() => content.Windows.isOpen("SingleTipUI"), "the confirmation");
+        Click(Window<BaseUI>("SingleTipUI").SceneObject.Find("Panel/Confirm_1/Button_ok")!);
+        await Until(() => Rows(members.ScrollViewTrs!).Count == 4, "the kicked member gone");
+        Assert.DoesNotContain(300102, Rows(members.ScrollViewTrs!).Select(r => r.uid));
+    }
+}
