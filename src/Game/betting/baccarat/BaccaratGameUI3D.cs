@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Core;
 using Game.Model;
 using Game.Records.Games.Baccarat;
 using Game.Table.Common;
@@ -18,8 +19,19 @@ namespace Game.Betting.Baccarat;
 public sealed class BaccaratGameUI3D : Component
 {
     public const string Template = "prefab/BaccaratGameUI3D";
-    public const float RevealStep = 0.5f;
+    /// <summary>Seconds before each revealed card leaves the shoe, and of its flight to its slot.</summary>
+    public const float RevealStep = 0.8f, FlightSeconds = 0.6f;
     const float CardScale = 0.6f;
+
+    /// <summary>A dealt card's start size against its landed size, its start turn (degrees), and a redrawn card's size against a dealt one's.</summary>
+    public const float StartScale = 0.25f / 0.45f, SnapshotScale = 0.4f / 0.45f;
+    public static readonly Vector3 StartTurn = new(55, -180, -52);
+
+    /// <summary>Where dealt cards leave from.</summary>
+    public SceneObject? pokerBeginTra;
+
+    /// <summary>The cards (and chips) in the air.</summary>
+    public readonly BettingFlights flights = new();
 
     public BaccaratGameUI? gameUI;
     public readonly List<SceneObject?> playerSlots = [], bankerSlots = [];
@@ -35,7 +47,8 @@ public sealed class BaccaratGameUI3D : Component
     /// <summary>The cards on the table, in reveal order.</summary>
     public IReadOnlyList<GameUIPokerByImage> Shown => shown;
 
-    public bool Revealing => reveal is { IsRunning: true };
+    /// <summary>Whether the reveal is playing or a card is still on its way.</summary>
+    public bool Revealing => reveal is { IsRunning: true } || flights.Count > 0;
 
     public void Init(BaccaratGameUI panel)
     {
@@ -47,6 +60,7 @@ public sealed class BaccaratGameUI3D : Component
         }
         for (var view = 0; view < 5; view++) betTexts.Add(BettingParts.Find<Text>(SceneObject, "bet" + view.ToString(CultureInfo.InvariantCulture)));
         foreach (var name in new[] { "tieArea", "playerArea", "bankerArea" }) areas.Add(BettingParts.Find<Image>(SceneObject, name));
+        pokerBeginTra = BettingParts.Find(SceneObject, "pokerBeginTra");
         playerPoint = BettingParts.Find<Text>(SceneObject, "playerPoint");
         bankerPoint = BettingParts.Find<Text>(SceneObject, "bankerPoint");
         World.Scenes.KeepAcrossLoads(SceneObject);
@@ -57,7 +71,11 @@ public sealed class BaccaratGameUI3D : Component
         ClearCards();
         var player = gameData.baccaratPlayerCardNumSet;
         var banker = gameData.baccaratBankerCardNumSet;
-        foreach (var step in BaccaratRules.RevealOrder(Math.Min(player.Count, 3), Math.Min(banker.Count, 3))) Place(step, player, banker);
+        // A snapshot without the banker's cards shows no cards at all.
+        if (banker.Count > 0)
+        {
+            foreach (var step in BaccaratRules.RevealOrder(Math.Min(player.Count, 3), Math.Min(banker.Count, 3))) Place(step, player, banker, CardScale * SnapshotScale);
+        }
         updateCardNum(true);
         for (var chair = 0; chair < gameData.PlayerNum; chair++) updateBetNum(chair, true);
         updateHighLightView(-1);
@@ -67,6 +85,7 @@ public sealed class BaccaratGameUI3D : Component
     {
         reveal?.Stop();
         reveal = null;
+        flights.StopAll();
         ClearCards();
         updateCardNum(false);
         foreach (var text in betTexts) SetText(text, "");
@@ -79,10 +98,14 @@ public sealed class BaccaratGameUI3D : Component
         shown.Clear();
     }
 
-    /// <summary>The reveal: player 1, banker 1, player 2, banker 2, then the third cards, one every half second.</summary>
+    /// <summary>
+    /// The reveal: player 1, banker 1, player 2, banker 2, then the third cards; each leaves the shoe 0.8 s after the
+    /// one before and flies to its slot, its hand's point showing the cards landed so far.
+    /// </summary>
     public void showCardAni()
     {
         reveal?.Stop();
+        flights.StopAll();
         ClearCards();
         updateCardNum(false);
         reveal = StartRoutine(Reveal());
@@ -94,27 +117,54 @@ public sealed class BaccaratGameUI3D : Component
         var banker = gameData.baccaratBankerCardNumSet;
         foreach (var step in BaccaratRules.RevealOrder(Math.Min(player.Count, 3), Math.Min(banker.Count, 3)))
         {
-            Place(step, player, banker);
             yield return WaitFor.Seconds(RevealStep);
+            movePokerByBeginAni(step, player, banker);
         }
-        updateCardNum(true);
         reveal = null;
     }
 
-    void Place(RevealStep step, List<int> player, List<int> banker)
+    // One card from the shoe to its slot, turning face up on its way; its hand's point follows when it lands.
+    void movePokerByBeginAni(RevealStep step, List<int> player, List<int> banker)
+    {
+        AudioManager.Ins.PlaySound(EnumType.AudioType.pokermovestart);
+        if (Place(step, player, banker, CardScale) is not { } card) return;
+        var hand = step.Player ? player : banker;
+        var upTo = step.Index + 1;
+        var point = step.Player ? playerPoint : bankerPoint;
+        void Landed()
+        {
+            card.isRolling = false;
+            card.Reset();
+            SetText(point, gameData.getBaccaratCardsNum(hand.Take(upTo).ToList()));
+        }
+        if (pokerBeginTra is null)
+        {
+            Landed();
+            return;
+        }
+        var obj = card.SceneObject;
+        var slot = obj.Transform.Position;
+        BettingFlights.Place(obj, pokerBeginTra.Transform.Position, CardScale * StartScale, StartTurn);
+        card.isRolling = true;
+        card.Reset();
+        flights.Move(obj, slot, FlightSeconds, new Vector3(CardScale, CardScale, 1), Vector3.Zero, Landed, card.Reset);
+    }
+
+    GameUIPokerByImage? Place(RevealStep step, List<int> player, List<int> banker, float scale)
     {
         var code = step.Player ? player[step.Index] : banker[step.Index];
         var slot = (step.Player ? playerSlots : bankerSlots)[step.Index];
-        if (slot is null || gameUI?.getPoker(code) is not { } card) return;
+        if (slot is null || gameUI?.getPoker(code) is not { } card) return null;
         var obj = card.SceneObject;
         obj.SetParent(slot, worldPositionStays: false);
         obj.Transform.LocalPosition = Vector3.Zero;
-        obj.Transform.LocalScale = new Vector3(CardScale, CardScale, 1);
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1);
         obj.Transform.LocalRotation = Quaternion.Identity;
         card.SetPokerCardBright();
         card.Reset();
         obj.SetActive(true);
         shown.Add(card);
+        return card;
     }
 
     public void updateCardNum(bool flag)

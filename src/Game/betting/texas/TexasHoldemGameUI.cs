@@ -191,6 +191,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     public void ClearAll()
     {
         StopEndSequence();
+        StopDeal();
         gameUI3D?.ClearAll();
         foreach (var head in seatViews) head.clearPoker();
         curPlayer = null;
@@ -229,6 +230,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         {
             if (!used.Contains(head)) head.RefreshPlayerUI(null);
         }
+        StartDealOnce();
     }
 
     public void RefreshPlayerByChair(int chair)
@@ -243,7 +245,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         head.showDealer(gameData.isGaming && chair == gameData.dealerChairIndex);
         // Others' backs show while they are in the hand; the own cards stay after a fold.
         var state = chair < gameData.chairIndexGameStateMap.Count ? gameData.chairIndexGameStateMap[chair] : 0;
-        var inHand = gameData.isGaming && (state == 1 || (head.isSelf && state == 2));
+        var inHand = gameData.isGaming && (state == 1 || (head.isSelf && state == 2)) && HoleCardsDealt(chair);
         if (gameData.TexasGameOverData is null) head.showPokerView(inHand ? 1 : 0);
         if (head.isSelf) ShowOwnHandLabel(head, inHand);
     }

@@ -35,6 +35,11 @@ public sealed class TexasHandTests : BettingPointerRig
         await Until(() => Table is { IsActiveAndEnabled: true }, "the table window");
         var table = Table!;
         await Until(() => Game.isGaming && Game.curIndex == Own && table.Button_raise is { SceneObject.ActiveInHierarchy: true }, "the own preflop turn");
+        // The deal lands before the player acts: the own hole cards face up, the others' backs on their seats.
+        await Until(() => !table.Dealing, "the deal landed");
+        Assert.False(Game.is_first_round);
+        Assert.Equal(Game.myPokers, table.getPlayer(Own)!.ShownCards.Select(c => c.index));
+        Assert.True(table.getPlayer(0)!.pokersbackObj!.ActiveInHierarchy);
         Assert.Equal((10000, 10000), (Game.currentCall, Game.chairIndexCurrentRoundBetMap[1]));
 
         // A raise: the panel opens at the least raise, the handle is dragged to its left end, two steps up.
@@ -79,6 +84,7 @@ public sealed class TexasHandTests : BettingPointerRig
         // The second hand: the top-up is refused once with 5056 and retried; the own chair folds.
         await Until(() => Game.TexasGameOverData is null && Game.TurnLeft == 1 && Game.curIndex == Own && table.Button_fold is { SceneObject.ActiveInHierarchy: true }, "the own turn of the second hand");
         Assert.Equal(3, Sent(104, 32).Count());
+        await Until(() => !table.Dealing, "the second deal landed");
         await Tap(table.Button_fold!.SceneObject);
         await Until(() => Sent(104, 30).Count() == 4, "the fold");
         Assert.Equal(2L, Int(Sent(104, 30).Last(), "type"));

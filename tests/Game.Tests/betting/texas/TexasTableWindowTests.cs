@@ -22,7 +22,7 @@ public sealed class TexasTableWindowTests : IDisposable
     public TexasTableWindowTests()
     {
         rig = new WindowRig();
-        rig.UseBuiltContent();
+        rig.UseBuiltContent("gameprefab", "cardart");
         DataManager.RealTime = () => now;
         DataManager.Ins.ServerTime = 1_800_000_000_000;
         CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
@@ -52,6 +52,12 @@ public sealed class TexasTableWindowTests : IDisposable
     {
         now += seconds;
         rig.World.Step(seconds);
+    }
+
+    // Frame by frame, as a flight is played.
+    void Frames(double seconds)
+    {
+        for (var t = 0.0; t < seconds - 1e-6; t += 1.0 / 60) Step(1.0 / 60);
     }
 
     TexasHoldemGameUI Open() => Assert.IsType<TexasHoldemGameUI>(rig.Manager.open(TexasHoldemGameUI.WindowName));
@@ -122,5 +128,66 @@ public sealed class TexasTableWindowTests : IDisposable
         Step(10);
         Assert.DoesNotContain(Sent, r => r is { Cmd: 3, Scmd: 5 });
         Assert.Null(table.gameUIMsg!.gameUI);
+    }
+
+    [Fact]
+    public void TheDealFliesABackToEverySeatInTheHandWhereTheCardsShowOnlyWhenItLands()
+    {
+        var home = rig.World.CreateObject("ObjectRoot");
+        foreach (var code in BIOS.ImageCodes())
+        {
+            var obj = global::Game.Scripting.ResLoadManager.LoadUIGameObject("gameprefab/pokerCardByImage", home)!;
+            BIOS.DressImagePoker(obj.GetComponent<global::Game.Table.Common.GameUIPokerByImage>()!, code);
+            obj.SetActive(false);
+            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
+        }
+        var table = Open();
+        // The window is laid out before the hand starts.
+        Step(1.0 / 60);
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.is_first_round = true;
+        g.chairIndexStateMap = [3, 3, 3, 1, 3];
+        g.chairIndexGameStateMap = [1, 1, 1, 0, 1];
+        g.myPokers = [1, 2];
+        g.pokersAB = [[0, 0], [0, 0], [1, 2], [], [0, 0]];
+        table.onReconnectGame();
+
+        // Four chairs are in the hand: four backs leave the dealing point; no seat shows cards yet.
+        Assert.Equal(4, table.flights.Count);
+        var own = table.getPlayer(2)!;
+        Assert.Empty(own.ShownCards);
+        Assert.False(table.getPlayer(0)!.pokersbackObj!.ActiveSelf);
+        var start = table.DealPos!.Transform.Position;
+        Assert.All(table.flights.Copies, c => Assert.True(System.Numerics.Vector3.Distance(start, c.Transform.Position) < 1));
+        Frames(0.5);
+        Assert.Equal(4, table.flights.Count);
+        Assert.Empty(own.ShownCards);
+        // A refresh mid-deal does not show the cards early nor deal twice.
+        table.RefreshPlayers();
+        Assert.Empty(own.ShownCards);
+        Assert.Equal(4, table.flights.Count);
+        Frames(0.55);
+        Assert.Equal(0, table.flights.Count);
+        Assert.Equal([1, 2], own.ShownCards.Select(c => c.index));
+        Assert.True(table.getPlayer(0)!.pokersbackObj!.ActiveSelf);
+        Assert.False(table.getPlayer(3)!.pokersbackObj!.ActiveSelf);
+        Assert.False(g.is_first_round);
+        Assert.False(table.Dealing);
+    }
+
+    [Fact]
+    public void ClosingMidDealLandsNoBack()
+    {
+        var table = Open();
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.is_first_round = true;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        table.Deal();
+        rig.Manager.close(TexasHoldemGameUI.WindowName);
+        Assert.False(table.Dealing);
+        Frames(2);
+        Assert.All(table.seatViews, h => Assert.Empty(h.ShownCards));
     }
 }
