@@ -19,12 +19,16 @@ namespace App;
 public static class BetTableSamples
 {
     public const string BlackJackScene = "blackjack-split", BaccaratScene = "baccarat-reveal";
+
+    /// <summary>The split scene with the dealer's payout chip on its way to the own seat.</summary>
+    public const string BlackJackPayoutScene = "blackjack-payout";
     const string Prefix = "Assets/AssetBundles/prefab/";
 
     public static void Register(World world)
     {
         world.Scenes.Register(BlackJackScene, _ => Build(world, BlackJackScene));
         world.Scenes.Register(BaccaratScene, _ => Build(world, BaccaratScene));
+        world.Scenes.Register(BlackJackPayoutScene, _ => Build(world, BlackJackPayoutScene));
     }
 
     static void Build(World world, string scene) => BuildScene(world, scene);
@@ -42,7 +46,8 @@ public static class BetTableSamples
             if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
         }
         var windows = AssetBundle.FindOpen("samplewindow");
-        var stem = scene == BlackJackScene ? "BlackJackGameUI" : "BaccaratGameUI";
+        var blackjack = scene is BlackJackScene or BlackJackPayoutScene;
+        var stem = blackjack ? "BlackJackGameUI" : "BaccaratGameUI";
         var window = windows?.LoadAsset<Template>(Prefix + stem + ".prefab");
         var layer = windows?.LoadAsset<Template>(Prefix + stem + "3D.prefab");
         var card = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/gameprefab/pokerCardByImage.prefab");
@@ -60,7 +65,12 @@ public static class BetTableSamples
         Seat(g);
         var badge = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/" + Game.Betting.Blackjack.PokerNumByBlackJack.Template + ".prefab");
         if (badge is not null) made.GetComponentInChildren<Game.Betting.Blackjack.BlackJackGameUI3D>(includeInactive: true)?.UseBadgeLoader(p => world.Instantiate(badge, p));
-        if (scene == BlackJackScene) BlackJack(made.GetComponent<BlackJackGameUI>()!, g);
+        if (blackjack)
+        {
+            var table = made.GetComponent<BlackJackGameUI>()!;
+            BlackJack(table, g);
+            if (scene == BlackJackPayoutScene) table.gameUI3D?.getDealerChipsAni(0);
+        }
         else Baccarat(made.GetComponent<BaccaratGameUI>()!, g);
         return true;
     }

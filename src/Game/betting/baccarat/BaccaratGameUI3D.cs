@@ -27,8 +27,14 @@ public sealed class BaccaratGameUI3D : Component
     public const float StartScale = 0.25f / 0.45f, SnapshotScale = 0.4f / 0.45f;
     public static readonly Vector3 StartTurn = new(55, -180, -52);
 
-    /// <summary>Where dealt cards leave from.</summary>
-    public SceneObject? pokerBeginTra;
+    /// <summary>Where dealt cards leave from, where the round's end sweeps them, and the bank lost chips go to and payouts come from.</summary>
+    public SceneObject? pokerBeginTra, pokerEndTra, pilaTra;
+
+    /// <summary>Per seat view its chips on the tie, player and banker areas, in that order (the order of the round's result codes).</summary>
+    public readonly List<SceneObject?[]> chairBetObjList = [];
+
+    /// <summary>Seconds a chip flies, and a main bet slides from one side to the other.</summary>
+    public const float ChipSeconds = 0.6f, SlideSeconds = 0.2f;
 
     /// <summary>The cards (and chips) in the air.</summary>
     public readonly BettingFlights flights = new();
@@ -61,6 +67,14 @@ public sealed class BaccaratGameUI3D : Component
         for (var view = 0; view < 5; view++) betTexts.Add(BettingParts.Find<Text>(SceneObject, "bet" + view.ToString(CultureInfo.InvariantCulture)));
         foreach (var name in new[] { "tieArea", "playerArea", "bankerArea" }) areas.Add(BettingParts.Find<Image>(SceneObject, name));
         pokerBeginTra = BettingParts.Find(SceneObject, "pokerBeginTra");
+        pokerEndTra = BettingParts.Find(SceneObject, "pokerEndTra");
+        pilaTra = BettingParts.Find(SceneObject, "pilaTra");
+        chairBetObjList.Clear();
+        for (var view = 0; view < 5; view++)
+        {
+            var k = view.ToString(CultureInfo.InvariantCulture);
+            chairBetObjList.Add([BettingParts.Find(SceneObject, "ChipT" + k), BettingParts.Find(SceneObject, "ChipP" + k), BettingParts.Find(SceneObject, "ChipB" + k)]);
+        }
         playerPoint = BettingParts.Find<Text>(SceneObject, "playerPoint");
         bankerPoint = BettingParts.Find<Text>(SceneObject, "bankerPoint");
         World.Scenes.KeepAcrossLoads(SceneObject);
@@ -77,7 +91,15 @@ public sealed class BaccaratGameUI3D : Component
             foreach (var step in BaccaratRules.RevealOrder(Math.Min(player.Count, 3), Math.Min(banker.Count, 3))) Place(step, player, banker, CardScale * SnapshotScale);
         }
         updateCardNum(true);
-        for (var chair = 0; chair < gameData.PlayerNum; chair++) updateBetNum(chair, true);
+        foreach (var chips in chairBetObjList)
+        {
+            foreach (var chip in chips) BettingParts.Show(chip, false);
+        }
+        for (var chair = 0; chair < gameData.PlayerNum; chair++)
+        {
+            updateBetNum(chair, true);
+            updateBetView(chair, true);
+        }
         updateHighLightView(-1);
     }
 
@@ -89,6 +111,10 @@ public sealed class BaccaratGameUI3D : Component
         ClearCards();
         updateCardNum(false);
         foreach (var text in betTexts) SetText(text, "");
+        foreach (var chips in chairBetObjList)
+        {
+            foreach (var chip in chips) BettingParts.Show(chip, false);
+        }
         updateHighLightView(-1);
     }
 
@@ -189,6 +215,124 @@ public sealed class BaccaratGameUI3D : Component
         if (tie > 0) parts.Add("T " + BettingSeatHead.ChipText(tie * unit));
         SetText(betTexts[view], flag ? string.Join("  ", parts) : "");
     }
+
+    /// <summary>
+    /// A seat's chips on the areas it bet on: the tie chip with tie units, the player or banker chip by the main
+    /// bet's side; with <paramref name="flag"/> false all three go.
+    /// </summary>
+    public void updateBetView(int chair, bool flag)
+    {
+        if (Chips(chair) is not { } chips) return;
+        var bet = chair < gameData.baccaratBetMap.Count ? gameData.baccaratBetMap[chair] : [];
+        var playing = flag && gameData.chairIndexStateMap.ElementAtOrDefault(chair) == 3 && bet.Count > 0;
+        var main = bet.ElementAtOrDefault(1);
+        var side = bet.ElementAtOrDefault(2);
+        BettingParts.Show(chips[0], playing && bet.ElementAtOrDefault(0) > 0);
+        BettingParts.Show(chips[1], playing && main > 0 && side == BaccaratRules.PlayerSide);
+        BettingParts.Show(chips[2], playing && main > 0 && side == BaccaratRules.BankerSide);
+    }
+
+    SceneObject?[]? Chips(int chair) =>
+        gameUI is not null && chair >= 0 && gameUI.getViewIndex(chair) is var view && view >= 0 && view < chairBetObjList.Count ? chairBetObjList[view] : null;
+
+    SceneObject? Chip(int chair, int area) => Chips(chair) is { } chips && area is >= 0 and <= 2 ? chips[area] : null;
+
+    Vector3? SeatPoint(int chair) => gameUI?.getPlayer(chair)?.SceneObject.Transform.Position;
+
+    void RefreshBet(int chair)
+    {
+        updateBetNum(chair, true);
+        updateBetView(chair, true);
+    }
+
+    // A copy of a chip flies from one point to another, over the window or beside the chip on the table (tilted back).
+    void FlyChip(SceneObject? chip, Vector3? from, Vector3? to, bool overWindow, float seconds, Action? landed)
+    {
+        var parent = overWindow ? gameUI?.SceneObject : chip?.Parent;
+        if (chip is null || parent is null || from is not { } start || to is not { } end)
+        {
+            landed?.Invoke();
+            return;
+        }
+        var copy = chip.Instantiate(parent);
+        copy.SetActive(true);
+        BettingFlights.Place(copy, start, 1, overWindow ? Vector3.Zero : new Vector3(-40, 0, 0));
+        flights.Fly(copy, end, seconds, null, null, landed);
+    }
+
+    void userToChipAni(int chair, int area, Action? landed) =>
+        FlyChip(Chip(chair, area), SeatPoint(chair), Chip(chair, area)?.Transform.Position, true, ChipSeconds, landed);
+
+    /// <summary>
+    /// A bet's chips: kinds 1 to 3 fly from the seat to the tie, player or banker area; 4 and 5 to the tie and the main
+    /// side together; 6 and 7 slide the main bet from banker to player or back. The seat's chips and amounts are drawn
+    /// again when the (main) flight ends; kind 0 or another moves nothing.
+    /// </summary>
+    public void setBetAni(int chair, int kind)
+    {
+        void Refresh() => RefreshBet(chair);
+        switch (kind)
+        {
+            case 1: userToChipAni(chair, 0, Refresh); break;
+            case 2: userToChipAni(chair, 1, Refresh); break;
+            case 3: userToChipAni(chair, 2, Refresh); break;
+            case 4:
+                userToChipAni(chair, 0, null);
+                userToChipAni(chair, 1, Refresh);
+                break;
+            case 5:
+                userToChipAni(chair, 0, null);
+                userToChipAni(chair, 2, Refresh);
+                break;
+            case 6: chipToChipAni(Chip(chair, 2), Chip(chair, 1), SlideSeconds, Refresh); break;
+            case 7: chipToChipAni(Chip(chair, 1), Chip(chair, 2), SlideSeconds, Refresh); break;
+            // Nothing flies; what the seat bet still shows as the model holds it.
+            default: Refresh(); break;
+        }
+    }
+
+    // The source chip leaves at once; its copy slides to the target, whose chips show when the refresh follows.
+    void chipToChipAni(SceneObject? from, SceneObject? to, float seconds, Action landed)
+    {
+        BettingParts.Show(from, false);
+        FlyChip(from, from?.Transform.Position, to?.Transform.Position, false, seconds, landed);
+    }
+
+    /// <summary>A lost bet's chips go from the area to the bank.</summary>
+    public void chipToBankerAni(int chair, int area) =>
+        FlyChip(Chip(chair, area), Chip(chair, area)?.Transform.Position, pilaTra?.Transform.Position, false, ChipSeconds, null);
+
+    /// <summary>A bet paid back: its chips go from the area to the seat.</summary>
+    public void chipToUserAni(int chair, int area) =>
+        FlyChip(Chip(chair, area), Chip(chair, area)?.Transform.Position, SeatPoint(chair), true, ChipSeconds, null);
+
+    /// <summary>The payout: chips from the bank to the seat.</summary>
+    public void getBankerChipsAni(int chair) =>
+        FlyChip(Chip(chair, 0), pilaTra?.Transform.Position, SeatPoint(chair), true, ChipSeconds, null);
+
+    /// <summary>
+    /// The round's end: every card on the table slides to the sweep point in 0.5 s, shrinking and turning face down,
+    /// and is hidden there.
+    /// </summary>
+    public void putAllPokersAni()
+    {
+        AudioManager.Ins.PlaySound(EnumType.AudioType.pokermovestart);
+        if (pokerEndTra is null) return;
+        var end = pokerEndTra.Transform.Position;
+        foreach (var card in shown)
+        {
+            var c = card;
+            c.isRolling = true;
+            flights.Move(c.SceneObject, end, SweepSeconds, new Vector3(SweepScale, SweepScale, 1), new Vector3(0, 180, -47), () =>
+            {
+                c.isRolling = false;
+                c.Reset();
+                c.SceneObject.SetActive(false);
+            }, c.Reset);
+        }
+    }
+
+    public const float SweepSeconds = 0.5f, SweepScale = 0.3f;
 
     /// <summary>Lights the winning area (0 tie, 1 player, 2 banker); any other value lights none.</summary>
     public void updateHighLightView(int result)

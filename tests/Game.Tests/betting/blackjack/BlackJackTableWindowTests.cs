@@ -525,4 +525,75 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Step(0.65);
         Assert.Equal(0, t3d.flights.Count);
     }
+
+    BaccaratGameUI OpenBaccaratWithBets()
+    {
+        Game.myIndex = 0;
+        PoolCards();
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        rig.World.Step(1.0 / 60);
+        Game.isGaming = true;
+        Game.baccaratBetMap = [[0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        return table;
+    }
+
+    [Fact]
+    public void ABaccaratSideChangeTakesTheChipsOffAtOnceAndShowsThemOnTheOtherSideWhenTheSlideEnds()
+    {
+        var table = OpenBaccaratWithBets();
+        var t3d = table.gameUI3D!;
+        Game.baccaratBetMap[0] = [0, 2, 2];
+        t3d.RefreshAll();
+        var chips = t3d.chairBetObjList[0];
+        Assert.True(chips[2]!.ActiveSelf);
+        Game.baccaratBetMap[0] = [0, 2, 1];
+        t3d.setBetAni(0, BaccaratGameUIMsg.getBetType(0, 0, 1));
+        Assert.False(chips[2]!.ActiveSelf, "the banker chip leaves at once");
+        Assert.False(chips[1]!.ActiveSelf, "the player chip shows only when the slide ends");
+        var copy = Assert.Single(t3d.flights.Copies);
+        Assert.Same(chips[2]!.Parent, copy.Parent);
+        Step(0.25);
+        Assert.True(chips[1]!.ActiveSelf);
+        Assert.False(chips[2]!.ActiveSelf);
+        Assert.True(copy.IsDestroyed);
+    }
+
+    [Fact]
+    public void ATieWithASideFliesBothChipsFromTheSeatAndShowsTheAmountsWhenTheMainOneLands()
+    {
+        var table = OpenBaccaratWithBets();
+        var t3d = table.gameUI3D!;
+        Game.baccaratBetMap[1] = [1, 1, 2];
+        t3d.setBetAni(1, BaccaratGameUIMsg.getBetType(1, 1, 2));
+        Assert.Equal(2, t3d.flights.Count);
+        var seat = table.getPlayer(1)!.SceneObject.Transform.Position;
+        Assert.All(t3d.flights.Copies, c => Assert.Same(table.SceneObject, c.Parent));
+        Assert.All(t3d.flights.Copies, c => Assert.True(Vector3.Distance(seat, c.Transform.Position) < 1, "from the seat"));
+        Assert.Equal("", t3d.betTexts[table.getViewIndex(1)]!.Content);
+        Step(0.65);
+        Assert.Equal(0, t3d.flights.Count);
+        Assert.NotEqual("", t3d.betTexts[table.getViewIndex(1)]!.Content);
+        Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][0]!.ActiveSelf);
+        Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][2]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBaccaratEndMovesEachSeatsChipsByTheResult()
+    {
+        var table = OpenBaccaratWithBets();
+        var t3d = table.gameUI3D!;
+        // Banker wins: chair 0 won on the banker (stake back and paid) and lost its tie; chair 1 lost on the player.
+        Game.baccaratBetMap = [[1, 1, 2], [0, 2, 1], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        t3d.RefreshAll();
+        table.refreshByGameOver(new Game.Records.Games.Baccarat.BaccaratGameEndRespData { result = 2, score = [2, 1, 0, 0, 0] });
+        Step(1.05);
+        Assert.Equal(3 + 1, t3d.flights.Count);
+        Assert.Equal(2, t3d.flights.Copies.Count(c => c.Parent == table.SceneObject));
+        Assert.All(Enumerable.Range(0, 2), c => Assert.DoesNotContain(t3d.chairBetObjList[table.getViewIndex(c)], o => o!.ActiveSelf));
+        Step(0.65);
+        Assert.Equal(0, t3d.flights.Count);
+        // A second later the cards are swept away.
+        Step(1);
+        Assert.Equal("", t3d.playerPoint!.Content);
+    }
 }
