@@ -34,7 +34,10 @@ public static class BetTableSamples
     static void Build(World world, string scene) => BuildScene(world, scene);
 
     /// <summary>Builds the scene; false (logged) when the content is missing.</summary>
-    public static bool BuildScene(World world, string scene)
+    public static bool BuildScene(World world, string scene) => BuildTable(world, scene) is not null;
+
+    /// <summary>Builds the scene and gives its table window; none (logged) when the content is missing.</summary>
+    public static Game.Betting.BetTableWindow? BuildTable(World world, string scene)
     {
         DataFolders.UseRoot(Path.Combine(Path.GetTempPath(), "cardgame-bettable-sample"));
         GameKinds.RegisterAll();
@@ -55,7 +58,7 @@ public static class BetTableSamples
         if (window is null || layer is null || card is null || art is null)
         {
             Log.Error("bet table sample: the table, its layer or the card content is missing in " + folder);
-            return false;
+            return null;
         }
         var root = SampleUi.Canvas(world, "UIRoot", Color.FromBytes(0x10, 0x18, 0x20));
         TexasTableSample.PoolCards(world, card, art);
@@ -70,9 +73,11 @@ public static class BetTableSamples
             var table = made.GetComponent<BlackJackGameUI>()!;
             BlackJack(table, g);
             if (scene == BlackJackPayoutScene) table.gameUI3D?.getDealerChipsAni(0);
+            return table;
         }
-        else Baccarat(made.GetComponent<BaccaratGameUI>()!, g);
-        return true;
+        var baccarat = made.GetComponent<BaccaratGameUI>()!;
+        Baccarat(baccarat, g);
+        return baccarat;
     }
 
     static void Seat(GameData g)

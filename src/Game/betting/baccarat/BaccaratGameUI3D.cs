@@ -157,8 +157,10 @@ public sealed class BaccaratGameUI3D : Component
         var hand = step.Player ? player : banker;
         var upTo = step.Index + 1;
         var point = step.Player ? playerPoint : bankerPoint;
+        var back = card.back?.Transform;
         void Landed()
         {
+            if (back is not null) back.LocalScale = Vector3.One;
             card.isRolling = false;
             card.Reset();
             SetText(point, gameData.getBaccaratCardsNum(hand.Take(upTo).ToList()));
@@ -172,8 +174,20 @@ public sealed class BaccaratGameUI3D : Component
         var slot = obj.Transform.Position;
         BettingFlights.Place(obj, pokerBeginTra.Transform.Position, CardScale * StartScale, StartTurn);
         card.isRolling = true;
-        card.Reset();
-        flights.Move(obj, slot, FlightSeconds, new Vector3(CardScale, CardScale, 1), Vector3.Zero, Landed, card.Reset);
+        // In the air the back lies over the face and folds away once the card has turned face up: showing and hiding
+        // parts every frame would rebuild the table's drawing.
+        card.front?.SceneObject.SetActive(true);
+        card.back?.SceneObject.SetActive(true);
+        var faceShown = false;
+        void Turn()
+        {
+            var up = !card.IsFlip();
+            if (up == faceShown || back is null) return;
+            faceShown = up;
+            back.LocalScale = up ? Vector3.Zero : Vector3.One;
+        }
+        Turn();
+        flights.Move(obj, slot, FlightSeconds, new Vector3(CardScale, CardScale, 1), Vector3.Zero, Landed, Turn);
     }
 
     GameUIPokerByImage? Place(RevealStep step, List<int> player, List<int> banker, float scale)
