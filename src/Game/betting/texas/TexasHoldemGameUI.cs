@@ -39,6 +39,9 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
 
     public readonly List<TexasHoldemGameUIHead> seatViews = [];
 
+    /// <summary>The gifts thrown between the seats, flying over the window.</summary>
+    public GameUIGift? gift;
+
     public TexasHoldemGameUIHead? curPlayer { get; private set; }
 
     public bool isMoving;
@@ -70,6 +73,8 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
 
         BuildPokerPool();
+        gift = root.GetOrAddComponent<GameUIGift>();
+        gift.giftParent ??= root.Transform;
         seatViews.Clear();
         if (PlayerTr != null)
         {
@@ -163,6 +168,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         gameUI3D?.SceneObject.SetActive(false);
         gameUIMsg?.close();
         ClearAll();
+        gift?.clearAllAni();
         foreach (var head in seatViews)
         {
             head.resetView(true);
@@ -346,8 +352,16 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         getPlayer(data.chairIndex)?.showVoice(data);
     }
 
-    public void SendGift(int giftId, int fromChair, int toChair) =>
-        Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}", LogTag);
+    /// <summary>A gift flies from the gift point of one chair's seat to the other's; nothing when either chair has no seat.</summary>
+    public void SendGift(int giftId, int fromChair, int toChair)
+    {
+        if (gift is null || getPlayer(fromChair) is not { } from || getPlayer(toChair) is not { } to)
+        {
+            Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}: no seat to fly between", LogTag);
+            return;
+        }
+        gift.SendGift(giftId, [from.Shared.GiftWorld, to.Shared.GiftWorld]);
+    }
 
     /// <summary>A tip over the table, hidden 2 s later; a new tip restarts the wait.</summary>
     public void ShowTurnTips(string tip, int type)

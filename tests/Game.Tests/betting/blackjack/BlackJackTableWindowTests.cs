@@ -596,4 +596,35 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Step(1);
         Assert.Equal("", t3d.playerPoint!.Content);
     }
+
+    [Fact]
+    public void AGiftFliesBetweenTheTwoSeatsAndClosingTheTableEndsIt()
+    {
+        var take = global::Game.Table.Common.GameUIGift.TakeEffect;
+        var give = global::Game.Table.Common.GameUIGift.ReturnEffect;
+        var returned = new List<SceneObject>();
+        try
+        {
+            global::Game.Table.Common.GameUIGift.TakeEffect = (id, parent) => rig.World.CreateObject("gift" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), parent.SceneObject);
+            global::Game.Table.Common.GameUIGift.ReturnEffect = returned.Add;
+            Game.myIndex = 0;
+            var table = OpenBlackJackWithCards();
+            table.SendGift(7, 1, 2);
+            var effect = Assert.Single(table.gift!.liveGifts.Keys);
+            Assert.True(Vector3.Distance(table.getPlayer(1)!.getPlayerGiftPos(), effect.Transform.Position) < 1, "from the giver's seat");
+            Step(0.6);
+            Assert.True(Vector3.Distance(table.getPlayer(1)!.getPlayerGiftPos(), effect.Transform.Position) > 10, "on its way");
+            // A chair without a seat gets nothing.
+            table.SendGift(7, 1, -1);
+            Assert.Single(table.gift.liveGifts);
+            rig.Manager.close(BlackJackGameUI.WindowName);
+            Assert.Empty(table.gift.liveGifts);
+            Assert.Contains(effect, returned);
+        }
+        finally
+        {
+            global::Game.Table.Common.GameUIGift.TakeEffect = take;
+            global::Game.Table.Common.GameUIGift.ReturnEffect = give;
+        }
+    }
 }
