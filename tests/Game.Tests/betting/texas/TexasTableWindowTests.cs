@@ -190,4 +190,19 @@ public sealed class TexasTableWindowTests : IDisposable
         Frames(2);
         Assert.All(table.seatViews, h => Assert.Empty(h.ShownCards));
     }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(8, false)]
+    public void ASeatOutOfTheHandIsDrawnInGreyScale(int status, bool grey)
+    {
+        var table = Open();
+        var head = table.seatViews[1];
+        head.showPlayerStatus(-1);
+        head.showPlayerStatus(status);
+        var card = head.Shared.userInfoObj!.GetComponent<Engine.UI.UIEffect>()!;
+        Assert.Equal(grey ? 1 : 0, card.GrayScaleMode);
+        Assert.Equal(grey, head.Shared.Greyed);
+    }
 }
