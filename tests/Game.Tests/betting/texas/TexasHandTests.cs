@@ -84,13 +84,16 @@ public sealed class TexasHandTests : BettingPointerRig
         // The second hand: the top-up is refused once with 5056 and retried; the own chair folds.
         await Until(() => Game.TexasGameOverData is null && Game.TurnLeft == 1 && Game.curIndex == Own && table.Button_fold is { SceneObject.ActiveInHierarchy: true }, "the own turn of the second hand");
         Assert.Equal(3, Sent(104, 32).Count());
+        // Its chips are the first hand's, paid out, less the new blinds (chair 0 the small blind, chair 1 the big one).
+        Assert.Equal((55000 - 5000, 200000 - 60000 + 90000), (Game.chairIndexChipsMap[0], Game.chairIndexChipsMap[Own]));
         await Until(() => !table.Dealing, "the second deal landed");
         await Tap(table.Button_fold!.SceneObject);
         await Until(() => Sent(104, 30).Count() == 4, "the fold");
         Assert.Equal(2L, Int(Sent(104, 30).Last(), "type"));
         await Until(() => Sent(3, 5).Count() == 2, "the room after the second hand");
         Assert.Equal(2, Game.chairIndexGameStateMap[Own]);
-        Assert.Equal(190000 + 15000, Game.chairIndexChipsMap[1]);
+        // The big blind kept 190,000 from the first hand, posted 10,000 and took the 15,000 of the blinds.
+        Assert.Equal(190000 - 10000 + 15000, Game.chairIndexChipsMap[1]);
         Assert.Empty(Options.Game.Log.Unexpected);
     }
     [Fact]
