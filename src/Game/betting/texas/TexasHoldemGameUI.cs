@@ -198,6 +198,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     {
         StopEndSequence();
         StopDeal();
+        StopChipsToPot();
         gameUI3D?.ClearAll();
         foreach (var head in seatViews) head.clearPoker();
         curPlayer = null;
@@ -292,6 +293,11 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
 
     public void refreshByRoundStart(TexasRoundStartRespData data)
     {
+        if (!WaitForChipsToPot(data)) StartRound(data);
+    }
+
+    void StartRound(TexasRoundStartRespData data)
+    {
         if (!gameData.setTexasRoundData(data))
         {
             TexasHoldemGameUIMsg.gameReset();
@@ -304,11 +310,12 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         RefreshCurIndexNext();
     }
 
+    /// <summary>The round is over: the choices are cleared and the round's bets fly to the pot.</summary>
     public void refreshByRoundEnd()
     {
         initAutoBtnData();
-        RefreshPlayers();
-        RefreshPots();
+        updateAddPilaButton();
+        RefreshScoresAni();
         updateBtnsViewStatus();
     }
 

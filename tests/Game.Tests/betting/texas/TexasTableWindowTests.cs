@@ -205,4 +205,43 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.Equal(grey ? 1 : 0, card.GrayScaleMode);
         Assert.Equal(grey, head.Shared.Greyed);
     }
+
+    [Fact]
+    public void AtARoundsEndTheBetsFlyToThePotAndALaterRoundWaitsForThem()
+    {
+        var table = Open();
+        Step(1.0 / 60);
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        g.chairIndexCurrentRoundBetMap = [0, 0, 20000, 0, 0];
+        g.chairIndexCurrentRoundWhetherBetMap = [0, 0, 1, 0, 0];
+        g.chairIndexHistoryBetMap = [0, 0, 0, 0, 0];
+        g.chairIndexChipsMap = [100000, 100000, 100000, 100000, 100000];
+        g.currentCall = 20000;
+        table.RefreshPlayers();
+        var badge = table.getPlayer(2)!.Image_call!;
+        Assert.True(badge.SceneObject.ActiveSelf);
+        var home = badge.Transform.Position;
+        table.refreshByRoundEnd();
+        Assert.True(table.ChipsToPot);
+        // The next round's start waits while the bet is on its way.
+        table.refreshByRoundStart(new TexasRoundStartRespData
+        {
+            round = 2,
+            holeCardNumSet = [3, 20, 37],
+            chairIndexCurrentRoundBetMap = [0, 0, 0, 0, 0],
+            chairIndexCurrentRoundWhetherBetMap = [0, 0, 0, 0, 0],
+            chairIndexHistoryBetMap = [0, 0, 20000, 0, 0],
+            currentAction = new() { chairIndex = 2, ttl = 16 }
+        });
+        Assert.Empty(g.holeCardNumSet);
+        Frames(0.5);
+        Assert.True(badge.SceneObject.ActiveSelf);
+        Assert.True(System.Numerics.Vector3.Distance(home, badge.Transform.Position) > 10, "the badge is on its way");
+        Frames(0.55);
+        Assert.False(badge.SceneObject.ActiveSelf);
+        Assert.False(table.ChipsToPot);
+        Assert.Equal([3, 20, 37], g.holeCardNumSet);
+    }
 }
