@@ -404,6 +404,7 @@ static partial class GameSocketArea
                 case StepKind.Push:
                     var filled = step.Template is { } template ? variables.Fill(template) : null;
                     ScenarioMeld.Pushed(step.Cmd, step.Scmd, filled, variables);
+                    texas.CarryChips(step.Cmd, step.Scmd, filled);
                     texas.Pushed(step.Cmd, step.Scmd, filled);
                     blackjack.Pushed(step.Cmd, step.Scmd, filled);
                     var pushed = filled is not null ? JsonPack.FromJson(filled) : step.Body!;

@@ -61,6 +61,25 @@ public sealed class TexasBook
 
     public int Seats => Chips.Length;
 
+    /// <summary>
+    /// A hand start whose chips read "carried" takes each chair's chips from the hand before (its payouts counted),
+    /// less the new hand's blinds; with no hand before, or chairs of another count, the text is left for the client to refuse.
+    /// </summary>
+    public void CarryChips(int cmd, int scmd, JsonNode? body)
+    {
+        if (cmd != Game || scmd != Deal || body?["data"] is not JsonObject data || data["gameData"] is not JsonObject deal) return;
+        if (deal["chairIndexChipsMap"] is not JsonValue mark || !mark.TryGetValue<string>(out var text) || text != "carried") return;
+        var seats = deal["chairIndexGameStateMap"] is JsonArray states ? states.Count : 0;
+        if (Seats == 0 || seats != Seats) return;
+        var chips = (int[])Chips.Clone();
+        var blind = BlindOf(data["roomData"] as JsonObject);
+        var sb = Int(deal["sbChairIndex"]);
+        var bb = Int(deal["bbChairIndex"]);
+        if (sb >= 0 && sb < chips.Length) chips[sb] -= Math.Min(chips[sb], blind / 2);
+        if (bb >= 0 && bb < chips.Length) chips[bb] -= Math.Min(chips[bb], blind);
+        deal["chairIndexChipsMap"] = Json(chips);
+    }
+
     /// <summary>Takes a pushed hand start (104, 1): seats, own chair, blinds, chips (after the blinds) and game states.</summary>
     public void Pushed(int cmd, int scmd, JsonNode? body)
     {

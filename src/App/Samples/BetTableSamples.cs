@@ -19,18 +19,25 @@ namespace App;
 public static class BetTableSamples
 {
     public const string BlackJackScene = "blackjack-split", BaccaratScene = "baccarat-reveal";
+
+    /// <summary>The split scene with the dealer's payout chip on its way to the own seat.</summary>
+    public const string BlackJackPayoutScene = "blackjack-payout";
     const string Prefix = "Assets/AssetBundles/prefab/";
 
     public static void Register(World world)
     {
         world.Scenes.Register(BlackJackScene, _ => Build(world, BlackJackScene));
         world.Scenes.Register(BaccaratScene, _ => Build(world, BaccaratScene));
+        world.Scenes.Register(BlackJackPayoutScene, _ => Build(world, BlackJackPayoutScene));
     }
 
     static void Build(World world, string scene) => BuildScene(world, scene);
 
     /// <summary>Builds the scene; false (logged) when the content is missing.</summary>
-    public static bool BuildScene(World world, string scene)
+    public static bool BuildScene(World world, string scene) => BuildTable(world, scene) is not null;
+
+    /// <summary>Builds the scene and gives its table window; none (logged) when the content is missing.</summary>
+    public static Game.Betting.BetTableWindow? BuildTable(World world, string scene)
     {
         DataFolders.UseRoot(Path.Combine(Path.GetTempPath(), "cardgame-bettable-sample"));
         GameKinds.RegisterAll();
@@ -42,7 +49,8 @@ public static class BetTableSamples
             if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
         }
         var windows = AssetBundle.FindOpen("samplewindow");
-        var stem = scene == BlackJackScene ? "BlackJackGameUI" : "BaccaratGameUI";
+        var blackjack = scene is BlackJackScene or BlackJackPayoutScene;
+        var stem = blackjack ? "BlackJackGameUI" : "BaccaratGameUI";
         var window = windows?.LoadAsset<Template>(Prefix + stem + ".prefab");
         var layer = windows?.LoadAsset<Template>(Prefix + stem + "3D.prefab");
         var card = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/gameprefab/pokerCardByImage.prefab");
@@ -50,7 +58,7 @@ public static class BetTableSamples
         if (window is null || layer is null || card is null || art is null)
         {
             Log.Error("bet table sample: the table, its layer or the card content is missing in " + folder);
-            return false;
+            return null;
         }
         var root = SampleUi.Canvas(world, "UIRoot", Color.FromBytes(0x10, 0x18, 0x20));
         TexasTableSample.PoolCards(world, card, art);
@@ -60,9 +68,16 @@ public static class BetTableSamples
         Seat(g);
         var badge = AssetBundle.FindOpen("gameprefab")?.LoadAsset<Template>("Assets/AssetBundles/" + Game.Betting.Blackjack.PokerNumByBlackJack.Template + ".prefab");
         if (badge is not null) made.GetComponentInChildren<Game.Betting.Blackjack.BlackJackGameUI3D>(includeInactive: true)?.UseBadgeLoader(p => world.Instantiate(badge, p));
-        if (scene == BlackJackScene) BlackJack(made.GetComponent<BlackJackGameUI>()!, g);
-        else Baccarat(made.GetComponent<BaccaratGameUI>()!, g);
-        return true;
+        if (blackjack)
+        {
+            var table = made.GetComponent<BlackJackGameUI>()!;
+            BlackJack(table, g);
+            if (scene == BlackJackPayoutScene) table.gameUI3D?.getDealerChipsAni(0);
+            return table;
+        }
+        var baccarat = made.GetComponent<BaccaratGameUI>()!;
+        Baccarat(baccarat, g);
+        return baccarat;
     }
 
     static void Seat(GameData g)

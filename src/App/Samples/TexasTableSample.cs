@@ -25,6 +25,9 @@ public static class TexasTableSample
 {
     public const string RaiseScene = "texas-raise", FlopScene = "texas-flop", ShowdownScene = "texas-showdown", TopUpScene = "texas-top-up";
 
+    /// <summary>The hand's deal, the card backs on their way from the dealing point to the seats.</summary>
+    public const string DealScene = "texas-deal";
+
     /// <summary>The top-up popup's bounds and the amount its handle is set to in <see cref="TopUpScene"/>.</summary>
     public const int TopUpLeast = 100000, TopUpMost = 500000, TopUpChosen = 300000;
     const string Prefix = "Assets/AssetBundles/";
@@ -47,6 +50,7 @@ public static class TexasTableSample
         world.Scenes.Register(FlopScene, _ => Build(world, FlopScene));
         world.Scenes.Register(ShowdownScene, _ => Build(world, ShowdownScene));
         world.Scenes.Register(TopUpScene, _ => Build(world, TopUpScene));
+        world.Scenes.Register(DealScene, _ => Build(world, DealScene));
     }
 
     static void Build(World world, string scene) => Build(world, scene, 5);
@@ -101,6 +105,11 @@ public static class TexasTableSample
             case TopUpScene:
                 table.refresh();
                 OpenTopUp(world, windows!, root);
+                break;
+            case DealScene:
+                // The first drawing of a hand deals.
+                DataManager.Ins.game.is_first_round = true;
+                table.refresh();
                 break;
             default:
                 table.refresh();

@@ -24,6 +24,9 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
     public readonly Dictionary<int, GameUIPokerByImage> PokerPool = [];
     public readonly List<BlackJackGameUIHead> seats = [];
     public SceneObject? PlayerTr, Btns, gameMenuUI, shuffingObj;
+
+    /// <summary>The gifts thrown between the seats, flying over the window.</summary>
+    public GameUIGift? gift;
     public Image? Imagemiddletime;
 
     protected GameData gameData => DataManager.Ins.game;
@@ -37,6 +40,8 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
         gameMenuUI = BettingParts.Find(root, "gameMenuUI");
         shuffingObj = BettingParts.Find(root, "shuffingObj");
         Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
+        gift = root.GetOrAddComponent<GameUIGift>();
+        gift.giftParent ??= root.Transform;
         foreach (var code in BIOS.ImageCodes())
         {
             if (ObjectPoolManager.Ins.getGamePoker(BIOS.PokerImagePool, code.ToString(CultureInfo.InvariantCulture))?.GetComponent<GameUIPokerByImage>() is { } view)
@@ -86,6 +91,7 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
     /// <summary>The end of a close: the seats emptied, the player no longer at a table.</summary>
     protected void AfterClose()
     {
+        gift?.clearAllAni();
         foreach (var seat in seats)
         {
             seat.resetView();
@@ -111,7 +117,16 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
 
     public void recieveVoice(NewVoiceMsgRespData data) => getPlayer(data.chairIndex)?.showVoice(data);
 
-    public void SendGift(int giftId, int fromChair, int toChair) => Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}", LogTag);
+    /// <summary>A gift flies from the gift point of one chair's seat to the other's; nothing when either chair has no seat.</summary>
+    public void SendGift(int giftId, int fromChair, int toChair)
+    {
+        if (gift is null || getPlayer(fromChair) is not { } from || getPlayer(toChair) is not { } to)
+        {
+            Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}: no seat to fly between", LogTag);
+            return;
+        }
+        gift.SendGift(giftId, [from.getPlayerGiftPos(), to.getPlayerGiftPos()]);
+    }
 
     /// <summary>The seat of a chair with a prize shows "+" and the amount, and its balance grows by it.</summary>
     protected void CreditPrize(int chair, IReadOnlyDictionary<int, UserChangePropsData> prizes)

@@ -96,7 +96,11 @@ public sealed class BettingSeatHead
         audioSource = head.SceneObject.GetOrAddComponent<AudioSource>();
         hornGo?.SetActive(false);
         addChipsHome = addChipsObj?.Transform.LocalPosition ?? Vector3.Zero;
+        greyEffects = head.SceneObject.GetComponentsInChildren<Engine.UI.UIEffect>(includeInactive: true);
     }
+
+    // The effect components under the head that draw it in grey-scale, found once.
+    List<Engine.UI.UIEffect> greyEffects = [];
 
     /// <summary>An amount in ten-thousandths shown as pila.</summary>
     public static string ChipText(long amount) => DataManager.Ins.player.transPila_number(amount);
@@ -118,10 +122,18 @@ public sealed class BettingSeatHead
         if (num != null) num.Content = ChipText(amount);
     }
 
+    /// <summary>Draws the head in grey-scale (every effect component under it in mode 1) or as it is, with the chips greyed or normal.</summary>
     public void SetGrey(bool grey)
     {
+        foreach (var effect in greyEffects)
+        {
+            if (!effect.IsDestroyed) effect.GrayScaleMode = grey ? 1 : 0;
+        }
         if (num != null) num.Color = grey ? ChipsGrey : ChipsNormal;
     }
+
+    /// <summary>Whether the head is drawn in grey-scale.</summary>
+    public bool Greyed => greyEffects.Count > 0 && greyEffects[0].GrayScaleMode == 1;
 
     /// <summary>The turn marks: the ring and the seconds.</summary>
     public void ShowTurn(bool shown)

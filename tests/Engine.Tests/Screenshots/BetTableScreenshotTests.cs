@@ -39,6 +39,13 @@ public class BetTableScreenshotTests
         return Texture.FromFile(output)!;
     }
 
+    // Nothing is drawn outside the table's felt: the screen's corners keep the window's background.
+    static void AssertOnTable(Texture shot)
+    {
+        foreach (var (x, y) in new[] { (5f, 5f), (W - 5f, 5f), (5f, H - 5f), (W - 5f, H - 5f) })
+            Assert.True(Near(At(shot, x, y), Color.FromBytes(0x10, 0x18, 0x20), 0.06f), $"nothing drawn at the corner ({x}, {y}): {At(shot, x, y).ToBytes()}");
+    }
+
     [DisplayFact]
     public async Task TheSplitHandAndTheRevealAreDrawnWhereTheTablesSayThey()
     {
@@ -62,8 +69,20 @@ public class BetTableScreenshotTests
             Assert.True(Near(At(bj, 570 + 960, 540 - 470), Color.FromBytes(0x2B, 0x8A, 0x45), 0.05f), "the hit button");
             Assert.False(Near(At(bj, 350 + 960, 540 - 470), Color.FromBytes(0x8A, 0x6A, 0x2B), 0.05f), "no double on a hand of three cards");
 
+            // The dealer's payout on its way from the dealer's spot (1260, 900) to the own seat (960, 190): the chip is
+            // drawn between them, clear of both ends; no chip rests there in the split scene.
+            var pay = await Shot(content, BetTableSamples.BlackJackPayoutScene);
+            var between = Count(pay, 980, 260, 1240, 830, c => Near(c, Color.FromBytes(0x4C, 0xC2, 0xF2), 0.08f));
+            Assert.True(between > 300, $"the payout chip between the dealer and the seat: {between} pixels");
+            Assert.Equal(0, Count(bj, 980, 260, 1240, 830, c => Near(c, Color.FromBytes(0x4C, 0xC2, 0xF2), 0.08f)));
+            AssertOnTable(pay);
+
             // Baccarat: five faces in their slots, both points, the banker's area lit, the results board.
             var bac = await Shot(content, BetTableSamples.BaccaratScene);
+            // The own seat's bets (a tie and a banker bet) lie as chips on their spots; no player chip.
+            Assert.True(Near(At(bac, 910, 352), Color.FromBytes(0x2B, 0xA8, 0x4A), 0.08f), $"the own tie chip: {At(bac, 910, 352).ToBytes()}");
+            Assert.True(Near(At(bac, 1010, 352), Color.FromBytes(0xD8, 0x3B, 0x3B), 0.08f), $"the own banker chip: {At(bac, 1010, 352).ToBytes()}");
+            Assert.False(Near(At(bac, 960, 352), Color.FromBytes(0x2B, 0x6A, 0xD8), 0.08f), "no own player chip");
             foreach (var x in new[] { -450f, -330f, 210f, 330f, 450f })
                 Assert.True(Near(At(bac, 960 + x + 20, 600 - 20), Face), $"a face in the slot at {x}");
             Assert.True(Count(bac, 600, 450, 660, 495, Yellow) > 30, "the player's point");

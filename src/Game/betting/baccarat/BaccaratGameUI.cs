@@ -159,7 +159,6 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         seat.RefreshPlayerUI(player);
         seat.updateChip();
         seat.showPlayerStatusByBaccarat((int)gameData.getCurrPlayerViewStateByBaccarat(chair));
-        gameUI3D?.updateBetNum(chair, true);
     }
 
     public void SetLastBet(IReadOnlyList<int> bet)
@@ -168,7 +167,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         updateBtnNum();
     }
 
-    public void setBetAni(int chair, int kind) => gameUI3D?.updateBetNum(chair, true);
+    public void setBetAni(int chair, int kind) => gameUI3D?.setBetAni(chair, kind);
 
     public void showCardAni() => gameUI3D?.showCardAni();
 
@@ -312,14 +311,50 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         gameUI3D?.updateHighLightView(data.result);
     }
 
-    // A chair that won shows the win; its bets leave the table.
+    /// <summary>
+    /// One chair at the round's end: a win shows (and is heard at the own seat); a playing chair's chips move by the
+    /// result — on a side's win the tie is lost, the main bet on the winning side comes back with the bank's payout
+    /// and on the other side goes to the bank; on a tie both bets come back with the payout of the tie — then its
+    /// bets leave the table.
+    /// </summary>
     void SettleSeat(BaccaratGameEndRespData data, int chair)
     {
-        if (ScoreOf(data.score, chair) == 2) getPlayer(chair)?.showPlayerStatusByBaccarat((int)EnumType.PlayStatusByBaccarat.Win);
+        if (ScoreOf(data.score, chair) == 2)
+        {
+            if (chair == gameData.myIndex) AudioManager.Ins.PlaySound(EnumType.AudioType.truco_victory);
+            getPlayer(chair)?.showPlayerStatusByBaccarat((int)EnumType.PlayStatusByBaccarat.Win);
+        }
+        var bet = chair < gameData.baccaratBetMap.Count ? gameData.baccaratBetMap[chair] : [];
+        if (gameUI3D is { } t3d && gameData.chairIndexStateMap.ElementAtOrDefault(chair) == 3 && bet.Count >= 3)
+        {
+            var (tie, main, side) = (bet[0], bet[1], bet[2]);
+            if (data.result is 1 or 2)
+            {
+                if (tie > 0) t3d.chipToBankerAni(chair, 0);
+                if (main > 0 && side == data.result)
+                {
+                    t3d.chipToUserAni(chair, side);
+                    t3d.getBankerChipsAni(chair);
+                }
+                else if (main > 0) t3d.chipToBankerAni(chair, side);
+            }
+            else if (data.result == 0)
+            {
+                if (tie > 0) t3d.chipToUserAni(chair, 0);
+                if (main > 0) t3d.chipToUserAni(chair, side);
+                if (tie > 0) t3d.getBankerChipsAni(chair);
+            }
+        }
         gameUI3D?.updateBetNum(chair, false);
+        gameUI3D?.updateBetView(chair, false);
     }
 
-    protected override void ClearTableLayer() => gameUI3D?.ClearAll();
+    // The cards are swept away and the points cleared; the snapshot that follows clears the rest.
+    protected override void ClearTableLayer()
+    {
+        gameUI3D?.putAllPokersAni();
+        gameUI3D?.updateCardNum(false);
+    }
 
     static int ScoreOf(List<int>? scores, int chair) => scores is not null && (uint)chair < (uint)scores.Count ? scores[chair] : 0;
 

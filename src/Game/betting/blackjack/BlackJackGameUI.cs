@@ -165,7 +165,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         if (redrawChips) seat.updateChip();
     }
 
-    public void ShowBlackJackBadge(string cards) => UIManager.Ins.open("BlackJackCardBJUI", cards);
+    public void ShowBlackJackBadge(string cards) => UIManager.Ins.open(BlackJackCardBJUI.WindowName, cards);
 
     // ---- buttons
 
@@ -350,11 +350,35 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         yield break;
     }
 
-    // A chair with a won hand shows the win.
+    /// <summary>
+    /// One chair at the round's end, by its score (tens digit hand 0, units digit hand 1): insurance returned and
+    /// paid against a dealer's blackjack; a lost hand's stake to the dealer; a won hand's payout from the dealer; a
+    /// pushed or won hand's stake back to the seat; the win shown (and heard at the own seat); the stake taken off.
+    /// A bust hand starts no flight: its stake left when it went bust.
+    /// </summary>
     void SettleSeat(BlackJackGameEndRespData data, int chair)
     {
+        var t3d = gameUI3D;
         var score = BlackJackRules.ScoreOf(data.score, chair);
-        if (score is >= 30 and <= 49 || score % 10 is 3 or 4) ShowSeatStatus(chair, (int)EnumType.PlayStatusByBlackJack.Win, false);
+        if (gameData.isBlackJackType(gameData.holeCardNumSet) && gameData.blackjackInsuranceChooseSet.ElementAtOrDefault(chair) == 2)
+        {
+            t3d?.getInsueAni(chair);
+            t3d?.getDealerChipsAni(chair);
+        }
+        t3d?.updateAddChipsInfo(chair);
+        var staked = t3d?.StakeShown(chair) ?? false;
+        var won = score is >= 30 and <= 49 || score % 10 is 3 or 4;
+        var lost = score is >= 10 and <= 19 || score % 10 == 1;
+        var pushed = score is >= 20 and <= 29 || score % 10 == 2;
+        if (lost && staked) t3d?.putChipsAni(chair);
+        if (won) t3d?.getDealerChipsAni(chair);
+        if ((pushed || won) && staked) t3d?.getChipsAni(chair);
+        if (won)
+        {
+            ShowSeatStatus(chair, (int)EnumType.PlayStatusByBlackJack.Win, false);
+            if (chair == gameData.myIndex && !UIManager.Ins.isOpen(BlackJackCardBJUI.WindowName)) AudioManager.Ins.PlaySound(EnumType.AudioType.truco_victory);
+        }
+        t3d?.hideStake(chair);
     }
 
     // The cards are swept to the discard point; the snapshot that follows clears the rest.

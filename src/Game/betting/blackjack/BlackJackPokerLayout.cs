@@ -174,6 +174,32 @@ public sealed partial class BlackJackPokerLayout : Component
     public Vector3 getCardPosByIndex(int index) =>
         index >= 0 && index < pokerList.Count ? pokerList[index].Transform.Position : Vector3.Zero;
 
+    /// <summary>
+    /// The world point card <paramref name="index"/> takes once <paramref name="rowHands"/> (in row order) are laid,
+    /// for a card flying there before the place is drawn again.
+    /// </summary>
+    public Vector3 SlotWorld(int index, IReadOnlyList<List<int>?> rowHands)
+    {
+        ArgumentNullException.ThrowIfNull(rowHands);
+        var split = rowHands.Count == 2;
+        var firstCount = rowHands.Count > 0 ? rowHands[0]?.Count ?? 0 : 0;
+        var count = firstCount + (split ? rowHands[1]?.Count ?? 0 : 0);
+        return (sizeRef ?? SceneObject).Transform.TransformPoint(getCardSlotPos(index, Math.Max(count, index + 1), split, firstCount, layoutMode));
+    }
+
+    /// <summary>The world point of the dealer's card <paramref name="index"/> of <paramref name="count"/> (a lone card lies beside its companion).</summary>
+    public Vector3 DealerSlotWorld(int index, int count)
+    {
+        var n = Math.Max(Math.Max(count, 2), index + 1);
+        return (sizeRef ?? SceneObject).Transform.TransformPoint(getCardSlotPos(index, n, false, n, layoutMode));
+    }
+
+    /// <summary>The world point a dealt card flies to: the middle of where the place's row starts.</summary>
+    public Vector3 DealWorld() => (sizeRef ?? SceneObject).Transform.TransformPoint(getAniPos());
+
+    /// <summary>The local scale a card view takes in this place, for a card flying in to end at the size it lands at.</summary>
+    public static float LandedScale(GameUIPokerByImage card) => cardScale * cardWidth / CardViewWidth(card);
+
     public Vector3 getCardLocalPos(int index) =>
         index >= 0 && index < pokerList.Count ? pokerList[index].Transform.LocalPosition : Vector3.Zero;
 

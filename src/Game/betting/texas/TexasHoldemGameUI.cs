@@ -39,6 +39,9 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
 
     public readonly List<TexasHoldemGameUIHead> seatViews = [];
 
+    /// <summary>The gifts thrown between the seats, flying over the window.</summary>
+    public GameUIGift? gift;
+
     public TexasHoldemGameUIHead? curPlayer { get; private set; }
 
     public bool isMoving;
@@ -70,6 +73,8 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
 
         BuildPokerPool();
+        gift = root.GetOrAddComponent<GameUIGift>();
+        gift.giftParent ??= root.Transform;
         seatViews.Clear();
         if (PlayerTr != null)
         {
@@ -163,6 +168,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         gameUI3D?.SceneObject.SetActive(false);
         gameUIMsg?.close();
         ClearAll();
+        gift?.clearAllAni();
         foreach (var head in seatViews)
         {
             head.resetView(true);
@@ -191,6 +197,8 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     public void ClearAll()
     {
         StopEndSequence();
+        StopDeal();
+        StopChipsToPot();
         gameUI3D?.ClearAll();
         foreach (var head in seatViews) head.clearPoker();
         curPlayer = null;
@@ -229,6 +237,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         {
             if (!used.Contains(head)) head.RefreshPlayerUI(null);
         }
+        StartDealOnce();
     }
 
     public void RefreshPlayerByChair(int chair)
@@ -243,7 +252,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         head.showDealer(gameData.isGaming && chair == gameData.dealerChairIndex);
         // Others' backs show while they are in the hand; the own cards stay after a fold.
         var state = chair < gameData.chairIndexGameStateMap.Count ? gameData.chairIndexGameStateMap[chair] : 0;
-        var inHand = gameData.isGaming && (state == 1 || (head.isSelf && state == 2));
+        var inHand = gameData.isGaming && (state == 1 || (head.isSelf && state == 2)) && HoleCardsDealt(chair);
         if (gameData.TexasGameOverData is null) head.showPokerView(inHand ? 1 : 0);
         if (head.isSelf) ShowOwnHandLabel(head, inHand);
     }
@@ -284,6 +293,11 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
 
     public void refreshByRoundStart(TexasRoundStartRespData data)
     {
+        if (!WaitForChipsToPot(data)) StartRound(data);
+    }
+
+    void StartRound(TexasRoundStartRespData data)
+    {
         if (!gameData.setTexasRoundData(data))
         {
             TexasHoldemGameUIMsg.gameReset();
@@ -296,11 +310,12 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         RefreshCurIndexNext();
     }
 
+    /// <summary>The round is over: the choices are cleared and the round's bets fly to the pot.</summary>
     public void refreshByRoundEnd()
     {
         initAutoBtnData();
-        RefreshPlayers();
-        RefreshPots();
+        updateAddPilaButton();
+        RefreshScoresAni();
         updateBtnsViewStatus();
     }
 
@@ -344,8 +359,16 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         getPlayer(data.chairIndex)?.showVoice(data);
     }
 
-    public void SendGift(int giftId, int fromChair, int toChair) =>
-        Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}", LogTag);
+    /// <summary>A gift flies from the gift point of one chair's seat to the other's; nothing when either chair has no seat.</summary>
+    public void SendGift(int giftId, int fromChair, int toChair)
+    {
+        if (gift is null || getPlayer(fromChair) is not { } from || getPlayer(toChair) is not { } to)
+        {
+            Debug.Log($"gift {giftId} from chair {fromChair} to chair {toChair}: no seat to fly between", LogTag);
+            return;
+        }
+        gift.SendGift(giftId, [from.Shared.GiftWorld, to.Shared.GiftWorld]);
+    }
 
     /// <summary>A tip over the table, hidden 2 s later; a new tip restarts the wait.</summary>
     public void ShowTurnTips(string tip, int type)

@@ -26,6 +26,11 @@ public sealed class BlackJackRoundTests : BettingPointerRig
         await Until(() => Table is { IsActiveAndEnabled: true }, "the table window");
         var table = Table!;
         await Until(() => Game.isGaming && table.Button_yes is { ActiveInHierarchy: true }, "the insurance question");
+        // The deal lands before the player answers: the own card and the dealer's ace are on the table.
+        await Until(() => !table.gameUI3D!.CardsMoving, "the deal landed");
+        Assert.NotEmpty(table.gameUI3D!.CardsAt(0));
+        Assert.NotEmpty(table.gameUI3D.CardsAt(BlackJackGameUI3D.DealerPlace));
+        Assert.False(Game.is_first_round);
         Assert.Equal(Own, Game.myIndex);
         await Tap(table.Button_yes!);
         await Until(() => Sent(105, 12).Any(), "the insurance sent");
@@ -44,12 +49,13 @@ public sealed class BlackJackRoundTests : BettingPointerRig
         var stand = Find(table, "Button_stand");
         await Until(() => hit.ActiveInHierarchy, "the buttons after the split");
         await Tap(hit);
-        await Until(() => Game.blackjackPokers[Own][0].Count == 3, "the hit");
+        await Until(() => Game.blackjackPokers[Own][0].Count == 3 && !table.gameUI3D!.CardsMoving, "the hit landed");
+        Assert.Equal(5, table.gameUI3D!.CardsAt(0).Count);
         await Until(() => stand.ActiveInHierarchy, "the buttons after the hit");
         await Tap(stand);
         await Until(() => Game.blackjackState == (int)BlackJackOperation.ACTIONSPLIT && table.Button_double.ActiveInHierarchy, "the second hand");
         await Tap(table.Button_double);
-        await Until(() => Game.blackjackPokers[Own][1].Count == 3, "the double");
+        await Until(() => Game.blackjackPokers[Own][1].Count == 3 && !table.gameUI3D!.CardsMoving, "the double landed");
         Assert.Equal(2, Game.blackjackDoubleState[Own]);
         // The own row shows hand 1 before hand 0: 26, 4, 6 then 10, 7, 2.
         Assert.Equal([26, 4, 6, 10, 7, 2], table.gameUI3D!.CardsAt(0).Select(c => c.index));

@@ -48,6 +48,15 @@ public sealed class BlackJackTableWindowTests : IDisposable
     /// <summary>The screen-space card views the table copies, as the boot's pre-load makes them.</summary>
     BlackJackGameUI OpenBlackJackWithCards()
     {
+        PoolCards();
+        var table = OpenBlackJack();
+        // The window is laid out before a round starts.
+        rig.World.Step(1.0 / 60);
+        return table;
+    }
+
+    void PoolCards()
+    {
         var home = rig.World.CreateObject("ObjectRoot");
         foreach (var code in BIOS.ImageCodes())
         {
@@ -57,7 +66,6 @@ public sealed class BlackJackTableWindowTests : IDisposable
             obj.SetActive(false);
             ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
         }
-        return OpenBlackJack();
     }
 
     [Theory]
@@ -155,9 +163,14 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.False(dealer.Cards[1].isRolling);
         Assert.False(dealer.Cards[1].IsFlip());
         Assert.Equal(Game.getBlackJackCardsNum([17, 22], false), dealer.Badges.Single().Num!.Content);
+        // The drawn card leaves the shoe a second later and is drawn in the hand only when it lands.
         Step(0.5);
+        Assert.Equal([17, 22], dealer.Cards.Select(c => c.index));
+        Assert.Equal(1, table.gameUI3D.flights.Count);
+        Step(0.4);
         Assert.Equal([17, 22, 42], dealer.Cards.Select(c => c.index));
         Assert.Equal("17", dealer.Badges.Single().Num!.Content);
+        Assert.Equal(0, table.gameUI3D.flights.Count);
         Assert.False(table.gameUI3D.DealerDrawing);
     }
 
@@ -296,5 +309,322 @@ public sealed class BlackJackTableWindowTests : IDisposable
             table.doubleBtnObj!.ActiveInHierarchy, table.repeatBtnObj!.ActiveInHierarchy, table.tBtnObj!.ActiveInHierarchy,
             table.bBtnObj!.ActiveInHierarchy, table.pBtnObj!.ActiveInHierarchy, table.playerAreaBtn!.Interactable, table.bankerAreaBtn!.Interactable,
         });
+    }
+
+    // ---- card flights
+
+    static float Between(Vector3 from, Vector3 to, Vector3 at) =>
+        Vector3.Distance(from, to) < 1e-3f ? 1 : Vector3.Dot(at - from, to - from) / Vector3.DistanceSquared(from, to);
+
+    [Fact]
+    public void TheDealFliesOneCardToEachPlayingSeatAndTheDealerEachPlaceDrawnAsItsCardLands()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.is_first_round = true;
+        Game.chairIndexStateMap = [3, 3, 0, 3, 0];
+        Game.blackjackPokers = [[[5, 9]], [[1, 13]], [], [[2, 3]], []];
+        Game.holeCardNumSet = [1];
+        Game.blackjackState = (int)BlackJackOperation.INSURANCE;
+        t3d.RefreshAll();
+
+        // Three seats and the dealer: four backs leave the shoe and each seat's stake flies in; nothing lies in the places yet.
+        var cards = t3d.flights.Copies.Where(c => c.GetComponent<global::Game.Table.Common.GameUIPokerByImage>() is not null).ToList();
+        Assert.Equal(4, cards.Count);
+        Assert.Equal(4 + 3, t3d.flights.Count);
+        Assert.All(Enumerable.Range(0, 6), v => Assert.Empty(t3d.CardsAt(v)));
+        var shoe = t3d.pokerBeginTra!.Transform.Position;
+        Assert.All(cards, c => Assert.True(Vector3.Distance(shoe, c.Transform.Position) < 1, "a card starts at the shoe"));
+        var ownStake = t3d.flights.Copies[1];
+        Assert.Same(table.SceneObject, ownStake.Parent);
+        Assert.True(Vector3.Distance(table.seats[0].SceneObject.Transform.Position, ownStake.Transform.Position) < 1, "the stake leaves the seat");
+        Assert.False(t3d.StakeShown(0));
+        var own = cards[0];
+        var ownTarget = t3d.handPlaces[0]!.DealWorld();
+        var tilt = own.Transform.LocalEulerAngles;
+        Assert.True(MathF.Abs(tilt.X) > 10, "the card starts tilted");
+        Step(0.3);
+        Assert.InRange(Between(shoe, ownTarget, own.Transform.Position), 0.2f, 0.8f);
+        Assert.Empty(t3d.CardsAt(0));
+        Assert.True(Game.is_first_round);
+        Step(0.35);
+
+        Assert.Equal(0, t3d.flights.Count);
+        Assert.True(t3d.StakeShown(0), "the stake lies on its place");
+        Assert.Equal([9, 5], t3d.CardsAt(0).Select(c => c.index).Reverse());
+        Assert.Equal(2, t3d.CardsAt(1).Count);
+        Assert.Empty(t3d.CardsAt(2));
+        Assert.Equal(2, t3d.CardsAt(3).Count);
+        Assert.Equal([1, 1], t3d.CardsAt(BlackJackGameUI3D.DealerPlace).Select(c => c.index));
+        Assert.False(Game.is_first_round);
+        Assert.False(t3d.CardsMoving);
+        // Redrawing after the deal draws at once.
+        t3d.RefreshAll();
+        Assert.Equal(0, t3d.flights.Count);
+        Assert.Equal(2, t3d.CardsAt(0).Count);
+    }
+
+    [Fact]
+    public void AHitCardIsDrawnInTheRowOnlyWhenItLandsOnItsSlot()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.blackjackPokers = [[[5, 6]], [], [], [], []];
+        t3d.updatePlayerPokers(0, false);
+        var place = t3d.handPlaces[0]!;
+        Game.blackjackPokers[0][0].Add(7);
+        var slot = place.SlotWorld(2, [[5, 6, 7]]);
+        t3d.playerAddCardAni(0, 2, false, false);
+        Step(0.3);
+        Assert.Equal([5, 6], place.Cards.Select(c => c.index));
+        var card = Assert.Single(t3d.flights.Copies);
+        Assert.Same(place.sizeRef, card.Parent);
+        Step(0.35);
+        Assert.Equal([5, 6, 7], place.Cards.Select(c => c.index));
+        Assert.True(Vector3.Distance(slot, place.Cards[2].Transform.Position) < 0.5f, "the card lies where it flew");
+        Assert.True(card.IsDestroyed, "the flying back is gone");
+    }
+
+    [Fact]
+    public void ClearingTheTableMidFlightLandsNoCardAndDropsTheBustStakesWait()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.chairIndexStateMap = [3, 3, 3, 3, 3];
+        Game.blackjackPokers = [[[10, 9]], [], [], [], []];
+        t3d.updatePlayerPokers(0, false);
+        Game.blackjackPokers[0][0].Add(8);
+        t3d.playerAddCardAni(0, 2, true, false);
+        Step(0.7);
+        // Landed: the bust hand is drawn; its stake waits 0.6 s.
+        Assert.Equal(3, t3d.CardsAt(0).Count);
+        Game.blackjackPokers[0][0].Add(4);
+        t3d.playerAddCardAni(0, 3, false, false);
+        var flying = t3d.flights.Copies[0];
+        t3d.ClearAll();
+        Step(1.5);
+        Assert.Empty(t3d.CardsAt(0));
+        Assert.True(flying.IsDestroyed);
+        Assert.Equal(0, t3d.flights.Count);
+        Assert.False(t3d.CardsMoving);
+    }
+
+    [Fact]
+    public void TheBaccaratRevealDealsEachCardFromTheShoeEightTenthsApartThePointFollowingTheLanding()
+    {
+        Game.myIndex = 0;
+        PoolCards();
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        rig.World.Step(1.0 / 60);
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.baccaratPlayerCardNumSet = [4, 5];
+        Game.baccaratBankerCardNumSet = [7, 13, 2];
+        t3d.showCardAni();
+        Step(0.75);
+        Assert.Empty(t3d.Shown);
+        Step(0.1);
+        // Player 1 leaves the shoe face down; its point shows when it lands.
+        var first = Assert.Single(t3d.Shown);
+        Assert.Equal(4, first.index);
+        Assert.True(first.isRolling);
+        Assert.Equal("", t3d.playerPoint!.Content);
+        Step(0.6);
+        Assert.False(first.isRolling);
+        Assert.False(first.IsFlip());
+        Assert.Equal("4", t3d.playerPoint.Content);
+        Assert.True(Vector3.Distance(t3d.playerSlots[0]!.Transform.Position, first.Transform.Position) < 0.5f);
+        // Banker 1, player 2, banker 2, banker 3: 0.8 s apart.
+        Step(2.75);
+        Assert.Equal([4, 7, 5, 13, 2], t3d.Shown.Select(c => c.index));
+        Assert.True(t3d.Revealing, "the last card is still on its way");
+        Step(0.5);
+        Assert.False(t3d.Revealing);
+        Assert.Equal(("9", "9"), (t3d.playerPoint.Content, t3d.bankerPoint!.Content));
+    }
+
+    [Fact]
+    public void ABaccaratSnapshotWithoutBankerCardsShowsNoCards()
+    {
+        Game.myIndex = 0;
+        PoolCards();
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        Game.isGaming = true;
+        Game.baccaratPlayerCardNumSet = [4, 5];
+        Game.baccaratBankerCardNumSet = [];
+        table.gameUI3D!.RefreshAll();
+        Assert.Empty(table.gameUI3D.Shown);
+        Game.baccaratBankerCardNumSet = [7, 13];
+        table.gameUI3D.RefreshAll();
+        Assert.Equal(4, table.gameUI3D.Shown.Count);
+        Assert.Equal(0, table.gameUI3D.flights.Count);
+    }
+
+    // ---- chips
+
+    [Fact]
+    public void ABustCardSendsItsStakeToTheDealerSixTenthsAfterItLands()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.blackjackPokers = [[[10, 9]], [], [], [], []];
+        Game.blackjackDoubleState = [0, 0, 0, 0, 0];
+        t3d.updatePlayerPokers(0, false);
+        t3d.updateAddChipsInfo(0);
+        Assert.True(t3d.StakeShown(0));
+        Game.blackjackPokers[0][0].Add(8);
+        t3d.playerAddCardAni(0, 2, true, false);
+        Step(0.65);
+        Assert.Equal(0, t3d.flights.Count);
+        Assert.True(t3d.StakeShown(0), "the stake stays until its wait ends");
+        Step(0.6);
+        // The stake is off the place and its copy, tilted back, is on its way to the dealer's spot.
+        Assert.False(t3d.StakeShown(0));
+        var chip = Assert.Single(t3d.flights.Copies);
+        Assert.Same(t3d.addchipsObjList[0]!.Parent, chip.Parent);
+        Assert.True(MathF.Abs(chip.Transform.LocalEulerAngles.X) > 30, "tilted back");
+        var from = t3d.addchipsObjList[0]!.Transform.Position;
+        var to = t3d.pilaTra!.Transform.Position;
+        Step(0.25);
+        Assert.InRange(Between(from, to, chip.Transform.Position), 0.2f, 0.95f);
+        Step(0.35);
+        Assert.True(chip.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheRoundsEndMovesEachSeatsChipsByItsScore()
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.chairIndexStateMap = [3, 3, 3, 3, 0];
+        Game.blackjackPokers = [[[10, 9]], [[10, 6]], [[10, 8]], [[10, 7]], []];
+        Game.blackjackDoubleState = [0, 0, 0, 0, 0];
+        Game.blackjackInsuranceChooseSet = [1, 1, 1, 2, 0];
+        Game.holeCardNumSet = [1, 13];
+        t3d.RefreshAll();
+        table.refreshByGameOver(new Game.Records.Games.Blackjack.BlackJackGameEndRespData { score = [30, 10, 20, 10, 0] });
+        Step(1.05);
+        // Won: payout and stake back; lost: stake to the dealer; push: stake back; insured against the dealer's
+        // blackjack: insurance back and paid, the lost stake to the dealer.
+        Assert.Equal(2 + 1 + 1 + 3, t3d.flights.Count);
+        Assert.All(Enumerable.Range(0, 4), c => Assert.False(t3d.StakeShown(c)));
+        Assert.False(t3d.insureObjList[3]!.ActiveSelf);
+        var overWindow = t3d.flights.Copies.Count(c => c.Parent == table.SceneObject);
+        Assert.Equal(5, overWindow);
+        Assert.True(table.seats[0].Shared.winStatusObj!.ActiveSelf, "the won seat shows the win");
+        Step(0.65);
+        Assert.Equal(0, t3d.flights.Count);
+    }
+
+    BaccaratGameUI OpenBaccaratWithBets()
+    {
+        Game.myIndex = 0;
+        PoolCards();
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        rig.World.Step(1.0 / 60);
+        Game.isGaming = true;
+        Game.baccaratBetMap = [[0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        return table;
+    }
+
+    [Fact]
+    public void ABaccaratSideChangeTakesTheChipsOffAtOnceAndShowsThemOnTheOtherSideWhenTheSlideEnds()
+    {
+        var table = OpenBaccaratWithBets();
+        var t3d = table.gameUI3D!;
+        Game.baccaratBetMap[0] = [0, 2, 2];
+        t3d.RefreshAll();
+        var chips = t3d.chairBetObjList[0];
+        Assert.True(chips[2]!.ActiveSelf);
+        Game.baccaratBetMap[0] = [0, 2, 1];
+        t3d.setBetAni(0, BaccaratGameUIMsg.getBetType(0, 0, 1));
+        Assert.False(chips[2]!.ActiveSelf, "the banker chip leaves at once");
+        Assert.False(chips[1]!.ActiveSelf, "the player chip shows only when the slide ends");
+        var copy = Assert.Single(t3d.flights.Copies);
+        Assert.Same(chips[2]!.Parent, copy.Parent);
+        Step(0.25);
+        Assert.True(chips[1]!.ActiveSelf);
+        Assert.False(chips[2]!.ActiveSelf);
+        Assert.True(copy.IsDestroyed);
+    }
+
+    [Fact]
+    public void ATieWithASideFliesBothChipsFromTheSeatAndShowsTheAmountsWhenTheMainOneLands()
+    {
+        var table = OpenBaccaratWithBets();
+        var t3d = table.gameUI3D!;
+        Game.baccaratBetMap[1] = [1, 1, 2];
+        t3d.setBetAni(1, BaccaratGameUIMsg.getBetType(1, 1, 2));
+        Assert.Equal(2, t3d.flights.Count);
+        var seat = table.getPlayer(1)!.SceneObject.Transform.Position;
+        Assert.All(t3d.flights.Copies, c => Assert.Same(table.SceneObject, c.Parent));
+        Assert.All(t3d.flights.Copies, c => Assert.True(Vector3.Distance(seat, c.Transform.Position) < 1, "from the seat"));
+        Assert.Equal("", t3d.betTexts[table.getViewIndex(1)]!.Content);
+        Step(0.65);
+        Assert.Equal(0, t3d.flights.Count);
+        Assert.NotEqual("", t3d.betTexts[table.getViewIndex(1)]!.Content);
+        Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][0]!.ActiveSelf);
+        Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][2]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBaccaratEndMovesEachSeatsChipsByTheResult()
+    {
+        var table = OpenBaccaratWithBets();
+        var t3d = table.gameUI3D!;
+        // Banker wins: chair 0 won on the banker (stake back and paid) and lost its tie; chair 1 lost on the player.
+        Game.baccaratBetMap = [[1, 1, 2], [0, 2, 1], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        t3d.RefreshAll();
+        table.refreshByGameOver(new Game.Records.Games.Baccarat.BaccaratGameEndRespData { result = 2, score = [2, 1, 0, 0, 0] });
+        Step(1.05);
+        Assert.Equal(3 + 1, t3d.flights.Count);
+        Assert.Equal(2, t3d.flights.Copies.Count(c => c.Parent == table.SceneObject));
+        Assert.All(Enumerable.Range(0, 2), c => Assert.DoesNotContain(t3d.chairBetObjList[table.getViewIndex(c)], o => o!.ActiveSelf));
+        Step(0.65);
+        Assert.Equal(0, t3d.flights.Count);
+        // A second later the cards are swept away.
+        Step(1);
+        Assert.Equal("", t3d.playerPoint!.Content);
+    }
+
+    [Fact]
+    public void AGiftFliesBetweenTheTwoSeatsAndClosingTheTableEndsIt()
+    {
+        var take = global::Game.Table.Common.GameUIGift.TakeEffect;
+        var give = global::Game.Table.Common.GameUIGift.ReturnEffect;
+        var returned = new List<SceneObject>();
+        try
+        {
+            global::Game.Table.Common.GameUIGift.TakeEffect = (id, parent) => rig.World.CreateObject("gift" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), parent.SceneObject);
+            global::Game.Table.Common.GameUIGift.ReturnEffect = returned.Add;
+            Game.myIndex = 0;
+            var table = OpenBlackJackWithCards();
+            table.SendGift(7, 1, 2);
+            var effect = Assert.Single(table.gift!.liveGifts.Keys);
+            Assert.True(Vector3.Distance(table.getPlayer(1)!.getPlayerGiftPos(), effect.Transform.Position) < 1, "from the giver's seat");
+            Step(0.6);
+            Assert.True(Vector3.Distance(table.getPlayer(1)!.getPlayerGiftPos(), effect.Transform.Position) > 10, "on its way");
+            // A chair without a seat gets nothing.
+            table.SendGift(7, 1, -1);
+            Assert.Single(table.gift.liveGifts);
+            rig.Manager.close(BlackJackGameUI.WindowName);
+            Assert.Empty(table.gift.liveGifts);
+            Assert.Contains(effect, returned);
+        }
+        finally
+        {
+            global::Game.Table.Common.GameUIGift.TakeEffect = take;
+            global::Game.Table.Common.GameUIGift.ReturnEffect = give;
+        }
     }
 }

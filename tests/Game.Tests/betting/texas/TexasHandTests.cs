@@ -35,6 +35,11 @@ public sealed class TexasHandTests : BettingPointerRig
         await Until(() => Table is { IsActiveAndEnabled: true }, "the table window");
         var table = Table!;
         await Until(() => Game.isGaming && Game.curIndex == Own && table.Button_raise is { SceneObject.ActiveInHierarchy: true }, "the own preflop turn");
+        // The deal lands before the player acts: the own hole cards face up, the others' backs on their seats.
+        await Until(() => !table.Dealing, "the deal landed");
+        Assert.False(Game.is_first_round);
+        Assert.Equal(Game.myPokers, table.getPlayer(Own)!.ShownCards.Select(c => c.index));
+        Assert.True(table.getPlayer(0)!.pokersbackObj!.ActiveInHierarchy);
         Assert.Equal((10000, 10000), (Game.currentCall, Game.chairIndexCurrentRoundBetMap[1]));
 
         // A raise: the panel opens at the least raise, the handle is dragged to its left end, two steps up.
@@ -79,12 +84,16 @@ public sealed class TexasHandTests : BettingPointerRig
         // The second hand: the top-up is refused once with 5056 and retried; the own chair folds.
         await Until(() => Game.TexasGameOverData is null && Game.TurnLeft == 1 && Game.curIndex == Own && table.Button_fold is { SceneObject.ActiveInHierarchy: true }, "the own turn of the second hand");
         Assert.Equal(3, Sent(104, 32).Count());
+        // Its chips are the first hand's, paid out, less the new blinds (chair 0 the small blind, chair 1 the big one).
+        Assert.Equal((55000 - 5000, 200000 - 60000 + 90000), (Game.chairIndexChipsMap[0], Game.chairIndexChipsMap[Own]));
+        await Until(() => !table.Dealing, "the second deal landed");
         await Tap(table.Button_fold!.SceneObject);
         await Until(() => Sent(104, 30).Count() == 4, "the fold");
         Assert.Equal(2L, Int(Sent(104, 30).Last(), "type"));
         await Until(() => Sent(3, 5).Count() == 2, "the room after the second hand");
         Assert.Equal(2, Game.chairIndexGameStateMap[Own]);
-        Assert.Equal(190000 + 15000, Game.chairIndexChipsMap[1]);
+        // The big blind kept 190,000 from the first hand, posted 10,000 and took the 15,000 of the blinds.
+        Assert.Equal(190000 - 10000 + 15000, Game.chairIndexChipsMap[1]);
         Assert.Empty(Options.Game.Log.Unexpected);
     }
     [Fact]

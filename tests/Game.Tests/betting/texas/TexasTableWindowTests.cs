@@ -22,7 +22,7 @@ public sealed class TexasTableWindowTests : IDisposable
     public TexasTableWindowTests()
     {
         rig = new WindowRig();
-        rig.UseBuiltContent();
+        rig.UseBuiltContent("gameprefab", "cardart");
         DataManager.RealTime = () => now;
         DataManager.Ins.ServerTime = 1_800_000_000_000;
         CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
@@ -52,6 +52,12 @@ public sealed class TexasTableWindowTests : IDisposable
     {
         now += seconds;
         rig.World.Step(seconds);
+    }
+
+    // Frame by frame, as a flight is played.
+    void Frames(double seconds)
+    {
+        for (var t = 0.0; t < seconds - 1e-6; t += 1.0 / 60) Step(1.0 / 60);
     }
 
     TexasHoldemGameUI Open() => Assert.IsType<TexasHoldemGameUI>(rig.Manager.open(TexasHoldemGameUI.WindowName));
@@ -122,5 +128,120 @@ public sealed class TexasTableWindowTests : IDisposable
         Step(10);
         Assert.DoesNotContain(Sent, r => r is { Cmd: 3, Scmd: 5 });
         Assert.Null(table.gameUIMsg!.gameUI);
+    }
+
+    [Fact]
+    public void TheDealFliesABackToEverySeatInTheHandWhereTheCardsShowOnlyWhenItLands()
+    {
+        var home = rig.World.CreateObject("ObjectRoot");
+        foreach (var code in BIOS.ImageCodes())
+        {
+            var obj = global::Game.Scripting.ResLoadManager.LoadUIGameObject("gameprefab/pokerCardByImage", home)!;
+            BIOS.DressImagePoker(obj.GetComponent<global::Game.Table.Common.GameUIPokerByImage>()!, code);
+            obj.SetActive(false);
+            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
+        }
+        var table = Open();
+        // The window is laid out before the hand starts.
+        Step(1.0 / 60);
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.is_first_round = true;
+        g.chairIndexStateMap = [3, 3, 3, 1, 3];
+        g.chairIndexGameStateMap = [1, 1, 1, 0, 1];
+        g.myPokers = [1, 2];
+        g.pokersAB = [[0, 0], [0, 0], [1, 2], [], [0, 0]];
+        table.onReconnectGame();
+
+        // Four chairs are in the hand: four backs leave the dealing point; no seat shows cards yet.
+        Assert.Equal(4, table.flights.Count);
+        var own = table.getPlayer(2)!;
+        Assert.Empty(own.ShownCards);
+        Assert.False(table.getPlayer(0)!.pokersbackObj!.ActiveSelf);
+        var start = table.DealPos!.Transform.Position;
+        Assert.All(table.flights.Copies, c => Assert.True(System.Numerics.Vector3.Distance(start, c.Transform.Position) < 1));
+        Frames(0.5);
+        Assert.Equal(4, table.flights.Count);
+        Assert.Empty(own.ShownCards);
+        // A refresh mid-deal does not show the cards early nor deal twice.
+        table.RefreshPlayers();
+        Assert.Empty(own.ShownCards);
+        Assert.Equal(4, table.flights.Count);
+        Frames(0.55);
+        Assert.Equal(0, table.flights.Count);
+        Assert.Equal([1, 2], own.ShownCards.Select(c => c.index));
+        Assert.True(table.getPlayer(0)!.pokersbackObj!.ActiveSelf);
+        Assert.False(table.getPlayer(3)!.pokersbackObj!.ActiveSelf);
+        Assert.False(g.is_first_round);
+        Assert.False(table.Dealing);
+    }
+
+    [Fact]
+    public void ClosingMidDealLandsNoBack()
+    {
+        var table = Open();
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.is_first_round = true;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        table.Deal();
+        rig.Manager.close(TexasHoldemGameUI.WindowName);
+        Assert.False(table.Dealing);
+        Frames(2);
+        Assert.All(table.seatViews, h => Assert.Empty(h.ShownCards));
+    }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(8, false)]
+    public void ASeatOutOfTheHandIsDrawnInGreyScale(int status, bool grey)
+    {
+        var table = Open();
+        var head = table.seatViews[1];
+        head.showPlayerStatus(-1);
+        head.showPlayerStatus(status);
+        var card = head.Shared.userInfoObj!.GetComponent<Engine.UI.UIEffect>()!;
+        Assert.Equal(grey ? 1 : 0, card.GrayScaleMode);
+        Assert.Equal(grey, head.Shared.Greyed);
+    }
+
+    [Fact]
+    public void AtARoundsEndTheBetsFlyToThePotAndALaterRoundWaitsForThem()
+    {
+        var table = Open();
+        Step(1.0 / 60);
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        g.chairIndexCurrentRoundBetMap = [0, 0, 20000, 0, 0];
+        g.chairIndexCurrentRoundWhetherBetMap = [0, 0, 1, 0, 0];
+        g.chairIndexHistoryBetMap = [0, 0, 0, 0, 0];
+        g.chairIndexChipsMap = [100000, 100000, 100000, 100000, 100000];
+        g.currentCall = 20000;
+        table.RefreshPlayers();
+        var badge = table.getPlayer(2)!.Image_call!;
+        Assert.True(badge.SceneObject.ActiveSelf);
+        var home = badge.Transform.Position;
+        table.refreshByRoundEnd();
+        Assert.True(table.ChipsToPot);
+        // The next round's start waits while the bet is on its way.
+        table.refreshByRoundStart(new TexasRoundStartRespData
+        {
+            round = 2,
+            holeCardNumSet = [3, 20, 37],
+            chairIndexCurrentRoundBetMap = [0, 0, 0, 0, 0],
+            chairIndexCurrentRoundWhetherBetMap = [0, 0, 0, 0, 0],
+            chairIndexHistoryBetMap = [0, 0, 20000, 0, 0],
+            currentAction = new() { chairIndex = 2, ttl = 16 }
+        });
+        Assert.Empty(g.holeCardNumSet);
+        Frames(0.5);
+        Assert.True(badge.SceneObject.ActiveSelf);
+        Assert.True(System.Numerics.Vector3.Distance(home, badge.Transform.Position) > 10, "the badge is on its way");
+        Frames(0.55);
+        Assert.False(badge.SceneObject.ActiveSelf);
+        Assert.False(table.ChipsToPot);
+        Assert.Equal([3, 20, 37], g.holeCardNumSet);
     }
 }
