@@ -40,11 +40,13 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     public Text? gameIDText;
     public Text? roundText;
-    public Text? score1;
-    public Text? score2;
-    public Text? betPoint;
-    public Text? trucoPoint;
-    public Text? bet;
+
+    // The scores, the multiplier, the hand's value and the stake are the 3D table's texts; the window writes them.
+    public Text? score1 => gameUI3D?.score1;
+    public Text? score2 => gameUI3D?.score2;
+    public Text? betPoint => gameUI3D?.betPoint;
+    public Text? trucoPoint => gameUI3D?.trucoPoint;
+    public Text? bet => gameUI3D?.bet;
 
     /// <summary>The seat views, in view order; a 2-seat table uses 0 and 2.</summary>
     public readonly List<TrucoSeatView> Players = [];
@@ -72,11 +74,6 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
             Players.Add(new TrucoSeatView(SceneObject.Find(seatPath)));
         gameIDText ??= TextAt("gameIDText");
         roundText ??= TextAt("roundText");
-        score1 ??= TextAt("Score/score1");
-        score2 ??= TextAt("Score/score2");
-        betPoint ??= TextAt("Stake/betPoint");
-        trucoPoint ??= TextAt("Stake/trucoPoint");
-        bet ??= TextAt("Stake/bet");
         InitTurnView();
         InitPreparation();
         InitMenu();
@@ -287,6 +284,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         foreach (var chair in VictoryChairs(gameData.PlayerNum, win))
             ShowHandleResultText(chair, EnumType.TRUCO_HANDLE_RESULT.VICTORY);
         RefreshScoresDirect();
+        RefreshScores(win == gameData.teamIndex);
     }
 
     /// <summary>The chairs the hand's victory label goes on: by team number, both chairs of a team at a 4-seat table.</summary>
@@ -367,6 +365,10 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (score2 is not null) score2.Content = otherScore.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The winning side's score pops with its highlight.</summary>
+    public void RefreshScores(bool isSelf) =>
+        TrucoScorePop.Play(this, isSelf ? score1 : score2, isSelf ? gameUI3D?.score1Effect : gameUI3D?.score2Effect, isSelf ? myScore : otherScore);
+
     public void RefreshRaiseCountDirect()
     {
         if (betPoint is not null) betPoint.Content = "x" + (gameData.raiseCount + 1).ToString(CultureInfo.InvariantCulture);
@@ -381,9 +383,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public void RefreshPortionBaseScore(bool animate)
     {
         RefreshRaiseCountDirect();
+        // The stake itself counts up once the coins have flown: one text, not redrawn here.
         if (animate)
         {
-            RefreshBetValueDirect();
             RefreshRaiseCount();
             RefreshPlayerCurrency();
         }

@@ -200,8 +200,11 @@ public sealed class TrucoWindowTests : IDisposable
         rig.Push(102, 40);
         rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
         Assert.Equal("x2", rig.Window.betPoint!.Content);
+        // One stake text, the table's: it counts up once the coins or the pila have flown.
+        rig.Run(4);
         var expected = !drawn ? "" : modeType == 1 ? Tool.trans_number((int)stake) : DataManager.Ins.player.transPila_number(stake);
         Assert.Equal(expected, rig.Window.bet!.Content);
+        Assert.Same(rig.Table.bet, rig.Window.bet);
         // In a coin arena each seat's coins drop by the entry for every accepted raise.
         var own = rig.Game.getPlayerByChairId(0)!.coinNum;
         Assert.Equal(modeType == 1 ? Tool.trans_numberTokM(own - 500) : "", rig.Window.Players[0].Money);
@@ -265,7 +268,11 @@ public sealed class TrucoWindowTests : IDisposable
         rig.Mode(1, "30001");
         rig.Start();
         rig.Deal();
-        Assert.Equal("", rig.Window.bet!.Content);
+        Assert.Equal(Tool.trans_number(0), rig.Window.bet!.Content);
+        rig.Push(102, 40);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
+        rig.Run(4);
+        Assert.Equal(Tool.trans_number(0), rig.Window.bet.Content);
     }
 
     [Fact]
