@@ -147,6 +147,8 @@ public static partial class TrucoTutorialDemo
             // The overlay opens the table through the transition; the autoplay plays whichever table is open.
             var panel = UIManager.Ins.getUI(TrucoGameUIByGuide.WindowName) as TrucoGameUIByGuide;
             if (play is not null && panel is not null && play.panel != panel) play.panel = panel;
+            // The first card waits for the picture of the dealt hand.
+            if (play is not null) play.Hold = !shots.Done("deal.png");
             var want = shots.Want(panel, resultSince >= 0 && seconds - resultSince > 1.5);
             var picture = draw(want is not null);
             if (want is not null && picture is not null && !shots.Save(want, picture)) return ExitCodes.WriteFailed;
@@ -209,8 +211,10 @@ public static partial class TrucoTutorialDemo
         {
             if (folder is null) return null;
             var table = panel is null || panel.IsDestroyed ? null : panel.gameUI3D;
+            // After the deal, once the seats' coins have landed and the stake counts (no coin over the cards).
             if (!saved.Contains("deal.png") && table is { dealTold.Count: 3 } && DataManager.Ins.game.myPokers.Count == 3
-                && !table.MyPoker!.Children.Any(c => c.GetComponent<Game.Table.Common.GameUIPoker>() is { isRolling: true })) return "deal.png";
+                && !table.MyPoker!.Children.Any(c => c.GetComponent<Game.Table.Common.GameUIPoker>() is { isRolling: true })
+                && table.bet is { Content: { Length: > 0 } stake } && stake != Tool.trans_number(0)) return "deal.png";
             if (!saved.Contains("trick.png") && saved.Contains("deal.png") && table?.roundResult1 is { ActiveSelf: true }) return "trick.png";
             if (!saved.Contains("result.png") && resultShown) return "result.png";
             return null;

@@ -51,6 +51,12 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     /// <summary>The seat views, in view order; a 2-seat table uses 0 and 2.</summary>
     public readonly List<TrucoSeatView> Players = [];
 
+    /// <summary>The seat marked as acting by <see cref="RefreshCurIndexNext"/>.</summary>
+    public TrucoSeatView? curPlayer;
+
+    /// <summary>The random source of the own turn's voice line.</summary>
+    public Random TurnVoiceRandom { get; set; } = Random.Shared;
+
     bool shown;
 
     /// <summary>Counts openings and closings: a late answer for an earlier opening is dropped.</summary>
@@ -183,6 +189,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         for (var view = 0; view < Players.Count; view++)
         {
             var seat = Players[view];
+            seat.Select(false);
             var off = two && view is 1 or 3;
             seat.SetActive(!off);
             if (off) continue;
@@ -191,6 +198,18 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
             seat.SetName(record?.UserName ?? "");
         }
         RefreshPlayerCurrency();
+    }
+
+    /// <summary>Reachable from the scripts: the acting seat's mark taken off.</summary>
+    public void RefreshCurIndexPre() => curPlayer?.Select(false);
+
+    /// <summary>Reachable from the scripts: the seat of the model's acting chair marked; on the own turn one of the two turn voices.</summary>
+    public void RefreshCurIndexNext()
+    {
+        curPlayer = getPlayer(gameData.curIndex);
+        curPlayer?.Select(true);
+        if (gameData.curIndex == gameData.myIndex)
+            PlayVoice(TurnVoiceRandom.Next(0, 5) < 2 ? EnumType.VoiceType.YourTurn1 : EnumType.VoiceType.YourTurn2, false);
     }
 
     public void RefreshPlayerByChairId(int chair)

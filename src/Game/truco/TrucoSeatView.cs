@@ -5,7 +5,7 @@ namespace Game.Truco;
 
 /// <summary>
 /// One seat of the Truco window, over its template object: name and money, the answer label, the timer ring
-/// (a filled image) and the partner's open hand named while it is shown.
+/// (a filled image), the acting seat's highlight and the partner's open hand named while it is shown.
 /// A seat whose object is missing draws nothing.
 /// </summary>
 public sealed class TrucoSeatView(SceneObject? root)
@@ -15,6 +15,7 @@ public sealed class TrucoSeatView(SceneObject? root)
     readonly Text? label = Part<Text>(root, "Label");
     readonly Image? timer = Part<Image>(root, "Timer");
     readonly Text? cards = Part<Text>(root, "Cards");
+    readonly SceneObject? highlight = root?.Find("Highlight");
 
     public SceneObject? Root => root;
 
@@ -29,6 +30,16 @@ public sealed class TrucoSeatView(SceneObject? root)
     public float TimerFill => timer?.FillAmount ?? 0;
 
     public string CardsText => cards?.Content ?? "";
+
+    /// <summary>Whether the seat is marked as the acting one.</summary>
+    public bool Selected { get; private set; }
+
+    /// <summary>Marks the seat as the acting one, or takes the mark off.</summary>
+    public void Select(bool on)
+    {
+        Selected = on;
+        highlight?.SetActive(on);
+    }
 
     static T? Part<T>(SceneObject? root, string path) where T : Component => root?.Find(path)?.GetComponent<T>();
 

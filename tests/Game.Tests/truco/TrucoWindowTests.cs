@@ -31,6 +31,29 @@ public sealed class TrucoWindowTests : IDisposable
         Assert.Equal(-1, TrucoGameUI.ViewOf(rig.Game, players));
     }
 
+    [Theory]
+    [InlineData(4, 0, 1, 1)]
+    [InlineData(4, 2, 1, 3)]
+    [InlineData(2, 1, 0, 2)]
+    public void TheActingChairsSeatIsHighlightedUntilItsTurnEnds(int players, int me, int acting, int view)
+    {
+        rig.Start(players, me);
+        rig.Game.curIndex = acting;
+        rig.Window.RefreshCurIndexNext();
+        var highlights = rig.Window.Players.Select(p => p.Root?.Find("Highlight")?.ActiveSelf ?? false).ToList();
+        Assert.Equal(Enumerable.Range(0, 4).Select(v => v == view), highlights);
+        Assert.Same(rig.Window.Players[view], rig.Window.curPlayer);
+        Assert.True(rig.Window.Players[view].Selected);
+
+        rig.Window.RefreshCurIndexPre();
+        Assert.DoesNotContain(true, rig.Window.Players.Select(p => p.Root?.Find("Highlight")?.ActiveSelf ?? false));
+        // A chair off the table marks nothing.
+        rig.Game.curIndex = players;
+        rig.Window.RefreshCurIndexNext();
+        Assert.Null(rig.Window.curPlayer);
+        Assert.DoesNotContain(true, rig.Window.Players.Select(p => p.Selected));
+    }
+
     [Fact]
     public void TheDealShowsTheHandTheHoleCardAndTheStakeAndTheOwnTurnOffersTrucoAndRun()
     {
