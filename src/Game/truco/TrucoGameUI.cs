@@ -51,6 +51,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     /// <summary>The seat views, in view order; a 2-seat table uses 0 and 2.</summary>
     public readonly List<TrucoSeatView> Players = [];
 
+    /// <summary>The gift flights between the seats.</summary>
+    public Table.Common.GameUIGift? gift;
+
     /// <summary>The seat marked as acting by <see cref="RefreshCurIndexNext"/>.</summary>
     public TrucoSeatView? curPlayer;
 
@@ -78,6 +81,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         Players.Clear();
         foreach (var seatPath in SeatPaths)
             Players.Add(new TrucoSeatView(SceneObject.Find(seatPath)));
+        gift ??= SceneObject.Find("Gifts")?.GetComponent<Table.Common.GameUIGift>();
         gameIDText ??= TextAt("gameIDText");
         roundText ??= TextAt("roundText");
         InitTurnView();
@@ -129,6 +133,8 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         HideAllHandleResultText();
         gameUIMsg?.close();
         ClearAll();
+        gift?.clearAllAni();
+        foreach (var seat in Players) seat.Head?.closeInfo();
         gameOverRoutine?.Stop();
         roundFinishRoutine?.Stop();
         flightRoutine?.Stop();
@@ -474,12 +480,32 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     public void ShowJoinTip(string nickname) => Tool.showBubbleTip(nickname);
 
-    public void recieveChat(GameInteractMsgRespData data) => Debug.Log("chat from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), "Truco");
+    /// <summary>A chat item in the sender's balloon.</summary>
+    public void recieveChat(GameInteractMsgRespData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (getPlayer(data.chairIndex)?.Head is { } head) head.showChat(data);
+        else Debug.Log("chat from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture) + ", which has no head here", "Truco");
+    }
 
-    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), "Truco");
+    /// <summary>A voice message played at the sender's head.</summary>
+    public void recieveVoice(NewVoiceMsgRespData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (getPlayer(data.chairIndex)?.Head is { } head) head.showVoice(data);
+        else Debug.Log("voice from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture) + ", which has no head here", "Truco");
+    }
 
-    public void SendGift(int propId, int fromChair, int toChair) =>
-        Debug.Log($"gift {propId} from chair {fromChair} to chair {toChair}", "Truco");
+    /// <summary>A gift flies from the sender's head to the receiver's.</summary>
+    public void SendGift(int giftid, int fromid, int toid)
+    {
+        if (gift is null || getPlayer(fromid)?.Head is not { } from || getPlayer(toid)?.Head is not { } to)
+        {
+            Debug.Log($"gift {giftid} from chair {fromid} to chair {toid} has no flight here", "Truco");
+            return;
+        }
+        gift.SendGift(giftid, [from.getPlayerGiftPos(), to.getPlayerGiftPos()]);
+    }
 
     public void PlayVoice(EnumType.VoiceType voice, bool forced) => AudioManager.Ins.PlayVoice(voice, forced);
 }

@@ -1,11 +1,13 @@
 using Engine.Scenes;
 using Engine.UI;
+using Game.Table.Common;
 
 namespace Game.Truco;
 
 /// <summary>
 /// One seat of the Truco window, over its template object: name and money, the answer label, the timer ring
-/// (a filled image), the acting seat's highlight and the partner's open hand named while it is shown.
+/// (a filled image), the acting seat's highlight, the partner's open hand named while it is shown, and the seat's
+/// head (<see cref="GameUIHead"/>) with its chat balloons, voice and gift landing point.
 /// A seat whose object is missing draws nothing.
 /// </summary>
 public sealed class TrucoSeatView(SceneObject? root)
@@ -18,6 +20,9 @@ public sealed class TrucoSeatView(SceneObject? root)
     readonly SceneObject? highlight = root?.Find("Highlight");
 
     public SceneObject? Root => root;
+
+    /// <summary>The seat's head: chat balloons, voice messages and where gifts land; none when the template has none.</summary>
+    public GameUIHead? Head { get; } = root?.GetComponent<GameUIHead>();
 
     public string Name => name?.Content ?? "";
 

@@ -55,6 +55,52 @@ public sealed class TrucoWindowTests : IDisposable
     }
 
     [Fact]
+    public void AChatPhraseShowsInTheSendersBalloonAndAGiftFliesFromTheSendersHeadToTheReceivers()
+    {
+        rig.Start();
+        MultiTextManager.Ins.curMultilingualData[5800901] = "Vamos";
+        CsvDataManager.Ins.baseItemDic[136001] = new BaseitemDataAuto { itemID = 136001, itemType = "136", name = "5800901" };
+        CsvDataManager.Ins.baseItemDic[111001] = new BaseitemDataAuto { itemID = 111001, itemType = "111", icon2 = "animation/gift" };
+        var flying = rig.World.CreateObject("gift");
+        flying.SetActive(false);
+        ObjectPoolManager.Ins.put("gift", flying);
+
+        rig.Push(new Game.Records.Lobby.GameInteractMsgResp { data = new() { chairIndex = 1, propId = 136001 } }, 3, 52);
+
+        var sender = rig.Window.Players[1].Head!;
+        Assert.True(sender.textBalloonRect!.SceneObject.ActiveSelf);
+        Assert.Equal("VAMOS", sender.chatTextRect!.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.False(rig.Window.Players[2].Head!.textBalloonRect!.SceneObject.ActiveSelf);
+        rig.Run(4);
+        Assert.False(sender.textBalloonRect.SceneObject.ActiveSelf);
+
+        // A gift from chair 3 to the player at chair 2.
+        var to = rig.Game.getPlayerByChairId(2)!.userID;
+        rig.Push(new Game.Records.Lobby.GameInteractMsgResp { data = new() { chairIndex = 3, propId = 111001, toUidSet = to } }, 3, 52);
+        Assert.True(flying.ActiveSelf);
+        Assert.Equal(111001, rig.Window.gift!.liveGifts[flying]);
+        var start = rig.Window.Players[3].Head!.getPlayerGiftPos();
+        Assert.True(System.Numerics.Vector3.Distance(start, flying.Transform.Position) < 1, $"the gift starts at {flying.Transform.Position}, the sender's head at {start}");
+        rig.Run(2);
+        Assert.Empty(rig.Window.gift.liveGifts);
+    }
+
+    [Fact]
+    public void AVoiceMessageGoesToTheSendersHeadAndAChairOffTheTableIsOnlyLogged()
+    {
+        rig.Start();
+        DataManager.Ins.GameSetting.isMicroMute = false;
+        var tracked = Game.Platform.SDKManager.Tracked.Count;
+        rig.Push(new Game.Records.Lobby.NewVoiceMsgResp { data = new() { chairIndex = 2, voiceUrl = "file:///etc/passwd" } }, 3, 54);
+        // The head plays a voice 2 s after it is announced; an address outside the voice store is refused there.
+        rig.Run(2.5);
+        Assert.Contains(Game.Platform.SDKManager.Tracked.Skip(tracked), t => t.Name == "GetAudioClipError");
+        rig.Window.recieveChat(new Game.Records.Lobby.GameInteractMsgRespData { chairIndex = 7, propId = 136001 });
+        rig.Window.SendGift(111001, 0, 9);
+        Assert.Empty(rig.Window.gift!.liveGifts);
+    }
+
+    [Fact]
     public void TheDealShowsTheHandTheHoleCardAndTheStakeAndTheOwnTurnOffersTrucoAndRun()
     {
         rig.Start();
