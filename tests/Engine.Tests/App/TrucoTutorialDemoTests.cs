@@ -42,6 +42,8 @@ public sealed class TrucoTutorialDemoTests
         }
         finally
         {
+            // The run opened the content's bundles process-wide; the tests after it open their own.
+            Engine.Bundles.AssetBundle.UnloadAll(true);
             Environment.SetEnvironmentVariable(ContentSample.FolderVariable, savedFolder);
             World.Main = savedMain;
         }
