@@ -28,8 +28,8 @@ public static partial class TrucoTutorialDemo
             return false
         end
 
-        -- The ornaments the player wears at the table: the development items of the seats' marks.
-        local ornaments = { [132] = 35001, [133] = 35101, [134] = 35201, [135] = 35301 }
+        -- The ornaments the player wears at the table: the development coin flight and the items of the seats' marks.
+        local ornaments = { [114] = 34201, [132] = 35001, [133] = 35101, [134] = 35201, [135] = 35301 }
         function DoCommand(text)
             if string.match(text, '"cmd"%s*:%s*"GetOrnamentByType"') then
                 local kind = tonumber(string.match(text, '"type"%s*:%s*(%d+)'))

@@ -83,25 +83,74 @@ public static partial class TrucoTutorialDemo
         world.Audio.UseDevice(Engine.Audio.AudioSystem.Null);
         using var host = WindowHost.Open(world, new WindowOptions { Title = "Truco tutorial", Width = 1280, Height = 720, Resizable = false });
         if (host is null) return ExitCodes.NoDisplay;
-        string? finished = null;
-        if (!StartGuided(world, options.Seed, text => finished = text))
-        {
-            Console.Error.WriteLine("truco tutorial demo: the content is missing; build it and name its folder in " + ContentSample.FolderVariable);
-            return ExitCodes.NoContent;
-        }
-        var play = options.Autoplay ? world.CreateObject("autoplay").AddComponent<TrucoTutorialAutoplay>() : null;
-        var shots = new Shots(options.Screenshots);
-        double seconds = 0, resultSince = -1;
-        var ended = false;
+        if (Session.Start(world, options) is not { } session) return ExitCodes.NoContent;
         while (!host.ShouldClose)
         {
             if (options.Autoplay) manual.Advance(Step);
-            seconds += options.Autoplay ? Step : world.Time.DeltaTime;
+            if (session.Frame(capture => host.Frame(capture), options.Autoplay ? Step : world.Time.DeltaTime) is { } code) return code;
+            if (!options.Autoplay) host.PaceToTarget();
+        }
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>
+    /// The autoplayed run with no window on a world over a <see cref="ManualClock"/>: the same way in, the same
+    /// frames at the demo's step and the same end check, drawing nothing and saving no pictures.
+    /// </summary>
+    public static int RunWithoutWindow(World world, Options options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (Session.Start(world, options with { Autoplay = true, Screenshots = null }) is not { } session) return ExitCodes.NoContent;
+        while (true)
+        {
+            if (session.Frame(_ =>
+            {
+                world.Step(Step);
+                return null;
+            }, Step) is { } code) return code;
+        }
+    }
+
+    /// <summary>One run on a world: the way in through the guide, then frame by frame the autoplay, the pictures, the end button and the end check.</summary>
+    sealed class Session
+    {
+        readonly Options options;
+        readonly Shots shots;
+        TrucoTutorialAutoplay? play;
+        string? finished;
+        double seconds, resultSince = -1;
+        bool ended;
+
+        Session(Options options)
+        {
+            this.options = options;
+            shots = new Shots(options.Screenshots);
+        }
+
+        /// <summary>Home and the guide overlay opened; null (told on the error output) when the content is missing.</summary>
+        public static Session? Start(World world, Options options)
+        {
+            var session = new Session(options);
+            if (!StartGuided(world, options.Seed, text => session.finished = text))
+            {
+                Console.Error.WriteLine("truco tutorial demo: the content is missing; build it and name its folder in " + ContentSample.FolderVariable);
+                return null;
+            }
+            if (options.Autoplay) session.play = world.CreateObject("autoplay").AddComponent<TrucoTutorialAutoplay>();
+            return session;
+        }
+
+        /// <summary>One frame, drawn by <paramref name="draw"/> (given whether a picture is wanted, it returns the picture); the exit code once the run is over.</summary>
+        public int? Frame(Func<bool, Engine.Assets.Texture?> draw, double delta)
+        {
+            seconds += delta;
             // The overlay opens the table through the transition; the autoplay plays whichever table is open.
             var panel = UIManager.Ins.getUI(TrucoGameUIByGuide.WindowName) as TrucoGameUIByGuide;
             if (play is not null && panel is not null && play.panel != panel) play.panel = panel;
+            // The first card waits for the picture of the dealt hand.
+            if (play is not null) play.Hold = !shots.Done("deal.png");
             var want = shots.Want(panel, resultSince >= 0 && seconds - resultSince > 1.5);
-            var picture = host.Frame(capture: want is not null);
+            var picture = draw(want is not null);
             if (want is not null && picture is not null && !shots.Save(want, picture)) return ExitCodes.WriteFailed;
             if (resultSince < 0 && UIManager.Ins.isOpen(TrucoGameUIByGuide.ResultWindow)) resultSince = seconds;
             // The result's end button, once its picture is taken: back home, the tutorial table unloaded.
@@ -111,7 +160,6 @@ public static partial class TrucoTutorialDemo
                 ended = true;
             }
             if (finished is not null) return Finish(finished, DataManager.Ins.game);
-            if (!options.Autoplay) host.PaceToTarget();
             if (options.Autoplay && seconds > options.Timeout)
             {
                 var turn = DataManager.Ins.game.trucoCurrentAction;
@@ -119,8 +167,8 @@ public static partial class TrucoTutorialDemo
                     $"truco tutorial demo: no end within {options.Timeout} s; last state {(EnumType.TRUCO_CURRENT_PLAYER_STATE)turn.state} at chair {turn.chairIndex}, stake {DataManager.Ins.game.portionBaseScore}"));
                 return ExitCodes.Fatal;
             }
+            return null;
         }
-        return ExitCodes.Ok;
     }
 
     /// <summary>The run's end once home has heard the tutorial's finish: the text, the overlay and the table gone, no socket, the record.</summary>
@@ -163,8 +211,10 @@ public static partial class TrucoTutorialDemo
         {
             if (folder is null) return null;
             var table = panel is null || panel.IsDestroyed ? null : panel.gameUI3D;
+            // After the deal, once the seats' coins have landed and the stake counts (no coin over the cards).
             if (!saved.Contains("deal.png") && table is { dealTold.Count: 3 } && DataManager.Ins.game.myPokers.Count == 3
-                && !table.MyPoker!.Children.Any(c => c.GetComponent<Game.Table.Common.GameUIPoker>() is { isRolling: true })) return "deal.png";
+                && !table.MyPoker!.Children.Any(c => c.GetComponent<Game.Table.Common.GameUIPoker>() is { isRolling: true })
+                && table.bet is { Content: { Length: > 0 } stake } && stake != Tool.trans_number(0)) return "deal.png";
             if (!saved.Contains("trick.png") && saved.Contains("deal.png") && table?.roundResult1 is { ActiveSelf: true }) return "trick.png";
             if (!saved.Contains("result.png") && resultShown) return "result.png";
             return null;

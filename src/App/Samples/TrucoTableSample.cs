@@ -47,7 +47,7 @@ public static class TrucoTableSample
     public static readonly System.Numerics.Vector2 DeckAt = new(-620, -250);
     public static readonly System.Numerics.Vector2[] Fans = [new(600, 40), new(240, 300), new(-600, 40)];
     public static readonly System.Numerics.Vector2[] Played = [new(0, -130), new(260, 30), new(0, 150), new(-260, 30)];
-    public static readonly System.Numerics.Vector2 Multiplier = new(-130, 485);
+    public static readonly System.Numerics.Vector2 Multiplier = new(380, -360);
     public static readonly System.Numerics.Vector2 TrucoButtonCentre = new(760, -200);
     public static readonly System.Numerics.Vector2 FirstMarker = new(-430, 490);
 

@@ -19,6 +19,9 @@ public sealed class TrucoTutorialAutoplay : Component
     public TrucoGameUIByGuide? panel;
     public bool FreezeAtFirstTrick;
 
+    /// <summary>While set, nothing is pressed.</summary>
+    public bool Hold;
+
     float mineFor;
 
     /// <summary>The cards tapped so far.</summary>
@@ -26,7 +29,7 @@ public sealed class TrucoTutorialAutoplay : Component
 
     protected override void OnFrame()
     {
-        if (panel is not { IsDestroyed: false } ui || !ui.IsLive) return;
+        if (Hold || panel is not { IsDestroyed: false } ui || !ui.IsLive) return;
         var game = DataManager.Ins.game;
         if (FreezeAtFirstTrick && ui.gameUI3D?.roundResult1 is { ActiveSelf: true })
         {

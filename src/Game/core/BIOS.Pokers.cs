@@ -62,6 +62,14 @@ public partial class BIOS
     {
         var obj = Steps.LoadCard("gameprefab/pokerCard") ?? throw new InvalidOperationException("card template missing: gameprefab/pokerCard");
         var view = obj.GetComponent<GameUIPoker>() ?? throw new InvalidOperationException("gameprefab/pokerCard has no GameUIPoker");
+        DressPoker(view, code);
+        Pool(obj, code, PokerPool);
+    }
+
+    /// <summary>Gives a 3D card the rank, suit, tint, glyph places and back of <paramref name="code"/>.</summary>
+    public static void DressPoker(GameUIPoker view, int code)
+    {
+        ArgumentNullException.ThrowIfNull(view);
         var colour = (int)PokerVO.getColor(code);
         view.index = code;
         view.pokerColor = colour;
@@ -79,7 +87,6 @@ public partial class BIOS
         view.setColorSprite(suit);
         view.setRankSprite(rank);
         if (view.back != null) Tool.SetSprite(view.back, Card + "blue");
-        Pool(obj, code, PokerPool);
     }
 
     void MakeImagePoker(int code)

@@ -9,6 +9,13 @@ namespace Game.Scripting;
 // binding's general conversion. Each call runs under the traceback handler pushed below it.
 public sealed partial class LuaEnv
 {
+    internal void CallFrame(LuaFunction function)
+    {
+        Begin(function);
+        Run(0, 0);
+        State.Pop(1);
+    }
+
     internal void CallFrame(LuaFunction function, float a)
     {
         var l = Begin(function);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -37,6 +38,7 @@ public sealed partial class LuaEnv : IDisposable
         State = lua.State;
         State.Encoding = Encoding.UTF8;
         boundObjects = BoundObjects(lua);
+        finalizedReferences = FinalizedReferences(lua);
         var sandbox = LoadResource("sandbox.lua");
         CheckLoad(State.LoadBuffer(sandbox, "@sandbox", "t"));
         PushHostTable();
@@ -124,9 +126,13 @@ public sealed partial class LuaEnv : IDisposable
     {
         if (disposed) return;
         // The binding queues references its finalizers drop and releases them whenever it
-        // takes a function off the stack; taking one here does that on the main thread.
-        State.RawGetInteger(LuaRegistry.Index, handlerRef);
-        (lua.Pop() as IDisposable)?.Dispose();
+        // takes a function off the stack; taking one here does that on the main thread. Taking
+        // one makes a function object, so it is only done when something waits to be released.
+        if (finalizedReferences is not { IsEmpty: true })
+        {
+            State.RawGetInteger(LuaRegistry.Index, handlerRef);
+            (lua.Pop() as IDisposable)?.Dispose();
+        }
         State.GarbageCollector(LuaGC.Step, 0);
     }
 
@@ -274,6 +280,17 @@ public sealed partial class LuaEnv : IDisposable
         const BindingFlags flags = BindingFlags.NonPublic | BindingFlags.Instance;
         var translator = typeof(NLua.Lua).GetField("_translator", flags)?.GetValue(binding);
         return translator is null ? null : typeof(ObjectTranslator).GetField("_objects", flags)?.GetValue(translator) as Dictionary<int, object>;
+    }
+
+    // The queue of references the binding's finalizers dropped; none when the layout is not as
+    // expected, and then every tick releases as if something were waiting.
+    readonly ConcurrentQueue<int>? finalizedReferences;
+
+    static ConcurrentQueue<int>? FinalizedReferences(NLua.Lua binding)
+    {
+        const BindingFlags flags = BindingFlags.NonPublic | BindingFlags.Instance;
+        var translator = typeof(NLua.Lua).GetField("_translator", flags)?.GetValue(binding);
+        return translator is null ? null : typeof(ObjectTranslator).GetField("finalizedReferences", flags)?.GetValue(translator) as ConcurrentQueue<int>;
     }
 
     object? TargetAt(KLua s, int index)

@@ -277,7 +277,10 @@ public sealed class LuaMgr : Component
 
     /// <summary>After all of a frame's updates.</summary>
     [NoScript]
-    public void LateFrame() => CallHook(LuaLateUpdate);
+    public void LateFrame()
+    {
+        if (LuaLateUpdate is { } late) luaenv?.CallFrame(late);
+    }
 
     /// <summary>One physics step.</summary>
     [NoScript]

@@ -40,14 +40,25 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     public Text? gameIDText;
     public Text? roundText;
-    public Text? score1;
-    public Text? score2;
-    public Text? betPoint;
-    public Text? trucoPoint;
-    public Text? bet;
+
+    // The scores, the multiplier, the hand's value and the stake are the 3D table's texts; the window writes them.
+    public Text? score1 => gameUI3D?.score1;
+    public Text? score2 => gameUI3D?.score2;
+    public Text? betPoint => gameUI3D?.betPoint;
+    public Text? trucoPoint => gameUI3D?.trucoPoint;
+    public Text? bet => gameUI3D?.bet;
 
     /// <summary>The seat views, in view order; a 2-seat table uses 0 and 2.</summary>
     public readonly List<TrucoSeatView> Players = [];
+
+    /// <summary>The gift flights between the seats.</summary>
+    public Table.Common.GameUIGift? gift;
+
+    /// <summary>The seat marked as acting by <see cref="RefreshCurIndexNext"/>.</summary>
+    public TrucoSeatView? curPlayer;
+
+    /// <summary>The random source of the own turn's voice line.</summary>
+    public Random TurnVoiceRandom { get; set; } = Random.Shared;
 
     bool shown;
 
@@ -70,13 +81,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         Players.Clear();
         foreach (var seatPath in SeatPaths)
             Players.Add(new TrucoSeatView(SceneObject.Find(seatPath)));
+        gift ??= SceneObject.Find("Gifts")?.GetComponent<Table.Common.GameUIGift>();
         gameIDText ??= TextAt("gameIDText");
         roundText ??= TextAt("roundText");
-        score1 ??= TextAt("Score/score1");
-        score2 ??= TextAt("Score/score2");
-        betPoint ??= TextAt("Stake/betPoint");
-        trucoPoint ??= TextAt("Stake/trucoPoint");
-        bet ??= TextAt("Stake/bet");
         InitTurnView();
         InitPreparation();
         InitMenu();
@@ -126,6 +133,8 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         HideAllHandleResultText();
         gameUIMsg?.close();
         ClearAll();
+        gift?.clearAllAni();
+        foreach (var seat in Players) seat.Head?.closeInfo();
         gameOverRoutine?.Stop();
         roundFinishRoutine?.Stop();
         flightRoutine?.Stop();
@@ -186,6 +195,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         for (var view = 0; view < Players.Count; view++)
         {
             var seat = Players[view];
+            seat.Select(false);
             var off = two && view is 1 or 3;
             seat.SetActive(!off);
             if (off) continue;
@@ -194,6 +204,18 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
             seat.SetName(record?.UserName ?? "");
         }
         RefreshPlayerCurrency();
+    }
+
+    /// <summary>Reachable from the scripts: the acting seat's mark taken off.</summary>
+    public void RefreshCurIndexPre() => curPlayer?.Select(false);
+
+    /// <summary>Reachable from the scripts: the seat of the model's acting chair marked; on the own turn one of the two turn voices.</summary>
+    public void RefreshCurIndexNext()
+    {
+        curPlayer = getPlayer(gameData.curIndex);
+        curPlayer?.Select(true);
+        if (gameData.curIndex == gameData.myIndex)
+            PlayVoice(TurnVoiceRandom.Next(0, 5) < 2 ? EnumType.VoiceType.YourTurn1 : EnumType.VoiceType.YourTurn2, false);
     }
 
     public void RefreshPlayerByChairId(int chair)
@@ -287,6 +309,7 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         foreach (var chair in VictoryChairs(gameData.PlayerNum, win))
             ShowHandleResultText(chair, EnumType.TRUCO_HANDLE_RESULT.VICTORY);
         RefreshScoresDirect();
+        RefreshScores(win == gameData.teamIndex);
     }
 
     /// <summary>The chairs the hand's victory label goes on: by team number, both chairs of a team at a 4-seat table.</summary>
@@ -367,6 +390,10 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
         if (score2 is not null) score2.Content = otherScore.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The winning side's score pops with its highlight.</summary>
+    public void RefreshScores(bool isSelf) =>
+        TrucoScorePop.Play(this, isSelf ? score1 : score2, isSelf ? gameUI3D?.score1Effect : gameUI3D?.score2Effect, isSelf ? myScore : otherScore);
+
     public void RefreshRaiseCountDirect()
     {
         if (betPoint is not null) betPoint.Content = "x" + (gameData.raiseCount + 1).ToString(CultureInfo.InvariantCulture);
@@ -381,9 +408,9 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
     public void RefreshPortionBaseScore(bool animate)
     {
         RefreshRaiseCountDirect();
+        // The stake itself counts up once the coins have flown: one text, not redrawn here.
         if (animate)
         {
-            RefreshBetValueDirect();
             RefreshRaiseCount();
             RefreshPlayerCurrency();
         }
@@ -453,12 +480,32 @@ public partial class TrucoGameUI : BaseUI, ITrucoTableView, ITrucoTableWindow
 
     public void ShowJoinTip(string nickname) => Tool.showBubbleTip(nickname);
 
-    public void recieveChat(GameInteractMsgRespData data) => Debug.Log("chat from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), "Truco");
+    /// <summary>A chat item in the sender's balloon.</summary>
+    public void recieveChat(GameInteractMsgRespData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (getPlayer(data.chairIndex)?.Head is { } head) head.showChat(data);
+        else Debug.Log("chat from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture) + ", which has no head here", "Truco");
+    }
 
-    public void recieveVoice(NewVoiceMsgRespData data) => Debug.Log("voice from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture), "Truco");
+    /// <summary>A voice message played at the sender's head.</summary>
+    public void recieveVoice(NewVoiceMsgRespData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (getPlayer(data.chairIndex)?.Head is { } head) head.showVoice(data);
+        else Debug.Log("voice from chair " + data.chairIndex.ToString(CultureInfo.InvariantCulture) + ", which has no head here", "Truco");
+    }
 
-    public void SendGift(int propId, int fromChair, int toChair) =>
-        Debug.Log($"gift {propId} from chair {fromChair} to chair {toChair}", "Truco");
+    /// <summary>A gift flies from the sender's head to the receiver's.</summary>
+    public void SendGift(int giftid, int fromid, int toid)
+    {
+        if (gift is null || getPlayer(fromid)?.Head is not { } from || getPlayer(toid)?.Head is not { } to)
+        {
+            Debug.Log($"gift {giftid} from chair {fromid} to chair {toid} has no flight here", "Truco");
+            return;
+        }
+        gift.SendGift(giftid, [from.getPlayerGiftPos(), to.getPlayerGiftPos()]);
+    }
 
     public void PlayVoice(EnumType.VoiceType voice, bool forced) => AudioManager.Ins.PlayVoice(voice, forced);
 }

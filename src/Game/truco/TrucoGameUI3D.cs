@@ -41,6 +41,10 @@ public partial class TrucoGameUI3D : Component
     public Engine.Animation.Animator? starAni;
     public Text? gameName, deckName, cardSortText, tianCardText, bet, betPoint;
 
+    /// <summary>Written by the window only: the team scores with their highlights, and the hand's value.</summary>
+    public Text? score1, score2, trucoPoint;
+    public SceneObject? score1Effect, score2Effect;
+
     public float dealMyPokerDuration = 1f;
     public float moveABPokerDuration = 1f;
     public float pokermoveendByDistance = 50f;
@@ -57,6 +61,9 @@ public partial class TrucoGameUI3D : Component
     public GameData gameData => DataManager.Ins.game;
 
     static readonly string[] SlotNames = ["slot0", "slot1", "slot2", "slot3"];
+
+    /// <summary>The template's group of the team scores, their highlights and the hand's value.</summary>
+    public const string ScoreGroup = "Score";
 
     /// <summary>Takes the window, finds the anchors (made empty where the template has none) and registers the table camera.</summary>
     public void Init(TrucoGameUI window)
@@ -90,6 +97,11 @@ public partial class TrucoGameUI3D : Component
         deckName ??= TextAt("deckNamePos/deckNameCanvas/deckName");
         cardSortText ??= TextAt("cardSortTextPos/cardSortTextCanvas/cardSortText");
         tianCardText ??= TextAt("tianCardTextPos/tianCardTextCanvas/tianCardText");
+        score1 ??= TextAt(ScoreGroup + "/score1Pos/score1Canvas/score1");
+        score2 ??= TextAt(ScoreGroup + "/score2Pos/score2Canvas/score2");
+        trucoPoint ??= TextAt(ScoreGroup + "/trucoPointPos/trucoPointCanvas/trucoPoint");
+        score1Effect ??= SceneObject.Find(ScoreGroup + "/score1Effect");
+        score2Effect ??= SceneObject.Find(ScoreGroup + "/score2Effect");
         if (gameCamera?.GetComponent<Engine.Rendering.Camera>() is { } camera) CameraManager.Ins?.setGameCamera(camera);
     }
 

@@ -1,11 +1,13 @@
 using Engine.Scenes;
 using Engine.UI;
+using Game.Table.Common;
 
 namespace Game.Truco;
 
 /// <summary>
 /// One seat of the Truco window, over its template object: name and money, the answer label, the timer ring
-/// (a filled image) and the partner's open hand named while it is shown.
+/// (a filled image), the acting seat's highlight, the partner's open hand named while it is shown, and the seat's
+/// head (<see cref="GameUIHead"/>) with its chat balloons, voice and gift landing point.
 /// A seat whose object is missing draws nothing.
 /// </summary>
 public sealed class TrucoSeatView(SceneObject? root)
@@ -15,8 +17,12 @@ public sealed class TrucoSeatView(SceneObject? root)
     readonly Text? label = Part<Text>(root, "Label");
     readonly Image? timer = Part<Image>(root, "Timer");
     readonly Text? cards = Part<Text>(root, "Cards");
+    readonly SceneObject? highlight = root?.Find("Highlight");
 
     public SceneObject? Root => root;
+
+    /// <summary>The seat's head: chat balloons, voice messages and where gifts land; none when the template has none.</summary>
+    public GameUIHead? Head { get; } = root?.GetComponent<GameUIHead>();
 
     public string Name => name?.Content ?? "";
 
@@ -29,6 +35,16 @@ public sealed class TrucoSeatView(SceneObject? root)
     public float TimerFill => timer?.FillAmount ?? 0;
 
     public string CardsText => cards?.Content ?? "";
+
+    /// <summary>Whether the seat is marked as the acting one.</summary>
+    public bool Selected { get; private set; }
+
+    /// <summary>Marks the seat as the acting one, or takes the mark off.</summary>
+    public void Select(bool on)
+    {
+        Selected = on;
+        highlight?.SetActive(on);
+    }
 
     static T? Part<T>(SceneObject? root, string path) where T : Component => root?.Find(path)?.GetComponent<T>();
 

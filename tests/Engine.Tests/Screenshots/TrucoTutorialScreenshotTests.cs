@@ -64,7 +64,8 @@ public sealed class TrucoTutorialScreenshotTests
     {
         var shot = await Shot(TrucoTutorialSample.TrickScene, 600);
         foreach (var place in new[] { new Vector2(0, -130), new Vector2(260, 30), new Vector2(0, 190), new Vector2(-260, 30) })
-            Expect(shot, place + new Vector2(0, -30), TrucoTutorialSample.CardFace, "a played card at its show place");
+            // Above the big suit, right of the corner glyphs: the bare face.
+            Expect(shot, place + new Vector2(20, 0), TrucoTutorialSample.CardFace, "a played card at its show place");
         // The trick's faces: three at the show scale and the winner, grown by 1.3, larger than the rest.
         var sizes = new[] { new Vector2(0, -130), new Vector2(260, 30), new Vector2(0, 190), new Vector2(-260, 30) }
             .Select(p => Around(shot, p, new Vector2(70, 90), Face)).ToList();
@@ -100,7 +101,7 @@ public sealed class TrucoTutorialScreenshotTests
             var trick = Texture.FromFile(Path.Combine(folder, "trick.png"))!;
             Assert.True(Around(trick, new Vector2(-840, 300), new Vector2(20, 8), c => Close(c, WinMarker, 0.1f)) > 50, "marker 1 wins");
             foreach (var place in new[] { new Vector2(260, 30), new Vector2(0, 190), new Vector2(-260, 30) })
-                Expect(trick, place + new Vector2(0, -30), TrucoTutorialSample.CardFace, "a robot's card at its show place");
+                Expect(trick, place + new Vector2(20, 0), TrucoTutorialSample.CardFace, "a robot's card at its show place");
             var result = Texture.FromFile(Path.Combine(folder, "result.png"))!;
             // "+1500" in gold beside the first head's coin.
             Assert.True(Count(result, new Vector2(-810, -25), new Vector2(-660, 25), c => Close(c, Gold, 0.15f)) > 40, "the first head's +1500");

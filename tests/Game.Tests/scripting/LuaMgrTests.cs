@@ -163,6 +163,63 @@ public class LuaMgrTests
     }
 
     [Fact]
+    public void TheTickReleasesTheReferencesFinalizersDroppedAndCostsNothingWhenNoneWait()
+    {
+        var s = new LuaTestScripts();
+        s.Env.Tick();
+        var before = RegistryTables(s.Env);
+        DropTables(s.Env, 200);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.True(RegistryTables(s.Env) >= before + 200, "the dropped tables are still held until the tick");
+
+        s.Env.Tick();
+
+        Assert.Equal(before, RegistryTables(s.Env));
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) s.Env.Tick();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    [Fact]
+    public void AFrameWithEveryPerFrameHookAllocatesNothing()
+    {
+        var s = new LuaTestScripts(("main", "n = 0\nUpdate = function(dt, udt, t) n = n + dt end\nLateUpdate = function() n = n + 1 end\nFixedUpdate = function(dt) n = n + dt end"));
+        s.Manager.Startup();
+        void Frame()
+        {
+            s.Manager.PhysicsStep(0.5f);
+            s.Manager.Frame(0.25f, 0.25f, 1, false, false);
+            s.Manager.LateFrame();
+        }
+        for (var i = 0; i < 50; i++) Frame();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) Frame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(1050 * 1.75, Convert.ToDouble(s.Env["n"]));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void DropTables(LuaEnv env, int count)
+    {
+        for (var i = 0; i < count; i++) _ = env.DoString("return {}", "t");
+    }
+
+    static int RegistryTables(LuaEnv env)
+    {
+        var l = env.State;
+        var count = 0;
+        l.PushNil();
+        while (l.Next((int)KeraLua.LuaRegistry.Index))
+        {
+            if (l.Type(-1) == KeraLua.LuaType.Table) count++;
+            l.Pop(1);
+        }
+        return count;
+    }
+
+    [Fact]
     public void TextRoundTripsAsUtf8()
     {
         var s = new LuaTestScripts(("main", "DoCommand = function(t) return t .. '|' .. #t end"));

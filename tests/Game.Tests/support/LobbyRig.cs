@@ -29,6 +29,8 @@ public sealed class LobbyRig : IDisposable
           local cmd = text:match('"cmd":"([^"]*)"') or ""
           local id = text:match('"propId":(%-?%d+)')
           if id and replies[cmd .. ":" .. id] then return replies[cmd .. ":" .. id] end
+          local kind = text:match('"type":(%-?%d+)')
+          if kind and replies[cmd .. ":" .. kind] then return replies[cmd .. ":" .. kind] end
           return replies[cmd] or ""
         end
         function DoCommand(text) commands[#commands + 1] = text return answer(text) end
@@ -96,7 +98,7 @@ public sealed class LobbyRig : IDisposable
     /// <summary>Every HTTP request the scripts were handed: method, path and body.</summary>
     public IReadOnlyList<string> Http => ScriptList("http");
 
-    /// <summary>What the script answers to a command, or to a command about one item ("GetPropNum:30003").</summary>
+    /// <summary>What the script answers to a command, or to a command about one item or item type ("GetPropNum:30003", "GetOrnamentByType:114").</summary>
     public void Reply(string key, string text) => ((LuaTable)Scripts!.Env["replies"]!)[key] = text;
 
     /// <summary>The Cacheta model asks the scripts to sort every hand it is given; this answers with one meld.</summary>

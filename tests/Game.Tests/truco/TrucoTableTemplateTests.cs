@@ -63,14 +63,54 @@ public sealed class TrucoTableTemplateTests : IDisposable
     [Fact]
     public void The_texts_are_world_canvas_texts_the_room_info_fills()
     {
-        Engine.UI.Text?[] texts = [table.gameName, table.deckName, table.cardSortText, table.tianCardText, table.bet, table.betPoint];
+        Engine.UI.Text?[] texts = [table.gameName, table.deckName, table.cardSortText, table.tianCardText, table.bet, table.betPoint, table.score1, table.score2, table.trucoPoint];
         Assert.All(texts, t => Assert.Equal(Engine.UI.RenderMode.WorldSpace, t!.SceneObject.Parent!.GetComponent<Engine.UI.Canvas>()!.RenderMode));
         Assert.NotNull(table.betBg);
         Assert.NotNull(table.raiseObj);
+        Assert.NotNull(table.score1Effect);
+        Assert.NotNull(table.score2Effect);
         rig.Start();
         table.refresh();
         Assert.NotEqual("", table.gameName!.Content);
         Assert.NotEqual("", table.deckName!.Content);
+    }
+
+    [Fact]
+    public void The_window_draws_its_scores_stake_and_hand_value_into_the_tables_texts_and_has_none_of_its_own()
+    {
+        var window = AssetBundle.FindOpen("samplewindow")!.LoadAsset<Template>(BuiltDevContent.Prefix + "prefab/" + TrucoGameUI.WindowName + ".prefab")!;
+        var names = window.Document.Objects.Select(o => o.Name).ToHashSet();
+        foreach (var own in new[] { "Score", "Stake", "score1", "score2", "betPoint", "trucoPoint", "bet" }) Assert.DoesNotContain(own, names);
+
+        rig.Start();
+        rig.Game.teamScore = [3, 9];
+        rig.Game.raiseCount = 2;
+        rig.Game.portionBaseScore = 6;
+        rig.Window.RefreshScoresDirect();
+        rig.Window.RefreshPortionBaseScoreDirect();
+        Assert.Equal(("3", "9"), (table.score1!.Content, table.score2!.Content));
+        Assert.Equal("x3", table.betPoint!.Content);
+        Assert.EndsWith(" 6", table.trucoPoint!.Content, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_hand_winners_score_pops_with_its_highlight_and_settles(int winTeam, bool own)
+    {
+        rig.Start();
+        rig.Game.teamScore = winTeam == 0 ? [3, 0] : [0, 3];
+        rig.Game.portionWinteam = winTeam;
+        rig.Window.PortionFinish();
+        var (text, effect, other) = own ? (table.score1!, table.score1Effect!, table.score2!) : (table.score2!, table.score2Effect!, table.score1!);
+        Assert.Equal("3", text.Content);
+        Assert.True(effect.ActiveSelf);
+        rig.Run(0.3);
+        Assert.Equal(2f, text.Transform.LocalScale.X, 0.05f);
+        Assert.Equal(1f, other.Transform.LocalScale.X, 0.01f);
+        rig.Run(0.6);
+        Assert.Equal(1f, text.Transform.LocalScale.X, 0.01f);
+        Assert.False(effect.ActiveSelf);
     }
 
     [Theory]

@@ -31,6 +31,75 @@ public sealed class TrucoWindowTests : IDisposable
         Assert.Equal(-1, TrucoGameUI.ViewOf(rig.Game, players));
     }
 
+    [Theory]
+    [InlineData(4, 0, 1, 1)]
+    [InlineData(4, 2, 1, 3)]
+    [InlineData(2, 1, 0, 2)]
+    public void TheActingChairsSeatIsHighlightedUntilItsTurnEnds(int players, int me, int acting, int view)
+    {
+        rig.Start(players, me);
+        rig.Game.curIndex = acting;
+        rig.Window.RefreshCurIndexNext();
+        var highlights = rig.Window.Players.Select(p => p.Root?.Find("Highlight")?.ActiveSelf ?? false).ToList();
+        Assert.Equal(Enumerable.Range(0, 4).Select(v => v == view), highlights);
+        Assert.Same(rig.Window.Players[view], rig.Window.curPlayer);
+        Assert.True(rig.Window.Players[view].Selected);
+
+        rig.Window.RefreshCurIndexPre();
+        Assert.DoesNotContain(true, rig.Window.Players.Select(p => p.Root?.Find("Highlight")?.ActiveSelf ?? false));
+        // A chair off the table marks nothing.
+        rig.Game.curIndex = players;
+        rig.Window.RefreshCurIndexNext();
+        Assert.Null(rig.Window.curPlayer);
+        Assert.DoesNotContain(true, rig.Window.Players.Select(p => p.Selected));
+    }
+
+    [Fact]
+    public void AChatPhraseShowsInTheSendersBalloonAndAGiftFliesFromTheSendersHeadToTheReceivers()
+    {
+        rig.Start();
+        MultiTextManager.Ins.curMultilingualData[5800901] = "Vamos";
+        CsvDataManager.Ins.baseItemDic[136001] = new BaseitemDataAuto { itemID = 136001, itemType = "136", name = "5800901" };
+        CsvDataManager.Ins.baseItemDic[111001] = new BaseitemDataAuto { itemID = 111001, itemType = "111", icon2 = "animation/gift" };
+        var flying = rig.World.CreateObject("gift");
+        flying.SetActive(false);
+        ObjectPoolManager.Ins.put("gift", flying);
+
+        rig.Push(new Game.Records.Lobby.GameInteractMsgResp { data = new() { chairIndex = 1, propId = 136001 } }, 3, 52);
+
+        var sender = rig.Window.Players[1].Head!;
+        Assert.True(sender.textBalloonRect!.SceneObject.ActiveSelf);
+        Assert.Equal("VAMOS", sender.chatTextRect!.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.False(rig.Window.Players[2].Head!.textBalloonRect!.SceneObject.ActiveSelf);
+        rig.Run(4);
+        Assert.False(sender.textBalloonRect.SceneObject.ActiveSelf);
+
+        // A gift from chair 3 to the player at chair 2.
+        var to = rig.Game.getPlayerByChairId(2)!.userID;
+        rig.Push(new Game.Records.Lobby.GameInteractMsgResp { data = new() { chairIndex = 3, propId = 111001, toUidSet = to } }, 3, 52);
+        Assert.True(flying.ActiveSelf);
+        Assert.Equal(111001, rig.Window.gift!.liveGifts[flying]);
+        var start = rig.Window.Players[3].Head!.getPlayerGiftPos();
+        Assert.True(System.Numerics.Vector3.Distance(start, flying.Transform.Position) < 1, $"the gift starts at {flying.Transform.Position}, the sender's head at {start}");
+        rig.Run(2);
+        Assert.Empty(rig.Window.gift.liveGifts);
+    }
+
+    [Fact]
+    public void AVoiceMessageGoesToTheSendersHeadAndAChairOffTheTableIsOnlyLogged()
+    {
+        rig.Start();
+        DataManager.Ins.GameSetting.isMicroMute = false;
+        var tracked = Game.Platform.SDKManager.Tracked.Count;
+        rig.Push(new Game.Records.Lobby.NewVoiceMsgResp { data = new() { chairIndex = 2, voiceUrl = "file:///etc/passwd" } }, 3, 54);
+        // The head plays a voice 2 s after it is announced; an address outside the voice store is refused there.
+        rig.Run(2.5);
+        Assert.Contains(Game.Platform.SDKManager.Tracked.Skip(tracked), t => t.Name == "GetAudioClipError");
+        rig.Window.recieveChat(new Game.Records.Lobby.GameInteractMsgRespData { chairIndex = 7, propId = 136001 });
+        rig.Window.SendGift(111001, 0, 9);
+        Assert.Empty(rig.Window.gift!.liveGifts);
+    }
+
     [Fact]
     public void TheDealShowsTheHandTheHoleCardAndTheStakeAndTheOwnTurnOffersTrucoAndRun()
     {
@@ -200,8 +269,11 @@ public sealed class TrucoWindowTests : IDisposable
         rig.Push(102, 40);
         rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
         Assert.Equal("x2", rig.Window.betPoint!.Content);
+        // One stake text, the table's: it counts up once the coins or the pila have flown.
+        rig.Run(4);
         var expected = !drawn ? "" : modeType == 1 ? Tool.trans_number((int)stake) : DataManager.Ins.player.transPila_number(stake);
         Assert.Equal(expected, rig.Window.bet!.Content);
+        Assert.Same(rig.Table.bet, rig.Window.bet);
         // In a coin arena each seat's coins drop by the entry for every accepted raise.
         var own = rig.Game.getPlayerByChairId(0)!.coinNum;
         Assert.Equal(modeType == 1 ? Tool.trans_numberTokM(own - 500) : "", rig.Window.Players[0].Money);
@@ -265,7 +337,11 @@ public sealed class TrucoWindowTests : IDisposable
         rig.Mode(1, "30001");
         rig.Start();
         rig.Deal();
-        Assert.Equal("", rig.Window.bet!.Content);
+        Assert.Equal(Tool.trans_number(0), rig.Window.bet!.Content);
+        rig.Push(102, 40);
+        rig.Push(new TrucoGameHandleFinalNoticeResp { data = new() { currentActionState = 4, finalDecision = 2 } }, 102, 47);
+        rig.Run(4);
+        Assert.Equal(Tool.trans_number(0), rig.Window.bet.Content);
     }
 
     [Fact]

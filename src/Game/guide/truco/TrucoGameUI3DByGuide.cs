@@ -87,6 +87,13 @@ public partial class TrucoGameUI3DByGuide : Component
         table = LoadTable();
         // The Truco table's parts find their anchors; no Truco window is attached, so its own card handling stays idle.
         table.Init(null!);
+        // The tutorial's own scores sit beside its own markers; the Truco table's stay hidden under it.
+        if (score1 is not null) table.SceneObject.Find(TrucoGameUI3D.ScoreGroup)?.SetActive(false);
+        score1 ??= table.score1;
+        score2 ??= table.score2;
+        trucoPoint ??= table.trucoPoint;
+        score1Effect ??= table.score1Effect;
+        score2Effect ??= table.score2Effect;
         roundResult1 ??= table.roundResult1;
         roundResult2 ??= table.roundResult2;
         roundResult3 ??= table.roundResult3;

@@ -8,6 +8,7 @@ using Game.Model;
 using Game.Records.Games.Truco;
 using Game.Scripting;
 using Game.Table.Common;
+using Game.Truco;
 using Game.UI;
 using LuaExt;
 using static Game.Core.EnumType;
@@ -264,22 +265,8 @@ public partial class TrucoGameUIByGuide : BaseUI
     }
 
     /// <summary>One team's score pops: its highlight plays, the text grows to twice its size and settles.</summary>
-    public void RefreshScores(bool isSelf)
-    {
-        var effect = isSelf ? gameUI3D?.score1Effect : gameUI3D?.score2Effect;
-        var text = isSelf ? gameUI3D?.score1 : gameUI3D?.score2;
-        effect?.SetActive(true);
-        effect?.GetComponentInChildren<Engine.Animation.ParticleSystem>(includeInactive: true)?.Play();
-        Write(text, (isSelf ? myScore : otherScore).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (text is null)
-        {
-            effect?.SetActive(false);
-            return;
-        }
-        var t = text.Transform;
-        t.KillTweens();
-        t.TweenLocalScale(2f, 0.3f).SetTarget(this).OnComplete(() => t.TweenLocalScale(1f, 0.5f).SetTarget(this).OnComplete(() => effect?.SetActive(false)));
-    }
+    public void RefreshScores(bool isSelf) =>
+        TrucoScorePop.Play(this, isSelf ? gameUI3D?.score1 : gameUI3D?.score2, isSelf ? gameUI3D?.score1Effect : gameUI3D?.score2Effect, isSelf ? myScore : otherScore);
 
     public void RefreshRaiseCountDirect()
     {

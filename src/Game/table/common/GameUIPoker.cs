@@ -133,6 +133,7 @@ public class GameUIPoker : Component
         {
             Show(back, true);
             Show(front, false);
+            ShowGlyphs(false);
             Orders(glyphs: l, face: l + 1, wild: l + 1, arrowOrder: l + 1, win: l + 1, backOrder: l + 2);
         }
         else
@@ -141,7 +142,20 @@ public class GameUIPoker : Component
             if (borderCanvas != null) borderCanvas.SortingOrder = l;
             Show(back, false);
             Show(front, true);
+            ShowGlyphs(true);
         }
+    }
+
+    // The corner glyphs reach past the card's edge: behind the back they would still show there, so a card
+    // lying face down draws none. Which glyphs a table shows at all is their objects' business, not this.
+    void ShowGlyphs(bool shown)
+    {
+        Show(rankHand, shown);
+        Show(rankMeld, shown);
+        Show(colorHand, shown);
+        Show(colorMeld, shown);
+        Show(colorMeld1, shown);
+        Show(colorBigHand, shown);
     }
 
     // Written out part by part: a row relays every card each frame, and this allocates nothing.

@@ -21,7 +21,8 @@ namespace Game.Tests.Guide.Truco;
 [Collection(nameof(CoreGlobals))]
 public sealed partial class TrucoTutorialTableTests : IDisposable
 {
-    readonly LobbyRig lobby = new(withScripts: false);
+    // With scripts: the player's worn ornaments are the script's answers.
+    readonly LobbyRig lobby = new();
     readonly RigWindows windows;
 
     public TrucoTutorialTableTests()

@@ -45,6 +45,29 @@ public sealed class CardViewTests : IDisposable
         Assert.True(card.back.Enabled);
     }
 
+    SpriteRenderer?[] Glyphs() => [card.rankHand, card.rankMeld, card.colorHand, card.colorMeld, card.colorMeld1, card.colorBigHand];
+
+    [Fact]
+    public void AFaceDownCardDrawsNoCornerGlyphsAndTurnedUpAgainDrawsThem()
+    {
+        // The glyphs sit on the card's edge: behind the back their outer half would still show.
+        card.Layer = 10;
+        Assert.All(Glyphs(), g => Assert.True(g!.Enabled));
+        card.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        card.Reset();
+        Assert.All(Glyphs(), g => Assert.False(g!.Enabled));
+        card.Transform.LocalEulerAngles = Vector3.Zero;
+        card.Reset();
+        Assert.All(Glyphs(), g => Assert.True(g!.Enabled));
+        // A glyph whose object the table hides stays hidden when the card turns up.
+        card.changeDiscard(false);
+        card.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        card.Reset();
+        card.Transform.LocalEulerAngles = Vector3.Zero;
+        card.Reset();
+        Assert.False(card.colorMeld1!.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(90f, false)]
