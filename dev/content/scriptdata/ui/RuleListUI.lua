@@ -1,7 +1,8 @@
 -- The private-room rule list: a tile per default rule set of the meld games, the chosen one marked and
 -- remembered as the rule-list key; "Create room" asks the dev server for the hosted-room conversation, then
 -- sends the room creation (3, 1) with the chosen rule. The answer is a room answer: the router opens the table
--- and the waiting room comes up over it.
+-- and the waiting room comes up over it. Opened with 2 from the club tables, it hands over to the club rule
+-- list on the game the club list shows.
 local Base = require "ui.BaseWindow"
 local RuleListUI = Base.extend("RuleListUI")
 
@@ -24,8 +25,25 @@ function RuleListUI:select(index)
     self.this.SelectKey = self.rules[index].key
 end
 
+-- The club tables' road: the club rule list on the club list's game (Buraco when it shows none).
+function RuleListUI:handOverToClub()
+    local info = UIManager.Ins:getUI("ClubInfoUI")
+    local tables = info and info.TablesView
+    local game, kind = 101, 1
+    if tables and tables.selectedGame ~= 0 then
+        game, kind = tables.selectedGame, tables.selectedType
+    end
+    self:closeMe(0)
+    local list = UIManager.Ins:open("ClubRuleListUI", nil)
+    if list then list:setGameType(game, kind) end
+end
+
 function RuleListUI:open(data)
     Base.open(self, data)
+    if tostring(data) == "2" then
+        self:handOverToClub()
+        return
+    end
     local key = self.this.SelectKey
     local chosen = 1
     for i, rule in ipairs(self.rules) do
