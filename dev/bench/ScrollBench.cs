@@ -101,10 +101,12 @@ public sealed class ScrollBench : IBenchCase
         }
         var rebuilds = layouts.RebuildCount;
         var (moving, still) = Measure.Pair(flung.Frame, rest.Frame, 100);
-        var (_, fewer) = Measure.Pair(flung.Frame, small.Frame, 100);
+        // Each ratio's two sides come from the same interleaved rounds: the long list's figure from
+        // the pair before was timed in other rounds than the short list's and swung with the load.
+        var (flungBesideFewer, fewer) = Measure.Pair(flung.Frame, small.Frame, 100);
         report.Figure("quads drawn per frame", flung.Renderer.Count.ToString(CultureInfo.InvariantCulture) + " of 500 rows");
         report.Ratio("500 rows flung vs at rest", moving, still, 1.3);
-        report.Ratio("500 rows flung vs 50 rows flung", moving, fewer, 1.5);
+        report.Ratio("500 rows flung vs 50 rows flung", flungBesideFewer, fewer, 1.5);
         report.Check("scrolling re-runs no layout", layouts.RebuildCount == rebuilds, $"{layouts.RebuildCount - rebuilds} rebuilds while flung");
     }
 }

@@ -53,6 +53,7 @@ public sealed class RectTransform : Transform
             if (anchoredPosition == value) return;
             var delta = value - anchoredPosition;
             anchoredPosition = value;
+            Placed();
             MoveBy(new Vector3(delta, 0));
         }
     }
@@ -66,6 +67,7 @@ public sealed class RectTransform : Transform
             var max = OffsetMax;
             sizeDelta = max - value;
             anchoredPosition = value + sizeDelta * pivot;
+            Placed();
             MarkDirty();
         }
     }
@@ -79,6 +81,7 @@ public sealed class RectTransform : Transform
             var min = OffsetMin;
             sizeDelta = value - min;
             anchoredPosition = min + sizeDelta * pivot;
+            Placed();
             MarkDirty();
         }
     }
@@ -110,6 +113,7 @@ public sealed class RectTransform : Transform
         {
             anchoredPosition = new Vector2(value.X, value.Y) - AnchorPivotPoint();
             localZ = value.Z;
+            Placed();
             MarkDirty();
         }
     }
@@ -131,6 +135,7 @@ public sealed class RectTransform : Transform
         anchorMax = Vector2.One;
         sizeDelta = Vector2.Zero;
         anchoredPosition = Vector2.Zero;
+        Placed();
         MarkDirty();
     }
 
@@ -227,6 +232,7 @@ public sealed class RectTransform : Transform
     {
         if (field == value) return;
         field = value;
+        Placed();
         MarkDirty();
     }
 
@@ -235,5 +241,6 @@ public sealed class RectTransform : Transform
         base.CopyPlacementFrom(other);
         anchoredPosition = new Vector2(other.LocalPosition.X, other.LocalPosition.Y);
         localZ = other.LocalPosition.Z;
+        Placed();
     }
 }

@@ -260,6 +260,7 @@ public sealed class SceneObject : EngineObject
         rect.Attach(this);
         components[0] = rect;
         Transform = rect;
+        if (Parent is not null) Parent.ChildPlacementVersion++;
         old.MarkDestroyed();
         World.Lifecycle.Register(rect);
         rect.MarkDirty();
@@ -282,6 +283,9 @@ public sealed class SceneObject : EngineObject
     }
 
     internal List<SceneObject> ChildList => children;
+
+    /// <summary>Counts changes of the children's placements (anchors, size, position, pivot, scale, rotation, kind of transform).</summary>
+    internal int ChildPlacementVersion { get; set; }
 
     internal List<Component> ComponentList => components;
 

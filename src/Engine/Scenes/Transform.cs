@@ -25,6 +25,7 @@ public class Transform : Component
         {
             var delta = value - localPosition;
             localPosition = value;
+            Placed();
             MoveBy(delta);
         }
     }
@@ -35,6 +36,7 @@ public class Transform : Component
         set
         {
             localRotation = Quaternion.Normalize(value);
+            Placed();
             MarkDirty();
         }
     }
@@ -52,6 +54,7 @@ public class Transform : Component
         set
         {
             localScale = value;
+            Placed();
             MarkDirty();
         }
     }
@@ -217,6 +220,7 @@ public class Transform : Component
         if (!Matrix4x4.Decompose(local, out var scale, out var rotation, out var translation)) return;
         localScale = scale;
         localRotation = rotation;
+        Placed();
         LocalPosition = translation;
     }
 
@@ -225,6 +229,14 @@ public class Transform : Component
         localPosition = other.LocalPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        Placed();
+    }
+
+    // The parent keeps the count of its children's placement changes: the canvas walk keeps the
+    // rectangles of a scrolled list's rows while none has moved, and tests them without reading each row.
+    private protected void Placed()
+    {
+        if (IsAttached && SceneObject.Parent is { } parent) parent.ChildPlacementVersion++;
     }
 
     static Quaternion FromEuler(Vector3 degrees)

@@ -320,11 +320,13 @@ public sealed partial class CanvasSystem
             var r = mask.ScreenRect;
             clip = clip is { } c ? c.Intersect(r) : r;
         }
-        var cull = clip is { } shown && CullsChildren(obj, shown, out var local) ? local : ((Rect, Rect)?)null;
-        foreach (var child in obj.ChildList)
+        var children = obj.ChildList;
+        if (clip is { } shown && CullsChildren(obj, shown, out var within, out var rects))
         {
-            if (cull is { } within && OutsideOf(child, within)) continue;
-            Walk(child, batch, clip, alpha, blocks, hittable, ref sequence);
+            for (var i = 0; i < children.Count; i++)
+                if (!OutsideOf(rects, i, within)) Walk(children[i], batch, clip, alpha, blocks, hittable, ref sequence);
+            return;
         }
+        foreach (var child in children) Walk(child, batch, clip, alpha, blocks, hittable, ref sequence);
     }
 }
