@@ -216,7 +216,32 @@ public static class PlayerKinds
             .Field("receiveObj", v => v.receiveObj, (v, x) => v.receiveObj = x)
             .Field("overObj", v => v.overObj, (v, x) => v.overObj = x);
         TemplateKinds.Register<OutfitUI>("OutfitUI")
-            .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x);
+            .Field("luaScript", v => v.luaScript, (v, x) => v.luaScript = x)
+            .Field("loading", v => v.loading, (v, x) => v.loading = x)
+            .Field("objFrame", v => v.objFrame, (v, x) => v.objFrame = x)
+            .Field("btnLock", v => v.btnLock, (v, x) => v.btnLock = x)
+            .Field("desc", v => v.desc, (v, x) => v.desc = x)
+            .Field("youxiao", v => v.youxiao, (v, x) => v.youxiao = x)
+            .Field("coinCountText", v => v.coinCountText, (v, x) => v.coinCountText = x)
+            .Field("lockDes", v => v.lockDes, (v, x) => v.lockDes = x)
+            .Field("coinIcon", v => v.coinIcon, (v, x) => v.coinIcon = x)
+            .Field("toggleAvatar", v => v.toggleAvatar, (v, x) => v.toggleAvatar = x)
+            .Field("toggleAll", v => v.toggleAll, (v, x) => v.toggleAll = x)
+            .Field("toggleFrame", v => v.toggleFrame, (v, x) => v.toggleFrame = x)
+            .Field("toggleScene", v => v.toggleScene, (v, x) => v.toggleScene = x)
+            .Field("btnUse", v => v.btnUse, (v, x) => v.btnUse = x)
+            .Field("btnBuy", v => v.btnBuy, (v, x) => v.btnBuy = x)
+            .Field("headComp", v => v.headComp, (v, x) => v.headComp = x)
+            .Field("itemPar", v => v.itemPar, (v, x) => v.itemPar = x);
+        TemplateKinds.Register<ItemOutFit>("ItemOutFit")
+            .Field("imgUsed", v => v.imgUsed, (v, x) => v.imgUsed = x)
+            .Field("imgHave", v => v.imgHave, (v, x) => v.imgHave = x)
+            .Field("imgBg_selectGo", v => v.imgBg_selectGo, (v, x) => v.imgBg_selectGo = x)
+            .Field("price", v => v.price, (v, x) => v.price = x)
+            .Field("lockIcon", v => v.lockIcon, (v, x) => v.lockIcon = x)
+            .Field("imgBg", v => v.imgBg, (v, x) => v.imgBg = x)
+            .Field("priceIcon", v => v.priceIcon, (v, x) => v.priceIcon = x)
+            .Field("priceText", v => v.priceText, (v, x) => v.priceText = x);
     }
 
     /// <summary>The fields every script-bound friend row has.</summary>
