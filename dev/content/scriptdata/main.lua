@@ -86,6 +86,7 @@ function DoHttpReq(method, url, body, onSuccess, onFailure)
         local ok, reply = pcall(json.decode, text)
         local code = ok and type(reply) == "table" and math.tointeger(tonumber(reply.code)) or nil
         if code == nil or code == 200 then
+            if ok then wallet.replied(url, reply) end
             onSuccess(200, text)
         else
             onFailure(code, text)

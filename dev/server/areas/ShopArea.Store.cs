@@ -102,7 +102,8 @@ static partial class ShopArea
             foreach (var (id, num) in items)
                 changes.Add(Change(id, num, wallet.AddOrUpdate(id, num, (_, held) => held + num)));
         }
-        return LobbyArea.Reply(new JsonObject { ["props"] = props });
+        // The reply carries the new counts too, so a caller without the socket still follows its wallet.
+        return LobbyArea.Reply(new JsonObject { ["props"] = props, ["changes"] = changes.DeepClone() });
     }
 
     /// <summary>Wears a held item in its slot; an item the account does not hold is refused.</summary>

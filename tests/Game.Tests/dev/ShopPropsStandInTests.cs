@@ -48,7 +48,7 @@ public sealed class ShopPropsStandInTests : IAsyncLifetime
     {
         Assert.Equal(200, (int)(await Post("v1/shop/useOrnament", """{"type":"102","propId":"31001"}"""))["code"]!);
         Assert.Equal(31001, options.Lobby.Accounts.With(Me, a => (int)a["ornament"]!["102"]!));
-        Assert.Equal(8127, (int)(await Post("v1/shop/useOrnament", """{"type":"102","propId":"32001"}"""))["code"]!);
+        Assert.Equal(8127, (int)(await Post("v1/shop/useOrnament", """{"type":"102","propId":"32002"}"""))["code"]!);
         Assert.Equal(31001, options.Lobby.Accounts.With(Me, a => (int)a["ornament"]!["102"]!));
         Assert.Equal(400, (int)(await Post("v1/shop/useOrnament", """{"type":102,"propId":"31001"}"""))["code"]!);
     }

@@ -33,4 +33,16 @@ function wallet.received(cmd, scmd, body)
     wallet.apply(record.data)
 end
 
+-- A lobby reply: the changes it carries are applied, and a wear the lobby accepted becomes the
+-- worn item of its slot, so a panel rebuilding after the reply shows it.
+function wallet.replied(url, reply)
+    if type(reply) ~= "table" or type(reply.data) ~= "table" then return end
+    wallet.apply(reply.data.changes)
+    if url == "v1/shop/useOrnament" then
+        local slot = math.tointeger(tonumber(reply.data.type))
+        local item = math.tointeger(tonumber(reply.data.propId))
+        if slot and item then data.ornaments[slot] = item end
+    end
+end
+
 return wallet

@@ -161,6 +161,8 @@ local entries = {
         local w = UIManager.Ins:open("ClubRuleListUI", nil)
         if w then w:setGameType(105, 1) end
     end,
+    -- The cosmetics window: effects and card backs worn and bought at the dev lobby.
+    cosmetics = function() UIManager.Ins:open("PersonalizeUI", nil) end,
 }
 
 -- The mode strip is shown with the home window; the player is in no mode yet.

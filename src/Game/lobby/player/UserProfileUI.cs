@@ -67,6 +67,9 @@ public sealed partial class UserProfileUI : BaseUI
         personalizeToggle?.OnValueChanged.AddListener(on =>
         {
             PersonalizePanel?.SetActive(on);
+            // The outfit panel loads its avatars when first shown and gives its cells back when left.
+            if (on) outfitUI?.open();
+            else outfitUI?.BeginClose();
             OnTogglePersonalize(personalizeToggle);
         });
         // The inbox polls its list while it is shown.

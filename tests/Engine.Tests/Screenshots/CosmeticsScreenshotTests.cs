@@ -1,0 +1,54 @@
+using System.Numerics;
+using App;
+using ContentBuilder;
+using Engine.Assets;
+using Engine.Tests.Tools;
+using static Engine.Tests.Screenshots.DesignPixels;
+
+namespace Engine.Tests.Screenshots;
+
+/// <summary>The cosmetics window from the built dev content, drawn under Xvfb.</summary>
+public sealed class CosmeticsScreenshotTests : IDisposable
+{
+    readonly string content = Directory.CreateTempSubdirectory("cosmetics").FullName;
+
+    public CosmeticsScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(content)) Directory.Delete(content, true);
+    }
+
+    async Task<Texture> Shot(string scene)
+    {
+        var output = content + "-" + scene + ".png";
+        try
+        {
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                ["--screenshot", scene, "--frames", "8", "--out", output, "--size", $"{Width}x{Height}"]);
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            Assert.DoesNotContain("window template without a BaseUI root", log);
+            return Texture.FromFile(output)!;
+        }
+        finally
+        {
+            File.Delete(output);
+        }
+    }
+
+    static readonly Vector2 Icon = new(60, 60);
+
+    static bool Coloured(Color c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) > 0.15f;
+
+    [DisplayFact]
+    public async Task TheOwnedEffectIsInColourTheOthersGreyAndTheLockedOneWearsItsLock()
+    {
+        var shot = await Shot(CosmeticsSample.CellsScene);
+        var (owned, sale, locked) = (CosmeticsSample.OwnedCell, CosmeticsSample.SaleCell, CosmeticsSample.LockedCell);
+        Assert.InRange(Count(shot, owned - Icon, owned + Icon, Coloured), 2000, 20000);
+        Assert.Equal(0, Count(shot, sale - Icon, sale + Icon, Coloured));
+        // The lock mark sits over the locked cell's icon, above its selection mark.
+        Expect(shot, locked + new Vector2(0, 10), Color.FromBytes(0x8C, 0x8C, 0x8C), "the lock mark");
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Engine.Scenes;
+using Game.Core;
+using Game.Lobby.Player;
+using Game.Model;
+using Game.Tests.Support;
+using Game.UI;
+
+namespace Game.Tests.Lobby.Player;
+
+/// <summary>The cosmetics window from its dev template: its tabs, and effects worn and bought at the dev server in-process.</summary>
+[Collection(nameof(Core.CoreGlobals))]
+public sealed class PersonalizeWindowTests : IDisposable
+{
+    const int Diamond = 30002, Coin = 11401, Star = 11402, Heart = 11403, Flight = 34201;
+    readonly PlayerServerRig server = new();
+
+    public PersonalizeWindowTests()
+    {
+        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
+        MultiTextManager.Ins.Init();
+        var env = server.Rig.Lua.luaenv!;
+        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
+        DataManager.Ins.player.tipsInfo = "";
+    }
+
+    public void Dispose() => server.Dispose();
+
+    object? Lua(string expression) => server.Rig.Lua.luaenv!.DoString("return " + expression, "test")[0];
+
+    long Held(int item) => Convert.ToInt64(Lua("require('dev.data').props[" + item + "] or 0"), CultureInfo.InvariantCulture);
+
+    long Worn(int type) => Convert.ToInt64(Lua("require('dev.data').ornaments[" + type + "] or 0"), CultureInfo.InvariantCulture);
+
+    PersonalizeUI Open()
+    {
+        UIManager.Ins.open(PersonalizeUI.WindowName, null);
+        return (PersonalizeUI)UIManager.Ins.getUI(PersonalizeUI.WindowName)!;
+    }
+
+    /// <summary>The flying-effect tab of the General tab, shown.</summary>
+    static EffectTypeUI Flights(PersonalizeUI w)
+    {
+        w.effectToggles[0]!.IsOn = true;
+        return w.flyEffectTypeUI!;
+    }
+
+    static bool Shown(SceneObject? o) => o is not null && o.ActiveInHierarchy;
+
+    static int[] Ids(EffectTypeUI panel) => [.. panel.itemCells.Select(c => c.vo!.ID)];
+
+    static EffectItem Cell(EffectTypeUI panel, int id) => panel.itemCells.Single(c => c.vo!.ID == id);
+
+    List<string> Sent(string path) => [.. server.Options.Shop.Requests.Where(r => r.StartsWith("POST " + path + " ", StringComparison.Ordinal))];
+
+    [Fact]
+    public void OpeningShowsTheGeneralTabEveryTimeAndAnEffectTabListsItsTypeInTableOrderAtOnce()
+    {
+        var w = Open();
+        Assert.Equal(PersonalizeUI.SelectEnum.General, w.curGameTab);
+        Assert.True(Shown(w.commonPanel));
+        Assert.False(Shown(w.canastaPanel));
+        var panel = Flights(w);
+        Assert.Equal(PersonalizeUI.SelectRightEnum.Effect, w.curItemTab);
+        Assert.Same(panel, w.curEffectTypeUI);
+        Assert.Equal([Coin, Flight, Star, Heart], Ids(panel));
+        // None of the kind is worn: the first is selected; it is held, so Use is offered.
+        Assert.True(Cell(panel, Coin).Selected);
+        Assert.Equal((true, true, false), (Shown(panel.btnUse!.SceneObject), panel.btnUse.Interactable, Shown(panel.btnBuy!.SceneObject)));
+        Assert.False(Cell(panel, Coin).imgUsed!.ActiveSelf);
+        Assert.True(Cell(panel, Heart).imgLock!.ActiveSelf);
+        // The Buraco tab turns its first effect tab on; back on General, the same again after a reopen.
+        w.canastaToggle!.IsOn = true;
+        Assert.Equal((PersonalizeUI.SelectEnum.Buraco, PersonalizeUI.SelectRightEnum.BrucoDirty), (w.curGameTab, w.curItemTab));
+        Assert.True(Shown(w.dirtyEffectTypeUI!.SceneObject));
+        Assert.False(Shown(w.commonPanel));
+        UIManager.Ins.close(PersonalizeUI.WindowName);
+        w = Open();
+        Assert.Equal(PersonalizeUI.SelectEnum.General, w.curGameTab);
+        Assert.True(Shown(w.commonPanel) && !Shown(w.canastaPanel));
+    }
+
+    [Fact]
+    public void WearingAnEffectSendsItsTypeAndIdAndRebuildsWithTheWornMark()
+    {
+        var panel = Flights(Open());
+        panel.btnUse!.OnClick.Invoke();
+        server.Until(() => Worn(114) == Coin && panel.itemCells.Count > 0 && panel.itemCells[0].vo!.use_state == 1, "the wear");
+        Assert.Equal(["POST v1/shop/useOrnament {\"type\":\"114\",\"propId\":\"11401\"}"], Sent("v1/shop/useOrnament"));
+        Assert.True(Cell(panel, Coin).imgUsed!.ActiveSelf && Cell(panel, Coin).Selected);
+        Assert.False(panel.btnUse.Interactable);
+    }
+
+    [Fact]
+    public void BuyingAnEffectChargesOnceAndRebuildsItOwned()
+    {
+        var panel = Flights(Open());
+        Cell(panel, Star).OnBtnClick(false);
+        Assert.Equal((true, "15"), (Shown(panel.btnBuy!.SceneObject), panel.coinCountText!.Content));
+        panel.btnBuy.OnClick.Invoke();
+        panel.OnBtnClickBuy(panel.btnBuy);
+        server.Until(() => Held(Star) == 1 && panel.itemCells.Count == 4 && panel.itemCells.Single(c => c.vo!.ID == Star).vo!.have == 1, "the purchase");
+        Assert.Equal([Star + "@1"], server.Options.Lobby.Purchases);
+        Assert.Equal(200 - 15, Held(Diamond));
+        Assert.Equal((false, 0), (Cell(panel, Star).price!.ActiveSelf, Cell(panel, Star).imgBg!.SceneObject.GetComponent<Engine.UI.UIEffect>()!.GrayScaleMode));
+        Assert.True(panel.btnBuy.Interactable);
+    }
+
+    [Fact]
+    public void AWearTheLobbyRefusesShowsItsTipAndChangesNothing()
+    {
+        server.Rig.Lua.luaenv!.DoString("require('dev.data').props[" + Heart + "] = 1", "test");
+        var panel = Flights(Open());
+        var cells = panel.itemCells.ToArray();
+        Cell(panel, Heart).OnBtnClick(false);
+        panel.OnBtnClick(2);
+        server.Until(() => DataManager.Ins.player.tipsInfo.Length > 0, "the refusal");
+        Assert.Single(Sent("v1/shop/useOrnament"));
+        Assert.Equal(0, Worn(114));
+        Assert.Equal(cells, panel.itemCells);
+        Assert.Equal(Heart, panel.selectedItem!.ID);
+    }
+}
