@@ -222,12 +222,18 @@ public partial class GameUI
         TimeMgr.instance?.AddAudioRecord(PotCountSeconds, null);
     }
 
-    /// <summary>The pot text of a value in the form of the table's mode: gold short, pila with its decimal comma.</summary>
+    /// <summary>The pot value written by the 3D table, which owns the pot text; without a table, into the window's.</summary>
     public virtual void RefrshScore(float value)
     {
-        if (txtTurnCount is null) return;
+        if (gameUI3D is { } table) table.RefrshScore(value);
+        else if (txtTurnCount is not null) txtTurnCount.Content = PotText(gameData, value);
+    }
+
+    /// <summary>The pot text of a value in the form of the table's mode: gold short, pila with its decimal comma.</summary>
+    public static string PotText(GameData g, float value)
+    {
         var amount = (long)Math.Clamp(value, long.MinValue, long.MaxValue);
-        txtTurnCount.Content = gameData.GetGameModeType() is 3 or 4 && !gameData.isInGameByGuide
+        return g.GetGameModeType() is 3 or 4 && !g.isInGameByGuide
             ? DataManager.Ins.player.transPila_number(amount)
             : Tool.trans_number((int)Math.Clamp(amount, int.MinValue, int.MaxValue));
     }

@@ -416,6 +416,22 @@ public sealed class MeldTableFlightTests : IDisposable
         Assert.False(flying.ActiveSelf);
     }
 
+    [Theory]
+    // mode type, pot value, the text
+    [InlineData(1, 2000f, "2000")]
+    [InlineData(4, 2000f, "0,2")]
+    public void ThePotIsWrittenByTheTableOnItsOwnTextInTheFormOfTheTablesMode(int mode, float value, string text)
+    {
+        Game.GameModeData = new GamemodeDataAuto { gameType = 101, modeId = mode };
+        window.txtTurnCount = world.CreateObject("windowPot").AddComponent<Engine.UI.Text>();
+        window.RefrshScore(value);
+        Assert.Equal(text, window.txtTurnCount.Content);
+        table.txtTurnCount = world.CreateObject("txtTurnCount", table.SceneObject).AddComponent<Engine.UI.Text>();
+        window.txtTurnCount.Content = "";
+        window.RefrshScore(value);
+        Assert.Equal((text, ""), (table.txtTurnCount.Content, window.txtTurnCount.Content));
+    }
+
     [Fact]
     public void ThreeLaidCardsPopTheirValuesAtSixSevenAndEightTenths()
     {
