@@ -25,6 +25,10 @@ public static class MeldWindowSample
     public const string Before = "meld-before";
     public const string AutoPlay = "meld-autoplay";
     public const string Dummy = "meld-dummy";
+    public const string GameOver = "meld-gameover";
+
+    /// <summary>The result's team totals, own team first.</summary>
+    public const int OwnTotal = 1250, OtherTotal = 830;
 
     const int Me = 1001;
     const int ModeRow = 10104;
@@ -45,7 +49,7 @@ public static class MeldWindowSample
 
     public static void Register(World world)
     {
-        foreach (var scene in new[] { Before, AutoPlay, Dummy })
+        foreach (var scene in new[] { Before, AutoPlay, Dummy, GameOver })
             world.Scenes.Register(scene, _ => Build(world, scene));
     }
 
@@ -73,7 +77,43 @@ public static class MeldWindowSample
             DataManager.Ins.game.curIndex = 2;
             ui.open(DummyUI.WindowName);
         }
+        if (scene == GameOver) ShowResult(world, ui, table);
         return table;
+    }
+
+    /// <summary>The hand over: the table cleared as the game's end leaves it, the result window with both totals above.</summary>
+    static void ShowResult(World world, UIManager ui, GameUI table)
+    {
+        var game = DataManager.Ins.game;
+        game.isGaming = false;
+        table.ClearAll();
+        table.gameUI3D?.ClearAll();
+        // The shot's probes cannot see the table under the result: the scene says itself when a card stayed.
+        var shown = table.PokerPool.Values.Concat(table.gameUI3D?.pokers.Values ?? Enumerable.Empty<PokerVO>()).Distinct()
+            .Count(card => !card.SceneObject.IsDestroyed && card.SceneObject.ActiveInHierarchy);
+        if (shown > 0) Log.Error("meld window: " + shown.ToString(CultureInfo.InvariantCulture) + " cards still show on the cleared table");
+        static NewGameOverTeamScoreData Team(int total, int meld) => new()
+        {
+            total = total,
+            hitAward = 100,
+            handCardDeduct = -35,
+            dontGetDummyDeduct = -100,
+            gameOverWithFirstOutCardAward = 50,
+            options = new() { normalMeld = meld, cleanCanastraAward = 200, dirtyCanastraAward = 100 },
+        };
+        game.gameOverData = new NewGameOverRespData
+        {
+            score = [Team(OwnTotal, 465), Team(OtherTotal, 180)],
+            userChangeProps = [.. Enumerable.Range(0, 4).Select(c => new UserChangePropsData { chairIndex = c, props = [new PropsData { propId = 30003, propNum = c % 2 == 0 ? 500 : -500 }] })],
+        };
+        // The breakdown's rows come from the pool the boot fills; this scene stocks it from the bundle.
+        if (AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>(SampleWindows.Assets + Game.Lobby.Rooms.RoomWinDetailsUI.RowTemplate + ".prefab") is { } row)
+        {
+            for (var i = 0; i < 9; i++)
+                if (world.Instantiate(row) is { } made) ObjectPoolManager.Ins.put(Game.Lobby.Rooms.RoomWinDetailsUI.PoolKey, made);
+        }
+        if (ui.open(GameUI.ResultWindow) is Game.Lobby.Rooms.RoomWinUI result) result.ShareLink = (_, _, _) => { };
+        else Log.Error("meld window: the result window did not open");
     }
 
     /// <summary>The 108 card objects the boot pre-loads, made from the card template with their faces.</summary>

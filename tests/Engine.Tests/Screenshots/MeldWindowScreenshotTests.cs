@@ -107,4 +107,36 @@ public class MeldWindowScreenshotTests
                 if (File.Exists(shot)) File.Delete(shot);
         }
     }
+    [DisplayFact]
+    public async Task AtGameOverTheResultsTotalsStandOverTheClearedTable()
+    {
+        var content = Path.Combine(Path.GetTempPath(), $"meldgameover-{Guid.NewGuid():N}");
+        var output = content + ".png";
+        try
+        {
+            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
+                "--screenshot", MeldWindowSample.GameOver, "--frames", "75", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            Assert.DoesNotContain("meld window:", log, StringComparison.Ordinal);
+            var shot = Texture.FromFile(output)!;
+            // The totals counted up: the own team's in gold, the other's in blue, over the opaque result.
+            static bool Gold(Color c) => c is { R: > 0.85f, G: > 0.6f, G: < 0.85f, B: < 0.4f };
+            static bool Blue(Color c) => c is { B: > 0.8f, R: < 0.75f, G: > 0.65f } && c.B > c.R + 0.1f;
+            var own = Count(shot, new Vector2(-250, 315), new Vector2(110, 45), Gold);
+            Assert.True(own > 200, $"own total glyph pixels: {own}");
+            var other = Count(shot, new Vector2(250, 315), new Vector2(110, 45), Blue);
+            Assert.True(other > 150, $"other total glyph pixels: {other}");
+            Assert.True(Count(shot, new Vector2(-250, 315), new Vector2(110, 45), Blue) < 10, "no blue in the own total");
+            var ground = At(shot, new Vector2(-600, 480));
+            Assert.False(Felt(ground), $"the result covers the table: {ground.ToBytes()}");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
+            if (Directory.Exists(content)) Directory.Delete(content, true);
+            if (File.Exists(output)) File.Delete(output);
+        }
+    }
 }

@@ -111,12 +111,15 @@ public partial class GameUI
     /// <summary>The table's buttons found by path in the window template, with what each does.</summary>
     (string Name, Action Click)[] TemplateButtons() =>
     [
-        ("HelpBtn", clickGameHelpBtn),
-        ("SettingBtn", clickSettingUI),
-        ("ExitBtn", clickGameExitBtn),
+        ("MenuBtn", clickMenu),
+        ("gameMenuUI/HelpBtn", clickGameHelpBtn),
+        ("gameMenuUI/SettingBtn", clickSettingUI),
+        ("gameMenuUI/ExitBtn", clickGameExitBtn),
+        ("gameMenuUI/closeBtn", closeMenu),
         ("ButtonSort", clickSortCard),
         ("preparationObj/Button_ready", OnClickReady),
         ("rightDownButtons/ChatBtn", clickChat),
+        ("rightDownButtons/FriendsBtn", OnClickFriends),
         ("btnPromoter", clickPromoter),
         ("titleObj/gameIDText", OnClickGameID),
         ("titleObj/discardTimeText", OnClickDiscardTime),

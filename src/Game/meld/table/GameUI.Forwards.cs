@@ -43,6 +43,8 @@ public partial class GameUI
     public virtual void RefreshScores()
     {
         if (scoreText is not null) scoreText.Content = string.Format(CultureInfo.InvariantCulture, "{0}  :  {1}", myScore, otherScore);
+        if (gameUI3D?.score1 is { } own) own.Content = myScore.ToString(CultureInfo.InvariantCulture);
+        if (gameUI3D?.score2 is { } other) other.Content = otherScore.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A team's new score pops: written, grown to twice its size and back.</summary>

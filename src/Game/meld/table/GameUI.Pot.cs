@@ -90,11 +90,41 @@ public partial class GameUI
             t.LocalScale = System.Numerics.Vector3.One;
             t.Position = from.Transform.Position;
             effect.SetActive(true);
-            // The pot stands on the window's own canvas: the flight ends at its place there.
-            var target = t.Parent is { } parent ? parent.InverseTransformPoint(betIcon.Transform.Position) : betIcon.Transform.Position;
-            t.TweenLocalPosition(target, PilaFlightTime).SetEase(Ease.OutExpo)
+            t.TweenLocalPosition(PotPointIn(t, betIcon.Transform), PilaFlightTime).SetEase(Ease.OutExpo)
                 .OnComplete(() => Tool.DelayDo(() => Tool.HideEffectGameObject(effect), PilaLinger, World));
         }
+    }
+
+    /// <summary>
+    /// Where the pot icon shows, as a point of the effect's parent: the icon's screen point through the camera
+    /// that draws it (the table's when the pot stands on the 3D table, else the interface's), turned into the
+    /// parent's rectangle through the camera of the effect's root, as the interface's canvases keep it.
+    /// </summary>
+    System.Numerics.Vector3 PotPointIn(Engine.Scenes.Transform effect, Engine.Scenes.Transform icon)
+    {
+        var world = icon.Position;
+        if (effect.Parent is not Engine.Scenes.RectTransform parent)
+            return effect.Parent is { } plain ? plain.InverseTransformPoint(world) : world;
+        var camera = IsUnder(icon, gameUI3D?.Transform) ? gameUI3D!.tableCamera : Game.UI.CameraManager.Ins?.UICamera;
+        var screen = camera is null ? world : camera.WorldToScreenPoint(world);
+        return parent.ScreenPointToLocalPoint(new System.Numerics.Vector2(screen.X, screen.Y), RootCamera(effect.SceneObject), out var local)
+            ? new System.Numerics.Vector3(local, 0)
+            : parent.InverseTransformPoint(world);
+    }
+
+    static bool IsUnder(Engine.Scenes.Transform? t, Engine.Scenes.Transform? root)
+    {
+        for (; t is not null && root is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+
+    /// <summary>The camera of the first child of the object's root, as the interface's canvases keep it.</summary>
+    static Engine.Rendering.Camera? RootCamera(Engine.Scenes.SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent is { } up) root = up;
+        return root.Children.Count > 0 ? root.Children[0].GetComponent<Engine.Rendering.Camera>() : null;
     }
 
     /// <summary>Runs <paramref name="step"/> after <paramref name="seconds"/> unless the table closed or reopened since.</summary>
@@ -192,12 +222,18 @@ public partial class GameUI
         TimeMgr.instance?.AddAudioRecord(PotCountSeconds, null);
     }
 
-    /// <summary>The pot text of a value in the form of the table's mode: gold short, pila with its decimal comma.</summary>
+    /// <summary>The pot value written by the 3D table, which owns the pot text; without a table, into the window's.</summary>
     public virtual void RefrshScore(float value)
     {
-        if (txtTurnCount is null) return;
+        if (gameUI3D is { } table) table.RefrshScore(value);
+        else if (txtTurnCount is not null) txtTurnCount.Content = PotText(gameData, value);
+    }
+
+    /// <summary>The pot text of a value in the form of the table's mode: gold short, pila with its decimal comma.</summary>
+    public static string PotText(GameData g, float value)
+    {
         var amount = (long)Math.Clamp(value, long.MinValue, long.MaxValue);
-        txtTurnCount.Content = gameData.GetGameModeType() is 3 or 4 && !gameData.isInGameByGuide
+        return g.GetGameModeType() is 3 or 4 && !g.isInGameByGuide
             ? DataManager.Ins.player.transPila_number(amount)
             : Tool.trans_number((int)Math.Clamp(amount, int.MinValue, int.MaxValue));
     }

@@ -51,6 +51,18 @@ public partial class GameUI3D : Component
     public Engine.UI.Text? drawCountText;
     public Camera? tableCamera;
 
+    /// <summary>The teams' score texts on the table, own team first, where a template has them.</summary>
+    public Engine.UI.Text? score1, score2;
+
+    /// <summary>The table's own pot text, where a template has one.</summary>
+    public Engine.UI.Text? txtTurnCount;
+
+    /// <summary>The pot text of a value in the form of the table's mode; the window's pot text when the table has none.</summary>
+    public virtual void RefrshScore(float value)
+    {
+        if ((txtTurnCount ?? gameUI?.txtTurnCount) is { } text) text.Content = GameUI.PotText(gameData, value);
+    }
+
     /// <summary>The codes placed by the last refresh, so cards that left the table go back to the pool.</summary>
     readonly HashSet<int> placed = [];
     readonly HashSet<int> placing = [];
@@ -68,6 +80,9 @@ public partial class GameUI3D : Component
         drawPile = SceneObject.Find("DrawPile");
         drawCountText = drawPile?.GetComponentInChildren<Engine.UI.Text>(includeInactive: true);
         tableCamera = SceneObject.Find("Main Camera")?.GetComponent<Camera>();
+        score1 ??= SceneObject.Find("score1")?.GetComponent<Engine.UI.Text>();
+        score2 ??= SceneObject.Find("score2")?.GetComponent<Engine.UI.Text>();
+        txtTurnCount ??= SceneObject.Find("txtTurnCount")?.GetComponent<Engine.UI.Text>();
         if (SceneObject.Find("Table")?.GetComponent<GameTable>() is { } table) table.gameUI3D = this;
         if (SceneObject.Find("Discard")?.GetComponent<Gamediscard>() is { } pile) pile.gameUI3D = this;
         if (drawPile?.GetComponent<DrawAni>() is { } draw) draw.gameUI3D = this;

@@ -77,6 +77,7 @@ public partial class GameUIMeld
         obj.SetActive(true);
         PopupsShown.Add((score, isSelf, pos, scale, isHand, World.Time.Time));
         StartRoutine(hideEffect(obj, ScoreEffectLife));
+        showUIScoreEff(getGameUIPos(obj.Transform.Position), isSelf);
         // The side's score takes the model's value now and shows it once the pop-up has had its second.
         if (gameUI is not { } ui) return;
         var points = gameData.teamScore ?? [];

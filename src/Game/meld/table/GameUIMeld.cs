@@ -97,12 +97,24 @@ public partial class GameUIMeld : Component
         StopAllRoutines();
         clearTipsPoker();
         clearScoreEffectObjects();
+        clearUIScoreEffectObjects();
         foreach (var label in MeldType1.Concat(MeldType2)) putBackMeldType(label);
         MeldType1.Clear();
         MeldType2.Clear();
     }
 
-    /// <summary>The window position over a world position of the table.</summary>
-    public virtual System.Numerics.Vector3 getGameUIPos(System.Numerics.Vector3 world) => world;
+    /// <summary>
+    /// The window's local point over a world position of the table: its screen point through the game camera,
+    /// into the window's rectangle through the interface's camera. Without a camera or a window, the position itself.
+    /// </summary>
+    public virtual System.Numerics.Vector3 getGameUIPos(System.Numerics.Vector3 world)
+    {
+        var camera = Game.UI.CameraManager.Ins?.GameCamera ?? Table?.tableCamera;
+        if (camera is null || gameUI?.SceneObject.RectTransform is not { } window) return world;
+        var screen = camera.WorldToScreenPoint(world);
+        return window.ScreenPointToLocalPoint(new System.Numerics.Vector2(screen.X, screen.Y), Game.UI.CameraManager.Ins?.UICamera, out var local)
+            ? new System.Numerics.Vector3(local, 0)
+            : world;
+    }
 }
 #pragma warning restore IDE1006, CA1051

@@ -26,6 +26,7 @@ public static partial class MeldTableKinds
             .Field("Button_ready", w => w.Button_ready, (w, v) => w.Button_ready = v)
             .Field("ButtonSort", w => w.ButtonSort, (w, v) => w.ButtonSort = v)
             .Field("gameMenuUI", w => w.gameMenuUI, (w, v) => w.gameMenuUI = v)
+            .Field("microUI", w => w.microUI, (w, v) => w.microUI = v)
             .Field("rightDownButtons", w => w.rightDownButtons, (w, v) => w.rightDownButtons = v)
             .Field("btnPromoter", w => w.btnPromoter, (w, v) => w.btnPromoter = v)
             .Field("giveUpTip", w => w.giveUpTip, (w, v) => w.giveUpTip = v)

@@ -135,6 +135,7 @@ public static class TableKinds
             .Field("Head", v => v.Head, (v, x) => v.Head = x)
             .Field("PlayerName", v => v.PlayerName, (v, x) => v.PlayerName = x)
             .Field("effectpos", v => v.effectpos, (v, x) => v.effectpos = x);
+        WindowKinds.Window<GameFriendsUI>(GameFriendsUI.WindowName);
         WindowKinds.Window<StaticGuideUI>("StaticGuideUI")
             .Field("itemPar", v => v.itemPar, (v, x) => v.itemPar = x)
             .Field("SwipHand", v => v.SwipHand, (v, x) => v.SwipHand = x)

@@ -16,7 +16,7 @@ namespace Game.Tests.Meld.Table;
 [Collection(nameof(CoreGlobals))]
 public sealed class MeldPanelWindowTests : IDisposable
 {
-    static readonly string[] Panels = [GameExitTipUI.WindowName, GameSettingsUI.WindowName, GameRuleUI.WindowName, DummyUI.WindowName, GameReplayByGuideUI.WindowName];
+    static readonly string[] Panels = [GameExitTipUI.WindowName, GameSettingsUI.WindowName, GameRuleUI.WindowName, DummyUI.WindowName, GameReplayByGuideUI.WindowName, Game.Table.Common.GameFriendsUI.WindowName];
 
     readonly MeldBindingRig rig = new();
     readonly RigWindows windows;
@@ -166,18 +166,72 @@ public sealed class MeldPanelWindowTests : IDisposable
         }
         Assert.Same(table.getPlayer(g.curIndex), table.curPlayer);
         Assert.Null(table.getPlayer(4));
+        // The menu panel holds the rule, settings and exit buttons; each closes the menu before opening its window.
+        var menu = table.gameMenuUI!;
+        Assert.Same(table.Transform.Find("gameMenuUI")!.SceneObject, menu);
+        Assert.False(menu.ActiveSelf);
+        Click(table, "MenuBtn");
+        Assert.True(menu.ActiveSelf);
+        Click(table, "gameMenuUI/closeBtn");
+        Assert.False(menu.ActiveSelf);
         foreach (var (button, window) in new[] { ("HelpBtn", GameRuleUI.WindowName), ("SettingBtn", GameSettingsUI.WindowName), ("ExitBtn", GameExitTipUI.WindowName) })
         {
             Assert.False(UIManager.Ins.isOpen(window));
-            Click(table, button);
+            Click(table, "MenuBtn");
+            Assert.True(menu.ActiveSelf);
+            Click(table, "gameMenuUI/" + button);
             Assert.True(UIManager.Ins.isOpen(window), button + " opens " + window);
+            Assert.False(menu.ActiveSelf, button + " closes the menu");
         }
         UIManager.Ins.close(GameExitTipUI.WindowName);
         rig.Game.isGaming = false;
         rig.TakeSent();
-        Click(table, "ExitBtn");
+        Click(table, "gameMenuUI/ExitBtn");
         Assert.False(UIManager.Ins.isOpen(GameExitTipUI.WindowName));
         Assert.True(Sent(3, 41), "between games the exit button leaves the room");
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheFriendsButtonOpensTheFriendsPanelWithTheTablesModeAndThePushToTalkButtonIsTheTables(int mode)
+    {
+        rig.Start(MeldBindingRig.Hand());
+        rig.Game.GameModeData = new GamemodeDataAuto { gameType = 101, modeId = mode };
+        var table = TableFromTemplate();
+
+        Assert.False(UIManager.Ins.isOpen(Game.Table.Common.GameFriendsUI.WindowName));
+        Click(table, "rightDownButtons/FriendsBtn");
+        var friends = Shown<Game.Table.Common.GameFriendsUI>(Game.Table.Common.GameFriendsUI.WindowName);
+        Assert.Equal(mode, friends.ModeType);
+        Click(friends, "CloseBtn");
+        Assert.False(UIManager.Ins.isOpen(Game.Table.Common.GameFriendsUI.WindowName));
+
+        // The push-to-talk button sits with the chat and friends buttons, so the tutorial's hidden chrome hides it too.
+        var micro = table.microUI!;
+        Assert.Same(table.Transform.Find("rightDownButtons/MicroBtn")!.SceneObject, micro.SceneObject);
+        micro.animation_mirco!.SetActive(true);
+        table.refresh_micro();
+        Assert.False(micro.animation_mirco.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFriendsPanelOpenedWithoutAModeKeepsNone()
+    {
+        var friends = (Game.Table.Common.GameFriendsUI)UIManager.Ins.open(Game.Table.Common.GameFriendsUI.WindowName, 3)!;
+        Assert.Equal(3, friends.ModeType);
+        UIManager.Ins.close(Game.Table.Common.GameFriendsUI.WindowName);
+        friends = (Game.Table.Common.GameFriendsUI)UIManager.Ins.open(Game.Table.Common.GameFriendsUI.WindowName, "3")!;
+        Assert.Equal(0, friends.ModeType);
+    }
+
+    GameUI TableFromTemplate()
+    {
+        var file = Support.RepoPaths.Of("dev", "content", "prefab", GameUI.WindowName + ".prefab");
+        var template = Engine.Templates.Template.Bind(GameUI.WindowName, Engine.Templates.TemplateDocument.Parse(File.ReadAllBytes(file)), (_, _) => null);
+        var table = rig.World.Instantiate(template)!.GetComponent<GameUI>()!;
+        table.init("prefab/" + GameUI.WindowName);
+        return table;
     }
 
     [Fact]

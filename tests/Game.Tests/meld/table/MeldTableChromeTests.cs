@@ -264,6 +264,47 @@ public sealed class MeldTableChromeTests : IDisposable
     }
 
     [Fact]
+    public void APotOnTheTableDrawnByItsCameraIsWhereThePilaFlightEndsOnTheScreen()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        Mode(4);
+        rig.World.Canvases.ScreenSize = new System.Numerics.Vector2(1920, 1080);
+        // The interface: a root whose first child is its camera, the window under it.
+        var uiRoot = rig.World.CreateObject("UIRoot");
+        uiRoot.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(1920, 1080);
+        var uiCamera = rig.World.CreateObject("UICamera", uiRoot).AddComponent<Engine.Rendering.Camera>();
+        uiCamera.Transform.Position = new System.Numerics.Vector3(0, 0, -100);
+        uiCamera.Orthographic = true;
+        uiCamera.OrthographicSize = 540;
+        var table = Table();
+        table.SceneObject.SetParent(uiRoot, worldPositionStays: false);
+        // The table: a perspective camera looking down on the pot icon moved onto it.
+        var table3D = rig.World.CreateObject("GameUI3D").AddComponent<GameUI3D>();
+        var eye = rig.World.CreateObject("Main Camera", table3D.SceneObject);
+        eye.Transform.Position = new System.Numerics.Vector3(0, 8, -12);
+        eye.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, 0.6f);
+        table3D.tableCamera = eye.AddComponent<Engine.Rendering.Camera>();
+        table.gameUI3D = table3D;
+        var pot = table.betIcon!.SceneObject;
+        pot.SetParent(table3D.SceneObject, worldPositionStays: false);
+        pot.Transform.Position = new System.Numerics.Vector3(1.5f, 0, 2);
+        table.RefreshPlayers();
+        ObjectPoolManager.Reset();
+        var effects = Enumerable.Range(0, 4).Select(_ => rig.World.CreateObject("Club_Tuowei4")).ToList();
+        foreach (var effect in effects) ObjectPoolManager.Ins.put("Club_Tuowei4", effect);
+
+        table.PlayPilaFlyEffect();
+        rig.Run(1.05);
+        var potOnScreen = table3D.tableCamera.WorldToScreenPoint(pot.Transform.Position);
+        foreach (var effect in effects)
+        {
+            var onScreen = uiCamera.WorldToScreenPoint(effect.Transform.Position);
+            Assert.True(System.Numerics.Vector2.Distance(new(onScreen.X, onScreen.Y), new(potOnScreen.X, potOnScreen.Y)) < 1f,
+                "the effect shows where the table's camera shows the pot: " + onScreen + " vs " + potOnScreen);
+        }
+    }
+
+    [Fact]
     public void TheScoresShowTheOwnTeamFirstAndANewScorePopsAndSettlesBack()
     {
         rig.Start(MeldBindingRig.Hand());

@@ -363,6 +363,76 @@ public sealed class MeldTableFlightTests : IDisposable
     }
 
     [Fact]
+    public void EachPopUpSendsATrailAcrossTheWindowToItsSidesScoreOnTheTable()
+    {
+        Scores();
+        world.Canvases.ScreenSize = new Vector2(1920, 1080);
+        var ui = window.SceneObject.AddComponent<Engine.Scenes.RectTransform>();
+        ui.SizeDelta = new Vector2(1920, 1080);
+        var eye = world.CreateObject("Main Camera", table.SceneObject);
+        eye.Transform.Position = new Vector3(0, 3, -2.35f);
+        eye.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.01f);
+        table.tableCamera = eye.AddComponent<Engine.Rendering.Camera>();
+        table.score1 = world.CreateObject("score1", table.SceneObject).AddComponent<Engine.UI.Text>();
+        table.score1.Transform.Position = new Vector3(-1.2f, 0, 0.9f);
+        table.score2 = world.CreateObject("score2", table.SceneObject).AddComponent<Engine.UI.Text>();
+        table.score2.Transform.Position = new Vector3(1.2f, 0, 0.9f);
+        Vector2 OnScreen(Vector3 at)
+        {
+            var p = table.tableCamera.WorldToScreenPoint(at);
+            Assert.True(ui.ScreenPointToLocalPoint(new Vector2(p.X, p.Y), null, out var local));
+            return local;
+        }
+        Seat(4, 9);
+        Game.teamScore = [40, 0];
+
+        foreach (var (isSelf, score) in new[] { (true, table.score1), (false, table.score2) })
+        {
+            Display.showScoreEffect(isSelf, new Vector3(0.3f, 0, 0.2f), 10, 1, false);
+            var popup = Display.scoreEffectObjects[^1];
+            var trail = Assert.Single(Display.uiScoreEffectObjects);
+            Assert.Same(window.SceneObject, trail.Parent);
+            Assert.Equal(GameUIMeld.UIScorePool, trail.Name);
+            var start = new Vector2(trail.Transform.LocalPosition.X, trail.Transform.LocalPosition.Y);
+            Assert.True(Vector2.Distance(OnScreen(popup.Transform.Position), start) < 1f, "the trail starts over the table's pop-up");
+            Run(0.98);
+            var end = new Vector2(trail.Transform.LocalPosition.X, trail.Transform.LocalPosition.Y);
+            Assert.True(Vector2.Distance(OnScreen(score.Transform.Position), end) < 2f, "the trail ends over its side's score: " + end);
+            Assert.True(trail.ActiveSelf);
+            Run(0.04);
+            Assert.Empty(Display.uiScoreEffectObjects);
+            Assert.False(trail.ActiveSelf);
+            Assert.Same(trail, ObjectPoolManager.Ins.get(GameUIMeld.UIScorePool));
+            ObjectPoolManager.Ins.put(GameUIMeld.UIScorePool, trail);
+        }
+        // The side's score written on the table a second after its pop-up.
+        Assert.Equal(("40", "0"), (table.score1.Content, table.score2.Content));
+
+        // A cleared table takes a flying trail back at once.
+        Display.showScoreEffect(true, Vector3.Zero, 5, 1, false);
+        var flying = Assert.Single(Display.uiScoreEffectObjects);
+        Display.clear();
+        Assert.Empty(Display.uiScoreEffectObjects);
+        Assert.False(flying.ActiveSelf);
+    }
+
+    [Theory]
+    // mode type, pot value, the text
+    [InlineData(1, 2000f, "2000")]
+    [InlineData(4, 2000f, "0,2")]
+    public void ThePotIsWrittenByTheTableOnItsOwnTextInTheFormOfTheTablesMode(int mode, float value, string text)
+    {
+        Game.GameModeData = new GamemodeDataAuto { gameType = 101, modeId = mode };
+        window.txtTurnCount = world.CreateObject("windowPot").AddComponent<Engine.UI.Text>();
+        window.RefrshScore(value);
+        Assert.Equal(text, window.txtTurnCount.Content);
+        table.txtTurnCount = world.CreateObject("txtTurnCount", table.SceneObject).AddComponent<Engine.UI.Text>();
+        window.txtTurnCount.Content = "";
+        window.RefrshScore(value);
+        Assert.Equal((text, ""), (table.txtTurnCount.Content, window.txtTurnCount.Content));
+    }
+
+    [Fact]
     public void ThreeLaidCardsPopTheirValuesAtSixSevenAndEightTenths()
     {
         Scores();
