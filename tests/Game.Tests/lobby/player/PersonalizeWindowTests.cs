@@ -22,6 +22,8 @@ public sealed class PersonalizeWindowTests : IDisposable
         var env = server.Rig.Lua.luaenv!;
         server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
         DataManager.Ins.player.tipsInfo = "";
+        // The dev account wears the Truco table's coin flight; these cases start with none of the kind worn.
+        env.DoString("require('dev.data').ornaments[114] = nil", "test");
     }
 
     public void Dispose() => server.Dispose();
