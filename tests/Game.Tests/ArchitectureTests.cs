@@ -60,7 +60,7 @@ public class ArchitectureTests
     /// </summary>
     internal static readonly (int From, int To, string[] Types, string Why)[] ListedUses =
     [
-        (1, 2, ["IBuiltInResources", "ResLoadManager", "AssetProvider", "UAsset"], "the built-in texts read the resource loader's resources; the pool makes a missing cell from its template; sounds and music are clips of the content store"),
+        (1, 2, ["IBuiltInResources", "ResLoadManager", "AssetProvider", "UAsset", "Manifest"], "the built-in texts read the resource loader's resources; the pool makes a missing cell from its template; sounds and music are clips of the content store, a clip it lacks looked for again once its manifest changes"),
         (1, 2, ["LuaMgr"], "Tool's questions to the scripts (wallet, worn items, card queries) go through the script manager"),
         (1, 4, ["VipInfoData"], "the VIP record copies the VIP part of the account messages"),
         (1, 6, ["RuleInfoBase", "BuracoRuleData", "TrucoRuleData", "CachetaRuleData", "TexasRuleData", "BlackJackRuleData", "BaccaratRuleData"],

@@ -31,10 +31,26 @@ public sealed class ContentAudioClipStore : IAudioClipStore
         handle.Completed += h => done(h.GetObject());
     }
 
+    // A clip the content lacks is not searched for again until the content changes: a sound played
+    // on every card's landing would otherwise search the content each time.
+    readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    (AssetProvider? Provider, Manifest? Manifest) missingIn;
+
     UAsset? Handle(string path)
     {
         if (handles.TryGetValue(path, out var kept) && !kept.IsDisposed) return kept;
-        if (AssetProvider.Ins?.LoadAsset<AudioClip>(ResLoadManager.abPath + path) is not { } handle) return null;
+        if (AssetProvider.Ins is not { } provider) return null;
+        if (missingIn != (provider, provider.Manifest))
+        {
+            missing.Clear();
+            missingIn = (provider, provider.Manifest);
+        }
+        if (missing.Contains(path)) return null;
+        if (provider.LoadAsset<AudioClip>(ResLoadManager.abPath + path) is not { } handle)
+        {
+            missing.Add(path);
+            return null;
+        }
         handles[path] = handle;
         return handle;
     }

@@ -31,6 +31,13 @@ public sealed class AudioManager
 
     AudioSource? musicSource;
     Transform? parent;
+    SoundPlayers? players;
+    // Each text a sound needs is made once: a sound played every frame allocates nothing.
+    readonly Dictionary<EnumType.AudioType, string> soundFiles = [];
+    readonly Dictionary<string, string> namedFiles = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> pathFiles = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> playerNames = new(StringComparer.Ordinal);
+    readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     Dictionary<int, BasemusicDataAuto> musicTable = [];
     readonly Dictionary<int, List<BasevoiceDataAuto>> voiceGroups = [];
     int firstMusicId, lastMusicId;
@@ -68,6 +75,7 @@ public sealed class AudioManager
         ArgumentNullException.ThrowIfNull(root);
         parent = root;
         musicSource = root.SceneObject.GetComponent<AudioSource>() ?? root.SceneObject.AddComponent<AudioSource>();
+        players = root.SceneObject.GetComponent<SoundPlayers>() ?? root.SceneObject.AddComponent<SoundPlayers>();
         _ins = this;
         initialised = true;
         MusicVolumePower = 0.5f;
@@ -223,24 +231,34 @@ public sealed class AudioManager
 
     public AudioSource? PlaySound(EnumType.AudioType name, float volume, bool isloop)
     {
-        if (SoundFiles.Of(name) is not { } file) return null;
-        return PlayFromStore(SoundFolder + file, volume, isloop, null);
+        if (!soundFiles.TryGetValue(name, out var file))
+        {
+            if (SoundFiles.Of(name) is not { } known) return null;
+            soundFiles[name] = file = SoundFolder + known + ".mp3";
+        }
+        return PlayFromStore(file, volume, isloop, null);
     }
 
-    public AudioSource? PlaySound(string name, Transform t) => PlayFromStore(SoundFolder + name, soundVolume, false, t);
+    public AudioSource? PlaySound(string name, Transform t) => PlayFromStore(FileOf(namedFiles, name, SoundFolder), soundVolume, false, t);
 
-    public AudioSource? PlaySoundL(string path, int loop) => PlayFromStore(path, soundVolume, loop > 1, null);
+    public AudioSource? PlaySoundL(string path, int loop) => PlayFromStore(FileOf(pathFiles, path, ""), soundVolume, loop > 1, null);
+
+    static string FileOf(Dictionary<string, string> made, string name, string folder)
+    {
+        if (!made.TryGetValue(name, out var file)) made[name] = file = folder + name + ".mp3";
+        return file;
+    }
 
     /// <summary>Plays <paramref name="clip"/> at the sound volume, even when that is 0.</summary>
     public AudioSource? PlaySoundL(AudioClip clip, int loop) => PlayClip(clip, soundVolume, loop > 1, null);
 
-    AudioSource? PlayFromStore(string path, float volume, bool loop, Transform? under)
+    AudioSource? PlayFromStore(string file, float volume, bool loop, Transform? under)
     {
         if (soundVolume <= 0 || Ducked) return null;
-        var file = path + ".mp3";
         if (Clips.Load(file) is not { } clip)
         {
-            Debug.LogError("error audio not find path:" + file, "Core");
+            // Once per clip: a missing sound played on every card's landing would fill the log.
+            if (reportedMissing.Add(file)) Debug.LogError("error audio not find path:" + file, "Core");
             return null;
         }
         return PlayClip(clip, volume, loop, under);
@@ -255,8 +273,17 @@ public sealed class AudioManager
             Debug.LogError("audio before init: " + clip.Name, "Core");
             return null;
         }
-        var source = MakePlayer("Audio:" + clip.Name, host, clip, volume, loop);
-        if (!loop) source.SceneObject.Destroy(clip.Length + SoundMargin);
+        if (!playerNames.TryGetValue(clip.Name, out var name)) playerNames[clip.Name] = name = "Audio:" + clip.Name;
+        AudioSource source;
+        if (host == parent && players is { IsDestroyed: false } pool)
+        {
+            source = pool.Take(name, clip, volume, loop, clip.Length + SoundMargin);
+        }
+        else
+        {
+            source = MakePlayer(name, host, clip, volume, loop);
+            if (!loop) source.SceneObject.Destroy(clip.Length + SoundMargin);
+        }
         source.Play();
         return source;
     }
@@ -275,6 +302,7 @@ public sealed class AudioManager
     public void StopSound(AudioSource? source)
     {
         if (source is null || source.IsDestroyed) return;
+        if (players is { IsDestroyed: false } pool && pool.Release(source)) return;
         source.Stop();
         source.SceneObject.Destroy();
     }
@@ -309,7 +337,7 @@ public sealed class AudioManager
     static bool VoicePlaying(Transform under)
     {
         foreach (var child in under.SceneObject.Children)
-            if (!child.IsDestroyed && child.Name.Contains("Voice", StringComparison.Ordinal)) return true;
+            if (!child.IsDestroyed && child.ActiveSelf && child.Name.Contains("Voice", StringComparison.Ordinal)) return true;
         return false;
     }
 

@@ -34,13 +34,20 @@ public sealed class ObjectPoolManager
 
     /// <summary>
     /// Takes the first pooled object of <paramref name="type"/> to <paramref name="parent"/>, keeping its world
-    /// position, and activates it; with none pooled, creates one from the template at <paramref name="path"/>.
+    /// position but its own local scale and rotation, and activates it; with none pooled, creates one from the
+    /// template at <paramref name="path"/>.
     /// </summary>
     public SceneObject? TryGet(string type, string path, Transform? parent)
     {
         if (get(type) is { } pooled)
         {
+            // The pooled object waits outside the scaled canvas; keeping its world scale under a canvas
+            // scaled for the screen would size it off by the screen's factor, where a fresh instance
+            // takes its template's local scale.
+            var (scale, rotation) = (pooled.Transform.LocalScale, pooled.Transform.LocalRotation);
             pooled.SetParent(parent?.SceneObject, worldPositionStays: true);
+            pooled.Transform.LocalScale = scale;
+            pooled.Transform.LocalRotation = rotation;
             pooled.SetActive(true);
             return pooled;
         }

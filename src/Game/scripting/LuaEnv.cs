@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -203,6 +205,7 @@ public sealed partial class LuaEnv : IDisposable
         SetFunction("log", Log);
         SetFunction("fetch", FetchModule);
         SetFunction("fastmethod", FastMethod);
+        SetFunction("item", ReadRow);
         lua.Push(new ScriptEventHandlers());
         State.SetField(-2, "events");
         State.PushLightUserData(ErrorMark);
@@ -267,6 +270,41 @@ public sealed partial class LuaEnv : IDisposable
         l.PushCFunction(call);
         // The parameter count lets the script side call through a wrapper of fixed arity.
         l.PushInteger(arity);
+        return 2;
+    }
+
+    // The binding reads an array element unchecked inside its index callback, where a thrown
+    // exception cannot reach the script and ends the process; a numeric index into a bound array
+    // or list is read here instead, where one outside the rows is a script error like any other.
+    int ReadRow(IntPtr state)
+    {
+        var l = state == State.Handle ? State : KLua.FromIntPtr(state);
+        if (TargetAt(l, 1) is not IList list || !l.IsNumber(2))
+        {
+            l.PushBoolean(false);
+            return 1;
+        }
+        var count = list.Count;
+        var whole = l.IsInteger(2);
+        var index = whole ? l.ToInteger(2) : 0;
+        if (!whole || index < 0 || index >= count)
+        {
+            var shown = whole ? index.ToString(CultureInfo.InvariantCulture) : l.ToNumber(2).ToString(CultureInfo.InvariantCulture);
+            return LuaModules.Fail(l, l.GetTop(), $"index {shown} is outside the {count} items");
+        }
+        object? value;
+        try
+        {
+            value = list[(int)index];
+        }
+        catch (Exception e)
+        {
+            return LuaModules.Fail(l, l.GetTop(), $"index {index}: {e.Message}");
+        }
+        l.PushBoolean(true);
+        // The binding pushes onto the main state; a read from a coroutine takes the value across.
+        lua.Push(value);
+        if (l != State) State.XMove(l, 1);
         return 2;
     }
 

@@ -67,7 +67,8 @@ sealed class AudioRig : IDisposable
 
     public void Step(float seconds, int frames = 1) => World.Step(seconds, frames);
 
-    public IEnumerable<SceneObject> Players(string prefix) => Boot.Children.Where(c => !c.IsDestroyed && c.Name.StartsWith(prefix, StringComparison.Ordinal));
+    /// <summary>The players at work: a let-go player waits inactive for the next sound.</summary>
+    public IEnumerable<SceneObject> Players(string prefix) => Boot.Children.Where(c => !c.IsDestroyed && c.ActiveSelf && c.Name.StartsWith(prefix, StringComparison.Ordinal));
 
     public void Dispose()
     {

@@ -62,13 +62,62 @@ public sealed class AudioTests : IDisposable
         var loop = rig.Audio.PlaySound(EnumType.AudioType.btnDefault, 0.3f, true);
         Assert.NotNull(loop);
         rig.Step(0.1f, 5);
-        Assert.False(once.IsDestroyed);
+        Assert.True(once.SceneObject.ActiveSelf);
         rig.Step(0.1f, 2);
-        Assert.True(once.IsDestroyed);
+        // The player is let go: silent and waiting for the next sound.
+        Assert.False(once.SceneObject.ActiveSelf);
+        Assert.False(once.IsPlaying);
         rig.Step(0.1f, 50);
-        Assert.False(loop.IsDestroyed);
+        Assert.True(loop.SceneObject.ActiveSelf);
+        Assert.True(loop.IsPlaying);
         rig.Audio.StopSound(loop);
+        Assert.False(loop.IsPlaying);
         Assert.Empty(rig.Players("Audio:"));
+    }
+
+    [Fact]
+    public void ARepeatedSoundReusesItsPlayerOnceItEndsAndAllocatesNothing()
+    {
+        rig.Audio.soundVolume = 0.6f;
+        var first = rig.Audio.PlaySound(EnumType.AudioType.formIn);
+        var overlapping = rig.Audio.PlaySound(EnumType.AudioType.formIn);
+        Assert.NotSame(first, overlapping);
+        rig.Step(0.1f, 7);
+        var made = rig.Boot.Children.Count;
+        var again = rig.Audio.PlaySound(EnumType.AudioType.formIn, 0.3f);
+        Assert.True(again == first || again == overlapping);
+        Assert.Equal(made, rig.Boot.Children.Count);
+        Assert.True(again!.IsPlaying);
+        Assert.Equal(0.3f, again.Volume);
+        Assert.Equal("Audio:pokerFilp", again.SceneObject.Name);
+        var other = rig.Audio.PlaySound(EnumType.AudioType.btnDefault);
+        Assert.Equal("Audio:btnDefault", other!.SceneObject.Name);
+        Assert.Equal("btnDefault", other.Clip!.Name);
+        Assert.Equal(made, rig.Boot.Children.Count);
+
+        // Once the players are made a play allocates nothing of the manager's own: a missing clip's
+        // nothing at all, a found one's only the engine's own voice, as a bare play of its player.
+        long missing = 0, found = 0, bare = 0;
+        void Round()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Audio.PlaySound(EnumType.AudioType.hit);
+            var between = GC.GetAllocatedBytesForCurrentThread();
+            var source = rig.Audio.PlaySound(EnumType.AudioType.formIn)!;
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            source.Play();
+            bare += GC.GetAllocatedBytesForCurrentThread() - after;
+            (missing, found) = (missing + between - before, found + after - between);
+            rig.Step(0.1f, 7);
+        }
+        Round();
+        var warmed = rig.Boot.Children.Count;
+        rig.Clips.Asked.Capacity = 1000;
+        (missing, found, bare) = (0, 0, 0);
+        for (var i = 0; i < 20; i++) Round();
+        Assert.Equal(0, missing);
+        Assert.Equal(bare, found);
+        Assert.Equal(warmed, rig.Boot.Children.Count);
     }
 
     [Fact]
@@ -76,7 +125,10 @@ public sealed class AudioTests : IDisposable
     {
         Assert.Null(rig.Audio.PlaySound(EnumType.AudioType.hit));
         Assert.Null(rig.Audio.PlaySound((EnumType.AudioType)99));
-        Assert.Contains(rig.State.Capture.Lines, l => l.Contains("error audio not find path:AudioSources/Sound/hit.mp3", StringComparison.Ordinal));
+        Assert.Null(rig.Audio.PlaySound(EnumType.AudioType.hit));
+        Assert.Null(rig.Audio.PlaySoundL("AudioSources/Sound/gone", 1));
+        Assert.Single(rig.State.Capture.Lines, l => l.Contains("error audio not find path:AudioSources/Sound/hit.mp3", StringComparison.Ordinal));
+        Assert.Single(rig.State.Capture.Lines, l => l.Contains("error audio not find path:AudioSources/Sound/gone.mp3", StringComparison.Ordinal));
     }
 
     [Theory]

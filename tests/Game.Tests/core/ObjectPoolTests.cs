@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Scenes;
 using Game.Core;
@@ -50,6 +51,27 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.Same(cell, again);
         Assert.True(again!.ActiveSelf);
         Assert.Same(list2, again.Parent);
+    }
+
+    [Fact]
+    public void ACellFromThePoolTakesTheLocalSizeOfAFreshOneOnAScaledScreen()
+    {
+        world.Canvases.ScreenSize = new Vector2(1280, 720);
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        canvas.AddComponent<Engine.UI.CanvasScaler>();
+        var list = world.CreateObject("List", canvas);
+        world.Step(1 / 60.0);
+        Assert.Equal(2f / 3, canvas.Transform.LocalScale.X, 3);
+
+        var fresh = pool.TryGet("MemberItem", "prefab/MemberItem", list.Transform)!;
+        var (scale, size) = (fresh.Transform.LocalScale, fresh.RectTransform?.SizeDelta);
+        pool.put("MemberItem", fresh);
+        var again = pool.TryGet("MemberItem", "prefab/MemberItem", list.Transform)!;
+        Assert.Same(fresh, again);
+        Assert.Equal(scale, again.Transform.LocalScale);
+        Assert.Equal(size, again.RectTransform?.SizeDelta);
+        Assert.Equal(Quaternion.Identity, again.Transform.LocalRotation);
     }
 
     [Fact]

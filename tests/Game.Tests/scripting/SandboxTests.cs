@@ -209,3 +209,68 @@ public class FastCallTests
         Assert.Equal(2500L, s.Eval("return seen"));
     }
 }
+
+/// <summary>A row of ours handed to the scripts in arrays and lists.</summary>
+public sealed class ScriptRow(string name)
+{
+    public string Name { get; } = name;
+}
+
+[Collection(nameof(Core.CoreGlobals))]
+public class BoundIndexTests
+{
+    static LuaTestScripts WithRows()
+    {
+        var s = new LuaTestScripts();
+        ScriptGuard.AllowAssembly(typeof(ScriptRow).Assembly);
+        s.Env["rows"] = new[] { new ScriptRow("a"), new ScriptRow("b"), new ScriptRow("c") };
+        s.Env["list"] = new List<ScriptRow> { new("a"), new("b") };
+        s.Env["counts"] = new[] { 4, 5 };
+        return s;
+    }
+
+    // Reading past either end of a bound array or list is a script error at the reading line,
+    // with the script's traceback, and the interpreter goes on.
+    [Theory]
+    [InlineData("return rows[3].Name", "index 3 is outside the 3 items")]
+    [InlineData("return rows[-2]", "index -2 is outside the 3 items")]
+    [InlineData("return rows[1.5]", "index 1.5 is outside the 3 items")]
+    [InlineData("return counts[2]", "index 2 is outside the 2 items")]
+    [InlineData("return list[2].Name", "index 2 is outside the 2 items")]
+    [InlineData("return list[-1]", "index -1 is outside the 2 items")]
+    public void AnIndexPastTheEndIsAScriptErrorAndTheScriptsGoOn(string chunk, string message)
+    {
+        var s = WithRows();
+        var e = Assert.Throws<LuaScriptError>(() => s.Eval("local function read()\n" + chunk + "\nend\nlocal v = read()\nreturn v"));
+        Assert.Contains("test:2: " + message, e.Message);
+        Assert.Contains("stack traceback", e.Message);
+        Assert.Contains("test:4: in ", e.Message);
+        Assert.Equal("a b c 5 b", s.Eval("return rows[0].Name .. ' ' .. rows[1].Name .. ' ' .. rows[2].Name .. ' ' .. counts[1] .. ' ' .. list[1].Name"));
+        Assert.Equal(3L, s.Eval("return rows.Length"));
+    }
+
+    [Theory]
+    [InlineData("counts[2] = 1")]
+    [InlineData("counts[-1] = 1")]
+    [InlineData("list[2] = list[0]")]
+    public void AWritePastTheEndIsAScriptError(string chunk)
+    {
+        var s = WithRows();
+        Assert.Throws<LuaScriptError>(() => s.Eval(chunk + "\nreturn 1"));
+        Assert.Equal(5L, s.Eval("counts[1] = 5 return counts[1]"));
+    }
+
+    [Fact]
+    public void RowsReadFromACoroutineComeBackInIt()
+    {
+        var s = WithRows();
+        Assert.Equal("b:c", s.Eval("""
+            local co = coroutine.wrap(function()
+                coroutine.yield(rows[1].Name)
+                local ok, err = pcall(function() return rows[9] end)
+                return ok and "read" or rows[2].Name
+            end)
+            return co() .. ":" .. co()
+            """));
+    }
+}

@@ -14,6 +14,7 @@ local stdload = load
 local concat = table.concat
 local allow = host.allow
 local fastmethod = host.fastmethod
+local item = host.item
 local eventhandlers = host.events
 local find = string.find
 
@@ -118,7 +119,12 @@ local function lookup(meta, cache, obj, key)
     local ok = v[k]
     if ok == nil then ok = allow(rawget(meta, "__name"), k); v[k] = ok end
     if not ok then error("member '" .. tostring(key) .. "' is not accessible", 3) end
-    if type(key) == "string" then
+    if type(key) == "number" then
+        -- Array and list rows are read by the host, which checks the index against the rows.
+        local found, value = item(obj, key)
+        if found == ERR then error(value, 3) end
+        if found then return value end
+    elseif type(key) == "string" then
         local fast, arity = fastmethod(rawget(meta, "__name"), key)
         if fast ~= nil then
             local method = fastcall(fast, arity)
