@@ -80,6 +80,31 @@ public sealed class CachetaGameOverTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, new[] { 9, 9, 9 })]
+    [InlineData(2, new[] { 9, 0, 9 })]
+    [InlineData(3, new[] { 9, 9, 0 })]
+    public void DuringTheRevealTheWinnersStackIsHiddenAndTheOthersStay(int winner, int[] chairs1To3)
+    {
+        lobby.Game.discard = [55];
+        lobby.Reply("sort", TenInMelds);
+        var table = window.gameUI3D!;
+        // The deal's backs have landed in the stacks.
+        Run(4);
+        Assert.All(new[] { 1, 2, 3 }, chair => Assert.Equal(9, table.StackShown(chair)));
+        var groups = new List<List<int>> { new(), new(), new(), new() };
+        groups[winner] = [1, 2, 3, 20, 21, 22, 7, 23, 39];
+        var ranks = new[] { 2, 3, 4, 4 };
+        ranks[winner] = 1;
+        Over(winner == 0 ? [1, 2, 3, 4] : ranks, groups);
+        Run(1.0 / 30);
+        Assert.Equal(10, table.RevealObjects.Count);
+        Assert.Equal(chairs1To3, new[] { table.StackShown(1), table.StackShown(2), table.StackShown(3) });
+        Run(CachetaGameUI.RevealSeconds + 0.2);
+        Assert.True(Open(CachetaGameUI.ResultWindow));
+        Assert.Empty(table.RevealShown);
+    }
+
+    [Theory]
     [InlineData(TenInMelds, 6, new[] { 3, 3, 4 })]
     [InlineData(NineInMelds, 3, new[] { 3, 3, 3 })]
     public void TheWinnersHandIsRevealedInItsMeldsThenTheResultOpens(string sort, int raise, int[] groupSizes)
