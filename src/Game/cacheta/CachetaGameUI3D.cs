@@ -445,13 +445,19 @@ public partial class CachetaGameUI3D : Component
                 Arrow(obj, false);
                 if (obj.GetComponent<GameUIPoker>() is { } view) view.Layer = RevealLayer + 10 * k;
                 revealed.Add(obj);
-                var target = RevealCentre + new Vector3(xs[k] / PointsPerUnit, 0.01f, 0);
+                var target = RevealCentre + new Vector3(xs[k] / RevealPointsPerUnit, 0.01f, 0);
                 k++;
                 Track(t.TweenLocalScale(new Vector3(HandScale), moveTime).SetDelay(delayTime * k));
                 Track(t.TweenLocalPosition(target, moveTime).SetDelay(delayTime * k).SetEase(Ease.InOutQuad));
             }
         }
     }
+
+    /// <summary>
+    /// Reveal points per table unit: a ten-card row, 1030 points wide, ends clear of the side seats' stacks,
+    /// which stay on the table while it shows.
+    /// </summary>
+    public const float RevealPointsPerUnit = 400f;
 
     /// <summary>The layer of the first revealed card; each next one 10 above.</summary>
     public const int RevealLayer = 5000;

@@ -62,7 +62,7 @@ public sealed class CachetaGameOverTests : IDisposable
         var cards = table.RevealObjects;
         Assert.Equal(10, cards.Count);
         var xs = CachetaGameEndCardsControl.RowPoints([3, 3, 4]);
-        System.Numerics.Vector3 Target(int k) => CachetaGameUI3D.RevealCentre + new System.Numerics.Vector3(xs[k] / CachetaGameUI3D.PointsPerUnit, 0.01f, 0);
+        System.Numerics.Vector3 Target(int k) => CachetaGameUI3D.RevealCentre + new System.Numerics.Vector3(xs[k] / CachetaGameUI3D.RevealPointsPerUnit, 0.01f, 0);
         var starts = cards.Select(c => c.Transform.LocalPosition).ToArray();
         // The first card leaves after 0.3 s, the tenth after 3 s; each takes 0.6 s.
         Run(0.25);
