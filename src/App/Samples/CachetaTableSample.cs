@@ -132,12 +132,13 @@ public static class CachetaTableSample
     /// <summary>The revealed melds of the game-over scene, in display order.</summary>
     public static readonly int[][] RevealGroups = [[1, 2, 3], [20, 21, 22], [7, 23, 39]];
 
-    /// <summary>The own hand revealed as the game over shows it: the hand and piles away, the melds moving to their row.</summary>
+    /// <summary>The own hand revealed as the game over shows it: the hand and piles away, the other seats' stacks kept, the melds moving to their row.</summary>
     public static CachetaGameUI3D Reveal(CachetaGameUI3D table)
     {
         table.ClearTable();
         table.ShowClaim(false);
         table.ShowReveal(RevealGroups, DataManager.Ins.game.myIndex);
+        table.hideOtherPokerImag(DataManager.Ins.game.myIndex);
         return table;
     }
 

@@ -54,6 +54,8 @@ public partial class CachetaGameUI
         }
         ClearAll();
         gameUI3D?.ShowReveal(CachetaRules.RevealGroups(game.myPokersNew, game.cachetaWeldInfo), game.Victory);
+        // The losers' stacks stay on the table; the winner's cards are the ones on show.
+        gameUI3D?.hideOtherPokerImag(game.Victory);
         game.myPokersNew.Clear();
         game.myPokers.Clear();
         yield return WaitFor.Seconds(RevealSeconds);

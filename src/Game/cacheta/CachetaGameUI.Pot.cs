@@ -26,6 +26,9 @@ public partial class CachetaGameUI
     public SceneObject? raiseObj;
     public Text? betPoint;
 
+    /// <summary>The raise counter's star, played as the multiplier changes.</summary>
+    public Engine.Animation.Animator? starAni;
+
     public const float PotCountSeconds = 0.86f;
     public const float CoinFlightSeconds = 1.5f;
     public const float CoinPotDelay = 2.1f;
@@ -37,7 +40,8 @@ public partial class CachetaGameUI
     public const float PilaStartDelay = 0.1f;
     public const string PilaEffect = "animation/Club_Tuowei4";
     const string CoinIcon = "Texture/UI/common/Table_Coin_01", PilaIcon = "Texture/UI/common/Table_Pila_01";
-    const float StarPulseSeconds = 0.2f;
+    public const string StarState = "StarAni";
+    public const float StarPulseSeconds = 0.5f;
 
     /// <summary>The fly effect of a seat without that ornament.</summary>
     const int DefaultFlyEffect = 34201;
@@ -121,9 +125,10 @@ public partial class CachetaGameUI
         RefreshPlayerCurrency();
     }
 
-    /// <summary>The raise counter's pulse.</summary>
+    /// <summary>The raise star plays and the multiplier swells and settles back.</summary>
     public void PlayStarAni()
     {
+        starAni?.Play(StarState);
         if (betPoint is null) return;
         var t = betPoint.Transform;
         t.KillTweens();

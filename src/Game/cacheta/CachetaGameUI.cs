@@ -238,6 +238,9 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     public void ClickClaim(int choose)
     {
         if (gameUIMsg is null || !(gameUI3D?.ClaimShown ?? false)) return;
+        var tutorial = gameData.isInGameByGuide;
+        // The tutorial lets only the win through: a pass there neither answers nor holds the next tap back.
+        if (tutorial && choose != CachetaClaimControl.Claim) return;
         var scmd = Operation switch
         {
             CachetaOperation.Winning => MsgHead.CACHETA_WINNING_REQ,
@@ -245,7 +248,7 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
             _ => 0,
         };
         if (scmd == 0 || !gameUIMsg.TryTakeClick()) return;
-        if (gameData.isInGameByGuide)
+        if (tutorial)
         {
             // The tutorial's claim is answered here: the player wins on the robot's discard.
             if (choose == CachetaClaimControl.Claim && Operation == CachetaOperation.OtherWinning) gameUIMsg.myOtherWinning(CachetaContralByGuide.Ins.GetOtherWinningCardResp(), 0);

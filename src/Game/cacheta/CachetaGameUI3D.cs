@@ -240,18 +240,25 @@ public partial class CachetaGameUI3D : Component
         handCards.TryGetValue(code, out var obj) && obj.GetComponent<GameUIPoker>()?.arrow is { SceneObject.ActiveSelf: true };
 
     /// <summary>The draw pile's backs and each other seat's hand as backs.</summary>
-    public void RefreshBacks()
+    public void RefreshBacks() => LayBacks(withPile: true);
+
+    /// <summary>The chair whose stack is hidden because its cards are revealed; -1 when none.</summary>
+    int stackHidden = -1;
+
+    void LayBacks(bool withPile)
     {
         var game = Game;
         var used = 0;
-        var pile = Math.Min(game.DrawNum, MaxPileBacks);
+        var pile = withPile ? Math.Min(game.DrawNum, MaxPileBacks) : 0;
         for (var i = 0; i < pile; i++) PlaceBack(used++, DrawPileAt + new Vector3(0, 0.003f * i, 0), true);
         var seats = Math.Max(game.PlayerNum, 1);
+        stacks.Clear();
         for (var chair = 0; chair < seats; chair++)
         {
             var place = (chair - game.myIndex + seats) % seats;
-            if (place == 0 || !OtherSeats.TryGetValue((seats, place), out var seat)) continue;
+            if (place == 0 || chair == stackHidden || !OtherSeats.TryGetValue((seats, place), out var seat)) continue;
             var count = chair < game.pokersAB.Count ? game.pokersAB[chair].Count : 0;
+            stacks[chair] = (used, count);
             for (var i = 0; i < count; i++) PlaceBack(used++, seat.At + seat.Step * i + new Vector3(0, 0.001f * i, 0), seatBacksShown);
         }
         // Backs no longer needed are kept hidden for the next layout, which reuses them.
@@ -271,6 +278,29 @@ public partial class CachetaGameUI3D : Component
         back.Transform.LocalPosition = at;
         back.SetActive(shown);
     }
+
+    /// <summary>
+    /// The other seats' stacks laid again without the draw pile, the stack of <paramref name="chair"/> left out
+    /// (its cards are the ones revealed); nothing is left out for the own chair, which has no stack.
+    /// </summary>
+    public void hideOtherPokerImag(int chair)
+    {
+        stackHidden = chair;
+        LayBacks(withPile: false);
+    }
+
+    /// <summary>How many backs the stack of <paramref name="chair"/> shows now (for tests and probes).</summary>
+    public int StackShown(int chair)
+    {
+        if (!stacks.TryGetValue(chair, out var range)) return 0;
+        var n = 0;
+        for (var i = range.Start; i < range.Start + range.Count && i < shownBacks; i++)
+            if (backs[i].ActiveSelf) n++;
+        return n;
+    }
+
+    /// <summary>Where each other chair's stack sits in the backs laid last.</summary>
+    readonly Dictionary<int, (int Start, int Count)> stacks = [];
 
     /// <summary>Shows or hides the other seats' stacks (hidden while the deal's backs fly to them).</summary>
     public void ShowSeatBacks(bool shown)
@@ -415,13 +445,19 @@ public partial class CachetaGameUI3D : Component
                 Arrow(obj, false);
                 if (obj.GetComponent<GameUIPoker>() is { } view) view.Layer = RevealLayer + 10 * k;
                 revealed.Add(obj);
-                var target = RevealCentre + new Vector3(xs[k] / PointsPerUnit, 0.01f, 0);
+                var target = RevealCentre + new Vector3(xs[k] / RevealPointsPerUnit, 0.01f, 0);
                 k++;
                 Track(t.TweenLocalScale(new Vector3(HandScale), moveTime).SetDelay(delayTime * k));
                 Track(t.TweenLocalPosition(target, moveTime).SetDelay(delayTime * k).SetEase(Ease.InOutQuad));
             }
         }
     }
+
+    /// <summary>
+    /// Reveal points per table unit: a ten-card row, 1030 points wide, ends clear of the side seats' stacks,
+    /// which stay on the table while it shows.
+    /// </summary>
+    public const float RevealPointsPerUnit = 400f;
 
     /// <summary>The layer of the first revealed card; each next one 10 above.</summary>
     public const int RevealLayer = 5000;
@@ -434,6 +470,7 @@ public partial class CachetaGameUI3D : Component
     {
         foreach (var obj in revealed) Release(obj);
         revealed.Clear();
+        stackHidden = -1;
         if (drawCradsControl is not null) ShowPiles(true);
     }
 
@@ -459,6 +496,7 @@ public partial class CachetaGameUI3D : Component
         foreach (var b in backs) b.SetActive(false);
         shownBacks = pileBacks = 0;
         seatBacksShown = true;
+        stackHidden = -1;
         clearBorderEffect();
         drawCradsControl?.ShowArrow(false);
         SelectedCard = 0;

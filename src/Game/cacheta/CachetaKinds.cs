@@ -39,7 +39,8 @@ public static class CachetaKinds
             .Field("discardTimeText", w => w.discardTimeText, (w, v) => w.discardTimeText = v)
             .Field("scoreObj", w => w.scoreObj, (w, v) => w.scoreObj = v)
             .Field("betIcon", w => w.betIcon, (w, v) => w.betIcon = v)
-            .Field("raiseObj", w => w.raiseObj, (w, v) => w.raiseObj = v);
+            .Field("raiseObj", w => w.raiseObj, (w, v) => w.raiseObj = v)
+            .Field("starAni", w => w.starAni, (w, v) => w.starAni = v);
         WindowKinds.Window<CachetaForoneUI>("CachetaForoneUI")
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
             .Field("Head", w => w.Head, (w, v) => w.Head = v)

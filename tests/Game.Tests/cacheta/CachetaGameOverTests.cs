@@ -62,7 +62,7 @@ public sealed class CachetaGameOverTests : IDisposable
         var cards = table.RevealObjects;
         Assert.Equal(10, cards.Count);
         var xs = CachetaGameEndCardsControl.RowPoints([3, 3, 4]);
-        System.Numerics.Vector3 Target(int k) => CachetaGameUI3D.RevealCentre + new System.Numerics.Vector3(xs[k] / CachetaGameUI3D.PointsPerUnit, 0.01f, 0);
+        System.Numerics.Vector3 Target(int k) => CachetaGameUI3D.RevealCentre + new System.Numerics.Vector3(xs[k] / CachetaGameUI3D.RevealPointsPerUnit, 0.01f, 0);
         var starts = cards.Select(c => c.Transform.LocalPosition).ToArray();
         // The first card leaves after 0.3 s, the tenth after 3 s; each takes 0.6 s.
         Run(0.25);
@@ -77,6 +77,31 @@ public sealed class CachetaGameOverTests : IDisposable
         Assert.Equal(1, CachetaGameUI3D.GlowOf(cards[3]));
         if (winner != 0) Assert.True(starts[0].Z > 0.5f, "another seat's cards come from its stack across the table");
         else Assert.True(starts[0].Z < -0.5f, "the own cards come from the hand");
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 9, 9, 9 })]
+    [InlineData(2, new[] { 9, 0, 9 })]
+    [InlineData(3, new[] { 9, 9, 0 })]
+    public void DuringTheRevealTheWinnersStackIsHiddenAndTheOthersStay(int winner, int[] chairs1To3)
+    {
+        lobby.Game.discard = [55];
+        lobby.Reply("sort", TenInMelds);
+        var table = window.gameUI3D!;
+        // The deal's backs have landed in the stacks.
+        Run(4);
+        Assert.All(new[] { 1, 2, 3 }, chair => Assert.Equal(9, table.StackShown(chair)));
+        var groups = new List<List<int>> { new(), new(), new(), new() };
+        groups[winner] = [1, 2, 3, 20, 21, 22, 7, 23, 39];
+        var ranks = new[] { 2, 3, 4, 4 };
+        ranks[winner] = 1;
+        Over(winner == 0 ? [1, 2, 3, 4] : ranks, groups);
+        Run(1.0 / 30);
+        Assert.Equal(10, table.RevealObjects.Count);
+        Assert.Equal(chairs1To3, new[] { table.StackShown(1), table.StackShown(2), table.StackShown(3) });
+        Run(CachetaGameUI.RevealSeconds + 0.2);
+        Assert.True(Open(CachetaGameUI.ResultWindow));
+        Assert.Empty(table.RevealShown);
     }
 
     [Theory]

@@ -86,6 +86,31 @@ public sealed class CachetaStakeFlightTests : IDisposable
         Assert.Equal(6000, Window.lastBetNum);
     }
 
+    [Fact]
+    public void ARaisePlaysTheStarAndTheMultiplierSwellsForHalfASecondThenSettles()
+    {
+        Open(modeType: 1);
+        // The rig builds templates without their assets: the star's moves come from its own file.
+        var star = Window.starAni!;
+        star.Controller = Engine.Animation.AnimatorController.Parse("cachetaStar",
+            File.ReadAllBytes(Support.RepoPaths.Of("dev", "content", "prefab", "cachetaStar.controller")));
+        rig.Run(5);
+        var burst = star.Transform.Find("star")!.SceneObject;
+        Assert.False(burst.ActiveSelf, "the star of the first count is over");
+        var text = Window.betPoint!.Transform;
+        Assert.Equal(1f, text.LocalScale.X, 3);
+
+        ForOne(3);
+        rig.Run(1.0 / 30);
+        Assert.Equal(CachetaGameUI.StarState, star.CurrentStateName);
+        Assert.True(burst.ActiveSelf, "the star shows");
+        rig.Run(0.45);
+        Assert.InRange(text.LocalScale.X, 1.3f, 1.4f);
+        rig.Run(0.55);
+        Assert.Equal(1f, text.LocalScale.X, 3);
+        Assert.False(burst.ActiveSelf, "the star is gone once played");
+    }
+
     [Theory]
     [InlineData(3, 4, 2000)]
     [InlineData(4, 2, 1000)]

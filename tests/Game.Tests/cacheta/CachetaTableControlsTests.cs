@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Model;
 using Game.Net;
 using Game.Records.Lobby;
+using Game.Table.Common;
 using Game.Tests.Core;
 using Game.Tests.Model;
 using Game.UI;
@@ -57,6 +58,57 @@ public sealed class CachetaTableControlsTests : IDisposable
         Game.BeginTime -= 2000;
         rig.Run(0.2);
         Assert.True(acting.TimePro.FillAmount < before, $"the bar runs down: {before} then {acting.TimePro.FillAmount}");
+    }
+
+    /// <summary>The six stored seat pairs: the template's path, its first and its second seat by view offset.</summary>
+    public static TheoryData<string, int, int> SeatPairs => new()
+    {
+        { nameof(GameUIGift.PlayerToLeftRival), 0, 1 },
+        { nameof(GameUIGift.PlayerToPartner), 0, 2 },
+        { nameof(GameUIGift.PlayerToRightRival), 0, 3 },
+        { nameof(GameUIGift.LeftRivalToPartner), 1, 2 },
+        { nameof(GameUIGift.LeftRivalToRight), 1, 3 },
+        { nameof(GameUIGift.PartnerToRightRival), 2, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeatPairs))]
+    public void EachStoredGiftPathBowsFromTheFirstSeatsGiftPointToTheSecondsAndAFlightFollowsIt(string name, int from, int to)
+    {
+        Open();
+        rig.Run(0.1);
+        var gift = Window.gift!;
+        var path = (System.Numerics.Vector3[])typeof(GameUIGift).GetField(name)!.GetValue(gift)!;
+        var a = Window.Players[from].getPlayerGiftPos();
+        var b = Window.Players[to].getPlayerGiftPos();
+        Assert.True(path.Length >= 3, name + " has a point between its seats");
+        Assert.True(System.Numerics.Vector3.Distance(a, path[0]) < 2f, $"{name} starts at {a}, not {path[0]}");
+        Assert.True(System.Numerics.Vector3.Distance(b, path[^1]) < 2f, $"{name} ends at {b}, not {path[^1]}");
+        // Off the straight line between the two seats by a good part of their distance.
+        var chord = System.Numerics.Vector3.Normalize(b - a);
+        var off = path[1] - a - chord * System.Numerics.Vector3.Dot(path[1] - a, chord);
+        Assert.True(off.Length() > 0.1f * System.Numerics.Vector3.Distance(a, b), $"{name} bows by {off.Length()}");
+
+        // Thrown by user ids from the second seat to the first, the gift flies the same path backwards.
+        var effect = rig.Lobby.World.CreateObject("giftEffect");
+        var saved = GameUIGift.TakeEffect;
+        GameUIGift.TakeEffect = (_, parent) => { effect.SetParent(parent.SceneObject, worldPositionStays: true); return effect; };
+        try
+        {
+            var ids = Game.players.Select(p => int.Parse(p.userID, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            gift.SendGift(1, ids[to], ids[from]);
+            Assert.Equal(path[^1], effect.Transform.Position);
+            // Out-expo: a tenth of the time in, the gift is about halfway along.
+            rig.Run(gift.duration / 10);
+            var at = effect.Transform.Position - b;
+            var back = System.Numerics.Vector3.Normalize(a - b);
+            var aside = (at - back * System.Numerics.Vector3.Dot(at, back)).Length();
+            Assert.True(aside > 0.05f * System.Numerics.Vector3.Distance(a, b), $"on its way the gift is off the straight line by {aside}");
+        }
+        finally
+        {
+            GameUIGift.TakeEffect = saved;
+        }
     }
 
     [Fact]

@@ -172,7 +172,7 @@ public sealed class CachetaTableScreenshotTests : IDisposable
         {
             foreach (var code in groups[g])
             {
-                var at = CachetaGameUI3D.RevealCentre + new Vector3(xs[k] / CachetaGameUI3D.PointsPerUnit, 0, 0);
+                var at = CachetaGameUI3D.RevealCentre + new Vector3(xs[k] / CachetaGameUI3D.RevealPointsPerUnit, 0, 0);
                 var face = Pixel(shot, table, at + new Vector3(0.55f, 0, 0.45f) * scale);
                 Assert.True(face is { R: > 0.85f, G: > 0.85f, B: > 0.85f }, $"revealed card {k} ({code}) shows its face in its place: {face.ToBytes()}");
                 var glow = Pixel(shot, table, at + new Vector3(0, 0, -1.31f) * scale);
@@ -189,10 +189,16 @@ public sealed class CachetaTableScreenshotTests : IDisposable
             // Between two groups the felt shows.
             if (g + 1 < groups.Length)
             {
-                var gap = (xs[k - 1] + xs[k]) / 2f / CachetaGameUI3D.PointsPerUnit;
+                var gap = (xs[k - 1] + xs[k]) / 2f / CachetaGameUI3D.RevealPointsPerUnit;
                 var felt = Pixel(shot, table, CachetaGameUI3D.RevealCentre + new Vector3(gap, 0, 0));
                 Assert.True(felt.G > felt.R + 0.2f && felt.G > felt.B + 0.12f, $"the felt shows between groups {g} and {g + 1}: {felt.ToBytes()}");
             }
+        }
+        // The losers' stacks stay where they lie.
+        foreach (var chair in new[] { 1, 2, 3 })
+        {
+            var back = Pixel(shot, table, table.SeatOf(chair));
+            Assert.False(back.G > back.R + 0.2f && back.G > back.B + 0.12f, $"the stack of chair {chair} stays: {back.ToBytes()}");
         }
         foreach (var (name, at) in new[] { ("hand", CachetaGameUI3D.HandCentre), ("draw pile", CachetaGameUI3D.DrawPileAt), ("discard pile", CachetaGameUI3D.DiscardAt) })
         {

@@ -129,6 +129,11 @@ public sealed class CachetaTutorialTableTests : IDisposable
         Until(() => window.Operation == CachetaOperation.OtherWinning && Table.ClaimShown);
         Assert.Equal(29, Game.discard[^1]);
         Assert.True(Table.wildGuideObj!.ActiveSelf, "the wild hint stays until the table is cleared");
+        // The pass does nothing here and holds no tap back: the win right after it goes through.
+        Tap(CachetaGameUI3D.PassAt);
+        Assert.Equal(CachetaOperation.OtherWinning, window.Operation);
+        Assert.True(Table.ClaimShown);
+        Assert.Equal(0f, window.clickDalayTime);
         Tap(CachetaGameUI3D.HitAt);
         Assert.False(Game.isGaming);
         Assert.Equal(0, Game.Victory);
