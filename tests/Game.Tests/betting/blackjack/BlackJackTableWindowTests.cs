@@ -569,10 +569,10 @@ public sealed class BlackJackTableWindowTests : IDisposable
         var seat = table.getPlayer(1)!.SceneObject.Transform.Position;
         Assert.All(t3d.flights.Copies, c => Assert.Same(table.SceneObject, c.Parent));
         Assert.All(t3d.flights.Copies, c => Assert.True(Vector3.Distance(seat, c.Transform.Position) < 1, "from the seat"));
-        Assert.Equal("", t3d.betTexts[table.getViewIndex(1)]!.Content);
+        Assert.Equal(["", "", ""], t3d.chairBetNumTextList[table.getViewIndex(1)].Select(t => t!.Content));
         Step(0.65);
         Assert.Equal(0, t3d.flights.Count);
-        Assert.NotEqual("", t3d.betTexts[table.getViewIndex(1)]!.Content);
+        Assert.Equal([BettingSeatHead.ChipText(Unit), "", BettingSeatHead.ChipText(Unit)], t3d.chairBetNumTextList[table.getViewIndex(1)].Select(t => t!.Content));
         Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][0]!.ActiveSelf);
         Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][2]!.ActiveSelf);
     }
