@@ -16,7 +16,8 @@ namespace Game.Tests.Betting.Baccarat;
 
 /// <summary>
 /// The bet areas of every seat on the Baccarat table built from its template, driven by bet, round-end and
-/// snapshot records through the real dispatch: the chips, the amount under each area and the won area's light.
+/// snapshot records through the real dispatch: the chips, the amount under each area and the won area's light;
+/// and the windows the table's menu and chat button open.
 /// </summary>
 [Collection(nameof(CoreGlobals))]
 public sealed class BaccaratBetAreaTests : IDisposable
@@ -151,4 +152,27 @@ public sealed class BaccaratBetAreaTests : IDisposable
         table.onReconnectGame();
         for (var view = 0; view < BaccaratGameUI3D.Views; view++) Assert.Equal([false, false, false], Lights(view));
     }
+
+    [Theory]
+    [InlineData("Button_setting", "GameSettingsUI")]
+    [InlineData("Button_help", BaccaratGameRuleUI.WindowName)]
+    [InlineData("Button_history", BaccaratHistoryResultUI.WindowName)]
+    public void EachMenuEntryOpensItsWindowAndTheMenuGoes(string button, string window)
+    {
+        Press("Button_menu");
+        Assert.True(table.gameMenuUI!.ActiveSelf);
+        Press(button);
+        Assert.True(rig.Manager.getUI(window) is { IsActiveAndEnabled: true }, window + " open");
+        if (button != "Button_history") Assert.False(table.gameMenuUI.ActiveSelf, "the menu closed");
+    }
+
+    [Fact]
+    public void TheChatButtonOpensTheSharedChatWindow()
+    {
+        Assert.Null(rig.Manager.getUI(BaccaratGameUI.ChatWindow));
+        Press("Button_chat");
+        Assert.True(rig.Manager.getUI(BaccaratGameUI.ChatWindow) is { IsActiveAndEnabled: true });
+    }
+
+    void Press(string button) => BettingParts.Find<Button>(table.SceneObject, button)!.OnClick.Invoke();
 }
