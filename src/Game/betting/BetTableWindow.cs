@@ -101,6 +101,21 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
         gameData.InGameUI = false;
     }
 
+    /// <summary>The chat window the card tables share.</summary>
+    public const string ChatWindow = "CachetaGameChatUI";
+
+    public void clickMenu() => BettingParts.Show(gameMenuUI, true);
+
+    public void closeMenu() => BettingParts.Show(gameMenuUI, false);
+
+    public void clickSettingUI()
+    {
+        closeMenu();
+        UIManager.Ins.open("GameSettingsUI");
+    }
+
+    public void clickChat() => UIManager.Ins.open(ChatWindow);
+
     /// <summary>The seat of a chair; none for a negative chair or a view without a seat.</summary>
     public abstract BlackJackGameUIHead? getPlayer(int chair);
 

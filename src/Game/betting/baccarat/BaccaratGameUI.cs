@@ -227,16 +227,6 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 
     // ---- menu and side windows
 
-    public void clickMenu() => BettingParts.Show(gameMenuUI, true);
-
-    public void closeMenu() => BettingParts.Show(gameMenuUI, false);
-
-    public void clickSettingUI()
-    {
-        closeMenu();
-        UIManager.Ins.open("GameSettingsUI");
-    }
-
     /// <summary>The rule panel shows the rules the table plays by.</summary>
     public void clickGameHelpBtn()
     {
@@ -245,11 +235,6 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
     }
 
     public void OnClickHistory() => UIManager.Ins.open(BaccaratHistoryResultUI.WindowName);
-
-    /// <summary>The chat window the card tables share.</summary>
-    public void clickChat() => UIManager.Ins.open(ChatWindow);
-
-    public const string ChatWindow = "CachetaGameChatUI";
 
     public void clickGameExitBtn()
     {

@@ -627,4 +627,19 @@ public sealed class BlackJackTableWindowTests : IDisposable
             global::Game.Table.Common.GameUIGift.ReturnEffect = give;
         }
     }
+
+    [Theory]
+    [InlineData("Button_setting", "GameSettingsUI", true)]
+    [InlineData("Button_help", "BlackJackGameRuleUI", true)]
+    [InlineData("Button_chat", BetTableWindow.ChatWindow, false)]
+    public void TheBlackjackMenuAndChatButtonOpenTheirWindows(string button, string window, bool inMenu)
+    {
+        var table = OpenBlackJack();
+        Assert.Null(rig.Manager.getUI(window));
+        if (inMenu) BettingParts.Find<Engine.UI.Button>(table.SceneObject, "Button_menu")!.OnClick.Invoke();
+        BettingParts.Find<Engine.UI.Button>(table.SceneObject, button)!.OnClick.Invoke();
+        Assert.True(rig.Manager.getUI(window) is { IsActiveAndEnabled: true }, window + " open");
+        Assert.False(table.gameMenuUI!.ActiveSelf, "no menu left open");
+    }
 }
+
