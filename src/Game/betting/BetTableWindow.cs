@@ -101,9 +101,6 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
         gameData.InGameUI = false;
     }
 
-    /// <summary>The chat window the card tables share.</summary>
-    public const string ChatWindow = "CachetaGameChatUI";
-
     public void clickMenu() => BettingParts.Show(gameMenuUI, true);
 
     public void closeMenu() => BettingParts.Show(gameMenuUI, false);
@@ -114,7 +111,7 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
         UIManager.Ins.open("GameSettingsUI");
     }
 
-    public void clickChat() => UIManager.Ins.open(ChatWindow);
+    public void clickChat() => UIManager.Ins.open(BettingParts.ChatWindow);
 
     /// <summary>The seat of a chair; none for a negative chair or a view without a seat.</summary>
     public abstract BlackJackGameUIHead? getPlayer(int chair);

@@ -169,9 +169,9 @@ public sealed class BaccaratBetAreaTests : IDisposable
     [Fact]
     public void TheChatButtonOpensTheSharedChatWindow()
     {
-        Assert.Null(rig.Manager.getUI(BetTableWindow.ChatWindow));
+        Assert.Null(rig.Manager.getUI(BettingParts.ChatWindow));
         Press("Button_chat");
-        Assert.True(rig.Manager.getUI(BetTableWindow.ChatWindow) is { IsActiveAndEnabled: true });
+        Assert.True(rig.Manager.getUI(BettingParts.ChatWindow) is { IsActiveAndEnabled: true });
     }
 
     void Press(string button) => BettingParts.Find<Button>(table.SceneObject, button)!.OnClick.Invoke();

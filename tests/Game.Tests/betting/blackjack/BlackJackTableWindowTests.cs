@@ -631,7 +631,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     [Theory]
     [InlineData("Button_setting", "GameSettingsUI", true)]
     [InlineData("Button_help", "BlackJackGameRuleUI", true)]
-    [InlineData("Button_chat", BetTableWindow.ChatWindow, false)]
+    [InlineData("Button_chat", BettingParts.ChatWindow, false)]
     public void TheBlackjackMenuAndChatButtonOpenTheirWindows(string button, string window, bool inMenu)
     {
         var table = OpenBlackJack();
