@@ -101,6 +101,18 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
         gameData.InGameUI = false;
     }
 
+    public void clickMenu() => BettingParts.Show(gameMenuUI, true);
+
+    public void closeMenu() => BettingParts.Show(gameMenuUI, false);
+
+    public void clickSettingUI()
+    {
+        closeMenu();
+        UIManager.Ins.open("GameSettingsUI");
+    }
+
+    public void clickChat() => UIManager.Ins.open(BettingParts.ChatWindow);
+
     /// <summary>The seat of a chair; none for a negative chair or a view without a seat.</summary>
     public abstract BlackJackGameUIHead? getPlayer(int chair);
 

@@ -8,6 +8,9 @@ namespace Game.Betting;
 /// </summary>
 public static class BettingParts
 {
+    /// <summary>The chat window the card tables share.</summary>
+    public const string ChatWindow = "CachetaGameChatUI";
+
     public static SceneObject? Find(SceneObject root, string name)
     {
         ArgumentNullException.ThrowIfNull(root);

@@ -79,16 +79,26 @@ public class BetTableScreenshotTests
 
             // Baccarat: five faces in their slots, both points, the banker's area lit, the results board.
             var bac = await Shot(content, BetTableSamples.BaccaratScene);
-            // The own seat's bets (a tie and a banker bet) lie as chips on their spots; no player chip.
-            Assert.True(Near(At(bac, 910, 352), Color.FromBytes(0x2B, 0xA8, 0x4A), 0.08f), $"the own tie chip: {At(bac, 910, 352).ToBytes()}");
-            Assert.True(Near(At(bac, 1010, 352), Color.FromBytes(0xD8, 0x3B, 0x3B), 0.08f), $"the own banker chip: {At(bac, 1010, 352).ToBytes()}");
+            // The own seat's bets (a tie and a banker bet) lie as chips on their spots with their amounts under them; no
+            // player chip and no amount under the player's spot.
+            Assert.True(Near(At(bac, 900, 352), Color.FromBytes(0x2B, 0xA8, 0x4A), 0.08f), $"the own tie chip: {At(bac, 900, 352).ToBytes()}");
+            Assert.True(Near(At(bac, 1020, 352), Color.FromBytes(0xD8, 0x3B, 0x3B), 0.08f), $"the own banker chip: {At(bac, 1020, 352).ToBytes()}");
             Assert.False(Near(At(bac, 960, 352), Color.FromBytes(0x2B, 0x6A, 0xD8), 0.08f), "no own player chip");
+            Assert.True(Count(bac, 872, 300, 928, 322, Yellow) > 10, "the own tie amount's glyphs");
+            Assert.True(Count(bac, 992, 300, 1048, 322, Yellow) > 10, "the own banker amount's glyphs");
+            Assert.Equal(0, Count(bac, 932, 300, 988, 322, Yellow));
             foreach (var x in new[] { -450f, -330f, 210f, 330f, 450f })
                 Assert.True(Near(At(bac, 960 + x + 20, 600 - 20), Face), $"a face in the slot at {x}");
             Assert.True(Count(bac, 600, 450, 660, 495, Yellow) > 30, "the player's point");
             Assert.True(Count(bac, 1260, 450, 1320, 495, Yellow) > 30, "the banker's point");
-            Assert.True(Near(At(bac, 1100, 690), Color.FromBytes(0x8A, 0x2B, 0x2B), 0.1f), $"the banker's area lit: {At(bac, 1100, 690).ToBytes()}");
-            Assert.False(Near(At(bac, 440, 690), Color.FromBytes(0x2B, 0x4A, 0x8A), 0.1f), "the player's area not lit");
+            // The banker won: the banker spot of every seat is lit around its chip, the player and tie spots are not.
+            var gold = Color.FromBytes(0xFF, 0xD8, 0x4A);
+            foreach (var (x, y) in new[] { (960f, 352f), (440f, 472f), (180f, 782f), (1740f, 782f), (1480f, 472f) })
+            {
+                Assert.True(Near(At(bac, x + 60 + 24, y), gold, 0.08f), $"the banker spot lit at ({x}, {y}): {At(bac, x + 60 + 24, y).ToBytes()}");
+                Assert.False(Near(At(bac, x + 24, y), gold, 0.08f), $"the player spot not lit at ({x}, {y})");
+                Assert.False(Near(At(bac, x - 60 + 24, y), gold, 0.08f), $"the tie spot not lit at ({x}, {y})");
+            }
             var cells = Enumerable.Range(0, 12).Count(k => !Near(At(bac, 1520 - 275 + (k * 50), 1020), Color.FromBytes(0x10, 0x18, 0x20), 0.05f));
             Assert.Equal(12, cells);
         }

@@ -86,9 +86,9 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         foreach (var (name, kind) in buttons) BettingParts.Find<Button>(root, name)?.OnClick.AddListener(() => Click(kind));
         var menu = new (string Name, Action Press)[]
         {
-            ("Button_menu", () => BettingParts.Show(gameMenuUI, true)), ("Button_closeMenu", () => BettingParts.Show(gameMenuUI, false)),
-            ("Button_exit", clickGameExitBtn), ("Button_help", () => UIManager.Ins.open("BaccaratGameRuleUI")),
-            ("Button_history", () => UIManager.Ins.open("BaccaratHistoryResultUI")),
+            ("Button_menu", clickMenu), ("Button_closeMenu", closeMenu), ("Button_exit", clickGameExitBtn),
+            ("Button_help", clickGameHelpBtn), ("Button_setting", clickSettingUI), ("Button_history", OnClickHistory),
+            ("Button_chat", clickChat),
         };
         foreach (var (name, press) in menu) BettingParts.Find<Button>(root, name)?.OnClick.AddListener(press);
         hideMiddleTime();
@@ -225,9 +225,20 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         BaccaratGameUIMsg.betRequest(request.tieBet, request.bet, request.betType);
     }
 
+    // ---- menu and side windows
+
+    /// <summary>The rule panel shows the rules the table plays by.</summary>
+    public void clickGameHelpBtn()
+    {
+        closeMenu();
+        UIManager.Ins.open(BaccaratGameRuleUI.WindowName);
+    }
+
+    public void OnClickHistory() => UIManager.Ins.open(BaccaratHistoryResultUI.WindowName);
+
     public void clickGameExitBtn()
     {
-        BettingParts.Show(gameMenuUI, false);
+        closeMenu();
         if (!gameData.isGaming) Net.NetManager.SendMsg(new Net.Wire.MsgReq(), Net.MsgHead.CMD_MAIN, 41);
         else if (gameData.chairIndexStateMap.ElementAtOrDefault(gameData.myIndex) == 1) Net.NetManager.SendMsg(new Net.Wire.MsgReq(), Net.MsgHead.CMD_MAIN, 151);
         else Tool.showBubbleTip(7003018);

@@ -30,8 +30,17 @@ public sealed class BaccaratGameUI3D : Component
     /// <summary>Where dealt cards leave from, where the round's end sweeps them, and the bank lost chips go to and payouts come from.</summary>
     public SceneObject? pokerBeginTra, pokerEndTra, pilaTra;
 
-    /// <summary>Per seat view its chips on the tie, player and banker areas, in that order (the order of the round's result codes).</summary>
+    /// <summary>
+    /// Per seat view, in the order tie, player, banker (the order of the round's result codes): its chips on the
+    /// three areas, the amount under each and the light that marks a won area.
+    /// </summary>
     public readonly List<SceneObject?[]> chairBetObjList = [];
+    public readonly List<Text?[]> chairBetNumTextList = [];
+    public readonly List<SceneObject?[]> chairHighLightObjList = [];
+
+    /// <summary>The seat views the template holds and the letters of their three areas.</summary>
+    public const int Views = 5;
+    static readonly string[] AreaLetters = ["T", "P", "B"];
 
     /// <summary>Seconds a chip flies, and a main bet slides from one side to the other.</summary>
     public const float ChipSeconds = 0.6f, SlideSeconds = 0.2f;
@@ -42,8 +51,6 @@ public sealed class BaccaratGameUI3D : Component
     public BaccaratGameUI? gameUI;
     public readonly List<SceneObject?> playerSlots = [], bankerSlots = [];
     public Text? playerPoint, bankerPoint;
-    public readonly List<Text?> betTexts = [];
-    public readonly List<Image?> areas = [];
 
     readonly List<GameUIPokerByImage> shown = [];
     Routine? reveal;
@@ -64,20 +71,35 @@ public sealed class BaccaratGameUI3D : Component
             playerSlots.Add(BettingParts.Find(SceneObject, "playerSlot" + i.ToString(CultureInfo.InvariantCulture)));
             bankerSlots.Add(BettingParts.Find(SceneObject, "bankerSlot" + i.ToString(CultureInfo.InvariantCulture)));
         }
-        for (var view = 0; view < 5; view++) betTexts.Add(BettingParts.Find<Text>(SceneObject, "bet" + view.ToString(CultureInfo.InvariantCulture)));
-        foreach (var name in new[] { "tieArea", "playerArea", "bankerArea" }) areas.Add(BettingParts.Find<Image>(SceneObject, name));
         pokerBeginTra = BettingParts.Find(SceneObject, "pokerBeginTra");
         pokerEndTra = BettingParts.Find(SceneObject, "pokerEndTra");
         pilaTra = BettingParts.Find(SceneObject, "pilaTra");
         chairBetObjList.Clear();
-        for (var view = 0; view < 5; view++)
+        chairBetNumTextList.Clear();
+        chairHighLightObjList.Clear();
+        for (var view = 0; view < Views; view++)
         {
             var k = view.ToString(CultureInfo.InvariantCulture);
-            chairBetObjList.Add([BettingParts.Find(SceneObject, "ChipT" + k), BettingParts.Find(SceneObject, "ChipP" + k), BettingParts.Find(SceneObject, "ChipB" + k)]);
+            chairBetObjList.Add([.. AreaLetters.Select(a => SceneObject.Find("Canvas/Middle/Chip" + a + k))]);
+            chairBetNumTextList.Add([.. AreaLetters.Select(a => SceneObject.Find("Canvas/Middle/Text_" + a + k)?.GetComponent<Text>())]);
+            chairHighLightObjList.Add([.. AreaLetters.Select(a => SceneObject.Find("Canvas/highlight/Image" + a + k))]);
         }
         playerPoint = BettingParts.Find<Text>(SceneObject, "playerPoint");
         bankerPoint = BettingParts.Find<Text>(SceneObject, "bankerPoint");
         World.Scenes.KeepAcrossLoads(SceneObject);
+        resetAllPlayerView();
+    }
+
+    /// <summary>Every seat's chips and lights hidden, its amounts emptied, and the cards off the table.</summary>
+    public void resetAllPlayerView()
+    {
+        for (var view = 0; view < chairBetObjList.Count; view++)
+        {
+            foreach (var chip in chairBetObjList[view]) BettingParts.Show(chip, false);
+            foreach (var text in chairBetNumTextList[view]) SetText(text, "");
+            foreach (var light in chairHighLightObjList[view]) BettingParts.Show(light, false);
+        }
+        ClearCards();
     }
 
     public void RefreshAll()
@@ -91,16 +113,11 @@ public sealed class BaccaratGameUI3D : Component
             foreach (var step in BaccaratRules.RevealOrder(Math.Min(player.Count, 3), Math.Min(banker.Count, 3))) Place(step, player, banker, CardScale * SnapshotScale);
         }
         updateCardNum(true);
-        foreach (var chips in chairBetObjList)
-        {
-            foreach (var chip in chips) BettingParts.Show(chip, false);
-        }
         for (var chair = 0; chair < gameData.PlayerNum; chair++)
         {
-            updateBetNum(chair, true);
             updateBetView(chair, true);
+            updateBetNum(chair, true);
         }
-        updateHighLightView(-1);
     }
 
     public void ClearAll()
@@ -108,14 +125,8 @@ public sealed class BaccaratGameUI3D : Component
         reveal?.Stop();
         reveal = null;
         flights.StopAll();
-        ClearCards();
+        resetAllPlayerView();
         updateCardNum(false);
-        foreach (var text in betTexts) SetText(text, "");
-        foreach (var chips in chairBetObjList)
-        {
-            foreach (var chip in chips) BettingParts.Show(chip, false);
-        }
-        updateHighLightView(-1);
     }
 
     void ClearCards()
@@ -213,41 +224,48 @@ public sealed class BaccaratGameUI3D : Component
         SetText(bankerPoint, flag ? gameData.getBaccaratCardsNum(gameData.baccaratBankerCardNumSet) : "");
     }
 
-    /// <summary>A seat's bets as units × stake: tie and main with its side.</summary>
+    /// <summary>
+    /// A seat's amounts, each under its area: the tie units × stake under the tie, the main units × stake under the
+    /// side they are on; a seat out of the round, or <paramref name="flag"/> false, shows none.
+    /// </summary>
     public void updateBetNum(int chair, bool flag)
     {
-        if (gameUI is null || chair < 0) return;
-        var view = gameUI.getViewIndex(chair);
-        if (view >= betTexts.Count) return;
-        var bet = chair < gameData.baccaratBetMap.Count ? gameData.baccaratBetMap[chair] : [];
-        var unit = gameUI.gameUIMsg?.StakeUnit ?? 0;
-        var tie = bet.ElementAtOrDefault(0);
-        var main = bet.ElementAtOrDefault(1);
-        var side = bet.ElementAtOrDefault(2) == BaccaratRules.PlayerSide ? "P" : "B";
-        var parts = new List<string>(2);
-        if (main > 0) parts.Add(side + " " + BettingSeatHead.ChipText(main * unit));
-        if (tie > 0) parts.Add("T " + BettingSeatHead.ChipText(tie * unit));
-        SetText(betTexts[view], flag ? string.Join("  ", parts) : "");
+        if (View(chair) is not { } view) return;
+        var texts = chairBetNumTextList[view];
+        var (tie, main, side) = flag ? Bets(chair) : default;
+        var unit = gameUI?.gameUIMsg?.StakeUnit ?? 0;
+        SetText(texts[0], tie > 0 ? BettingSeatHead.ChipText(unit * tie) : "");
+        SetText(texts[1], main > 0 && side == BaccaratRules.PlayerSide ? BettingSeatHead.ChipText(unit * main) : "");
+        SetText(texts[2], main > 0 && side == BaccaratRules.BankerSide ? BettingSeatHead.ChipText(unit * main) : "");
     }
 
     /// <summary>
     /// A seat's chips on the areas it bet on: the tie chip with tie units, the player or banker chip by the main
-    /// bet's side; with <paramref name="flag"/> false all three go.
+    /// bet's side; a seat out of the round, or <paramref name="flag"/> false, shows none.
     /// </summary>
     public void updateBetView(int chair, bool flag)
     {
-        if (Chips(chair) is not { } chips) return;
-        var bet = chair < gameData.baccaratBetMap.Count ? gameData.baccaratBetMap[chair] : [];
-        var playing = flag && gameData.chairIndexStateMap.ElementAtOrDefault(chair) == 3 && bet.Count > 0;
-        var main = bet.ElementAtOrDefault(1);
-        var side = bet.ElementAtOrDefault(2);
-        BettingParts.Show(chips[0], playing && bet.ElementAtOrDefault(0) > 0);
-        BettingParts.Show(chips[1], playing && main > 0 && side == BaccaratRules.PlayerSide);
-        BettingParts.Show(chips[2], playing && main > 0 && side == BaccaratRules.BankerSide);
+        if (View(chair) is not { } view) return;
+        var chips = chairBetObjList[view];
+        var (tie, main, side) = flag ? Bets(chair) : default;
+        BettingParts.Show(chips[0], tie > 0);
+        BettingParts.Show(chips[1], main > 0 && side == BaccaratRules.PlayerSide);
+        BettingParts.Show(chips[2], main > 0 && side == BaccaratRules.BankerSide);
     }
 
-    SceneObject?[]? Chips(int chair) =>
-        gameUI is not null && chair >= 0 && gameUI.getViewIndex(chair) is var view && view >= 0 && view < chairBetObjList.Count ? chairBetObjList[view] : null;
+    // What a chair has on the table: its tie and main units and the main bet's side, nothing unless it plays the round.
+    (long Tie, long Main, int Side) Bets(int chair)
+    {
+        var bet = chair < gameData.baccaratBetMap.Count ? gameData.baccaratBetMap[chair] : [];
+        if (gameData.chairIndexStateMap.ElementAtOrDefault(chair) != 3 || bet.Count == 0) return default;
+        return (bet.ElementAtOrDefault(0), bet.ElementAtOrDefault(1), bet.ElementAtOrDefault(2));
+    }
+
+    // The seat view of a chair, when the table has one for it.
+    int? View(int chair) =>
+        gameUI is not null && chair >= 0 && gameUI.getViewIndex(chair) is var view && view >= 0 && view < chairBetObjList.Count ? view : null;
+
+    SceneObject?[]? Chips(int chair) => View(chair) is { } view ? chairBetObjList[view] : null;
 
     SceneObject? Chip(int chair, int area) => Chips(chair) is { } chips && area is >= 0 and <= 2 ? chips[area] : null;
 
@@ -348,15 +366,14 @@ public sealed class BaccaratGameUI3D : Component
 
     public const float SweepSeconds = 0.5f, SweepScale = 0.3f;
 
-    /// <summary>Lights the winning area (0 tie, 1 player, 2 banker); any other value lights none.</summary>
+    /// <summary>
+    /// Lights the area <paramref name="result"/> names (0 tie, 1 player, 2 banker) at every seat; the other lights stay
+    /// as they are, and another value lights nothing.
+    /// </summary>
     public void updateHighLightView(int result)
     {
-        for (var i = 0; i < areas.Count; i++)
-        {
-            if (areas[i] is not { } area) continue;
-            var c = area.Color;
-            area.Color = c with { A = i == result ? 1f : 0.35f };
-        }
+        if (result is < 0 or > 2) return;
+        foreach (var lights in chairHighLightObjList) BettingParts.Show(lights[result], true);
     }
 
     static void SetText(Text? text, string content)

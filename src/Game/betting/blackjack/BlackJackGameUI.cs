@@ -65,8 +65,8 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         {
             ("Button_yes", () => OnclickInsurance(true)), ("Button_no", () => OnclickInsurance(false)), ("Button_split", OnclickSplit),
             ("Button_double", OnclickDouble), ("Button_hit", OnclickHit), ("Button_stand", OnclickStand),
-            ("Button_menu", () => BettingParts.Show(gameMenuUI, true)), ("Button_closeMenu", () => BettingParts.Show(gameMenuUI, false)),
-            ("Button_exit", clickGameExitBtn), ("Button_help", clickGameHelpBtn),
+            ("Button_menu", clickMenu), ("Button_closeMenu", closeMenu), ("Button_exit", clickGameExitBtn),
+            ("Button_help", clickGameHelpBtn), ("Button_setting", clickSettingUI), ("Button_chat", clickChat),
         };
         foreach (var (name, press) in buttons) BettingParts.Find<Button>(root, name)?.OnClick.AddListener(press);
         hideMiddleTime();
@@ -232,13 +232,13 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
 
     public void clickGameHelpBtn()
     {
-        BettingParts.Show(gameMenuUI, false);
+        closeMenu();
         UIManager.Ins.open("BlackJackGameRuleUI");
     }
 
     public void clickGameExitBtn()
     {
-        BettingParts.Show(gameMenuUI, false);
+        closeMenu();
         var g = gameData;
         if (!g.isGaming)
         {

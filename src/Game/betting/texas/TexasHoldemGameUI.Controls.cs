@@ -72,7 +72,7 @@ public sealed partial class TexasHoldemGameUI
         {
             ("Button_menu", clickMenu), ("Button_closeMenu", closeMenu), ("Button_exit", clickGameExitBtn),
             ("Button_setting", clickSettingUI), ("Button_help", clickGameHelpBtn), ("Button_cardsType", OnClickCardsType),
-            ("Button_addpila", OnClickAddPila),
+            ("Button_addpila", OnClickAddPila), ("Button_chat", clickChat),
         };
         foreach (var (name, press) in menuButtons) BettingParts.Find<Button>(root, name)?.OnClick.AddListener(press);
         HideControls();
@@ -298,6 +298,8 @@ public sealed partial class TexasHoldemGameUI
         closeMenu();
         UIManager.Ins.open(TexasGameRuleUI.WindowName);
     }
+
+    public void clickChat() => UIManager.Ins.open(BettingParts.ChatWindow);
 
     public void OnClickCardsType() => UIManager.Ins.open(TexasCardsTypeUI.WindowName);
 

@@ -569,10 +569,10 @@ public sealed class BlackJackTableWindowTests : IDisposable
         var seat = table.getPlayer(1)!.SceneObject.Transform.Position;
         Assert.All(t3d.flights.Copies, c => Assert.Same(table.SceneObject, c.Parent));
         Assert.All(t3d.flights.Copies, c => Assert.True(Vector3.Distance(seat, c.Transform.Position) < 1, "from the seat"));
-        Assert.Equal("", t3d.betTexts[table.getViewIndex(1)]!.Content);
+        Assert.Equal(["", "", ""], t3d.chairBetNumTextList[table.getViewIndex(1)].Select(t => t!.Content));
         Step(0.65);
         Assert.Equal(0, t3d.flights.Count);
-        Assert.NotEqual("", t3d.betTexts[table.getViewIndex(1)]!.Content);
+        Assert.Equal([BettingSeatHead.ChipText(Unit), "", BettingSeatHead.ChipText(Unit)], t3d.chairBetNumTextList[table.getViewIndex(1)].Select(t => t!.Content));
         Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][0]!.ActiveSelf);
         Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][2]!.ActiveSelf);
     }
@@ -627,4 +627,19 @@ public sealed class BlackJackTableWindowTests : IDisposable
             global::Game.Table.Common.GameUIGift.ReturnEffect = give;
         }
     }
+
+    [Theory]
+    [InlineData("Button_setting", "GameSettingsUI", true)]
+    [InlineData("Button_help", "BlackJackGameRuleUI", true)]
+    [InlineData("Button_chat", BettingParts.ChatWindow, false)]
+    public void TheBlackjackMenuAndChatButtonOpenTheirWindows(string button, string window, bool inMenu)
+    {
+        var table = OpenBlackJack();
+        Assert.Null(rig.Manager.getUI(window));
+        if (inMenu) BettingParts.Find<Engine.UI.Button>(table.SceneObject, "Button_menu")!.OnClick.Invoke();
+        BettingParts.Find<Engine.UI.Button>(table.SceneObject, button)!.OnClick.Invoke();
+        Assert.True(rig.Manager.getUI(window) is { IsActiveAndEnabled: true }, window + " open");
+        Assert.False(table.gameMenuUI!.ActiveSelf, "no menu left open");
+    }
 }
+

@@ -1,3 +1,4 @@
+using Game.Betting;
 using Game.Betting.Texas;
 using Game.Core;
 using Game.Model;
@@ -243,5 +244,14 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.False(badge.SceneObject.ActiveSelf);
         Assert.False(table.ChipsToPot);
         Assert.Equal([3, 20, 37], g.holeCardNumSet);
+    }
+
+    [Fact]
+    public void TheChatButtonOpensTheSharedChatWindow()
+    {
+        var table = Open();
+        Assert.Null(rig.Manager.getUI(BettingParts.ChatWindow));
+        BettingParts.Find<Engine.UI.Button>(table.SceneObject, "Button_chat")!.OnClick.Invoke();
+        Assert.True(rig.Manager.getUI(BettingParts.ChatWindow) is { IsActiveAndEnabled: true });
     }
 }
