@@ -24,8 +24,25 @@ function RuleListUI:select(index)
     self.this.SelectKey = self.rules[index].key
 end
 
+-- Opened with 2 from the club tables, the list hands over to the club rule list on the game the club list shows.
+function RuleListUI:handOverToClub()
+    local info = UIManager.Ins:getUI("ClubInfoUI")
+    local tables = info and info.TablesView
+    local game, kind = 101, 1
+    if tables and tables.selectedGame ~= 0 then
+        game, kind = tables.selectedGame, tables.selectedType
+    end
+    self:closeMe(0)
+    local list = UIManager.Ins:open("ClubRuleListUI", nil)
+    if list then list:setGameType(game, kind) end
+end
+
 function RuleListUI:open(data)
     Base.open(self, data)
+    if tostring(data) == "2" then
+        self:handOverToClub()
+        return
+    end
     local key = self.this.SelectKey
     local chosen = 1
     for i, rule in ipairs(self.rules) do
