@@ -1,7 +1,9 @@
+using Game.Core;
 using Game.Lobby.Rooms;
 using Game.Lobby.Rooms.Rules;
 using Game.Meld.Table;
 using Game.Tests.Core;
+using Game.Tests.Support;
 
 namespace Game.Tests.Lobby.Rooms;
 
@@ -109,5 +111,61 @@ public sealed class RoomFlowTests : RoomFlowRig
         Assert.False(IsOpen(CoinArenaPlayersUI.Window));
         Assert.False(IsOpen(RoomCreateUI.Window));
         Assert.Equal("101_buraco", Game.game_id);
+    }
+}
+
+/// <summary>The rule list's "+" by pointer presses: a rule saved in the wizard is listed after the defaults and hosts the room.</summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class RuleListPlusTests : RoomFlowRig
+{
+    [Fact]
+    public void ARuleAddedWithPlusIsListedAfterTheDefaultsAndHostsTheRoom()
+    {
+        // The wizard's score steps read the dev content's score rows.
+        var savedScores = CsvDataManager.Ins.canastaRuleScoreDic;
+        var scores = new Dictionary<int, GamecanastarulescoreDataAuto>();
+        new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false).getData(scores, "gameCanastaRuleScore");
+        CsvDataManager.Ins.canastaRuleScoreDic = scores;
+        try
+        {
+            HostWithANewRule();
+        }
+        finally
+        {
+            CsvDataManager.Ins.canastaRuleScoreDic = savedScores;
+        }
+    }
+
+    void HostWithANewRule()
+    {
+        Tap(Deep(Home(), "RoomsBtn"));
+        Tap(Part(RoomModeUI2D.Window, "Host"));
+        Assert.True(IsOpen(RuleListUI.WindowName));
+        Pause(0.3);
+        // No custom rule yet: their cells stay hidden.
+        Assert.False(Part(RuleListUI.WindowName, "Rule3").ActiveSelf);
+
+        Tap(Part(RuleListUI.WindowName, "Add"));
+        Until(() => IsOpen(RuleEditUI.WindowName), "the wizard");
+        for (var step = 0; step < 4 && !Part(RuleEditUI.WindowName, "btnSave").ActiveInHierarchy; step++)
+            Tap(Part(RuleEditUI.WindowName, "btnNext"));
+        var wizard = Window<RuleEditUI>(RuleEditUI.WindowName);
+        Assert.True(wizard.step == wizard.stepCount - 1, $"step {wizard.step} of {wizard.stepCount}");
+        Tap(Part(RuleEditUI.WindowName, "btnSave"));
+        Until(() => !IsOpen(RuleEditUI.WindowName), "the saved rule");
+        var saved = Assert.Single(Options.Lobby.Rules.List(101));
+        Until(() => Part(RuleListUI.WindowName, "Rule3").ActiveSelf, "the saved rule listed");
+        Assert.Equal(saved!["name"]!.GetValue<string>(), Deep(Part(RuleListUI.WindowName, "Rule3"), "Label")!.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.False(Part(RuleListUI.WindowName, "Rule4").ActiveSelf);
+
+        var key = Window<RuleListUI>(RuleListUI.WindowName).SelectKey;
+        Tap(Part(RuleListUI.WindowName, "Rule3"));
+        Assert.True(Deep(Part(RuleListUI.WindowName, "Rule3"), "Mark")!.ActiveSelf);
+        Assert.False(Deep(Part(RuleListUI.WindowName, "Rule1"), "Mark")!.ActiveSelf);
+        // A custom rule is not remembered as the list's key: its place moves as rules come and go.
+        Assert.Equal(key, Window<RuleListUI>(RuleListUI.WindowName).SelectKey);
+        Tap(Part(RuleListUI.WindowName, "Create"));
+        Until(() => IsOpen(GameUI.WindowName) && IsOpen(RoomCreateUI.Window), "the waiting room over the table");
+        Assert.Contains("3_1", Sent);
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class ClubMemberUI
     void ShowNotice()
     {
         var master = clubData.isMaster;
+        editingLink = false;
         RoomParts.SetText(Notice_Text_clubname, clubData.name ?? "");
         Notice_ClubIcon?.SetIcon(clubData.icon);
         if (Notice_ClubNotice is not null)
@@ -55,17 +56,24 @@ public sealed partial class ClubMemberUI
         RoomParts.Show(Notice_Button_edit, master);
     }
 
+    /// <summary>Whether the master opened the stored link for editing; cleared when the notice is shown again.</summary>
+    public bool editingLink;
+
     public void OnEditClick()
     {
         if (Notice_ClubLink is null) return;
+        editingLink = true;
         Notice_ClubLink.ReadOnly = false;
         Notice_ClubLink.ActivateInputField();
     }
 
+    // The master writes the link while the field is empty, while the club has none yet, or after Edit:
+    // locking the field at its first typed character would leave a link no one can finish typing.
     public void OnLinkInputChange(Engine.Widgets.InputField? field)
     {
         if (field is null) return;
-        field.ReadOnly = !(field.Text.Length == 0 && clubData.isMaster);
+        var open = field.Text.Length == 0 || editingLink || string.IsNullOrEmpty(clubData.link);
+        field.ReadOnly = !(open && clubData.isMaster);
     }
 
     public void OnClickNoticeRelease()
@@ -81,6 +89,7 @@ public sealed partial class ClubMemberUI
             RoomParts.Show(loading, false);
             RoomParts.Interactable(Notice_Button_release, true);
             clubData.link = link;
+            editingLink = false;
         }, _ =>
         {
             // A failed release gives the button back, so the master may try again.

@@ -1,5 +1,7 @@
 using Engine.UI;
 using Game.Core;
+using Game.Model;
+using Game.Scripting;
 using Game.Net;
 using Game.Records.Lobby;
 using Game.UI;
@@ -50,6 +52,31 @@ public sealed class RuleListUI : BaseUI
     {
         get => LocalData.RuleList_SelectKey;
         set => LocalData.RuleList_SelectKey = value;
+    }
+
+    /// <summary>Opens the meld wizard on a new rule of the category; its save comes back through <see cref="OnRuleSaved"/>.</summary>
+    public void OpenWizard(int category)
+    {
+        if (UIManager.Ins.open(RuleEditUI.WindowName) is RuleEditUI wizard) wizard.initData(category);
+    }
+
+    public override void open(object? data)
+    {
+        EventCenter.Ins.RemoveListener<RuleInfoBase>(RuleEditUI.SavedEvent, OnRuleSaved);
+        EventCenter.Ins.AddListener<RuleInfoBase>(RuleEditUI.SavedEvent, OnRuleSaved);
+        base.open(data);
+    }
+
+    public override void close()
+    {
+        EventCenter.Ins.RemoveListener<RuleInfoBase>(RuleEditUI.SavedEvent, OnRuleSaved);
+        base.close();
+    }
+
+    // A saved rule changes the custom list: the script asks for it again.
+    void OnRuleSaved(RuleInfoBase rule)
+    {
+        if (Self is { } self && self["customSaved"] is NLua.LuaFunction reload) LuaMgr.Instance?.luaenv?.Call(reload, self);
     }
 
     /// <summary>

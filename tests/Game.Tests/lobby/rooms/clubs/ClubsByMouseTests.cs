@@ -174,4 +174,63 @@ public sealed class ClubsByMouseTests : TableServerRig
         await Until(() => Rows(members.ScrollViewTrs!).Count == 4, "the kicked member gone");
         Assert.DoesNotContain(300102, Rows(members.ScrollViewTrs!).Select(r => r.uid));
     }
+
+    static List<SceneObject> Shown(Transform list) =>
+        [.. Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).SceneObject).Where(o => o.ActiveSelf)];
+
+    [Fact]
+    public async Task ARefusedInvitationLeavesTheListAndAnAcceptedOneOpensTheClub()
+    {
+        Click(content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
+        await Until(() => content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
+        var lobby = Window<ClubCreateUI>(ClubCreateUI.Window);
+        Click(lobby.clubIntToggle!.SceneObject);
+        await Until(() => Shown(lobby.invationPageTrs!).Count == 2, "the two invitations");
+        var cells = Shown(lobby.invationPageTrs!).Select(o => o.GetComponent<ClubInvitationItem>()!).ToList();
+        Assert.Equal(["Canastra Club", "Truco Night"], cells.Select(c => c.SceneObject.Name));
+
+        Click(cells[1].btnRefuse!.SceneObject);
+        await Until(() => Shown(lobby.invationPageTrs!).Count == 1, "the refused invitation gone");
+        Assert.Equal(0, DataManager.Ins.player.clubId);
+        Assert.False(content.Windows.isOpen(ClubInfoUI.Window));
+
+        Click(cells[0].btnAgree!.SceneObject);
+        await Until(() => content.Windows.isOpen(ClubInfoUI.Window), "the club window after the accepted invitation");
+        var info = Window<ClubInfoUI>(ClubInfoUI.Window);
+        await Until(() => info.infoLoaded, "the club record");
+        Assert.Equal((300201, "Canastra Club", false), (DataManager.Ins.player.clubId, DataManager.Ins.clubData.name, DataManager.Ins.clubData.isMaster));
+        // Both invitations are answered: the server holds none to answer again.
+        Assert.False(Options.Lobby.Clubs.ReplyInviter(TokenUid, 300301, true));
+        Assert.Equal(300201, Options.Lobby.Clubs.Info(TokenUid)?["clubId"]?.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task TheMasterReleasesTheClubLinkOnTheNoticeTab()
+    {
+        Click(content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
+        await Until(() => content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
+        var lobby = Window<ClubCreateUI>(ClubCreateUI.Window);
+        Click(lobby.clubCrtToggle!.SceneObject);
+        Click(lobby.createClubName!.SceneObject);
+        Type("Mesa Nova");
+        Click(lobby.SceneObject.Find("ClubPanel/createPage/createBtn")!);
+        await Until(() => content.Windows.isOpen(ClubInfoUI.Window), "the club window after the club notice");
+        var info = Window<ClubInfoUI>(ClubInfoUI.Window);
+        await Until(() => info.infoLoaded, "the club record");
+
+        Click(info.btnSwitchs[2]!.SceneObject);
+        var members = info.MembersView!;
+        Click(members.btnTopSwitchs[(int)ClubMemberUI.SelectTopEnum.Notice]!.SceneObject);
+        Assert.Equal("Mesa Nova", members.Notice_Text_clubname!.Content);
+        Assert.True(members.Notice_Button_release!.SceneObject.ActiveInHierarchy);
+        // An empty link is the master's to write.
+        Assert.False(members.Notice_ClubLink!.ReadOnly);
+        Click(members.Notice_ClubLink.SceneObject);
+        Type("https://dev.invalid/mesa");
+        Assert.Equal("https://dev.invalid/mesa", members.Notice_ClubLink.Text);
+        Click(members.Notice_Button_release.SceneObject);
+        await Until(() => DataManager.Ins.clubData.link == "https://dev.invalid/mesa", "the released link in the club record");
+        Assert.True(members.Notice_Button_release.Interactable);
+        Assert.Equal("https://dev.invalid/mesa", Options.Lobby.Clubs.Info(TokenUid)?["link"]?.GetValue<string>());
+    }
 }
