@@ -1,5 +1,4 @@
 using App;
-using ContentBuilder;
 using Engine.Assets;
 using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
@@ -7,20 +6,13 @@ using static Engine.Tests.Screenshots.DesignPixels;
 namespace Engine.Tests.Screenshots;
 
 /// <summary>The activity window's sign-in and cards from the built dev content, drawn under Xvfb.</summary>
-public sealed class ActivityScreenshotTests : IDisposable
+public sealed class ActivityScreenshotTests
 {
-    readonly string content = Directory.CreateTempSubdirectory("activity").FullName;
-
-    public ActivityScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(content)) Directory.Delete(content, true);
-    }
+    readonly string content = BuiltContent.Folder;
 
     async Task<Texture> Shot(string scene)
     {
-        var output = content + "-" + scene + ".png";
+        var output = BuiltContent.Picture(scene);
         try
         {
             var (code, log) = await ScreenRun.App(

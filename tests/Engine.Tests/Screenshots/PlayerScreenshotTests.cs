@@ -1,6 +1,5 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
 using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
@@ -8,20 +7,13 @@ using static Engine.Tests.Screenshots.DesignPixels;
 namespace Engine.Tests.Screenshots;
 
 /// <summary>The player's own windows from the built dev content, drawn under Xvfb.</summary>
-public sealed class PlayerScreenshotTests : IDisposable
+public sealed class PlayerScreenshotTests
 {
-    readonly string content = Directory.CreateTempSubdirectory("player").FullName;
-
-    public PlayerScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(content)) Directory.Delete(content, true);
-    }
+    readonly string content = BuiltContent.Folder;
 
     async Task<Texture> Shot(string scene, string dt = "")
     {
-        var output = content + "-" + scene + ".png";
+        var output = BuiltContent.Picture(scene);
         try
         {
             string[] step = dt.Length > 0 ? ["--dt", dt] : [];

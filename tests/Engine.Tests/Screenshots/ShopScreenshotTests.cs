@@ -1,6 +1,5 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
 using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
@@ -8,20 +7,13 @@ using static Engine.Tests.Screenshots.DesignPixels;
 namespace Engine.Tests.Screenshots;
 
 /// <summary>The shop from the built dev content, drawn under Xvfb.</summary>
-public sealed class ShopScreenshotTests : IDisposable
+public sealed class ShopScreenshotTests
 {
-    readonly string content = Directory.CreateTempSubdirectory("shop").FullName;
-
-    public ShopScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(content)) Directory.Delete(content, true);
-    }
+    readonly string content = BuiltContent.Folder;
 
     async Task<Texture> Shot(string scene)
     {
-        var output = content + "-" + scene + ".png";
+        var output = BuiltContent.Picture(scene);
         try
         {
             var (code, log) = await ScreenRun.App(

@@ -1,6 +1,5 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
 using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
@@ -8,20 +7,13 @@ using static Engine.Tests.Screenshots.DesignPixels;
 namespace Engine.Tests.Screenshots;
 
 /// <summary>The development table of the common parts and its side windows from the built dev content, drawn under Xvfb.</summary>
-public sealed class TableCommonScreenshotTests : IDisposable
+public sealed class TableCommonScreenshotTests
 {
-    readonly string content = Directory.CreateTempSubdirectory("table-common").FullName;
-
-    public TableCommonScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-    public void Dispose()
-    {
-        if (Directory.Exists(content)) Directory.Delete(content, true);
-    }
+    readonly string content = BuiltContent.Folder;
 
     async Task<Texture> Shot(string scene, int frames = 12)
     {
-        var output = content + "-" + scene + ".png";
+        var output = BuiltContent.Picture(scene);
         try
         {
             var (code, log) = await ScreenRun.App(
