@@ -6,7 +6,7 @@
 local json = require "rapidjson"
 local data = require "dev.data"
 
-local reddots = { wheelFree = nil, fetching = false }
+local reddots = { wheelFree = nil, fetching = false, watchers = {} }
 
 local WHEEL_KEY, VIP_KEY = "RED_ACTIVITY_6000001", "RED_VIP"
 local WHEEL_ID = 6000001
@@ -30,7 +30,17 @@ end
 local function settle(free)
     local before = reddots.wheelFree
     reddots.wheelFree = free
-    if before ~= free then EventCenterExt.BroadcastT1Bool(EventCenter.Ins, WHEEL_KEY, free) end
+    if before == free then return end
+    EventCenterExt.BroadcastT1Bool(EventCenter.Ins, WHEEL_KEY, free)
+    for _, watcher in ipairs(reddots.watchers) do
+        local ok, err = pcall(watcher, free)
+        if not ok then print("reddots: a watcher failed: " .. tostring(err)) end
+    end
+end
+
+-- fn(free) is called whenever the wheel's badge changes (scripts of windows that show it).
+function reddots.watch(fn)
+    reddots.watchers[#reddots.watchers + 1] = fn
 end
 
 -- Asks the lobby for the wheel's detail; one request at a time. A failed one leaves the badge as it was.
