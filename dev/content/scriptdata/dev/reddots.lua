@@ -1,6 +1,6 @@
 -- The badges the windows ask for with "GetRedDot", read from what the scripts know rather than fixed:
 -- the lucky wheel's badge is a free spin still left (from the wheel's detail, seen whenever the lobby
--- sends one and fetched again after each spin, so a spent free spin clears it), the VIP badge the
+-- sends one, and from the next spin's detail a spin reply carries, so a spent free spin clears it), the VIP badge the
 -- week's reward not yet claimed (from the player's VIP data). A change of the wheel's badge is
 -- announced, so a shown shop redraws its dot.
 local json = require "rapidjson"
@@ -61,13 +61,16 @@ function reddots.refreshWheel()
     if not sent then reddots.fetching = false end
 end
 
--- A lobby reply the windows asked for (code 200): the wheel's own detail settles the badge, and a spin
--- (which may have used the free one) has the detail fetched again.
+-- A lobby reply the windows asked for (code 200): the wheel's own detail settles the badge, and so does
+-- the next spin's detail in a spin reply (the spin may have used the free one); a spin reply without it
+-- has the detail fetched again.
 function reddots.replied(url, reply)
-    if url == WHEEL_DETAIL and type(reply) == "table" then
+    if type(reply) ~= "table" then return end
+    if url == WHEEL_DETAIL then
         settle(freeSpin(reply.data))
     elseif url == WHEEL_SPIN then
-        reddots.refreshWheel()
+        local next = type(reply.data) == "table" and reply.data.nextDetail
+        if type(next) == "table" then settle(freeSpin(next)) else reddots.refreshWheel() end
     end
 end
 

@@ -8,8 +8,8 @@ namespace Game.Tests.Lobby.Player;
 
 /// <summary>
 /// The shop's badges from the dev scripts' own state against the dev server in-process: the wheel's a
-/// free spin still left, cleared once a spin has used it and the detail is fetched again; the VIP
-/// badges the week's reward not yet claimed.
+/// free spin still left, cleared once a spin has used it (from the next spin's detail its reply
+/// carries); the VIP badges the week's reward not yet claimed.
 /// </summary>
 [Collection(nameof(Core.CoreGlobals))]
 public sealed class ShopRedDotTests : IDisposable
@@ -49,8 +49,9 @@ public sealed class ShopRedDotTests : IDisposable
             DoHttpReq("post", "v1/activity/6000001/spin", '{"activityId":"6000001"}',
                 function() spun = true end, function(code) spun = code end)
             """, "test");
-        server.Until(() => DetailsFetched() == fetched + 1 && !shop.wheelRedDot!.ActiveSelf, "the detail fetched again after the spin");
-        Assert.Equal(true, server.Rig.Lua.luaenv!.DoString("return spun", "test")[0]);
+        // The spin's reply carries the next spin's detail: the badge follows it, with nothing fetched again.
+        server.Until(() => server.Rig.Lua.luaenv!.DoString("return spun", "test")[0] is true && !shop.wheelRedDot!.ActiveSelf, "the spin's reply");
+        Assert.Equal(fetched, DetailsFetched());
         Assert.Equal(0, Tool.LuaGetRedDot(ShopUI.WheelDotEvent));
         // The next opening answers from what is known: no badge.
         shop.close();
