@@ -14,6 +14,11 @@ namespace Bench;
 /// The shop's diamond grid of 60 product cells, its content moved every frame, against the same grid
 /// at rest; a frame at rest allocates nothing, nor does a step of a spinning lucky wheel.
 /// </summary>
+// The grid is built as the shop's template has it: a clamped scroll view over content sized by a
+// fitter (an unsized content under an elastic view was pulled back on every scrolled frame, a second
+// move the shop never makes). Scrolled, three rows show in most frames (two in the rest), so the
+// grid at rest is compared where it shows three rows too; at the top of the list it shows only two,
+// and the figure against that is printed beside the target.
 public sealed class ShopBench : IBenchCase
 {
     const int Cells = 60, FirstShop = 9900001;
@@ -39,16 +44,30 @@ public sealed class ShopBench : IBenchCase
             view.AddComponent<Image>().Color = Color.Gray;
             view.AddComponent<RectMask>();
             var scroll = view.AddComponent<ScrollRect>();
+            scroll.Horizontal = false;
+            scroll.MovementType = MovementType.Clamped;
             content = Box(view, "diamondContentTrs", new Vector2(1500, 0)).RectTransform!;
             content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
             content.Pivot = new Vector2(0, 1);
             var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
             grid.CellSize = new Vector2(300, 380);
-            grid.Spacing = new Vector2(40, 40);
+            grid.Spacing = new Vector2(40, 30);
+            content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
             scroll.Content = content;
             for (var i = 0; i < Cells; i++) Products.Add(Cell(content.SceneObject, FirstShop + i));
-            end = 420 * (Cells / 4) - 760;
             World.Step(Dt);
+            end = content.SizeDelta.Y - 760;
+        }
+
+        /// <summary>The content's scrolled distance from the top of the list.</summary>
+        public float At => content.AnchoredPosition.Y;
+
+        /// <summary>Left resting where the list has been scrolled to <paramref name="y"/>.</summary>
+        public Grid RestingAt(float y)
+        {
+            content.AnchoredPosition = new Vector2(0, y);
+            World.Step(Dt);
+            return this;
         }
 
         static DiamondUI Cell(SceneObject parent, int shopId)
@@ -144,11 +163,17 @@ public sealed class ShopBench : IBenchCase
         Log.Filter = LogFilter.ExceptionsOnly;
         Rows();
         var moving = new Grid();
-        var still = new Grid();
+        // Mid-list: rows 7 to 9 show (the view starts 200 into row 7 of 410-high rows).
+        var still = new Grid().RestingAt(7 * 410 + 200);
+        var top = new Grid();
         for (var i = 0; i < 200; i++) moving.Scrolled();
         report.Check("shop grid holds its products", moving.Products.Count == Cells && moving.Products[^1].count == 100 * Cells, "last count " + moving.Products[^1].count.ToString(CultureInfo.InvariantCulture));
+        report.Check("shop grid at rest stays mid-list", Math.Abs(still.At - (7 * 410 + 200)) < 0.5f, "at " + still.At.ToString("0", CultureInfo.InvariantCulture));
         var (subject, reference) = Measure.Pair(moving.Scrolled, still.AtRest, callsPerRound: 300, rounds: 15);
-        report.Ratio("shop diamond grid of 60 cells scrolled every frame vs at rest", subject, reference, 1.3);
+        report.Ratio("shop diamond grid of 60 cells scrolled every frame vs at rest mid-list", subject, reference, 1.3);
+        var (againstTop, atTop) = Measure.Pair(moving.Scrolled, top.AtRest, callsPerRound: 300, rounds: 15);
+        report.Figure("shop grid scrolled vs at rest at the top (two rows shown)",
+            (againstTop / atTop).ToString("0.00", CultureInfo.InvariantCulture) + "x (" + (againstTop / 1000).ToString("0.000", CultureInfo.InvariantCulture) + " us vs " + (atTop / 1000).ToString("0.000", CultureInfo.InvariantCulture) + " us)");
         var bytes = Measure.BytesPerCall(still.AtRest, 600);
         report.Check("shop grid at rest allocation", bytes < 1, bytes.ToString("0.0", CultureInfo.InvariantCulture) + " bytes per frame");
         var wheel = new Wheel();

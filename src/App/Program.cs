@@ -53,6 +53,7 @@ public static class Program
         TableCommonSample.Register(world);
         PlayerSample.Register(world);
         ShopSample.Register(world);
+        WheelSample.Register(world);
         CosmeticsSample.Register(world);
         ActivitySample.Register(world);
         UpdateDialogSample.Register(world);

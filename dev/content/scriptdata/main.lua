@@ -5,6 +5,7 @@ local commands = require "dev.commands"
 local cardquery = require "dev.cardquery"
 local wallet = require "dev.wallet"
 local clubs = require "dev.clubs"
+local reddots = require "dev.reddots"
 
 local started = false
 
@@ -86,7 +87,10 @@ function DoHttpReq(method, url, body, onSuccess, onFailure)
         local ok, reply = pcall(json.decode, text)
         local code = ok and type(reply) == "table" and math.tointeger(tonumber(reply.code)) or nil
         if code == nil or code == 200 then
-            if ok then wallet.replied(url, reply) end
+            if ok then
+                wallet.replied(url, reply)
+                reddots.replied(url, reply)
+            end
             onSuccess(200, text)
         else
             onFailure(code, text)

@@ -66,6 +66,24 @@ public sealed class ActivityOptions
 
     public ConcurrentDictionary<(long Uid, int GameType), int> PassExp { get; } = new();
 
+    /// <summary>The pass's level rewards per game line: the free one and the VIP track's, as the passport table lists them.</summary>
+    public List<(int Level, int GameType, string Free, string Vip)> PassLevels { get; set; } =
+    [
+        (1, 101, "30001@100", "30002@5"), (2, 101, "30001@200", "30002@10"), (3, 101, "30001@400", "30002@20"),
+        (1, 102, "30001@100", "30002@5"), (2, 102, "30001@200", "30002@10"), (3, 102, "30001@400", "30002@20"),
+    ];
+
+    /// <summary>The VIP track's store product of each game line.</summary>
+    public Dictionary<int, int> PassVipShops { get; } = new() { [101] = 9800021, [102] = 9800022 };
+
+    /// <summary>Pass experience bought with diamonds: its price and how much one purchase gives.</summary>
+    public (int Item, int Count, int Exp) PassExpPrice { get; set; } = (30002, 50, 100);
+
+    /// <summary>The game lines whose VIP track each account has bought, and the level rewards it has claimed.</summary>
+    public ConcurrentDictionary<(long Uid, int GameType), bool> PassVip { get; } = new();
+
+    public ConcurrentDictionary<(long Uid, int GameType, int Level, bool Vip), bool> PassLevelClaims { get; } = new();
+
     public sealed class OwnedCard
     {
         public long Expiry { get; set; }

@@ -43,6 +43,8 @@ public sealed class DevBilling
         ["offer_2"] = "R$ 9,99",
         ["offer_3"] = "R$ 19,99",
         ["treasure_1"] = "R$ 49,99",
+        ["pass_canasta"] = "R$ 14,99",
+        ["pass_truco"] = "R$ 14,99",
     };
 
     public const string DefaultPrice = "R$ 4,99";

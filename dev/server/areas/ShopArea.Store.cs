@@ -129,6 +129,9 @@ static partial class ShopArea
         // An offer or the treasure is bought once (the treasure only at its goal).
         if ((row["promotion"] ?? row["treasure"]) is not null && !ActivityArea.BuyOffer(options.Activity, uid, int.Parse(shopId, CultureInfo.InvariantCulture)))
             return Error(AlreadyBought, "bought already");
+        // A game line's VIP pass track is bought once.
+        if (row["pass"] is JsonValue pass && pass.TryGetValue(out int passLine) && !ActivityArea.BuyPass(options.Activity, uid, passLine))
+            return Error(AlreadyBought, "bought already");
         var bought = store.Bought.GetOrAdd(uid, _ => new ConcurrentDictionary<string, bool>());
         var first = bought.TryAdd(shopId, true);
         var reward = row["props"]?.ToString() ?? "";

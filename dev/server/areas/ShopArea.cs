@@ -45,6 +45,9 @@ static partial class ShopArea
     const int Wheel = 6000001;
     const int NoSpinsLeft = 8121;
     const int NotEnough = 5010015;
+
+    /// <summary>Answered to a purchase with an in-game currency the account holds too little of.</summary>
+    public const int NotEnoughCode = NotEnough;
     const int BadRequest = 400;
 
     public static void Map(WebApplication app, DevServerOptions options)

@@ -3,6 +3,7 @@
 local json = require "rapidjson"
 local data = require "dev.data"
 local billing = require "dev.billing"
+local reddots = require "dev.reddots"
 
 local M = {}
 
@@ -25,7 +26,7 @@ local handlers = {
     GetDollerPrice = function(c) local s = data.shops[c.shopId] return s and s.dollar or "" end,
     GetShopName = function(c) local s = data.shops[c.shopId] return s and s.name or "" end,
     GetActivity_EndTime = function(c) return int(data.activityEnd[c.activityId] or 0) end,
-    GetRedDot = function(c) return int(data.redDots[c.key] or 0) end,
+    GetRedDot = function(c) return int(reddots.value(c.key)) end,
     GetPropNum = function(c) return int(data.props[c.propId] or 0) end,
     GetOrnamentByType = function(c) return int(data.ornaments[c.type] or 0) end,
     AdClickTimes = function(c) return int(data.adClicks[c.location] or 0) end,

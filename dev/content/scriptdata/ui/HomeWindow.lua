@@ -1,6 +1,7 @@
 -- Script class of the development home window: each entry opens the window it names, or shows
 -- one of the common popups with sample content.
 local Base = require "ui.BaseWindow"
+local reddots = require "dev.reddots"
 local HomeWindow = Base.extend("HomeWindow")
 
 local function dialog()
@@ -163,7 +164,39 @@ local entries = {
     end,
     -- The cosmetics window: effects and card backs worn and bought at the dev lobby.
     cosmetics = function() UIManager.Ins:open("PersonalizeUI", nil) end,
+    -- The running activities' entries, each counting down to its activity's end (activities below).
+    wheelActive = function() UIManager.Ins:open("RotaryTableUI", nil) end,
+    signInActive = function() UIManager.Ins:open("ActivityUI", nil) end,
+    adActive = function() UIManager.Ins:open("ActivityAdUI", nil) end,
+    saleCoinActive = function() UIManager.Ins:open("ActivitySaleCoinUI", nil) end,
+    saleDiamondActive = function() UIManager.Ins:open("ActivitySaleDiamondUI", nil) end,
+    freePassActive = function() UIManager.Ins:open("FreePassUI", nil) end,
 }
+
+-- One entry per activity window, by weight: its activity type and id and how long it still runs
+-- (seconds from now, on the server's clock). The wheel's red dot is a free spin left.
+local activities = {
+    { part = "wheelActive", id = 6000001, weight = 1, runs = 90000, dot = "RED_ACTIVITY_6000001" },
+    { part = "signInActive", id = 6000002, weight = 2, runs = 5 * 3600 },
+    { part = "adActive", id = 6000003, weight = 3, runs = 2 * 86400 },
+    { part = "saleCoinActive", id = 6000005, weight = 4, runs = 3 * 86400 + 3600 },
+    { part = "saleDiamondActive", id = 6000006, weight = 5, runs = 3 * 86400 + 3600 },
+    { part = "freePassActive", id = 6000008, weight = 6, runs = 20 * 86400 },
+}
+
+-- Shows each activity's entry with its end in whole Unix seconds; the entry counts down and hides
+-- itself when the end passes.
+local function showActivities(window)
+    local now = math.floor(DataManager.Ins.ServerTime / 1000)
+    for _, a in ipairs(activities) do
+        local entry = window[a.part .. "Entry"]
+        if entry then
+            entry:SetId(a.id, a.id, "", "", a.weight, "")
+            entry:SetTime(string.format("%d", now + a.runs))
+            if a.dot then entry.redPoint:SetActive(reddots.value(a.dot) > 0) end
+        end
+    end
+end
 
 -- The mode strip is shown with the home window; the player is in no mode yet.
 function HomeWindow:Start()
@@ -171,6 +204,12 @@ function HomeWindow:Start()
         self.strip:open()
         self.strip.IsIn = false
     end
+    showActivities(self)
+    -- The wheel's badge arrives with its detail: the entry's dot follows it.
+    reddots.watch(function(free)
+        local entry = self.wheelActiveEntry
+        if entry and not entry.IsDestroyed then entry.redPoint:SetActive(free) end
+    end)
 end
 
 -- The tutorial's finish, as a finished flag and a game joined by "|" ("true|truco").

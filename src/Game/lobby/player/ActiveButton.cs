@@ -28,10 +28,14 @@ public sealed class ActiveButton : Component
 
     bool clickAttached;
 
+    // The entry starts hidden with its countdown and red dot: the lobby's script shows the entries of the
+    // activities that run (SetTime with their end), so one it never shows stays out of the way.
     protected override void OnCreate()
     {
         base.OnCreate();
         redPoint?.SetActive(false);
+        countDown?.SetActive(false);
+        SceneObject.SetActive(false);
     }
 
     protected override void OnActivate()

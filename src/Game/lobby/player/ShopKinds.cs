@@ -202,7 +202,10 @@ public static class ShopKinds
     /// <summary>The free pass window, its rewards and tasks panels and the task cell.</summary>
     static void RegisterFreePass()
     {
-        TemplateKinds.Register<FreePassRewardItem>("FreePassRewardItem");
+        // A level cell is its script's: the template names the script and the parts it fills.
+        TemplateKinds.Register<FreePassRewardItem>("FreePassRewardItem")
+            .Field("luaScript", c => c.luaScript, (c, v) => c.luaScript = v)
+            .Field("comps", c => c.comps, (c, v) => c.comps = v ?? []);
         TemplateKinds.Register<FreePassTaskItem>("FreePassTaskItem")
             .Field("DescTxt", c => c.DescTxt, (c, v) => c.DescTxt = v)
             .Field("RewardTxt", c => c.RewardTxt, (c, v) => c.RewardTxt = v)

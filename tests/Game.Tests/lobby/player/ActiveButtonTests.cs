@@ -24,7 +24,27 @@ public sealed class ActiveButtonTests : IDisposable
         entry.countDown = new SceneObject("countDown", obj);
         entry.countDown.SetActive(false);
         entry.countDownText = new SceneObject("text", entry.countDown).AddComponent<Text>();
+        entry.redPoint = new SceneObject("redPoint", obj);
         frames.Step();
+    }
+
+    [Fact]
+    public void ANewEntryStartsHiddenWithItsCountdownAndRedDot()
+    {
+        var obj = frames.World.CreateObject("fresh");
+        var countDown = new SceneObject("countDown", obj);
+        var dot = new SceneObject("redPoint", obj);
+        // Fields bound before the entry comes to life, as a template binds them.
+        obj.SetActive(false);
+        var fresh = obj.AddComponent<ActiveButton>();
+        fresh.countDown = countDown;
+        fresh.redPoint = dot;
+        obj.SetActive(true);
+        frames.Step();
+        Assert.Equal((false, false, false), (obj.ActiveSelf, countDown.ActiveSelf, dot.ActiveSelf));
+        fresh.SetTime((Now + 60).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        frames.Step();
+        Assert.Equal((true, true, false), (obj.ActiveSelf, countDown.ActiveSelf, dot.ActiveSelf));
     }
 
     public void Dispose() => DataManager.Reset();
@@ -37,9 +57,13 @@ public sealed class ActiveButtonTests : IDisposable
     [InlineData(400000, "111:06:40")]
     public void TheCountdownShowsTheTimeLeftWithHoursPast24(long left, string text)
     {
-        entry.SetId(6000002, 7, "icon", "0", 3, (Now + left).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var end = (Now + left).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        entry.SetId(6000002, 7, "icon", "0", 3, end);
         Assert.Equal((6000002, 7, 3), (entry.activityType, entry.id, entry.weight));
         Assert.False(entry.textName!.SceneObject.ActiveSelf);
+        // SetId does not show the entry: the script does, here with its end.
+        Assert.False(entry.SceneObject.ActiveSelf);
+        entry.SetTime(end);
         frames.Step();
         Assert.Equal(text, Shown);
         Assert.True(entry.SceneObject.ActiveSelf);
@@ -78,6 +102,9 @@ public sealed class ActiveButtonTests : IDisposable
         entry.SetId(6000001, 1, "", "", 0, "");
         Assert.True(entry.textName!.SceneObject.ActiveSelf);
         Assert.False(entry.countDown!.ActiveSelf);
+        frames.Step();
+        Assert.False(entry.SceneObject.ActiveSelf);
+        entry.SceneObject.SetActive(true);
         entry.SetTime("");
         Assert.False(entry.SceneObject.ActiveSelf);
     }

@@ -95,6 +95,39 @@ public sealed class ShopServerTests : IDisposable
         if (bar) Assert.True(shop.googleT!.IsOn);
     }
 
+    // Every tab in and out of review, with the scripts allowing the second channel or not: hidden in
+    // review; on the diamond tab only when allowed; always on the pila tab; hidden on the others.
+    public static TheoryData<int, bool, bool, bool> ChannelBars()
+    {
+        var rows = new TheoryData<int, bool, bool, bool>();
+        foreach (var tab in (int[])[1, 2, 3, 4, 5])
+            foreach (var review in (bool[])[false, true])
+                foreach (var allowed in (bool[])[false, true])
+                    rows.Add(tab, review, allowed, !review && (tab == 5 || (tab == 1 && allowed)));
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(ChannelBars))]
+    public void TheChannelBarFollowsTheTabTheReviewModeAndTheScriptsFlag(int tab, bool review, bool allowed, bool bar)
+    {
+        var savedReview = Consts.IsReview;
+        try
+        {
+            Tool.canUseLuxpag = allowed;
+            Consts.IsReview = review;
+            var shop = Open();
+            // From another tab, so the change to this one redraws the bar.
+            shop.clickTabBtn(tab == 2 ? 3 : 2);
+            shop.clickTabBtn(tab);
+            Assert.Equal(bar, Shown(shop.iapTypeObj));
+        }
+        finally
+        {
+            Consts.IsReview = savedReview;
+        }
+    }
+
     [Fact]
     public void APackIsChargedAndGrantedOnceAndTheRewardShown()
     {
