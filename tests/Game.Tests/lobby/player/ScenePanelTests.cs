@@ -75,6 +75,8 @@ public sealed class ScenePanelTests : IDisposable
     [Fact]
     public void TheSceneTabListsItsScenesLeavesTheItemTabAndPreviewsThePictureAtTwoFifths()
     {
+        // Held twice: owned for the buttons, without the owned mark (which means exactly one).
+        server.Rig.Lua.luaenv!.DoString("require('dev.data').props[" + Green + "] = 2", "test");
         var w = Open();
         var panel = BuracoScenes(w);
         // The scene tab keeps the item tab the Buraco tab set and becomes the window's scene panel.
@@ -85,7 +87,7 @@ public sealed class ScenePanelTests : IDisposable
         // None worn: the first is selected; it is held, so Use is offered.
         Assert.True(green.Selected);
         Assert.Equal((true, true, false, false), (Shown(panel.btnUse!.SceneObject), panel.btnUse.Interactable, Shown(panel.btnBuy!.SceneObject), Shown(panel.btnLock)));
-        Assert.Equal((0, false, false), (Grey(green.imgBg), green.price!.ActiveSelf, green.imgUsed!.ActiveSelf));
+        Assert.Equal((0, false, false, false), (Grey(green.imgBg), green.price!.ActiveSelf, green.imgUsed!.ActiveSelf, green.imgHave!.ActiveSelf));
         Assert.Equal((1, true, "40"), (Grey(club.imgBg), club.price!.ActiveSelf, club.priceText!.Content));
         Assert.Equal((1, true), (Grey(room.imgBg), room.imgLock!.ActiveSelf));
         // The table pictures are 480 by 270: shown at 192 by 108.
