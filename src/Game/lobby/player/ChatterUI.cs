@@ -55,6 +55,12 @@ public sealed class ChatterUI : Component
     // Hidden, the panel gives its preview back; the cells stay until the next build.
     protected override void OnDeactivate() => HidePreview();
 
+    // Shown again with its window (after a reward or the shop), the selected item is previewed again.
+    protected override void OnActivate()
+    {
+        if (currentChatterItem is { IsDestroyed: false, IsSelect: true } shown && shown.chatterUI == this) OnPresentClick(shown);
+    }
+
     static string PoolKey(int type) => ((EnumType.ItemType)type).ToString();
 
     static bool IsPhrase(int type) => type is (int)EnumType.ItemType.baseWordCanasta or (int)EnumType.ItemType.baseWordTruco or (int)EnumType.ItemType.baseWordCacheta;

@@ -213,10 +213,11 @@ public static class Cosmetics
     /// <summary>
     /// Fills <paramref name="cells"/> over frames: one cell in the first frame, then up to
     /// <see cref="CellsPerFrame"/> in each later one; after the last, the worn cell (or the first) is
-    /// selected. A fill that <paramref name="stale"/> reports replaced stops where it is.
+    /// selected and <paramref name="finished"/> runs. A fill that <paramref name="stale"/> reports replaced
+    /// stops where it is.
     /// </summary>
     public static IEnumerator Fill<T>(IReadOnlyList<ItemVO> entries, string key, string template, Transform? parent, List<T> cells,
-        Action<T, ItemVO> draw, Func<T, ItemVO?> entryOf, Action<T> select, Func<bool> stale)
+        Action<T, ItemVO> draw, Func<T, ItemVO?> entryOf, Action<T> select, Func<bool> stale, Action finished)
         where T : Component
     {
         for (var i = 0; i < entries.Count; i++)
@@ -229,5 +230,6 @@ public static class Cosmetics
         }
         if (stale()) yield break;
         if ((cells.FirstOrDefault(c => entryOf(c)?.use_state == 1) ?? cells.FirstOrDefault()) is { } first) select(first);
+        finished();
     }
 }

@@ -27,10 +27,17 @@ public sealed class OutfitTypeUI : Component
     public List<ItemVO> itemList = [];
     public List<ImageOutfitItem> itemCells = [];
     public ItemVO? selectedItem;
-    bool wired;
+    bool wired, fillPending;
     int fillGeneration, previewGeneration;
 
     protected override void OnCreate() => Wire();
+
+    // A fill cut short by hiding (a reward window over the cosmetics window stops the panel's routines)
+    // starts again when the panel shows, so the list is never left half made.
+    protected override void OnActivate()
+    {
+        if (fillPending) Fill();
+    }
 
     void Wire()
     {
@@ -49,6 +56,7 @@ public sealed class OutfitTypeUI : Component
     public void BeginClose()
     {
         fillGeneration++;
+        fillPending = false;
         Cosmetics.ReturnChildren(itemPar, ImageOutfitItem.PoolKey);
         itemCells.Clear();
     }
@@ -61,12 +69,21 @@ public sealed class OutfitTypeUI : Component
         curType = type;
         loading?.SetActive(false);
         itemList.AddRange(Cosmetics.Build(type));
+        Fill();
+    }
+
+    /// <summary>Fills the cells over frames: one in the first frame, up to twenty in each later one; while hidden, when shown.</summary>
+    void Fill()
+    {
         var mine = ++fillGeneration;
         if (title is not null) title.Content = "";
         Cosmetics.ReturnChildren(itemPar, ImageOutfitItem.PoolKey);
         itemCells.Clear();
+        fillPending = true;
+        if (!SceneObject.ActiveInHierarchy) return;
         StartRoutine(Cosmetics.Fill([.. itemList], ImageOutfitItem.PoolKey, ImageOutfitItem.Template, itemPar, itemCells,
-            (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false), () => mine != fillGeneration || IsDestroyed));
+            (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false), () => mine != fillGeneration || IsDestroyed,
+            () => fillPending = false));
     }
 
     public void OnItemClick(ItemVO vo)

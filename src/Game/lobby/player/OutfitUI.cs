@@ -30,8 +30,16 @@ public sealed class OutfitUI : LuaBehaviour
     public List<ItemOutFit> itemCells = [];
     public ItemVO? selectedItem;
 
-    bool wired;
+    bool wired, fillPending;
     int fillGeneration;
+
+    // A fill cut short by hiding (a reward window over the profile stops the panel's routines) starts
+    // again when the panel shows, so the list is never left half made.
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        if (fillPending) RefreshUI();
+    }
 
     void Wire()
     {
@@ -71,6 +79,7 @@ public sealed class OutfitUI : LuaBehaviour
     public void BeginClose()
     {
         fillGeneration++;
+        fillPending = false;
         Cosmetics.ReturnChildren(itemPar, ItemOutFit.PoolKey);
         itemCells.Clear();
         curTab = -1;
@@ -142,8 +151,11 @@ public sealed class OutfitUI : LuaBehaviour
         if (youxiao is not null) youxiao.Content = "";
         Cosmetics.ReturnChildren(itemPar, ItemOutFit.PoolKey);
         itemCells.Clear();
+        fillPending = true;
+        if (!SceneObject.ActiveInHierarchy) return;
         StartRoutine(Cosmetics.Fill([.. itemList], ItemOutFit.PoolKey, ItemOutFit.Template, itemPar, itemCells,
-            (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false), () => mine != fillGeneration || IsDestroyed));
+            (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false), () => mine != fillGeneration || IsDestroyed,
+            () => fillPending = false));
     }
 
     public void OnItemClick(ItemVO vo)

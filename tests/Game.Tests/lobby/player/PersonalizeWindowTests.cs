@@ -145,6 +145,20 @@ public sealed class PersonalizeWindowTests : IDisposable
         Assert.True(Shown(w.pokerbackUI!.objIcon!.SceneObject) && !Shown(w.pokerbackUI.objFrame));
     }
 
+    [Fact]
+    public void AnEffectListHiddenWithItsWindowIsDrawnAgainWhenTheWindowShows()
+    {
+        var w = Open();
+        var panel = Flights(w);
+        Assert.Equal(4, panel.itemCells.Count);
+        // A window over the cosmetics window (a reward, the shop) hides it, and the panel gives its cells back.
+        w.SceneObject.SetActive(false);
+        Assert.Empty(panel.itemCells);
+        w.SceneObject.SetActive(true);
+        Assert.Equal([Coin, Flight, Star, Heart], Ids(panel));
+        Assert.True(Cell(panel, Coin).Selected);
+    }
+
     static List<SceneObject> Drained(string key)
     {
         var taken = new List<SceneObject>();

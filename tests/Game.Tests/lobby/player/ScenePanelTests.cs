@@ -167,4 +167,21 @@ public sealed class ScenePanelTests : IDisposable
         var moved = panel.itemPar.AnchoredPosition.Y;
         Assert.Equal(panel.itemPar.SizeDelta.Y - ((RectTransform)scroll.SceneObject.Transform).SizeDelta.Y, moved, 1f);
     }
+
+    [Fact]
+    public void AFillCutShortByHidingTheWindowIsMadeWholeWhenItShowsAgain()
+    {
+        var w = Open();
+        w.canastaToggle!.IsOn = true;
+        w.sceneToggles[0]!.IsOn = true;
+        var panel = w.sceneBgCanastaTypeUI!;
+        // Hidden before the fill ends (a reward window opening over it stops the panel's routines).
+        w.SceneObject.SetActive(false);
+        server.Rig.Frames.Step(3, 0);
+        Assert.True(panel.itemCells.Count < 3);
+        w.SceneObject.SetActive(true);
+        Filled(panel);
+        Assert.Equal([Green, Club, Room], Ids(panel));
+        Assert.Equal(3, panel.itemPar!.SceneObject.Children.Count);
+    }
 }
