@@ -258,6 +258,44 @@ public sealed class ChatterPanelTests : IDisposable
         Assert.Equal(("idle", true), (figure.State.Name, figure.State.Loop));
     }
 
+    [Theory]
+    [InlineData("Win@3", "Win", 3)]
+    [InlineData("Win", "Win", null)]
+    [InlineData("Win@three", null, null)]
+    [InlineData("Win@3@4", null, null)]
+    public void UseOpensTheWindowAVouchersPathNamesWithItsArgumentAndNothingForAPathThatDoesNotRead(string path, string? window, int? argument)
+    {
+        CsvDataManager.Ins.baseItemDic[WinPass].gotoPath = path;
+        var tickets = Tab(Open(), 2);
+        var opened = UIManager.Ins.Opened.Count;
+        tickets.buttonUse!.OnClick.Invoke();
+        if (window is null)
+        {
+            Assert.Equal(opened, UIManager.Ins.Opened.Count);
+            Assert.Null(UIManager.Ins.getUI("Win"));
+        }
+        else
+        {
+            Assert.Equal((window, (object?)argument), UIManager.Ins.Opened[^1]);
+        }
+    }
+
+    [Fact]
+    public void AKindOutsideTheChatItemsAndAnIdWithoutARowLeaveAnEmptyPanelAndABlankCell()
+    {
+        CsvDataManager.Ins.itemIdsByType["113"].Insert(0, 113999);
+        var w = Open();
+        var emojis = Tab(w, 1);
+        // Its cell draws nothing; selected, it shows what it holds.
+        var blank = Cell(emojis, 113999);
+        Assert.Null(blank.itemRow);
+        blank.click();
+        Assert.Same(blank, emojis.currentChatterItem);
+        emojis.initWithType(114);
+        Assert.Empty(Cells(emojis));
+        Assert.Empty(emojis.itemDic!);
+    }
+
     static List<SceneObject> Drained(string key)
     {
         var taken = new List<SceneObject>();
