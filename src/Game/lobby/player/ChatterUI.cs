@@ -75,17 +75,19 @@ public sealed class ChatterUI : Component
     public void initWithType(int type)
     {
         Wire();
+        // The cells go back under the kind they were made for, should the panel now list another.
+        var previous = curType;
         curType = type;
         if (itemDic is null) itemDic = [];
         else
         {
-            Cosmetics.ReturnChildren(presentContent, PoolKey(type));
+            Cosmetics.ReturnChildren(presentContent, PoolKey(previous));
             itemDic.Clear();
         }
         var ids = new List<int>(CsvDataManager.Ins.itemIdsByType.GetValueOrDefault(type.ToString(CultureInfo.InvariantCulture)) ?? []);
         if (type != (int)EnumType.ItemType.baseGift)
         {
-            // Asked once per item: the order asks the scripts for every count it compares.
+            // Each count asked of the scripts once, not at every comparison.
             var counts = ids.Distinct().ToDictionary(id => id, DataManager.Ins.GetItemCountInt);
             ids = [.. ids.OrderByDescending(id => counts[id]).ThenBy(id => id)];
         }
