@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Scenes;
@@ -204,5 +205,31 @@ public static class Cosmetics
             child.SetActive(false);
             ObjectPoolManager.Ins.put(key, child);
         }
+    }
+
+    /// <summary>The cells a large list makes in each frame after its first, which makes one.</summary>
+    public const int CellsPerFrame = 20;
+
+    /// <summary>
+    /// Fills <paramref name="cells"/> over frames: one cell in the first frame, then up to
+    /// <see cref="CellsPerFrame"/> in each later one; after the last, the worn cell (or the first) is
+    /// selected and <paramref name="finished"/> runs. A fill that <paramref name="stale"/> reports replaced
+    /// stops where it is.
+    /// </summary>
+    public static IEnumerator Fill<T>(IReadOnlyList<ItemVO> entries, string key, string template, Transform? parent, List<T> cells,
+        Action<T, ItemVO> draw, Func<T, ItemVO?> entryOf, Action<T> select, Func<bool> stale, Action finished)
+        where T : Component
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (stale()) yield break;
+            if (Take(key, template, parent)?.GetComponent<T>() is not { } cell) continue;
+            draw(cell, entries[i]);
+            cells.Add(cell);
+            if (i % CellsPerFrame == 0 && i < entries.Count - 1) yield return null;
+        }
+        if (stale()) yield break;
+        if ((cells.FirstOrDefault(c => entryOf(c)?.use_state == 1) ?? cells.FirstOrDefault()) is { } first) select(first);
+        finished();
     }
 }

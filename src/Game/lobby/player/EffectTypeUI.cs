@@ -34,12 +34,24 @@ public sealed class EffectTypeUI : Component
         btnBuy?.OnClick.AddListener(() => OnBtnClickBuy(btnBuy));
     }
 
+    bool released;
+
     // Hidden, the panel gives its preview and cells back; its list and selection stay until the next build.
     protected override void OnDeactivate()
     {
         HidePreview();
         Cosmetics.ReturnChildren(itemPar, EffectItem.PoolKey);
+        released = itemCells.Count > 0;
         itemCells.Clear();
+    }
+
+    // Hidden with its window (under a reward or the shop) rather than by another tab, whose handler
+    // builds the list again: shown again, the panel draws its list once more instead of staying empty.
+    protected override void OnActivate()
+    {
+        if (!released) return;
+        released = false;
+        RefreshUI();
     }
 
     public void open()
@@ -79,6 +91,7 @@ public sealed class EffectTypeUI : Component
 
     public void RefreshUI()
     {
+        released = false;
         if (title is not null) title.Content = "";
         Cosmetics.ReturnChildren(itemPar, EffectItem.PoolKey);
         itemCells.Clear();

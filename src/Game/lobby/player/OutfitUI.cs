@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
@@ -17,7 +16,6 @@ public sealed class OutfitUI : LuaBehaviour
 {
     /// <summary>Listed only while held: a starter avatar nobody can buy.</summary>
     public const int StarterAvatar = 31001;
-    const int CellsPerFrame = 20;
 
     public SceneObject? loading, objFrame, btnLock;
     public Text? desc, youxiao, coinCountText, lockDes;
@@ -32,8 +30,16 @@ public sealed class OutfitUI : LuaBehaviour
     public List<ItemOutFit> itemCells = [];
     public ItemVO? selectedItem;
 
-    bool wired;
+    bool wired, fillPending;
     int fillGeneration;
+
+    // A fill cut short by hiding (a reward window over the profile stops the panel's routines) starts
+    // again when the panel shows, so the list is never left half made.
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        if (fillPending) RefreshUI();
+    }
 
     void Wire()
     {
@@ -73,6 +79,7 @@ public sealed class OutfitUI : LuaBehaviour
     public void BeginClose()
     {
         fillGeneration++;
+        fillPending = false;
         Cosmetics.ReturnChildren(itemPar, ItemOutFit.PoolKey);
         itemCells.Clear();
         curTab = -1;
@@ -144,22 +151,11 @@ public sealed class OutfitUI : LuaBehaviour
         if (youxiao is not null) youxiao.Content = "";
         Cosmetics.ReturnChildren(itemPar, ItemOutFit.PoolKey);
         itemCells.Clear();
-        StartRoutine(Fill(mine, [.. itemList]));
-    }
-
-    IEnumerator Fill(int generation, List<ItemVO> entries)
-    {
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (generation != fillGeneration || IsDestroyed) yield break;
-            if (Cosmetics.Take(ItemOutFit.PoolKey, ItemOutFit.Template, itemPar)?.GetComponent<ItemOutFit>() is not { } cell) continue;
-            cell.RefreshUI(entries[i]);
-            itemCells.Add(cell);
-            if (i % CellsPerFrame == 0 && i < entries.Count - 1) yield return null;
-        }
-        if (generation != fillGeneration) yield break;
-        var first = itemCells.FirstOrDefault(c => c.vo?.use_state == 1) ?? itemCells.FirstOrDefault();
-        first?.OnBtnClick(false);
+        fillPending = true;
+        if (!SceneObject.ActiveInHierarchy) return;
+        StartRoutine(Cosmetics.Fill([.. itemList], ItemOutFit.PoolKey, ItemOutFit.Template, itemPar, itemCells,
+            (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false), () => mine != fillGeneration || IsDestroyed,
+            () => fillPending = false));
     }
 
     public void OnItemClick(ItemVO vo)

@@ -28,10 +28,20 @@ public sealed class PersonalizeUI : BaseUI
     public EffectTypeUI? flyEffectTypeUI, pokerbackUI, dirtyEffectTypeUI, cleanEffectTypeUI, dummyEffectTypeUI, hitEffectTypeUI,
         trucoEffectTypeUI, acceptEffectTypeUI, correrEffectTypeUI, tiancardEffectTypeUI, cachetaForoneEffectTypeUI, cachetaHitEffectTypeUI;
 
+    public ChatterUI? giftUI, emojiUI, ticketUI, canastaWordUI, trucoWordUI, cachetaWordUI;
+    public OutfitTypeUI? sceneBgCanastaTypeUI, sceneBgTrucoTypeUI;
+
     /// <summary>The effect tabs' toggles, in the order of <see cref="EffectTabs"/>.</summary>
     public Toggle?[] effectToggles = [];
 
+    /// <summary>The chat-item tabs' toggles, in the order of <see cref="ChatterTabs"/>.</summary>
+    public Toggle?[] chatterToggles = [];
+
+    /// <summary>The scene tabs' toggles, in the order of <see cref="SceneTabs"/>.</summary>
+    public Toggle?[] sceneToggles = [];
+
     public EffectTypeUI? curEffectTypeUI;
+    public OutfitTypeUI? curOutfitTypeUI;
     public SelectEnum curGameTab;
     public SelectRightEnum curItemTab;
     bool wired;
@@ -61,6 +71,24 @@ public sealed class PersonalizeUI : BaseUI
         (SelectRightEnum.CachetaHit, () => cachetaHitEffectTypeUI, 143),
     ];
 
+    /// <summary>The chat-item tabs: the value each sets, its panel and the item type it lists.</summary>
+    internal (SelectRightEnum Tab, Func<ChatterUI?> Panel, int ItemType)[] ChatterTabs =>
+    [
+        (SelectRightEnum.Gift, () => giftUI, 111),
+        (SelectRightEnum.Emoji, () => emojiUI, 113),
+        (SelectRightEnum.Vouchers, () => ticketUI, 4),
+        (SelectRightEnum.BrucoPhrase, () => canastaWordUI, 126),
+        (SelectRightEnum.TrucoPhrase, () => trucoWordUI, 136),
+        (SelectRightEnum.CachetaPhrase, () => cachetaWordUI, 144),
+    ];
+
+    /// <summary>The scene tabs (they leave <see cref="curItemTab"/> as it was): their panel and the item type it lists.</summary>
+    internal (Func<OutfitTypeUI?> Panel, int ItemType)[] SceneTabs =>
+    [
+        (() => sceneBgCanastaTypeUI, 121),
+        (() => sceneBgTrucoTypeUI, 131),
+    ];
+
     void Wire()
     {
         if (wired) return;
@@ -75,6 +103,20 @@ public sealed class PersonalizeUI : BaseUI
             var (tab, panel, type) = tabs[i];
             var toggle = effectToggles[i];
             toggle?.OnValueChanged.AddListener(_ => OnEffectToggle(toggle, tab, panel(), type));
+        }
+        var chatter = ChatterTabs;
+        for (var i = 0; i < Math.Min(chatter.Length, chatterToggles.Length); i++)
+        {
+            var (tab, panel, type) = chatter[i];
+            var toggle = chatterToggles[i];
+            toggle?.OnValueChanged.AddListener(_ => OnChatterToggle(toggle, tab, panel(), type));
+        }
+        var scenes = SceneTabs;
+        for (var i = 0; i < Math.Min(scenes.Length, sceneToggles.Length); i++)
+        {
+            var (panel, type) = scenes[i];
+            var toggle = sceneToggles[i];
+            toggle?.OnValueChanged.AddListener(_ => OnSceneToggle(toggle, panel(), type));
         }
     }
 
@@ -112,6 +154,47 @@ public sealed class PersonalizeUI : BaseUI
         if (!on || curGameTab == tab) return;
         curGameTab = tab;
         Retrigger(row.First());
+    }
+
+    public void OnToggleGift(Toggle? toggle) => OnChatterTab(toggle, SelectRightEnum.Gift);
+
+    public void OnToggleEmoji(Toggle? toggle) => OnChatterTab(toggle, SelectRightEnum.Emoji);
+
+    public void OnToggleTicket(Toggle? toggle) => OnChatterTab(toggle, SelectRightEnum.Vouchers);
+
+    public void OnToggleWordCanasta(Toggle? toggle) => OnChatterTab(toggle, SelectRightEnum.BrucoPhrase);
+
+    public void OnToggleWordTruco(Toggle? toggle) => OnChatterTab(toggle, SelectRightEnum.TrucoPhrase);
+
+    public void OnToggleCachetaWord(Toggle? toggle) => OnChatterTab(toggle, SelectRightEnum.CachetaPhrase);
+
+    public void OnToggleSceneBgCanasta(Toggle? toggle) => OnSceneToggle(toggle, sceneBgCanastaTypeUI, 121);
+
+    public void OnToggleSceneBgTruco(Toggle? toggle) => OnSceneToggle(toggle, sceneBgTrucoTypeUI, 131);
+
+    void OnChatterTab(Toggle? toggle, SelectRightEnum tab)
+    {
+        var row = Array.Find(ChatterTabs, t => t.Tab == tab);
+        OnChatterToggle(toggle, tab, row.Panel(), row.ItemType);
+    }
+
+    void OnChatterToggle(Toggle? toggle, SelectRightEnum tab, ChatterUI? panel, int itemType)
+    {
+        var on = toggle is { IsOn: true };
+        panel?.SceneObject.SetActive(on);
+        if (!on || curItemTab == tab) return;
+        curItemTab = tab;
+        panel?.initWithType(itemType);
+    }
+
+    // The scene tabs build every time they turn on and keep the item tab as it was.
+    void OnSceneToggle(Toggle? toggle, OutfitTypeUI? panel, int itemType)
+    {
+        var on = toggle is { IsOn: true };
+        panel?.SceneObject.SetActive(on);
+        if (!on || panel is null) return;
+        curOutfitTypeUI = panel;
+        panel.initWithType(itemType);
     }
 
     public void OnToggleFlyEffect(Toggle? toggle) => OnEffectTab(toggle, SelectRightEnum.Effect);

@@ -245,16 +245,47 @@ public static class PlayerKinds
             .Field("btnUse", v => v.btnUse, (v, x) => v.btnUse = x)
             .Field("btnBuy", v => v.btnBuy, (v, x) => v.btnBuy = x)
             .Field("itemPar", v => v.itemPar, (v, x) => v.itemPar = x);
-        TemplateKinds.Register<EffectItem>("EffectItem")
-            .Field("imgUsed", v => v.imgUsed, (v, x) => v.imgUsed = x)
-            .Field("imgHave", v => v.imgHave, (v, x) => v.imgHave = x)
-            .Field("imgLock", v => v.imgLock, (v, x) => v.imgLock = x)
-            .Field("imgBg_selectGo", v => v.imgBg_selectGo, (v, x) => v.imgBg_selectGo = x)
-            .Field("price", v => v.price, (v, x) => v.price = x)
-            .Field("imgBg", v => v.imgBg, (v, x) => v.imgBg = x)
-            .Field("imgIcon", v => v.imgIcon, (v, x) => v.imgIcon = x)
+        CosmeticCell(TemplateKinds.Register<EffectItem>("EffectItem"))
+            .Field("imgIcon", v => v.imgIcon, (v, x) => v.imgIcon = x);
+        CosmeticCell(TemplateKinds.Register<ImageOutfitItem>("ImageOutfitItem"));
+        TemplateKinds.Register<OutfitTypeUI>("OutfitTypeUI")
+            .Field("loading", v => v.loading, (v, x) => v.loading = x)
+            .Field("btnLock", v => v.btnLock, (v, x) => v.btnLock = x)
+            .Field("title", v => v.title, (v, x) => v.title = x)
+            .Field("lockDes", v => v.lockDes, (v, x) => v.lockDes = x)
+            .Field("coinCountText", v => v.coinCountText, (v, x) => v.coinCountText = x)
+            .Field("currentIcon", v => v.currentIcon, (v, x) => v.currentIcon = x)
+            .Field("coinIcon", v => v.coinIcon, (v, x) => v.coinIcon = x)
+            .Field("btnUse", v => v.btnUse, (v, x) => v.btnUse = x)
+            .Field("btnBuy", v => v.btnBuy, (v, x) => v.btnBuy = x)
+            .Field("itemPar", v => v.itemPar, (v, x) => v.itemPar = x);
+        TemplateKinds.Register<ChatterUI>("ChatterUI")
+            .Field("currentEmoji", v => v.currentEmoji, (v, x) => v.currentEmoji = x)
+            .Field("currentWordObject", v => v.currentWordObject, (v, x) => v.currentWordObject = x)
+            .Field("rightPanel", v => v.rightPanel, (v, x) => v.rightPanel = x)
+            .Field("buttonLock", v => v.buttonLock, (v, x) => v.buttonLock = x)
+            .Field("buttonHave", v => v.buttonHave, (v, x) => v.buttonHave = x)
+            .Field("currentEmojiTitle", v => v.currentEmojiTitle, (v, x) => v.currentEmojiTitle = x)
+            .Field("currentEmojiLockDes", v => v.currentEmojiLockDes, (v, x) => v.currentEmojiLockDes = x)
+            .Field("currentWordText", v => v.currentWordText, (v, x) => v.currentWordText = x)
+            .Field("coinCountText", v => v.coinCountText, (v, x) => v.coinCountText = x)
+            .Field("coinIcon", v => v.coinIcon, (v, x) => v.coinIcon = x)
+            .Field("buttonBuy", v => v.buttonBuy, (v, x) => v.buttonBuy = x)
+            .Field("buttonUse", v => v.buttonUse, (v, x) => v.buttonUse = x)
+            .Field("presentContent", v => v.presentContent, (v, x) => v.presentContent = x);
+        TemplateKinds.Register<ChatterItem>("ChatterItem")
+            .Field("word", v => v.word, (v, x) => v.word = x)
+            .Field("countText", v => v.countText, (v, x) => v.countText = x)
+            .Field("priceText", v => v.priceText, (v, x) => v.priceText = x)
+            .Field("bgImage", v => v.bgImage, (v, x) => v.bgImage = x)
+            .Field("expressionIma", v => v.expressionIma, (v, x) => v.expressionIma = x)
             .Field("priceIcon", v => v.priceIcon, (v, x) => v.priceIcon = x)
-            .Field("priceText", v => v.priceText, (v, x) => v.priceText = x);
+            .Field("selectImgage", v => v.selectImgage, (v, x) => v.selectImgage = x)
+            .Field("count", v => v.count, (v, x) => v.count = x)
+            .Field("price", v => v.price, (v, x) => v.price = x)
+            .Field("lockObject", v => v.lockObject, (v, x) => v.lockObject = x)
+            .Field("unlockObject", v => v.unlockObject, (v, x) => v.unlockObject = x)
+            .Field("inUseObject", v => v.inUseObject, (v, x) => v.inUseObject = x);
         WindowKinds.Window<PersonalizeUI>(PersonalizeUI.WindowName)
             .Field("currencyUI", v => v.currencyUI, (v, x) => v.currencyUI = x)
             .Field("commonPanel", v => v.commonPanel, (v, x) => v.commonPanel = x)
@@ -281,7 +312,17 @@ public static class PlayerKinds
             .Field("tiancardEffectTypeUI", v => v.tiancardEffectTypeUI, (v, x) => v.tiancardEffectTypeUI = x)
             .Field("cachetaForoneEffectTypeUI", v => v.cachetaForoneEffectTypeUI, (v, x) => v.cachetaForoneEffectTypeUI = x)
             .Field("cachetaHitEffectTypeUI", v => v.cachetaHitEffectTypeUI, (v, x) => v.cachetaHitEffectTypeUI = x)
-            .Field("effectToggles", v => v.effectToggles, (v, x) => v.effectToggles = x ?? []);
+            .Field("giftUI", v => v.giftUI, (v, x) => v.giftUI = x)
+            .Field("emojiUI", v => v.emojiUI, (v, x) => v.emojiUI = x)
+            .Field("ticketUI", v => v.ticketUI, (v, x) => v.ticketUI = x)
+            .Field("canastaWordUI", v => v.canastaWordUI, (v, x) => v.canastaWordUI = x)
+            .Field("trucoWordUI", v => v.trucoWordUI, (v, x) => v.trucoWordUI = x)
+            .Field("cachetaWordUI", v => v.cachetaWordUI, (v, x) => v.cachetaWordUI = x)
+            .Field("sceneBgCanastaTypeUI", v => v.sceneBgCanastaTypeUI, (v, x) => v.sceneBgCanastaTypeUI = x)
+            .Field("sceneBgTrucoTypeUI", v => v.sceneBgTrucoTypeUI, (v, x) => v.sceneBgTrucoTypeUI = x)
+            .Field("effectToggles", v => v.effectToggles, (v, x) => v.effectToggles = x ?? [])
+            .Field("chatterToggles", v => v.chatterToggles, (v, x) => v.chatterToggles = x ?? [])
+            .Field("sceneToggles", v => v.sceneToggles, (v, x) => v.sceneToggles = x ?? []);
         TemplateKinds.Register<ItemOutFit>("ItemOutFit")
             .Field("imgUsed", v => v.imgUsed, (v, x) => v.imgUsed = x)
             .Field("imgHave", v => v.imgHave, (v, x) => v.imgHave = x)
@@ -292,6 +333,17 @@ public static class PlayerKinds
             .Field("priceIcon", v => v.priceIcon, (v, x) => v.priceIcon = x)
             .Field("priceText", v => v.priceText, (v, x) => v.priceText = x);
     }
+
+    /// <summary>The fields the effect and scene cells share.</summary>
+    static KindBuilder<T> CosmeticCell<T>(KindBuilder<T> kind) where T : CosmeticCell, new() => kind
+        .Field("imgUsed", v => v.imgUsed, (v, x) => v.imgUsed = x)
+        .Field("imgHave", v => v.imgHave, (v, x) => v.imgHave = x)
+        .Field("imgLock", v => v.imgLock, (v, x) => v.imgLock = x)
+        .Field("imgBg_selectGo", v => v.imgBg_selectGo, (v, x) => v.imgBg_selectGo = x)
+        .Field("price", v => v.price, (v, x) => v.price = x)
+        .Field("imgBg", v => v.imgBg, (v, x) => v.imgBg = x)
+        .Field("priceIcon", v => v.priceIcon, (v, x) => v.priceIcon = x)
+        .Field("priceText", v => v.priceText, (v, x) => v.priceText = x);
 
     /// <summary>The fields every script-bound friend row has.</summary>
     static KindBuilder<T> Cell<T>(KindBuilder<T> kind) where T : FriendCell, new() => kind

@@ -13,7 +13,7 @@ namespace Game.Tests.Lobby.Player;
 public sealed class PersonalizeWindowTests : IDisposable
 {
     const int Diamond = 30002, Coin = 11401, Star = 11402, Heart = 11403, Flight = 34201;
-    readonly PlayerServerRig server = new();
+    readonly PlayerServerRig server = new(null, "effects");
 
     public PersonalizeWindowTests()
     {
@@ -121,5 +121,48 @@ public sealed class PersonalizeWindowTests : IDisposable
         Assert.Equal(0, Worn(114));
         Assert.Equal(cells, panel.itemCells);
         Assert.Equal(Heart, panel.selectedItem!.ID);
+    }
+
+    [Fact]
+    public void AnEffectsPreviewGoesBackToThePoolOnceWhenAnotherIsShownAndWhenThePanelIsHidden()
+    {
+        // The lobby keeps its animations pooled; the rig's loader makes windows and cells only.
+        server.Stock("coin", "animation/coin", 2);
+        var w = Open();
+        var panel = Flights(w);
+        var first = panel.previewObj!;
+        Assert.True(first.ActiveInHierarchy && Shown(panel.objFrame) && !Shown(panel.objIcon!.SceneObject));
+        Cell(panel, Flight).OnBtnClick(false);
+        var second = panel.previewObj!;
+        Assert.NotSame(first, second);
+        Assert.Equal(1, Drained("coin").Count(o => o == first));
+        // Another effect tab hides this panel: its preview goes back, and its cells with it.
+        w.effectToggles[1]!.IsOn = true;
+        Assert.Null(panel.previewObj);
+        Assert.Empty(panel.itemCells);
+        Assert.Equal(1, Drained("coin").Count(o => o == second));
+        // An effect without an animation shows its icon instead.
+        Assert.True(Shown(w.pokerbackUI!.objIcon!.SceneObject) && !Shown(w.pokerbackUI.objFrame));
+    }
+
+    [Fact]
+    public void AnEffectListHiddenWithItsWindowIsDrawnAgainWhenTheWindowShows()
+    {
+        var w = Open();
+        var panel = Flights(w);
+        Assert.Equal(4, panel.itemCells.Count);
+        // A window over the cosmetics window (a reward, the shop) hides it, and the panel gives its cells back.
+        w.SceneObject.SetActive(false);
+        Assert.Empty(panel.itemCells);
+        w.SceneObject.SetActive(true);
+        Assert.Equal([Coin, Flight, Star, Heart], Ids(panel));
+        Assert.True(Cell(panel, Coin).Selected);
+    }
+
+    static List<SceneObject> Drained(string key)
+    {
+        var taken = new List<SceneObject>();
+        while (ObjectPoolManager.Ins.get(key) is { } o) taken.Add(o);
+        return taken;
     }
 }

@@ -20,11 +20,11 @@ sealed class PlayerServerRig : IDisposable
 
     sealed class Host : Component;
 
-    public PlayerServerRig(Dictionary<int, string>? texts = null)
+    public PlayerServerRig(Dictionary<int, string>? texts = null, params string[] bundles)
     {
         DataManager.Reset();
         MultiTextManager.Reset();
-        Rig.UseBuiltContent();
+        Rig.UseBuiltContent(bundles);
         Server = DevServerApp.StartAsync(Options).GetAwaiter().GetResult();
         Consts.URLBase = Server.BaseAddress.ToString();
         DataManager.Ins.token = Options.Lobby.Issue(Me);
