@@ -76,6 +76,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
     public override void open(object? data)
     {
         base.open(data);
+        BeforeOpen();
         gameUIMsg?.open(this);
         gameUI3D?.SceneObject.SetActive(true);
         refresh();

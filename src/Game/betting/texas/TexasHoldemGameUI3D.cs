@@ -30,6 +30,9 @@ public sealed class TexasHoldemGameUI3D : Component
 
     public SceneObject? pokerTr, holoShieldObj, gameCamera;
 
+    /// <summary>What the board is drawn on: its own canvas child, else the layer itself.</summary>
+    public SceneObject? WorldCanvas;
+
     public TexasHoldemGameUI? gameUI;
 
     readonly List<GameUIPokerByImage> pokerVosList = [];
@@ -45,6 +48,7 @@ public sealed class TexasHoldemGameUI3D : Component
         pokerTr ??= BettingParts.Find(SceneObject, "pokerTr");
         holoShieldObj ??= BettingParts.Find(SceneObject, "holoShieldObj");
         gameCamera ??= BettingParts.Find(SceneObject, "gameCamera");
+        WorldCanvas ??= BettingParts.Find(SceneObject, "Canvas") ?? SceneObject;
         World.Scenes.KeepAcrossLoads(SceneObject);
         if (gameCamera?.GetComponent<Engine.Rendering.Camera>() is { } camera) CameraManager.Ins?.setGameCamera(camera);
         showCardTypeTX(false, 0);
