@@ -23,6 +23,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 {
     public const string WindowName = "BaccaratGameUI";
     const int HistoryCells = 12;
+    const int TextMoveBet = 7003031;
 
 
     public BaccaratGameUIMsg? gameUIMsg;
@@ -81,6 +82,8 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         pBtnGray = BettingParts.Find(root, "pBtnGray");
         bBtnGray = BettingParts.Find(root, "bBtnGray");
         tBtnGray = BettingParts.Find(root, "tBtnGray");
+        pBtnGray?.GetComponent<Button>()?.OnClick.AddListener(() => OnclickPlayerBankerChange(BaccaratRules.PlayerSide));
+        bBtnGray?.GetComponent<Button>()?.OnClick.AddListener(() => OnclickPlayerBankerChange(BaccaratRules.BankerSide));
         gameUIMsg = SceneObject.GetOrAddComponent<BaccaratGameUIMsg>();
         // A gift thrown from a seat's profile goes out through this table's binding.
         TableBindings.Add(106, WindowName, w => w.GetComponent<BaccaratGameUI>()?.gameUIMsg is { } m ? new TableBinding(BettingRoomMessages.sendGift, m.chatMsgResp) : null);
@@ -242,6 +245,17 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         if (button == BaccaratButton.PlayerArea && playerAreaBtn != null) playerAreaBtn.Interactable = false;
         if (button == BaccaratButton.BankerArea && bankerAreaBtn != null) bankerAreaBtn.Interactable = false;
         BaccaratGameUIMsg.betRequest(request.tieBet, request.bet, request.betType);
+    }
+
+    /// <summary>
+    /// A press on the greyed player or banker button sends nothing: with a main bet on the other side, a tip says
+    /// how to move it; on the own side (short of a unit) nothing happens.
+    /// </summary>
+    public void OnclickPlayerBankerChange(int type)
+    {
+        var own = Own;
+        if (type == own.Side) return;
+        if (own.Main > 0) Tool.showBubbleTip(TextMoveBet);
     }
 
     // ---- menu and side windows

@@ -108,10 +108,17 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.Equal(badges, place.Badges.Select(b => b.Result));
         Assert.All(place.Badges, b => Assert.True(b.SceneObject.ActiveSelf));
 
-        // Drawing again empties the place first.
+        // Drawing again empties the place first; the badges kept from the first drawing lie over the new cards.
         table.gameUI3D.updatePlayerPokers(0, false);
         Assert.Equal(xs.Length, place.Cards.Count);
         Assert.Equal(badges.Length, place.Badges.Count);
+        var start = 0;
+        foreach (var (hand, badge) in hands.Reverse().Zip(place.Badges))
+        {
+            var handTop = place.Cards.Skip(start).Take(hand.Length).Max(c => c.SceneObject.SiblingIndex);
+            Assert.True(badge.SceneObject.SiblingIndex > handTop, "a badge under its hand's cards");
+            start += hand.Length;
+        }
     }
 
     [Fact]
@@ -309,18 +316,37 @@ public sealed class BlackJackTableWindowTests : IDisposable
             table.doubleBtnObj!.ActiveInHierarchy, table.repeatBtnObj!.ActiveInHierarchy, table.tBtnObj!.ActiveInHierarchy,
             table.bBtnObj!.ActiveInHierarchy, table.pBtnObj!.ActiveInHierarchy, table.playerAreaBtn!.Interactable, table.bankerAreaBtn!.Interactable,
         });
-        // A bet button not offered stands greyed in its place, with the stake unit on it, and takes no press.
+        // A bet button not offered stands greyed in its place, with the stake unit on it.
         foreach (var (button, grey) in new[] { (table.tBtnObj, "tBtnGray"), (table.bBtnObj, "bBtnGray"), (table.pBtnObj, "pBtnGray") })
         {
             var stand = BettingParts.Find(table.SceneObject, grey)!;
             Assert.Equal(!button.ActiveInHierarchy, stand.ActiveInHierarchy);
             Assert.Equal(((RectTransform)button.Transform).AnchoredPosition, ((RectTransform)stand.Transform).AnchoredPosition);
             Assert.Equal(1, stand.GetComponent<Engine.UI.UIEffect>()!.GrayScaleMode);
-            Assert.Null(stand.GetComponent<Engine.UI.Button>());
         }
+        Assert.Null(BettingParts.Find(table.SceneObject, "tBtnGray")!.GetComponent<Engine.UI.Button>());
         var unit = BettingSeatHead.ChipText(Unit);
         Assert.NotEqual("", unit);
         Assert.Equal((unit, unit, unit), (table.TGrayNum!.Content, table.BGrayNum!.Content, table.PGrayNum!.Content));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 2, 2 }, "pBtnGray", true)]
+    [InlineData(new[] { 0, 2, 1 }, "bBtnGray", true)]
+    [InlineData(new[] { 0, 2, 1 }, "pBtnGray", false)]
+    [InlineData(new[] { 1, 0, 0 }, "bBtnGray", false)]
+    public void PressingAGreyedSideWithTheMainBetOnTheOtherTellsHowToMoveItAndSendsNothing(int[] own, string grey, bool tip)
+    {
+        Game.myIndex = 0;
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        Game.isGaming = true;
+        Game.baccaratBetMap = [[.. own], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        Game.players[0].pilaNum = 10 * Unit;
+        DataManager.Ins.player.tipsInfo = "";
+        net.Sent.Clear();
+        BettingParts.Find<Engine.UI.Button>(table.SceneObject, grey)!.OnClick.Invoke();
+        Assert.Equal(tip ? MultiTextManager.GetTxt(7003031) : "", DataManager.Ins.player.tipsInfo);
+        Assert.Empty(net.Sent);
     }
 
     [Fact]
