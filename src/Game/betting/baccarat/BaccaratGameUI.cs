@@ -342,7 +342,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
     public void refreshByGameOver(BaccaratGameEndRespData data) =>
         PlayRoundEnd(data, EndBegins, d => d.userChangeProps, SettleSeat, BaccaratGameUIMsg.roomReset);
 
-    // The record is kept, the result joins the board, and the reveal finishes before the winning side lights up.
+    // The record is kept and the result joins the history; the reveal finishes before the board shows it and the winning side lights up.
     IEnumerator EndBegins(BaccaratGameEndRespData data)
     {
         var g = gameData;
@@ -350,8 +350,9 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         showBtns(false);
         if (data.result is >= 0 and <= 2) BaccaratRules.AddResult(g.gameResultList, data.result);
         else Debug.LogWarning("a round end with result " + data.result.ToString(CultureInfo.InvariantCulture) + "; the board keeps it out", LogTag);
-        RefreshHistory();
+        // The board and the light tell the result only once the last card is face up.
         while (gameUI3D is { Revealing: true }) yield return null;
+        RefreshHistory();
         gameUI3D?.updateHighLightView(data.result);
     }
 

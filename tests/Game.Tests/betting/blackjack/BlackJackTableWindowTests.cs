@@ -507,6 +507,34 @@ public sealed class BlackJackTableWindowTests : IDisposable
     }
 
     [Fact]
+    public void ARoundEndDuringTheRevealPutsTheResultOnTheBoardOnlyOnceTheLastCardIsUp()
+    {
+        Game.myIndex = 0;
+        PoolCards();
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        rig.World.Step(1.0 / 60);
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.gameResultList = ["1", "1"];
+        table.RefreshHistory();
+        Game.baccaratPlayerCardNumSet = [4, 5];
+        Game.baccaratBankerCardNumSet = [7, 13, 2];
+        t3d.showCardAni();
+        Step(1.0);
+        table.refreshByGameOver(new Game.Records.Games.Baccarat.BaccaratGameEndRespData { result = 2, score = [0, 0, 0, 0, 0] });
+        Assert.Equal(["1", "1", "2"], Game.gameResultList);
+        var cells = table.historyTr!.Children;
+        Step(2.5);
+        Assert.True(t3d.Revealing);
+        Assert.Equal(2, cells.Count(c => c.ActiveSelf));
+        Step(1.5);
+        Assert.False(t3d.Revealing);
+        Step(0.1);
+        Assert.Equal(3, cells.Count(c => c.ActiveSelf));
+        Assert.Equal("B", cells.Last(c => c.ActiveSelf).GetComponentInChildren<Engine.UI.Text>()!.Content);
+    }
+
+    [Fact]
     public void ABaccaratSnapshotWithoutBankerCardsShowsNoCards()
     {
         Game.myIndex = 0;
