@@ -105,6 +105,23 @@ public sealed class BettingTableChromeTests : IDisposable
         Assert.Null(rig.Manager.getUI(BettingParts.PromoterWindow));
     }
 
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(3, false, true)]
+    [InlineData(0, false, false)]
+    public void LeavingABaccaratRoundGoesOutOnlyWhenWatchingIsRefusedWhenPlayingAndIsIgnoredOtherwise(int ownState, bool sent, bool tip)
+    {
+        var table = Assert.IsType<BaccaratGameUI>(Open(BaccaratGameUI.WindowName, 0, 3));
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.chairIndexStateMap = [ownState, 3, 3, 3, 3];
+        DataManager.Ins.player.tipsInfo = "";
+        net.Sent.Clear();
+        table.clickGameExitBtn();
+        Assert.Equal(sent, net.Sent.Count == 1);
+        Assert.Equal(tip ? MultiTextManager.GetTxt(BaccaratGameUI.TextLeaveInRound) : "", DataManager.Ins.player.tipsInfo);
+    }
+
     static void Tip(BaseUI table, string tip)
     {
         switch (table)

@@ -23,7 +23,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 {
     public const string WindowName = "BaccaratGameUI";
     const int HistoryCells = 12;
-    const int TextMoveBet = 7003031;
+    internal const int TextMoveBet = 7003031, TextLeaveInRound = 7003018;
 
 
     public BaccaratGameUIMsg? gameUIMsg;
@@ -274,7 +274,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         closeMenu();
         if (!gameData.isGaming) Net.NetManager.SendMsg(new Net.Wire.MsgReq(), Net.MsgHead.CMD_MAIN, 41);
         else if (gameData.chairIndexStateMap.ElementAtOrDefault(gameData.myIndex) == 1) Net.NetManager.SendMsg(new Net.Wire.MsgReq(), Net.MsgHead.CMD_MAIN, 151);
-        else Tool.showBubbleTip(7003018);
+        else if (gameData.chairIndexStateMap.ElementAtOrDefault(gameData.myIndex) == 3) Tool.showBubbleTip(TextLeaveInRound);
     }
 
     // ---- the results board: the last cells of the history, "0" tie, "1" player, "2" banker
