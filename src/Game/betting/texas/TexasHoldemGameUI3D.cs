@@ -23,7 +23,7 @@ public sealed class TexasHoldemGameUI3D : Component
     public const string BackPool = "Game_BluePoker";
     const string BackTemplate = "gameprefab/BluePoker";
     const float CardScale = 0.5f;
-    const float FlipSeconds = 0.5f, SlideSeconds = 0.5f, TiltSeconds = 0.1f;
+    public const float FlipSeconds = 0.5f, SlideSeconds = 0.5f, TiltSeconds = 0.1f;
 
     /// <summary>Local x of the five board cards.</summary>
     public static readonly IReadOnlyList<float> posX = [-360, -180, 0, 180, 360];
