@@ -122,6 +122,36 @@ public sealed class BettingTableChromeTests : IDisposable
         Assert.Equal(tip ? MultiTextManager.GetTxt(BaccaratGameUI.TextLeaveInRound) : "", DataManager.Ins.player.tipsInfo);
     }
 
+    public static readonly TheoryData<bool, int, int[][], int, bool, bool> BlackjackLeaves = new()
+    {
+        // in a round, own state, own hands: request sent (scmd, 0 none), the live-hand tip, the exit confirmation
+        { false, 3, [], 41, false, false },
+        { true, 1, [], 151, false, false },
+        { true, 3, [[10, 9]], 0, true, false },
+        { true, 3, [[10, 9, 5], [10, 2]], 0, true, false },
+        { true, 3, [[10, 9, 5]], 0, false, true },
+        { true, 3, [[10, 9, 5], [10, 2, 13]], 0, false, true },
+        { true, 0, [], 0, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BlackjackLeaves))]
+    public void LeavingABlackjackRoundWaitsForEveryOwnHandToBust(bool gaming, int ownState, int[][] hands, int scmd, bool tip, bool confirm)
+    {
+        var table = Assert.IsType<BlackJackGameUI>(Open(BlackJackGameUI.WindowName, 0, 3));
+        var g = DataManager.Ins.game;
+        g.isGaming = gaming;
+        g.chairIndexStateMap = [ownState, 3, 3, 3, 3];
+        g.blackjackPokers = [[.. hands.Select(h => h.ToList())], [], [], [], []];
+        DataManager.Ins.player.tipsInfo = "";
+        net.Sent.Clear();
+        table.clickGameExitBtn();
+        var sent = net.Sent.Select(f => global::Game.Net.NetManager.TrySplit(f, out var c, out var sc, out _, out _) ? (c, sc) : (-1, -1)).ToList();
+        Assert.Equal(scmd == 0 ? [] : new List<(int, int)> { (3, scmd) }, sent);
+        Assert.Equal(tip ? MultiTextManager.GetTxt(BlackJackGameUI.TextLiveHand) : "", DataManager.Ins.player.tipsInfo);
+        Assert.Equal(confirm, rig.Manager.getUI(Game.Meld.Table.GameExitTipUI.WindowName) is { IsActiveAndEnabled: true });
+    }
+
     static void Tip(BaseUI table, string tip)
     {
         switch (table)
