@@ -217,7 +217,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         if (bankerAreaBtn != null) bankerAreaBtn.Interactable = own.Side == BaccaratRules.PlayerSide && own.Main > 0;
     }
 
-    /// <summary>A bet button offered, or its greyed stand-in in its place with the same amount, pressing nothing.</summary>
+    /// <summary>A bet button offered, or its greyed stand-in in its place with the same amount, whose press sends no bet.</summary>
     static void ShowBet(SceneObject? button, SceneObject? grey, bool offered)
     {
         BettingParts.Show(button, offered);
