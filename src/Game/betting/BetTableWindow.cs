@@ -23,7 +23,8 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
 
     public readonly Dictionary<int, GameUIPokerByImage> PokerPool = [];
     public readonly List<BlackJackGameUIHead> seats = [];
-    public SceneObject? PlayerTr, Btns, gameMenuUI, shuffingObj;
+    public SceneObject? PlayerTr, Btns, gameMenuUI, shuffingObj, btnPromoter, turntipsObj;
+    public Text? txtTurnTips;
 
     /// <summary>The gifts thrown between the seats, flying over the window.</summary>
     public GameUIGift? gift;
@@ -40,6 +41,11 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
         gameMenuUI = BettingParts.Find(root, "gameMenuUI");
         shuffingObj = BettingParts.Find(root, "shuffingObj");
         Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
+        btnPromoter = BettingParts.Find(root, "btnPromoter");
+        btnPromoter?.GetComponent<Button>()?.OnClick.AddListener(clickPromoter);
+        turntipsObj = BettingParts.Find(root, "turntipsObj");
+        txtTurnTips = BettingParts.Find<Text>(root, "txtTurnTips");
+        BettingParts.Show(turntipsObj, false);
         gift = root.GetOrAddComponent<GameUIGift>();
         gift.giftParent ??= root.Transform;
         foreach (var code in BIOS.ImageCodes())
@@ -88,9 +94,13 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
 
     public void ReturnPoker(GameUIPokerByImage view) => view.SceneObject.Destroy();
 
+    /// <summary>The start of an open: the promoter button for an approved promoter off the coin arena.</summary>
+    protected void BeforeOpen() => BettingParts.Show(btnPromoter, BettingParts.PromoterOffered(gameData));
+
     /// <summary>The end of a close: the seats emptied, the player no longer at a table.</summary>
     protected void AfterClose()
     {
+        hideTrunTips();
         gift?.clearAllAni();
         foreach (var seat in seats)
         {
@@ -112,6 +122,28 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
     }
 
     public void clickChat() => UIManager.Ins.open(BettingParts.ChatWindow);
+
+    public void clickPromoter()
+    {
+        closeMenu();
+        BettingParts.OpenPromoter();
+    }
+
+    /// <summary>A tip over the table, hidden 2 s later; a new tip restarts the wait.</summary>
+    public void ShowTurnTips(string tip, int type)
+    {
+        if (turntipsObj == null) return;
+        if (txtTurnTips != null) txtTurnTips.Content = tip;
+        turntipsObj.SetActive(true);
+        CancelInvoke(nameof(hideTrunTips));
+        Invoke(hideTrunTips, 2f, nameof(hideTrunTips));
+    }
+
+    public void hideTrunTips()
+    {
+        CancelInvoke(nameof(hideTrunTips));
+        BettingParts.Show(turntipsObj, false);
+    }
 
     /// <summary>The seat of a chair; none for a negative chair or a view without a seat.</summary>
     public abstract BlackJackGameUIHead? getPlayer(int chair);

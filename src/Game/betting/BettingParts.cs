@@ -11,6 +11,25 @@ public static class BettingParts
     /// <summary>The chat window the card tables share.</summary>
     public const string ChatWindow = "CachetaGameChatUI";
 
+    /// <summary>The promoter's window, which the tables open for an approved promoter.</summary>
+    public const string PromoterWindow = "Modules/Club/PromoterUI";
+
+    /// <summary>The promoter state of an approved promoter.</summary>
+    public const int ApprovedPromoter = 2;
+
+    /// <summary>The promoter button shows to an approved promoter at any table but the coin arena's.</summary>
+    public static bool PromoterOffered(Model.GameData g)
+    {
+        ArgumentNullException.ThrowIfNull(g);
+        return Model.DataManager.Ins.player.promoterState == ApprovedPromoter && g.GetGameModeType() != 1;
+    }
+
+    /// <summary>Opens the promoter's window, for an approved promoter only.</summary>
+    public static void OpenPromoter()
+    {
+        if (Model.DataManager.Ins.player.promoterState == ApprovedPromoter) UI.UIManager.Ins.open(PromoterWindow);
+    }
+
     public static SceneObject? Find(SceneObject root, string name)
     {
         ArgumentNullException.ThrowIfNull(root);

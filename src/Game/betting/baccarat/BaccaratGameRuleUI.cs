@@ -8,7 +8,7 @@ public sealed class BaccaratGameRuleUI : BettingRulePanel<BaccaratRuleData>
 {
     public const string WindowName = "BaccaratGameRuleUI";
 
-    static readonly (string, int)[] Buttons = [("Button_1", 7003007), ("Button_2", 7003009), ("Button_3", 7003008)];
+    internal static readonly (string, int)[] Buttons = [("Button_1", 7003007), ("Button_2", 7003009), ("Button_3", 7003008)];
 
     protected override string PanelName => WindowName;
 

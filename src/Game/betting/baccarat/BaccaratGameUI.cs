@@ -23,13 +23,17 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 {
     public const string WindowName = "BaccaratGameUI";
     const int HistoryCells = 12;
+    internal const int TextMoveBet = 7003031, TextLeaveInRound = 7003018;
 
 
     public BaccaratGameUIMsg? gameUIMsg;
     public BaccaratGameUI3D? gameUI3D;
     public SceneObject? pBtnObj, bBtnObj, tBtnObj, repeatBtnObj, doubleBtnObj, historyTr;
     public Button? playerAreaBtn, bankerAreaBtn;
-    public Text? doubleNum, repeatNum, PNum, BNum, TNum;
+    public Text? doubleNum, repeatNum, PNum, BNum, TNum, PGrayNum, BGrayNum, TGrayNum;
+
+    // The greyed stand-ins of the player, banker and tie buttons, drawn in their place while a button is not offered.
+    SceneObject? pBtnGray, bBtnGray, tBtnGray;
     public List<int> myLastBet = [];
 
     bool initialised;
@@ -72,6 +76,14 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         PNum = BettingParts.Find<Text>(root, "PNum");
         BNum = BettingParts.Find<Text>(root, "BNum");
         TNum = BettingParts.Find<Text>(root, "TNum");
+        PGrayNum = BettingParts.Find<Text>(root, "PGrayNum");
+        BGrayNum = BettingParts.Find<Text>(root, "BGrayNum");
+        TGrayNum = BettingParts.Find<Text>(root, "TGrayNum");
+        pBtnGray = BettingParts.Find(root, "pBtnGray");
+        bBtnGray = BettingParts.Find(root, "bBtnGray");
+        tBtnGray = BettingParts.Find(root, "tBtnGray");
+        pBtnGray?.GetComponent<Button>()?.OnClick.AddListener(() => OnclickPlayerBankerChange(BaccaratRules.PlayerSide));
+        bBtnGray?.GetComponent<Button>()?.OnClick.AddListener(() => OnclickPlayerBankerChange(BaccaratRules.BankerSide));
         gameUIMsg = SceneObject.GetOrAddComponent<BaccaratGameUIMsg>();
         // A gift thrown from a seat's profile goes out through this table's binding.
         TableBindings.Add(106, WindowName, w => w.GetComponent<BaccaratGameUI>()?.gameUIMsg is { } m ? new TableBinding(BettingRoomMessages.sendGift, m.chatMsgResp) : null);
@@ -97,6 +109,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
     public override void open(object? data)
     {
         base.open(data);
+        BeforeOpen();
         gameUIMsg?.open(this);
         gameUI3D?.SceneObject.SetActive(true);
         myLastBet = [];
@@ -197,11 +210,18 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         var fresh = own.Tie == 0 && own.Main == 0 && myLastBet.Count >= 3;
         BettingParts.Show(doubleBtnObj, fresh && OwnPila >= Unit * lastUnits * 2);
         BettingParts.Show(repeatBtnObj, fresh && OwnPila >= Unit * lastUnits);
-        BettingParts.Show(tBtnObj, OwnPila >= Unit);
-        BettingParts.Show(bBtnObj, own.Main == 0 || (own.Side == BaccaratRules.BankerSide && OwnPila >= Unit));
-        BettingParts.Show(pBtnObj, own.Main == 0 || (own.Side == BaccaratRules.PlayerSide && OwnPila >= Unit));
+        ShowBet(tBtnObj, tBtnGray, OwnPila >= Unit);
+        ShowBet(bBtnObj, bBtnGray, own.Main == 0 || (own.Side == BaccaratRules.BankerSide && OwnPila >= Unit));
+        ShowBet(pBtnObj, pBtnGray, own.Main == 0 || (own.Side == BaccaratRules.PlayerSide && OwnPila >= Unit));
         if (playerAreaBtn != null) playerAreaBtn.Interactable = own.Side == BaccaratRules.BankerSide && own.Main > 0;
         if (bankerAreaBtn != null) bankerAreaBtn.Interactable = own.Side == BaccaratRules.PlayerSide && own.Main > 0;
+    }
+
+    /// <summary>A bet button offered, or its greyed stand-in in its place with the same amount, whose press sends no bet.</summary>
+    static void ShowBet(SceneObject? button, SceneObject? grey, bool offered)
+    {
+        BettingParts.Show(button, offered);
+        BettingParts.Show(grey, !offered);
     }
 
     public void updateBtnNum()
@@ -209,7 +229,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         var lastUnits = (long)Last.Tie + Last.Main;
         SetText(doubleNum, myLastBet.Count >= 3 ? BettingSeatHead.ChipText(Unit * lastUnits * 2) : "0");
         SetText(repeatNum, myLastBet.Count >= 3 ? BettingSeatHead.ChipText(Unit * lastUnits) : "0");
-        foreach (var text in new[] { PNum, BNum, TNum }) SetText(text, BettingSeatHead.ChipText(Unit));
+        foreach (var text in new[] { PNum, BNum, TNum, PGrayNum, BGrayNum, TGrayNum }) SetText(text, BettingSeatHead.ChipText(Unit));
     }
 
     void Click(BaccaratButton button)
@@ -218,11 +238,24 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         // Short of two units, the three bet buttons go until the controls are drawn again.
         if (button is BaccaratButton.Player or BaccaratButton.Banker or BaccaratButton.Tie && OwnPila < 2 * Unit)
         {
-            foreach (var b in new[] { pBtnObj, bBtnObj, tBtnObj }) BettingParts.Show(b, false);
+            ShowBet(pBtnObj, pBtnGray, false);
+            ShowBet(bBtnObj, bBtnGray, false);
+            ShowBet(tBtnObj, tBtnGray, false);
         }
         if (button == BaccaratButton.PlayerArea && playerAreaBtn != null) playerAreaBtn.Interactable = false;
         if (button == BaccaratButton.BankerArea && bankerAreaBtn != null) bankerAreaBtn.Interactable = false;
         BaccaratGameUIMsg.betRequest(request.tieBet, request.bet, request.betType);
+    }
+
+    /// <summary>
+    /// A press on the greyed player or banker button sends nothing: with a main bet on the other side, a tip says
+    /// how to move it; on the own side (short of a unit) nothing happens.
+    /// </summary>
+    public void OnclickPlayerBankerChange(int type)
+    {
+        var own = Own;
+        if (type == own.Side) return;
+        if (own.Main > 0) Tool.showBubbleTip(TextMoveBet);
     }
 
     // ---- menu and side windows
@@ -241,7 +274,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         closeMenu();
         if (!gameData.isGaming) Net.NetManager.SendMsg(new Net.Wire.MsgReq(), Net.MsgHead.CMD_MAIN, 41);
         else if (gameData.chairIndexStateMap.ElementAtOrDefault(gameData.myIndex) == 1) Net.NetManager.SendMsg(new Net.Wire.MsgReq(), Net.MsgHead.CMD_MAIN, 151);
-        else Tool.showBubbleTip(7003018);
+        else if (gameData.chairIndexStateMap.ElementAtOrDefault(gameData.myIndex) == 3) Tool.showBubbleTip(TextLeaveInRound);
     }
 
     // ---- the results board: the last cells of the history, "0" tie, "1" player, "2" banker
@@ -309,7 +342,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
     public void refreshByGameOver(BaccaratGameEndRespData data) =>
         PlayRoundEnd(data, EndBegins, d => d.userChangeProps, SettleSeat, BaccaratGameUIMsg.roomReset);
 
-    // The record is kept, the result joins the board, and the reveal finishes before the winning side lights up.
+    // The record is kept and the result joins the history; the reveal finishes before the board shows it and the winning side lights up.
     IEnumerator EndBegins(BaccaratGameEndRespData data)
     {
         var g = gameData;
@@ -317,8 +350,9 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         showBtns(false);
         if (data.result is >= 0 and <= 2) BaccaratRules.AddResult(g.gameResultList, data.result);
         else Debug.LogWarning("a round end with result " + data.result.ToString(CultureInfo.InvariantCulture) + "; the board keeps it out", LogTag);
-        RefreshHistory();
+        // The board and the light tell the result only once the last card is face up.
         while (gameUI3D is { Revealing: true }) yield return null;
+        RefreshHistory();
         gameUI3D?.updateHighLightView(data.result);
     }
 

@@ -8,6 +8,7 @@ using Game.Core;
 using Game.Model;
 using Game.Records.Games.Baccarat;
 using Game.Table.Common;
+using Game.UI;
 
 namespace Game.Betting.Baccarat;
 
@@ -49,8 +50,12 @@ public sealed class BaccaratGameUI3D : Component
     public readonly BettingFlights flights = new();
 
     public BaccaratGameUI? gameUI;
-    public readonly List<SceneObject?> playerSlots = [], bankerSlots = [];
-    public Text? playerPoint, bankerPoint;
+    /// <summary>The three card slots of each hand, in card order, and the two hands' points.</summary>
+    public readonly List<SceneObject?> playerPokersTra = [], bankerPokersTra = [];
+    public Text? playerCardNum, bankerCardNum;
+
+    /// <summary>The canvas the bet areas and their lights are drawn on, and the table's camera when the template has one.</summary>
+    public SceneObject? WorldCanvas, gameCamera;
 
     readonly List<GameUIPokerByImage> shown = [];
     Routine? reveal;
@@ -66,11 +71,11 @@ public sealed class BaccaratGameUI3D : Component
     public void Init(BaccaratGameUI panel)
     {
         gameUI = panel;
-        for (var i = 0; i < 3; i++)
-        {
-            playerSlots.Add(BettingParts.Find(SceneObject, "playerSlot" + i.ToString(CultureInfo.InvariantCulture)));
-            bankerSlots.Add(BettingParts.Find(SceneObject, "bankerSlot" + i.ToString(CultureInfo.InvariantCulture)));
-        }
+        Slots(playerPokersTra, "playerPokersTra");
+        Slots(bankerPokersTra, "bankerPokersTra");
+        WorldCanvas = BettingParts.Find(SceneObject, "Canvas");
+        gameCamera = BettingParts.Find(SceneObject, "gameCamera");
+        if (gameCamera?.GetComponent<Engine.Rendering.Camera>() is { } camera) CameraManager.Ins?.setGameCamera(camera);
         pokerBeginTra = BettingParts.Find(SceneObject, "pokerBeginTra");
         pokerEndTra = BettingParts.Find(SceneObject, "pokerEndTra");
         pilaTra = BettingParts.Find(SceneObject, "pilaTra");
@@ -84,10 +89,18 @@ public sealed class BaccaratGameUI3D : Component
             chairBetNumTextList.Add([.. AreaLetters.Select(a => SceneObject.Find("Canvas/Middle/Text_" + a + k)?.GetComponent<Text>())]);
             chairHighLightObjList.Add([.. AreaLetters.Select(a => SceneObject.Find("Canvas/highlight/Image" + a + k))]);
         }
-        playerPoint = BettingParts.Find<Text>(SceneObject, "playerPoint");
-        bankerPoint = BettingParts.Find<Text>(SceneObject, "bankerPoint");
+        playerCardNum = BettingParts.Find<Text>(SceneObject, "playerCardNum");
+        bankerCardNum = BettingParts.Find<Text>(SceneObject, "bankerCardNum");
         World.Scenes.KeepAcrossLoads(SceneObject);
         resetAllPlayerView();
+    }
+
+    // A hand's slots are the children of its holder, in card order; a template short of three leaves the rest empty.
+    void Slots(List<SceneObject?> slots, string holder)
+    {
+        slots.Clear();
+        var at = BettingParts.Find(SceneObject, holder);
+        for (var i = 0; i < 3; i++) slots.Add(at is not null && i < at.Children.Count ? at.Children[i] : null);
     }
 
     /// <summary>Every seat's chips and lights hidden, its amounts emptied, and the cards off the table.</summary>
@@ -167,7 +180,7 @@ public sealed class BaccaratGameUI3D : Component
         if (Place(step, player, banker, CardScale) is not { } card) return;
         var hand = step.Player ? player : banker;
         var upTo = step.Index + 1;
-        var point = step.Player ? playerPoint : bankerPoint;
+        var point = step.Player ? playerCardNum : bankerCardNum;
         var back = card.back?.Transform;
         void Landed()
         {
@@ -204,7 +217,7 @@ public sealed class BaccaratGameUI3D : Component
     GameUIPokerByImage? Place(RevealStep step, List<int> player, List<int> banker, float scale)
     {
         var code = step.Player ? player[step.Index] : banker[step.Index];
-        var slot = (step.Player ? playerSlots : bankerSlots)[step.Index];
+        var slot = (step.Player ? playerPokersTra : bankerPokersTra).ElementAtOrDefault(step.Index);
         if (slot is null || gameUI?.getPoker(code) is not { } card) return null;
         var obj = card.SceneObject;
         obj.SetParent(slot, worldPositionStays: false);
@@ -220,8 +233,8 @@ public sealed class BaccaratGameUI3D : Component
 
     public void updateCardNum(bool flag)
     {
-        SetText(playerPoint, flag ? gameData.getBaccaratCardsNum(gameData.baccaratPlayerCardNumSet) : "");
-        SetText(bankerPoint, flag ? gameData.getBaccaratCardsNum(gameData.baccaratBankerCardNumSet) : "");
+        SetText(playerCardNum, flag ? gameData.getBaccaratCardsNum(gameData.baccaratPlayerCardNumSet) : "");
+        SetText(bankerCardNum, flag ? gameData.getBaccaratCardsNum(gameData.baccaratBankerCardNumSet) : "");
     }
 
     /// <summary>

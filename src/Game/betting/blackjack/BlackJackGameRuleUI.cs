@@ -8,7 +8,7 @@ public sealed class BlackJackGameRuleUI : BettingRulePanel<BlackJackRuleData>
 {
     public const string WindowName = "BlackJackGameRuleUI";
 
-    static readonly (string, int)[] Buttons = [("Button_1", 7002011), ("Button_2", 7002012), ("Button_3", 7002013), ("Button_4", 7002014)];
+    internal static readonly (string, int)[] Buttons = [("Button_1", 7002011), ("Button_2", 7002012), ("Button_3", 7002013), ("Button_4", 7002014)];
 
     protected override string PanelName => WindowName;
 

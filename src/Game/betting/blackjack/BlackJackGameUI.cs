@@ -24,7 +24,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
 {
     public const string WindowName = "BlackJackGameUI";
     const int Seats = 5;
-    const int TextLiveHand = 7002025;
+    internal const int TextLiveHand = 7002025;
 
 
     public BlackJackGameUIMsg? gameUIMsg;
@@ -76,6 +76,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
     public override void open(object? data)
     {
         base.open(data);
+        BeforeOpen();
         gameUIMsg?.open(this);
         gameUI3D?.SceneObject.SetActive(true);
         refresh();

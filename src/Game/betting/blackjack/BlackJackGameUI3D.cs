@@ -8,6 +8,7 @@ using Game.Core;
 using Game.Model;
 using Game.Records.Games.Blackjack;
 using Game.Table.Common;
+using Game.UI;
 using LuaExt;
 
 namespace Game.Betting.Blackjack;
@@ -41,7 +42,7 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
     public BlackJackGameUI? gameUI;
 
     /// <summary>Per view its hand place (5 the dealer), its stake chip with the amount, its insurance chip and its total label.</summary>
-    public readonly List<BlackJackPokerLayout?> handPlaces = [];
+    public readonly List<BlackJackPokerLayout?> pokerLayout = [];
     public readonly List<SceneObject?> addchipsObjList = [];
     public readonly List<Text?> stakeTexts = [];
     public readonly List<SceneObject?> insureObjList = [];
@@ -49,6 +50,9 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
 
     /// <summary>The dealer's chip spot: where lost stakes go and payouts come from.</summary>
     public SceneObject? pilaTra;
+
+    /// <summary>What the table is drawn on (its own canvas child, else the layer itself), and its camera when the template has one.</summary>
+    public SceneObject? WorldCanvas, gameCamera;
 
     /// <summary>Where the round's end sweeps the cards to, and the shoe dealt cards leave from.</summary>
     public SceneObject? pokerEndTra, pokerBeginTra;
@@ -69,7 +73,7 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
     public void Init(BlackJackGameUI panel)
     {
         gameUI = panel;
-        handPlaces.Clear();
+        pokerLayout.Clear();
         stakeTexts.Clear();
         addchipsObjList.Clear();
         insureObjList.Clear();
@@ -77,6 +81,9 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
         pilaTra = BettingParts.Find(SceneObject, "pilaTra");
         pokerEndTra = BettingParts.Find(SceneObject, "pokerEndTra");
         pokerBeginTra = BettingParts.Find(SceneObject, "pokerBeginTra");
+        WorldCanvas = BettingParts.Find(SceneObject, "Canvas") ?? SceneObject;
+        gameCamera = BettingParts.Find(SceneObject, "gameCamera");
+        if (gameCamera?.GetComponent<Engine.Rendering.Camera>() is { } camera) CameraManager.Ins?.setGameCamera(camera);
         for (var view = 0; view <= DealerPlace; view++)
         {
             var place = BettingParts.Find(SceneObject, "hand" + view.ToString(CultureInfo.InvariantCulture))?.GetOrAddComponent<BlackJackPokerLayout>();
@@ -89,7 +96,7 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
                 place.discardPoint = () => pokerEndTra?.Transform.Position;
                 if (view == DealerPlace) place.holeCardTurnedOver = showDelarPokerBJTX;
             }
-            handPlaces.Add(place);
+            pokerLayout.Add(place);
             pointTexts.Add(BettingParts.Find<Text>(SceneObject, "point" + view.ToString(CultureInfo.InvariantCulture)));
             var chip = view < DealerPlace ? BettingParts.Find(SceneObject, "addchips" + view.ToString(CultureInfo.InvariantCulture)) : null;
             addchipsObjList.Add(chip);
@@ -102,7 +109,7 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
     /// <summary>The cards a view shows, in row order.</summary>
     public IReadOnlyList<GameUIPokerByImage> CardsAt(int view) => Place(view)?.Cards ?? [];
 
-    BlackJackPokerLayout? Place(int view) => view >= 0 && view < handPlaces.Count ? handPlaces[view] : null;
+    BlackJackPokerLayout? Place(int view) => view >= 0 && view < pokerLayout.Count ? pokerLayout[view] : null;
 
     public void RefreshAll()
     {
@@ -130,7 +137,7 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
         foreach (var routine in pending) routine.Stop();
         pending.Clear();
         flights.StopAll();
-        foreach (var place in handPlaces)
+        foreach (var place in pokerLayout)
         {
             place?.clearAll();
             place?.showSelectImage(false, 999, 999);
@@ -379,7 +386,7 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
     IEnumerator DODeal()
     {
         Debug.Log("DODeal!!!!!!!!!!!!!!!!!!!!!!!!!!!!!", "Core");
-        foreach (var place in handPlaces) place?.clearAll();
+        foreach (var place in pokerLayout) place?.clearAll();
         for (var chair = 0; chair < gameData.PlayerNum; chair++)
         {
             if (gameData.chairIndexStateMap.ElementAtOrDefault(chair) != 3 || gameUI?.getPlayerViewIndex(chair) is not { } view || Place(view) is not { } place) continue;

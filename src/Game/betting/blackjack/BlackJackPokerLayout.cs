@@ -235,6 +235,8 @@ public sealed partial class BlackJackPokerLayout : Component
         if (getNumInfo() is not { } badge) return;
         var obj = badge.SceneObject;
         obj.SetParent(sizeRef ?? SceneObject, worldPositionStays: false);
+        // A badge kept from an earlier redraw sits before the cards laid since; it goes last so they do not cover it.
+        obj.SetAsLastSibling();
         obj.Transform.Position = (card.numPosObj ?? card.SceneObject).Transform.Position;
         obj.Transform.LocalScale = Vector3.One;
         obj.SetActive(true);

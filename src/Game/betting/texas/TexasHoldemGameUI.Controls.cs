@@ -72,7 +72,7 @@ public sealed partial class TexasHoldemGameUI
         {
             ("Button_menu", clickMenu), ("Button_closeMenu", closeMenu), ("Button_exit", clickGameExitBtn),
             ("Button_setting", clickSettingUI), ("Button_help", clickGameHelpBtn), ("Button_cardsType", OnClickCardsType),
-            ("Button_addpila", OnClickAddPila), ("Button_chat", clickChat),
+            ("Button_addpila", OnClickAddPila), ("Button_chat", clickChat), ("btnPromoter", clickPromoter),
         };
         foreach (var (name, press) in menuButtons) BettingParts.Find<Button>(root, name)?.OnClick.AddListener(press);
         HideControls();
@@ -291,6 +291,12 @@ public sealed partial class TexasHoldemGameUI
     {
         closeMenu();
         UIManager.Ins.open("GameSettingsUI");
+    }
+
+    public void clickPromoter()
+    {
+        closeMenu();
+        BettingParts.OpenPromoter();
     }
 
     public void clickGameHelpBtn()

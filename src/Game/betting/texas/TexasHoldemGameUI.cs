@@ -151,7 +151,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         base.open(data);
         addPilaChanged ??= updateAddPilaButton;
         EventCenter.Ins.AddListener(TexasAddPilaUI.UpdateEvent, addPilaChanged);
-        BettingParts.Show(btnPromoter, false);
+        BettingParts.Show(btnPromoter, BettingParts.PromoterOffered(gameData));
         gameUIMsg?.open(this);
         gameUI3D?.SceneObject.SetActive(true);
         foreach (var head in seatViews) head.resetView(true);

@@ -23,12 +23,15 @@ public sealed class TexasHoldemGameUI3D : Component
     public const string BackPool = "Game_BluePoker";
     const string BackTemplate = "gameprefab/BluePoker";
     const float CardScale = 0.5f;
-    const float FlipSeconds = 0.5f, SlideSeconds = 0.5f, TiltSeconds = 0.1f;
+    public const float FlipSeconds = 0.5f, SlideSeconds = 0.5f, TiltSeconds = 0.1f;
 
     /// <summary>Local x of the five board cards.</summary>
     public static readonly IReadOnlyList<float> posX = [-360, -180, 0, 180, 360];
 
     public SceneObject? pokerTr, holoShieldObj, gameCamera;
+
+    /// <summary>What the board is drawn on: its own canvas child, else the layer itself.</summary>
+    public SceneObject? WorldCanvas;
 
     public TexasHoldemGameUI? gameUI;
 
@@ -45,6 +48,7 @@ public sealed class TexasHoldemGameUI3D : Component
         pokerTr ??= BettingParts.Find(SceneObject, "pokerTr");
         holoShieldObj ??= BettingParts.Find(SceneObject, "holoShieldObj");
         gameCamera ??= BettingParts.Find(SceneObject, "gameCamera");
+        WorldCanvas ??= BettingParts.Find(SceneObject, "Canvas") ?? SceneObject;
         World.Scenes.KeepAcrossLoads(SceneObject);
         if (gameCamera?.GetComponent<Engine.Rendering.Camera>() is { } camera) CameraManager.Ins?.setGameCamera(camera);
         showCardTypeTX(false, 0);

@@ -45,7 +45,7 @@ public sealed class BaccaratRoundsTests : BettingPointerRig
         await Until(() => Game.baccaratState == (int)BaccaratOperation.SHOWCARD, "the reveal");
         Assert.Equal([[1, 0, 0], [1, 2, 1], [1, 1, 2], [0, 1, 2], [0, 1, 0]], Game.baccaratBetMap);
         await Until(() => table.gameUI3D!.Shown.Count == 5 && !table.gameUI3D.Revealing, "the five cards revealed");
-        Assert.Equal(("4", "9"), (table.gameUI3D!.playerPoint!.Content, table.gameUI3D.bankerPoint!.Content));
+        Assert.Equal(("4", "9"), (table.gameUI3D!.playerCardNum!.Content, table.gameUI3D.bankerCardNum!.Content));
         await Until(() => Game.BaccaratGameOverData is not null && !table.EndRunning, "the end of the first round");
         Assert.Equal(29, Game.gameResultList.Count);
         Assert.Equal("2", Game.gameResultList[^1]);

@@ -101,17 +101,24 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.blackjackPokers = [[.. hands.Select(h => h.ToList())], [], [], [], []];
         Game.BlackJackGameOverData = score == 0 ? null : new Game.Records.Games.Blackjack.BlackJackGameEndRespData { score = [score, 0, 0, 0, 0] };
         table.gameUI3D!.updatePlayerPokers(0, false);
-        var place = table.gameUI3D.handPlaces[0]!;
+        var place = table.gameUI3D.pokerLayout[0]!;
         // Hand 1 lies first in the row, so it takes the units digit.
         Assert.Equal(hands.Reverse().SelectMany(h => h), place.Cards.Select(c => c.index));
         Assert.Equal(xs, place.Cards.Select(c => c.Transform.LocalPosition.X));
         Assert.Equal(badges, place.Badges.Select(b => b.Result));
         Assert.All(place.Badges, b => Assert.True(b.SceneObject.ActiveSelf));
 
-        // Drawing again empties the place first.
+        // Drawing again empties the place first; the badges kept from the first drawing lie over the new cards.
         table.gameUI3D.updatePlayerPokers(0, false);
         Assert.Equal(xs.Length, place.Cards.Count);
         Assert.Equal(badges.Length, place.Badges.Count);
+        var start = 0;
+        foreach (var (hand, badge) in hands.Reverse().Zip(place.Badges))
+        {
+            var handTop = place.Cards.Skip(start).Take(hand.Length).Max(c => c.SceneObject.SiblingIndex);
+            Assert.True(badge.SceneObject.SiblingIndex > handTop, "a badge under its hand's cards");
+            start += hand.Length;
+        }
     }
 
     [Fact]
@@ -122,7 +129,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.isGaming = true;
         Game.holeCardNumSet = [1];
         table.gameUI3D!.RefreshAll();
-        var dealer = table.gameUI3D.handPlaces[BlackJackGameUI3D.DealerPlace]!;
+        var dealer = table.gameUI3D.pokerLayout[BlackJackGameUI3D.DealerPlace]!;
         Assert.Equal([1, 1], dealer.Cards.Select(c => c.index));
         Assert.Equal([-30f, 30f], dealer.Cards.Select(c => c.Transform.LocalPosition.X));
         Assert.Equal([false, true], dealer.Cards.Select(c => c.IsFlip()));
@@ -140,7 +147,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         for (var t = 0.0; t < seconds - 1e-6; t += 1.0 / 60) rig.World.Step(1.0 / 60);
     }
 
-    BlackJackPokerLayout DealerOf(BlackJackGameUI table) => table.gameUI3D!.handPlaces[BlackJackGameUI3D.DealerPlace]!;
+    BlackJackPokerLayout DealerOf(BlackJackGameUI table) => table.gameUI3D!.pokerLayout[BlackJackGameUI3D.DealerPlace]!;
 
     [Fact]
     public void TheDealersDrawTurnsTheHoleCardUpThenDealsEachCardASecondApart()
@@ -221,7 +228,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.chairIndexStateMap = [3, 3, 1, 1, 1];
         Game.holeCardNumSet = [17, 22];
         table.gameUI3D!.RefreshAll();
-        var own = table.gameUI3D.handPlaces[0]!;
+        var own = table.gameUI3D.pokerLayout[0]!;
         var start = own.Cards[0].Transform.Position;
         table.gameUI3D.putAllPokersAni();
         Assert.Empty(own.Badges);
@@ -231,7 +238,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.True(Vector2.Distance(new(halfway.X, halfway.Y), new(target.X, target.Y)) < Vector2.Distance(new(start.X, start.Y), new(target.X, target.Y)), "the card moves to the discard point");
         Step(0.35);
         Assert.Empty(own.Cards);
-        Assert.Empty(table.gameUI3D.handPlaces[4]!.Cards);
+        Assert.Empty(table.gameUI3D.pokerLayout[4]!.Cards);
         Assert.Empty(DealerOf(table).Cards);
     }
 
@@ -245,7 +252,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.isGaming = true;
         Game.blackjackPokers = [[[1, 13]], [[1, 13]], [], [], []];
         table.gameUI3D!.updatePlayerPokers(chair, false);
-        var place = table.gameUI3D.handPlaces[table.getPlayerViewIndex(chair)]!;
+        var place = table.gameUI3D.pokerLayout[table.getPlayerViewIndex(chair)]!;
         table.gameUI3D.showOtherPlayerPokerBJTX(chair);
         Assert.Equal(shown, BettingParts.Find(place.SceneObject, "Black21_Xiao") is { ActiveSelf: true });
         Step(1.1);
@@ -309,6 +316,56 @@ public sealed class BlackJackTableWindowTests : IDisposable
             table.doubleBtnObj!.ActiveInHierarchy, table.repeatBtnObj!.ActiveInHierarchy, table.tBtnObj!.ActiveInHierarchy,
             table.bBtnObj!.ActiveInHierarchy, table.pBtnObj!.ActiveInHierarchy, table.playerAreaBtn!.Interactable, table.bankerAreaBtn!.Interactable,
         });
+        // A bet button not offered stands greyed in its place, with the stake unit on it.
+        foreach (var (button, grey) in new[] { (table.tBtnObj, "tBtnGray"), (table.bBtnObj, "bBtnGray"), (table.pBtnObj, "pBtnGray") })
+        {
+            var stand = BettingParts.Find(table.SceneObject, grey)!;
+            Assert.Equal(!button.ActiveInHierarchy, stand.ActiveInHierarchy);
+            Assert.Equal(((RectTransform)button.Transform).AnchoredPosition, ((RectTransform)stand.Transform).AnchoredPosition);
+            Assert.Equal(1, stand.GetComponent<Engine.UI.UIEffect>()!.GrayScaleMode);
+        }
+        Assert.Null(BettingParts.Find(table.SceneObject, "tBtnGray")!.GetComponent<Engine.UI.Button>());
+        var unit = BettingSeatHead.ChipText(Unit);
+        Assert.NotEqual("", unit);
+        Assert.Equal((unit, unit, unit), (table.TGrayNum!.Content, table.BGrayNum!.Content, table.PGrayNum!.Content));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 2, 2 }, "pBtnGray", true)]
+    [InlineData(new[] { 0, 2, 1 }, "bBtnGray", true)]
+    [InlineData(new[] { 0, 2, 1 }, "pBtnGray", false)]
+    [InlineData(new[] { 1, 0, 0 }, "bBtnGray", false)]
+    public void PressingAGreyedSideWithTheMainBetOnTheOtherTellsHowToMoveItAndSendsNothing(int[] own, string grey, bool tip)
+    {
+        Game.myIndex = 0;
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        Game.isGaming = true;
+        Game.baccaratBetMap = [[.. own], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        Game.players[0].pilaNum = 10 * Unit;
+        DataManager.Ins.player.tipsInfo = "";
+        net.Sent.Clear();
+        BettingParts.Find<Engine.UI.Button>(table.SceneObject, grey)!.OnClick.Invoke();
+        Assert.Equal(tip ? MultiTextManager.GetTxt(7003031) : "", DataManager.Ins.player.tipsInfo);
+        Assert.Empty(net.Sent);
+    }
+
+    [Fact]
+    public void APressShortOfTwoUnitsGreysTheThreeBetButtonsUntilTheControlsAreDrawnAgain()
+    {
+        Game.myIndex = 0;
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        Game.isGaming = true;
+        Game.baccaratBetMap = [[0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
+        Game.players[0].pilaNum = Unit + (Unit / 2);
+        table.Operation = BaccaratOperation.BET;
+        table.updateBtnsViewStatus();
+        Assert.False(BettingParts.Find(table.SceneObject, "tBtnGray")!.ActiveInHierarchy);
+        table.tBtnObj!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        foreach (var grey in new[] { "tBtnGray", "bBtnGray", "pBtnGray" }) Assert.True(BettingParts.Find(table.SceneObject, grey)!.ActiveInHierarchy, grey);
+        Assert.False(table.pBtnObj!.ActiveInHierarchy || table.bBtnObj!.ActiveInHierarchy || table.tBtnObj.ActiveInHierarchy);
+        table.updateBtnsViewStatus();
+        Assert.True(table.tBtnObj.ActiveInHierarchy);
+        Assert.False(BettingParts.Find(table.SceneObject, "tBtnGray")!.ActiveInHierarchy);
     }
 
     // ---- card flights
@@ -342,7 +399,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.True(Vector3.Distance(table.seats[0].SceneObject.Transform.Position, ownStake.Transform.Position) < 1, "the stake leaves the seat");
         Assert.False(t3d.StakeShown(0));
         var own = cards[0];
-        var ownTarget = t3d.handPlaces[0]!.DealWorld();
+        var ownTarget = t3d.pokerLayout[0]!.DealWorld();
         var tilt = own.Transform.LocalEulerAngles;
         Assert.True(MathF.Abs(tilt.X) > 10, "the card starts tilted");
         Step(0.3);
@@ -375,7 +432,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.isGaming = true;
         Game.blackjackPokers = [[[5, 6]], [], [], [], []];
         t3d.updatePlayerPokers(0, false);
-        var place = t3d.handPlaces[0]!;
+        var place = t3d.pokerLayout[0]!;
         Game.blackjackPokers[0][0].Add(7);
         var slot = place.SlotWorld(2, [[5, 6, 7]]);
         t3d.playerAddCardAni(0, 2, false, false);
@@ -434,19 +491,47 @@ public sealed class BlackJackTableWindowTests : IDisposable
         var first = Assert.Single(t3d.Shown);
         Assert.Equal(4, first.index);
         Assert.True(first.isRolling);
-        Assert.Equal("", t3d.playerPoint!.Content);
+        Assert.Equal("", t3d.playerCardNum!.Content);
         Step(0.6);
         Assert.False(first.isRolling);
         Assert.False(first.IsFlip());
-        Assert.Equal("4", t3d.playerPoint.Content);
-        Assert.True(Vector3.Distance(t3d.playerSlots[0]!.Transform.Position, first.Transform.Position) < 0.5f);
+        Assert.Equal("4", t3d.playerCardNum.Content);
+        Assert.True(Vector3.Distance(t3d.playerPokersTra[0]!.Transform.Position, first.Transform.Position) < 0.5f);
         // Banker 1, player 2, banker 2, banker 3: 0.8 s apart.
         Step(2.75);
         Assert.Equal([4, 7, 5, 13, 2], t3d.Shown.Select(c => c.index));
         Assert.True(t3d.Revealing, "the last card is still on its way");
         Step(0.5);
         Assert.False(t3d.Revealing);
-        Assert.Equal(("9", "9"), (t3d.playerPoint.Content, t3d.bankerPoint!.Content));
+        Assert.Equal(("9", "9"), (t3d.playerCardNum.Content, t3d.bankerCardNum!.Content));
+    }
+
+    [Fact]
+    public void ARoundEndDuringTheRevealPutsTheResultOnTheBoardOnlyOnceTheLastCardIsUp()
+    {
+        Game.myIndex = 0;
+        PoolCards();
+        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        rig.World.Step(1.0 / 60);
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.gameResultList = ["1", "1"];
+        table.RefreshHistory();
+        Game.baccaratPlayerCardNumSet = [4, 5];
+        Game.baccaratBankerCardNumSet = [7, 13, 2];
+        t3d.showCardAni();
+        Step(1.0);
+        table.refreshByGameOver(new Game.Records.Games.Baccarat.BaccaratGameEndRespData { result = 2, score = [0, 0, 0, 0, 0] });
+        Assert.Equal(["1", "1", "2"], Game.gameResultList);
+        var cells = table.historyTr!.Children;
+        Step(2.5);
+        Assert.True(t3d.Revealing);
+        Assert.Equal(2, cells.Count(c => c.ActiveSelf));
+        Step(1.5);
+        Assert.False(t3d.Revealing);
+        Step(0.1);
+        Assert.Equal(3, cells.Count(c => c.ActiveSelf));
+        Assert.Equal("B", cells.Last(c => c.ActiveSelf).GetComponentInChildren<Engine.UI.Text>()!.Content);
     }
 
     [Fact]
@@ -594,7 +679,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.Equal(0, t3d.flights.Count);
         // A second later the cards are swept away.
         Step(1);
-        Assert.Equal("", t3d.playerPoint!.Content);
+        Assert.Equal("", t3d.playerCardNum!.Content);
     }
 
     [Fact]

@@ -177,6 +177,59 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.False(table.Dealing);
     }
 
+    void PoolCards()
+    {
+        var home = rig.World.CreateObject("ObjectRoot");
+        foreach (var code in BIOS.ImageCodes())
+        {
+            var obj = global::Game.Scripting.ResLoadManager.LoadUIGameObject("gameprefab/pokerCardByImage", home)!;
+            BIOS.DressImagePoker(obj.GetComponent<global::Game.Table.Common.GameUIPokerByImage>()!, code);
+            obj.SetActive(false);
+            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
+        }
+    }
+
+    static float X(global::Game.Table.Common.GameUIPokerByImage card) => card.Transform.LocalPosition.X;
+
+    [Fact]
+    public void TheFlopSlidesFromTheFirstPlaceFaceDownThenTurnsTheTurnOnlyTurnsAndAReconnectedBoardDoesNotMove()
+    {
+        PoolCards();
+        var table = Open();
+        Step(1.0 / 60);
+        var board = table.gameUI3D!;
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.holeCardNumSet = [3, 20, 37];
+        board.RefreshMiddlePokersAni();
+        var flop = board.pokerVos.ToList();
+        Assert.Equal([3, 20, 37], flop.Select(c => c.index));
+        Assert.All(flop, c => Assert.Equal(TexasHoldemGameUI3D.posX[0], X(c)));
+        Assert.All(flop, c => Assert.True(c.isRolling && c.IsFlip(), "face down on its way"));
+        Frames(TexasHoldemGameUI3D.SlideSeconds + 0.05);
+        Assert.Equal(TexasHoldemGameUI3D.posX.Take(3), flop.Select(X));
+        Assert.All(flop, c => Assert.True(c.isRolling, "turning once it arrived"));
+        Frames(TexasHoldemGameUI3D.FlipSeconds + 0.05);
+        Assert.All(flop, c => Assert.False(c.isRolling || c.IsFlip()));
+
+        // The turn is laid at its own place and only turns.
+        g.holeCardNumSet = [3, 20, 37, 9];
+        board.RefreshMiddlePokersAni();
+        var turn = board.pokerVos[3];
+        Assert.Equal(TexasHoldemGameUI3D.posX[3], X(turn));
+        Assert.True(turn.isRolling && turn.IsFlip());
+        Frames(0.25);
+        Assert.Equal(TexasHoldemGameUI3D.posX[3], X(turn));
+        Frames(TexasHoldemGameUI3D.FlipSeconds);
+        Assert.False(turn.isRolling || turn.IsFlip());
+
+        // After a reconnect the board is drawn where it lies, face up, with nothing moving.
+        g.holeCardNumSet = [3, 20, 37, 9, 12];
+        board.RefreshAll();
+        Assert.Equal(TexasHoldemGameUI3D.posX, board.pokerVos.Select(X));
+        Assert.All(board.pokerVos, c => Assert.False(c.isRolling || c.IsFlip() || Engine.Tweens.TransformTweens.Tweens(rig.World).IsTweening(c.Transform)));
+    }
+
     [Fact]
     public void ClosingMidDealLandsNoBack()
     {
