@@ -24,7 +24,7 @@ public sealed class NetBench : IBenchCase
     const int RoundTrips = 5000;
     const int Pushes = 100_000;
     const int RoundPushes = 20_000;
-    const int PushRounds = 5;
+    const int PushRounds = 7;
     const int Reconnects = 1000;
 
     public string Name => "net";
@@ -145,10 +145,12 @@ public sealed class NetBench : IBenchCase
         NetManager.addListener(key, count);
 
         // Alternating rounds, each side its own connection and flood, so a busy machine skews both alike.
+        // The first round of each side is not counted: the push path's own code (the listener call,
+        // the push decode) had not run before it, so it timed the runtime compiling it.
         Flood(options, RoundPushes);
         var bare = new double[PushRounds];
         var ours = new double[PushRounds];
-        for (var round = 0; round < PushRounds; round++)
+        for (var round = -1; round < PushRounds; round++)
         {
             using (var socket = Bare())
             {
@@ -156,14 +158,14 @@ public sealed class NetBench : IBenchCase
                 var clock = Stopwatch.StartNew();
                 while (read < RoundPushes)
                     if (socket.ReceiveAsync(buffer, default).GetAwaiter().GetResult().EndOfMessage) read++;
-                bare[round] = clock.Elapsed.TotalNanoseconds / RoundPushes;
+                if (round >= 0) bare[round] = clock.Elapsed.TotalNanoseconds / RoundPushes;
             }
             heard = 0;
             using (var client = new Client())
             {
                 var clock = Stopwatch.StartNew();
                 client.Pump(() => heard >= RoundPushes);
-                ours[round] = clock.Elapsed.TotalNanoseconds / RoundPushes;
+                if (round >= 0) ours[round] = clock.Elapsed.TotalNanoseconds / RoundPushes;
             }
         }
         NetManager.RemoveListener(key, count);

@@ -60,13 +60,14 @@ public sealed class PeripheryBench : IBenchCase
         }
     }
 
-    static void Pump(World world, Func<bool> until)
+    static void Pump(World world, Func<bool> until, bool yielding = false)
     {
         var deadline = Stopwatch.StartNew();
         while (!until())
         {
             if (deadline.Elapsed > TimeSpan.FromMinutes(2)) throw new TimeoutException("bench condition not reached");
             world.Step(0);
+            if (yielding) Thread.Yield();
         }
     }
 
@@ -96,7 +97,9 @@ public sealed class PeripheryBench : IBenchCase
             File.WriteAllBytes(Path.Combine(local, "ver"), CsvVersionFile.Encode(1, ""));
             var done = false;
             loader.loadConfig(() => done = true);
-            Pump(world, () => done);
+            // The reference blocks while its transfers run; a frame loop spinning uncapped took a
+            // core from the transfer it was waiting on, so between frames this one gives way.
+            Pump(world, () => done, yielding: true);
         }
         void Theirs()
         {

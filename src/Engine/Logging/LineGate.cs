@@ -24,6 +24,9 @@ internal sealed class LineGate
         while (Interlocked.CompareExchange(ref owner, me, 0) != 0);
     }
 
+    /// <summary>True while the owner has taken the gate again from inside its own line.</summary>
+    public bool Nested => depth > 0;
+
     public void Exit()
     {
         if (depth > 0)

@@ -102,6 +102,48 @@ public static class Log
     }
 
     /// <summary>
+    /// Writes one line whose head <paramref name="head"/> composes while the log is held: a writer
+    /// that stamps every line can then keep one copy of its stamp for all threads instead of one
+    /// per thread. A head that fails drops its line; the caller never sees the failure.
+    /// </summary>
+    public static void Write<THead>(LogLevel level, THead head, ReadOnlySpan<char> rest)
+        where THead : struct, ILineHead
+    {
+        if (!IsEnabled(level)) return;
+        Gate.Enter();
+        try
+        {
+            ReadOnlySpan<char> start;
+            try
+            {
+                start = head.Compose(Gate.Nested);
+            }
+#pragma warning disable CA1031 // logging never fails for the caller
+            catch (Exception)
+            {
+                return;
+            }
+#pragma warning restore CA1031
+            foreach (var sink in sinks)
+            {
+                try
+                {
+                    sink.Write(level, start, rest);
+                }
+#pragma warning disable CA1031 // a full disk, a closed stderr or a broken sink must not take the caller down
+                catch (Exception)
+                {
+                }
+#pragma warning restore CA1031
+            }
+        }
+        finally
+        {
+            Gate.Exit();
+        }
+    }
+
+    /// <summary>
     /// Writes the composite format of <paramref name="format"/> and <paramref name="args"/>
     /// (invariant culture). A format that does not fit its arguments is written as it stands.
     /// </summary>
@@ -220,6 +262,15 @@ public static class Log
         _ => "  ",
     };
 
+    /// <summary>The first character of <see cref="Marker"/>; the second is always a blank.</summary>
+    internal static char MarkerLetter(LogLevel level) => level switch
+    {
+        LogLevel.Warning => 'W',
+        LogLevel.Error => 'E',
+        LogLevel.Exception => 'X',
+        _ => ' ',
+    };
+
     internal static char[] Rent(int length) => ArrayPool<char>.Shared.Rent(length);
 
     internal static void Return(char[] buffer) => ArrayPool<char>.Shared.Return(buffer);
@@ -237,6 +288,17 @@ public static class Log
         }
 #pragma warning restore CA1031
     }
+}
+
+/// <summary>The start of a line, composed by <see cref="Log.Write{THead}"/> while the log is held.</summary>
+public interface ILineHead
+{
+    /// <summary>
+    /// The head of the line about to be written. <paramref name="nested"/> is true when a sink is
+    /// writing a line of its own from inside another line: the outer line's head is still being
+    /// read, so a kept buffer must not be overwritten then.
+    /// </summary>
+    ReadOnlySpan<char> Compose(bool nested);
 }
 
 /// <summary>The engine's log as an object; every member forwards to <see cref="Log"/>.</summary>

@@ -153,8 +153,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         else
         {
-            var into = chars.AsSpan(used);
-            Log.Marker(level).CopyTo(into);
+            // Every line of a busy log passes here: the marker's two characters are set in place
+            // rather than copied from a text.
+            var into = chars.AsSpan(used, length);
+            into[0] = Log.MarkerLetter(level);
+            into[1] = ' ';
             head.CopyTo(into[2..]);
             rest.CopyTo(into[(2 + head.Length)..]);
             into[length - 1] = '\n';

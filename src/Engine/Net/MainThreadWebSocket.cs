@@ -184,10 +184,19 @@ public sealed class MainThreadWebSocket : IDisposable
                     skipping = -1;
                     continue;
                 }
-                message.Write(buffer, 0, result.Count);
-                if (!result.EndOfMessage) continue;
-                var bytes = message.ToArray();
-                message.SetLength(0);
+                byte[] bytes;
+                if (result.EndOfMessage && message.Length == 0)
+                {
+                    // The usual message arrives in one read: copied out once, not through the joining stream.
+                    bytes = buffer.AsSpan(0, result.Count).ToArray();
+                }
+                else
+                {
+                    message.Write(buffer, 0, result.Count);
+                    if (!result.EndOfMessage) continue;
+                    bytes = message.ToArray();
+                    message.SetLength(0);
+                }
                 events.Enqueue(result.MessageType == WebSocketMessageType.Text
                     ? new(WebSocketEventKind.Text, Text: Encoding.UTF8.GetString(bytes))
                     : new(WebSocketEventKind.Binary, Data: bytes));

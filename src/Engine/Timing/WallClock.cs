@@ -27,6 +27,14 @@ public static class WallClock
 
     /// <summary>Local midnight of the current day.</summary>
     public static DateTime Today => current.Now.Date;
+
+    /// <summary>
+    /// The current local time in whole milliseconds since the start of year 1, the same instant
+    /// as <see cref="Now"/>'s ticks over 10 000. The log stamps every line and only needs to know
+    /// whether the millisecond moved on; reading the system clock this way skips building a date.
+    /// </summary>
+    public static long NowMilliseconds =>
+        current is SystemWallClock system ? system.NowMilliseconds : current.Now.Ticks / TimeSpan.TicksPerMillisecond;
 }
 
 /// <summary>
@@ -54,18 +62,42 @@ public sealed class SystemWallClock : IWallClock
         {
             var tick = Environment.TickCount64;
             var last = anchor;
-            if (last != null)
+            if (last is not null)
             {
                 var since = tick - last.Tick;
                 if (since >= 0 && since < ResyncMilliseconds) return last.Local.AddTicks(since * TimeSpan.TicksPerMillisecond);
             }
-            var now = DateTime.Now;
-            anchor = new Anchor(tick, now);
-            return now;
+            return Resync(tick).Local;
         }
     }
 
-    sealed record Anchor(long Tick, DateTime Local);
+    /// <summary><see cref="Now"/> in whole milliseconds since the start of year 1.</summary>
+    public long NowMilliseconds
+    {
+        get
+        {
+            var tick = Environment.TickCount64;
+            var last = anchor;
+            if (last is not null)
+            {
+                var since = tick - last.Tick;
+                if (since >= 0 && since < ResyncMilliseconds) return last.Milliseconds + since;
+            }
+            return Resync(tick).Milliseconds;
+        }
+    }
+
+    Anchor Resync(long tick)
+    {
+        var fresh = new Anchor(tick, DateTime.Now);
+        anchor = fresh;
+        return fresh;
+    }
+
+    sealed record Anchor(long Tick, DateTime Local)
+    {
+        public long Milliseconds { get; } = Local.Ticks / TimeSpan.TicksPerMillisecond;
+    }
 }
 
 /// <summary>A clock that stands still until it is set or advanced; for tests and tools.</summary>

@@ -10,10 +10,10 @@ namespace LuaExt;
 /// </summary>
 public static class Debug
 {
-    // The stamp of this thread's last line, the time and the channel's prefix: lines come in
-    // bursts on one channel within a millisecond, and then share it as it stands.
-    [ThreadStatic]
-    static LineHead? lastHead;
+    // The stamp of the last line, the time and the channel's prefix: lines come in bursts on one
+    // channel within a millisecond, and then share it as it stands. The log composes it while it
+    // is held, so one copy serves every thread.
+    static readonly LineHead Shared = new();
 
     /// <summary>The engine's logger, for the scripts.</summary>
 #pragma warning disable IDE1006 // script-visible name
@@ -46,7 +46,7 @@ public static class Debug
     public static string Compose(object? message, string? tag)
     {
         var text = TextOf(message);
-        var registered = Registered(tag);
+        var registered = Registered(LogTag.LOG_TAG_INFO, tag);
         var buffer = new char[LineLength(text, tag, registered)];
         Fill(buffer, WallClock.Now, text, tag, registered);
         return new string(buffer);
@@ -56,21 +56,29 @@ public static class Debug
     {
         // A line the filter drops is not built: with logging off the clock and the text cost nothing.
         if (!Engine.Log.IsEnabled(level)) return;
-        var text = TextOf(message);
-        var registered = Registered(tag);
-        var head = lastHead ??= new LineHead();
-        head.Stamp(WallClock.Now, tag, registered);
-        Engine.Log.Write(level, head.Chars, text);
+        var text = message as string ?? TextOf(message);
+        Engine.Log.Write(level, new Stamp(tag), text);
+    }
+
+    /// <summary>The head of one line on its channel, composed when the log takes the line.</summary>
+    readonly struct Stamp(string? tag) : ILineHead
+    {
+        public ReadOnlySpan<char> Compose(bool nested)
+        {
+            var millisecond = WallClock.NowMilliseconds;
+            var table = LogTag.LOG_TAG_INFO;
+            if (nested) return LineHead.Fresh(millisecond, tag, table, Registered(table, tag));
+            var head = Shared;
+            if (!head.Holds(millisecond, tag, table)) head.Stamp(millisecond, tag, table, Registered(table, tag));
+            return head.Chars;
+        }
     }
 
     static int LineLength(string text, string? tag, string? registered) =>
         12 + (registered?.Length ?? ((tag?.Length ?? 0) + 4)) + text.Length;
 
-    static string? Registered(string? tag)
-    {
-        var table = LogTag.LOG_TAG_INFO;
-        return tag != null && table != null && table.TryGetValue(tag, out var prefix) ? prefix : null;
-    }
+    static string? Registered(LogTagTable? table, string? tag) =>
+        tag != null && table != null && table.TryGetValue(tag, out var prefix) ? prefix : null;
 
     internal static void Fill(Span<char> line, DateTime now, string text, string? tag, string? registered)
     {
@@ -139,24 +147,43 @@ sealed class LineHead
     int length;
     long millisecond = long.MinValue;
     string? tag;
-    string? registered;
+    LogTagTable? table;
+    int changes;
 
     public ReadOnlySpan<char> Chars => chars.AsSpan(0, length);
 
-    /// <summary>Makes this the start of a line at <paramref name="now"/> on <paramref name="channel"/>.</summary>
-    public void Stamp(DateTime now, string? channel, string? prefix)
+    /// <summary>A line start of its own, for a line written while another line's start is still in use.</summary>
+    public static ReadOnlySpan<char> Fresh(long millisecond, string? channel, LogTagTable? from, string? prefix)
     {
-        var ms = now.Ticks / TimeSpan.TicksPerMillisecond;
-        // Tags compare by reference: a channel name is almost always the same literal, and an
-        // equal text in another string only costs composing the stamp again.
-        if (ms == millisecond && ReferenceEquals(channel, tag) && ReferenceEquals(prefix, registered)) return;
+        var head = new LineHead();
+        head.Stamp(millisecond, channel, from, prefix);
+        return head.Chars;
+    }
+
+    /// <summary>
+    /// Whether this already is the start of a line in <paramref name="millisecond"/> on
+    /// <paramref name="channel"/> with its prefix from <paramref name="from"/> as that table stands.
+    /// Tags compare by reference: a channel name is almost always the same literal, and an equal
+    /// text in another string only costs composing the stamp again.
+    /// </summary>
+    public bool Holds(long millisecond, string? channel, LogTagTable? from) =>
+        millisecond == this.millisecond && ReferenceEquals(channel, tag) && ReferenceEquals(from, table)
+        && (from?.Changes ?? 0) == changes;
+
+    /// <summary>
+    /// Makes this the start of a line in <paramref name="millisecond"/> (local, since the start of
+    /// year 1) on <paramref name="channel"/>, whose prefix <paramref name="prefix"/> was looked up in <paramref name="from"/>.
+    /// </summary>
+    public void Stamp(long millisecond, string? channel, LogTagTable? from, string? prefix)
+    {
         var needed = 12 + (prefix?.Length ?? ((channel?.Length ?? 0) + 4));
         if (chars.Length < needed) chars = new char[needed];
-        Debug.Fill(chars, now, "", channel, prefix);
+        Debug.Fill(chars, new DateTime(millisecond * TimeSpan.TicksPerMillisecond, DateTimeKind.Local), "", channel, prefix);
         length = needed;
-        millisecond = ms;
+        this.millisecond = millisecond;
         tag = channel;
-        registered = prefix;
+        table = from;
+        changes = from?.Changes ?? 0;
     }
 }
 
@@ -165,7 +192,7 @@ public static class LogTag
 {
     /// <summary>Tag to prefix; a tag missing here gets the plain prefix " [tag] ". The scripts may replace it.</summary>
 #pragma warning disable CA2211, IDE1006 // script-visible, replaceable by the scripts
-    public static Dictionary<string, string> LOG_TAG_INFO = new(StringComparer.Ordinal);
+    public static LogTagTable LOG_TAG_INFO = new();
 #pragma warning restore CA2211, IDE1006
 
     static readonly (string Tag, string Color)[] Channels =

@@ -176,7 +176,13 @@ public sealed class WsClient : Component
                     openSignal.WaitOne(100);
                     continue;
                 }
-                var message = open.ReceiveMessageAsync(buffer).GetAwaiter().GetResult();
+                var pending = open.ReceiveMessageAsync(buffer);
+                // Right after traffic the answer is usually a fraction of a millisecond away:
+                // polling for it costs less than being woken when it lands.
+                for (var poll = new Poll(); !pending.IsCompleted && poll.Again();)
+                {
+                }
+                var message = pending.GetAwaiter().GetResult();
                 switch (message.Kind)
                 {
                     case ThreadedMessageKind.Closed:
@@ -212,8 +218,22 @@ public sealed class WsClient : Component
         {
             try
             {
+                var sent = false;
                 while (socket is { State: SocketState.Open } open && sendQueue.TryDequeue(out var frame))
+                {
                     open.SendAsync(frame).GetAwaiter().GetResult();
+                    sent = true;
+                }
+                if (sent)
+                {
+                    // The next frame tends to follow soon after one was sent; polling the queue for a
+                    // moment saves waking this thread for it.
+                    var poll = new Poll();
+                    while (sendQueue.IsEmpty && poll.Again())
+                    {
+                    }
+                    if (!sendQueue.IsEmpty) continue;
+                }
                 sendSignal.WaitOne(100);
             }
             catch (Exception e)
@@ -224,6 +244,27 @@ public sealed class WsClient : Component
                 life.Token.WaitHandle.WaitOne(100);
                 Debug.Log("WebSocket Message Sender looping.", Channel);
             }
+        }
+    }
+
+    /// <summary>
+    /// A loop's polling of its queue or socket for about a millisecond after traffic, yielding the
+    /// processor between looks; after that the loop sleeps on its signal, so an idle client costs
+    /// nothing. Being woken from that sleep takes tens of microseconds on a busy device, as long as a
+    /// round trip to a nearby server.
+    /// </summary>
+    struct Poll()
+    {
+        static readonly long Window = System.Diagnostics.Stopwatch.Frequency / 1000;
+
+        readonly long until = System.Diagnostics.Stopwatch.GetTimestamp() + Window;
+        SpinWait spinner;
+
+        /// <summary>Waits a little and tells whether the window is still open.</summary>
+        public bool Again()
+        {
+            spinner.SpinOnce(sleep1Threshold: -1);
+            return System.Diagnostics.Stopwatch.GetTimestamp() < until;
         }
     }
 

@@ -89,6 +89,60 @@ public sealed class DebugTests : IDisposable
     }
 
     [Fact]
+    public void AddingAndRemovingAChannelInTheSameMillisecondChangesItsPrefixAtOnce()
+    {
+        Debug.Init(true);
+        Debug.Log("a", "Pay");
+        LogTag.LOG_TAG_INFO.Add("Pay", " <1> ");
+        Debug.Log("b", "Pay");
+        LogTag.LOG_TAG_INFO.Remove("Pay");
+        Debug.Log("c", "Pay");
+        LogTag.LOG_TAG_INFO["Pay"] = " <2> ";
+        Debug.Log("d", "Pay");
+        Assert.Equal(["[Pay] a", "<1> b", "[Pay] c", "<2> d"], state.Capture.Lines.Select(l => l[13..]));
+    }
+
+    /// <summary>Logs a line of its own on another channel the first time it is handed one.</summary>
+    sealed class Chatty : Engine.Logging.ILogSink
+    {
+        bool spoke;
+
+        public void Write(LogLevel level, ReadOnlySpan<char> line)
+        {
+            if (spoke) return;
+            spoke = true;
+            Debug.Log("inner", "Inner");
+        }
+
+        public void Flush()
+        {
+        }
+    }
+
+    [Fact]
+    public void ALineLoggedByASinkWhileAnotherIsWrittenLeavesTheOuterLinesStampWhole()
+    {
+        Debug.Init(true);
+        state.Clock.Now = new DateTime(2026, 1, 2, 10, 0, 0, 1, DateTimeKind.Local);
+        // The capture sits after the chatty sink, so it gets the outer line only once the inner
+        // one has been stamped and written.
+        var chatty = new Chatty();
+        state.Capture.Dispose();
+        Log.AddSink(chatty);
+        using var after = Log.Capture();
+        try
+        {
+            Debug.Log("outer", "Core");
+            Debug.Log("again", "Core");
+        }
+        finally
+        {
+            Log.RemoveSink(chatty);
+        }
+        Assert.Equal(["10:00:00.001 [Inner] inner", "10:00:00.001 [Core] outer", "10:00:00.001 [Core] again"], after.Lines);
+    }
+
+    [Fact]
     public void WithTheSwitchOffOnlyExceptionsAreWritten()
     {
         Debug.Init(false);
