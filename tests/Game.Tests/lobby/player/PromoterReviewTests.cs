@@ -69,8 +69,10 @@ public sealed class PromoterReviewTests : IDisposable
         Assert.Equal(0, calls);
         store.Release.Set();
         Assert.True(store.Finished.Wait(TimeSpan.FromSeconds(20)));
-        server.Until(() => panel.uploadState != PromoterReviewUI.Uploading, "the worker's end");
-        Assert.Equal(0, calls);
+        // Joined rather than waited for by stepping frames: a frame stepped after the worker ends
+        // would already report the file.
+        Assert.True(panel.uploadThread!.Join(TimeSpan.FromSeconds(20)));
+        Assert.Equal((0, PromoterReviewUI.Done), (calls, panel.uploadState));
         server.Rig.Frames.Step(1);
         Assert.Equal(1, calls);
         server.Rig.Frames.Step(5);
