@@ -162,7 +162,7 @@ public partial class GameUI3D : Component
             .Where(l => l.SceneObject.ActiveSelf).Select(l => (l.Transform.LocalPosition, l.Num?.Content ?? ""));
 
     /// <summary>The card view of a code: one the table holds, else the window's pool (read directly: the window asks the table back).</summary>
-    public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.PokerPool.GetValueOrDefault(code);
+    public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.HeldPoker(code);
 
     /// <summary>Every card put where the model has it, at once.</summary>
     public virtual void RefreshAll()
@@ -363,6 +363,8 @@ public partial class GameUI3D : Component
             return null;
         }
         var obj = card.SceneObject;
+        // Placed again: a card on its way to a seat is the table's once more and stays out of the store.
+        leaving.Remove(code);
         if (cardsRoot is { } root && obj.Transform.Parent != root) obj.SetParent(root.SceneObject, worldPositionStays: false);
         obj.SetActive(true);
         card.Transform.KillTweens();
@@ -403,6 +405,9 @@ public partial class GameUI3D : Component
             foreach (var card in gameUI.PokerPool.Values)
                 if (!card.IsDestroyed) card.Transform.KillTweens();
         ClearPokerBG();
+        // The pile cards on their way to a seat had only their return to the store left.
+        foreach (var code in leaving.Keys) LetGo(code);
+        leaving.Clear();
         gameUI?.gameUIMeld?.clear();
         LuaExt.Debug.Log("ClearAll gameData.discard " + (gameData.discard?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Selection.clearAll();
