@@ -135,4 +135,24 @@ public sealed class MeldPileTakeTests : IDisposable
         Assert.True(OnTable(5));
         Assert.Empty(table.LeavingCards);
     }
+
+    [Fact]
+    public void ACardGivenBackMidFlightStopsWhereItWasWithNoLandingAndStaysInTheStore()
+    {
+        Game.myPokers = [1, 2];
+        Game.discard = [5, 20, 21, 22, 3];
+        var flight = table.addDiscard(3, 0, 0);
+        Assert.True(flight > 0);
+        Run(0.3);
+        window.ReturnPoker(3);
+        Run(2);
+        Assert.True(InStore(3));
+        // A later refresh that no longer shows it leaves it in the store; one that does borrows it back.
+        Game.discard = [5, 20, 21, 22];
+        table.RefreshAll();
+        Assert.True(InStore(3));
+        Game.discard = [5, 20, 21, 22, 3];
+        table.RefreshAll();
+        Assert.True(OnTable(3));
+    }
 }
