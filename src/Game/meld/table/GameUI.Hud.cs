@@ -60,7 +60,8 @@ public partial class GameUI
     {
         if (table.txtTurnCount is { } text && text != txtTurnCount)
         {
-            txtTurnCount?.SceneObject.SetActive(false);
+            // The window's own pot panel goes with its text.
+            if (txtTurnCount?.SceneObject is { } own) (own.Parent is { } panel && panel != SceneObject ? panel : own).SetActive(false);
             txtTurnCount = text;
         }
         if (table.betIcon is { } icon && icon != betIcon)
