@@ -67,6 +67,7 @@ public partial class GameUI
         if (table.betIcon is { } icon && icon != betIcon)
         {
             betIcon?.SceneObject.SetActive(false);
+            windowBetIcon ??= betIcon;
             betIcon = icon;
         }
     }
