@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Platform;
+using Engine.Scenes;
 using Engine.Timing;
 using Game.Model;
 
@@ -8,7 +9,7 @@ namespace Bench;
 
 /// <summary>
 /// The dealt four-seat meld table under Xvfb at 1280 × 720 (11 own cards, a 9-card pile, both teams' melds with
-/// their labels, the draw pile and its count): a whole engine frame against the same frame's quads replayed with
+/// their labels, the draw pile and its count, the window above): a whole engine frame against the same frame's quads replayed with
 /// bare drawing calls, the bytes a frame at rest allocates, and the bytes of the frames of a discard flight and
 /// of a three-card pile take once they have started (their start, which lays the table out, as a figure).
 /// </summary>
@@ -24,6 +25,16 @@ public sealed class MeldTableBench : IBenchCase
             report.Check(Name, false, "the meld table content did not load");
             return;
         }
+        // The window above the table: its template's heads, buttons, texts and panels over the felt.
+        if (Engine.Bundles.AssetBundle.FindOpen("samplewindow")?.LoadAsset<Engine.Templates.Template>("Assets/AssetBundles/prefab/" + Game.Meld.Table.GameUI.WindowName + ".prefab") is not { } windowTemplate)
+        {
+            report.Check(Name, false, "the meld window template did not load");
+            return;
+        }
+        var ui = world.CreateObject("UIRoot");
+        ui.AddComponent<Engine.UI.Canvas>();
+        ui.AddComponent<Engine.UI.CanvasScaler>();
+        world.Instantiate(windowTemplate, ui);
         ContentWindow.FrameAgainstReplay(report, Name, world, clock, host);
         var table = sample.Table3D;
         var game = DataManager.Ins.game;

@@ -1,11 +1,14 @@
 using System.Collections;
 using Engine;
+using Engine.Animation;
+using Engine.Assets;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
+using Game.UI;
 
 namespace Game.Meld.Table;
 
@@ -31,11 +34,28 @@ public sealed class GamePropEffectManager : Component
     /// <summary>How long a prop effect stands.</summary>
     public const float PropEffectTime = 1f;
 
+    /// <summary>The font shaders drawn by distance field, whose outline and underlay the spotlight dims; texts of any other shader keep their look.</summary>
+    public static readonly string[] DistanceFieldShaders = ["Engine/Text Outline", "Engine/Text Outline Masking"];
+
+    /// <summary>Alphas of a dimmed font material's outline and underlay.</summary>
+    public const float DimOutlineAlpha = 128 / 255f, DimUnderlayAlpha = 36 / 255f, DimSkeletonAlpha = 128 / 255f;
+
+    /// <summary>The parent of the discard pile's breathing light, whose animation dimming stops for good.</summary>
+    public const string BreathingLight = "objHuxiDengBlue";
+
+    const string InstanceSuffix = " (Instance)";
+
     readonly Dictionary<Image, Color> images = [];
     readonly Dictionary<Text, Color> texts = [];
+    readonly Dictionary<StyledTextUI, Color> richColours = [];
+    readonly Dictionary<StyledTextUI, Material?> richMaterials = [];
+    readonly Dictionary<Component, Dictionary<string, Color>> skeletons = [];
     readonly Dictionary<SpriteRenderer, Color> sprites = [];
     readonly List<Button> buttons = [];
     readonly List<ColliderBase> colliders = [];
+    readonly List<FlowMask> sweeps = [];
+    readonly List<UIEffect> effects = [];
+    readonly Dictionary<string, Material> dimmedMaterials = new(StringComparer.Ordinal);
 
     /// <summary>The spotlighted objects; dimming passes skip them.</summary>
     public List<Transform> highLightTrs = [];
@@ -83,7 +103,87 @@ public sealed class GamePropEffectManager : Component
             var name = image.SceneObject.Name;
             if (Skipped(image) || name.Contains("mohu", StringComparison.Ordinal) || name.Contains("LeftImageAdapterMask", StringComparison.Ordinal) || name.Contains("RightImageAdapterMask", StringComparison.Ordinal)) continue;
             images.TryAdd(image, image.Color);
+            if (image.SceneObject.Parent is { Name: BreathingLight } light && light.GetComponent<Animator>() is { } animator) animator.Enabled = false;
             image.Color = Dim with { A = image.Color.A };
+            if (image.GetComponent<UIEffect>() is { Enabled: true } effect)
+            {
+                if (!effects.Contains(effect)) effects.Add(effect);
+                effect.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Dims the rich texts of the subtree: a text without a material by its colour; one drawn by a distance-field
+    /// font by its colour and a dimmed copy of its material (outline and underlay faded), one copy per material;
+    /// texts of any other shader are left alone.
+    /// </summary>
+    public void GetRichText(Transform? tra)
+    {
+        if (tra is null) return;
+        foreach (var text in tra.SceneObject.GetComponentsInChildren<StyledTextUI>(includeInactive: true))
+        {
+            if (Skipped(text)) continue;
+            if (text.Material is not { } material)
+            {
+                richColours.TryAdd(text, text.Color);
+                text.Color = Dim with { A = text.Color.A };
+                continue;
+            }
+            if (!DistanceFieldShaders.Contains(material.Shader, StringComparer.Ordinal)) continue;
+            var key = BaseName(material.Name);
+            if (!richMaterials.ContainsKey(text))
+            {
+                richMaterials[text] = material;
+                richColours[text] = text.Color;
+                if (!dimmedMaterials.TryGetValue(key, out var dimmed))
+                {
+                    dimmed = material.Copy();
+                    dimmed.Name = BaseName(dimmed.Name);
+                    dimmed.SetColor("_OutlineColor", material.GetColor("_OutlineColor", Color.Clear) with { A = DimOutlineAlpha });
+                    dimmed.SetColor("_UnderlayColor", material.GetColor("_UnderlayColor", Color.Clear) with { A = DimUnderlayAlpha });
+                    dimmedMaterials[key] = dimmed;
+                }
+                text.Color = Dim with { A = text.Color.A };
+                text.Material = dimmed;
+                continue;
+            }
+            // Dimmed before: a colour set since then is the one to give back.
+            var now = text.Color;
+            if (now.R != Dim.R || now.G != Dim.G || now.B != Dim.B) richColours[text] = now;
+            text.Color = Dim with { A = now.A };
+            if (dimmedMaterials.TryGetValue(key, out var cached)) text.Material = cached;
+        }
+    }
+
+    static string BaseName(string name) => name.EndsWith(InstanceSuffix, StringComparison.Ordinal) ? name[..^InstanceSuffix.Length] : name;
+
+    /// <summary>Pauses the self-playing skeletons of the subtree and dims every tint material they draw with.</summary>
+    public void GetSkeleton(Transform? tra)
+    {
+        if (tra is null) return;
+        foreach (var view in tra.SceneObject.GetComponentsInChildren<ISkeletonView>(includeInactive: true))
+        {
+            if (view is not Component c || Skipped(c)) continue;
+            view.State.SelfPlaying = false;
+            var material = view.State.TintMaterial;
+            if (material.Shader != SkeletonState.TintShader) continue;
+            if (!skeletons.TryGetValue(c, out var colours)) skeletons[c] = colours = new(StringComparer.Ordinal);
+            colours.TryAdd(material.Name, material.Color);
+            material.Color = Dim with { A = DimSkeletonAlpha };
+        }
+    }
+
+    /// <summary>Stops every shine sweep of the subtree and keeps it from starting again until spotlit.</summary>
+    public void StopSweeps(Transform? tra)
+    {
+        if (tra is null) return;
+        foreach (var sweep in tra.SceneObject.GetComponentsInChildren<FlowMask>(includeInactive: true))
+        {
+            if (Skipped(sweep, byHighlight: false)) continue;
+            if (!sweeps.Contains(sweep)) sweeps.Add(sweep);
+            sweep.canPlay = false;
+            sweep.Stop();
         }
     }
 
@@ -93,7 +193,7 @@ public sealed class GamePropEffectManager : Component
         if (tra is null) return;
         foreach (var text in tra.SceneObject.GetComponentsInChildren<Text>(includeInactive: true))
         {
-            if (Skipped(text)) continue;
+            if (text is StyledTextUI || Skipped(text)) continue;
             texts.TryAdd(text, text.Color);
             text.Color = Dim;
         }
@@ -146,25 +246,29 @@ public sealed class GamePropEffectManager : Component
         cardRoot ??= World.Find(BIOS.PokerPool);
     }
 
-    void DimSubtree(Transform? tra)
+    /// <summary>The passes over a window or card root; <paramref name="table"/> adds the skeletons of the 3D table.</summary>
+    void DimSubtree(Transform? tra, bool table)
     {
         GetImage(tra);
-        GetText(tra);
+        GetRichText(tra);
         DisableInput(tra);
+        if (table) GetSkeleton(tra);
+        StopSweeps(tra);
         GetSpriteRender(tra);
+        GetText(tra);
     }
 
     /// <summary>Dims the whole screen, then spotlights <paramref name="trs"/> when given.</summary>
     public void GetAllColorChildAndChange(Transform? trs)
     {
         FindRoots();
-        DimSubtree(uiRoot?.Transform);
-        DimSubtree(cardRoot?.Transform);
-        DimSubtree(tableRoot?.Transform);
+        DimSubtree(uiRoot?.Transform, table: false);
+        DimSubtree(cardRoot?.Transform, table: false);
+        DimSubtree(tableRoot?.Transform, table: true);
         if (trs is not null) HighlightedInteractionObj(trs);
     }
 
-    public void GetColorChildAndChange(Transform? trs) => DimSubtree(trs);
+    public void GetColorChildAndChange(Transform? trs) => DimSubtree(trs, table: true);
 
     /// <summary>Everything restored, then the input under the three roots switched off without dimming.</summary>
     public void DisableAllInput()
@@ -192,6 +296,8 @@ public sealed class GamePropEffectManager : Component
             if (colliders.Contains(collider)) collider.Enabled = true;
     }
 
+    static bool AnimatorDriven(Component skeleton) => skeleton is ISkeletonView { State.SelfPlaying: false } && skeleton.GetComponent<Animator>() is not null;
+
     /// <summary>The look of <paramref name="trs"/> restored, its input left as it is.</summary>
     public void HighlightedObj(Transform? trs)
     {
@@ -200,19 +306,56 @@ public sealed class GamePropEffectManager : Component
 
     void RestoreLooks(Transform trs)
     {
-        foreach (var image in trs.SceneObject.GetComponentsInChildren<Image>(includeInactive: true))
+        var root = trs.SceneObject;
+        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
             if (images.TryGetValue(image, out var c)) image.Color = c;
-        foreach (var text in trs.SceneObject.GetComponentsInChildren<Text>(includeInactive: true))
-            if (texts.TryGetValue(text, out var c)) text.Color = c;
+        foreach (var effect in root.GetComponentsInChildren<UIEffect>(includeInactive: true))
+            if (effects.Contains(effect)) effect.Enabled = true;
+        foreach (var text in root.GetComponentsInChildren<StyledTextUI>(includeInactive: true))
+            RestoreRich(text);
+        foreach (var view in root.GetComponentsInChildren<ISkeletonView>(includeInactive: true))
+            if (view is Component c && AnimatorDriven(c)) RestoreSkeleton(c);
+        foreach (var sweep in root.GetComponentsInChildren<FlowMask>(includeInactive: true))
+        {
+            sweep.canPlay = true;
+            sweep.Move();
+        }
+        foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true))
+            if (text is not StyledTextUI && texts.TryGetValue(text, out var c)) text.Color = c;
         foreach (var sprite in trs.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             if (sprites.TryGetValue(sprite, out var c)) sprite.Color = c;
     }
 
-    /// <summary>Every recorded colour and input restored; the spotlight list emptied. The first recorded states are kept.</summary>
+    void RestoreRich(StyledTextUI text)
+    {
+        if (text.IsDestroyed) return;
+        if (richMaterials.TryGetValue(text, out var material)) text.Material = material;
+        if (richColours.TryGetValue(text, out var c)) text.Color = c;
+    }
+
+    void RestoreSkeleton(Component skeleton)
+    {
+        if (skeleton.IsDestroyed || skeleton is not ISkeletonView view || !skeletons.TryGetValue(skeleton, out var colours)) return;
+        var material = view.State.TintMaterial;
+        if (colours.TryGetValue(material.Name, out var c)) material.Color = c;
+    }
+
+    /// <summary>
+    /// Every recorded colour, material and input restored; the spotlight list emptied. The first recorded states
+    /// are kept. Paused self-playing skeletons stay paused and stopped sweeps stay stopped until spotlit.
+    /// </summary>
     public void recover()
     {
         foreach (var (image, c) in images)
             if (!image.IsDestroyed) image.Color = c;
+        foreach (var effect in effects)
+            if (!effect.IsDestroyed) effect.Enabled = true;
+        foreach (var text in richColours.Keys) RestoreRich(text);
+        foreach (var skeleton in skeletons.Keys)
+        {
+            RestoreSkeleton(skeleton);
+            if (!skeleton.IsDestroyed && AnimatorDriven(skeleton)) skeleton.Enabled = true;
+        }
         foreach (var (text, c) in texts)
             if (!text.IsDestroyed) text.Color = c;
         foreach (var (sprite, c) in sprites)

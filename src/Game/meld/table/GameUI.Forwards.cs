@@ -42,19 +42,52 @@ public partial class GameUI
     /// <summary>Both scores into the score text.</summary>
     public virtual void RefreshScores()
     {
-        if (scoreText is not null) scoreText.Content = string.Format(CultureInfo.InvariantCulture, "{0}  :  {1}", myScore, otherScore);
-        if (gameUI3D?.score1 is { } own) own.Content = myScore.ToString(CultureInfo.InvariantCulture);
-        if (gameUI3D?.score2 is { } other) other.Content = otherScore.ToString(CultureInfo.InvariantCulture);
+        // Every turn change passes here; the texts are formatted again only when a score changed.
+        if (scoreText is not null && (scoreText.Content.Length == 0 || shownScores != (myScore, otherScore)))
+            scoreText.Content = string.Format(CultureInfo.InvariantCulture, "{0}  :  {1}", myScore, otherScore);
+        shownScores = (myScore, otherScore);
+        if (gameUI3D?.score1 is { } own) own.Content = ScoreText(myScore);
+        if (gameUI3D?.score2 is { } other) other.Content = ScoreText(otherScore);
     }
+
+    (int, int) shownScores = (int.MinValue, int.MinValue);
+
+    static readonly string[] SmallScores = [.. Enumerable.Range(0, 1001).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+
+    static string ScoreText(int score) => score >= 0 && score < SmallScores.Length ? SmallScores[score] : score.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A team's new score pops: written, grown to twice its size and back.</summary>
     public virtual void RefreshScores(bool isSelf)
     {
         RefreshScores();
-        if (scoreText is null) return;
-        var t = scoreText.Transform;
+        if (gameUI3D is { } table)
+        {
+            // On the table the side's effect plays while its score grows and shrinks back, then hides.
+            var effect = isSelf ? table.score1Effect : table.score2Effect;
+            if (effect is not null)
+            {
+                effect.SetActive(true);
+                foreach (var particles in effect.GetComponentsInChildren<Engine.Animation.ParticleSystem>(includeInactive: true))
+                {
+                    particles.Clear();
+                    particles.Play();
+                }
+            }
+            if ((isSelf ? table.score1 : table.score2) is { } onTable)
+                Pop(onTable.Transform, () => effect?.SetActive(false));
+            else effect?.SetActive(false);
+        }
+        if (scoreText is not null) Pop(scoreText.Transform, null);
+    }
+
+    static void Pop(Engine.Scenes.Transform t, Action? done)
+    {
         t.KillTweens();
-        t.TweenLocalScale(new Vector3(2, 2, 1), ScoreGrow).OnComplete(() => t.TweenLocalScale(Vector3.One, ScoreShrink));
+        t.TweenLocalScale(new Vector3(2, 2, 1), ScoreGrow).OnComplete(() =>
+        {
+            var back = t.TweenLocalScale(Vector3.One, ScoreShrink);
+            if (done is not null) back.OnComplete(done);
+        });
     }
 
     public virtual void RefreshMyPoker() => gameUI3D?.RefreshMyPoker();

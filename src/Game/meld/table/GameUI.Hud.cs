@@ -37,6 +37,7 @@ public partial class GameUI
         {
             if (table.SceneObject != SceneObject) table.SceneObject.SetActive(true);
             table.Init(this);
+            AdoptTablePot(table);
             return;
         }
         var made = Scripting.ResLoadManager.LoadGameObject(GameUI3D.Template);
@@ -48,6 +49,27 @@ public partial class GameUI
             return;
         }
         gameUI3D.Init(this);
+        AdoptTablePot(gameUI3D);
+    }
+
+    /// <summary>
+    /// The pot stands on the 3D table when its template has one: the window's own pot text and icon are hidden
+    /// and every pot operation (value, icon, flights' target) uses the table's.
+    /// </summary>
+    void AdoptTablePot(GameUI3D table)
+    {
+        if (table.txtTurnCount is { } text && text != txtTurnCount)
+        {
+            // The window's own pot panel goes with its text.
+            if (txtTurnCount?.SceneObject is { } own) (own.Parent is { } panel && panel != SceneObject ? panel : own).SetActive(false);
+            txtTurnCount = text;
+        }
+        if (table.betIcon is { } icon && icon != betIcon)
+        {
+            betIcon?.SceneObject.SetActive(false);
+            windowBetIcon ??= betIcon;
+            betIcon = icon;
+        }
     }
 
     /// <summary>Empties and hides the 3D table; it stays for the next opening.</summary>

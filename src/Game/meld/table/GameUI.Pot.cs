@@ -74,8 +74,22 @@ public partial class GameUI
         {
             if (g.players[chair] is not { } seat || HeadIcon(chair) is not { } from) continue;
             var effect = seat.outfitdic.GetValueOrDefault(EnumType.ItemType.baseFlyEffect);
-            if (effect != 0) Tool.PlayCoinFlyEffect(effect, from, betIcon.SceneObject, CoinFlightTime);
+            if (effect != 0) Tool.PlayCoinFlyEffect(effect, from, CoinTarget(betIcon), CoinFlightTime);
         }
+    }
+
+    /// <summary>The window's own pot icon, kept when the pot stands on the 3D table.</summary>
+    internal Engine.UI.Image? windowBetIcon;
+
+    /// <summary>
+    /// Where the coins fly: the pot icon itself on the interface; for a pot on the 3D table (whose units are the
+    /// table's, not the interface's), the window's own icon moved to where the table's shows on screen.
+    /// </summary>
+    internal Engine.Scenes.SceneObject CoinTarget(Engine.UI.Image icon)
+    {
+        if (windowBetIcon is not { IsDestroyed: false } standIn || !IsUnder(icon.Transform, gameUI3D?.Transform)) return icon.SceneObject;
+        standIn.Transform.LocalPosition = PotPointIn(standIn.Transform, icon.Transform);
+        return standIn.SceneObject;
     }
 
     /// <summary>The pila effect flies from each seat's head to the pot; a seat whose effect cannot be made is skipped.</summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine.Routines;
+using Engine.Tweens;
 using Game.Core;
+using Game.Table.Common;
 using Game.UI;
 using LuaExt;
 
@@ -29,18 +31,69 @@ public partial class GameUI
     public void BuildPokerPool()
     {
         PokerPool.Clear();
+        returnedPokers.Clear();
+        pokerStore = null;
         foreach (var code in PoolCodes)
         {
             var key = code.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (ObjectPoolManager.Ins.getGamePoker("Game_Poker", key)?.GetComponent<PokerVO>() is { } view) PokerPool[code] = view;
+            if (ObjectPoolManager.Ins.getGamePoker("Game_Poker", key)?.GetComponent<PokerVO>() is { } view)
+            {
+                PokerPool[code] = view;
+                pokerStore ??= view.Transform.Parent;
+            }
             else Debug.LogError("no card object for " + key);
         }
+    }
+
+    /// <summary>Codes whose views the window gave back to the shared store; a later use borrows them again.</summary>
+    readonly HashSet<int> returnedPokers = [];
+
+    /// <summary>Where the pre-loaded card objects wait, found from the first one borrowed.</summary>
+    Engine.Scenes.Transform? pokerStore;
+
+    /// <summary>
+    /// The view of a code the window holds. A view given back to the shared store is borrowed again when its
+    /// card comes back to the table, so a view has one holder at a time: the window or the store.
+    /// </summary>
+    public PokerVO? HeldPoker(int code)
+    {
+        if (PokerPool.TryGetValue(code, out var view)) return view;
+        if (!returnedPokers.Remove(code)) return null;
+        var key = code.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (ObjectPoolManager.Ins.getGamePoker(BIOS.PokerPool, key)?.GetComponent<PokerVO>() is not { } back || back.IsDestroyed)
+        {
+            Debug.LogError("the card object for " + key + " is gone from the store");
+            return null;
+        }
+        PokerPool[code] = back;
+        return back;
+    }
+
+    /// <summary>Whether the window holds the view of a code now (not given back to the store).</summary>
+    public bool HoldsPoker(int code) => PokerPool.ContainsKey(code);
+
+    /// <summary>A view the table let go of, stopped, cleared and given back to the shared store hidden; the window no longer holds it.</summary>
+    public void ReturnPoker(int code)
+    {
+        if (!PokerPool.Remove(code, out var view)) return;
+        returnedPokers.Add(code);
+        if (view.IsDestroyed) return;
+        view.Transform.KillTweens();
+        if (view.SceneObject.GetComponent<GameUIPoker>() is { } face)
+        {
+            face.isRolling = false;
+            face.ClearAll();
+        }
+        view.clickDelegate = null;
+        ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), view.SceneObject,
+            pokerStore is { IsDestroyed: false } store ? store : null);
+        view.SceneObject.SetActive(false);
     }
 
     /// <summary>The card view of a code; with <paramref name="checkColor"/> tinted for the meld game first.</summary>
     public virtual PokerVO? getPoker(int code, bool checkColor)
     {
-        var view = PokerPool.GetValueOrDefault(code) ?? gameUI3D?.getPoker(code);
+        var view = HeldPoker(code) ?? gameUI3D?.getPoker(code);
         if (checkColor) view?.CheckYellowColor(101, false);
         return view;
     }
@@ -59,7 +112,8 @@ public partial class GameUI
     /// <summary>A card move starts that lasts <paramref name="time"/> seconds; taps on the table wait for it.</summary>
     public virtual void beginMove(float time)
     {
-        Debug.Log("beginMove true " + time);
+        // Every move passes here: the line is built only when it is written.
+        if (Engine.Log.IsEnabled(Engine.LogLevel.Log)) Debug.Log("beginMove true " + time.ToString(System.Globalization.CultureInfo.InvariantCulture));
         moveRoutine?.Stop();
         isMoving = true;
         moveRoutine = StartRoutine(MoveLock(time));

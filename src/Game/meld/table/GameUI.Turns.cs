@@ -17,7 +17,7 @@ public partial class GameUI
     public virtual void RefreshCurIndexPre()
     {
         var g = gameData;
-        Debug.Log("RefreshCurIndexPre curIndex：" + g.curIndex + " " + g.myIndex);
+        if (Engine.Log.IsEnabled(Engine.LogLevel.Log)) Debug.Log("RefreshCurIndexPre curIndex：" + g.curIndex + " " + g.myIndex);
         var previous = curPlayerChair;
         if (previous >= 0) SelectHead(previous, false);
         if (g.curIndex != g.myIndex && previous != g.myIndex)

@@ -72,6 +72,17 @@ public partial class GameUI3D
         return offset switch { 1 => Poker1, 2 => Poker2, 3 => Poker3, _ => null };
     }
 
+    /// <summary>Another seat's count on its head again; the own chair has no area and nothing to do.</summary>
+    public virtual void DERefreshPokerList(int chairID)
+    {
+        if (chairID != gameData.myIndex) RefreshPokerABS();
+    }
+
+    /// <summary>Opponents' hands are not laid out card by card, so a list changes nothing.</summary>
+    public virtual void DERefreshPokerList(int chairID, List<int>? list)
+    {
+    }
+
     public List<SceneObject>? getPokerList(int chairID)
     {
         var area = getPokerTransform(chairID);

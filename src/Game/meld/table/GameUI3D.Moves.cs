@@ -303,9 +303,12 @@ public partial class GameUI3D
         view?.SetPokerCardBright();
         if (view is not null) view.Layer = FlightLayer + (index * LayerStep);
         if (index == 0) PlaySound(EnumType.AudioType.pokermovestart);
+        var code = pokerVO.Index;
+        var flight = ++leavingFlights;
+        leaving[code] = flight;
         var move = t.TweenLocalPosition(spot, duration).SetEase(Ease.OutExpo).OnComplete(() =>
         {
-            if (!placed.Contains(pokerVO.Index)) obj.SetActive(false);
+            if (leaving.GetValueOrDefault(code) == flight) obj.SetActive(false);
             RefreshPokerABS();
         });
         if (index == 0) Landing(move, t, () => spot);
@@ -314,6 +317,48 @@ public partial class GameUI3D
         {
             if (view is not null) view.isRolling = false;
         });
+        StartRoutine(delayPokerToABS(pokerVO, duration + 0.03f, chairID));
+    }
+
+    /// <summary>
+    /// The pile cards on their way to a seat, by code, with the flight that took each: a card placed again
+    /// (it came back to the table before or after landing) leaves this map and stays the table's.
+    /// </summary>
+    readonly Dictionary<int, int> leaving = [];
+    int leavingFlights;
+
+    /// <summary>Pile cards flying to a seat now, for probes.</summary>
+    public IReadOnlyCollection<int> LeavingCards => leaving.Keys;
+
+    /// <summary>
+    /// Once a taken pile card has landed at its seat it goes back to the store, unless it came back to the table
+    /// meanwhile; the seat's card list is refreshed either way.
+    /// </summary>
+    public IEnumerator delayPokerToABS(PokerVO pokerVO, float time, int chairID)
+    {
+        var code = pokerVO.Index;
+        var flight = leaving.GetValueOrDefault(code);
+        yield return WaitFor.Seconds(time);
+        if (flight != 0 && leaving.GetValueOrDefault(code) == flight)
+        {
+            leaving.Remove(code);
+            LetGo(code);
+        }
+        DERefreshPokerList(chairID);
+    }
+
+    /// <summary>A card the table no longer shows given back: through the window to the store, or hidden when it stands alone.</summary>
+    void LetGo(int code)
+    {
+        if (gameUI is { } window && window.HoldsPoker(code))
+        {
+            window.ReturnPoker(code);
+            return;
+        }
+        if (getPoker(code) is not { } card || card.IsDestroyed) return;
+        card.Transform.KillTweens();
+        if (ViewOf(card) is { } view) view.isRolling = false;
+        card.SceneObject.SetActive(false);
     }
 
     /// <summary>A card back flies from <paramref name="from"/> to a seat's spot after a moment, and goes back to the pool there.</summary>

@@ -54,8 +54,13 @@ public partial class GameUI3D : Component
     /// <summary>The teams' score texts on the table, own team first, where a template has them.</summary>
     public Engine.UI.Text? score1, score2;
 
-    /// <summary>The table's own pot text, where a template has one.</summary>
+    /// <summary>The effects that play on a team's score when it grows.</summary>
+    public SceneObject? score1Effect, score2Effect;
+
+    /// <summary>The table's own pot text and currency icon (the chip flights' target), where a template has them.</summary>
     public Engine.UI.Text? txtTurnCount;
+
+    public Engine.UI.Image? betIcon;
 
     /// <summary>The pot text of a value in the form of the table's mode; the window's pot text when the table has none.</summary>
     public virtual void RefrshScore(float value)
@@ -83,6 +88,11 @@ public partial class GameUI3D : Component
         score1 ??= SceneObject.Find("score1")?.GetComponent<Engine.UI.Text>();
         score2 ??= SceneObject.Find("score2")?.GetComponent<Engine.UI.Text>();
         txtTurnCount ??= SceneObject.Find("txtTurnCount")?.GetComponent<Engine.UI.Text>();
+        betIcon ??= SceneObject.Find("betIcon")?.GetComponent<Engine.UI.Image>();
+        score1Effect ??= SceneObject.Find("score1Effect");
+        score2Effect ??= SceneObject.Find("score2Effect");
+        score1Effect?.SetActive(false);
+        score2Effect?.SetActive(false);
         if (SceneObject.Find("Table")?.GetComponent<GameTable>() is { } table) table.gameUI3D = this;
         if (SceneObject.Find("Discard")?.GetComponent<Gamediscard>() is { } pile) pile.gameUI3D = this;
         if (drawPile?.GetComponent<DrawAni>() is { } draw) draw.gameUI3D = this;
@@ -162,7 +172,10 @@ public partial class GameUI3D : Component
             .Where(l => l.SceneObject.ActiveSelf).Select(l => (l.Transform.LocalPosition, l.Num?.Content ?? ""));
 
     /// <summary>The card view of a code: one the table holds, else the window's pool (read directly: the window asks the table back).</summary>
-    public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.PokerPool.GetValueOrDefault(code);
+    public virtual PokerVO? getPoker(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.HeldPoker(code);
+
+    /// <summary>The view of a code the table or its window holds now, without borrowing one back from the store.</summary>
+    PokerVO? HeldView(int code) => pokers.GetValueOrDefault(code) ?? gameUI?.PokerPool.GetValueOrDefault(code);
 
     /// <summary>Every card put where the model has it, at once.</summary>
     public virtual void RefreshAll()
@@ -181,7 +194,8 @@ public partial class GameUI3D : Component
     {
         foreach (var code in placed)
         {
-            if (placing.Contains(code) || getPoker(code) is not { } card) continue;
+            // A view given back to the store meanwhile is not the table's to hide.
+            if (placing.Contains(code) || HeldView(code) is not { } card) continue;
             card.Transform.KillTweens();
             card.clickDelegate = null;
             card.SceneObject.SetActive(false);
@@ -363,6 +377,8 @@ public partial class GameUI3D : Component
             return null;
         }
         var obj = card.SceneObject;
+        // Placed again: a card on its way to a seat is the table's once more and stays out of the store.
+        leaving.Remove(code);
         if (cardsRoot is { } root && obj.Transform.Parent != root) obj.SetParent(root.SceneObject, worldPositionStays: false);
         obj.SetActive(true);
         card.Transform.KillTweens();
@@ -403,6 +419,9 @@ public partial class GameUI3D : Component
             foreach (var card in gameUI.PokerPool.Values)
                 if (!card.IsDestroyed) card.Transform.KillTweens();
         ClearPokerBG();
+        // The pile cards on their way to a seat had only their return to the store left.
+        foreach (var code in leaving.Keys) LetGo(code);
+        leaving.Clear();
         gameUI?.gameUIMeld?.clear();
         LuaExt.Debug.Log("ClearAll gameData.discard " + (gameData.discard?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Selection.clearAll();
@@ -560,7 +579,7 @@ public partial class GameUI3D : Component
     protected override void OnTeardown()
     {
         foreach (var code in placed)
-            if (getPoker(code) is { } card && !card.IsDestroyed) ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), card.SceneObject);
+            if (HeldView(code) is { } card && !card.IsDestroyed) ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), card.SceneObject);
         placed.Clear();
         Debug.Log("GameUI3D destroyed; its cards went back to the pool");
     }

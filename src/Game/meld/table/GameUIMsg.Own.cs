@@ -264,7 +264,15 @@ public partial class GameUIMsg
                 msgRespDicCache.Clear();
                 return;
             }
-            data = Tool.changeModelByNewGameOverCardTipResp((record as NewGameOverCardTipResp)?.data);
+            var told = (record as NewGameOverCardTipResp)?.data;
+            // A discard the server made for the own seat must name a card of the own hand; another one
+            // would put a card on the pile twice while the hand kept it.
+            if (told is not null && gameData.myPokers?.Contains(told.cardNum) != true)
+            {
+                Misfit("own discard of a card not in the hand");
+                return;
+            }
+            data = Tool.changeModelByNewGameOverCardTipResp(told);
             if (data is null) Misfit("own discard");
         }
         if (data?.broadcast is null) return;

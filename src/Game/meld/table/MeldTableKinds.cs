@@ -35,7 +35,13 @@ public static partial class MeldTableKinds
             .Field("AKEffect", w => w.AKEffect, (w, v) => w.AKEffect = v)
             .Field("gift", w => w.gift, (w, v) => w.gift = v);
         RegisterPanels();
-        TemplateKinds.Register<GameUI3D>("GameUI3D");
+        TemplateKinds.Register<GameUI3D>("GameUI3D")
+            .Field("score1", v => v.score1, (v, x) => v.score1 = x)
+            .Field("score2", v => v.score2, (v, x) => v.score2 = x)
+            .Field("score1Effect", v => v.score1Effect, (v, x) => v.score1Effect = x)
+            .Field("score2Effect", v => v.score2Effect, (v, x) => v.score2Effect = x)
+            .Field("txtTurnCount", v => v.txtTurnCount, (v, x) => v.txtTurnCount = x)
+            .Field("betIcon", v => v.betIcon, (v, x) => v.betIcon = x);
         TemplateKinds.Register<GameTable>("GameTable");
         TemplateKinds.Register<Gamediscard>("Gamediscard");
         TemplateKinds.Register<DrawAni>("DrawAni")

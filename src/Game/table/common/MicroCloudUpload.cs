@@ -68,6 +68,8 @@ public sealed class MicroCloudUpload : Component
         List<Upload> finished;
         lock (uploads)
         {
+            // Most frames have no upload: nothing is built for them.
+            if (uploads.Count == 0) return;
             finished = uploads.Where(u => Volatile.Read(ref u.Progress) >= 1 || Volatile.Read(ref u.Error) != null).ToList();
             foreach (var u in finished) uploads.Remove(u);
         }

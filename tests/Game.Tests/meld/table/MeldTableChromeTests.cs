@@ -305,6 +305,42 @@ public sealed class MeldTableChromeTests : IDisposable
     }
 
     [Fact]
+    public void CoinsForAPotOnTheTableFlyToWhereTheTablesCameraShowsIt()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        Mode(1);
+        rig.World.Canvases.ScreenSize = new System.Numerics.Vector2(1920, 1080);
+        var uiRoot = rig.World.CreateObject("UIRoot");
+        uiRoot.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(1920, 1080);
+        var uiCamera = rig.World.CreateObject("UICamera", uiRoot).AddComponent<Engine.Rendering.Camera>();
+        uiCamera.Transform.Position = new System.Numerics.Vector3(0, 0, -100);
+        uiCamera.Orthographic = true;
+        uiCamera.OrthographicSize = 540;
+        var table = Table();
+        table.SceneObject.SetParent(uiRoot, worldPositionStays: false);
+        var table3D = rig.World.CreateObject("GameUI3D").AddComponent<GameUI3D>();
+        var eye = rig.World.CreateObject("Main Camera", table3D.SceneObject);
+        eye.Transform.Position = new System.Numerics.Vector3(0, 8, -12);
+        eye.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, 0.6f);
+        table3D.tableCamera = eye.AddComponent<Engine.Rendering.Camera>();
+        table.gameUI3D = table3D;
+        var onTable = rig.World.CreateObject("betIcon", table3D.SceneObject).AddComponent<Image>();
+        onTable.Transform.Position = new System.Numerics.Vector3(1.5f, 0, 2);
+        var own = table.betIcon!;
+        table.windowBetIcon = own;
+        table.betIcon = onTable;
+
+        // On the interface the coins fly to the icon itself; for the table's, to the window's icon put where it shows.
+        Assert.Same(own.SceneObject, table.CoinTarget(own));
+        var target = table.CoinTarget(onTable);
+        Assert.Same(own.SceneObject, target);
+        var potOnScreen = table3D.tableCamera.WorldToScreenPoint(onTable.Transform.Position);
+        var targetOnScreen = uiCamera.WorldToScreenPoint(target.Transform.Position);
+        Assert.True(System.Numerics.Vector2.Distance(new(targetOnScreen.X, targetOnScreen.Y), new(potOnScreen.X, potOnScreen.Y)) < 1f,
+            "the coins' target shows where the table's camera shows the pot: " + targetOnScreen + " vs " + potOnScreen);
+    }
+
+    [Fact]
     public void TheScoresShowTheOwnTeamFirstAndANewScorePopsAndSettlesBack()
     {
         rig.Start(MeldBindingRig.Hand());

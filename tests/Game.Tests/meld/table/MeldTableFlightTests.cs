@@ -363,6 +363,33 @@ public sealed class MeldTableFlightTests : IDisposable
     }
 
     [Fact]
+    public void AGrownScorePopsOnItsSideOfTheTableWithItsEffectWhichHidesAfterwards()
+    {
+        Seat(4, 9);
+        table.score1 = world.CreateObject("score1").AddComponent<Engine.UI.Text>();
+        table.score2 = world.CreateObject("score2").AddComponent<Engine.UI.Text>();
+        table.score1Effect = world.CreateObject("score1Effect");
+        var sparks = world.CreateObject("sparks", table.score1Effect).AddComponent<Engine.Animation.ParticleSystem>();
+        sparks.Effect = new Engine.Animation.ParticleEffect("sparks") { PlayOnAwake = false };
+        table.score1Effect.SetActive(false);
+        table.score2Effect = world.CreateObject("score2Effect");
+        table.score2Effect.SetActive(false);
+        window.myScore = 120;
+        window.otherScore = 35;
+        window.RefreshScores(true);
+        Assert.Equal(("120", "35"), (table.score1.Content, table.score2.Content));
+        Assert.True(table.score1Effect.ActiveSelf && sparks.IsPlaying);
+        Assert.False(table.score2Effect.ActiveSelf);
+        Run(0.3);
+        Assert.True(table.score1.Transform.LocalScale.X > 1.9f, "grown to twice its size");
+        Assert.Equal(1f, table.score2.Transform.LocalScale.X);
+        Assert.True(table.score1Effect.ActiveSelf);
+        Run(0.54);
+        Assert.Equal(1f, table.score1.Transform.LocalScale.X, 2);
+        Assert.False(table.score1Effect.ActiveSelf);
+    }
+
+    [Fact]
     public void EachPopUpSendsATrailAcrossTheWindowToItsSidesScoreOnTheTable()
     {
         Scores();
