@@ -174,7 +174,8 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     {
         if (gameUI3D is null or { IsDestroyed: true })
         {
-            var obj = ResLoadManager.LoadGameObject("prefab/" + CachetaGameUI3D.TemplateName);
+            // Looked up as the windows' templates are: a bundle's copy, else the one shipped with the application.
+            var obj = ResLoadManager.LoadUIGameObject("prefab/" + CachetaGameUI3D.TemplateName);
             if (obj is null)
             {
                 Debug.LogWarning("no template " + CachetaGameUI3D.TemplateName + "; the table is built in code", LogTag);

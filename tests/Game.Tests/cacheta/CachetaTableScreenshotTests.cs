@@ -240,6 +240,44 @@ public sealed class CachetaTableScreenshotTests : IDisposable
             Assert.True(DesignPixels.Close(shot.GetPixel(x, y), Color.FromBytes(0x0E, 0x2A, 0x1C), 0.03f), $"nothing drawn off the table at ({x}, {y}): {shot.GetPixel(x, y).ToBytes()}");
     }
 
+    [DisplayFact]
+    public async Task ThePotAndTheRaiseCounterLieOnTheTableAboveThePiles()
+    {
+        var shot = await Shoot("cacheta-window", 3, 0.0333);
+        var table = LayOut();
+        var camera = table.tableCamera!;
+        var icon = Pixel(shot, table, table.betIcon!.Transform.Position);
+        Assert.True(icon is { R: > 0.85f, G: > 0.7f, B: < 0.35f }, $"the pot's coin icon shows where the table puts it: {icon.ToBytes()}");
+        // The pot lies above the piles, on the far side of the table from the hand.
+        var pot = camera.WorldToScreenPoint(table.betIcon.Transform.Position);
+        var pile = camera.WorldToScreenPoint(CachetaGameUI3D.DiscardAt);
+        Assert.True(pot.Y > pile.Y, $"the pot ({pot.Y}) lies beyond the piles ({pile.Y})");
+        Assert.True(Count(shot, table, table.txtTurnCount!, c => c is { R: > 0.8f, G: > 0.7f, B: < 0.4f }) > 40, "the pot's amount is written in yellow on the table");
+        Assert.True(Count(shot, table, table.betPoint!, c => c is { R: > 0.85f, G: > 0.85f, B: > 0.85f }) > 20, "the raise counter is written in white on the table");
+        // Around the counter the felt shows: its text is drawn on the table, not on a panel of the window.
+        var beside = Pixel(shot, table, table.raiseObj!.Transform.Position + new Vector3(0.3f, 0, 0));
+        Assert.True(beside.G > beside.R + 0.2f && beside.G > beside.B + 0.12f, $"the felt shows beside the counter: {beside.ToBytes()}");
+    }
+
+    /// <summary>How many pixels inside a text's rectangle on the table, as its camera sees it, <paramref name="match"/>.</summary>
+    static int Count(Texture shot, CachetaGameUI3D table, Engine.UI.Text text, Func<Color, bool> match)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        text.SceneObject.RectTransform!.GetWorldCorners(corners);
+        var camera = table.tableCamera!;
+        float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+        foreach (var c in corners)
+        {
+            var s = camera.WorldToScreenPoint(c);
+            (x0, x1, y0, y1) = (MathF.Min(x0, s.X), MathF.Max(x1, s.X), MathF.Min(y0, s.Y), MathF.Max(y1, s.Y));
+        }
+        var n = 0;
+        for (var x = (int)x0; x <= (int)x1; x++)
+            for (var y = (int)y0; y <= (int)y1; y++)
+                if (x is >= 0 and < Width && y is >= 0 and < Height && match(shot.GetPixel(x, Height - 1 - y))) n++;
+        return n;
+    }
+
     /// <summary>The table template laid out here from the sample's state: where each piece lands through its camera.</summary>
     static CachetaGameUI3D LayOut()
     {
