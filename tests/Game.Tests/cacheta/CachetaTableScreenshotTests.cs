@@ -259,6 +259,39 @@ public sealed class CachetaTableScreenshotTests : IDisposable
         Assert.True(beside.G > beside.R + 0.2f && beside.G > beside.B + 0.12f, $"the felt shows beside the counter: {beside.ToBytes()}");
     }
 
+    [DisplayFact]
+    public async Task TheResultWindowOfTheOwnWinShowsTheTitleTheFourHeadsTheOwnWinningsAndThePot()
+    {
+        // 2.5 s: the window has come in and its amounts are written.
+        var shot = await Shoot("cacheta-result", 75, 0.0333);
+        const float scale = (float)Height / 1080;
+        Color Design(float x, float y) => shot.GetPixel((int)(Width / 2f + x * scale), (int)(Height / 2f - y * scale));
+        int Gold(float x0, float y0, float x1, float y1)
+        {
+            var n = 0;
+            for (var x = x0; x <= x1; x += 1 / scale)
+                for (var y = y0; y <= y1; y += 1 / scale)
+                    if (Design(x, y) is { R: > 0.8f, G: > 0.6f, B: < 0.35f }) n++;
+            return n;
+        }
+        Assert.True(Gold(-300, 430, 300, 510) > 200, "the winner's title is written in gold");
+        var headPanel = Color.FromBytes(0x3B, 0x2C, 0x52);
+        for (var h = 0; h < 4; h++)
+        {
+            var x = -690 + h * 460;
+            Assert.True(DesignPixels.Close(Design(x + 160, 90 - 130), headPanel, 0.05f), $"head {h} shows its panel: {Design(x + 160, 90 - 130).ToBytes()}");
+            var face = Design(x, 160);
+            Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"head {h} shows its picture: {face.ToBytes()}");
+            // Only the own head (the first, the winner's) shows the coins won.
+            var coins = Gold(x - 120, -20, x + 10, 20);
+            Assert.True(h == 0 ? coins > 40 : coins < 5, $"head {h}'s coin change: {coins} gold pixels");
+        }
+        Assert.True(Gold(40, -240, 260, -160) > 60, "the pot's amount is written in gold");
+        var panel = Design(-200, -170);
+        Assert.True(DesignPixels.Close(panel, Color.FromBytes(0x1E, 0x15, 0x30), 0.05f), $"the pot's panel: {panel.ToBytes()}");
+        Assert.True(DesignPixels.Close(Design(-940, -520), Color.FromBytes(0x2A, 0x1E, 0x3A), 0.05f), "the window covers the table to its corner");
+    }
+
     /// <summary>How many pixels inside a text's rectangle on the table, as its camera sees it, <paramref name="match"/>.</summary>
     static int Count(Texture shot, CachetaGameUI3D table, Engine.UI.Text text, Func<Color, bool> match)
     {
