@@ -199,8 +199,16 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     // ---- the player's taps ----
 
-    /// <summary>A tap on the draw pile.</summary>
-    public void ClickDraw() => TryDraw(1);
+    /// <summary>A tap on the draw pile: its arrow has done its work and goes; then the draw, when the step allows it.</summary>
+    public void ClickDraw()
+    {
+        if (gameUI3D is { } table)
+        {
+            if (!table.GuideAllowsPile(1)) return;
+            table.drawCradsControl?.ShowArrow(false);
+        }
+        TryDraw(1);
+    }
 
     /// <summary>A tap on the discard pile: its top card in the draw step, the lifted card in the discard step.</summary>
     public void ClickDiscard()
