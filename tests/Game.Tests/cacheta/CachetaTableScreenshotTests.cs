@@ -292,6 +292,36 @@ public sealed class CachetaTableScreenshotTests : IDisposable
         Assert.True(DesignPixels.Close(Design(-940, -520), Color.FromBytes(0x2A, 0x1E, 0x3A), 0.05f), "the window covers the table to its corner");
     }
 
+    [DisplayFact]
+    public async Task TheTwoSeatResultShowsBothHeadsApartWithTheOwnOnTheLeft()
+    {
+        var shot = await Shoot("cacheta-result-two", 75, 0.0333);
+        const float scale = (float)Height / 1080;
+        Color Design(float x, float y) => shot.GetPixel((int)(Width / 2f + x * scale), (int)(Height / 2f - y * scale));
+        var headPanel = Color.FromBytes(0x3B, 0x2C, 0x52);
+        var backdrop = Color.FromBytes(0x2A, 0x1E, 0x3A);
+        // The two heads settle 460 either side of the middle, each with its whole picture and panel.
+        foreach (var x in new[] { -460, 460 })
+        {
+            var face = Design(x, 160);
+            Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"the head at {x} shows its picture: {face.ToBytes()}");
+            foreach (var dx in new[] { -160, 160 })
+                Assert.True(DesignPixels.Close(Design(x + dx, 90 - 130), headPanel, 0.05f), $"the head at {x} shows its panel at {dx}: {Design(x + dx, 90 - 130).ToBytes()}");
+        }
+        // Between them and where the four-seat heads stood, the window's backdrop shows.
+        foreach (var x in new[] { 0, -230, 230, 690 })
+            Assert.True(DesignPixels.Close(Design(x, 90 - 130), backdrop, 0.05f), $"no head at {x}: {Design(x, 90 - 130).ToBytes()}");
+        int Gold(float x0, float y0, float x1, float y1)
+        {
+            var n = 0;
+            for (var x = x0; x <= x1; x += 1 / scale)
+                for (var y = y0; y <= y1; y += 1 / scale)
+                    if (Design(x, y) is { R: > 0.8f, G: > 0.6f, B: < 0.35f }) n++;
+            return n;
+        }
+        Assert.True(Gold(-460 - 120, -20, -460 + 10, 20) > 40, "the own head, on the left, shows the coins won");
+    }
+
     /// <summary>How many pixels inside a text's rectangle on the table, as its camera sees it, <paramref name="match"/>.</summary>
     static int Count(Texture shot, CachetaGameUI3D table, Engine.UI.Text text, Func<Color, bool> match)
     {
