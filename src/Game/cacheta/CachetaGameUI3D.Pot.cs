@@ -7,7 +7,7 @@ using Engine.UI;
 namespace Game.Cacheta;
 
 /// <summary>
-/// The pot and the raise counter where they lie on the table, above the two piles: the pot's amount beside its
+/// The pot and the raise counter where they lie on the table, right of the discard pile: the pot's amount beside its
 /// currency icon (the point the stake flies to) and the coin arena's multiplier with its star. The window
 /// decides what they show; the table writes them.
 /// </summary>

@@ -241,17 +241,17 @@ public sealed class CachetaTableScreenshotTests : IDisposable
     }
 
     [DisplayFact]
-    public async Task ThePotAndTheRaiseCounterLieOnTheTableAboveThePiles()
+    public async Task ThePotAndTheRaiseCounterLieOnTheTableBesideTheDiscardPile()
     {
         var shot = await Shoot("cacheta-window", 3, 0.0333);
         var table = LayOut();
         var camera = table.tableCamera!;
         var icon = Pixel(shot, table, table.betIcon!.Transform.Position);
         Assert.True(icon is { R: > 0.85f, G: > 0.7f, B: < 0.35f }, $"the pot's coin icon shows where the table puts it: {icon.ToBytes()}");
-        // The pot lies above the piles, on the far side of the table from the hand.
+        // The pot lies beside the discard pile, clear of the tutorial's guide text above the draw pile.
         var pot = camera.WorldToScreenPoint(table.betIcon.Transform.Position);
         var pile = camera.WorldToScreenPoint(CachetaGameUI3D.DiscardAt);
-        Assert.True(pot.Y > pile.Y, $"the pot ({pot.Y}) lies beyond the piles ({pile.Y})");
+        Assert.True(pot.X > pile.X + 20 && MathF.Abs(pot.Y - pile.Y) < 40, $"the pot ({pot.X}, {pot.Y}) lies right of the discard pile ({pile.X}, {pile.Y})");
         Assert.True(Count(shot, table, table.txtTurnCount!, c => c is { R: > 0.8f, G: > 0.7f, B: < 0.4f }) > 40, "the pot's amount is written in yellow on the table");
         Assert.True(Count(shot, table, table.betPoint!, c => c is { R: > 0.85f, G: > 0.85f, B: > 0.85f }) > 20, "the raise counter is written in white on the table");
         // Around the counter the felt shows: its text is drawn on the table, not on a panel of the window.
