@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Core;
+using Game.Model;
 
 namespace Game.Cacheta;
 
@@ -30,14 +32,23 @@ public partial class CachetaGameUI3D
     /// <summary>The amount the pot's text shows now (it counts up to the window's pot when animated).</summary>
     public long lastBetNum { get; private set; }
 
-    /// <summary>The pot's number as the table shows it: pila at the club and hall tables, else the coins.</summary>
+    /// <summary>
+    /// The pot's number as the table shows it: the whole number in the tutorial, the short coin form ("2k") at
+    /// the coin arena, the pila form at the club and hall tables; other tables leave the text as it is.
+    /// </summary>
     public void RefrshScore(long amount)
     {
         lastBetNum = amount;
         if (txtTurnCount is null) return;
         var game = Game;
-        var pila = !game.isInGameByGuide && game.GetGameModeType() is 3 or 4;
-        txtTurnCount.Content = (pila ? "Pila " : "Pot ") + amount.ToString("N0", CultureInfo.InvariantCulture);
+        var text = game.isInGameByGuide ? "Pot " + amount.ToString(CultureInfo.InvariantCulture)
+            : game.GetGameModeType() switch
+            {
+                1 => "Pot " + Tool.trans_numberTokM1((int)Math.Clamp(amount, int.MinValue, int.MaxValue)),
+                3 or 4 => "Pila " + DataManager.Ins.player.transPila_number(amount),
+                _ => null,
+            };
+        if (text is not null) txtTurnCount.Content = text;
     }
 
     /// <summary>The raise star plays and the multiplier swells and settles back.</summary>

@@ -61,7 +61,7 @@ public sealed class CachetaStakeFlightTests : IDisposable
         Assert.Equal(0, Table.lastBetNum);
         rig.Run(1.2);
         Assert.Equal(2000, Table.lastBetNum);
-        Assert.Equal("Pot 2,000", Table.txtTurnCount.Content);
+        Assert.Equal("Pot " + Tool.trans_numberTokM1(2000), Table.txtTurnCount.Content);
     }
 
     [Fact]
@@ -168,6 +168,7 @@ public sealed class CachetaStakeFlightTests : IDisposable
         rig.Run(1.3);
         Assert.Equal(pot, Table.lastBetNum);
         Assert.Equal(new CachetaPotView(true, pot, true), Window.Pot);
+        Assert.Equal("Pila " + DataManager.Ins.player.transPila_number(pot), Table.txtTurnCount!.Content);
     }
 
     [Fact]
