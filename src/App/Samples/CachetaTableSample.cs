@@ -48,6 +48,8 @@ public static class CachetaTableSample
         world.Scenes.Register(SceneName, _ => Build(world));
         world.Scenes.Register(WindowScene, _ => BuildWindow(world));
         world.Scenes.Register(TingScene, _ => BuildWindow(world)?.showTingInfoView(true, [.. TingCards]));
+        world.Scenes.Register(ResultScene, _ => BuildResult(world, 4));
+        world.Scenes.Register(TwoSeatResultScene, _ => BuildResult(world, 2));
         world.Scenes.Register(OverScene, _ =>
         {
             if (Build(world) is { } table) Reveal(table);
@@ -140,6 +142,39 @@ public static class CachetaTableSample
         table.ShowReveal(RevealGroups, DataManager.Ins.game.myIndex);
         table.hideOtherPokerImag(DataManager.Ins.game.myIndex);
         return table;
+    }
+
+    /// <summary>The result window of the own win at the coin arena, over the window scene.</summary>
+    public const string ResultScene = "cacheta-result";
+
+    /// <summary>The result window of the own win at a two-seat coin table.</summary>
+    public const string TwoSeatResultScene = "cacheta-result-two";
+
+    /// <summary>Each chair's coins won or lost in the result scene: the own chair takes the other three entries.</summary>
+    public static readonly int[] CoinChanges = [1500, -500, -500, -500];
+
+    /// <summary>The result scene: the game ended with the own win, the result window opened by the table window.</summary>
+    public static void BuildResult(World world, int seats)
+    {
+        if (BuildWindow(world) is not { } ui) return;
+        var window = AssetBundle.FindOpen("samplewindow")?.LoadAsset<Template>("Assets/AssetBundles/prefab/" + CachetaGameUI.ResultWindow + ".prefab");
+        if (window is null)
+        {
+            Log.Error("cacheta: no result window template in the content");
+            return;
+        }
+        var game = DataManager.Ins.game;
+        game.PlayerNum = seats;
+        game.players = [.. game.players.Take(seats)];
+        game.Victory = game.myIndex;
+        game.cachetaGameOverData = new Game.Records.Games.Cacheta.CachetaOverRespData
+        {
+            userChangeProps = [.. CoinChanges.Take(seats).Select((n, chair) => new Game.Records.Games.UserChangePropsData { chairIndex = chair, props = [new Game.Records.Games.PropsData { propId = 30001, propNum = n }] })],
+        };
+        var result = world.Instantiate(window, ui.SceneObject.Parent)!.GetComponent<Game.Lobby.Rooms.CachetaRoomWinUI>()!;
+        result.ShareLink = (_, _, _) => { };
+        result.init(CachetaGameUI.ResultWindow);
+        result.open(ui);
     }
 
     /// <summary>The window scene; null (logged) when the content is missing.</summary>

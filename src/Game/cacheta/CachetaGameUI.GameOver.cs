@@ -22,6 +22,10 @@ public partial class CachetaGameUI
     {
         if (gameOverRoutine is { IsRunning: true } running) running.Stop();
         showBtns(false);
+        // No turn is left: the turn line, the step's prompt and its seconds would stay on the last step.
+        SetTime("");
+        if (turnText is not null) turnText.Content = "";
+        if (stepText is not null) stepText.Content = "";
         gameOverRoutine = StartRoutine(GameOverSequence(Opening));
         EventCenter.Ins.Broadcast("GameOver");
     }

@@ -19,16 +19,6 @@ namespace Game.Cacheta;
 #pragma warning disable IDE1006, CA1051 // the scripts' names
 public partial class CachetaGameUI
 {
-    /// <summary>The pot panel, its amount and currency icon (also where the chips fly), and the raise counter ("x" and the multiplier).</summary>
-    public SceneObject? scoreObj;
-    public Text? txtTurnCount;
-    public Image? betIcon;
-    public SceneObject? raiseObj;
-    public Text? betPoint;
-
-    /// <summary>The raise counter's star, played as the multiplier changes.</summary>
-    public Engine.Animation.Animator? starAni;
-
     public const float PotCountSeconds = 0.86f;
     public const float CoinFlightSeconds = 1.5f;
     public const float CoinPotDelay = 2.1f;
@@ -40,8 +30,6 @@ public partial class CachetaGameUI
     public const float PilaStartDelay = 0.1f;
     public const string PilaEffect = "animation/Club_Tuowei4";
     const string CoinIcon = "Texture/UI/common/Table_Coin_01", PilaIcon = "Texture/UI/common/Table_Pila_01";
-    public const string StarState = "StarAni";
-    public const float StarPulseSeconds = 0.5f;
 
     /// <summary>The fly effect of a seat without that ornament.</summary>
     const int DefaultFlyEffect = 34201;
@@ -52,9 +40,6 @@ public partial class CachetaGameUI
 
     /// <summary>What the pot is to show, for tests and probes.</summary>
     public CachetaPotView Pot { get; private set; }
-
-    /// <summary>The amount the pot's text shows now (it counts up to <see cref="Pot"/> when animated).</summary>
-    public long lastBetNum { get; private set; }
 
     /// <summary>How many chip flights started since the window opened (for tests and probes).</summary>
     public int CoinFlights { get; private set; }
@@ -79,30 +64,23 @@ public partial class CachetaGameUI
     {
         var game = gameData;
         Pot = CachetaPot.Of(game.isGaming || game.isInGameByGuide, running, game.isInGameByGuide, game.GetGameModeType(), Entry(), game.PlayerNum, game.raiseCount);
-        scoreObj?.SetActive(Pot.Shown);
-        txtTurnCount?.SceneObject.SetActive(Pot.Shown);
+        if (gameUI3D is not { } table) return;
+        table.ShowPot(Pot.Shown);
         if (!Pot.Shown) return;
         var icon = Pot.Pila ? PilaIcon : CoinIcon;
-        if (betIcon is not null && icon != iconShown)
+        if (table.betIcon is { } betIcon && icon != iconShown)
         {
             iconShown = icon;
             Tool.SetEmojiItemImage(betIcon, icon);
         }
         potTween?.Kill();
         potTween = null;
-        if (animate && Pot.Amount != lastBetNum)
+        if (animate && Pot.Amount != table.lastBetNum)
         {
-            potTween = Tool.UpdateScoreTween(v => RefrshScore((long)MathF.Round(v)), lastBetNum, Pot.Amount, PotCountSeconds);
+            potTween = Tool.UpdateScoreTween(v => table.RefrshScore((long)MathF.Round(v)), table.lastBetNum, Pot.Amount, PotCountSeconds);
             if (potTween is not null) return;
         }
-        RefrshScore(Pot.Amount);
-    }
-
-    /// <summary>The pot's number as the table shows it.</summary>
-    public void RefrshScore(long amount)
-    {
-        lastBetNum = amount;
-        if (txtTurnCount is not null) txtTurnCount.Content = (Pot.Pila ? "Pila " : "Pot ") + amount.ToString("N0", CultureInfo.InvariantCulture);
+        table.RefrshScore(Pot.Amount);
     }
 
     /// <summary>
@@ -112,34 +90,24 @@ public partial class CachetaGameUI
     public void RefreshRaiseCount(bool animate)
     {
         var game = gameData;
-        if (raiseObj is { ActiveSelf: false } || game.isInGameByGuide || game.GetGameModeType() != 1) return;
-        if (betPoint is not null) betPoint.Content = "x" + game.raiseCount.ToString(CultureInfo.InvariantCulture);
+        if (gameUI3D?.raiseObj is { ActiveSelf: false } || game.isInGameByGuide || game.GetGameModeType() != 1) return;
+        if (gameUI3D?.betPoint is { } betPoint) betPoint.Content = "x" + game.raiseCount.ToString(CultureInfo.InvariantCulture);
         if (!animate)
         {
             setRound(true, false);
             return;
         }
-        PlayStarAni();
+        gameUI3D?.PlayStarAni();
         if (game.raiseCount == 2) return;
         PlayCoinFlyEffect();
         RefreshPlayerCurrency();
-    }
-
-    /// <summary>The raise star plays and the multiplier swells and settles back.</summary>
-    public void PlayStarAni()
-    {
-        starAni?.Play(StarState);
-        if (betPoint is null) return;
-        var t = betPoint.Transform;
-        t.KillTweens();
-        t.LocalScale = Vector3.One;
-        t.TweenLocalScale(1.4f, StarPulseSeconds).OnComplete(() => t.TweenLocalScale(1f, StarPulseSeconds));
     }
 
     /// <summary>The raise counter and the chips by mode, as a game starts or resumes.</summary>
     void ShowStakeByMode()
     {
         var game = gameData;
+        var raiseObj = gameUI3D?.raiseObj;
         var mode = game.GetGameModeType();
         if (!game.isGaming && !game.isInGameByGuide) raiseObj?.SetActive(false);
         else if (game.isInGameByGuide)
@@ -157,30 +125,35 @@ public partial class CachetaGameUI
         }
     }
 
-    /// <summary>Every seat's fly effect from its head's coin icon to the pot; the pot counts up 2.1 s later.</summary>
+    /// <summary>Every seat's fly effect from its head's coin icon to the pot on the table; the pot counts up 2.1 s later.</summary>
     public void PlayCoinFlyEffect()
     {
         CoinFlights++;
         var game = gameData;
-        if (betIcon is { } target)
+        if (gameUI3D is { betIcon: { } target, tableCamera: { } camera })
         {
             for (var chair = 0; chair < game.PlayerNum; chair++)
             {
                 if (game.getPlayerByChairId(chair) is not { } seat || getPlayer(chair)?.Icon is not { } icon) continue;
                 var effect = seat.outfitdic.TryGetValue(EnumType.ItemType.baseFlyEffect, out var id) && id > 0 ? id : DefaultFlyEffect;
-                Tool.PlayCoinFlyEffect(effect, icon.SceneObject, target.SceneObject, CoinFlightSeconds);
+                Tool.PlayCoinFlyEffectBy3D(effect, icon.SceneObject, icon.Transform.Position, target.SceneObject, CoinFlightSeconds, camera);
             }
+        }
+        else
+        {
+            LogNoPotTarget();
         }
         After(CoinPotDelay, () => setRound(true, true));
     }
 
-    /// <summary>The pila trail from every head's icon to the pot; a seat whose effect cannot be made is skipped; the pot counts up 1.6 s later.</summary>
+    /// <summary>The pila trail from every head's icon to the pot on the table; a seat whose effect cannot be made is skipped; the pot counts up 1.6 s later.</summary>
     public void PlayPilaFlyEffect()
     {
         PilaFlights++;
         var game = gameData;
-        if (betIcon is { } target)
+        if (gameUI3D is { betIcon: { } target, tableCamera: { } camera })
         {
+            var screen = camera.WorldToScreenPoint(target.Transform.Position);
             for (var chair = 0; chair < game.PlayerNum; chair++)
             {
                 if (game.getPlayerByChairId(chair) is null || getPlayer(chair)?.Icon is not { } icon) continue;
@@ -189,10 +162,15 @@ public partial class CachetaGameUI
                 var t = effect.Transform;
                 t.LocalScale = Vector3.One;
                 t.Position = icon.Transform.Position;
-                var to = t.Parent is { } parent ? parent.InverseTransformPoint(target.Transform.Position) with { Z = 0 } : target.Transform.Position;
-                t.TweenLocalPosition(to, PilaFlightSeconds).SetEase(Ease.OutExpo)
+                var to = Vector2.Zero;
+                (t.Parent as RectTransform)?.ScreenPointToLocalPoint(new Vector2(screen.X, screen.Y), RootCamera(effect), out to);
+                t.TweenLocalPosition(new Vector3(to, 0), PilaFlightSeconds).SetEase(Ease.OutExpo)
                     .OnComplete(() => Tool.DelayDo(() => Tool.HideEffectGameObject(effect), PilaLinger));
             }
+        }
+        else
+        {
+            LogNoPotTarget();
         }
         After(PilaPotDelay, () => setRound(true, true));
     }
@@ -208,6 +186,23 @@ public partial class CachetaGameUI
             if (game.getPlayerByChairId(chair) is not { } seat || getPlayer(chair)?.num is not { } num) continue;
             num.Content = Tool.trans_numberTokM((int)Math.Clamp(seat.coinNum - entry * game.raiseCount, int.MinValue, int.MaxValue));
         }
+    }
+
+    /// <summary>The camera of the user interface an effect is drawn under: the first child of its root, none on an overlay.</summary>
+    static Engine.Rendering.Camera? RootCamera(SceneObject effect)
+    {
+        var root = effect;
+        while (root.Parent is { } up) root = up;
+        return root.Children.Count > 0 ? root.Children[0].GetComponent<Engine.Rendering.Camera>() : null;
+    }
+
+    bool loggedPotTarget;
+
+    void LogNoPotTarget()
+    {
+        if (loggedPotTarget) return;
+        loggedPotTarget = true;
+        Debug.LogWarning("the table has no pot icon or camera: the stake shows without its flight", LogTag);
     }
 
     /// <summary>A step after some seconds, dropped when the window closed or opened again meanwhile.</summary>

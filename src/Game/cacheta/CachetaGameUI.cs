@@ -174,7 +174,8 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
     {
         if (gameUI3D is null or { IsDestroyed: true })
         {
-            var obj = ResLoadManager.LoadGameObject("prefab/" + CachetaGameUI3D.TemplateName);
+            // Looked up as the windows' templates are: a bundle's copy, else the one shipped with the application.
+            var obj = ResLoadManager.LoadUIGameObject("prefab/" + CachetaGameUI3D.TemplateName);
             if (obj is null)
             {
                 Debug.LogWarning("no template " + CachetaGameUI3D.TemplateName + "; the table is built in code", LogTag);
@@ -198,8 +199,16 @@ public partial class CachetaGameUI : BaseUI, ICachetaTableView
 
     // ---- the player's taps ----
 
-    /// <summary>A tap on the draw pile.</summary>
-    public void ClickDraw() => TryDraw(1);
+    /// <summary>A tap on the draw pile: its arrow has done its work and goes; then the draw, when the step allows it.</summary>
+    public void ClickDraw()
+    {
+        if (gameUI3D is { } table)
+        {
+            if (!table.GuideAllowsPile(1)) return;
+            table.drawCradsControl?.ShowArrow(false);
+        }
+        TryDraw(1);
+    }
 
     /// <summary>A tap on the discard pile: its top card in the draw step, the lifted card in the discard step.</summary>
     public void ClickDiscard()

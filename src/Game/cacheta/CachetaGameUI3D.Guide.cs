@@ -43,6 +43,21 @@ public partial class CachetaGameUI3D
     /// <summary>Where the hand points, on the table.</summary>
     public Vector3 GuidePoint { get; private set; }
 
+    bool loggedNoWildGuide;
+
+    /// <summary>The wild-card hint of the template; a template without it shows none, logged once.</summary>
+    void ShowWildGuide()
+    {
+        if (wildGuideObj is not null)
+        {
+            wildGuideObj.SetActive(true);
+            return;
+        }
+        if (loggedNoWildGuide) return;
+        loggedNoWildGuide = true;
+        LuaExt.Debug.LogWarning("the table template has no wildGuideObj: the tutorial shows no wild-card hint", "Cacheta");
+    }
+
     public void HideGuide()
     {
         clickHand?.SetActive(false);
@@ -76,7 +91,7 @@ public partial class CachetaGameUI3D
         }
         tempCardByGuide = code;
         PointAt(handCards.TryGetValue(code, out var card) ? card.Transform.LocalPosition : DiscardAt, turnLeft == 1 ? DiscardSecondText : DiscardFirstText);
-        if (turnLeft != 1) wildGuideObj?.SetActive(true);
+        if (turnLeft != 1) ShowWildGuide();
         // The guided card stands out among the loose cards: those outside the sorted melds are darkened.
         var order = HandOrder();
         var melded = Game.cachetaWeldInfo.Count;

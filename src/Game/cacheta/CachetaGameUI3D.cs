@@ -111,12 +111,6 @@ public partial class CachetaGameUI3D : Component
         passBtn ??= Control("PassBtn", PassAt, ClaimSize).GetOrAddComponent<CachetaClaimControl>();
         hitBtn.choose = CachetaClaimControl.Claim;
         passBtn.choose = CachetaClaimControl.Decline;
-        if (wildGuideObj is null)
-        {
-            // Made here when the template has none; it shows only with the tutorial's first discard guidance.
-            wildGuideObj = TablePart("wildGuideObj");
-            wildGuideObj.SetActive(false);
-        }
         EnsureMarks();
     }
 

@@ -12,8 +12,6 @@ public static class CachetaKinds
             .Field("stepText", w => w.stepText, (w, v) => w.stepText = v)
             .Field("drawCountText", w => w.drawCountText, (w, v) => w.drawCountText = v)
             .Field("turnText", w => w.turnText, (w, v) => w.turnText = v)
-            .Field("txtTurnCount", w => w.txtTurnCount, (w, v) => w.txtTurnCount = v)
-            .Field("betPoint", w => w.betPoint, (w, v) => w.betPoint = v)
             .Field("rulesBtn", w => w.rulesBtn, (w, v) => w.rulesBtn = v)
             .Field("timeText", w => w.timeText, (w, v) => w.timeText = v)
             .Field("middletime_image", w => w.middletime_image, (w, v) => w.middletime_image = v ?? [])
@@ -36,11 +34,7 @@ public static class CachetaKinds
             .Field("turntipsObj", w => w.turntipsObj, (w, v) => w.turntipsObj = v)
             .Field("txtTurnTips", w => w.txtTurnTips, (w, v) => w.txtTurnTips = v)
             .Field("gameIDText", w => w.gameIDText, (w, v) => w.gameIDText = v)
-            .Field("discardTimeText", w => w.discardTimeText, (w, v) => w.discardTimeText = v)
-            .Field("scoreObj", w => w.scoreObj, (w, v) => w.scoreObj = v)
-            .Field("betIcon", w => w.betIcon, (w, v) => w.betIcon = v)
-            .Field("raiseObj", w => w.raiseObj, (w, v) => w.raiseObj = v)
-            .Field("starAni", w => w.starAni, (w, v) => w.starAni = v);
+            .Field("discardTimeText", w => w.discardTimeText, (w, v) => w.discardTimeText = v);
         WindowKinds.Window<CachetaForoneUI>("CachetaForoneUI")
             .Field("PlayerName", w => w.PlayerName, (w, v) => w.PlayerName = v)
             .Field("Head", w => w.Head, (w, v) => w.Head = v)
@@ -76,7 +70,13 @@ public static class CachetaKinds
             .Field("wildText", t => t.wildText, (t, v) => t.wildText = v)
             .Field("timedownObj", t => t.timedownObj, (t, v) => t.timedownObj = v)
             .Field("timedownRing", t => t.timedownRing, (t, v) => t.timedownRing = v)
-            .Field("Text_timedown", t => t.Text_timedown, (t, v) => t.Text_timedown = v);
+            .Field("Text_timedown", t => t.Text_timedown, (t, v) => t.Text_timedown = v)
+            .Field("scoreObj", t => t.scoreObj, (t, v) => t.scoreObj = v)
+            .Field("txtTurnCount", t => t.txtTurnCount, (t, v) => t.txtTurnCount = v)
+            .Field("betIcon", t => t.betIcon, (t, v) => t.betIcon = v)
+            .Field("raiseObj", t => t.raiseObj, (t, v) => t.raiseObj = v)
+            .Field("betPoint", t => t.betPoint, (t, v) => t.betPoint = v)
+            .Field("starAni", t => t.starAni, (t, v) => t.starAni = v);
         TemplateKinds.Register<CachetaDrawCardsControl>("CachetaDrawCardsControl")
             .Field("arrow", c => c.arrow, (c, v) => c.arrow = v);
         TemplateKinds.Register<CachetaGameEndCardsControl>("CachetaGameEndCardsControl")

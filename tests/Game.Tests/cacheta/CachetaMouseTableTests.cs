@@ -54,7 +54,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         foreach (var code in BIOS.PokerCodes())
             ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), RigCards.Card(World, code).SceneObject, root.Transform);
         windows = new RigWindows(World);
-        windows.Declare<CachetaGameUI3D>(CachetaGameUI3D.TemplateName);
+        CachetaTableTemplate.Declare(windows);
         windows.Declare<BaseUI>(CachetaGameUI.ResultWindow);
         windows.Declare<BaseUI>(CachetaGameUI.ForOneWindow);
         socket = World.CreateObject("WebSocketManager").AddComponent<WebSocketManager>();
@@ -108,7 +108,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         Assert.False(Table.ClaimShown);
         // The pot is empty during the deal; the stakes fly in and it counts up to four entries.
         Assert.Equal(new CachetaPotView(true, 0, false), window.Pot);
-        await Until(() => window.Pot == new CachetaPotView(true, 2000, false) && window.lastBetNum == 2000);
+        await Until(() => window.Pot == new CachetaPotView(true, 2000, false) && Table.lastBetNum == 2000);
         Assert.Equal(1, window.CoinFlights);
 
         // Turn one: the pile's four of spades; the king of clubs goes and the hand is one card from winning: x2, no flight.
@@ -170,7 +170,7 @@ public sealed class CachetaMouseTableTests : TableServerRig
         StartTable("cacheta", "two");
         await Until(() => Game.GameType == 103 && Table.HandShown.Count == 9);
         Assert.Equal(1, Game.curIndex);
-        await Until(() => window.Pot == new CachetaPotView(true, 1000, true) && window.lastBetNum == 1000);
+        await Until(() => window.Pot == new CachetaPotView(true, 1000, true) && Table.lastBetNum == 1000);
         Assert.Equal(1, window.PilaFlights);
         // Not the own turn: a tap on either pile sends nothing.
         Click(Table.ScreenOf(CachetaGameUI3D.DrawPileAt));

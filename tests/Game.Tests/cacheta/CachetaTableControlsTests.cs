@@ -36,6 +36,39 @@ public sealed class CachetaTableControlsTests : IDisposable
     IReadOnlyList<string> Requests => [.. rig.Lobby.Sent.Select(f => f.Cmd + "_" + f.Scmd + " " + f.Body)];
 
     [Fact]
+    public void AtTheGameOverTheTurnLineThePromptAndTheSecondsAreCleared()
+    {
+        Open();
+        rig.Run(0.5);
+        Assert.Equal("Your turn", Window.turnText!.Content);
+        Assert.NotEqual("", Window.stepText!.Content);
+        Assert.Matches("^[0-9]+$", Window.timeText!.Content);
+        var groups = new List<List<int>> { new() { 1, 2, 3, 20, 21, 22, 7, 23, 39 }, new(), new(), new() };
+        rig.Receive(MsgHead.CACHETA_GAME_OVER_NOTICE, new Game.Records.Games.Cacheta.CachetaOverResp { data = new() { teamRank = [1, 2, 3, 4], score = [], handCardGroup = groups } });
+        rig.Run(1.5);
+        Assert.Equal("", Window.turnText.Content);
+        Assert.Equal("", Window.stepText.Content);
+        Assert.Equal("", Window.timeText.Content);
+        Assert.Equal("", Window.Players[0].TimeRemaining!.Content);
+    }
+
+    [Fact]
+    public void ATapOnTheDrawPileHidesItsArrowWhichStaysAwayWhileTheDrawnHandCanWin()
+    {
+        Open();
+        rig.Run(1.2);
+        var arrow = rig.Table.drawCradsControl!;
+        Assert.True(arrow.ArrowShown, "the own draw step points at the pile");
+        Window.ClickDraw();
+        Assert.False(arrow.ArrowShown);
+        rig.Receive(MsgHead.CACHETA_DRAW_CARD_RESP, CachetaBindingRig.MyDraw(1, 33, canHit: true));
+        Assert.Equal(CachetaOperation.Winning, Window.Operation);
+        rig.Run(2.2);
+        Assert.False(arrow.ArrowShown);
+        Assert.False(arrow.arrow!.ActiveSelf);
+    }
+
+    [Fact]
     public void FourHeadsShowTheChairsFromTheOwnSeatRoundTheTableAndTheActingOneRunsItsClock()
     {
         Open(chair: 1);

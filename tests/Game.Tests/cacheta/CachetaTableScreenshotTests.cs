@@ -240,6 +240,107 @@ public sealed class CachetaTableScreenshotTests : IDisposable
             Assert.True(DesignPixels.Close(shot.GetPixel(x, y), Color.FromBytes(0x0E, 0x2A, 0x1C), 0.03f), $"nothing drawn off the table at ({x}, {y}): {shot.GetPixel(x, y).ToBytes()}");
     }
 
+    [DisplayFact]
+    public async Task ThePotAndTheRaiseCounterLieOnTheTableBesideTheDiscardPile()
+    {
+        var shot = await Shoot("cacheta-window", 3, 0.0333);
+        var table = LayOut();
+        var camera = table.tableCamera!;
+        var icon = Pixel(shot, table, table.betIcon!.Transform.Position);
+        Assert.True(icon is { R: > 0.85f, G: > 0.7f, B: < 0.35f }, $"the pot's coin icon shows where the table puts it: {icon.ToBytes()}");
+        // The pot lies beside the discard pile, clear of the tutorial's guide text above the draw pile.
+        var pot = camera.WorldToScreenPoint(table.betIcon.Transform.Position);
+        var pile = camera.WorldToScreenPoint(CachetaGameUI3D.DiscardAt);
+        Assert.True(pot.X > pile.X + 20 && MathF.Abs(pot.Y - pile.Y) < 40, $"the pot ({pot.X}, {pot.Y}) lies right of the discard pile ({pile.X}, {pile.Y})");
+        Assert.True(Count(shot, table, table.txtTurnCount!, c => c is { R: > 0.8f, G: > 0.7f, B: < 0.4f }) > 40, "the pot's amount is written in yellow on the table");
+        Assert.True(Count(shot, table, table.betPoint!, c => c is { R: > 0.85f, G: > 0.85f, B: > 0.85f }) > 20, "the raise counter is written in white on the table");
+        // Around the counter the felt shows: its text is drawn on the table, not on a panel of the window.
+        var beside = Pixel(shot, table, table.raiseObj!.Transform.Position + new Vector3(0.3f, 0, 0));
+        Assert.True(beside.G > beside.R + 0.2f && beside.G > beside.B + 0.12f, $"the felt shows beside the counter: {beside.ToBytes()}");
+    }
+
+    [DisplayFact]
+    public async Task TheResultWindowOfTheOwnWinShowsTheTitleTheFourHeadsTheOwnWinningsAndThePot()
+    {
+        // 2.5 s: the window has come in and its amounts are written.
+        var shot = await Shoot("cacheta-result", 75, 0.0333);
+        const float scale = (float)Height / 1080;
+        Color Design(float x, float y) => shot.GetPixel((int)(Width / 2f + x * scale), (int)(Height / 2f - y * scale));
+        int Gold(float x0, float y0, float x1, float y1)
+        {
+            var n = 0;
+            for (var x = x0; x <= x1; x += 1 / scale)
+                for (var y = y0; y <= y1; y += 1 / scale)
+                    if (Design(x, y) is { R: > 0.8f, G: > 0.6f, B: < 0.35f }) n++;
+            return n;
+        }
+        Assert.True(Gold(-300, 430, 300, 510) > 200, "the winner's title is written in gold");
+        var headPanel = Color.FromBytes(0x3B, 0x2C, 0x52);
+        for (var h = 0; h < 4; h++)
+        {
+            var x = -690 + h * 460;
+            Assert.True(DesignPixels.Close(Design(x + 160, 90 - 130), headPanel, 0.05f), $"head {h} shows its panel: {Design(x + 160, 90 - 130).ToBytes()}");
+            var face = Design(x, 160);
+            Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"head {h} shows its picture: {face.ToBytes()}");
+            // Only the own head (the first, the winner's) shows the coins won.
+            var coins = Gold(x - 120, -20, x + 10, 20);
+            Assert.True(h == 0 ? coins > 40 : coins < 5, $"head {h}'s coin change: {coins} gold pixels");
+        }
+        Assert.True(Gold(40, -240, 260, -160) > 60, "the pot's amount is written in gold");
+        var panel = Design(-200, -170);
+        Assert.True(DesignPixels.Close(panel, Color.FromBytes(0x1E, 0x15, 0x30), 0.05f), $"the pot's panel: {panel.ToBytes()}");
+        Assert.True(DesignPixels.Close(Design(-940, -520), Color.FromBytes(0x2A, 0x1E, 0x3A), 0.05f), "the window covers the table to its corner");
+    }
+
+    [DisplayFact]
+    public async Task TheTwoSeatResultShowsBothHeadsApartWithTheOwnOnTheLeft()
+    {
+        var shot = await Shoot("cacheta-result-two", 75, 0.0333);
+        const float scale = (float)Height / 1080;
+        Color Design(float x, float y) => shot.GetPixel((int)(Width / 2f + x * scale), (int)(Height / 2f - y * scale));
+        var headPanel = Color.FromBytes(0x3B, 0x2C, 0x52);
+        var backdrop = Color.FromBytes(0x2A, 0x1E, 0x3A);
+        // The two heads settle 460 either side of the middle, each with its whole picture and panel.
+        foreach (var x in new[] { -460, 460 })
+        {
+            var face = Design(x, 160);
+            Assert.True(face is { R: > 0.9f, G: > 0.9f, B: > 0.9f }, $"the head at {x} shows its picture: {face.ToBytes()}");
+            foreach (var dx in new[] { -160, 160 })
+                Assert.True(DesignPixels.Close(Design(x + dx, 90 - 130), headPanel, 0.05f), $"the head at {x} shows its panel at {dx}: {Design(x + dx, 90 - 130).ToBytes()}");
+        }
+        // Between them and where the four-seat heads stood, the window's backdrop shows.
+        foreach (var x in new[] { 0, -230, 230, 690 })
+            Assert.True(DesignPixels.Close(Design(x, 90 - 130), backdrop, 0.05f), $"no head at {x}: {Design(x, 90 - 130).ToBytes()}");
+        int Gold(float x0, float y0, float x1, float y1)
+        {
+            var n = 0;
+            for (var x = x0; x <= x1; x += 1 / scale)
+                for (var y = y0; y <= y1; y += 1 / scale)
+                    if (Design(x, y) is { R: > 0.8f, G: > 0.6f, B: < 0.35f }) n++;
+            return n;
+        }
+        Assert.True(Gold(-460 - 120, -20, -460 + 10, 20) > 40, "the own head, on the left, shows the coins won");
+    }
+
+    /// <summary>How many pixels inside a text's rectangle on the table, as its camera sees it, <paramref name="match"/>.</summary>
+    static int Count(Texture shot, CachetaGameUI3D table, Engine.UI.Text text, Func<Color, bool> match)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        text.SceneObject.RectTransform!.GetWorldCorners(corners);
+        var camera = table.tableCamera!;
+        float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+        foreach (var c in corners)
+        {
+            var s = camera.WorldToScreenPoint(c);
+            (x0, x1, y0, y1) = (MathF.Min(x0, s.X), MathF.Max(x1, s.X), MathF.Min(y0, s.Y), MathF.Max(y1, s.Y));
+        }
+        var n = 0;
+        for (var x = (int)x0; x <= (int)x1; x++)
+            for (var y = (int)y0; y <= (int)y1; y++)
+                if (x is >= 0 and < Width && y is >= 0 and < Height && match(shot.GetPixel(x, Height - 1 - y))) n++;
+        return n;
+    }
+
     /// <summary>The table template laid out here from the sample's state: where each piece lands through its camera.</summary>
     static CachetaGameUI3D LayOut()
     {

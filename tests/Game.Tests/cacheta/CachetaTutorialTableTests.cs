@@ -32,7 +32,7 @@ public sealed class CachetaTutorialTableTests : IDisposable
         var root = lobby.World.CreateObject("ObjectRoot");
         foreach (var code in global::Game.Core.BIOS.PokerCodes())
             global::Game.Core.ObjectPoolManager.Ins.putGamePoker(global::Game.Core.BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), RigCards.Card(lobby.World, code).SceneObject, root.Transform);
-        windows.Declare<CachetaGameUI3D>(CachetaGameUI3D.TemplateName);
+        CachetaTableTemplate.Declare(windows);
         windows.Declare<CachetaHitUI>(CachetaGameUI.HitWindow, w => w.IsPopup = true);
         windows.Declare<CachetaForoneUI>(CachetaGameUI.ForOneWindow, w => w.IsPopup = true);
         windows.Declare<BaseUI>(CachetaGameUI.ResultWindow);

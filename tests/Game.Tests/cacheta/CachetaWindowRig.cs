@@ -25,7 +25,7 @@ public sealed class CachetaWindowRig : IDisposable
         foreach (var code in Game.Core.BIOS.PokerCodes())
             Game.Core.ObjectPoolManager.Ins.putGamePoker(Game.Core.BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), RigCards.Card(Lobby.World, code).SceneObject, root.Transform);
         Windows = new RigWindows(Lobby.World);
-        Windows.Declare<CachetaGameUI3D>(CachetaGameUI3D.TemplateName);
+        CachetaTableTemplate.Declare(Windows);
         Windows.Declare<CachetaHitUI>(CachetaGameUI.HitWindow, w => w.IsPopup = true);
         Windows.Declare<CachetaForoneUI>(CachetaGameUI.ForOneWindow, w => w.IsPopup = true);
         Windows.Declare<BaseUI>(CachetaGameUI.ResultWindow);
