@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
@@ -54,9 +52,6 @@ public partial class TrucoGameUI3D : Component
 
     public TrucoGameUI? gameUI;
     public float lastBetNum;
-
-    /// <summary>The deal of the current opening; stopped when the table is cleared.</summary>
-    Routine? dealRoutine;
 
     public GameData gameData => DataManager.Ins.game;
 
@@ -414,30 +409,46 @@ public partial class TrucoGameUI3D : Component
     {
         if (gameUI?.isTest == true) return;
         StopDeal();
-        dealRoutine = StartRoutine(DODeal());
+        DODeal();
     }
 
     // The deal's flights are all made, paused, when it starts, and each card sets off on its own frame: the frames
     // of the deal make no garbage while the cards fly.
     readonly List<DealtCard> dealPlan = [];
 
+    /// <summary>The deal's next step, -1 when no deal runs; the frame of the last step, so that one frame takes one step.</summary>
+    int dealStep = -1, dealSteps, dealStepFrame;
+
+    /// <summary>True while cards of the deal are still to leave the deck.</summary>
+    public bool Dealing => dealStep >= 0;
+
     /// <summary>One card of the deal: where it goes and its two flights, made paused.</summary>
     readonly record struct DealtCard(int Step, SceneObject Card, SceneObject Anchor, List<SceneObject>? List, Tween Move, Tween Turn);
 
-    IEnumerator DODeal()
+    void DODeal()
     {
         AudioManager.Ins.PlaySound(EnumType.AudioType.pokerDeal);
         var n = gameData.myPokers.Count;
         RefreshHoleCard();
         PlanDeal(n);
-        for (var i = 0; i < n; i++)
-        {
-            foreach (var dealt in dealPlan)
-                if (dealt.Step == i) SetOff(dealt);
-            yield return null;
-        }
+        dealSteps = n;
+        dealStep = 0;
+        StepDeal();
+    }
+
+    void StepDeal()
+    {
+        dealStepFrame = World.Time.FrameCount;
+        foreach (var dealt in dealPlan)
+            if (dealt.Step == dealStep) SetOff(dealt);
+        if (++dealStep < dealSteps) return;
         dealPlan.Clear();
-        dealRoutine = null;
+        dealStep = -1;
+    }
+
+    protected override void OnFrame()
+    {
+        if (dealStep >= 0 && World.Time.FrameCount != dealStepFrame) StepDeal();
     }
 
     void PlanDeal(int n)
@@ -494,8 +505,7 @@ public partial class TrucoGameUI3D : Component
     /// <summary>Stops the deal: its cards not yet dealt go back where they came from, with no flight.</summary>
     void StopDeal()
     {
-        dealRoutine?.Stop();
-        dealRoutine = null;
+        dealStep = -1;
         foreach (var dealt in dealPlan)
         {
             if (dealt.Move.HasStarted || !dealt.Move.IsActive) continue;
