@@ -31,9 +31,17 @@ public sealed class TrucoTableBench : IBenchCase
             host.Frame();
         }
 
-        // The deal again, from a cleared table: one card to every seat a frame, then the flights.
-        table.ClearAll();
-        table.Deal();
+        // The deal again, from a cleared table: one card to every seat a frame, then the flights. The pool holds
+        // more card backs than one deal takes: a first round draws each of them once (a back drawn for the first
+        // time keeps a list of its parts' placements); the round after is measured.
+        void Redeal()
+        {
+            table.ClearAll();
+            table.Deal();
+        }
+        Redeal();
+        for (var i = 0; i < 135; i++) Frame();
+        Redeal();
         Bytes(report, "through the deal", Frame, 75);
         for (var i = 0; i < 60; i++) Frame();
 

@@ -134,7 +134,7 @@ public static class TrucoTableSample
         foreach (var code in BIOS.ImageCodes())
         {
             var obj = world.Instantiate(card, root)!;
-            if (obj.GetComponent<Game.Table.Common.GameUIPoker>() is { } view) view.index = code;
+            if (obj.GetComponent<Game.Table.Common.GameUIPoker>() is { } view) SampleCards.Dress(view, code);
             obj.GetOrAddComponent<PokerVO>().Init(code);
             obj.SetActive(false);
             ObjectPoolManager.Ins.putGamePoker(BIOS.PokerPool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, root.Transform);
@@ -162,6 +162,10 @@ public static class TrucoTableSample
         MultiTextManager.Ins.curMultilingualData[5800138] = "Points";
         MultiTextManager.Ins.curMultilingualData[5800139] = "Accept";
         MultiTextManager.Ins.curMultilingualData[5800140] = "Run";
+        MultiTextManager.Ins.curMultilingualData[5800141] = "Us";
+        MultiTextManager.Ins.curMultilingualData[5800142] = "Them";
+        MultiTextManager.Ins.curMultilingualData[5800123] = "Truco Paulista";
+        MultiTextManager.Ins.curMultilingualData[5800161] = "Dirty deck";
         int[] chairs = [Me, 2, 3, 4];
         var users = chairs.ToDictionary(u => u, u => new RoomUsersData
         {

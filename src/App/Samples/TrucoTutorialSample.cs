@@ -92,26 +92,6 @@ public static class TrucoTutorialSample
         }
     }
 
-    static readonly string[] Suits = ["black/heitao", "red/hongtao", "black/meihua", "red/fangkuai"];
-
-    static void Glyphs(GameUIPoker view, int code)
-    {
-        if (AssetBundle.FindOpen("cardart") is not { } art) return;
-        const string Card = SampleWindows.Assets + "Texture/UI/game/card/";
-        var suit = code % 64 / 16;
-        var rank = art.LoadAsset<Engine.Assets.Sprite>(Card + (suit is 1 or 3 ? "red/" : "black/") + (code % 16).ToString(CultureInfo.InvariantCulture) + ".png");
-        var mark = art.LoadAsset<Engine.Assets.Sprite>(Card + Suits[suit] + ".png");
-        foreach (var r in (Engine.Rendering.SpriteRenderer?[])[view.rankHand, view.rankMeld])
-            if (r is not null && rank is not null) r.Sprite = rank;
-        var tint = suit is 1 or 3 ? ContentSample.RedTint : ContentSample.Dark;
-        foreach (var r in (Engine.Rendering.SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
-        {
-            if (r is null || mark is null) continue;
-            r.Sprite = mark;
-            r.Color = tint;
-        }
-    }
-
     /// <summary>The 52 cards of the tutorial, made from the card template with their faces, in the card pool.</summary>
     static void PreLoadCards(World world)
     {
@@ -123,10 +103,7 @@ public static class TrucoTutorialSample
             {
                 var code = rank + suit;
                 if (world.Instantiate(template) is not { } obj || obj.GetComponent<GameUIPoker>() is not { } view) continue;
-                // Dressed as the boot object dresses its cards (the glyphs are drawn white and take the suit's tint);
-                // the sample has no content store to look the glyphs up in, so they come from the card art bundle.
-                BIOS.DressPoker(view, code);
-                Glyphs(view, code);
+                SampleCards.Dress(view, code);
                 obj.SetActive(false);
                 obj.GetOrAddComponent<PokerVO>().Init(code);
                 obj.Transform.LocalRotation = Quaternion.Identity;

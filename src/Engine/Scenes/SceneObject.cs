@@ -109,6 +109,7 @@ public sealed class SceneObject : EngineObject
                 if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
         }
         var world = worldPositionStays ? Transform.LocalToWorld : default;
+        Transform.LeaveParentList();
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent.children.Remove(this);
         Parent = parent;
@@ -275,6 +276,7 @@ public sealed class SceneObject : EngineObject
 
     internal void DetachForDestroy()
     {
+        Transform.LeaveParentList();
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent.children.Remove(this);
         Parent = null;

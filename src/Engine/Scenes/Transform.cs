@@ -176,6 +176,18 @@ public class Transform : Component
         cleanChildren ??= listed;
     }
 
+    // A child leaving its parent (moved or destroyed) leaves the parent's list too: a parent that never changes
+    // never clears its list, so an object going back and forth between two resting parents (a pooled card) was
+    // listed once more at every return, and the lists grew for as long as the game ran.
+    internal void LeaveParentList()
+    {
+        if (listedIn?.cleanChildren is { } listed) listed.Remove(this);
+        listedIn = null;
+    }
+
+    /// <summary>How many children's matrices this transform lists as computed through its own.</summary>
+    internal int ListedChildren => cleanChildren?.Count ?? 0;
+
     // Moving an object changes no placement under it: every matrix computed through its own moves
     // by the same offset in world space, so a scrolled list's content shifts the rows' matrices
     // instead of having each row's rebuilt from its anchors. The offsets are added in floating

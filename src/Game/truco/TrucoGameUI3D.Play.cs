@@ -57,7 +57,7 @@ public partial class TrucoGameUI3D
         if (getPoker(card) is not { } vo || getShowCardTransform(gameData.myIndex) is not { } slot) return;
         var t = vo.Transform;
         t.KillTweens();
-        if (ViewOf(vo) is { } view) view.setBackImg(gameData.getPokerBackID(gameData.myIndex));
+        SetBack(ViewOf(vo), gameData.getPokerBackID(gameData.myIndex));
         vo.SceneObject.SetParent(slot, worldPositionStays: true);
         Fly(vo, card, then: null);
         gameData.myPokers.Remove(Math.Abs(card));
@@ -69,7 +69,7 @@ public partial class TrucoGameUI3D
     {
         if (getPoker(card) is not { } vo || getShowCardTransform(chairID) is not { } slot) return;
         var view = ViewOf(vo);
-        view?.setBackImg(gameData.getPokerBackID(chairID));
+        SetBack(view, gameData.getPokerBackID(chairID));
         var t = vo.Transform;
         t.KillTweens();
         vo.SceneObject.SetParent(getPokerTransform(chairID) ?? slot, worldPositionStays: false);

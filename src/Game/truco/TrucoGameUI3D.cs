@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
@@ -54,9 +52,6 @@ public partial class TrucoGameUI3D : Component
 
     public TrucoGameUI? gameUI;
     public float lastBetNum;
-
-    /// <summary>The deal of the current opening; stopped when the table is cleared.</summary>
-    Routine? dealRoutine;
 
     public GameData gameData => DataManager.Ins.game;
 
@@ -327,10 +322,14 @@ public partial class TrucoGameUI3D : Component
         }
     }
 
+    // Made once: a method group turned into a delegate is a new object each time, and the deal sets these every frame.
+    PokerVO.MyDelegate? onClick;
+    PokerVO.LongPressDelegate? onLongPress;
+
     void Handlers(PokerVO card)
     {
-        card.clickDelegate = ClickMyPoker;
-        card.longPressDelegate = LongPressMyPoker;
+        card.clickDelegate = onClick ??= ClickMyPoker;
+        card.longPressDelegate = onLongPress ??= LongPressMyPoker;
     }
 
     /// <summary>Every seat's face-down fan rebuilt from its placeholders.</summary>
@@ -366,7 +365,7 @@ public partial class TrucoGameUI3D : Component
         if (obj is null) return null;
         var bg = obj.GetOrAddComponent<GameUIPokerBG>();
         bg.Color = BackPool;
-        bg.setBackImg(type);
+        if (!string.IsNullOrEmpty(Tool.getCardBackImgPath(type))) bg.setBackImg(type);
         obj.SetActive(true);
         return obj;
     }
@@ -409,67 +408,155 @@ public partial class TrucoGameUI3D : Component
     public void Deal()
     {
         if (gameUI?.isTest == true) return;
-        dealRoutine?.Stop();
-        dealRoutine = StartRoutine(DODeal());
+        StopDeal();
+        DODeal();
     }
 
-    IEnumerator DODeal()
+    // The deal's flights are all made, paused, when it starts, and each card sets off on its own frame: the frames
+    // of the deal make no garbage while the cards fly.
+    readonly List<DealtCard> dealPlan = [];
+
+    /// <summary>The deal's next step, -1 when no deal runs; the frame of the last step, so that one frame takes one step.</summary>
+    int dealStep = -1, dealSteps, dealStepFrame;
+
+    /// <summary>True while cards of the deal are still to leave the deck.</summary>
+    public bool Dealing => dealStep >= 0;
+
+    /// <summary>One card of the deal: where it goes and its two flights, made paused.</summary>
+    readonly record struct DealtCard(int Step, SceneObject Card, SceneObject Anchor, List<SceneObject>? List, Tween Move, Tween Turn);
+
+    void DODeal()
     {
         AudioManager.Ins.PlaySound(EnumType.AudioType.pokerDeal);
-        var codes = gameData.myPokers.ToList();
-        var n = codes.Count;
+        var n = gameData.myPokers.Count;
         RefreshHoleCard();
+        PlanDeal(n);
+        dealSteps = n;
+        dealStep = 0;
+        StepDeal();
+    }
+
+    void StepDeal()
+    {
+        dealStepFrame = World.Time.FrameCount;
+        foreach (var dealt in dealPlan)
+            if (dealt.Step == dealStep) SetOff(dealt);
+        if (++dealStep < dealSteps) return;
+        dealPlan.Clear();
+        dealStep = -1;
+    }
+
+    protected override void OnFrame()
+    {
+        if (dealStep >= 0 && World.Time.FrameCount != dealStepFrame) StepDeal();
+    }
+
+    void PlanDeal(int n)
+    {
+        dealPlan.Clear();
+        var codes = gameData.myPokers;
         for (var i = 0; i < n; i++)
         {
-            foreach (var chair in OtherChairs()) DealBack(chair, i, n);
-            dealMyPoker(codes[i], i, n);
-            yield return null;
+            foreach (var chair in OtherChairs())
+            {
+                var (anchor, list) = Hand(chair);
+                if (anchor is null || list is null || getABPoker(gameData.getPokerBackID(chair)) is not { } back) continue;
+                // Out of sight until its frame comes.
+                back.SetActive(false);
+                var t = back.Transform;
+                var turn = t.TweenLocalRotation(new Vector3(0, 0, FanAngle(i, n)), moveABPokerDuration).SetEase(Ease.OutExpo).SetTarget(this);
+                var move = t.TweenLocalPosition(new Vector3(getPosX(FanSpacing, n, i), 0, 0), moveABPokerDuration).SetEase(Ease.OutExpo).SetTarget(this);
+                turn.Pause();
+                move.Pause();
+                dealPlan.Add(new DealtCard(i, back, anchor, list, move, turn));
+            }
+            if (MyPoker is null || mypoker is null || getPoker(codes[i]) is not { } card) continue;
+            card.Transform.KillTweens();
+            var (flight, rotation) = MyPokerFlights(card, i, n);
+            flight.Pause();
+            rotation.Pause();
+            dealPlan.Add(new DealtCard(i, card.SceneObject, MyPoker, null, flight, rotation));
         }
-        dealRoutine = null;
+    }
+
+    /// <summary>A planned card of the deal leaves the deck now.</summary>
+    void SetOff(DealtCard dealt)
+    {
+        if (!dealt.Move.IsActive) return;
+        if (dealt.List is { } fan)
+        {
+            var back = dealt.Card;
+            back.SetParent(dealt.Anchor, worldPositionStays: false);
+            fan.Add(back);
+            var t = back.Transform;
+            t.Position = PilePosition;
+            t.LocalScale = Vector3.One;
+            t.LocalRotation = Quaternion.Identity;
+            back.SetActive(true);
+        }
+        else if (dealt.Card.GetComponent<PokerVO>() is { } card)
+        {
+            PlaceMyPoker(card, dealt.Step);
+        }
+        dealt.Turn.Play();
+        dealt.Move.Play();
+    }
+
+    /// <summary>Stops the deal: its cards not yet dealt go back where they came from, with no flight.</summary>
+    void StopDeal()
+    {
+        dealStep = -1;
+        foreach (var dealt in dealPlan)
+        {
+            if (dealt.Move.HasStarted || !dealt.Move.IsActive) continue;
+            dealt.Move.Kill();
+            dealt.Turn.Kill();
+            if (dealt.List is not null) ObjectPoolManager.Ins.put(BackPool, dealt.Card);
+        }
+        dealPlan.Clear();
     }
 
     Vector3 PilePosition => DrawPile?.Transform.Position ?? Vector3.Zero;
-
-    void DealBack(int chair, int i, int n)
-    {
-        var (anchor, list) = Hand(chair);
-        if (anchor is null || list is null || getABPoker(gameData.getPokerBackID(chair)) is not { } back) return;
-        back.SetParent(anchor, worldPositionStays: false);
-        list.Add(back);
-        var t = back.Transform;
-        t.Position = PilePosition;
-        t.LocalScale = Vector3.One;
-        t.LocalRotation = Quaternion.Identity;
-        t.TweenLocalRotation(new Vector3(0, 0, FanAngle(i, n)), moveABPokerDuration).SetEase(Ease.OutExpo).SetTarget(this);
-        t.TweenLocalPosition(new Vector3(getPosX(FanSpacing, n, i), 0, 0), moveABPokerDuration).SetEase(Ease.OutExpo).SetTarget(this);
-    }
 
     /// <summary>Own card <paramref name="i"/> of <paramref name="n"/> flies face down from the deck to its place, turning face up.</summary>
     public void dealMyPoker(int code, int i, int n)
     {
         if (MyPoker is null || mypoker is null || getPoker(code) is not { } card) return;
+        card.Transform.KillTweens();
+        PlaceMyPoker(card, i);
+        MyPokerFlights(card, i, n);
+    }
+
+    /// <summary>An own card on the deck, face down with the own back, ready to fly to its place.</summary>
+    void PlaceMyPoker(PokerVO card, int i)
+    {
         var obj = card.SceneObject;
         obj.SetParent(MyPoker, worldPositionStays: false);
         obj.SetActive(true);
         var t = obj.Transform;
-        t.KillTweens();
         t.Position = PilePosition;
         t.LocalScale = new Vector3(50, 50, 1);
         t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         Handlers(card);
-        var view = ViewOf(card);
-        if (view is not null)
+        if (ViewOf(card) is { } view)
         {
-            view.setBackImg(gameData.getPokerBackID(gameData.myIndex));
+            SetBack(view, gameData.getPokerBackID(gameData.myIndex));
             view.Layer = HandLayer + (4 * i);
             view.changeDiscard(false);
             view.isRolling = true;
             view.SetPokerCardBright();
         }
         if (i == 0) AudioManager.Ins.PlaySound(EnumType.AudioType.pokermovestart);
-        var target = mypoker.Refresh(i, n);
+    }
+
+    /// <summary>An own card's flight to its place and its turn face up; the last card of a hand sounds its arrival.</summary>
+    (Tween Move, Tween Turn) MyPokerFlights(PokerVO card, int i, int n)
+    {
+        var t = card.Transform;
+        var view = ViewOf(card);
+        var target = mypoker!.Refresh(i, n);
         var arrivalSound = i == n - 1 && n > 1;
-        t.TweenLocalPosition(target, dealMyPokerDuration).SetEase(Ease.OutExpo).SetTarget(this)
+        var move = t.TweenLocalPosition(target, dealMyPokerDuration).SetEase(Ease.OutExpo).SetTarget(this)
             .OnUpdate(() =>
             {
                 if (!arrivalSound || !Near(t.LocalPosition, target)) return;
@@ -482,7 +569,14 @@ public partial class TrucoGameUI3D : Component
                 view.isRolling = false;
                 view.Reset();
             });
-        t.TweenLocalRotation(Vector3.Zero, dealMyPokerDuration).SetEase(Ease.OutExpo).SetTarget(this).OnUpdate(() => view?.Reset());
+        var turn = t.TweenLocalRotation(Vector3.Zero, dealMyPokerDuration).SetEase(Ease.OutExpo).SetTarget(this).OnUpdate(() => view?.Reset());
+        return (move, turn);
+    }
+
+    /// <summary>A card's back in a seat's card-back item; a back with no art keeps the one the card has.</summary>
+    static void SetBack(GameUIPoker? view, int id)
+    {
+        if (view is not null && !string.IsNullOrEmpty(Tool.getCardBackImgPath(id))) view.setBackImg(id);
     }
 
     bool Near(Vector3 at, Vector3 target) => MathF.Abs(at.X - target.X) < pokermoveendByDistance && MathF.Abs(at.Y - target.Y) < pokermoveendByDistance;
@@ -492,8 +586,7 @@ public partial class TrucoGameUI3D : Component
     /// <summary>Every card of the table put away; the deal and every flight stop without their callbacks.</summary>
     public void ClearAll()
     {
-        dealRoutine?.Stop();
-        dealRoutine = null;
+        StopDeal();
         World.Tweens().Kill(this);
         ClearScoreTrails();
         ClearPokerBG();

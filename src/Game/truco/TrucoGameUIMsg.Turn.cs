@@ -66,10 +66,19 @@ public sealed partial class TrucoGameUIMsg
         else ShowCard(data.cardNum, data.operatorChairIndex);
     }
 
+    /// <summary>
+    /// The server has moved on into the trick: its start, still waiting out its delay, is applied before a move in
+    /// it. A truco or a run in the trick's first seconds otherwise changed a state the delayed start then wrote over,
+    /// and the answer buttons it called for never came.
+    /// </summary>
+    void CatchUpTrick()
+    {
+        if (pendingTrick is { } trick) StartTrick(trick);
+    }
+
     void ShowCard(int cardNum, int chair)
     {
-        // The server has moved on to the trick: its start is applied before its first card.
-        if (pendingTrick is { } trick) StartTrick(trick);
+        CatchUpTrick();
         var game = Data;
         var why = !TrucoRules.IsCard(cardNum) ? "a card code outside the deck"
             : !IsChair(chair) ? "a chair outside the table"
@@ -100,6 +109,7 @@ public sealed partial class TrucoGameUIMsg
 
     void Run(int chair, bool own)
     {
+        CatchUpTrick();
         var game = Data;
         Label(chair, TRUCO_HANDLE_RESULT.CORRER);
         if (game.trucoCorrerNeedAsk && game.PlayerNum == 4) game.ChangeCurrentPlayerState(TRUCO_CURRENT_PLAYER_STATE.STATE_AFTER_ASK_LOSE);
@@ -123,6 +133,7 @@ public sealed partial class TrucoGameUIMsg
 
     void RunAnswered(int chair, int reply)
     {
+        CatchUpTrick();
         if (reply == 1)
         {
             Label(chair, TRUCO_HANDLE_RESULT.CORRER);
@@ -149,6 +160,7 @@ public sealed partial class TrucoGameUIMsg
 
     void Truco(int chair, bool own)
     {
+        CatchUpTrick();
         Data.DoRaise(chair);
         View.HideHeadTimer(chair);
         View.ShowHandleResultText(Action.chairIndex, TRUCO_HANDLE_RESULT.TRUCO);
@@ -222,6 +234,7 @@ public sealed partial class TrucoGameUIMsg
             Warn("final decision without its data");
             return;
         }
+        CatchUpTrick();
         var game = Data;
         LuaExt.Debug.Log($"final decision {data.currentActionState}/{data.finalDecision}, own state {Action.state}", LogTag);
         var outcome = TrucoRules.Final(data.currentActionState, data.finalDecision, Action.chairIndex, game.myIndex, game.PlayerNum,

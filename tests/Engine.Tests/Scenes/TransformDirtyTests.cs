@@ -33,6 +33,31 @@ public class TransformDirtyTests
         Assert.Equal(new Vector3(-5, 0, 0), b.Position);
     }
 
+    [Fact]
+    public void AnObjectMovedBackAndForthBetweenTwoRestingParentsIsListedOnceAtMost()
+    {
+        var world = new World(new Engine.Timing.ManualClock());
+        var pool = world.CreateObject("pool").Transform;
+        var hand = world.CreateObject("hand").Transform;
+        var card = world.CreateObject("card", pool.SceneObject).Transform;
+        var doomed = world.CreateObject("doomed", hand.SceneObject).Transform;
+        _ = doomed.Position;
+        for (var i = 0; i < 50; i++)
+        {
+            card.SetParent(i % 2 == 0 ? hand : pool, worldPositionStays: false);
+            // Drawn where it is: its matrix is computed through its parent's.
+            _ = card.Position;
+        }
+        Assert.Equal(1, pool.ListedChildren);
+        Assert.Equal(1, hand.ListedChildren);
+        doomed.SceneObject.Destroy();
+        world.Step(0);
+        Assert.Equal(0, hand.ListedChildren);
+        // Still moved with its parent after all the moves.
+        pool.LocalPosition = new Vector3(3, 0, 0);
+        Assert.Equal(new Vector3(3, 0, 0), card.Position);
+    }
+
     static Matrix4x4 Fresh(Transform t) => t.Parent is { } parent ? t.LocalMatrix * Fresh(parent) : t.LocalMatrix;
 
     // Within what a float holds at that size: the shifted and the fresh matrix add in another order.

@@ -147,6 +147,8 @@ public sealed class BiosTests
         var view = heart.GetComponent<GameUIPoker>()!;
         Assert.Equal((17, 1, false), (view.index, view.pokerColor, heart.ActiveSelf));
         Assert.Equal(Color.FromBytes(206, 50, 45), view.rankHand!.Color);
+        // The suit glyphs are drawn white too: they take the same tint, or they vanish on the white face.
+        Assert.All((Engine.Rendering.SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorBigHand], r => Assert.Equal(Color.FromBytes(206, 50, 45), r!.Color));
         Assert.Equal(new System.Numerics.Vector3(-0.712f, -0.69f, 0), view.colorHand!.Transform.LocalPosition);
         Assert.Equal(new System.Numerics.Vector3(0.1f), heart.Transform.LocalScale);
         Assert.Equal((17, 1, PokerColor.HONGTAO), (heart.GetComponent<PokerVO>()!.Index, heart.GetComponent<PokerVO>()!.Rank, heart.GetComponent<PokerVO>()!.Color));

@@ -92,6 +92,26 @@ public sealed class TrucoBindingTests : IDisposable
         Assert.Equal([20], rig.View.ShownCards);
     }
 
+    [Fact]
+    public void ATrucoOrARunInTheTricksFirstSecondsIsNotUndoneByItsDelayedStart()
+    {
+        // Two seats: the rival leads the new trick and calls truco at once; the own answer is due.
+        rig.Start(2);
+        rig.Deal();
+        rig.Trick(2, 1, 2);
+        rig.Push(new TrucoGameTrucoNoticeResp { data = new() { operatorChairIndex = 1 } }, 102, 41);
+        Assert.Equal((2, 1, 4), (rig.Game.round, rig.Action.chairIndex, rig.Action.state));
+        rig.Run(3.1);
+        Assert.Equal((2, 1, 4), (rig.Game.round, rig.Action.chairIndex, rig.Action.state));
+        Assert.Equal(2, rig.View.Count("RoundStart"));
+
+        // A run in the next trick's first seconds likewise.
+        rig.Trick(3, 1, 2);
+        rig.Push(new TrucoGameCorrerNoticeResp { data = new() { operatorChairIndex = 1 } }, 102, 33);
+        rig.Run(3.1);
+        Assert.Equal((3, 0), (rig.Game.round, rig.Action.state));
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(2)]
