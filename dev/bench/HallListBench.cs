@@ -176,17 +176,37 @@ public sealed class HallListBench : IBenchCase
         still.Hide("reason");
         Side(busy, Busy, warm: true);
         Side(still, Still, warm: true);
-        const int Rounds = 15;
+        // On a loaded machine the runtime's recompilations land seconds late, and the busy side runs more code of
+        // its own (decoding, the desk model, the tiles' texts): the two go on taking turns until nothing new compiles.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var quietSince = clock.Elapsed;
+        while (clock.Elapsed - quietSince < TimeSpan.FromMilliseconds(500) && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Side(busy, Busy, warm: false);
+            Side(still, Still, warm: false);
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled) continue;
+            compiled = now;
+            quietSince = clock.Elapsed;
+        }
+        const int Rounds = 21;
         var subjects = new double[Rounds];
         var references = new double[Rounds];
+        var ratios = new double[Rounds];
         for (var round = 0; round < Rounds; round++)
         {
             subjects[round] = Side(busy, Busy, warm: false);
             references[round] = Side(still, Still, warm: false);
+            ratios[round] = subjects[round] / references[round];
         }
-        Array.Sort(subjects);
         Array.Sort(references);
-        report.Ratio("hall list with 100 pushes a second vs at rest", subjects[Rounds / 2], references[Rounds / 2], 1.3);
+        Array.Sort(ratios);
+        // Each round's two sides run back to back and so meet about the same load: the middle of the rounds' own
+        // ratios is the figure. The middles of the two sides taken apart could come from rounds the machine's load
+        // treated differently. Printed as the reference's middle and that times the ratio.
+        var reference = references[Rounds / 2];
+        report.Ratio("hall list with 100 pushes a second vs at rest", reference * ratios[Rounds / 2], reference, 1.3);
         still.SetVisible();
         RefillLists(still);
         var bytes = Measure.BytesPerCall(Still, 600);

@@ -30,6 +30,9 @@ public static class Measure
     static readonly TimeSpan QuietTime = TimeSpan.FromMilliseconds(300);
     static readonly TimeSpan MaxWarmTime = TimeSpan.FromSeconds(2);
 
+    // Two sides with their own set-ups run more distinct code, so they get a longer bound.
+    static readonly TimeSpan PairedWarmLimit = TimeSpan.FromSeconds(8);
+
     static void Warm(Action subject, Action? reference, int callsPerRound)
     {
         var sw = Stopwatch.StartNew();
@@ -93,18 +96,34 @@ public static class Measure
         var s = new double[rounds];
         var r = new double[rounds];
         var sw = Stopwatch.StartNew();
-        for (var i = 0; i < 2 || sw.Elapsed < WarmTime * 8; i++)
+        void Both()
         {
             enterSubject();
             for (var k = 0; k < Math.Max(1, callsPerRound / 10); k++) subject();
             enterReference();
             for (var k = 0; k < Math.Max(1, callsPerRound / 10); k++) reference();
         }
+        for (var i = 0; i < 2 || sw.Elapsed < WarmTime * 8; i++) Both();
+        // As in the single-state warm: on a loaded machine the recompilations land late, and a side still
+        // running code not yet recompiled reads slower than it is, so both go on until nothing new compiles.
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var quietSince = sw.Elapsed;
+        while (sw.Elapsed - quietSince < QuietTime && sw.Elapsed < PairedWarmLimit)
+        {
+            Both();
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled) continue;
+            compiled = now;
+            quietSince = sw.Elapsed;
+        }
         for (var round = 0; round < rounds; round++)
         {
+            // A side's set-up leaves garbage of its own; collected here, it is not charged to the timed round.
             enterSubject();
+            GC.Collect(0);
             s[round] = Timed(subject, callsPerRound, 1);
             enterReference();
+            GC.Collect(0);
             r[round] = Timed(reference, callsPerRound, 1);
         }
         Array.Sort(s);

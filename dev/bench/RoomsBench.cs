@@ -71,7 +71,9 @@ public sealed class RoomsBench : IBenchCase
         void Subject() => animated.Step(Dt);
         void Reference() => still.Step(Dt);
         report.Check("rooms matching seats animating", busy.players.Skip(1).All(p => p.animating), "three seats cycle their pictures");
-        var (subject, reference) = Measure.Pair(Subject, Reference, callsPerRound: 600, rounds: 15);
+        // A frame costs a few hundred nanoseconds: rounds of a few milliseconds each, so one preemption on a loaded
+        // machine does not decide a round.
+        var (subject, reference) = Measure.Pair(Subject, Reference, callsPerRound: 6000, rounds: 21);
         report.Ratio("rooms matching window, three seats animating vs at rest", subject, reference, 1.2);
         var bytes = Measure.BytesPerCall(Subject, 600);
         report.Check("rooms matching window allocation", bytes < 1, bytes.ToString("0.0", CultureInfo.InvariantCulture) + " bytes per frame");

@@ -38,7 +38,7 @@ public static class RoomsSample
     public static readonly Color HeadPanel = Color.FromBytes(0x3B, 0x2C, 0x52);
     public static readonly Color SeatPanel = Color.FromBytes(0x3A, 0x62, 0x88);
 
-    static readonly string[] Bundles = ["font", "cardart", "samplewindow", "coreart"];
+    static readonly string[] Bundles = ["font", "cardart", "samplewindow", "coreart", "scriptdata"];
 
     public static void Register(World world)
     {
@@ -59,6 +59,12 @@ public static class RoomsSample
         {
             var path = Path.Combine(folder, name);
             if (AssetBundle.FindOpen(name) == null && File.Exists(path)) AssetBundle.Open(File.OpenRead(path), path);
+        }
+        // The windows' widgets run their scripts: the heads draw themselves.
+        if (AssetBundle.FindOpen("scriptdata") is { } scripts)
+        {
+            var lua = world.CreateObject("BIOS").AddComponent<LuaMgr>();
+            lua.SetLoader(LuaMgr.LoaderFrom(asset => scripts.LoadAsset<TextAsset>(SampleWindows.Assets + asset)?.Bytes));
         }
         DataManager.Ins.init();
         DataManager.Ins.player.UserID = "1001";
@@ -165,6 +171,8 @@ public static class RoomsSample
 
     static void ShowMatching(World world, SceneObject root)
     {
+        // The seats' pictures are set by content path; here they come from the opened bundles.
+        Game.UI.SpriteLoad.Override = SampleWindows.Sprite;
         if (Open<CoinArenaPlayersUI>(world, root, CoinArenaPlayersUI.Window) is not { } matching) return;
         matching.open(null);
         matching.SetCurrentCoinNum(5000, 10111, 500);

@@ -71,9 +71,16 @@ public class RoomsScreenshotTests
             Assert.True(Count(arena, new(-750, 190), new(-450, 290), RoomGold) > 100, "first tier's base amount");
 
             var matching = await Shot(content, RoomsSample.Matching, 10);
-            Expect(matching, new(-630, 100), Color.FromBytes(0xC8, 0xA0, 0x70), "own seat head");
+            // The own seat's head widget draws the player's picture inside the seat's head panel.
+            Expect(matching, new(-630 - 100, 100), Color.FromBytes(0xC8, 0xA0, 0x70), "own seat head panel");
+            Expect(matching, new(-630 - 75, 100 + 75), Color.FromBytes(150, 150, 160), "own seat picture");
+            Color[] cycled = [Color.FromBytes(240, 120, 40), Color.FromBytes(40, 200, 200), Color.FromBytes(200, 60, 140), Color.FromBytes(120, 200, 60)];
             for (var s = 1; s < 4; s++)
-                Expect(matching, new(-630 + s * 420, 100), Color.White, $"seat {s} animating");
+            {
+                var (x, y) = Pixel(new(-630 + s * 420 - 75, 100 + 75));
+                var seen = matching.GetPixel(x, y);
+                Assert.True(cycled.Any(c => Close(seen, c, 0.12f)), $"seat {s} animating shows a default picture, saw {seen}");
+            }
         }
         finally
         {

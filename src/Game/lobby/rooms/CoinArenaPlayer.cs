@@ -43,6 +43,8 @@ public sealed class CoinArenaPlayer : Component
         RoomParts.Show(objHead, true);
         RoomParts.Show(objHead_UnMatched, false);
         RoomParts.Show(matchAni, false);
+        // Seat 0 is the player's own: its head shows the player's own picture until the match fills the seats.
+        headComp?.resetHeadImage();
     }
 
     public void SetNotMatched()

@@ -155,7 +155,11 @@ public sealed class RuleListPlusTests : RoomFlowRig
         Until(() => !IsOpen(RuleEditUI.WindowName), "the saved rule");
         var saved = Assert.Single(Options.Lobby.Rules.List(101));
         Until(() => Part(RuleListUI.WindowName, "Rule3").ActiveSelf, "the saved rule listed");
-        Assert.Equal(saved!["name"]!.GetValue<string>(), Deep(Part(RuleListUI.WindowName, "Rule3"), "Label")!.GetComponent<Engine.UI.Text>()!.Content);
+        var label = Deep(Part(RuleListUI.WindowName, "Rule3"), "Label")!.GetComponent<Engine.UI.Text>()!;
+        Assert.Equal(saved!["name"]!.GetValue<string>(), label.Content);
+        // The name the wizard gives an unnamed rule (the day's date) fits its cell, so it is drawn.
+        Assert.NotEqual("", label.Content.Trim());
+        Assert.True(label.PreferredHeight <= label.RectTransform.Rect.Height, $"name {label.Content} is {label.PreferredHeight} high in a {label.RectTransform.Rect.Height} cell");
         Assert.False(Part(RuleListUI.WindowName, "Rule4").ActiveSelf);
 
         var key = Window<RuleListUI>(RuleListUI.WindowName).SelectKey;

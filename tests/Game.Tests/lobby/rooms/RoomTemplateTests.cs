@@ -51,6 +51,21 @@ public sealed class RoomTemplateTests : IDisposable
         Assert.Contains(RoomResultWindow.FourSeatState, states);
     }
 
+    [Theory]
+    [InlineData("RoomWinUI", 0, 2)]
+    [InlineData("TrucoRoomWinUI", 0, 2)]
+    [InlineData("CachetaRoomWinUI", 0, 1)]
+    public void TheTwoSeatLayoutKeepsTheTwoShownHeadsApart(string prefab, int first, int second)
+    {
+        var window = Made<RoomResultWindow>(prefab);
+        window.animator!.Play(RoomResultWindow.TwoSeatState, 1f);
+        world.Step(0.02);
+        var a = window.Heads[first].SceneObject.Transform.LocalPosition.X;
+        var b = window.Heads[second].SceneObject.Transform.LocalPosition.X;
+        var width = window.Heads[first].SceneObject.RectTransform!.SizeDelta.X;
+        Assert.True(Math.Abs(a - b) >= width, $"{prefab}: heads {first} and {second} at {a} and {b} overlap ({width} wide)");
+    }
+
     [Fact]
     public void EverySeatOfTheRoomLobbyAndEveryInviteRowHasItsHeadPicture()
     {

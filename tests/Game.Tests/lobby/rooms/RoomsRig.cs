@@ -89,7 +89,10 @@ public sealed class RoomsRig : IDisposable
     public RoomJoinUI Keypad() => Windows.Open<RoomJoinUI>(RoomJoinUI.Window, w => w.inputRoomKey = Part<Text>(w.SceneObject, "input"));
 
     /// <summary>Builds a result window with four heads; opened by the caller with its argument.</summary>
-    public void DeclareResult<T>(string name) where T : RoomResultWindow, new() => Windows.Declare<T>(name, w =>
+    public void DeclareResult<T>(string name) where T : RoomResultWindow, new() => DeclareResult<T>(Windows, name);
+
+    /// <summary>Declares on <paramref name="windows"/> a result window with four heads and the parts its template binds.</summary>
+    public static void DeclareResult<T>(RigWindows windows, string name) where T : RoomResultWindow, new() => windows.Declare<T>(name, w =>
     {
         var root = w.SceneObject;
         w.continueBtn = Part<Button>(root, "continue");

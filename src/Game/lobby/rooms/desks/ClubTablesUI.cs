@@ -16,7 +16,7 @@ namespace Game.Lobby.Rooms.Desks;
 /// change, narrowed by the game's club stake band. The master also starts desks while the limit allows.
 /// </summary>
 #pragma warning disable IDE1006, CA1051 // the scripts' and the template's names
-public sealed class ClubTablesUI : BaseClubView
+public sealed class ClubTablesUI : DeskListView
 {
     public const string TilePool = "TableItem";
     public const string TileTemplate = "prefab/TableItemUI";
@@ -42,36 +42,17 @@ public sealed class ClubTablesUI : BaseClubView
     /// <summary>Opens the club stake band of the selected game.</summary>
     public Button? Button_setting;
 
-    public int selectedGame;
-    public int selectedType;
     public int deskLimit;
     public readonly Dictionary<string, TableItemUI> cells = new(StringComparer.Ordinal);
 
-    readonly DeskListModel model;
-    readonly ListenerTable listeners;
-    readonly OnceLog log = new("Game");
-    bool eventAdded;
-    bool wired;
     int remaining;
 
     public ClubTablesUI()
+        : base(DeskListKind.Club, MsgHead.CLUB_TABLE_RESP)
     {
-        model = new DeskListModel(DeskListKind.Club, id => CsvDataManager.Ins.GameModeRowOf(id));
-        listeners = new(
-        [
-            (MsgHead.CMD_SERVER_ACTIVE_PUSH, MsgHead.SUB_CMD_BROADCAST_NOTICE, OnTableChange),
-            (MsgHead.CMD_CLUB, MsgHead.CLUB_TABLE_RESP, OnClubList),
-            (MsgHead.CMD_CLUB, MsgHead.TABLE_NOTICE, OnTableNotice),
-        ]);
     }
 
-    public DeskListModel Desks => model;
-
-    public bool listReceived => model.Loaded;
-
-    public int deskCount => model.DeskCount;
-
-    public IEnumerable<(int Cmd, int Scmd)> ListenedPairs => listeners.Pairs;
+    public int deskCount => Model.DeskCount;
 
     public int remainingTablesNum
     {
@@ -83,7 +64,23 @@ public sealed class ClubTablesUI : BaseClubView
         }
     }
 
-    Button?[] GameButtons => [Button_canasta, Button_tranca, Button_truco, Button_cacheta, Button_texasholdem, Button_blackjack, Button_Baccarat];
+    protected override Button?[] GameButtons => [Button_canasta, Button_tranca, Button_truco, Button_cacheta, Button_texasholdem, Button_blackjack, Button_Baccarat];
+
+    protected override int TrancaType => 2;
+
+    protected override string SelectKey
+    {
+        get => LocalData.ClubTables_SelectKey;
+        set => LocalData.ClubTables_SelectKey = value;
+    }
+
+    protected override string SettingsChangedEvent => ChangedEvent;
+
+    protected override int ListRequest => MsgHead.CLUB_TABLE_REQ;
+
+    protected override int SubscribeParam => Club.clubId;
+
+    protected override (Button? Button, Action Click)[] OtherButtons => [(Button_create, OnClickCreateTable), (Button_setting, OnClickSetting)];
 
     static ClubData Club => DataManager.Ins.clubData;
 
@@ -96,20 +93,6 @@ public sealed class ClubTablesUI : BaseClubView
         return 0;
     }
 
-    /// <summary>The game, create and setting buttons call their handlers; done once, on the first show.</summary>
-    void Wire()
-    {
-        if (wired) return;
-        wired = true;
-        (Button? Button, Action Click)[] table =
-        [
-            (Button_canasta, OnClickCanasta), (Button_tranca, OnClickTranca), (Button_truco, OnClickTuco), (Button_cacheta, OnClickCacheta),
-            (Button_texasholdem, OnClickTexasHoldem), (Button_blackjack, OnClickBlackJack), (Button_Baccarat, OnClickBaccarat),
-            (Button_create, OnClickCreateTable), (Button_setting, OnClickSetting),
-        ];
-        foreach (var (button, click) in table) button?.OnClick.AddListener(() => click());
-    }
-
     public override void SetVisible()
     {
         base.SetVisible();
@@ -117,33 +100,22 @@ public sealed class ClubTablesUI : BaseClubView
         deskLimit = DeskLimitOf(Club, DataManager.Ins.player);
         ClearLists();
         RoomParts.Show(Button_create, Club.isMaster);
-        var (game, type) = DeskListParts.ReadKey(LocalData.ClubTables_SelectKey);
+        var (game, type) = StoredGame;
         clickBtnSwitch(game, type);
         requestClubTable();
-        listeners.Add();
-        if (!eventAdded)
-        {
-            EventCenter.Ins.AddListener(ChangedEvent, updateView);
-            eventAdded = true;
-        }
+        Listen();
     }
 
     public override void Hide(string? reason)
     {
         base.Hide(reason);
         ClearLists();
-        listeners.Remove();
-        if (eventAdded)
-        {
-            EventCenter.Ins.RemoveListener(ChangedEvent, updateView);
-            eventAdded = false;
-        }
-        if (string.IsNullOrEmpty(reason)) requestUnsubscribeClubTable();
+        StopListening(reason);
     }
 
     void ClearLists()
     {
-        model.Clear();
+        Model.Clear();
         ReturnTiles();
         if (ScrollViewTrs is { } content) content.LocalPosition = default;
     }
@@ -161,46 +133,7 @@ public sealed class ClubTablesUI : BaseClubView
         ObjectPoolManager.Ins.put(TilePool, tile.SceneObject);
     }
 
-    public void clickBtnSwitch(int game, int type)
-    {
-        selectedGame = game;
-        selectedType = type;
-        Button? chosen = game switch
-        {
-            101 => type == 2 ? Button_tranca : Button_canasta,
-            102 => Button_truco,
-            103 => Button_cacheta,
-            104 => Button_texasholdem,
-            105 => Button_blackjack,
-            106 => Button_Baccarat,
-            _ => null,
-        };
-        DeskListParts.MarkGame(GameButtons, chosen);
-        LocalData.ClubTables_SelectKey = DeskListParts.Key(game, type);
-        updateView();
-    }
-
-    public void OnClickCanasta() => clickBtnSwitch(101, 1);
-
-    public void OnClickTranca() => clickBtnSwitch(101, 2);
-
-    public void OnClickTuco() => clickBtnSwitch(102, 1);
-
-    public void OnClickCacheta() => clickBtnSwitch(103, 1);
-
-    public void OnClickTexasHoldem() => clickBtnSwitch(104, 1);
-
     public void OnClickBlackJack() => clickBtnSwitch(105, 1);
-
-    public void OnClickBaccarat() => clickBtnSwitch(106, 1);
-
-    public void requestClubTable() => NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_CLUB, MsgHead.CLUB_TABLE_REQ);
-
-    public void requestSubscribeClubTable() => DeskListParts.Subscribe(DeskListKind.Club, Club.clubId);
-
-    public void requestUnsubscribeClubTable() => DeskListParts.Unsubscribe();
-
-    DeskGroup? SelectedGroup => DeskListModel.GroupOf(selectedGame, selectedType == 2);
 
     /// <summary>The stored club stake band of a list group (the gear as decimal text).</summary>
     public static string FilterOf(DeskGroup group) => group switch
@@ -218,9 +151,9 @@ public sealed class ClubTablesUI : BaseClubView
     public List<DeskEntry> Shown()
     {
         var shown = new List<DeskEntry>();
-        if (!model.Loaded || SelectedGroup is not { } group) return shown;
+        if (!Model.Loaded || SelectedGroup is not { } group) return shown;
         var band = DeskStakes.BandOf(group, DeskListParts.Int([FilterOf(group)], 0, missing: -1));
-        foreach (var desk in model.Desks(group))
+        foreach (var desk in Model.Desks(group))
         {
             if (DeskStakes.ClubValue(desk) is { } value)
             {
@@ -228,14 +161,14 @@ public sealed class ClubTablesUI : BaseClubView
             }
             else
             {
-                log.Warn("club desk " + desk.DeskId + " has no readable stake");
+                Log.Warn("club desk " + desk.DeskId + " has no readable stake");
                 if (band == StakeBand.All) shown.Add(desk);
             }
         }
         return shown;
     }
 
-    public void updateView()
+    public override void updateView()
     {
         ReturnTiles();
         if (ScrollViewTrs is { } content)
@@ -264,21 +197,14 @@ public sealed class ClubTablesUI : BaseClubView
         return n;
     }
 
-    void OnClubList(MsgResp msg, int key)
+    protected override void OnList(MsgResp msg, int key)
     {
         if (msg is not ClubTableResp reply) return;
-        model.ApplyClubList(reply.flowId, reply.data);
+        Model.ApplyClubList(reply.flowId, reply.data);
         updateView();
     }
 
-    void OnTableNotice(MsgResp msg, int key)
-    {
-        if (msg is not TableNotice notice || !model.ApplyNotice(notice.flowId, notice.data)) return;
-        updateView();
-        requestSubscribeClubTable();
-    }
-
-    void OnTableChange(MsgResp msg, int key)
+    protected override void OnTableChange(MsgResp msg, int key)
     {
         if (msg is not TableChangeInfoResp { data: { } change }) return;
         // A busy feed pushes many changes a second: the line is built only when it is written.
@@ -293,28 +219,14 @@ public sealed class ClubTablesUI : BaseClubView
                 DeleteDesk(change);
                 return;
         }
-        var applied = model.ApplyChange(change, DataManager.Ins.player.clubId);
-        var id = change.info?.deskId;
-        var tile = id is not null && cells.TryGetValue(id, out var t) ? t : null;
-        if (tile is null) return;
-        switch (applied.Kind)
-        {
-            case DeskChangeKind.Players:
-                tile.currPeopleNum = applied.Entry!.CurrentPlayerNum;
-                break;
-            case DeskChangeKind.Running:
-                tile.isGaming = applied.Entry!.IsGaming;
-                break;
-            case DeskChangeKind.None when DeskListParts.IsSeatEvent(DeskListKind.Club, change.eventName):
-                tile.currPeopleNum = 0;
-                break;
-        }
+        var applied = Model.ApplyChange(change, DataManager.Ins.player.clubId);
+        if (change.info?.deskId is { } id && cells.TryGetValue(id, out var tile)) ShowChange(tile, applied, change);
     }
 
     /// <summary>A desk the club started: listed under its game, drawn only when that game is shown.</summary>
     public void CreateDesk(TableChange change)
     {
-        var applied = model.ApplyChange(change, DataManager.Ins.player.clubId);
+        var applied = Model.ApplyChange(change, DataManager.Ins.player.clubId);
         if (applied is { Kind: DeskChangeKind.Added, Entry: { } desk } && desk.Group == SelectedGroup) updateView();
         remainingTablesNum = deskLimit - deskCount;
         ShowEmpty();
@@ -324,7 +236,7 @@ public sealed class ClubTablesUI : BaseClubView
     public void DeleteDesk(TableChange change)
     {
         var id = change.info?.deskId;
-        model.ApplyChange(change, DataManager.Ins.player.clubId);
+        Model.ApplyChange(change, DataManager.Ins.player.clubId);
         if (id is not null && cells.Remove(id, out var tile))
         {
             var k = tile.index;

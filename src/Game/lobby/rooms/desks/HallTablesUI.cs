@@ -14,7 +14,7 @@ namespace Game.Lobby.Rooms.Desks;
 /// narrowed by the game's hall filter and drawn on a recycling grid of tiles.
 /// </summary>
 #pragma warning disable IDE1006, CA1051, CA1002 // the scripts' and the template's names
-public sealed class HallTablesUI : BaseClubView
+public sealed class HallTablesUI : DeskListView
 {
     public const string TilePool = "TableItem";
 
@@ -31,36 +31,31 @@ public sealed class HallTablesUI : BaseClubView
     public SceneObject? clubObj;
     public InfinityGridLayoutGroup? infinityGridLayoutGroup;
 
-    public int selectedGame;
-    public int selectedType;
     public readonly List<HallTableData> shownTables = [];
     public readonly List<TableItemUI> cells = [];
 
-    readonly DeskListModel model;
-    readonly ListenerTable listeners;
-    readonly OnceLog log = new("Game");
-    bool eventAdded;
-    bool wired;
-
     public HallTablesUI()
+        : base(DeskListKind.Hall, MsgHead.HALL_TABLE_RESP)
     {
-        model = new DeskListModel(DeskListKind.Hall, id => CsvDataManager.Ins.GameModeRowOf(id));
-        listeners = new(
-        [
-            (MsgHead.CMD_SERVER_ACTIVE_PUSH, MsgHead.SUB_CMD_BROADCAST_NOTICE, OnTableChange),
-            (MsgHead.CMD_CLUB, MsgHead.HALL_TABLE_RESP, OnHallList),
-            (MsgHead.CMD_CLUB, MsgHead.TABLE_NOTICE, OnTableNotice),
-        ]);
     }
 
-    /// <summary>The desks as received, by list.</summary>
-    public DeskListModel Desks => model;
+    protected override Button?[] GameButtons => [Button_canasta, Button_tranca, Button_truco, Button_cacheta, Button_texasholdem, Button_blackjack, Button_baccarat];
 
-    public bool listReceived => model.Loaded;
+    protected override int TrancaType => 3;
 
-    public IEnumerable<(int Cmd, int Scmd)> ListenedPairs => listeners.Pairs;
+    protected override string SelectKey
+    {
+        get => LocalData.HallTables_SelectKey;
+        set => LocalData.HallTables_SelectKey = value;
+    }
 
-    Button?[] GameButtons => [Button_canasta, Button_tranca, Button_truco, Button_cacheta, Button_texasholdem, Button_blackjack, Button_baccarat];
+    protected override string SettingsChangedEvent => HallTableSettingUI.ChangedEvent;
+
+    protected override int ListRequest => MsgHead.HALL_TABLE_REQ;
+
+    protected override int SubscribeParam => 0;
+
+    protected override (Button? Button, Action Click)[] OtherButtons => [(btnSettingObj?.GetComponent<Button>(), OnClickSetting)];
 
     protected override void OnCreate()
     {
@@ -74,100 +69,39 @@ public sealed class HallTablesUI : BaseClubView
         if (infinityGridLayoutGroup is not null) infinityGridLayoutGroup.updateChildrenCallback = FillTile;
     }
 
-    /// <summary>The game buttons call their handlers; done once, on the first show.</summary>
-    void Wire()
-    {
-        if (wired) return;
-        wired = true;
-        (Button? Button, Action Click)[] table =
-        [
-            (Button_canasta, OnClickCanasta), (Button_tranca, OnClickTranca), (Button_truco, OnClickTuco), (Button_cacheta, OnClickCacheta),
-            (Button_texasholdem, OnClickTexasHoldem), (Button_blackjack, OnClickBlackjack), (Button_baccarat, OnClickBaccarat),
-            (btnSettingObj?.GetComponent<Button>(), OnClickSetting),
-        ];
-        foreach (var (button, click) in table) button?.OnClick.AddListener(() => click());
-    }
-
     public override void SetVisible()
     {
         base.SetVisible();
         Wire();
         BindGrid();
         ClearLists();
-        var (game, type) = DeskListParts.ReadKey(LocalData.HallTables_SelectKey);
+        var (game, type) = StoredGame;
         if (game == 100) (game, type) = (101, 0);
         clickBtnSwitch(game, type);
         requestClubTable();
-        listeners.Add();
-        if (!eventAdded)
-        {
-            EventCenter.Ins.AddListener(HallTableSettingUI.ChangedEvent, updateView);
-            eventAdded = true;
-        }
+        Listen();
     }
 
     public override void Hide(string? reason)
     {
         ClearLists();
-        listeners.Remove();
-        if (eventAdded)
-        {
-            EventCenter.Ins.RemoveListener(HallTableSettingUI.ChangedEvent, updateView);
-            eventAdded = false;
-        }
-        if (string.IsNullOrEmpty(reason)) requestUnsubscribeClubTable();
+        StopListening(reason);
         base.Hide(reason);
     }
 
     void ClearLists()
     {
-        model.Clear();
+        Model.Clear();
         shownTables.Clear();
     }
 
-    public void clickBtnSwitch(int game, int type)
+    protected override void OnGameChosen()
     {
-        selectedGame = game;
-        selectedType = type;
         RoomParts.Show(btnSettingObj, true);
         RoomParts.Show(clubObj, true);
-        Button? chosen = game switch
-        {
-            101 => type == 3 ? Button_tranca : Button_canasta,
-            102 => Button_truco,
-            103 => Button_cacheta,
-            104 => Button_texasholdem,
-            105 => Button_blackjack,
-            106 => Button_baccarat,
-            _ => null,
-        };
-        DeskListParts.MarkGame(GameButtons, chosen);
-        LocalData.HallTables_SelectKey = DeskListParts.Key(game, type);
-        updateView();
     }
 
-    public void OnClickCanasta() => clickBtnSwitch(101, 1);
-
-    public void OnClickTranca() => clickBtnSwitch(101, 3);
-
-    public void OnClickTuco() => clickBtnSwitch(102, 1);
-
-    public void OnClickCacheta() => clickBtnSwitch(103, 1);
-
-    public void OnClickTexasHoldem() => clickBtnSwitch(104, 1);
-
     public void OnClickBlackjack() => clickBtnSwitch(105, 1);
-
-    public void OnClickBaccarat() => clickBtnSwitch(106, 1);
-
-    public void requestClubTable() => NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_CLUB, MsgHead.HALL_TABLE_REQ);
-
-    public void requestSubscribeClubTable() => DeskListParts.Subscribe(DeskListKind.Hall, 0);
-
-    public void requestUnsubscribeClubTable() => DeskListParts.Unsubscribe();
-
-    /// <summary>The selected game's list; none for a game number outside the lists.</summary>
-    DeskGroup? SelectedGroup => DeskListModel.GroupOf(selectedGame, selectedType == 3);
 
     static HallFilterKind FilterOf(DeskGroup group) => group switch
     {
@@ -180,9 +114,9 @@ public sealed class HallTablesUI : BaseClubView
         _ => HallFilterKind.Baccarat,
     };
 
-    public void updateView()
+    public override void updateView()
     {
-        if (!model.Loaded) return;
+        if (!Model.Loaded) return;
         Filter();
         infinityGridLayoutGroup?.InitSetAmount(shownTables.Count);
         RoomParts.Show(loading, false);
@@ -197,11 +131,11 @@ public sealed class HallTablesUI : BaseClubView
         var parts = kind.Read().Split('_');
         var band = DeskStakes.BandOf(group, DeskListParts.Int(parts, 0, missing: -1));
         var gameplay = DeskListParts.Int(parts, 1);
-        foreach (var desk in model.Desks(group))
+        foreach (var desk in Model.Desks(group))
         {
             if (DeskStakes.HallValue(desk) is not { } value)
             {
-                log.Warn("hall desk " + desk.DeskId + " has no readable stake");
+                Log.Warn("hall desk " + desk.DeskId + " has no readable stake");
                 if (band != StakeBand.All) continue;
             }
             else if (!band.Passes(value))
@@ -220,40 +154,20 @@ public sealed class HallTablesUI : BaseClubView
         if (index < shownTables.Count) item.initDataByHall(shownTables[index], index + 1);
     }
 
-    void OnHallList(MsgResp msg, int key)
+    protected override void OnList(MsgResp msg, int key)
     {
         if (msg is not HallTableResp reply) return;
-        model.ApplyHallList(reply.flowId, reply.data);
+        Model.ApplyHallList(reply.flowId, reply.data);
         updateView();
     }
 
-    void OnTableNotice(MsgResp msg, int key)
-    {
-        if (msg is not TableNotice notice || !model.ApplyNotice(notice.flowId, notice.data)) return;
-        updateView();
-        requestSubscribeClubTable();
-    }
-
-    void OnTableChange(MsgResp msg, int key)
+    protected override void OnTableChange(MsgResp msg, int key)
     {
         if (msg is not TableChangeInfoResp { data: { } change }) return;
         // A busy feed pushes many changes a second: the line is built only when it is written.
         if (Engine.Log.IsEnabled(Engine.LogLevel.Log)) LuaExt.Debug.Log("hall table change " + change.eventName + " " + change.info?.deskId, "Game");
-        var applied = model.ApplyChange(change, 0);
-        var tile = TileOf(change.info?.deskId);
-        if (tile is null) return;
-        switch (applied.Kind)
-        {
-            case DeskChangeKind.Players:
-                tile.currPeopleNum = applied.Entry!.CurrentPlayerNum;
-                break;
-            case DeskChangeKind.Running:
-                tile.isGaming = applied.Entry!.IsGaming;
-                break;
-            case DeskChangeKind.None when change.type == (int)DeskListKind.Hall && DeskListParts.IsSeatEvent(DeskListKind.Hall, change.eventName):
-                tile.currPeopleNum = 0;
-                break;
-        }
+        var applied = Model.ApplyChange(change, 0);
+        if (TileOf(change.info?.deskId) is { } tile) ShowChange(tile, applied, change);
     }
 
     TableItemUI? TileOf(string? deskId)
