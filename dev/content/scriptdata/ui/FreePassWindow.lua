@@ -95,7 +95,8 @@ function FreePassWindow:act(key, what)
         return
     end
     local path = "v1/activity/6000008/" .. (what == "claim" and "receiveLevelRewards" or "buyExp")
-    local body = json.encode({ activityId = tostring(self.activityId), gameType = tostring(data.gameType) })
+    -- Written out key by key: a table's keys come out of the encoder in no fixed order.
+    local body = '{"activityId":' .. json.encode(tostring(self.activityId)) .. ',"gameType":' .. json.encode(tostring(data.gameType)) .. '}'
     DoHttpReq("post", path, body, function(_, text)
         local ok, reply = pcall(json.decode, text)
         if what == "claim" and ok and type(reply) == "table" and type(reply.data) == "table" and reply.data.rewards then
