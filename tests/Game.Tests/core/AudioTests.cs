@@ -95,8 +95,8 @@ public sealed class AudioTests : IDisposable
         Assert.Equal("btnDefault", other.Clip!.Name);
         Assert.Equal(made, rig.Boot.Children.Count);
 
-        // Once the players are made a play allocates nothing of the manager's own: a missing clip's
-        // nothing at all, a found one's only the engine's own voice, as a bare play of its player.
+        // Once the players are made a play allocates nothing: a missing clip's nothing at all, a found
+        // one's nothing either, the engine taking a voice whose play ended, as a bare play of its player.
         long missing = 0, found = 0, bare = 0;
         void Round()
         {
@@ -117,6 +117,7 @@ public sealed class AudioTests : IDisposable
         for (var i = 0; i < 20; i++) Round();
         Assert.Equal(0, missing);
         Assert.Equal(bare, found);
+        Assert.Equal((0, 0), (found, bare));
         Assert.Equal(warmed, rig.Boot.Children.Count);
     }
 
