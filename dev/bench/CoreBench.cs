@@ -77,7 +77,7 @@ public sealed class CoreBench : IBenchCase
         audio.init(boot.Transform);
         audio.soundVolume = 0.5f;
         var (play, bare) = Measure.Pair(
-            () => world.DestroyImmediate(audio.PlaySound(EnumType.AudioType.btnDefault)!.SceneObject),
+            () => world.DestroyImmediate(audio.PlaySound(EnumType.AudioType.btnDefault).Player!.SceneObject),
             () =>
             {
                 var o = world.CreateObject("Audio:btnDefault", boot);

@@ -4,10 +4,8 @@ using System.Text.Json.Nodes;
 using Engine;
 using Engine.Assets;
 using Engine.Rendering;
-using Engine.Layout;
 using Engine.Scenes;
 using Engine.UI;
-using Engine.Widgets;
 using Game.Core;
 using Game.Lobby.Player;
 
@@ -36,37 +34,19 @@ public sealed class PlayerBench : IBenchCase
         public readonly World World = new();
         public readonly RankScrollView List;
         readonly RecordingRenderer renderer = new() { Keep = false };
-        readonly Font? font;
-        readonly RectTransform content;
-        readonly float end;
-        float at, direction = 1;
+        readonly ScrolledGrid list;
 
         public Board(string pool, Font? font)
         {
-            this.font = font;
-            World.Canvases.ScreenSize = new Vector2(1920, 1080);
-            var root = World.CreateObject("canvas");
-            root.AddComponent<Canvas>();
-            var view = Box(root, "RankScrollView", new Vector2(1300, 660));
-            view.AddComponent<Image>().Color = Color.Gray;
-            view.AddComponent<RectMask>();
-            var scroll = view.AddComponent<ScrollRect>();
-            content = Box(view, "Content", new Vector2(1300, 0)).RectTransform!;
-            content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
-            content.Pivot = new Vector2(0, 1);
-            var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-            grid.CellSize = new Vector2(1240, 110);
-            grid.Spacing = new Vector2(0, 10);
-            scroll.Content = content;
-            List = view.AddComponent<RankScrollView>();
+            list = new ScrolledGrid(World, "RankScrollView", "Content", new Vector2(1300, 660), new Vector2(1240, 110), new Vector2(0, 10), Step) { End = 120 * Ranks - 660 };
+            List = list.View.AddComponent<RankScrollView>();
             List.scrollType = Game.UI.ScrollType.Vertical;
             List.initCount = 8;
-            for (var i = 0; i < 8; i++) ObjectPoolManager.Ins.put(pool, Row(root, font));
+            for (var i = 0; i < 8; i++) ObjectPoolManager.Ins.put(pool, Row(list.Root, font));
             List.SetPathAndKey(pool, RankScrollView.RowTemplate);
             for (var rank = 1; rank <= Ranks; rank++)
                 List.JsonDataLis.Add(new JsonObject { ["_id"] = 500000 + rank, ["_rank"] = rank, ["nickname"] = "Player " + rank.ToString(CultureInfo.InvariantCulture), ["_score"] = (Ranks + 1 - rank) * 1000 });
             List.Init(false, -1, -1);
-            end = 120 * Ranks - 660;
             Frame();
         }
 
@@ -80,39 +60,28 @@ public sealed class PlayerBench : IBenchCase
 
         static SceneObject Row(SceneObject parent, Font? font)
         {
-            var row = Box(parent, "objRankChild", new Vector2(1240, 110));
+            var row = ScrolledGrid.Box(parent, "objRankChild", new Vector2(1240, 110));
             row.AddComponent<Image>().Color = Color.FromBytes(0x2E, 0x40, 0x66);
             var item = row.AddComponent<RankItem>();
-            item.bgList = [.. Enumerable.Range(1, 4).Select(i => Box(row, "bg" + i.ToString(CultureInfo.InvariantCulture), new Vector2(100, 100)))];
+            item.bgList = [.. Enumerable.Range(1, 4).Select(i => ScrolledGrid.Box(row, "bg" + i.ToString(CultureInfo.InvariantCulture), new Vector2(100, 100)))];
             Label(item.bgList[3]!, "Text_rank", font);
-            item.other = Box(row, "other", new Vector2(1240, 110));
+            item.other = ScrolledGrid.Box(row, "other", new Vector2(1240, 110));
             Label(item.other, "tmpName", font);
             Label(item.other, "tmpInfo", font);
-            item.my = Box(row, "my", new Vector2(1240, 110));
+            item.my = ScrolledGrid.Box(row, "my", new Vector2(1240, 110));
             return row;
         }
 
         static void Label(SceneObject parent, string name, Font? font)
         {
-            var text = Box(parent, name, new Vector2(400, 80)).AddComponent<Text>();
+            var text = ScrolledGrid.Box(parent, name, new Vector2(400, 80)).AddComponent<Text>();
             text.Font = font;
             text.FontSize = 36;
         }
 
-        static SceneObject Box(SceneObject parent, string name, Vector2 size)
-        {
-            var obj = new SceneObject(name, parent);
-            obj.AddComponent<RectTransform>().SizeDelta = size;
-            return obj;
-        }
-
         public void Scrolled()
         {
-            // Kept moving: turned back at either end.
-            at += direction * Step;
-            if (at >= end) direction = -1;
-            else if (at <= 0) direction = 1;
-            content.AnchoredPosition = new Vector2(0, at);
+            list.Scrolled();
             List.OnScroll(Vector2.Zero);
             Frame();
         }
@@ -120,8 +89,7 @@ public sealed class PlayerBench : IBenchCase
         /// <summary>Stands the list at <paramref name="offset"/> and leaves it there.</summary>
         public void RestAt(float offset)
         {
-            at = offset;
-            content.AnchoredPosition = new Vector2(0, at);
+            list.StandAt(offset);
             List.OnScroll(Vector2.Zero);
             Frame();
         }

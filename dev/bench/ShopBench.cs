@@ -31,60 +31,46 @@ public sealed class ShopBench : IBenchCase
     {
         public readonly World World = new();
         public readonly List<DiamondUI> Products = [];
-        readonly RectTransform content;
-        readonly float end;
-        float at, direction = 1;
+        readonly ScrolledGrid list;
 
         public Grid()
         {
-            World.Canvases.ScreenSize = new Vector2(1920, 1080);
-            var root = World.CreateObject("canvas");
-            root.AddComponent<Canvas>();
-            var view = Box(root, "diamondPanel", new Vector2(1500, 760));
-            view.AddComponent<Image>().Color = Color.Gray;
-            view.AddComponent<RectMask>();
-            var scroll = view.AddComponent<ScrollRect>();
-            scroll.Horizontal = false;
-            scroll.MovementType = MovementType.Clamped;
-            content = Box(view, "diamondContentTrs", new Vector2(1500, 0)).RectTransform!;
-            content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
-            content.Pivot = new Vector2(0, 1);
-            var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
-            grid.CellSize = new Vector2(300, 380);
-            grid.Spacing = new Vector2(40, 30);
-            content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-            scroll.Content = content;
-            for (var i = 0; i < Cells; i++) Products.Add(Cell(content.SceneObject, FirstShop + i));
+            list = new ScrolledGrid(World, "diamondPanel", "diamondContentTrs", new Vector2(1500, 760), new Vector2(300, 380), new Vector2(40, 30), Step);
+            list.Scroll.Horizontal = false;
+            list.Scroll.MovementType = MovementType.Clamped;
+            var content = list.Content.SceneObject;
+            content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            for (var i = 0; i < Cells; i++) Products.Add(Cell(content, FirstShop + i));
             World.Step(Dt);
-            end = content.SizeDelta.Y - 760;
+            list.End = list.Content.SizeDelta.Y - 760;
         }
 
         /// <summary>The content's scrolled distance from the top of the list.</summary>
-        public float At => content.AnchoredPosition.Y;
+        public float At => list.Content.AnchoredPosition.Y;
 
         /// <summary>Left resting where the list has been scrolled to <paramref name="y"/>.</summary>
         public Grid RestingAt(float y)
         {
-            content.AnchoredPosition = new Vector2(0, y);
+            list.StandAt(y);
             World.Step(Dt);
             return this;
         }
 
         static DiamondUI Cell(SceneObject parent, int shopId)
         {
-            var row = Box(parent, "DiamondUI", new Vector2(300, 380));
+            var row = ScrolledGrid.Box(parent, "DiamondUI", new Vector2(300, 380));
             row.AddComponent<Image>().Color = Color.FromBytes(0x2E, 0x40, 0x66);
             var cell = row.AddComponent<DiamondUI>();
-            cell.coinIma = Box(row, "coinIma", new Vector2(160, 160)).AddComponent<Image>();
-            cell.iconIma = Box(row, "iconIma", new Vector2(40, 40)).AddComponent<Image>();
+            cell.coinIma = ScrolledGrid.Box(row, "coinIma", new Vector2(160, 160)).AddComponent<Image>();
+            cell.iconIma = ScrolledGrid.Box(row, "iconIma", new Vector2(40, 40)).AddComponent<Image>();
             cell.countText = Label(row, "countText");
             cell.priceText = Label(row, "priceText");
-            cell.biaoqian = Box(row, "biaoqian", new Vector2(120, 50));
+            cell.biaoqian = ScrolledGrid.Box(row, "biaoqian", new Vector2(120, 50));
             cell.offtext = Label(cell.biaoqian, "offtext");
-            cell.vipObj = Box(row, "vipObj", new Vector2(120, 50));
+            cell.vipObj = ScrolledGrid.Box(row, "vipObj", new Vector2(120, 50));
             cell.vipText = Label(cell.vipObj, "vipText");
-            cell.ticket1 = Box(row, "ticket1", new Vector2(60, 60));
-            cell.ticket2 = Box(row, "ticket2", new Vector2(60, 60));
+            cell.ticket1 = ScrolledGrid.Box(row, "ticket1", new Vector2(60, 60));
+            cell.ticket2 = ScrolledGrid.Box(row, "ticket2", new Vector2(60, 60));
             cell.index = shopId;
             cell.first = shopId % 3 == 0 ? 1 : 0;
             cell.mark = "";
@@ -93,25 +79,14 @@ public sealed class ShopBench : IBenchCase
 
         static Text Label(SceneObject parent, string name)
         {
-            var text = Box(parent, name, new Vector2(240, 60)).AddComponent<Text>();
+            var text = ScrolledGrid.Box(parent, name, new Vector2(240, 60)).AddComponent<Text>();
             text.FontSize = 34;
             return text;
         }
 
-        static SceneObject Box(SceneObject parent, string name, Vector2 size)
-        {
-            var obj = new SceneObject(name, parent);
-            obj.AddComponent<RectTransform>().SizeDelta = size;
-            return obj;
-        }
-
         public void Scrolled()
         {
-            // Kept moving: turned back at either end.
-            at += direction * Step;
-            if (at >= end) direction = -1;
-            else if (at <= 0) direction = 1;
-            content.AnchoredPosition = new Vector2(0, at);
+            list.Scrolled();
             World.Step(Dt);
         }
 

@@ -9,10 +9,12 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    AudioVoice? voice;
+    // Holds on this source's plays; a voice is reused once its play ends, and a hold on an ended
+    // play reaches nothing, so a source never stops or moves a sound another source now plays.
+    VoiceHandle voice;
     float volume = 1f;
     float pendingTime;
-    readonly List<AudioVoice> oneShots = [];
+    readonly List<VoiceHandle> oneShots = [];
 
     /// <summary>The clip <see cref="Play"/> plays.</summary>
     public AudioClip? Clip { get; set; }
@@ -33,7 +35,7 @@ public sealed class AudioSource : Component
         set
         {
             field = value;
-            if (voice is not null) voice.Loop = value;
+            if (voice.IsLive) voice.Voice!.Loop = value;
         }
     }
 
@@ -44,15 +46,15 @@ public sealed class AudioSource : Component
     public AudioMixerGroup? Group { get; set; }
 
     /// <summary>True while the clip plays and is not paused.</summary>
-    public bool IsPlaying => voice is { Paused: false } v && World.Audio.IsLive(v);
+    public bool IsPlaying => voice.IsLive && !voice.Voice!.Paused;
 
     /// <summary>Seconds into the clip; setting it moves the play (or where the next one starts).</summary>
     public float Time
     {
-        get => voice is { } v && World.Audio.IsLive(v) ? v.Time : pendingTime;
+        get => voice.IsLive ? voice.Voice!.Time : pendingTime;
         set
         {
-            if (voice is { } v && World.Audio.IsLive(v)) World.Audio.Seek(v, value);
+            if (voice.IsLive) World.Audio.Seek(voice, value);
             else pendingTime = float.IsFinite(value) ? Math.Max(0, value) : 0;
         }
     }
@@ -70,7 +72,11 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (clip.IsDestroyed) return;
-        oneShots.RemoveAll(v => !World.Audio.IsLive(v));
+        // Ended one-shots are dropped in place: a predicate would be a new delegate on every play.
+        var kept = 0;
+        for (var i = 0; i < oneShots.Count; i++)
+            if (oneShots[i].IsLive) oneShots[kept++] = oneShots[i];
+        oneShots.RemoveRange(kept, oneShots.Count - kept);
         oneShots.Add(World.Audio.Play(clip, this, false, float.IsFinite(volumeScale) ? Math.Max(0, volumeScale) : 1f));
     }
 
@@ -78,24 +84,25 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         StopVoice();
-        foreach (var v in oneShots) World.Audio.Stop(v);
+        foreach (var v in oneShots)
+            if (v.IsLive) World.Audio.Stop(v);
         oneShots.Clear();
     }
 
     public void Pause()
     {
-        if (voice is { } v) World.Audio.SetPaused(v, true);
+        if (voice.IsLive) World.Audio.SetPaused(voice, true);
     }
 
     public void UnPause()
     {
-        if (voice is { } v) World.Audio.SetPaused(v, false);
+        if (voice.IsLive) World.Audio.SetPaused(voice, false);
     }
 
     void StopVoice()
     {
-        if (voice is { } v) World.Audio.Stop(v);
-        voice = null;
+        if (voice.IsLive) World.Audio.Stop(voice);
+        voice = default;
     }
 
     protected internal override void OnActivate()

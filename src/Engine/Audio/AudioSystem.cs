@@ -17,6 +17,7 @@ public sealed class AudioSystem : IFrameSystem
 
     readonly World world;
     readonly List<(AudioVoice Voice, AudioSource? Source)> voices = [];
+    readonly Stack<AudioVoice> spare = new();
     readonly Dictionary<string, AudioMixerGroup> groups = new(StringComparer.Ordinal);
     float masterVolume = 1f;
     bool paused;
@@ -91,13 +92,14 @@ public sealed class AudioSystem : IFrameSystem
         foreach (var (v, _) in voices) StartOnDevice(v);
     }
 
-    internal AudioVoice Play(AudioClip clip, AudioSource? source, bool loop, float volumeScale, float time = 0)
+    internal VoiceHandle Play(AudioClip clip, AudioSource? source, bool loop, float volumeScale, float time = 0)
     {
-        var voice = new AudioVoice(clip, loop, volumeScale) { Time = Math.Clamp(time, 0, clip.Length) };
+        var voice = spare.Count > 0 ? spare.Pop() : new AudioVoice();
+        voice.Begin(clip, loop, volumeScale, Math.Clamp(time, 0, clip.Length));
         voice.Gain = GainOf(voice, source);
         voices.Add((voice, source));
         StartOnDevice(voice);
-        return voice;
+        return new VoiceHandle(voice, voice.Generation);
     }
 
     void StartOnDevice(AudioVoice voice)
@@ -106,35 +108,39 @@ public sealed class AudioSystem : IFrameSystem
         if (voice.Paused || paused) Device.SetPaused(voice, true);
     }
 
-    internal void Stop(AudioVoice voice)
+    internal void Stop(VoiceHandle handle)
     {
+        if (!handle.IsLive) return;
         for (var i = 0; i < voices.Count; i++)
         {
-            if (voices[i].Voice != voice) continue;
-            voices.RemoveAt(i);
-            Device.Stop(voice);
+            if (voices[i].Voice != handle.Voice) continue;
+            End(i);
             return;
         }
     }
 
-    internal void SetPaused(AudioVoice voice, bool value)
+    /// <summary>Takes the voice at <paramref name="index"/> off the device and keeps it for a later play.</summary>
+    void End(int index)
     {
-        if (voice.Paused == value) return;
-        voice.Paused = value;
-        if (!paused) Device.SetPaused(voice, value);
+        var voice = voices[index].Voice;
+        voices.RemoveAt(index);
+        Device.Stop(voice);
+        voice.End();
+        spare.Push(voice);
     }
 
-    internal void Seek(AudioVoice voice, float time)
+    internal void SetPaused(VoiceHandle handle, bool value)
     {
+        if (!handle.IsLive || handle.Voice!.Paused == value) return;
+        handle.Voice.Paused = value;
+        if (!paused) Device.SetPaused(handle.Voice, value);
+    }
+
+    internal void Seek(VoiceHandle handle, float time)
+    {
+        if (handle.Voice is not { } voice || !handle.IsLive) return;
         voice.Time = Math.Clamp(float.IsFinite(time) ? time : 0, 0, voice.Clip.Length);
         Device.Seek(voice);
-    }
-
-    internal bool IsLive(AudioVoice voice)
-    {
-        foreach (var (v, _) in voices)
-            if (v == voice) return true;
-        return false;
     }
 
     float GainOf(AudioVoice voice, AudioSource? source)
@@ -173,8 +179,7 @@ public sealed class AudioSystem : IFrameSystem
                 continue;
             }
             voice.Time = length;
-            voices.RemoveAt(i);
-            Device.Stop(voice);
+            End(i);
         }
         Device.Update();
     }

@@ -5,17 +5,17 @@ namespace Engine.Audio;
 /// <summary>
 /// One playing sound: a clip, where it is, whether it loops or is paused, and the gain it is heard
 /// at. The world's audio system moves its time on the engine clock; a device only makes it heard.
+/// A voice whose play ended is kept and taken for a later play, so a play allocates nothing.
 /// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(AudioClip clip, bool loop, float volumeScale)
+    AudioClip? clip;
+
+    internal AudioVoice()
     {
-        Clip = clip;
-        Loop = loop;
-        VolumeScale = volumeScale;
     }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip => clip!;
 
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; internal set; }
@@ -28,10 +28,33 @@ public sealed class AudioVoice
     public float Gain { get; internal set; }
 
     /// <summary>A one-shot's own scale over its source's volume.</summary>
-    internal float VolumeScale { get; }
+    internal float VolumeScale { get; private set; }
+
+    /// <summary>Which play this is; it moves on when the play ends, so a hold on an ended play reaches nothing.</summary>
+    internal int Generation { get; private set; }
 
     /// <summary>What the device keeps for this voice.</summary>
     public object? DeviceState { get; set; }
+
+    /// <summary>Sets the voice up for a new play of <paramref name="played"/>.</summary>
+    internal void Begin(AudioClip played, bool loop, float volumeScale, float time)
+    {
+        clip = played;
+        Loop = loop;
+        VolumeScale = volumeScale;
+        Time = time;
+        Paused = false;
+        Gain = 0;
+        DeviceState = null;
+    }
+
+    /// <summary>Ends this play: holds on it go dead, and the clip is let go while the voice waits.</summary>
+    internal void End()
+    {
+        Generation++;
+        clip = null;
+        DeviceState = null;
+    }
 }
 
 /// <summary>What makes voices heard: the sound card through Raylib, or nothing.</summary>

@@ -223,25 +223,25 @@ public sealed class AudioManager
 
     public void StopMusic() => musicSource?.Stop();
 
-    public AudioSource? PlaySound(EnumType.AudioType name) => PlaySound(name, soundVolume, false);
+    public SoundHandle PlaySound(EnumType.AudioType name) => PlaySound(name, soundVolume, false);
 
-    public AudioSource? PlaySound(EnumType.AudioType name, bool isloop) => PlaySound(name, soundVolume, isloop);
+    public SoundHandle PlaySound(EnumType.AudioType name, bool isloop) => PlaySound(name, soundVolume, isloop);
 
-    public AudioSource? PlaySound(EnumType.AudioType name, float volume) => PlaySound(name, volume, false);
+    public SoundHandle PlaySound(EnumType.AudioType name, float volume) => PlaySound(name, volume, false);
 
-    public AudioSource? PlaySound(EnumType.AudioType name, float volume, bool isloop)
+    public SoundHandle PlaySound(EnumType.AudioType name, float volume, bool isloop)
     {
         if (!soundFiles.TryGetValue(name, out var file))
         {
-            if (SoundFiles.Of(name) is not { } known) return null;
+            if (SoundFiles.Of(name) is not { } known) return default;
             soundFiles[name] = file = SoundFolder + known + ".mp3";
         }
         return PlayFromStore(file, volume, isloop, null);
     }
 
-    public AudioSource? PlaySound(string name, Transform t) => PlayFromStore(FileOf(namedFiles, name, SoundFolder), soundVolume, false, t);
+    public SoundHandle PlaySound(string name, Transform t) => PlayFromStore(FileOf(namedFiles, name, SoundFolder), soundVolume, false, t);
 
-    public AudioSource? PlaySoundL(string path, int loop) => PlayFromStore(FileOf(pathFiles, path, ""), soundVolume, loop > 1, null);
+    public SoundHandle PlaySoundL(string path, int loop) => PlayFromStore(FileOf(pathFiles, path, ""), soundVolume, loop > 1, null);
 
     static string FileOf(Dictionary<string, string> made, string name, string folder)
     {
@@ -250,42 +250,44 @@ public sealed class AudioManager
     }
 
     /// <summary>Plays <paramref name="clip"/> at the sound volume, even when that is 0.</summary>
-    public AudioSource? PlaySoundL(AudioClip clip, int loop) => PlayClip(clip, soundVolume, loop > 1, null);
+    public SoundHandle PlaySoundL(AudioClip clip, int loop) => PlayClip(clip, soundVolume, loop > 1, null);
 
-    AudioSource? PlayFromStore(string file, float volume, bool loop, Transform? under)
+    SoundHandle PlayFromStore(string file, float volume, bool loop, Transform? under)
     {
-        if (soundVolume <= 0 || Ducked) return null;
+        if (soundVolume <= 0 || Ducked) return default;
         if (Clips.Load(file) is not { } clip)
         {
             // Once per clip: a missing sound played on every card's landing would fill the log.
             if (reportedMissing.Add(file)) Debug.LogError("error audio not find path:" + file, "Core");
-            return null;
+            return default;
         }
         return PlayClip(clip, volume, loop, under);
     }
 
-    AudioSource? PlayClip(AudioClip? clip, float volume, bool loop, Transform? under)
+    SoundHandle PlayClip(AudioClip? clip, float volume, bool loop, Transform? under)
     {
-        if (clip is null) return null;
+        if (clip is null) return default;
         var host = under ?? parent;
         if (host is null || host.IsDestroyed)
         {
             Debug.LogError("audio before init: " + clip.Name, "Core");
-            return null;
+            return default;
         }
         if (!playerNames.TryGetValue(clip.Name, out var name)) playerNames[clip.Name] = name = "Audio:" + clip.Name;
-        AudioSource source;
+        SoundHandle sound;
         if (host == parent && players is { IsDestroyed: false } pool)
         {
-            source = pool.Take(name, clip, volume, loop, clip.Length + SoundMargin);
+            sound = pool.Take(name, clip, volume, loop, clip.Length + SoundMargin);
         }
         else
         {
-            source = MakePlayer(name, host, clip, volume, loop);
-            if (!loop) source.SceneObject.Destroy(clip.Length + SoundMargin);
+            // A player of its own, destroyed after its sound and never reused.
+            var made = MakePlayer(name, host, clip, volume, loop);
+            if (!loop) made.SceneObject.Destroy(clip.Length + SoundMargin);
+            sound = new SoundHandle(made, null, 0);
         }
-        source.Play();
-        return source;
+        sound.Player!.Play();
+        return sound;
     }
 
     static AudioSource MakePlayer(string name, Transform under, AudioClip clip, float volume, bool loop)
@@ -299,10 +301,11 @@ public sealed class AudioManager
         return source;
     }
 
-    public void StopSound(AudioSource? source)
+    /// <summary>Stops <paramref name="sound"/> if it still plays; a sound already let go leaves its player's next one be.</summary>
+    public void StopSound(SoundHandle sound)
     {
-        if (source is null || source.IsDestroyed) return;
-        if (players is { IsDestroyed: false } pool && pool.Release(source)) return;
+        if (sound.Player is not { IsDestroyed: false } source) return;
+        if (players is { IsDestroyed: false } pool && pool.Release(sound)) return;
         source.Stop();
         source.SceneObject.Destroy();
     }

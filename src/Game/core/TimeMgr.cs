@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Engine.Scenes;
 
 namespace Game.Core;
@@ -22,7 +21,7 @@ public sealed class TimeMgr : Component
     public bool startRecordAudioTime;
 
     Action? onComplete;
-    AudioSource? source;
+    SoundHandle source;
 
     protected override void OnCreate() => instance = this;
 
@@ -64,7 +63,7 @@ public sealed class TimeMgr : Component
         remainAudioTime = 0;
         passedAudioRecord = 0;
         AudioManager.Ins.StopSound(source);
-        source = null;
+        source = default;
         var callback = onComplete;
         onComplete = null;
         callback?.Invoke();

@@ -124,6 +124,68 @@ public class AudioPlaybackTests
     }
 
     [Fact]
+    public void PlayingAClipAgainAllocatesNothingOnceItsVoicesAreMade()
+    {
+        var (world, _) = Rig();
+        var song = Source(world, Clip("song", 0.25f));
+        var hit = Clip("hit", 0.15f);
+        void Round()
+        {
+            song.Play();
+            // A play already running stops first and its voice is taken again.
+            song.Play();
+            song.PlayOneShot(hit);
+            song.PlayOneShot(hit, 0.5f);
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            Round();
+            world.Step(Frame, 3);
+        }
+        long bytes = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Round();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(3, world.Audio.VoiceCount);
+            world.Step(Frame, 3);
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(0, world.Audio.VoiceCount);
+    }
+
+    [Fact]
+    public void ASourceWhosePlayEndedCannotTouchTheSoundsItsVoicesWereTakenFor()
+    {
+        var (world, device) = Rig();
+        var done = Source(world, Clip("done", 0.15f));
+        done.Play();
+        done.PlayOneShot(Clip("blip", 0.15f));
+        world.Step(Frame, 2);
+        Assert.Equal(0, world.Audio.VoiceCount);
+        // Both of its ended voices are taken again by the next plays.
+        var song = Source(world, Clip("song", 5));
+        var bed = Source(world, Clip("bed", 5));
+        song.Play();
+        bed.Play();
+        world.Step(Frame);
+        done.Loop = true;
+        done.Time = 3;
+        done.Pause();
+        done.UnPause();
+        done.Pause();
+        done.Stop();
+        Assert.False(done.IsPlaying);
+        Assert.True(song.IsPlaying);
+        Assert.True(bed.IsPlaying);
+        Assert.Equal(2, device.Voices.Count);
+        Assert.All(device.Voices, v => Assert.Equal((false, false, 0.1f), (v.Loop, v.Paused, MathF.Round(v.Time, 3))));
+        world.Step(Frame);
+        Assert.Equal((0.2f, 0.2f), (MathF.Round(song.Time, 3), MathF.Round(bed.Time, 3)));
+    }
+
+    [Fact]
     public void ALostDeviceGivesWayToTheNullOneAndVoicesCarryOn()
     {
         using var log = new LogCapture();

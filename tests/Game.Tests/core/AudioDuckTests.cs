@@ -26,7 +26,7 @@ public sealed class AudioDuckTests : IDisposable
         rig.Audio.Duck();
         rig.Audio.Duck();
         Assert.Equal(0f, music.Volume);
-        Assert.Null(rig.Audio.PlaySoundL("Audio/Sound/click", 1));
+        Assert.Null(rig.Audio.PlaySoundL("Audio/Sound/click", 1).Player);
         rig.Audio.musicVolume = 0.9f;
         Assert.Equal(0f, music.Volume);
         rig.Audio.Release();
@@ -39,6 +39,6 @@ public sealed class AudioDuckTests : IDisposable
         Assert.Equal(0.6f, LocalData.AudioManager_SoundVolume, 3);
         rig.Audio.Release();
         Assert.Equal(0.45f, music.Volume, 3);
-        Assert.NotNull(rig.Audio.PlaySoundL("Audio/Sound/click", 1));
+        Assert.NotNull(rig.Audio.PlaySoundL("Audio/Sound/click", 1).Player);
     }
 }

@@ -40,11 +40,11 @@ public sealed class AudioTests : IDisposable
     public void AtVolumeZeroOnlyAGivenClipMakesAnObject()
     {
         rig.Audio.soundVolume = 0;
-        Assert.Null(rig.Audio.PlaySound(EnumType.AudioType.btnDefault));
-        Assert.Null(rig.Audio.PlaySound("btnDefault", rig.Boot.Transform));
-        Assert.Null(rig.Audio.PlaySoundL("AudioSources/Sound/btnDefault", 1));
+        Assert.Null(rig.Audio.PlaySound(EnumType.AudioType.btnDefault).Player);
+        Assert.Null(rig.Audio.PlaySound("btnDefault", rig.Boot.Transform).Player);
+        Assert.Null(rig.Audio.PlaySoundL("AudioSources/Sound/btnDefault", 1).Player);
         Assert.Empty(rig.Players("Audio:"));
-        var source = rig.Audio.PlaySoundL(AudioClip.Create("bell", 100, 1, 1000), 1);
+        var source = rig.Audio.PlaySoundL(AudioClip.Create("bell", 100, 1, 1000), 1).Player;
         Assert.NotNull(source);
         Assert.Equal("Audio:bell", source.SceneObject.Name);
         Assert.Same(rig.Boot, source.SceneObject.Parent);
@@ -54,13 +54,13 @@ public sealed class AudioTests : IDisposable
     public void ASoundEndsFourTenthsAfterItsClipAndALoopLastsUntilStopped()
     {
         rig.Audio.soundVolume = 0.6f;
-        var once = rig.Audio.PlaySound(EnumType.AudioType.formIn);
+        var once = rig.Audio.PlaySound(EnumType.AudioType.formIn).Player;
         Assert.NotNull(once);
         Assert.Equal("Audio:pokerFilp", once.SceneObject.Name);
         Assert.Equal(0.6f, once.Volume);
         Assert.True(once.IsPlaying);
         var loop = rig.Audio.PlaySound(EnumType.AudioType.btnDefault, 0.3f, true);
-        Assert.NotNull(loop);
+        Assert.NotNull(loop.Player);
         rig.Step(0.1f, 5);
         Assert.True(once.SceneObject.ActiveSelf);
         rig.Step(0.1f, 2);
@@ -68,10 +68,11 @@ public sealed class AudioTests : IDisposable
         Assert.False(once.SceneObject.ActiveSelf);
         Assert.False(once.IsPlaying);
         rig.Step(0.1f, 50);
-        Assert.True(loop.SceneObject.ActiveSelf);
+        Assert.True(loop.Player.SceneObject.ActiveSelf);
         Assert.True(loop.IsPlaying);
         rig.Audio.StopSound(loop);
         Assert.False(loop.IsPlaying);
+        Assert.False(loop.Player.IsPlaying);
         Assert.Empty(rig.Players("Audio:"));
     }
 
@@ -79,31 +80,31 @@ public sealed class AudioTests : IDisposable
     public void ARepeatedSoundReusesItsPlayerOnceItEndsAndAllocatesNothing()
     {
         rig.Audio.soundVolume = 0.6f;
-        var first = rig.Audio.PlaySound(EnumType.AudioType.formIn);
-        var overlapping = rig.Audio.PlaySound(EnumType.AudioType.formIn);
+        var first = rig.Audio.PlaySound(EnumType.AudioType.formIn).Player;
+        var overlapping = rig.Audio.PlaySound(EnumType.AudioType.formIn).Player;
         Assert.NotSame(first, overlapping);
         rig.Step(0.1f, 7);
         var made = rig.Boot.Children.Count;
-        var again = rig.Audio.PlaySound(EnumType.AudioType.formIn, 0.3f);
+        var again = rig.Audio.PlaySound(EnumType.AudioType.formIn, 0.3f).Player;
         Assert.True(again == first || again == overlapping);
         Assert.Equal(made, rig.Boot.Children.Count);
         Assert.True(again!.IsPlaying);
         Assert.Equal(0.3f, again.Volume);
         Assert.Equal("Audio:pokerFilp", again.SceneObject.Name);
-        var other = rig.Audio.PlaySound(EnumType.AudioType.btnDefault);
+        var other = rig.Audio.PlaySound(EnumType.AudioType.btnDefault).Player;
         Assert.Equal("Audio:btnDefault", other!.SceneObject.Name);
         Assert.Equal("btnDefault", other.Clip!.Name);
         Assert.Equal(made, rig.Boot.Children.Count);
 
-        // Once the players are made a play allocates nothing of the manager's own: a missing clip's
-        // nothing at all, a found one's only the engine's own voice, as a bare play of its player.
+        // Once the players are made a play allocates nothing: a missing clip's nothing at all, a found
+        // one's nothing either, the engine taking a voice whose play ended, as a bare play of its player.
         long missing = 0, found = 0, bare = 0;
         void Round()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             rig.Audio.PlaySound(EnumType.AudioType.hit);
             var between = GC.GetAllocatedBytesForCurrentThread();
-            var source = rig.Audio.PlaySound(EnumType.AudioType.formIn)!;
+            var source = rig.Audio.PlaySound(EnumType.AudioType.formIn).Player!;
             var after = GC.GetAllocatedBytesForCurrentThread();
             source.Play();
             bare += GC.GetAllocatedBytesForCurrentThread() - after;
@@ -117,16 +118,38 @@ public sealed class AudioTests : IDisposable
         for (var i = 0; i < 20; i++) Round();
         Assert.Equal(0, missing);
         Assert.Equal(bare, found);
+        Assert.Equal((0, 0), (found, bare));
         Assert.Equal(warmed, rig.Boot.Children.Count);
+    }
+
+    [Fact]
+    public void AHoldKeptPastItsSoundCannotStopOrChangeTheSoundItsPlayerPlaysNext()
+    {
+        rig.Audio.soundVolume = 0.6f;
+        var early = rig.Audio.PlaySound(EnumType.AudioType.formIn);
+        rig.Step(0.1f, 7);
+        Assert.False(early.IsPlaying);
+        Assert.Null(early.Current);
+        var next = rig.Audio.PlaySound(EnumType.AudioType.formIn, 0.3f);
+        // The player let go plays the next sound: the early hold still names it.
+        Assert.Same(early.Player, next.Player);
+        rig.Audio.StopSound(early);
+        Assert.True(next.IsPlaying);
+        Assert.Same(next.Player, next.Current);
+        Assert.Equal(0.3f, next.Player!.Volume);
+        Assert.True(next.Player.SceneObject.ActiveSelf);
+        rig.Audio.StopSound(next);
+        Assert.False(next.IsPlaying);
+        Assert.False(next.Player.SceneObject.ActiveSelf);
     }
 
     [Fact]
     public void AMissingClipLogsAndGivesNothing()
     {
-        Assert.Null(rig.Audio.PlaySound(EnumType.AudioType.hit));
-        Assert.Null(rig.Audio.PlaySound((EnumType.AudioType)99));
-        Assert.Null(rig.Audio.PlaySound(EnumType.AudioType.hit));
-        Assert.Null(rig.Audio.PlaySoundL("AudioSources/Sound/gone", 1));
+        Assert.Null(rig.Audio.PlaySound(EnumType.AudioType.hit).Player);
+        Assert.Null(rig.Audio.PlaySound((EnumType.AudioType)99).Player);
+        Assert.Null(rig.Audio.PlaySound(EnumType.AudioType.hit).Player);
+        Assert.Null(rig.Audio.PlaySoundL("AudioSources/Sound/gone", 1).Player);
         Assert.Single(rig.State.Capture.Lines, l => l.Contains("error audio not find path:AudioSources/Sound/hit.mp3", StringComparison.Ordinal));
         Assert.Single(rig.State.Capture.Lines, l => l.Contains("error audio not find path:AudioSources/Sound/gone.mp3", StringComparison.Ordinal));
     }

@@ -69,7 +69,7 @@ public sealed class WheelUI : Component
     public bool canSpin = true;
     public float warmUpTimer;
     public bool warmUpDone = true;
-    public AudioSource? spinSound;
+    public SoundHandle spinSound;
     public bool countdownRunning;
     public float savedMusicVolume;
     public float savedSoundVolume;
@@ -230,7 +230,7 @@ public sealed class WheelUI : Component
         spinSound = AudioManager.Ins.PlaySound(EnumType.AudioType.wheelStart, true);
         savedMusicVolume = AudioManager.Ins.musicVolume;
         savedSoundVolume = AudioManager.Ins.soundVolume;
-        Tool.SetVolume(savedMusicVolume, savedSoundVolume, spinSound);
+        Tool.SetVolume(savedMusicVolume, savedSoundVolume, spinSound.Current);
         spinReply = data;
         var award = new WheelItemData(awardNode);
         for (var i = slotItems.Count - 1; i >= 0; i--)
@@ -273,7 +273,9 @@ public sealed class WheelUI : Component
 
     void StopAtResult()
     {
-        spinSound?.Stop();
+        // Let go, not only silenced: a stopped loop kept its player from every later sound.
+        AudioManager.Ins.StopSound(spinSound);
+        spinSound = default;
         Tool.ReturnVolume(savedMusicVolume, savedSoundVolume);
         stopAngle = -slotAngle * resultIndex;
         SetAngle(stopAngle);

@@ -1,11 +1,7 @@
 using Engine.Scenes;
 using Engine.UI;
-using Game.Core;
 using Game.Lobby.Player;
 using Game.Model;
-using Game.Platform;
-using Game.Platform.Providers;
-using Game.Tests.Support;
 using Game.UI;
 
 namespace Game.Tests.Lobby.Player;
@@ -14,34 +10,18 @@ namespace Game.Tests.Lobby.Player;
 [Collection(nameof(Core.CoreGlobals))]
 public sealed class ActivityCardTests : IDisposable
 {
-    const string Detail = "v1/activity/detail", Collect = "v1/activity/6000009/receiveDailyRewards";
+    const string Detail = ActivityStoreRig.Detail, Collect = "v1/activity/6000009/receiveDailyRewards";
     const int Diamond = 30002, Month = 6000009, Week = 6000010;
-    readonly PlayerServerRig server = new();
+    readonly ActivityStoreRig store = new();
+    readonly PlayerServerRig server;
 
-    public ActivityCardTests()
-    {
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
-        var env = server.Rig.Lua.luaenv!;
-        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
-        PlatformProviders.BillingHost = () => new DevBillingHost(server.Server.BaseAddress);
-        DataManager.Ins.iapType = 4;
-    }
+    public ActivityCardTests() => server = store.Server;
 
-    public void Dispose()
-    {
-        PlatformProviders.BillingHost = null;
-        DataManager.Ins.iapType = 2;
-        server.Dispose();
-    }
+    public void Dispose() => store.Dispose();
 
     ActivityMonthCardUI OpenCards()
     {
-        UIManager.Ins.open(ActivityUI.WindowName, null);
-        server.Requests(Detail, 1);
-        var window = (ActivityUI)UIManager.Ins.getUI(ActivityUI.WindowName)!;
-        window.monthcardToggle!.IsOn = true;
-        server.Requests(Detail, 3);
+        var window = store.Open(w => w.monthcardToggle!, 3);
         Assert.True(window.monthcardPanel!.ActiveInHierarchy);
         Assert.False(window.dailyBonusPanel!.ActiveInHierarchy);
         return window.monthcardUI!;
@@ -78,9 +58,7 @@ public sealed class ActivityCardTests : IDisposable
     public void ABoughtCardCountsDownAndPaysItsDailyRewardOnceADay()
     {
         var cards = OpenCards();
-        var bridge = server.Rig.World.CreateObject("ShopScripts").AddComponent<IAPBridge>();
-        server.Rig.Lua.luaenv!["testBridge"] = bridge;
-        server.Rig.Lua.luaenv.DoString("require('dev.billing').start(testBridge)", "test");
+        store.StartBilling();
         var week = cards.weekCardTra!;
         Button(week, "Button_purchase").OnClick.Invoke();
         server.Until(() => cards.weekCardDetail?["expirationTimestamp"]?.GetValue<long>() > 0, "the bought card's detail");
@@ -131,9 +109,7 @@ public sealed class ActivityCardTests : IDisposable
     [Fact]
     public void APurchaseOfAnotherShopIdAndAChannelChangeBeforeAnyDetailChangeNothing()
     {
-        UIManager.Ins.open(ActivityUI.WindowName, null);
-        server.Requests(Detail, 1);
-        var window = (ActivityUI)UIManager.Ins.getUI(ActivityUI.WindowName)!;
+        var window = store.Open();
         var cards = window.monthcardUI!;
         cards.OnIapTypeChange(2);
         cards.OnPurchaseSuccess("9700001");

@@ -2,10 +2,6 @@ using System.Text.Json.Nodes;
 using Game.Core;
 using Game.Lobby.Player;
 using Game.Model;
-using Game.Platform;
-using Game.Platform.Providers;
-using Game.Tests.Support;
-using Game.UI;
 
 namespace Game.Tests.Lobby.Player;
 
@@ -13,38 +9,17 @@ namespace Game.Tests.Lobby.Player;
 [Collection(nameof(Core.CoreGlobals))]
 public sealed class PromotionTreasureTests : IDisposable
 {
-    const string Detail = "v1/activity/detail";
-    readonly PlayerServerRig server = new();
+    readonly ActivityStoreRig store = new();
+    readonly PlayerServerRig server;
     ActivityUI? window;
 
-    public PromotionTreasureTests()
-    {
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
-        var env = server.Rig.Lua.luaenv!;
-        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
-        PlatformProviders.BillingHost = () => new DevBillingHost(server.Server.BaseAddress);
-        DataManager.Ins.iapType = 4;
-    }
+    public PromotionTreasureTests() => server = store.Server;
 
-    public void Dispose()
-    {
-        PlatformProviders.BillingHost = null;
-        DataManager.Ins.iapType = 2;
-        server.Dispose();
-    }
+    public void Dispose() => store.Dispose();
 
     static string Bought => MultiTextManager.GetTxt(ActivityPromotionItem.BoughtText);
 
-    ActivityUI Open(Func<ActivityUI, Engine.UI.Toggle> tab)
-    {
-        UIManager.Ins.open(ActivityUI.WindowName, null);
-        server.Requests(Detail, 1);
-        window = (ActivityUI)UIManager.Ins.getUI(ActivityUI.WindowName)!;
-        tab(window).IsOn = true;
-        server.Requests(Detail, 2);
-        return window;
-    }
+    ActivityUI Open(Func<ActivityUI, Engine.UI.Toggle> tab) => window = store.Open(tab, 2);
 
     static string Offer(ActivityPromotionItem cell) =>
         (cell.SceneObject.ActiveSelf ? "" : "hidden ") + (cell.saleOut!.ActiveSelf ? "sold " : "") + (cell.buyButton!.SceneObject.ActiveSelf ? "buy " : "") + cell.priceText!.Content;
@@ -70,9 +45,7 @@ public sealed class PromotionTreasureTests : IDisposable
     public void AnOfferBoughtThroughTheStoreIsGrantedOnceAndShowsSoldOut()
     {
         var promotion = Open(w => w.promotionToggle!).promotionUI!;
-        var bridge = server.Rig.World.CreateObject("ShopScripts").AddComponent<IAPBridge>();
-        server.Rig.Lua.luaenv!["testBridge"] = bridge;
-        server.Rig.Lua.luaenv.DoString("require('dev.billing').start(testBridge)", "test");
+        store.StartBilling();
         var wallet = server.Options.Shop.Wallet(PlayerServerRig.Me);
         var (gold, diamonds) = (wallet[30001], wallet[30002]);
         promotion.items[0].clickBuy();
