@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
@@ -91,9 +90,7 @@ public sealed class FreePassLevelTests : IDisposable
         Assert.True(panel.GetRewardsBtn!.Interactable);
         var gold = Wallet(Gold);
         Press("canastaClaim", Claim, 1);
-        // The script builds the body from a table, whose keys come out in no set order from run to run.
-        var body = Assert.Single(server.Options.Endpoints[Claim].Bodies);
-        Assert.True(JsonNode.DeepEquals(JsonNode.Parse("""{"activityId":"6000008","gameType":"101"}"""), JsonNode.Parse(body)), body);
+        Assert.Equal(["""{"activityId":"6000008","gameType":"101"}"""], server.Options.Endpoints[Claim].Bodies);
         // Levels 1 and 2 reached (150 experience): their free rewards, 100 and 200 gold, once.
         Assert.Equal(gold + 300, Wallet(Gold));
         Assert.True(UIManager.Ins.isOpen("MultiRewardUI"));
