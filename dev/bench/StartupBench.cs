@@ -47,7 +47,10 @@ public sealed class StartupBench : IBenchCase
                 Time(app, Boot(warm));
                 var trace = Path.Combine(folder, "trace.txt");
                 Time(app, [.. Boot(warm), "--trace-startup", trace]);
-                PrintPhases(trace);
+                PrintPhases("warm", trace);
+                // The empty cache's own phases: the bundle downloads are what it adds.
+                Time(app, [.. Boot(Path.Combine(folder, "empty-traced")), "--trace-startup", trace]);
+                PrintPhases("empty-cache", trace);
                 var (warmMs, warmRef) = Alternate(app, _ => Boot(warm), blank);
                 report.Ratio($"cold start to the first window, warm cache, less {LoadingPacingMs:0} ms of loading-step pacing (whole start {warmMs:0} ms)",
                     (warmMs - LoadingPacingMs) * 1e6, warmRef * 1e6, 2);
@@ -81,9 +84,9 @@ public sealed class StartupBench : IBenchCase
     }
 
     /// <summary>The phases of one start: when each ended (milliseconds since the process started) and how long it took.</summary>
-    static void PrintPhases(string trace)
+    static void PrintPhases(string kind, string trace)
     {
-        Console.WriteLine("phases of one warm start (ends at, ms / took, ms):");
+        Console.WriteLine($"phases of one {kind} start (ends at, ms / took, ms):");
         var last = 0.0;
         foreach (var line in File.ReadAllLines(trace))
         {

@@ -96,14 +96,12 @@ public static class Program
         string[] settingsArgs = run.Settings is { } settings ? [DeploymentSettings.Option, settings] : [];
         if (!DeploymentSettings.TryStart(settingsArgs, AppContext.BaseDirectory)) return false;
         if (!Game.Platform.PlatformSetup.Install(DeploymentSettings.Current)) return false;
-        // The template kinds and the record encoding are built on a worker while the window opens;
-        // nothing on the main thread reads them before the boot scene, which waits for them.
+        // The template kinds and the record encoding are built on workers while the window opens;
+        // nothing on the main thread reads them before the boot scene, which waits for them. The two
+        // share nothing, so each has a worker of its own.
         tables = Task.WhenAll(
-            Task.Run(() =>
-            {
-                GameKinds.RegisterAll();
-                WireRegistry.Initialize();
-            }),
+            Task.Run(GameKinds.RegisterAll),
+            Task.Run(WireRegistry.Initialize),
             Task.Run(() =>
             {
                 // The first line written sets up the log's output, and the boot object reads the device's facts.

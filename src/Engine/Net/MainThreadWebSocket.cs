@@ -160,11 +160,13 @@ public sealed class MainThreadWebSocket : IDisposable
         {
             while (true)
             {
-                var result = await socket.ReceiveAsync(buffer, life.Token).ConfigureAwait(false);
+                // The memory form completes without allocating when data is waiting, and no token is
+                // registered per receive: disposing aborts the socket, which ends a pending receive.
+                var result = await socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None).ConfigureAwait(false);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
-                    var code = (int?)result.CloseStatus ?? 1005;
-                    var reason = result.CloseStatusDescription ?? "";
+                    var code = (int?)socket.CloseStatus ?? 1005;
+                    var reason = socket.CloseStatusDescription ?? "";
                     if (socket.State == WebSocketState.CloseReceived)
                         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", life.Token).ConfigureAwait(false);
                     events.Enqueue(new(WebSocketEventKind.Closed, CloseCode: code, Reason: reason));

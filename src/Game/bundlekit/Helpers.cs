@@ -190,24 +190,38 @@ public static class Helpers
     }
 
     /// <summary>A routine reading a file under "AssetBundle/" of the read-only data folder; null when it cannot be read.</summary>
-    public static System.Collections.IEnumerator ReadStreamingAssets(string fileName, Action<byte[]?> callback, string? root = null)
+    public static System.Collections.IEnumerator ReadStreamingAssets(string fileName, Action<byte[]?> callback, string? root = null) =>
+        TakeStreamingAssets(StartStreamingAssetsRead(fileName, root), callback);
+
+    /// <summary>
+    /// Starts reading a file under "AssetBundle/" of the read-only data folder on a worker; the read is
+    /// handed on by <see cref="TakeStreamingAssets"/>. Several may be under way at once.
+    /// </summary>
+    internal static StreamingAssetsRead StartStreamingAssetsRead(string fileName, string? root = null)
     {
         var path = Path.Combine(root ?? GetStreamingAssetsPath(), fileName);
-        byte[]? bytes = null;
-        string? failure = null;
-        var read = Task.Run(() =>
+        return new StreamingAssetsRead(fileName, path, Task.Run(() =>
         {
             try
             {
-                bytes = File.ReadAllBytes(path);
+                return ((byte[]?)File.ReadAllBytes(path), (string?)null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                failure = e.Message;
+                return (null, e.Message);
             }
-        });
-        yield return Engine.Routines.WaitFor.Until(() => read.IsCompleted);
-        if (failure != null) LuaExt.Debug.LogError($"LoadStream request failed {fileName}: {path} {failure}");
+        }));
+    }
+
+    /// <summary>
+    /// A routine that waits for a started read, only while it is still under way (a read already
+    /// finished costs no frame), and passes its bytes (null when the file could not be read) to the callback.
+    /// </summary>
+    internal static System.Collections.IEnumerator TakeStreamingAssets(StreamingAssetsRead read, Action<byte[]?> callback)
+    {
+        if (!read.Task.IsCompleted) yield return Engine.Routines.WaitFor.Until(() => read.Task.IsCompleted);
+        var (bytes, failure) = read.Task.Result;
+        if (failure != null) LuaExt.Debug.LogError($"LoadStream request failed {read.FileName}: {read.Path} {failure}");
         try
         {
             callback(bytes);
@@ -217,6 +231,9 @@ public static class Helpers
             LuaExt.Debug.LogError($"LoadStream exception: {e.Message}\n{e.StackTrace}");
         }
     }
+
+    /// <summary>One read of a shipped file under way.</summary>
+    internal sealed record StreamingAssetsRead(string FileName, string Path, Task<(byte[]? Bytes, string? Failure)> Task);
 
     internal static void TryDelete(string path)
     {

@@ -12,6 +12,12 @@ public sealed class StreamingAssetsLoader
 {
     public const string RecordName = "streamingassets-manifest.json";
 
+    /// <summary>
+    /// Bytes of shipped files read ahead of the one being written (one file is always read, whatever
+    /// its size); the bound keeps a large package from being held in memory whole.
+    /// </summary>
+    const long ReadAheadBytes = 32L << 20;
+
     EmbeddedManifest manifest = new();
     readonly string streamingAssetsPathRoot;
 
@@ -80,11 +86,30 @@ public sealed class StreamingAssetsLoader
         var count = 1;
 
         log.AppendLine("开始复制" + shipped.Bundles.Count);
+        // The next few files are read on workers while one is checked and written: read one at a
+        // time, each read would cost a frame of its own. The writes keep the list's order.
+        var reads = new Queue<(Helpers.StreamingAssetsRead? Read, long Size)>();
+        var ahead = 0;
+        long held = 0;
+        void ReadAhead()
+        {
+            for (; ahead < shipped.Bundles.Count && (reads.Count == 0 || held + Math.Max(0, shipped.Bundles[ahead].Size) <= ReadAheadBytes); ahead++)
+            {
+                var next = shipped.Bundles[ahead];
+                var size = Math.Max(0, next.Size);
+                held += size;
+                reads.Enqueue((Helpers.IsPlainFileName(next.Name) ? Helpers.StartStreamingAssetsRead(next.Name, streamingAssetsPathRoot) : null, size));
+            }
+        }
+        var manifestRead = Helpers.StartStreamingAssetsRead("manifest", streamingAssetsPathRoot);
         var written = 0;
         foreach (var entry in shipped.Bundles)
         {
+            ReadAhead();
+            var (read, size) = reads.Dequeue();
+            held -= size;
             byte[]? bytes = null;
-            if (Helpers.IsPlainFileName(entry.Name)) yield return ReadFile(entry.Name, b => bytes = b);
+            if (read != null) yield return Helpers.TakeStreamingAssets(read, b => bytes = b);
             if (bytes is not { Length: > 0 } || bytes.Length != entry.Size || Crc16.Of(bytes) != entry.Checksum)
             {
                 // A side file may only vouch for the bytes the list names.
@@ -115,7 +140,7 @@ public sealed class StreamingAssetsLoader
         count += written;
 
         byte[]? manifestBytes = null;
-        yield return ReadFile("manifest", b => manifestBytes = b);
+        yield return Helpers.TakeStreamingAssets(manifestRead, b => manifestBytes = b);
         if (manifestBytes is not { Length: > 0 })
         {
             LuaExt.Debug.LogError("复制Manifest失败");

@@ -72,6 +72,36 @@ public class StreamingAssetsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void ManyFilesAreCopiedInListOrder()
+    {
+        var names = Enumerable.Range(0, 12).Select(i => "b" + i).ToArray();
+        var list = Ship(100, names);
+        var (code, log, _) = Copy(100);
+        Assert.Equal(names.Length + 2, code);
+        foreach (var e in list.Bundles)
+            Assert.True(Helpers.IsFileValid(cache.File(e.Name), e.Checksum, e.Size));
+        var copied = log.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("复制文件", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(names.Select(n => "复制文件" + n), copied);
+    }
+
+    [Fact]
+    public void AnEntryThatIsNoPlainNameSkipsOnlyItself()
+    {
+        // The unread entry sits between two files: each file must still be checked against its own bytes.
+        var list = Ship(100, "ui");
+        var (size, crc) = ContentFixtures.WriteFile(package.Path, "base", ContentFixtures.Bytes(4100, 7));
+        list.Bundles.Add(new FileEntry { Name = "../outside", Size = 10, Rsize = 10, Checksum = "0000" });
+        list.Bundles.Add(new FileEntry { Name = "base", Size = size, Rsize = size, Checksum = crc });
+        File.WriteAllText(package.File(StreamingAssetsLoader.RecordName), ContentJson.Write(list));
+        var (code, log, _) = Copy(100);
+        Assert.Equal(-2, code);
+        Assert.Contains("复制文件../outside失败", log, StringComparison.Ordinal);
+        Assert.True(Helpers.IsFileValid(cache.File("ui"), list.Bundles[0].Checksum, list.Bundles[0].Size));
+        Assert.True(Helpers.IsFileValid(cache.File("base"), crc, size));
+        Assert.False(File.Exists(cache.File(StreamingAssetsLoader.RecordName)));
+    }
+
+    [Fact]
     public void MissingListOrManifestFails()
     {
         Assert.Equal(-1, Copy(1).Code);
