@@ -270,6 +270,19 @@ public sealed class BlackJackTableWindowTests : IDisposable
         { 4, 10 * Unit, [[1, 5], [17, 9]], [false, false, false, false, true] },
         { 3, 10 * Unit, [[7, 5], [1, 9]], [false, false, false, true, true] },
         { 2, 10 * Unit, [[13, 10]], [false, false, false, false, false] },
+        // Half a stake exactly still buys insurance.
+        { 1, Unit / 2, [[10, 26]], [true, true, false, false, false] },
+        // A king and a ten of another suit are a pair; one stake exactly is enough to split or double.
+        { 3, Unit, [[29, 10]], [false, false, true, true, true] },
+        { 3, 10 * Unit, [[9, 26]], [false, false, false, true, true] },
+        // Two aces before a split: split and double like any pair.
+        { 3, 10 * Unit, [[1, 17]], [false, false, true, true, true] },
+        // After a split: no double on the playing hand led by an ace, whichever hand plays; an ace second is no bar.
+        { 3, 10 * Unit, [[17, 9], [7, 5]], [false, false, false, false, true] },
+        { 3, 10 * Unit, [[9, 1], [7, 5]], [false, false, false, true, true] },
+        { 4, 10 * Unit, [[7, 5], [9, 3]], [false, false, false, true, true] },
+        { 4, 10 * Unit, [[7, 5], [9, 3, 2]], [false, false, false, false, true] },
+        { 4, Unit - 1, [[7, 5], [9, 3]], [false, false, false, false, true] },
     };
 
     [Theory]

@@ -189,6 +189,46 @@ public sealed class TexasTableWindowTests : IDisposable
         }
     }
 
+    /// <summary>The world box round a rectangle, turned or not.</summary>
+    static (float X0, float Y0, float X1, float Y1) Box(Engine.Scenes.SceneObject obj)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        obj.RectTransform!.GetWorldCorners(c);
+        return (Math.Min(Math.Min(c[0].X, c[1].X), Math.Min(c[2].X, c[3].X)), Math.Min(Math.Min(c[0].Y, c[1].Y), Math.Min(c[2].Y, c[3].Y)),
+            Math.Max(Math.Max(c[0].X, c[1].X), Math.Max(c[2].X, c[3].X)), Math.Max(Math.Max(c[0].Y, c[1].Y), Math.Max(c[2].Y, c[3].Y)));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 1, 2 })]
+    [InlineData(2, new[] { 1, 2, 3, 4 })]
+    public void TheOwnBetBadgeLeavesTheOwnHoleCardsClear(int variant, int[] cards)
+    {
+        PoolCards();
+        var g = DataManager.Ins.game;
+        g.texasplayingData!.t = variant;
+        var table = Open();
+        Step(1.0 / 60);
+        g.isGaming = true;
+        g.is_first_round = false;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        g.myPokers = [.. cards];
+        g.pokersAB = [[0, 0], [0, 0], [.. cards], [0, 0], [0, 0]];
+        g.chairIndexCurrentRoundBetMap = [0, 0, 200000, 0, 0];
+        table.onReconnectGame();
+        var own = table.getPlayer(2)!;
+        own.showCallScore(4);
+        Step(1.0 / 60);
+        Assert.Equal(cards, own.ShownCards.Select(c => c.index));
+        Assert.True(own.Image_call!.SceneObject.ActiveInHierarchy);
+        var badge = Box(own.Image_call.SceneObject);
+        foreach (var card in own.ShownCards)
+        {
+            var box = Box(card.SceneObject);
+            var apart = box.X1 <= badge.X0 || badge.X1 <= box.X0 || box.Y1 <= badge.Y0 || badge.Y1 <= box.Y0;
+            Assert.True(apart, $"card {card.index} at {box} under the badge at {badge}");
+        }
+    }
+
     static float X(global::Game.Table.Common.GameUIPokerByImage card) => card.Transform.LocalPosition.X;
 
     [Fact]
