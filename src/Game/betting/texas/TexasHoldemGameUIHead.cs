@@ -110,8 +110,10 @@ public sealed class TexasHoldemGameUIHead : Component
 
     public void updateChip()
     {
-        var chips = vo.index >= 0 && vo.index < gameData.chairIndexChipsMap.Count ? gameData.chairIndexChipsMap[vo.index] : 0;
-        Shared.ShowChips(chips > 0 ? chips : gameData.texasplayingData?.m ?? 0);
+        var chair = vo.index;
+        int? chips = chair >= 0 && chair < gameData.chairIndexChipsMap.Count ? gameData.chairIndexChipsMap[chair] : null;
+        var state = chair >= 0 && chair < gameData.chairIndexGameStateMap.Count ? gameData.chairIndexGameStateMap[chair] : 0;
+        Shared.ShowChips(TexasSeatLooks.ChipsShown(chips, state, gameData.texasplayingData?.m ?? 0));
     }
 
     /// <summary>Greys the chip amount of a seat out of the hand.</summary>

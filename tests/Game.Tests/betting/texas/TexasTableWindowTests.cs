@@ -189,6 +189,20 @@ public sealed class TexasTableWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AnAllInSeatReadsNoChipsWhileASeatWithoutAKnownAmountReadsTheLeastBuyIn()
+    {
+        var g = DataManager.Ins.game;
+        var table = Open();
+        g.isGaming = true;
+        g.chairIndexChipsMap = [0, 250000, 0, 0];
+        g.chairIndexGameStateMap = [1, 1, 1, 0, 1];
+        table.RefreshPlayers();
+        string Chips(int chair) => table.getPlayer(chair)!.Shared.num!.Content;
+        // Chairs 0 and 2 are all in, chair 3 waits for the next hand, chair 4 has no amount in the list yet.
+        Assert.Equal(["0", "25", "0", "10", "10"], Enumerable.Range(0, 5).Select(Chips));
+    }
+
     /// <summary>The world box round a rectangle, turned or not.</summary>
     static (float X0, float Y0, float X1, float Y1) Box(Engine.Scenes.SceneObject obj)
     {
