@@ -179,7 +179,9 @@ public sealed class TexasHoldemGameUIHead : Component
         for (var i = 0; i < hand.Count; i++)
         {
             if (panel.getPoker(hand[i]) is not { } view) continue;
-            Place(view, pokersfrontObj, new Vector3(i * GameCardConfig.otherPokeroffsetX, 0, 0), 0, OtherCardScale);
+            // The seats on the right lay their cards leftwards, the last one at the group's origin.
+            var slot = seatOffset is 6 or 7 ? i - hand.Count + 1 : i;
+            Place(view, pokersfrontObj, new Vector3(slot * GameCardConfig.otherPokeroffsetX, 0, 0), 0, OtherCardScale);
         }
     }
 

@@ -203,6 +203,31 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.Equal(["0", "25", "0", "10", "10"], Enumerable.Range(0, 5).Select(Chips));
     }
 
+    [Theory]
+    [InlineData(6, new[] { -50f, 0f }, -1)]
+    [InlineData(7, new[] { -50f, 0f }, -1)]
+    [InlineData(8, new[] { 0f, 50f }, 1)]
+    [InlineData(1, new[] { 0f, 50f }, 1)]
+    public void TheSeatsOnTheRightLayTurnedUpCardsLeftwards(int view, float[] xs, int side)
+    {
+        PoolCards();
+        var g = DataManager.Ins.game;
+        g.PlayerNum = 9;
+        g.myIndex = 0;
+        g.players = [.. Enumerable.Range(0, 9).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture) })];
+        g.chairIndexStateMap = [.. Enumerable.Repeat(3, 9)];
+        var table = Open();
+        g.pokersAB = [.. Enumerable.Range(0, 9).Select(c => c == view ? new List<int> { 3, 20 } : [0, 0])];
+        table.RefreshPlayers();
+        var head = table.getPlayer(view)!;
+        Assert.Equal(view, head.seatOffset);
+        head.showPokerView(2);
+        Assert.Equal([3, 20], head.ShownCards.Select(c => c.index));
+        Assert.Equal(xs, head.ShownCards.Select(X));
+        // The group itself opens to the side the cards go.
+        Assert.Equal(side, Math.Sign(head.pokersfrontObj!.Transform.LocalPosition.X));
+    }
+
     /// <summary>The world box round a rectangle, turned or not.</summary>
     static (float X0, float Y0, float X1, float Y1) Box(Engine.Scenes.SceneObject obj)
     {
