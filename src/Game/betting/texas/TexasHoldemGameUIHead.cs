@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
+using Game.Records.Lobby;
 using Game.Table.Common;
 using Game.UI;
 using Status = Game.Core.EnumType.PlayStatusByTexas;
@@ -245,6 +246,24 @@ public sealed class TexasHoldemGameUIHead : Component
     public Vector3 AddChipsWorld => Shared.AmountWonWorld;
 
     public void showChat(string text) => Shared.ShowChat(text);
+
+    /// <summary>
+    /// A chat item from this seat: a table phrase (type 151) shows the text its row names, in upper case; any other
+    /// item shows nothing new here, and every item restarts the bubble's wait.
+    /// </summary>
+    public void showChat(GameInteractMsgRespData data)
+    {
+        var row = data is not null && CsvDataManager.Ins.baseItemDic.TryGetValue(data.propId, out var r) ? r : null;
+        if (row?.itemType == TablePhraseType)
+        {
+            var text = int.TryParse(row.name, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var id)
+                ? MultiTextManager.GetTxt(id) : row.name;
+            Shared.ShowChat(text.ToUpperInvariant());
+        }
+        else Shared.RestartChatHide();
+    }
+
+    const string TablePhraseType = "151";
 
     protected override void OnTeardown() => Shared.Teardown();
 

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Model;
 using Game.Net;
 using Game.Records.Games.Texas;
+using Game.Records.Lobby;
 using Game.Tests.Core;
 using Game.Tests.Net;
 using Game.Tests.Support;
@@ -226,6 +227,27 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.Equal(xs, head.ShownCards.Select(X));
         // The group itself opens to the side the cards go.
         Assert.Equal(side, Math.Sign(head.pokersfrontObj!.Transform.LocalPosition.X));
+    }
+
+    [Fact]
+    public void ATablePhraseShowsItsTextAndAnyLaterItemRestartsTheBubblesWait()
+    {
+        CsvDataManager.Ins.baseItemDic[151901] = new BaseitemDataAuto { itemID = 151901, name = "7001003", itemType = "151" };
+        CsvDataManager.Ins.baseItemDic[999901] = new BaseitemDataAuto { itemID = 999901, name = "Other", itemType = "999" };
+        var table = Open();
+        table.RefreshPlayers();
+        var head = table.getPlayer(1)!.Shared;
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151901 });
+        Assert.True(head.BubbleShown);
+        Assert.Equal(MultiTextManager.GetTxt(7001003).ToUpperInvariant(), head.BubbleText);
+        Frames(3);
+        // An item of another kind shows nothing new, yet the wait starts again.
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 999901 });
+        Assert.Equal(MultiTextManager.GetTxt(7001003).ToUpperInvariant(), head.BubbleText);
+        Frames(3);
+        Assert.True(head.BubbleShown, "the later item restarted the wait");
+        Frames(0.6);
+        Assert.False(head.BubbleShown);
     }
 
     /// <summary>The world box round a rectangle, turned or not.</summary>
