@@ -624,6 +624,40 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.Equal(0, t3d.flights.Count);
     }
 
+    public static TheoryData<int, int[][], int, bool> Scores => new()
+    {
+        // score, the chair's hands: flights in the settling step, win shown
+        { 10, [[10, 9]], 1, false },
+        { 20, [[10, 9]], 1, false },
+        { 30, [[10, 9]], 2, true },
+        { 40, [[1, 13]], 2, true },
+        { 50, [[10, 9, 5]], 0, false },
+        // A split chair whose first hand won and second lost: its stake to the dealer, the payout and a stake back at once.
+        { 31, [[10, 9], [10, 7]], 3, true },
+        { 25, [[10, 8], [10, 9, 5]], 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scores))]
+    public void EachScoreMovesItsChipsInOneStep(int score, int[][] hands, int flights, bool win)
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.chairIndexStateMap = [3, 0, 0, 0, 0];
+        Game.blackjackPokers = [[.. hands.Select(h => h.ToList())], [], [], [], []];
+        Game.blackjackDoubleState = [0, 0, 0, 0, 0];
+        Game.blackjackInsuranceChooseSet = [1, 0, 0, 0, 0];
+        Game.holeCardNumSet = [10, 7];
+        t3d.RefreshAll();
+        table.refreshByGameOver(new Game.Records.Games.Blackjack.BlackJackGameEndRespData { score = [score, 0, 0, 0, 0] });
+        Step(1.05);
+        Assert.Equal(flights, t3d.flights.Count);
+        Assert.False(t3d.StakeShown(0));
+        Assert.Equal(win, table.seats[0].Shared.winStatusObj!.ActiveSelf);
+    }
+
     BaccaratGameUI OpenBaccaratWithBets()
     {
         Game.myIndex = 0;
