@@ -250,6 +250,38 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.False(head.BubbleShown);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void TheHandsEndTurnsCardsUpOnlyForTwoShownHandsAndMarksTheWinnerAfterThem(int shownHands, bool turned)
+    {
+        PoolCards();
+        var table = Open();
+        Step(1.0 / 60);
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.is_first_round = false;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        g.myPokers = [1, 2];
+        g.pokersAB = [[0, 0], [0, 0], [1, 2], [0, 0], [0, 0]];
+        table.onReconnectGame();
+        var data = new TexasGameEndRespData
+        {
+            score = [.. Enumerable.Range(0, shownHands).Select(c => new TexasGameEndScoreData { chairIndex = c, handCardNumSet = [3, 20] })],
+            handCardGroup = [[3, 20], [4, 21], [1, 2], [5, 22], [6, 23]],
+            teamRank = [1, 2, 3, 4, 5],
+            userChangeProps = [new Game.Records.Games.UserChangePropsData { chairIndex = 0, props = [new Game.Records.Games.PropsData { propId = 30003, propNum = 0 }] }],
+        };
+        table.refreshByGameOver(data);
+        Step(1.0 / 60);
+        var winner = table.getPlayer(0)!;
+        Assert.Equal(turned ? [3, 20] : [], winner.ShownCards.Select(c => c.index));
+        // Two shown hands: the winner is marked once the cards have been up for 0.7 s; otherwise at once.
+        Assert.Equal(!turned, winner.Shared.winStatusObj!.ActiveSelf);
+        Frames(0.75);
+        Assert.True(winner.Shared.winStatusObj.ActiveSelf);
+    }
+
     /// <summary>The world box round a rectangle, turned or not.</summary>
     static (float X0, float Y0, float X1, float Y1) Box(Engine.Scenes.SceneObject obj)
     {
