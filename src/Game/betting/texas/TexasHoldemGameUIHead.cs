@@ -157,11 +157,18 @@ public sealed class TexasHoldemGameUIHead : Component
     public void showPokerView(int type)
     {
         clearPoker();
-        if (type == 0 || panel is null) return;
         var chair = vo.index;
+        // A chair not playing this hand shows no card group at all, whatever is asked.
+        if (chair < 0 || chair >= gameData.chairIndexStateMap.Count || gameData.chairIndexStateMap[chair] != 3)
+        {
+            foreach (var group in new[] { pokersbackObj, pokersfrontObj, MyPokersObj, middlePokersObj }) BettingParts.Show(group, false);
+            return;
+        }
+        if (type == 0 || panel is null) return;
         var hand = chair >= 0 && chair < gameData.pokersAB.Count ? gameData.pokersAB[chair] : null;
         if (isSelf)
         {
+            BettingParts.Show(MyPokersObj, true);
             var cards = gameData.myPokers ?? [];
             for (var i = 0; i < cards.Count && i < holeCardSlots.Count; i++)
             {
@@ -171,6 +178,8 @@ public sealed class TexasHoldemGameUIHead : Component
             }
             return;
         }
+        BettingParts.Show(pokersfrontObj, true);
+        BettingParts.Show(middlePokersObj, true);
         if (type == 1 || hand is null || hand.All(c => c == 0))
         {
             ShowBacks(hand?.Count ?? 2);

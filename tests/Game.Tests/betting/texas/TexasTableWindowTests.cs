@@ -282,6 +282,30 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.True(winner.Shared.winStatusObj.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void AChairNotPlayingTheHandShowsNoCardGroup(int chair, int type)
+    {
+        PoolCards();
+        var g = DataManager.Ins.game;
+        g.chairIndexStateMap = [3, 1, 1, 3, 3];
+        var table = Open();
+        g.myPokers = [1, 2];
+        g.pokersAB = [[0, 0], [3, 20], [1, 2], [0, 0], [0, 0]];
+        table.RefreshPlayers();
+        var head = table.getPlayer(chair)!;
+        head.showPokerView(type);
+        Assert.Empty(head.ShownCards);
+        Assert.All(new[] { head.pokersbackObj, head.pokersfrontObj, head.MyPokersObj, head.middlePokersObj }, o => Assert.False(o!.ActiveSelf));
+        // Playing the next hand, the seat's cards show again.
+        g.chairIndexStateMap[chair] = 3;
+        head.showPokerView(type);
+        Assert.True((head.isSelf ? head.MyPokersObj : type == 1 ? head.pokersbackObj : head.pokersfrontObj)!.ActiveSelf);
+        Assert.Equal(head.isSelf || type == 2 ? 2 : 0, head.ShownCards.Count);
+    }
+
     /// <summary>The world box round a rectangle, turned or not.</summary>
     static (float X0, float Y0, float X1, float Y1) Box(Engine.Scenes.SceneObject obj)
     {
