@@ -330,11 +330,21 @@ public sealed class BettingSeatHead
 
     public bool BubbleShown => bubble is { ActiveSelf: true };
 
+    public string BubbleText => bubbleText?.Content ?? "";
+
     public void ShowChat(string text)
     {
         if (bubble is null || owner is null) return;
         if (bubbleText != null) bubbleText.Content = text;
         bubble.SetActive(true);
+        hide?.Stop();
+        hide = owner.StartRoutine(HideLater());
+    }
+
+    /// <summary>The bubble keeps what it shows and hides 3.5 s from now.</summary>
+    public void RestartChatHide()
+    {
+        if (owner is null) return;
         hide?.Stop();
         hide = owner.StartRoutine(HideLater());
     }

@@ -80,13 +80,13 @@ public class TexasScreenshotTests
             Assert.True(Count(landed, 1210, 1010, 1430, 1050, Yellow) > 40, "the prize's glyphs over chair 0");
 
             // The deal mid-flight: a card back on its way from the dealing point (960, 840) to the own seat's cards
-            // (890, 378), clear of both ends; the own hole cards are not shown before it lands.
+            // (740, 378), clear of both ends; the own hole cards are not shown before it lands.
             var deal = await Shot(content, TexasTableSample.DealScene, 12);
             static bool Back(Color c) => c.B > c.R + 0.2f;
-            var onWay = Enumerable.Range(25, 65).Count(k => Back(At(deal, 960 + ((890 - 960) * k / 100f), 840 + ((378 - 840) * k / 100f))));
+            var onWay = Enumerable.Range(25, 65).Count(k => Back(At(deal, 960 + ((740 - 960) * k / 100f), 840 + ((378 - 840) * k / 100f))));
             Assert.True(onWay > 3, $"a card back between the dealing point and the own seat: {onWay}");
             var dealt = await Shot(content, TexasTableSample.DealScene, 60);
-            var after = Enumerable.Range(25, 65).Count(k => Back(At(dealt, 960 + ((890 - 960) * k / 100f), 840 + ((378 - 840) * k / 100f))));
+            var after = Enumerable.Range(25, 65).Count(k => Back(At(dealt, 960 + ((740 - 960) * k / 100f), 840 + ((378 - 840) * k / 100f))));
             Assert.Equal(0, after);
 
             // The top-up popup over the table: its panel, the handle at the chosen amount's place along the slider, the amount written.

@@ -350,7 +350,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     public void recieveChat(GameInteractMsgRespData data)
     {
         if (data is null) return;
-        getPlayer(data.chairIndex)?.showChat(data.extra ?? data.propId.ToString(CultureInfo.InvariantCulture));
+        getPlayer(data.chairIndex)?.showChat(data);
     }
 
     public void recieveVoice(NewVoiceMsgRespData data)

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
+using Game.Records.Lobby;
 using Game.Table.Common;
 using Game.UI;
 using Status = Game.Core.EnumType.PlayStatusByTexas;
@@ -110,8 +111,10 @@ public sealed class TexasHoldemGameUIHead : Component
 
     public void updateChip()
     {
-        var chips = vo.index >= 0 && vo.index < gameData.chairIndexChipsMap.Count ? gameData.chairIndexChipsMap[vo.index] : 0;
-        Shared.ShowChips(chips > 0 ? chips : gameData.texasplayingData?.m ?? 0);
+        var chair = vo.index;
+        int? chips = chair >= 0 && chair < gameData.chairIndexChipsMap.Count ? gameData.chairIndexChipsMap[chair] : null;
+        var state = chair >= 0 && chair < gameData.chairIndexGameStateMap.Count ? gameData.chairIndexGameStateMap[chair] : 0;
+        Shared.ShowChips(TexasSeatLooks.ChipsShown(chips, state, gameData.texasplayingData?.m ?? 0));
     }
 
     /// <summary>Greys the chip amount of a seat out of the hand.</summary>
@@ -154,11 +157,18 @@ public sealed class TexasHoldemGameUIHead : Component
     public void showPokerView(int type)
     {
         clearPoker();
-        if (type == 0 || panel is null) return;
         var chair = vo.index;
+        // A chair not playing this hand shows no card group at all, whatever is asked.
+        if (chair < 0 || chair >= gameData.chairIndexStateMap.Count || gameData.chairIndexStateMap[chair] != 3)
+        {
+            foreach (var group in new[] { pokersbackObj, pokersfrontObj, MyPokersObj, middlePokersObj }) BettingParts.Show(group, false);
+            return;
+        }
+        if (type == 0 || panel is null) return;
         var hand = chair >= 0 && chair < gameData.pokersAB.Count ? gameData.pokersAB[chair] : null;
         if (isSelf)
         {
+            BettingParts.Show(MyPokersObj, true);
             var cards = gameData.myPokers ?? [];
             for (var i = 0; i < cards.Count && i < holeCardSlots.Count; i++)
             {
@@ -168,6 +178,8 @@ public sealed class TexasHoldemGameUIHead : Component
             }
             return;
         }
+        BettingParts.Show(pokersfrontObj, true);
+        BettingParts.Show(middlePokersObj, true);
         if (type == 1 || hand is null || hand.All(c => c == 0))
         {
             ShowBacks(hand?.Count ?? 2);
@@ -177,7 +189,9 @@ public sealed class TexasHoldemGameUIHead : Component
         for (var i = 0; i < hand.Count; i++)
         {
             if (panel.getPoker(hand[i]) is not { } view) continue;
-            Place(view, pokersfrontObj, new Vector3(i * GameCardConfig.otherPokeroffsetX, 0, 0), 0, OtherCardScale);
+            // The seats on the right lay their cards leftwards, the last one at the group's origin.
+            var slot = seatOffset is 6 or 7 ? i - hand.Count + 1 : i;
+            Place(view, pokersfrontObj, new Vector3(slot * GameCardConfig.otherPokeroffsetX, 0, 0), 0, OtherCardScale);
         }
     }
 
@@ -241,6 +255,24 @@ public sealed class TexasHoldemGameUIHead : Component
     public Vector3 AddChipsWorld => Shared.AmountWonWorld;
 
     public void showChat(string text) => Shared.ShowChat(text);
+
+    /// <summary>
+    /// A chat item from this seat: a table phrase (type 151) shows the text its row names, in upper case; any other
+    /// item shows nothing new here, and every item restarts the bubble's wait.
+    /// </summary>
+    public void showChat(GameInteractMsgRespData data)
+    {
+        var row = data is not null && CsvDataManager.Ins.baseItemDic.TryGetValue(data.propId, out var r) ? r : null;
+        if (row?.itemType == TablePhraseType)
+        {
+            var text = int.TryParse(row.name, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var id)
+                ? MultiTextManager.GetTxt(id) : row.name;
+            Shared.ShowChat(text.ToUpperInvariant());
+        }
+        else Shared.RestartChatHide();
+    }
+
+    const string TablePhraseType = "151";
 
     protected override void OnTeardown() => Shared.Teardown();
 

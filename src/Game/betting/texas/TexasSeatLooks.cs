@@ -66,4 +66,12 @@ public static class TexasSeatLooks
 
     /// <summary>The badge background of a status value, or none (hidden).</summary>
     public static string? BetBadgeOf(int status) => BetBadges.TryGetValue((Status)status, out var path) ? path : null;
+
+    /// <summary>
+    /// The chip amount a seat shows: its chips, or the table's least buy-in while it has none to show (a seat whose
+    /// chips are not known yet, or one waiting for the next hand). A seat still in the hand with nothing left is all
+    /// in and shows 0: the least buy-in there read as chips it does not have.
+    /// </summary>
+    public static long ChipsShown(int? chips, int gameState, long leastBuyIn) =>
+        chips > 0 ? chips.Value : chips is not null && gameState == 1 ? 0 : leastBuyIn;
 }

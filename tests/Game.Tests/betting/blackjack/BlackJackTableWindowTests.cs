@@ -270,6 +270,19 @@ public sealed class BlackJackTableWindowTests : IDisposable
         { 4, 10 * Unit, [[1, 5], [17, 9]], [false, false, false, false, true] },
         { 3, 10 * Unit, [[7, 5], [1, 9]], [false, false, false, true, true] },
         { 2, 10 * Unit, [[13, 10]], [false, false, false, false, false] },
+        // Half a stake exactly still buys insurance.
+        { 1, Unit / 2, [[10, 26]], [true, true, false, false, false] },
+        // A king and a ten of another suit are a pair; one stake exactly is enough to split or double.
+        { 3, Unit, [[29, 10]], [false, false, true, true, true] },
+        { 3, 10 * Unit, [[9, 26]], [false, false, false, true, true] },
+        // Two aces before a split: split and double like any pair.
+        { 3, 10 * Unit, [[1, 17]], [false, false, true, true, true] },
+        // After a split: no double on the playing hand led by an ace, whichever hand plays; an ace second is no bar.
+        { 3, 10 * Unit, [[17, 9], [7, 5]], [false, false, false, false, true] },
+        { 3, 10 * Unit, [[9, 1], [7, 5]], [false, false, false, true, true] },
+        { 4, 10 * Unit, [[7, 5], [9, 3]], [false, false, false, true, true] },
+        { 4, 10 * Unit, [[7, 5], [9, 3, 2]], [false, false, false, false, true] },
+        { 4, Unit - 1, [[7, 5], [9, 3]], [false, false, false, false, true] },
     };
 
     [Theory]
@@ -609,6 +622,40 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.True(table.seats[0].Shared.winStatusObj!.ActiveSelf, "the won seat shows the win");
         Step(0.65);
         Assert.Equal(0, t3d.flights.Count);
+    }
+
+    public static TheoryData<int, int[][], int, bool> Scores => new()
+    {
+        // score, the chair's hands: flights in the settling step, win shown
+        { 10, [[10, 9]], 1, false },
+        { 20, [[10, 9]], 1, false },
+        { 30, [[10, 9]], 2, true },
+        { 40, [[1, 13]], 2, true },
+        { 50, [[10, 9, 5]], 0, false },
+        // A split chair whose first hand won and second lost: its stake to the dealer, the payout and a stake back at once.
+        { 31, [[10, 9], [10, 7]], 3, true },
+        { 25, [[10, 8], [10, 9, 5]], 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scores))]
+    public void EachScoreMovesItsChipsInOneStep(int score, int[][] hands, int flights, bool win)
+    {
+        Game.myIndex = 0;
+        var table = OpenBlackJackWithCards();
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.chairIndexStateMap = [3, 0, 0, 0, 0];
+        Game.blackjackPokers = [[.. hands.Select(h => h.ToList())], [], [], [], []];
+        Game.blackjackDoubleState = [0, 0, 0, 0, 0];
+        Game.blackjackInsuranceChooseSet = [1, 0, 0, 0, 0];
+        Game.holeCardNumSet = [10, 7];
+        t3d.RefreshAll();
+        table.refreshByGameOver(new Game.Records.Games.Blackjack.BlackJackGameEndRespData { score = [score, 0, 0, 0, 0] });
+        Step(1.05);
+        Assert.Equal(flights, t3d.flights.Count);
+        Assert.False(t3d.StakeShown(0));
+        Assert.Equal(win, table.seats[0].Shared.winStatusObj!.ActiveSelf);
     }
 
     BaccaratGameUI OpenBaccaratWithBets()

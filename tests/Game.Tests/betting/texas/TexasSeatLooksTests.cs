@@ -41,6 +41,17 @@ public sealed class TexasSeatLooksTests
     public void AValueOutsideTheTableHasNoPlate(int status) => Assert.Null(TexasSeatLooks.StatusOf(status));
 
     [Theory]
+    [InlineData(5000, 1, 5000)]
+    [InlineData(5000, 0, 5000)]
+    [InlineData(0, 1, 0)]
+    [InlineData(-10, 1, 0)]
+    [InlineData(0, 2, 100000)]
+    [InlineData(0, 0, 100000)]
+    [InlineData(null, 1, 100000)]
+    public void AnAllInSeatShowsNoChipsAndASeatWithoutChipsTheLeastBuyIn(int? chips, int gameState, long shown) =>
+        Assert.Equal(shown, TexasSeatLooks.ChipsShown(chips, gameState, 100000));
+
+    [Theory]
     [InlineData(1, "img_bbSb_bg.png")]
     [InlineData(2, "img_bbSb_bg.png")]
     [InlineData(4, "img_call_bg.png")]

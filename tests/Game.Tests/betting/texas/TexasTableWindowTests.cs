@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Model;
 using Game.Net;
 using Game.Records.Games.Texas;
+using Game.Records.Lobby;
 using Game.Tests.Core;
 using Game.Tests.Net;
 using Game.Tests.Support;
@@ -186,6 +187,162 @@ public sealed class TexasTableWindowTests : IDisposable
             BIOS.DressImagePoker(obj.GetComponent<global::Game.Table.Common.GameUIPokerByImage>()!, code);
             obj.SetActive(false);
             ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
+        }
+    }
+
+    [Fact]
+    public void AnAllInSeatReadsNoChipsWhileASeatWithoutAKnownAmountReadsTheLeastBuyIn()
+    {
+        var g = DataManager.Ins.game;
+        var table = Open();
+        g.isGaming = true;
+        g.chairIndexChipsMap = [0, 250000, 0, 0];
+        g.chairIndexGameStateMap = [1, 1, 1, 0, 1];
+        table.RefreshPlayers();
+        string Chips(int chair) => table.getPlayer(chair)!.Shared.num!.Content;
+        // Chairs 0 and 2 are all in, chair 3 waits for the next hand, chair 4 has no amount in the list yet.
+        Assert.Equal(["0", "25", "0", "10", "10"], Enumerable.Range(0, 5).Select(Chips));
+    }
+
+    [Theory]
+    [InlineData(6, new[] { -50f, 0f }, -1)]
+    [InlineData(7, new[] { -50f, 0f }, -1)]
+    [InlineData(8, new[] { 0f, 50f }, 1)]
+    [InlineData(1, new[] { 0f, 50f }, 1)]
+    public void TheSeatsOnTheRightLayTurnedUpCardsLeftwards(int view, float[] xs, int side)
+    {
+        PoolCards();
+        var g = DataManager.Ins.game;
+        g.PlayerNum = 9;
+        g.myIndex = 0;
+        g.players = [.. Enumerable.Range(0, 9).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture) })];
+        g.chairIndexStateMap = [.. Enumerable.Repeat(3, 9)];
+        var table = Open();
+        g.pokersAB = [.. Enumerable.Range(0, 9).Select(c => c == view ? new List<int> { 3, 20 } : [0, 0])];
+        table.RefreshPlayers();
+        var head = table.getPlayer(view)!;
+        Assert.Equal(view, head.seatOffset);
+        head.showPokerView(2);
+        Assert.Equal([3, 20], head.ShownCards.Select(c => c.index));
+        Assert.Equal(xs, head.ShownCards.Select(X));
+        // The group itself opens to the side the cards go.
+        Assert.Equal(side, Math.Sign(head.pokersfrontObj!.Transform.LocalPosition.X));
+    }
+
+    [Fact]
+    public void ATablePhraseShowsItsTextAndAnyLaterItemRestartsTheBubblesWait()
+    {
+        CsvDataManager.Ins.baseItemDic[151901] = new BaseitemDataAuto { itemID = 151901, name = "7001003", itemType = "151" };
+        CsvDataManager.Ins.baseItemDic[999901] = new BaseitemDataAuto { itemID = 999901, name = "Other", itemType = "999" };
+        var table = Open();
+        table.RefreshPlayers();
+        var head = table.getPlayer(1)!.Shared;
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151901 });
+        Assert.True(head.BubbleShown);
+        Assert.Equal(MultiTextManager.GetTxt(7001003).ToUpperInvariant(), head.BubbleText);
+        Frames(3);
+        // An item of another kind shows nothing new, yet the wait starts again.
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 999901 });
+        Assert.Equal(MultiTextManager.GetTxt(7001003).ToUpperInvariant(), head.BubbleText);
+        Frames(3);
+        Assert.True(head.BubbleShown, "the later item restarted the wait");
+        Frames(0.6);
+        Assert.False(head.BubbleShown);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)]
+    public void TheHandsEndTurnsCardsUpOnlyForTwoShownHandsAndMarksTheWinnerAfterThem(int shownHands, bool turned)
+    {
+        PoolCards();
+        var table = Open();
+        Step(1.0 / 60);
+        var g = DataManager.Ins.game;
+        g.isGaming = true;
+        g.is_first_round = false;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        g.myPokers = [1, 2];
+        g.pokersAB = [[0, 0], [0, 0], [1, 2], [0, 0], [0, 0]];
+        table.onReconnectGame();
+        var data = new TexasGameEndRespData
+        {
+            score = [.. Enumerable.Range(0, shownHands).Select(c => new TexasGameEndScoreData { chairIndex = c, handCardNumSet = [3, 20] })],
+            handCardGroup = [[3, 20], [4, 21], [1, 2], [5, 22], [6, 23]],
+            teamRank = [1, 2, 3, 4, 5],
+            userChangeProps = [new Game.Records.Games.UserChangePropsData { chairIndex = 0, props = [new Game.Records.Games.PropsData { propId = 30003, propNum = 0 }] }],
+        };
+        table.refreshByGameOver(data);
+        Step(1.0 / 60);
+        var winner = table.getPlayer(0)!;
+        Assert.Equal(turned ? [3, 20] : [], winner.ShownCards.Select(c => c.index));
+        // Two shown hands: the winner is marked once the cards have been up for 0.7 s; otherwise at once.
+        Assert.Equal(!turned, winner.Shared.winStatusObj!.ActiveSelf);
+        Frames(0.75);
+        Assert.True(winner.Shared.winStatusObj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void AChairNotPlayingTheHandShowsNoCardGroup(int chair, int type)
+    {
+        PoolCards();
+        var g = DataManager.Ins.game;
+        g.chairIndexStateMap = [3, 1, 1, 3, 3];
+        var table = Open();
+        g.myPokers = [1, 2];
+        g.pokersAB = [[0, 0], [3, 20], [1, 2], [0, 0], [0, 0]];
+        table.RefreshPlayers();
+        var head = table.getPlayer(chair)!;
+        head.showPokerView(type);
+        Assert.Empty(head.ShownCards);
+        Assert.All(new[] { head.pokersbackObj, head.pokersfrontObj, head.MyPokersObj, head.middlePokersObj }, o => Assert.False(o!.ActiveSelf));
+        // Playing the next hand, the seat's cards show again.
+        g.chairIndexStateMap[chair] = 3;
+        head.showPokerView(type);
+        Assert.True((head.isSelf ? head.MyPokersObj : type == 1 ? head.pokersbackObj : head.pokersfrontObj)!.ActiveSelf);
+        Assert.Equal(head.isSelf || type == 2 ? 2 : 0, head.ShownCards.Count);
+    }
+
+    /// <summary>The world box round a rectangle, turned or not.</summary>
+    static (float X0, float Y0, float X1, float Y1) Box(Engine.Scenes.SceneObject obj)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        obj.RectTransform!.GetWorldCorners(c);
+        return (Math.Min(Math.Min(c[0].X, c[1].X), Math.Min(c[2].X, c[3].X)), Math.Min(Math.Min(c[0].Y, c[1].Y), Math.Min(c[2].Y, c[3].Y)),
+            Math.Max(Math.Max(c[0].X, c[1].X), Math.Max(c[2].X, c[3].X)), Math.Max(Math.Max(c[0].Y, c[1].Y), Math.Max(c[2].Y, c[3].Y)));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 1, 2 })]
+    [InlineData(2, new[] { 1, 2, 3, 4 })]
+    public void TheOwnBetBadgeLeavesTheOwnHoleCardsClear(int variant, int[] cards)
+    {
+        PoolCards();
+        var g = DataManager.Ins.game;
+        g.texasplayingData!.t = variant;
+        var table = Open();
+        Step(1.0 / 60);
+        g.isGaming = true;
+        g.is_first_round = false;
+        g.chairIndexGameStateMap = [1, 1, 1, 1, 1];
+        g.myPokers = [.. cards];
+        g.pokersAB = [[0, 0], [0, 0], [.. cards], [0, 0], [0, 0]];
+        g.chairIndexCurrentRoundBetMap = [0, 0, 200000, 0, 0];
+        table.onReconnectGame();
+        var own = table.getPlayer(2)!;
+        own.showCallScore(4);
+        Step(1.0 / 60);
+        Assert.Equal(cards, own.ShownCards.Select(c => c.index));
+        Assert.True(own.Image_call!.SceneObject.ActiveInHierarchy);
+        var badge = Box(own.Image_call.SceneObject);
+        foreach (var card in own.ShownCards)
+        {
+            var box = Box(card.SceneObject);
+            var apart = box.X1 <= badge.X0 || badge.X1 <= box.X0 || box.Y1 <= badge.Y0 || badge.Y1 <= box.Y0;
+            Assert.True(apart, $"card {card.index} at {box} under the badge at {badge}");
         }
     }
 
