@@ -37,7 +37,7 @@ public static class MeldWindowSample
     public const string Token = "club:48:213";
     public const string RoomCode = "48213";
 
-    public static readonly System.Numerics.Vector2 RoomCodeText = new(40, 95), PotText = new(20, 480), ReadyButton = new(0, -70);
+    public static readonly System.Numerics.Vector2 RoomCodeText = new(40, 95), PotText = new(45, 300), ReadyButton = new(0, -70);
 
     /// <summary>Where each head's name stands, by view slot.</summary>
     public static readonly System.Numerics.Vector2[] HeadNames = [new(-820, -410), new(820, 80), new(300, 320), new(-820, 160)];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Scenes;
 using Game.Table.Common;
 using Game.UI;
@@ -88,6 +89,9 @@ public partial class BIOS
             view.colorBigHand?.SceneObject.SetActive(false);
         }
         view.setColorSprite(suit);
+        // The suit glyphs are drawn white like the ranks: without the rank's red or black they vanish on the white face.
+        foreach (var glyph in (SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
+            if (glyph != null) glyph.Color = tint;
         view.setRankSprite(rank);
         if (view.back != null) Tool.SetSprite(view.back, Card + "blue");
     }

@@ -73,6 +73,17 @@ public class MeldTableScreenshotTests
                 Assert.True(blue > 10, $"label pixels at {at}: {blue}");
             }
 
+            // Both team scores read from the seat: each figure fills a good part of a box round its text's centre, in its team's colour.
+            foreach (var (score, team) in new[] { (table.score1!, (Func<Color, bool>)(c => c is { R: > 0.8f, G: > 0.65f, B: < 0.5f })), (table.score2!, c => c is { B: > 0.8f, G: > 0.65f, R: < 0.7f }) })
+            {
+                var centre = camera.WorldToScreenPoint(score.Transform.Position);
+                var lit = 0;
+                for (var y = (int)centre.Y - 25; y < centre.Y + 25; y++)
+                    for (var x = (int)centre.X - 25; x < centre.X + 25; x++)
+                        if (team(shot.GetPixel(x, Height - 1 - y))) lit++;
+                Assert.True(lit > 100, $"score {score.SceneObject.Name} glyph pixels: {lit}");
+            }
+
             // The draw pile's count is written beside it.
             var count = camera.WorldToScreenPoint(new Vector3(GameUI3D.DrawPileX, 0.03f, GameUI3D.PileZ - 0.2f));
             var glyphs = 0;

@@ -68,8 +68,9 @@ public class MeldWindowScreenshotTests
                 var name = Count(before, MeldWindowSample.HeadNames[slot], new Vector2(60, 18), White);
                 Assert.True(name > 10, $"head {slot}'s name glyph pixels: {name}");
             }
+            // The pot is read from across the table: its figure stands in the felt's middle band at a size that reads at a glance.
             var pot = Count(before, MeldWindowSample.PotText, new Vector2(30, 25), Yellow);
-            Assert.True(pot > 10, $"pot glyph pixels: {pot}");
+            Assert.True(pot > 60, $"pot glyph pixels: {pot}");
             var felt = At(before, new Vector2(-500, -150));
             Assert.True(Felt(felt), $"the felt beside the panel: {felt.ToBytes()}");
             var panel = At(before, new Vector2(-360, -150));

@@ -279,7 +279,7 @@ public sealed class MeldMouseHandTests : TableServerRig
     }
 
     [Fact]
-    public async Task ATrancaHandLaysTheRedThreesAtOnceAndASetByMouse()
+    public async Task ATrancaHandLaysTheRedThreesAtOnceASetAndTakesThePileByMouse()
     {
         Tool.JoinByCode(RoomCodeKind.RoomCode, "10103");
         // The first turn opens after its draw: the red three of hearts goes down as a meld of its own
@@ -294,7 +294,20 @@ public sealed class MeldMouseHandTests : TableServerRig
         await Until(() => OwnDraw);
         Assert.Contains(Game.melds![1 - Game.teamIndex], m => m.SequenceEqual([83]));
 
-        foreach (var (drawn, thrown) in new[] { (51, 51), (22, 22), (53, 53) })
+        // Turn 2: chair 3's 8 of spades tops the pile; a tap on it, the two own 8s, and the table tap
+        // lay the set of 8s down with the rest of the pile taken into the hand.
+        Assert.Equal([2, 3, 13, 1, 72], Game.discard);
+        Tap(PileTop());
+        await Until(() => window.selectDiscard);
+        await Select(24, 40);
+        Tap(EmptyTable());
+        await Until(() => Game.discard!.Count == 0 && OwnLayDown);
+        Assert.Contains(Game.melds![Game.teamIndex], m => m.Count == 3 && m.Contains(72) && m.Contains(24) && m.Contains(40));
+        foreach (var taken in new[] { 2, 3, 13, 1 })
+            Assert.Contains(taken, Game.myPokers!);
+        await DiscardByMouse(3);
+
+        foreach (var (drawn, thrown) in new[] { (51, 51), (22, 22) })
         {
             await Until(() => OwnDraw);
             Tap(DrawPile());
@@ -302,7 +315,10 @@ public sealed class MeldMouseHandTests : TableServerRig
             await DiscardByMouse(thrown);
         }
         await Until(() => !Game.isGaming && Game.gameOverData is not null);
-        Assert.Equal(["101_14", "101_18", "101_10", "101_18", "101_10", "101_18", "101_10", "101_18"], Moves.Select(m => m.Pair));
+        Assert.Equal(["101_14", "101_18", "101_12", "101_18", "101_10", "101_18", "101_10", "101_18"], Moves.Select(m => m.Pair));
+        var take = Moves.ElementAt(2).Json;
+        Assert.Contains("24", take, StringComparison.Ordinal);
+        Assert.Contains("40", take, StringComparison.Ordinal);
         Assert.Equal(0, Game.Victory);
     }
 
