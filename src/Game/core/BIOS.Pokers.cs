@@ -77,9 +77,6 @@ public partial class BIOS
         Place(view.colorHand, new Vector3(-0.712f, -0.69f, 0));
         var (rank, tint, suit) = Look(code, colour);
         view.setColor(tint);
-        // The card art draws the suit glyphs white, as it does the ranks; left untinted they vanished on the white face.
-        foreach (var r in (Engine.Rendering.SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
-            if (r != null) r.Color = tint;
         if (colour >= 4)
         {
             Place(view.colorHand, new Vector3(0.36f, -0.69f, 0));
