@@ -439,6 +439,26 @@ public sealed class TrucoWindowTests : IDisposable
     }
 
     [Fact]
+    public void ARivalsTrucoBeforeTheDelayedDealKeepsItsLabelAndTheHandIsDealtAtOnce()
+    {
+        rig.Start(players: 2);
+        rig.Deal();
+        // Hand 2 deals 2.8 s after its start; the rival leads and calls truco at once.
+        rig.Push(TrucoFeed.Hand(2, -1, [13, 27, 45], null), 102, 3);
+        rig.Trick(1, 1, 2);
+        rig.Run(0.2);
+        rig.Push(new TrucoGameTrucoNoticeResp { data = new() { operatorChairIndex = 1 } }, 102, 41);
+        // The deal runs one card a frame, well inside the 2.6 s the start had still to wait.
+        rig.Run(0.3);
+        Assert.Equal([13, 27, 45], rig.HandShown);
+        rig.Run(3.1);
+        Assert.Equal("TRUCO", rig.Window.getPlayer(1)!.LabelText);
+        Assert.Equal([13, 27, 45], rig.HandShown);
+        Assert.True(Shown(rig.Window.acceptBtn) && Shown(rig.Window.correrBtn));
+        Assert.Equal((1, 4), (rig.Action.chairIndex, rig.Action.state));
+    }
+
+    [Fact]
     public void TheResultOpensThreeSecondsAfterTheGameEnd()
     {
         rig.Start();
