@@ -357,13 +357,13 @@ static partial class GameSocketArea
                                 // Not asked in time: the scenario goes on without it.
                                 return await RunSteps(point.Otherwise, script, token);
                             }
-                            if (frame.Cmd != point.Cmd || frame.Scmd != point.Scmd)
+                            if (!point.Takes(frame.Cmd, frame.Scmd))
                             {
                                 options.Log.NotAwaited(index, frame);
                                 continue;
                             }
                             var request = JsonPack.ToJson(frame.Body) as JsonObject ?? [];
-                            if (point.Match(request, variables) is not { } chosen)
+                            if (point.Match(frame.Cmd, frame.Scmd, request, variables) is not { } chosen)
                             {
                                 // Refused: the move is answered and the scenario goes on waiting for an acceptable one.
                                 await Reply(frame, (frame.Cmd, frame.Scmd), script.Refusal, token);
@@ -480,9 +480,9 @@ static partial class GameSocketArea
             }
             foreach (var responder in script.Responders)
             {
-                if (responder.Cmd != frame.Cmd || responder.Scmd != frame.Scmd) continue;
+                if (!responder.Takes(frame.Cmd, frame.Scmd)) continue;
                 var request = JsonPack.ToJson(frame.Body) as JsonObject ?? [];
-                if (responder.Match(request, variables) is not { } chosen) continue;
+                if (responder.Match(frame.Cmd, frame.Scmd, request, variables) is not { } chosen) continue;
                 variables.Bind(request);
                 _ = RespondAsync(frame, chosen, script, token);
                 return true;

@@ -13,7 +13,8 @@ namespace DevServer;
 ///     { "expect": [3, 2], "reply": { "code": 200, "data": { ... } } },  // reply carries the request's id
 ///     { "await": [101, 18], "cases": [                                   // the client's move
 ///         { "when": { "cardNum": { "in": "hand" } }, "reply": { ... }, "steps": [ ... ] },
-///         { "when": { "cardNum": 5 }, "reply": { ... } } ] },
+///         { "when": { "cardNum": 5 }, "reply": { ... } },
+///         { "request": [101, 20], "reply": { ... } } ] },                 // or this other move, at the same point
 ///     { "await": [2, 2], "within": 3, "reply": { ... }, "otherwise": [ ... ] },  // not asked within 3 s: the otherwise steps
 ///     { "let": { "hand": [17, 18] } },  { "remove": { "hand": "$cardNum" } },
 ///     { "push": [255, 1], "body": { ... } },                             // or "hex": "81a4..."; "fragments": n splits it

@@ -4,8 +4,10 @@ using System.Text.Json.Nodes;
 namespace DevServer;
 
 /// <summary>
-/// A waiting point for one request pair: the first case whose "when" holds for the request's fields
+/// A waiting point for a request pair: the first case whose "when" holds for the request's fields
 /// replies at the request's id and runs its steps. An await without "cases" is one case that always holds.
+/// A case with its own "request": [cmd, scmd] answers that pair instead of the await's, so one point can take
+/// whichever of several moves the player makes (a call or a card); each case sees only frames of its pair.
 /// With "within" seconds, a request not seen by then runs the "otherwise" steps instead (a timer the client can stop).
 /// </summary>
 public sealed record ScenarioAwait(int Cmd, int Scmd, IReadOnlyList<ScenarioCase> Cases)
@@ -34,9 +36,12 @@ public sealed record ScenarioAwait(int Cmd, int Scmd, IReadOnlyList<ScenarioCase
         };
     }
 
-    /// <summary>The first case that accepts the request, or null.</summary>
-    public ScenarioCase? Match(JsonObject request, ScenarioVariables variables) =>
-        Cases.FirstOrDefault(c => c.Holds(request, variables));
+    /// <summary>Whether a frame of this pair is one this point waits for: its own pair or a case's.</summary>
+    public bool Takes(int cmd, int scmd) => (cmd, scmd) == (Cmd, Scmd) || Cases.Any(c => c.Request == (cmd, scmd));
+
+    /// <summary>The first case of the request's pair that accepts the request, or null.</summary>
+    public ScenarioCase? Match(int cmd, int scmd, JsonObject request, ScenarioVariables variables) =>
+        Cases.FirstOrDefault(c => (c.Request ?? (Cmd, Scmd)) == (cmd, scmd) && c.Holds(request, variables));
 }
 
 /// <summary>
@@ -46,6 +51,9 @@ public sealed record ScenarioAwait(int Cmd, int Scmd, IReadOnlyList<ScenarioCase
 public sealed record ScenarioCase(IReadOnlyList<(string Field, JsonNode? Value, bool In)> When, JsonNode? Reply,
     (int Cmd, int Scmd)? At, IReadOnlyList<ScenarioStep> Steps)
 {
+    /// <summary>The pair this case answers when it is not its await's ("request" in the script).</summary>
+    public (int Cmd, int Scmd)? Request { get; init; }
+
     internal static ScenarioCase Parse(JsonElement c)
     {
         var when = new List<(string, JsonNode?, bool)>();
@@ -61,7 +69,10 @@ public sealed record ScenarioCase(IReadOnlyList<(string Field, JsonNode? Value, 
         if (c.TryGetProperty("steps", out var list2))
             foreach (var s in list2.EnumerateArray()) steps.Add(ScenarioStep.Parse(s));
         return new ScenarioCase(when, c.TryGetProperty("reply", out _) ? ScenarioStep.ReadTemplate(c, "reply") : null,
-            c.TryGetProperty("at", out var at) ? ScenarioStep.Pair(at) : null, steps);
+            c.TryGetProperty("at", out var at) ? ScenarioStep.Pair(at) : null, steps)
+        {
+            Request = c.TryGetProperty("request", out var pair) ? ScenarioStep.Pair(pair) : null,
+        };
     }
 
     public bool Holds(JsonObject request, ScenarioVariables variables)

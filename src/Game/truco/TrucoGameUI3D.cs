@@ -190,8 +190,10 @@ public partial class TrucoGameUI3D : Component
         if (deckName is not null) deckName.Content = MultiTextManager.GetTxt(gameData.trucoDeskType == 2 ? 5800160 : 5800161);
         if (!gameData.isGaming)
         {
+            // The stake text sits on its own canvas beside the panel: it goes with it, or it floats over the room.
             raiseObj?.SetActive(false);
             betBg?.SetActive(false);
+            bet?.SceneObject.SetActive(false);
         }
         else
         {

@@ -13,6 +13,9 @@ public sealed partial class TrucoGameUIMsg
     // A trick start waiting out its delay; a card play that arrives meanwhile applies it first.
     TrucoRoundStartRespData? pendingTrick;
 
+    // Likewise a hand start (its deal) waiting out its delay.
+    TrucoPortionStartRespData? pendingHand;
+
     GameData Data => gameData ?? DataManager.Ins.game;
 
     ITrucoTableView View => gameUI ?? throw new InvalidOperationException("the Truco binding is not open");
@@ -30,7 +33,16 @@ public sealed partial class TrucoGameUIMsg
         var data = (record as TrucoPortionStartResp)?.data;
         if (!Data.SetTrucoPortionData(data)) return;
         var delay = data!.portion < 2 ? 0.5f : Consts.TRUCO_ROUND_START_DELAY - 0.2f;
-        Later(delay, View.PortionStart);
+        pendingHand = data;
+        Later(delay, () => StartHand(data));
+    }
+
+    void StartHand(TrucoPortionStartRespData data)
+    {
+        // Already dealt by a move that came first.
+        if (!ReferenceEquals(pendingHand, data)) return;
+        pendingHand = null;
+        View.PortionStart();
     }
 
     public void OnRoundStart(MsgResp record, int key)
@@ -67,12 +79,14 @@ public sealed partial class TrucoGameUIMsg
     }
 
     /// <summary>
-    /// The server has moved on into the trick: its start, still waiting out its delay, is applied before a move in
-    /// it. A truco or a run in the trick's first seconds otherwise changed a state the delayed start then wrote over,
-    /// and the answer buttons it called for never came.
+    /// The server has moved on into the trick: its hand start and its own start, still waiting out their delays, are
+    /// applied before a move in it. A truco or a run in the trick's first seconds otherwise changed a state the
+    /// delayed trick start then wrote over, and the answer buttons it called for never came; the delayed hand start
+    /// took the move's label away with the last hand's.
     /// </summary>
     void CatchUpTrick()
     {
+        if (pendingHand is { } hand) StartHand(hand);
         if (pendingTrick is { } trick) StartTrick(trick);
     }
 
@@ -317,6 +331,7 @@ public sealed partial class TrucoGameUIMsg
         // A snapshot that does not read leaves the table as it was.
         if (!Data.SetTrucoGameReconnectData(record as TrucoGameReconnectResp)) return;
         pendingTrick = null;
+        pendingHand = null;
         View.ClearAll();
         View.SetRoundText(RoundText(Data));
         View.ReconnectRefresh();

@@ -89,6 +89,7 @@ public sealed partial class TrucoGameUIMsg : Component
         opening++;
         isOpen = true;
         pendingTrick = null;
+        pendingHand = null;
         foreach (var (cmd, scmd, handler) in listeners) NetManager.addListener(MsgHead.getKeyByCmd(cmd, scmd), handler);
     }
 
@@ -98,6 +99,7 @@ public sealed partial class TrucoGameUIMsg : Component
         opening++;
         isOpen = false;
         pendingTrick = null;
+        pendingHand = null;
     }
 
     public void gameOverWin() => NetManager.SendMsg(new MsgReq { time = 0 }, MsgHead.CMD_MAIN, 150);

@@ -60,6 +60,35 @@ public class TableScenarioTests
     }
 
     [Fact]
+    public async Task AnAwaitTakesEitherOfItsPairsAndEachCaseAnswersOnlyItsOwn()
+    {
+        var (server, options, token) = await Start("""
+            { "refusal": { "code": 5010, "msg": "no" },
+              "steps": [
+                { "await": [102, 40], "cases": [
+                    { "reply": { "code": 200, "data": { "called": true } } },
+                    { "request": [102, 30], "when": { "cardNum": 3 }, "reply": { "code": 200, "data": { "played": "$cardNum" } },
+                      "steps": [ { "push": [102, 31], "body": { "code": 200, "data": { "after": "$cardNum" } } } ] } ] },
+                { "await": [102, 40], "cases": [ { "request": [102, 30], "reply": { "code": 200 } } ] } ] }
+            """);
+        await using var _ = server;
+        using var socket = await DevSocket.ConnectAsync(server, token);
+        // A pair neither the point nor a case names passes by, logged; a case's pair with no case holding is refused.
+        await socket.Send(102, 42, "1", """{"reply":1}""");
+        await socket.Send(102, 30, "2", """{"cardNum":5}""");
+        Assert.Equal("""102_30_2 {"code":5010,"msg":"no"}""", await socket.Next());
+        await socket.Send(102, 30, "3", """{"cardNum":3}""");
+        Assert.Equal("""102_30_3 {"code":200,"data":{"played":3}}""", await socket.Next());
+        Assert.Equal("""102_31_ {"code":200,"data":{"after":3}}""", await socket.Next());
+        // The await's own pair goes to the case without "request"; the second point has none, so a call is refused.
+        await socket.Send(102, 40, "4", """{"time":0}""");
+        Assert.Equal("""102_40_4 {"code":5010,"msg":"no"}""", await socket.Next());
+        await socket.Send(102, 30, "5", """{"cardNum":1}""");
+        Assert.Equal("""102_30_5 {"code":200}""", await socket.Next());
+        Assert.Contains(options.Game.Log.Unexpected, u => u.Frame is { Cmd: 102, Scmd: 42 });
+    }
+
+    [Fact]
     public async Task RespondersAnswerSideRequestsWhileTheStepsWaitAndUnawaitedFramesAreLogged()
     {
         var (server, options, token) = await Start("""

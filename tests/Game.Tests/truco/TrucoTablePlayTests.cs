@@ -178,6 +178,72 @@ public sealed class TrucoTablePlayTests : TableServerRig
     [Fact]
     public async Task AFourSeatGameIsPlayedByMouseThroughCallsRunsAndTheHandOfEleven()
     {
+        await PlayFourUpToThePartnersRun();
+        Tap(Table.acceptBtn);
+        await Until(() => Game.round == 2 && OwnCardTurn(2), "hand 2, second trick");
+        TapCard(12);
+
+        // Hand 3: a call the rivals run from; hand 4 is the hand of eleven with the partner's cards shown.
+        await Until(() => Game.portion == 3 && OwnCardTurn(2) && Shown(Table.trucoBtn), "hand 3");
+        Assert.Equal([10, 0], Game.teamScore);
+        Tap(Table.trucoBtn);
+        await Until(() => Game.portion == 4 && Game.trucoCurrentAction.state == 1 && Shown(Table.acceptBtn), "the hand of eleven");
+        Assert.Equal([11, 0], Game.teamScore);
+        Assert.False(Shown(Table.trucoBtn));
+        Assert.Equal("JS JH JC", Table.getPlayer(2)!.CardsText);
+        Tap(Table.acceptBtn);
+        await Until(() => OwnCardTurn(2), "the eleven played");
+        Assert.False(Shown(Table.trucoBtn));
+        TapCard(1);
+        await Until(() => Game.round == 2 && OwnCardTurn(2), "eleven, second trick");
+        TapCard(35);
+        await Until(() => Game.trucoGameOverData is not null, "game end");
+        for (var t = 0.0; t < TrucoGameUI.ResultDelay - 0.2; t += 1.0 / 30) Step(1.0 / 30);
+        Assert.DoesNotContain(rig.Opened, o => o.Name == "TrucoRoomWinUI");
+        for (var t = 0.0; t < 0.4; t += 1.0 / 30) Step(1.0 / 30);
+        Assert.Contains(rig.Opened, o => o.Name == "TrucoRoomWinUI");
+
+        Assert.Equal(
+        [
+            "40 {\"time\":0}", "30 {\"cardNum\":3}", "42 {\"reply\":3}", "30 {\"cardNum\":-29}",
+            "32 {\"time\":0}", "30 {\"cardNum\":33}", "36 {\"reply\":2}", "30 {\"cardNum\":12}",
+            "40 {\"time\":0}", "44 {\"choose\":2}", "30 {\"cardNum\":1}", "30 {\"cardNum\":35}",
+        ], Moves);
+        Assert.Equal([12, 0], Game.teamScore);
+        Assert.Equal((0, false), (Game.Victory, Game.isGaming));
+        Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame is not { Cmd: 1, Scmd: 1 });
+    }
+
+    [Fact]
+    public async Task AtFourSeatsTheConsentedRunEndsTheHandAndTheNextHandIsPlayedOutByCardsInsteadOfACall()
+    {
+        await PlayFourUpToThePartnersRun();
+        Tap(Table.correrBtn);
+
+        // The run consented: the hand is the rivals'; hand 3 offers a call, and the player plays cards instead.
+        await Until(() => Game.portion == 3 && OwnCardTurn(2) && Shown(Table.trucoBtn), "hand 3");
+        Assert.Equal([9, 1], Game.teamScore);
+        Assert.Equal([13, 27, 45], HandShown);
+        TapCard(27);
+        await Until(() => Game.round == 2 && OwnCardTurn(2), "hand 3, second trick");
+        Assert.Equal([0], Game.roundWinTeam);
+        // Face down: it loses to every card, and the partner's card takes the trick for the team.
+        PressCard(45, 0.7);
+        TapCard(45);
+        await Until(() => Game.portion == 4 && OwnCardTurn(2) && Shown(Table.trucoBtn), "hand 4");
+        Assert.Equal([10, 1], Game.teamScore);
+
+        Assert.Equal(
+        [
+            "40 {\"time\":0}", "30 {\"cardNum\":3}", "42 {\"reply\":3}", "30 {\"cardNum\":-29}",
+            "32 {\"time\":0}", "30 {\"cardNum\":33}", "36 {\"reply\":1}", "30 {\"cardNum\":27}", "30 {\"cardNum\":-45}",
+        ], Moves);
+        Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame is not { Cmd: 1, Scmd: 1 });
+    }
+
+    /// <summary>truco/four from Ready through hand 1 and hand 2 up to the partner asking to run.</summary>
+    async Task PlayFourUpToThePartnersRun()
+    {
         StartTable("truco", "four");
         // The room before the game: the player readies, and the game starts.
         await Until(() => window is not null && Shown(Table.Button_ready), "the room's ready button");
@@ -219,39 +285,6 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Assert.Equal("ACCEPT", Table.getPlayer(2)!.LabelText);
         TapCard(33);
         await Until(() => Game.trucoCurrentAction.state == 3 && Shown(Table.acceptBtn), "the partner asks to run");
-        Tap(Table.acceptBtn);
-        await Until(() => Game.round == 2 && OwnCardTurn(2), "hand 2, second trick");
-        TapCard(12);
-
-        // Hand 3: a call the rivals run from; hand 4 is the hand of eleven with the partner's cards shown.
-        await Until(() => Game.portion == 3 && OwnCardTurn(2) && Shown(Table.trucoBtn), "hand 3");
-        Assert.Equal([10, 0], Game.teamScore);
-        Tap(Table.trucoBtn);
-        await Until(() => Game.portion == 4 && Game.trucoCurrentAction.state == 1 && Shown(Table.acceptBtn), "the hand of eleven");
-        Assert.Equal([11, 0], Game.teamScore);
-        Assert.False(Shown(Table.trucoBtn));
-        Assert.Equal("JS JH JC", Table.getPlayer(2)!.CardsText);
-        Tap(Table.acceptBtn);
-        await Until(() => OwnCardTurn(2), "the eleven played");
-        Assert.False(Shown(Table.trucoBtn));
-        TapCard(1);
-        await Until(() => Game.round == 2 && OwnCardTurn(2), "eleven, second trick");
-        TapCard(35);
-        await Until(() => Game.trucoGameOverData is not null, "game end");
-        for (var t = 0.0; t < TrucoGameUI.ResultDelay - 0.2; t += 1.0 / 30) Step(1.0 / 30);
-        Assert.DoesNotContain(rig.Opened, o => o.Name == "TrucoRoomWinUI");
-        for (var t = 0.0; t < 0.4; t += 1.0 / 30) Step(1.0 / 30);
-        Assert.Contains(rig.Opened, o => o.Name == "TrucoRoomWinUI");
-
-        Assert.Equal(
-        [
-            "40 {\"time\":0}", "30 {\"cardNum\":3}", "42 {\"reply\":3}", "30 {\"cardNum\":-29}",
-            "32 {\"time\":0}", "30 {\"cardNum\":33}", "36 {\"reply\":2}", "30 {\"cardNum\":12}",
-            "40 {\"time\":0}", "44 {\"choose\":2}", "30 {\"cardNum\":1}", "30 {\"cardNum\":35}",
-        ], Moves);
-        Assert.Equal([12, 0], Game.teamScore);
-        Assert.Equal((0, false), (Game.Victory, Game.isGaming));
-        Assert.DoesNotContain(Options.Game.Log.Unexpected, u => u.Frame is not { Cmd: 1, Scmd: 1 });
     }
 
     [Fact]
@@ -266,7 +299,7 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Tap(main.Find("Truco2Btn")!);
         await Until(() => window is not null && OwnCardTurn(2), "the two-seat table dealt");
         Assert.Equal(2, Game.PlayerNum);
-        Assert.Equal([3, 29, 44], HandShown);
+        Assert.Equal([3, 29, 23], HandShown);
     }
 
     [Fact]
@@ -277,6 +310,11 @@ public sealed class TrucoTablePlayTests : TableServerRig
         Assert.False(Table.Players[1].Root!.ActiveSelf || Table.Players[3].Root!.ActiveSelf);
         Assert.Same(Table.Players[2], Table.getPlayer(1));
         Assert.Equal("Bot2", Table.Players[2].Name);
+        // Mineiro on a clean deck: the four fixed trumps, no turned card, and only the clean deck's ranks dealt.
+        Assert.Equal([55, 1, 23, 36], Game.trumpCardNumSet);
+        Assert.True(Game.holeCardNum <= 0);
+        Assert.Equal(("7A74", "QJKA23"), (Table3D.tianCardText!.Content, Table3D.cardSortText!.Content));
+        Assert.Equal([3, 29, 23], HandShown);
         Tap(Table.trucoBtn);
 
         // The rival raises back to 6; the player raises again to 10, and the rival accepts.

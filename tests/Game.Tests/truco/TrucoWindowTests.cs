@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Core;
 using Game.Model;
 using Game.Net;
@@ -439,6 +440,26 @@ public sealed class TrucoWindowTests : IDisposable
     }
 
     [Fact]
+    public void ARivalsTrucoBeforeTheDelayedDealKeepsItsLabelAndTheHandIsDealtAtOnce()
+    {
+        rig.Start(players: 2);
+        rig.Deal();
+        // Hand 2 deals 2.8 s after its start; the rival leads and calls truco at once.
+        rig.Push(TrucoFeed.Hand(2, -1, [13, 27, 45], null), 102, 3);
+        rig.Trick(1, 1, 2);
+        rig.Run(0.2);
+        rig.Push(new TrucoGameTrucoNoticeResp { data = new() { operatorChairIndex = 1 } }, 102, 41);
+        // The deal runs one card a frame, well inside the 2.6 s the start had still to wait.
+        rig.Run(0.3);
+        Assert.Equal([13, 27, 45], rig.HandShown);
+        rig.Run(3.1);
+        Assert.Equal("TRUCO", rig.Window.getPlayer(1)!.LabelText);
+        Assert.Equal([13, 27, 45], rig.HandShown);
+        Assert.True(Shown(rig.Window.acceptBtn) && Shown(rig.Window.correrBtn));
+        Assert.Equal((1, 4), (rig.Action.chairIndex, rig.Action.state));
+    }
+
+    [Fact]
     public void TheResultOpensThreeSecondsAfterTheGameEnd()
     {
         rig.Start();
@@ -498,6 +519,49 @@ public sealed class TrucoWindowTests : IDisposable
         rig.Run(1);
         Assert.True(seat.TimerShown);
         Assert.InRange(before - seat.TimerFill, 0.05f, 0.5f);
+    }
+
+    [Fact]
+    public void AtFourSeatsNoAnswerLabelCoversAPlayedCard()
+    {
+        rig.Start();
+        rig.Deal(chair: 1);
+        foreach (var (chair, card) in new[] { (1, 4), (2, 21), (3, 36) })
+            rig.Push(new TrucoGameOutCardNoticeResp { data = new() { operatorChairIndex = chair, cardNum = card } }, 102, 31);
+        rig.Run(2);
+        var camera = rig.Table.gameCamera!.GetComponent<Engine.Rendering.Camera>()!;
+        // A played card as the table camera draws it: 90 by 126 pixels about its centre.
+        var cards = new List<(Vector2 Min, Vector2 Max)>();
+        foreach (var chair in new[] { 1, 2, 3 })
+        {
+            var p = camera.WorldToScreenPoint(rig.Table.getShowCardTransform(chair)!.Children[0].Transform.Position);
+            cards.Add((new(p.X - 45, p.Y - 63), new(p.X + 45, p.Y + 63)));
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var chair in new[] { 1, 2, 3 })
+        {
+            rig.Window.ShowHandleResultText(chair, EnumType.TRUCO_HANDLE_RESULT.ACCEPT);
+            var label = rig.Window.getPlayer(chair)!.Root!.Find("Label")!;
+            Assert.True(label.ActiveInHierarchy);
+            label.RectTransform!.GetWorldCorners(corners);
+            foreach (var (min, max) in cards)
+                Assert.False(corners[0].X < max.X && min.X < corners[2].X && corners[0].Y < max.Y && min.Y < corners[2].Y,
+                    $"chair {chair}'s label over a played card at {min}-{max}");
+        }
+    }
+
+    [Fact]
+    public void BeforeTheGameNoStakeIsShownAndItComesWithTheStart()
+    {
+        rig.Start();
+        rig.Game.isGaming = false;
+        rig.Window.refresh();
+        Assert.False(rig.Table.bet!.SceneObject.ActiveInHierarchy);
+        Assert.False(rig.Table.betPoint!.SceneObject.ActiveInHierarchy);
+        rig.Game.isGaming = true;
+        rig.Window.refresh();
+        Assert.True(rig.Table.bet.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Tool.trans_number(0), rig.Table.bet.Content);
     }
 
     [Theory]
