@@ -135,12 +135,15 @@ public static class Table3DSample
             if (r is null) continue;
             r.Sprite = rankSprite;
         }
+        var tint = red ? ContentSample.RedTint : ContentSample.Dark;
+        // The suit art is drawn white like the ranks; the game's dressing gives it the rank's tint.
         foreach (var r in (SpriteRenderer?[])[view.colorHand, view.colorMeld, view.colorMeld1, view.colorBigHand])
         {
             if (r is null) continue;
             r.Sprite = suitSprite;
+            r.Color = tint;
         }
-        view.setColor(red ? ContentSample.RedTint : ContentSample.Dark);
+        view.setColor(tint);
         view.setPokerWild(false);
     }
 

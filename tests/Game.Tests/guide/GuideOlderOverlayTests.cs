@@ -51,6 +51,6 @@ public sealed class GuideOlderOverlayTests
         var meld = card.Find(uiGuideMaskPos.CardRankPath);
         Assert.NotNull(hand);
         Assert.NotNull(meld);
-        Assert.Equal(card.Find("rankHand")!.Transform.Position, hand.Transform.Position);
+        Assert.Equal(card.Find("glyphs/rankHand")!.Transform.Position, hand.Transform.Position);
     }
 }
