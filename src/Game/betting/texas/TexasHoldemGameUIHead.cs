@@ -312,8 +312,9 @@ public sealed class TexasHoldemGameUIHead : Component
     public void showChat(string text) => Shared.ShowChat(text);
 
     /// <summary>
-    /// A chat item from this seat: a table phrase (type 151) shows the text its row names, in upper case; any other
-    /// item shows nothing new here, and every item restarts the bubble's wait.
+    /// A chat item from this seat: a table phrase (type 151) shows the text its row names, in upper case; an emoji
+    /// (type 113) shows in the emoji bubble; any other item shows nothing new here, and every item restarts the
+    /// bubbles' wait.
     /// </summary>
     public void showChat(GameInteractMsgRespData data)
     {
@@ -324,10 +325,11 @@ public sealed class TexasHoldemGameUIHead : Component
                 ? MultiTextManager.GetTxt(id) : row.name;
             Shared.ShowChat(text.ToUpperInvariant());
         }
+        else if (row?.itemType == EmojiType) Shared.ShowEmoji(row.itemID, row.icon);
         else Shared.RestartChatHide();
     }
 
-    const string TablePhraseType = "151";
+    const string TablePhraseType = "151", EmojiType = "113";
 
     protected override void OnTeardown() => Shared.Teardown();
 

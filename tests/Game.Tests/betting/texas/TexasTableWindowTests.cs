@@ -251,6 +251,29 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.False(head.BubbleShown);
     }
 
+    [Fact]
+    public void AnEmojiWithoutAnEffectShowsItsPictureInTheEmojiBubbleAndAPhraseTakesItsPlace()
+    {
+        CsvDataManager.Ins.baseItemDic[113901] = new BaseitemDataAuto { itemID = 113901, name = "Smile", itemType = "113", icon = "Texture/UI/game/common/img_status_bg_01.png" };
+        CsvDataManager.Ins.baseItemDic[151902] = new BaseitemDataAuto { itemID = 151902, name = "7001003", itemType = "151" };
+        var table = Open();
+        table.RefreshPlayers();
+        var head = table.getPlayer(1)!.Shared;
+        Assert.False(head.EmojiShown);
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151902 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 113901 });
+        Assert.True(head.EmojiShown);
+        Assert.False(head.BubbleShown, "the emoji takes the text bubble's place");
+        Assert.True(head.EmojiImage!.SceneObject.ActiveSelf);
+        Frames(3.6);
+        Assert.False(head.EmojiShown, "hidden 3.5 s after it came");
+
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 113901 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151902 });
+        Assert.False(head.EmojiShown);
+        Assert.True(head.BubbleShown);
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(1, false)]
