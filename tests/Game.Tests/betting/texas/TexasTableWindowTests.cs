@@ -233,18 +233,20 @@ public sealed class TexasTableWindowTests : IDisposable
     [Fact]
     public void ATablePhraseShowsItsTextAndAnyLaterItemRestartsTheBubblesWait()
     {
-        CsvDataManager.Ins.baseItemDic[151901] = new BaseitemDataAuto { itemID = 151901, name = "7001003", itemType = "151" };
+        // The dev item table's Texas phrase, read through the dev text table.
+        Assert.Equal("151", CsvDataManager.Ins.baseItemDic[151001].itemType);
+        MultiTextManager.Ins.Init();
         CsvDataManager.Ins.baseItemDic[999901] = new BaseitemDataAuto { itemID = 999901, name = "Other", itemType = "999" };
         var table = Open();
         table.RefreshPlayers();
         var head = table.getPlayer(1)!.Shared;
-        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151901 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151001 });
         Assert.True(head.BubbleShown);
-        Assert.Equal(MultiTextManager.GetTxt(7001003).ToUpperInvariant(), head.BubbleText);
+        Assert.Equal("ALL IN!", head.BubbleText);
         Frames(3);
         // An item of another kind shows nothing new, yet the wait starts again.
         table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 999901 });
-        Assert.Equal(MultiTextManager.GetTxt(7001003).ToUpperInvariant(), head.BubbleText);
+        Assert.Equal("ALL IN!", head.BubbleText);
         Frames(3);
         Assert.True(head.BubbleShown, "the later item restarted the wait");
         Frames(0.6);
@@ -254,22 +256,22 @@ public sealed class TexasTableWindowTests : IDisposable
     [Fact]
     public void AnEmojiWithoutAnEffectShowsItsPictureInTheEmojiBubbleAndAPhraseTakesItsPlace()
     {
-        CsvDataManager.Ins.baseItemDic[113901] = new BaseitemDataAuto { itemID = 113901, name = "Smile", itemType = "113", icon = "Texture/UI/game/common/img_status_bg_01.png" };
-        CsvDataManager.Ins.baseItemDic[151902] = new BaseitemDataAuto { itemID = 151902, name = "7001003", itemType = "151" };
+        // The dev item table's still emoji (no effect) and a Texas phrase.
+        Assert.Equal(("113", ""), (CsvDataManager.Ins.baseItemDic[113002].itemType, CsvDataManager.Ins.baseItemDic[113002].icon2));
         var table = Open();
         table.RefreshPlayers();
         var head = table.getPlayer(1)!.Shared;
         Assert.False(head.EmojiShown);
-        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151902 });
-        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 113901 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151002 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 113002 });
         Assert.True(head.EmojiShown);
         Assert.False(head.BubbleShown, "the emoji takes the text bubble's place");
         Assert.True(head.EmojiImage!.SceneObject.ActiveSelf);
         Frames(3.6);
         Assert.False(head.EmojiShown, "hidden 3.5 s after it came");
 
-        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 113901 });
-        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151902 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 113002 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151002 });
         Assert.False(head.EmojiShown);
         Assert.True(head.BubbleShown);
     }
