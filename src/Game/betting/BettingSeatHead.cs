@@ -46,6 +46,8 @@ public sealed class BettingSeatHead
         { "addChipsObj", (s, o) => s.addChipsObj = o },
         { "giftPos", (s, o) => s.giftPos = o },
         { "textBalloonRect", (s, o) => s.bubble = o },
+        { "facrBalloonRect", (s, o) => s.facrBalloonRect = o },
+        { "expIma", (s, i) => s.expIma = i },
         { "UserName", (s, t) => s.UserName = t },
         { "TimeRemaining", (s, t) => s.TimeRemaining = t },
         { "num", (s, t) => s.num = t },
@@ -64,6 +66,8 @@ public sealed class BettingSeatHead
 
     Component? owner;
     SceneObject? bubble;
+    SceneObject? facrBalloonRect;
+    Image? expIma;
     Text? bubbleText;
     Routine? hide;
     Vector3 addChipsHome;
@@ -336,9 +340,42 @@ public sealed class BettingSeatHead
     {
         if (bubble is null || owner is null) return;
         if (bubbleText != null) bubbleText.Content = text;
+        facrBalloonRect?.SetActive(false);
         bubble.SetActive(true);
         hide?.Stop();
         hide = owner.StartRoutine(HideLater());
+    }
+
+    public bool EmojiShown => facrBalloonRect is { ActiveSelf: true };
+
+    /// <summary>The static emoji picture, for a seat whose item has no animated effect.</summary>
+    public Image? EmojiImage => expIma;
+
+    /// <summary>
+    /// An emoji item in the emoji bubble: the item's animated effect when the effect pool has one, else its
+    /// static picture. Effects left from an earlier emoji go back to the pool; the text bubble hides.
+    /// </summary>
+    public void ShowEmoji(int itemId, string icon)
+    {
+        if (facrBalloonRect is not { } balloon || owner is null) return;
+        bubble?.SetActive(false);
+        balloon.SetActive(true);
+        var children = balloon.Children;
+        // The first child is the static picture; every later one is a pooled effect.
+        for (var i = children.Count - 1; i >= 1; i--) Tool.HideEffectGameObject(children[i]);
+        if (Tool.GetEffectGameObjectByID(itemId, balloon.Transform, "UI") is { } effect)
+        {
+            if (effect.Transform is RectTransform rect) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+            effect.Transform.LocalScale = System.Numerics.Vector3.One;
+            effect.SetActive(true);
+            expIma?.SceneObject.SetActive(false);
+        }
+        else if (expIma != null)
+        {
+            expIma.SceneObject.SetActive(true);
+            Tool.SetEmojiItemImage(expIma, icon);
+        }
+        RestartChatHide();
     }
 
     /// <summary>The bubble keeps what it shows and hides 3.5 s from now.</summary>
@@ -353,6 +390,7 @@ public sealed class BettingSeatHead
     {
         yield return WaitFor.Seconds(ChatHideDelay);
         bubble?.SetActive(false);
+        facrBalloonRect?.SetActive(false);
         hide = null;
     }
 
@@ -361,6 +399,7 @@ public sealed class BettingSeatHead
         hide?.Stop();
         hide = null;
         bubble?.SetActive(false);
+        facrBalloonRect?.SetActive(false);
     }
 }
 #pragma warning restore IDE1006, CA1051

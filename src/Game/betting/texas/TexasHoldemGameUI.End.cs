@@ -79,7 +79,11 @@ public sealed partial class TexasHoldemGameUI
         var inHand = Enumerable.Range(0, g.PlayerNum).Where(c => g.chairIndexStateMap.ElementAtOrDefault(c) == 3 && g.chairIndexGameStateMap.ElementAtOrDefault(c) == 1).ToList();
         if (shown.Count >= 2)
         {
-            foreach (var chair in inHand) getPlayer(chair)?.showPokerView(2);
+            foreach (var chair in inHand)
+            {
+                getPlayer(chair)?.showPokerView(2);
+                getPlayer(chair)?.showOtherPokerView(true);
+            }
             yield return WaitFor.Seconds(ShowWait);
             // 4. The best five cards.
             foreach (var chair in inHand)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
@@ -131,9 +132,42 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     /// <summary>The pooled view of a code; none for a code outside the deck.</summary>
     public GameUIPokerByImage? getPoker(int code) => PokerPool.TryGetValue(code, out var view) ? view : null;
 
-    /// <summary>A view goes back under the pool's root, reset and hidden.</summary>
+    /// <summary>
+    /// A board card shown beside a seat: a view of its own, as the table's board keeps the deck's one view of
+    /// each code. One is made when the pool has none left; none for a code outside the deck.
+    /// </summary>
+    public GameUIPokerByImage? getOtherMiddlePoker(int code)
+    {
+        if (!PokerPool.ContainsKey(code)) return null;
+        var key = code.ToString(CultureInfo.InvariantCulture);
+        var obj = ObjectPoolManager.Ins.get(OtherPokerPool, key) ?? Scripting.ResLoadManager.LoadUIGameObject(OtherPokerTemplate, SceneObject);
+        if (obj?.GetComponent<GameUIPokerByImage>() is not { } view)
+        {
+            Debug.LogError("no card view for " + key + " beside a seat", LogTag);
+            return null;
+        }
+        BIOS.DressImagePoker(view, code);
+        return view;
+    }
+
+    /// <summary>A board card shown beside a seat goes back to its own pool, hidden.</summary>
+    public void ReturnOtherPoker(GameUIPokerByImage view)
+    {
+        view.Transform.KillTweens();
+        view.ClearAll();
+        view.isRolling = false;
+        view.SceneObject.SetActive(false);
+        ObjectPoolManager.Ins.put(OtherPokerPool, view.index.ToString(CultureInfo.InvariantCulture), view.SceneObject);
+    }
+
+    public const string OtherPokerPool = "Game_Poker_Image_Other";
+    const string OtherPokerTemplate = "gameprefab/pokerCardByImage";
+
+    /// <summary>A view goes back under the pool's root, reset and hidden; a turn under way stops.</summary>
     public void ReturnPoker(GameUIPokerByImage view)
     {
+        view.Transform.KillTweens();
+        view.isRolling = false;
         view.ClearAll();
         view.Reset();
         var obj = view.SceneObject;
@@ -200,7 +234,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         StopDeal();
         StopChipsToPot();
         gameUI3D?.ClearAll();
-        foreach (var head in seatViews) head.clearPoker();
+        foreach (var head in seatViews) head.clearAllPoker();
         curPlayer = null;
         initAutoBtnData();
         HideControls();
@@ -253,7 +287,12 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         // Others' backs show while they are in the hand; the own cards stay after a fold.
         var state = chair < gameData.chairIndexGameStateMap.Count ? gameData.chairIndexGameStateMap[chair] : 0;
         var inHand = gameData.isGaming && (state == 1 || (head.isSelf && state == 2)) && HoleCardsDealt(chair);
-        if (gameData.TexasGameOverData is null) head.showPokerView(inHand ? 1 : 0);
+        // The cards turned up at the end of a hand stay until the next hand.
+        if (gameData.TexasGameOverData is null)
+        {
+            head.showPokerView(inHand ? 1 : 0);
+            head.showOtherPokerView(false);
+        }
         if (head.isSelf) ShowOwnHandLabel(head, inHand);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
@@ -47,6 +48,7 @@ public sealed class TexasHoldemGameUIHead : Component
 
     TexasHoldemGameUI? panel;
     readonly List<GameUIPokerByImage> shownCards = [];
+    readonly List<GameUIPokerByImage> boardCards = [];
     Vector3 betBadgeHome;
     IReadOnlyList<Vector3> holeCardSlots = GameCardConfig.myTwoPokerPosAndRo;
 
@@ -60,6 +62,9 @@ public sealed class TexasHoldemGameUIHead : Component
 
     /// <summary>The cards this head shows, in slot order.</summary>
     public IReadOnlyList<GameUIPokerByImage> ShownCards => shownCards;
+
+    /// <summary>The board cards laid beside this seat at the end of a hand.</summary>
+    public IReadOnlyList<GameUIPokerByImage> BoardCards => boardCards;
 
     /// <summary>Keeps the panel and the seat view index, finds the template's parts and places the seat.</summary>
     public void Init(TexasHoldemGameUI owner, int offset)
@@ -98,6 +103,7 @@ public sealed class TexasHoldemGameUIHead : Component
         showTimer(false);
         Select = false;
         clearPoker();
+        clearOtherPoker();
         holeCardSlots = gameData.texasplayingData?.t is 1 or null ? GameCardConfig.myTwoPokerPosAndRo : GameCardConfig.myFourPokerPosAndRo;
         showAddChipsAni(false, "");
         showCardTypeTX(false, 0);
@@ -191,8 +197,36 @@ public sealed class TexasHoldemGameUIHead : Component
             if (panel.getPoker(hand[i]) is not { } view) continue;
             // The seats on the right lay their cards leftwards, the last one at the group's origin.
             var slot = seatOffset is 6 or 7 ? i - hand.Count + 1 : i;
-            Place(view, pokersfrontObj, new Vector3(slot * GameCardConfig.otherPokeroffsetX, 0, 0), 0, OtherCardScale);
+            Place(view, pokersfrontObj, new Vector3(slot * GameCardConfig.otherPokeroffsetX, 0, 0), 0, OtherCardScale, turnUp: true);
         }
+    }
+
+    /// <summary>The board laid beside the seat at the end of a hand, turning face up; false only clears it.</summary>
+    public void showOtherPokerView(bool flag)
+    {
+        clearOtherPoker();
+        if (!flag || panel is null) return;
+        var board = gameData.holeCardNumSet;
+        var count = board.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (board[i] <= 0 || panel.getOtherMiddlePoker(board[i]) is not { } view) continue;
+            var slot = seatOffset is 6 or 7 ? i - count + 1 : i;
+            Place(view, middlePokersObj, new Vector3(slot * GameCardConfig.otherPokeroffsetX, 0, 0), 0, OtherCardScale, turnUp: true, into: boardCards);
+        }
+    }
+
+    /// <summary>The board cards beside the seat go back to their pool.</summary>
+    public void clearOtherPoker()
+    {
+        foreach (var view in boardCards) panel?.ReturnOtherPoker(view);
+        boardCards.Clear();
+    }
+
+    public void clearAllPoker()
+    {
+        clearPoker();
+        clearOtherPoker();
     }
 
     void ShowBacks(int count)
@@ -203,18 +237,39 @@ public sealed class TexasHoldemGameUIHead : Component
         for (var i = 0; i < backs.Count; i++) backs[i].SetActive(i < count);
     }
 
-    void Place(GameUIPokerByImage view, SceneObject? group, Vector3 at, float angle, float scale)
+    /// <summary>
+    /// Lays a card in <paramref name="group"/>. A card turned up starts face down (half a turn about y) and turns
+    /// face up in <see cref="FlipSeconds"/>, marked as rolling while it turns.
+    /// </summary>
+    void Place(GameUIPokerByImage view, SceneObject? group, Vector3 at, float angle, float scale, bool turnUp = false, List<GameUIPokerByImage>? into = null)
     {
         var obj = view.SceneObject;
         obj.SetParent(group ?? SceneObject, worldPositionStays: false);
         obj.Transform.LocalPosition = at;
-        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+        obj.Transform.LocalRotation = turnUp
+            ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)
+            : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
         obj.Transform.LocalScale = new Vector3(scale, scale, 1);
         view.SetPokerCardBright();
+        view.setBackImg(gameData.getPokerBackID(vo.index));
+        view.isRolling = turnUp;
         view.Reset();
         obj.SetActive(true);
-        shownCards.Add(view);
+        (into ?? shownCards).Add(view);
+        if (turnUp)
+        {
+            view.Transform.TweenLocalRotation(Vector3.Zero, FlipSeconds)
+                .OnUpdate(view.Reset)
+                .OnComplete(() =>
+                {
+                    view.isRolling = false;
+                    view.Reset();
+                });
+        }
     }
+
+    /// <summary>How long a card turned up beside a seat takes to turn.</summary>
+    public const float FlipSeconds = 0.5f;
 
     /// <summary>Marks the seat's cards among <paramref name="best"/> and darkens the others.</summary>
     public void showHightPoker(IReadOnlyCollection<int> best)
@@ -257,8 +312,9 @@ public sealed class TexasHoldemGameUIHead : Component
     public void showChat(string text) => Shared.ShowChat(text);
 
     /// <summary>
-    /// A chat item from this seat: a table phrase (type 151) shows the text its row names, in upper case; any other
-    /// item shows nothing new here, and every item restarts the bubble's wait.
+    /// A chat item from this seat: a table phrase (type 151) shows the text its row names, in upper case; an emoji
+    /// (type 113) shows in the emoji bubble; any other item shows nothing new here, and every item restarts the
+    /// bubbles' wait.
     /// </summary>
     public void showChat(GameInteractMsgRespData data)
     {
@@ -269,10 +325,11 @@ public sealed class TexasHoldemGameUIHead : Component
                 ? MultiTextManager.GetTxt(id) : row.name;
             Shared.ShowChat(text.ToUpperInvariant());
         }
+        else if (row?.itemType == EmojiType) Shared.ShowEmoji(row.itemID, row.icon);
         else Shared.RestartChatHide();
     }
 
-    const string TablePhraseType = "151";
+    const string TablePhraseType = "151", EmojiType = "113";
 
     protected override void OnTeardown() => Shared.Teardown();
 

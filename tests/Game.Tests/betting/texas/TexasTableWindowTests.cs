@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Betting;
 using Game.Betting.Texas;
 using Game.Core;
@@ -232,22 +233,47 @@ public sealed class TexasTableWindowTests : IDisposable
     [Fact]
     public void ATablePhraseShowsItsTextAndAnyLaterItemRestartsTheBubblesWait()
     {
-        CsvDataManager.Ins.baseItemDic[151901] = new BaseitemDataAuto { itemID = 151901, name = "7001003", itemType = "151" };
+        // The dev item table's Texas phrase, read through the dev text table.
+        Assert.Equal("151", CsvDataManager.Ins.baseItemDic[151001].itemType);
+        MultiTextManager.Ins.Init();
         CsvDataManager.Ins.baseItemDic[999901] = new BaseitemDataAuto { itemID = 999901, name = "Other", itemType = "999" };
         var table = Open();
         table.RefreshPlayers();
         var head = table.getPlayer(1)!.Shared;
-        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151901 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151001 });
         Assert.True(head.BubbleShown);
-        Assert.Equal(MultiTextManager.GetTxt(7001003).ToUpperInvariant(), head.BubbleText);
+        Assert.Equal("ALL IN!", head.BubbleText);
         Frames(3);
         // An item of another kind shows nothing new, yet the wait starts again.
         table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 999901 });
-        Assert.Equal(MultiTextManager.GetTxt(7001003).ToUpperInvariant(), head.BubbleText);
+        Assert.Equal("ALL IN!", head.BubbleText);
         Frames(3);
         Assert.True(head.BubbleShown, "the later item restarted the wait");
         Frames(0.6);
         Assert.False(head.BubbleShown);
+    }
+
+    [Fact]
+    public void AnEmojiWithoutAnEffectShowsItsPictureInTheEmojiBubbleAndAPhraseTakesItsPlace()
+    {
+        // The dev item table's still emoji (no effect) and a Texas phrase.
+        Assert.Equal(("113", ""), (CsvDataManager.Ins.baseItemDic[113002].itemType, CsvDataManager.Ins.baseItemDic[113002].icon2));
+        var table = Open();
+        table.RefreshPlayers();
+        var head = table.getPlayer(1)!.Shared;
+        Assert.False(head.EmojiShown);
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151002 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 113002 });
+        Assert.True(head.EmojiShown);
+        Assert.False(head.BubbleShown, "the emoji takes the text bubble's place");
+        Assert.True(head.EmojiImage!.SceneObject.ActiveSelf);
+        Frames(3.6);
+        Assert.False(head.EmojiShown, "hidden 3.5 s after it came");
+
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 113002 });
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = 151002 });
+        Assert.False(head.EmojiShown);
+        Assert.True(head.BubbleShown);
     }
 
     [Theory]
@@ -280,6 +306,78 @@ public sealed class TexasTableWindowTests : IDisposable
         Assert.Equal(!turned, winner.Shared.winStatusObj!.ActiveSelf);
         Frames(0.75);
         Assert.True(winner.Shared.winStatusObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATurnedUpCardStartsFaceDownAndTurnsFaceUpInHalfASecond()
+    {
+        PoolCards();
+        var g = DataManager.Ins.game;
+        g.chairIndexStateMap = [3, 3, 3, 3, 3];
+        var table = Open();
+        g.pokersAB = [[3, 20], [4, 21], [1, 2], [5, 22], [6, 23]];
+        table.RefreshPlayers();
+        var head = table.getPlayer(1)!;
+        head.showPokerView(2);
+        var card = head.ShownCards[0];
+        Assert.True(card.IsFlip(), "laid face down");
+        Assert.True(card.isRolling);
+        Frames(0.25);
+        var turned = Quaternion.Dot(card.Transform.LocalRotation, Quaternion.Identity);
+        Assert.True(card.isRolling, "still turning at 0.25 s");
+        Assert.InRange(MathF.Abs(turned), 0.05f, 0.999f);
+        Frames(0.3);
+        Assert.False(card.isRolling);
+        Assert.False(card.IsFlip(), "face up after 0.5 s");
+        Assert.True(card.front!.SceneObject.ActiveSelf);
+        Assert.False(card.back!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 0f, 100f, 150f })]
+    [InlineData(6, new[] { -150f, -50f, 0f })]
+    public void TheHandsEndLaysTheBoardBesideEachShownSeatWithoutTakingTheTablesBoard(int chair, float[] xs)
+    {
+        PoolCards();
+        var g = DataManager.Ins.game;
+        g.PlayerNum = 9;
+        g.myIndex = 0;
+        g.players = [.. Enumerable.Range(0, 9).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture) })];
+        g.chairIndexStateMap = [.. Enumerable.Repeat(3, 9)];
+        var table = Open();
+        Step(1.0 / 60);
+        g.isGaming = true;
+        g.is_first_round = false;
+        g.chairIndexGameStateMap = [.. Enumerable.Repeat(1, 9)];
+        g.myPokers = [1, 2];
+        g.pokersAB = [.. Enumerable.Range(0, 9).Select(c => c == 0 ? new List<int> { 1, 2 } : [0, 0])];
+        table.onReconnectGame();
+        var data = new TexasGameEndRespData
+        {
+            score = [new TexasGameEndScoreData { chairIndex = 0, handCardNumSet = [1, 2] }, new TexasGameEndScoreData { chairIndex = chair, handCardNumSet = [3, 20] }],
+            handCardGroup = [.. Enumerable.Range(0, 9).Select(c => c == 0 ? new List<int> { 1, 2 } : c == chair ? [3, 20] : [7 + c, 24 + c])],
+            holeCardNumSet = [5, 0, 22, 39],
+            teamRank = [.. Enumerable.Range(1, 9)],
+            userChangeProps = [new Game.Records.Games.UserChangePropsData { chairIndex = 0, props = [new Game.Records.Games.PropsData { propId = 30003, propNum = 0 }] }],
+        };
+        table.refreshByGameOver(data);
+        Frames(2.5);
+        var head = table.getPlayer(chair)!;
+        // A code of 0 is no card and leaves its place empty; the rest lie by board place, leftwards on the right-hand seats.
+        Assert.Equal([5, 22, 39], head.BoardCards.Select(c => c.index));
+        Assert.Equal(xs, head.BoardCards.Select(X));
+        Assert.All(head.BoardCards, c => Assert.Same(head.middlePokersObj, c.SceneObject.Parent));
+        Assert.All(head.BoardCards, c => Assert.False(c.IsFlip(), "turned face up"));
+        // The table's own board keeps its views.
+        Assert.All(head.BoardCards, c => Assert.DoesNotContain(c, table.getPlayer(0)!.BoardCards));
+        Assert.All(head.BoardCards, c => Assert.NotSame(table.getPoker(c.index), c));
+
+        // The next hand's refresh puts them back in their pool.
+        var shown = head.BoardCards.ToList();
+        g.TexasGameOverData = null;
+        table.RefreshPlayers();
+        Assert.Empty(head.BoardCards);
+        Assert.All(shown, c => Assert.False(c.SceneObject.ActiveSelf));
     }
 
     [Theory]
