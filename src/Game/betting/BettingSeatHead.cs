@@ -346,6 +346,27 @@ public sealed class BettingSeatHead
         hide = owner.StartRoutine(HideLater());
     }
 
+    /// <summary>Item type of the emoji chat items.</summary>
+    public const string EmojiType = "113";
+
+    /// <summary>
+    /// A chat item from this seat: a phrase of one of the table's phrase types shows the text its row names, in
+    /// upper case; an emoji shows in the emoji bubble; any other item (or one the item table lacks) shows nothing
+    /// new here, and every item restarts the bubbles' wait.
+    /// </summary>
+    public void ShowChatItem(GameInteractMsgRespData? data, IReadOnlyCollection<string> phraseTypes)
+    {
+        var row = data is not null && CsvDataManager.Ins.baseItemDic.TryGetValue(data.propId, out var r) ? r : null;
+        if (row is not null && phraseTypes.Contains(row.itemType))
+        {
+            var text = int.TryParse(row.name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)
+                ? MultiTextManager.GetTxt(id) : row.name;
+            ShowChat(text.ToUpperInvariant());
+        }
+        else if (row?.itemType == EmojiType) ShowEmoji(row.itemID, row.icon);
+        else RestartChatHide();
+    }
+
     public bool EmojiShown => facrBalloonRect is { ActiveSelf: true };
 
     /// <summary>The static emoji picture, for a seat whose item has no animated effect.</summary>
