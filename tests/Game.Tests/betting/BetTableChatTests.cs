@@ -77,7 +77,20 @@ public sealed class BetTableChatTests : IDisposable
         if (text is not null) Assert.Equal(text, head.BubbleText);
         Assert.Equal(emoji, head.EmojiShown);
         if (emoji) Assert.True(head.EmojiImage!.SceneObject.ActiveSelf, "the still emoji shows its picture");
-        Step(3.4);
+        var balloon = text is not null ? table.getPlayer(1)!.Shared.Bubble! : table.getPlayer(1)!.Shared.EmojiBalloon!;
+        if (text is not null || emoji)
+        {
+            // It pops in: from nothing, past full size on the way, settled at full size and opacity after 0.2 s.
+            Assert.Equal(0f, balloon.Transform.LocalScale.X);
+            rig.World.Step(0.1);
+            Assert.InRange(balloon.Transform.LocalScale.X, 0.3f, 1.2f);
+            rig.World.Step(0.1);
+            rig.World.Step(0.1);
+            Assert.Equal(1f, balloon.Transform.LocalScale.X, 3);
+            Assert.Equal(1f, balloon.GetComponent<Engine.UI.CanvasGroup>()!.Alpha, 3);
+            Step(3.1);
+        }
+        else Step(3.4);
         Assert.Equal((text is not null, emoji), (head.BubbleShown, head.EmojiShown));
         Step(0.2);
         Assert.False(head.BubbleShown || head.EmojiShown);
