@@ -154,10 +154,7 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
 
     public abstract void refreshTurnTimer();
 
-    public void recieveChat(GameInteractMsgRespData data) => getPlayer(data.chairIndex)?.showChat(ItemType(data.propId), data.extra ?? "");
-
-    static int ItemType(int propId) =>
-        CsvDataManager.Ins.baseItemDic.TryGetValue(propId, out var item) && int.TryParse(item.itemType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var t) ? t : 0;
+    public void recieveChat(GameInteractMsgRespData data) => getPlayer(data.chairIndex)?.showChat(data);
 
     public void recieveVoice(NewVoiceMsgRespData data) => getPlayer(data.chairIndex)?.showVoice(data);
 

@@ -7,6 +7,7 @@ using Engine.Audio;
 using Engine.Net;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Tweens;
 using Engine.UI;
 using Game.Core;
 using Game.Model;
@@ -342,11 +343,38 @@ public sealed class BettingSeatHead
         if (bubbleText != null) bubbleText.Content = text;
         facrBalloonRect?.SetActive(false);
         bubble.SetActive(true);
+        PopIn(bubble);
         hide?.Stop();
         hide = owner.StartRoutine(HideLater());
     }
 
+    /// <summary>Item type of the emoji chat items.</summary>
+    public const string EmojiType = "113";
+
+    /// <summary>
+    /// A chat item from this seat: a phrase of one of the table's phrase types shows the text its row names, in
+    /// upper case; an emoji shows in the emoji bubble; any other item (or one the item table lacks) shows nothing
+    /// new here, and every item restarts the bubbles' wait.
+    /// </summary>
+    public void ShowChatItem(GameInteractMsgRespData? data, IReadOnlyCollection<string> phraseTypes)
+    {
+        var row = data is not null && CsvDataManager.Ins.baseItemDic.TryGetValue(data.propId, out var r) ? r : null;
+        if (row is not null && phraseTypes.Contains(row.itemType))
+        {
+            var text = int.TryParse(row.name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)
+                ? MultiTextManager.GetTxt(id) : row.name;
+            ShowChat(text.ToUpperInvariant());
+        }
+        else if (row?.itemType == EmojiType) ShowEmoji(row.itemID, row.icon);
+        else RestartChatHide();
+    }
+
     public bool EmojiShown => facrBalloonRect is { ActiveSelf: true };
+
+    /// <summary>The text and emoji bubbles, as the template gave them.</summary>
+    public SceneObject? Bubble => bubble;
+
+    public SceneObject? EmojiBalloon => facrBalloonRect;
 
     /// <summary>The static emoji picture, for a seat whose item has no animated effect.</summary>
     public Image? EmojiImage => expIma;
@@ -360,6 +388,7 @@ public sealed class BettingSeatHead
         if (facrBalloonRect is not { } balloon || owner is null) return;
         bubble?.SetActive(false);
         balloon.SetActive(true);
+        PopIn(balloon);
         var children = balloon.Children;
         // The first child is the static picture; every later one is a pooled effect.
         for (var i = children.Count - 1; i >= 1; i--) Tool.HideEffectGameObject(children[i]);
@@ -376,6 +405,20 @@ public sealed class BettingSeatHead
             Tool.SetEmojiItemImage(expIma, icon);
         }
         RestartChatHide();
+    }
+
+    /// <summary>Seconds a bubble takes to pop in.</summary>
+    public const float PopSeconds = 0.2f;
+
+    // A bubble grows from nothing with a slight overshoot while it fades in.
+    static void PopIn(SceneObject balloon)
+    {
+        balloon.Transform.KillTweens();
+        balloon.Transform.LocalScale = Vector3.Zero;
+        balloon.Transform.TweenLocalScale(1f, PopSeconds).SetEase(Ease.OutBack);
+        var group = balloon.GetOrAddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.TweenAlpha(1f, PopSeconds);
     }
 
     /// <summary>The bubble keeps what it shows and hides 3.5 s from now.</summary>

@@ -28,7 +28,7 @@ public sealed class BlackJackGameUIHead : Component
     public const float StatusSeconds = 1f;
 
     /// <summary>Item types whose chat items are table phrases shown in the text bubble; 113 is the emoji.</summary>
-    public static readonly IReadOnlyList<int> PhraseTypes = [152, 153];
+    public static readonly IReadOnlyList<string> PhraseTypes = ["152", "153"];
 
     public static readonly IReadOnlyDictionary<BJ, BlackJackStatusLook> BlackJackStatuses = new Dictionary<BJ, BlackJackStatusLook>
     {
@@ -139,11 +139,8 @@ public sealed class BlackJackGameUIHead : Component
 
     public void showVoice(Game.Records.Lobby.NewVoiceMsgRespData data) => Shared.ShowVoice(data);
 
-    /// <summary>A chat item: table phrases in the text bubble.</summary>
-    public void showChat(int itemType, string text)
-    {
-        if (PhraseTypes.Contains(itemType)) Shared.ShowChat(text);
-    }
+    /// <summary>A chat item from this seat: the Blackjack and Baccarat phrases in the text bubble, emojis in the emoji bubble.</summary>
+    public void showChat(Game.Records.Lobby.GameInteractMsgRespData data) => Shared.ShowChatItem(data, PhraseTypes);
 
     /// <summary>The Blackjack action status; an action shows for a second, then the seat returns to no operation unless a newer status came.</summary>
     public void showPlayerStatusByBJ(int status)

@@ -30,7 +30,11 @@ public sealed class BlackJackGameUIHeadTests : IDisposable
         head.resetView();
     }
 
-    public void Dispose() => rig.Dispose();
+    public void Dispose()
+    {
+        CsvDataManager.Ins.baseItemDic.Remove(999902);
+        rig.Dispose();
+    }
 
     (bool Plate, bool Card, bool Winner) Seen => (head.Shared.Image_status!.SceneObject.ActiveSelf, head.Shared.userInfoObj!.ActiveSelf, head.Shared.winStatusObj!.ActiveSelf);
 
@@ -103,8 +107,10 @@ public sealed class BlackJackGameUIHeadTests : IDisposable
     [InlineData(151, false)]
     public void TablePhrasesShowInTheTextBubbleForTheirTime(int itemType, bool bubble)
     {
-        head.showChat(itemType, "Nice hand");
+        CsvDataManager.Ins.baseItemDic[999902] = new BaseitemDataAuto { itemID = 999902, name = "Nice hand", itemType = itemType.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        head.showChat(new Game.Records.Lobby.GameInteractMsgRespData { chairIndex = 3, propId = 999902 });
         Assert.Equal(bubble, head.Shared.BubbleShown);
+        if (bubble) Assert.Equal("NICE HAND", head.Shared.BubbleText);
         rig.Run(BettingSeatHead.ChatHideDelay + 0.1);
         Assert.False(head.Shared.BubbleShown);
     }

@@ -311,25 +311,10 @@ public sealed class TexasHoldemGameUIHead : Component
 
     public void showChat(string text) => Shared.ShowChat(text);
 
-    /// <summary>
-    /// A chat item from this seat: a table phrase (type 151) shows the text its row names, in upper case; an emoji
-    /// (type 113) shows in the emoji bubble; any other item shows nothing new here, and every item restarts the
-    /// bubbles' wait.
-    /// </summary>
-    public void showChat(GameInteractMsgRespData data)
-    {
-        var row = data is not null && CsvDataManager.Ins.baseItemDic.TryGetValue(data.propId, out var r) ? r : null;
-        if (row?.itemType == TablePhraseType)
-        {
-            var text = int.TryParse(row.name, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var id)
-                ? MultiTextManager.GetTxt(id) : row.name;
-            Shared.ShowChat(text.ToUpperInvariant());
-        }
-        else if (row?.itemType == EmojiType) Shared.ShowEmoji(row.itemID, row.icon);
-        else Shared.RestartChatHide();
-    }
+    /// <summary>A chat item from this seat: Texas table phrases (type 151) in the text bubble, emojis in the emoji bubble.</summary>
+    public void showChat(GameInteractMsgRespData data) => Shared.ShowChatItem(data, PhraseTypes);
 
-    const string TablePhraseType = "151", EmojiType = "113";
+    static readonly string[] PhraseTypes = ["151"];
 
     protected override void OnTeardown() => Shared.Teardown();
 

@@ -1,0 +1,98 @@
+using Game.Betting;
+using Game.Betting.Baccarat;
+using Game.Betting.Blackjack;
+using Game.Core;
+using Game.Model;
+using Game.Records.Lobby;
+using Game.Tests.Core;
+using Game.Tests.Net;
+using Game.Tests.Support;
+using Game.Tests.UI;
+
+namespace Game.Tests.Betting;
+
+/// <summary>
+/// Chat items at the Blackjack and Baccarat tables, from their built templates and the dev item and text tables:
+/// the tables' phrases in the text bubble, emojis in the emoji bubble, both gone 3.5 s later.
+/// </summary>
+[Collection(nameof(CoreGlobals))]
+public sealed class BetTableChatTests : IDisposable
+{
+    readonly NetState net = new();
+    readonly WindowRig rig;
+
+    public BetTableChatTests()
+    {
+        rig = new WindowRig();
+        rig.UseBuiltContent("gameprefab", "cardart", "effects");
+        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
+        MultiTextManager.Ins.Init();
+        var g = DataManager.Ins.game;
+        g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), pilaNum = 10_000 })];
+        g.PlayerNum = 5;
+        g.myIndex = 0;
+        g.chairIndexStateMap = [3, 3, 3, 3, 3];
+        g.game_id = "";
+        g.GameModeData = new GamemodeDataAuto { itemID = 1, modeId = 3, matchCost = "30001@1000" };
+    }
+
+    public void Dispose()
+    {
+        CsvDataManager.Reset();
+        rig.Dispose();
+        net.Dispose();
+    }
+
+    public static readonly TheoryData<string, int, string?, bool> Items = Cases();
+
+    static TheoryData<string, int, string?, bool> Cases()
+    {
+        // item, text in the text bubble (none: hidden), emoji bubble shown
+        var data = new TheoryData<string, int, string?, bool>();
+        foreach (var table in new[] { BlackJackGameUI.WindowName, BaccaratGameUI.WindowName })
+        {
+            data.Add(table, 152001, "HIT ME!", false);
+            data.Add(table, 153001, "BANKER WINS!", false);
+            data.Add(table, 113002, null, true);
+            // A Texas phrase is not one of these tables'.
+            data.Add(table, 151001, null, false);
+        }
+        return data;
+    }
+
+    void Step(double seconds)
+    {
+        for (var t = 0.0; t < seconds - 1e-6; t += 0.1) rig.World.Step(0.1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void EachChatItemShowsInItsBubbleUntilTheWaitEnds(string window, int item, string? text, bool emoji)
+    {
+        var table = (BetTableWindow)rig.Manager.open(window)!;
+        var head = table.getPlayer(1)!.Shared;
+        Assert.False(head.BubbleShown || head.EmojiShown);
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = item });
+        Assert.Equal(text is not null, head.BubbleShown);
+        if (text is not null) Assert.Equal(text, head.BubbleText);
+        Assert.Equal(emoji, head.EmojiShown);
+        if (emoji) Assert.True(head.EmojiImage!.SceneObject.ActiveSelf, "the still emoji shows its picture");
+        var balloon = text is not null ? table.getPlayer(1)!.Shared.Bubble! : table.getPlayer(1)!.Shared.EmojiBalloon!;
+        if (text is not null || emoji)
+        {
+            // It pops in: from nothing, past full size on the way, settled at full size and opacity after 0.2 s.
+            Assert.Equal(0f, balloon.Transform.LocalScale.X);
+            rig.World.Step(0.1);
+            Assert.InRange(balloon.Transform.LocalScale.X, 0.3f, 1.2f);
+            rig.World.Step(0.1);
+            rig.World.Step(0.1);
+            Assert.Equal(1f, balloon.Transform.LocalScale.X, 3);
+            Assert.Equal(1f, balloon.GetComponent<Engine.UI.CanvasGroup>()!.Alpha, 3);
+            Step(3.1);
+        }
+        else Step(3.4);
+        Assert.Equal((text is not null, emoji), (head.BubbleShown, head.EmojiShown));
+        Step(0.2);
+        Assert.False(head.BubbleShown || head.EmojiShown);
+    }
+}
