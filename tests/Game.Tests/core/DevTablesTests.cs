@@ -29,7 +29,7 @@ public sealed class DevTablesTests : IDisposable
             111001, 111002, 111003, 111004, 111005, 111006, 126001, 126002, 126003, 113001, 113002, 137001, 12501,
             35001, 35101, 35201, 35301, 34201, 31002, 31003, 32001, 32002, 11402, 11403,
             30010, 30011, 113003, 113004, 113005, 126004, 126005, 136001, 136002, 144001, 144002, 34301, 34302, 34303, 34901, 34902,
-            151001, 151002], tables.baseItemDic.Keys);
+            151001, 151002, 152001, 153001], tables.baseItemDic.Keys);
         Assert.All(tables.baseItemDic.Values, i => Assert.NotEmpty(i.icon));
         Assert.Equal(48, tables.gameModeDic.Count);
         // Six games by four modes, the coin-arena tiers of the three arena games and their diamond rooms,
