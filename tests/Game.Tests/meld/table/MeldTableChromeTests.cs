@@ -263,13 +263,13 @@ public sealed class MeldTableChromeTests : IDisposable
         Assert.Equal("0,2", table.txtTurnCount.Content);
     }
 
-    [Fact]
-    public void APotOnTheTableDrawnByItsCameraIsWhereThePilaFlightEndsOnTheScreen()
+    /// <summary>
+    /// The interface (a root whose first child is its orthographic camera, the window under it) and the
+    /// table (a perspective camera looking down on it), at 1920×1080.
+    /// </summary>
+    (Engine.Rendering.Camera UiCamera, GameUI Table, GameUI3D Table3D) WindowOverTableCameras()
     {
-        rig.Start(MeldBindingRig.Hand());
-        Mode(4);
         rig.World.Canvases.ScreenSize = new System.Numerics.Vector2(1920, 1080);
-        // The interface: a root whose first child is its camera, the window under it.
         var uiRoot = rig.World.CreateObject("UIRoot");
         uiRoot.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(1920, 1080);
         var uiCamera = rig.World.CreateObject("UICamera", uiRoot).AddComponent<Engine.Rendering.Camera>();
@@ -278,13 +278,21 @@ public sealed class MeldTableChromeTests : IDisposable
         uiCamera.OrthographicSize = 540;
         var table = Table();
         table.SceneObject.SetParent(uiRoot, worldPositionStays: false);
-        // The table: a perspective camera looking down on the pot icon moved onto it.
         var table3D = rig.World.CreateObject("GameUI3D").AddComponent<GameUI3D>();
         var eye = rig.World.CreateObject("Main Camera", table3D.SceneObject);
         eye.Transform.Position = new System.Numerics.Vector3(0, 8, -12);
         eye.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, 0.6f);
         table3D.tableCamera = eye.AddComponent<Engine.Rendering.Camera>();
         table.gameUI3D = table3D;
+        return (uiCamera, table, table3D);
+    }
+
+    [Fact]
+    public void APotOnTheTableDrawnByItsCameraIsWhereThePilaFlightEndsOnTheScreen()
+    {
+        rig.Start(MeldBindingRig.Hand());
+        Mode(4);
+        var (uiCamera, table, table3D) = WindowOverTableCameras();
         var pot = table.betIcon!.SceneObject;
         pot.SetParent(table3D.SceneObject, worldPositionStays: false);
         pot.Transform.Position = new System.Numerics.Vector3(1.5f, 0, 2);
@@ -295,7 +303,7 @@ public sealed class MeldTableChromeTests : IDisposable
 
         table.PlayPilaFlyEffect();
         rig.Run(1.05);
-        var potOnScreen = table3D.tableCamera.WorldToScreenPoint(pot.Transform.Position);
+        var potOnScreen = table3D.tableCamera!.WorldToScreenPoint(pot.Transform.Position);
         foreach (var effect in effects)
         {
             var onScreen = uiCamera.WorldToScreenPoint(effect.Transform.Position);
@@ -309,21 +317,7 @@ public sealed class MeldTableChromeTests : IDisposable
     {
         rig.Start(MeldBindingRig.Hand());
         Mode(1);
-        rig.World.Canvases.ScreenSize = new System.Numerics.Vector2(1920, 1080);
-        var uiRoot = rig.World.CreateObject("UIRoot");
-        uiRoot.AddComponent<RectTransform>().SizeDelta = new System.Numerics.Vector2(1920, 1080);
-        var uiCamera = rig.World.CreateObject("UICamera", uiRoot).AddComponent<Engine.Rendering.Camera>();
-        uiCamera.Transform.Position = new System.Numerics.Vector3(0, 0, -100);
-        uiCamera.Orthographic = true;
-        uiCamera.OrthographicSize = 540;
-        var table = Table();
-        table.SceneObject.SetParent(uiRoot, worldPositionStays: false);
-        var table3D = rig.World.CreateObject("GameUI3D").AddComponent<GameUI3D>();
-        var eye = rig.World.CreateObject("Main Camera", table3D.SceneObject);
-        eye.Transform.Position = new System.Numerics.Vector3(0, 8, -12);
-        eye.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, 0.6f);
-        table3D.tableCamera = eye.AddComponent<Engine.Rendering.Camera>();
-        table.gameUI3D = table3D;
+        var (uiCamera, table, table3D) = WindowOverTableCameras();
         var onTable = rig.World.CreateObject("betIcon", table3D.SceneObject).AddComponent<Image>();
         onTable.Transform.Position = new System.Numerics.Vector3(1.5f, 0, 2);
         var own = table.betIcon!;
@@ -334,7 +328,7 @@ public sealed class MeldTableChromeTests : IDisposable
         Assert.Same(own.SceneObject, table.CoinTarget(own));
         var target = table.CoinTarget(onTable);
         Assert.Same(own.SceneObject, target);
-        var potOnScreen = table3D.tableCamera.WorldToScreenPoint(onTable.Transform.Position);
+        var potOnScreen = table3D.tableCamera!.WorldToScreenPoint(onTable.Transform.Position);
         var targetOnScreen = uiCamera.WorldToScreenPoint(target.Transform.Position);
         Assert.True(System.Numerics.Vector2.Distance(new(targetOnScreen.X, targetOnScreen.Y), new(potOnScreen.X, potOnScreen.Y)) < 1f,
             "the coins' target shows where the table's camera shows the pot: " + targetOnScreen + " vs " + potOnScreen);
