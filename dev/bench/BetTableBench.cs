@@ -26,13 +26,25 @@ public abstract class BetTableBench : IBenchCase
 
     public void Run(BenchReport report) => ContentWindow.Run(report, Name, (world, clock, host) =>
     {
-        if (!Build(world))
+        // The tables count a turn down on the server clock. Read from the wall clock, the countdown's seconds
+        // (and its digits first showing) fell on whichever frames the machine's speed gave them, so each run
+        // measured other frames; on the frames' own clock every run measures the same ones.
+        var realTime = DataManager.RealTime;
+        DataManager.RealTime = () => clock.Seconds;
+        try
         {
-            report.Check(Name, false, "the table content did not load");
-            return;
+            if (!Build(world))
+            {
+                report.Check(Name, false, "the table content did not load");
+                return;
+            }
+            ContentWindow.FrameAgainstReplay(report, Name, world, clock, host);
+            foreach (var (what, start, lead) in Flights(world)) MeasureFlight(report, what, start, lead, clock, host);
         }
-        ContentWindow.FrameAgainstReplay(report, Name, world, clock, host);
-        foreach (var (what, start, lead) in Flights(world)) MeasureFlight(report, what, start, lead, clock, host);
+        finally
+        {
+            DataManager.RealTime = realTime;
+        }
     });
 
     void MeasureFlight(BenchReport report, string what, Action start, int lead, ManualClock clock, WindowHost host)

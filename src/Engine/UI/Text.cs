@@ -107,6 +107,22 @@ public class Text : Graphic
         layout?.Emit(builder, rect, alignment, verticalOverflow == VerticalWrapMode.Truncate);
     }
 
+    /// <summary>
+    /// Rasterises now the face this text draws with at its own size on its canvas at the present screen
+    /// size. A face is otherwise made in the frame that first draws it, which for a big text hidden until
+    /// later (a countdown's last seconds) builds a whole glyph atlas in the middle of play.
+    /// </summary>
+    public void PrepareFace()
+    {
+        if (font is null || font.IsDestroyed) return;
+        var root = Canvas?.RootCanvas;
+        var scaler = root?.SceneObject.GetComponent<CanvasScaler>();
+        var scale = root is null ? 1f
+            : root.RenderMode != RenderMode.WorldSpace && scaler is { Enabled: true } ? scaler.ScaleFor(World.Canvases.ScreenSize)
+            : root.ScaleFactor;
+        font.GetFace(fontSize * Math.Max(scale, 0.01f));
+    }
+
     float WrapWidth(Rect rect) => horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
 
     TextLayout? Measure(float width)

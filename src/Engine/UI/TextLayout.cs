@@ -47,6 +47,7 @@ internal sealed class TextLayout
 
     // Lines of an earlier layout, kept with their glyph lists for the next one.
     readonly Stack<Line> spare = new();
+    int linesMade;
 
     public List<Line> Lines { get; } = [];
 
@@ -150,7 +151,13 @@ internal sealed class TextLayout
 
     Line NewLine()
     {
-        if (!spare.TryPop(out var line)) return new Line();
+        if (!spare.TryPop(out var line))
+        {
+            // Room to keep every line made is taken with the new line, so the first layout anew after it
+            // (a countdown's next second) keeps its lines without growing the stack then.
+            spare.EnsureCapacity(++linesMade);
+            return new Line();
+        }
         line.Glyphs.Clear();
         line.Width = 0;
         line.Ascent = 0;

@@ -40,7 +40,7 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
         Btns = BettingParts.Find(root, "Btns");
         gameMenuUI = BettingParts.Find(root, "gameMenuUI");
         shuffingObj = BettingParts.Find(root, "shuffingObj");
-        Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
+        Imagemiddletime = BettingParts.FindCountdown(root);
         btnPromoter = BettingParts.Find(root, "btnPromoter");
         btnPromoter?.GetComponent<Button>()?.OnClick.AddListener(clickPromoter);
         turntipsObj = BettingParts.Find(root, "turntipsObj");

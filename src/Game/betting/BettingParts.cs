@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Game.Betting;
 
@@ -48,6 +49,17 @@ public static class BettingParts
     public static T? Find<T>(SceneObject root, string name) where T : class => Find(root, name)?.GetComponent<T>();
 
     public static void Show(SceneObject? part, bool shown) => part?.SetActive(shown);
+
+    /// <summary>
+    /// The middle countdown "Imagemiddletime". Its big digits stay hidden until a turn's last seconds, so
+    /// their font face is made now, with the window, not in the frame the countdown first shows.
+    /// </summary>
+    public static Image? FindCountdown(SceneObject root)
+    {
+        var countdown = Find<Image>(root, "Imagemiddletime");
+        if (countdown != null) Find<Text>(countdown.SceneObject, "Text")?.PrepareFace();
+        return countdown;
+    }
 
     /// <summary>
     /// The end of a betting window's open: the player is at a table; a running round is asked for whole, else

@@ -202,6 +202,55 @@ public class DrawTests
     }
 
     [Fact]
+    public void AChangedTextIsLaidOutAgainWithoutGarbage()
+    {
+        var ui = new UiFixture();
+        var text = Label(ui, "5", new Vector2(200, 200));
+        var renderer = new RecordingRenderer { Keep = false };
+        void Frame()
+        {
+            ui.World.Step(1 / 60.0);
+            ui.World.Canvases.Render(renderer);
+        }
+        Frame();
+        Frame();
+        // The first change after the first layout: a countdown's next second.
+        text.Content = "4";
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, renderer.Count);
+    }
+
+    [Fact]
+    public void AHiddenTextsFaceCanBeMadeBeforeItFirstShows()
+    {
+        // A font of its own, so no other test has made its faces.
+        var font = Font.FromFile(FontPath)!;
+        var ui = new UiFixture();
+        var canvas = ui.Canvas("c");
+        var box = UiFixture.Box(canvas.SceneObject, "countdown", Vector2.Zero, new Vector2(200, 200));
+        box.SetActive(false);
+        var text = box.AddComponent<Text>();
+        text.Font = font;
+        text.FontSize = 140;
+        ui.Render();
+        // Designed at 1920 × 1080, drawn at 1280 × 720.
+        var pixels = 140 * (2f / 3f);
+
+        text.PrepareFace();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var face = font.GetFace(pixels);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        box.SetActive(true);
+        text.Content = "5";
+        var drawn = ui.Render().Quads;
+        Assert.Single(drawn);
+        Assert.Same(face!.Atlas, drawn[0].Quad.Texture);
+    }
+
+    [Fact]
     public void RichTextTagsColourSizeAndEmbolden()
     {
         var ui = new UiFixture(1920, 1080);

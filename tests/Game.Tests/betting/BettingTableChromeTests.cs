@@ -169,6 +169,23 @@ public sealed class BettingTableChromeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Tables))]
+    public void TheCountdownsHiddenDigitsHaveTheirFontFaceFromTheWindowsOpening(string window)
+    {
+        var table = Open(window, 0, 3);
+        var countdown = Part(table, "Imagemiddletime");
+        var digits = BettingParts.Find<Engine.UI.Text>(countdown, "Text")!;
+        // Hidden, so the frame drawn to fit the canvas to the screen does not make the face by drawing it.
+        countdown.SetActive(false);
+        rig.World.Canvases.Render(new Engine.Rendering.RecordingRenderer { Keep = false });
+        var pixels = digits.FontSize * digits.Canvas!.RootCanvas.ScaleFactor;
+        // Made at the countdown's first second, the face's glyph atlas would be megabytes in the middle of a turn.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.NotNull(digits.Font!.GetFace(pixels));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
     public void ATurnTipShowsItsTextForTwoSecondsAndANewTipRestartsTheWait(string window)
     {
         var table = Open(window, 0, 3);

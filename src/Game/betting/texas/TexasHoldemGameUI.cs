@@ -71,7 +71,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         shuffingObj1 = BettingParts.Find(root, "shuffingObj1");
         Text_sbbbInfo = BettingParts.Find<Text>(root, "Text_sbbbInfo");
         txtTurnTips = BettingParts.Find<Text>(root, "txtTurnTips");
-        Imagemiddletime = BettingParts.Find<Image>(root, "Imagemiddletime");
+        Imagemiddletime = BettingParts.FindCountdown(root);
 
         BuildPokerPool();
         gift = root.GetOrAddComponent<GameUIGift>();
