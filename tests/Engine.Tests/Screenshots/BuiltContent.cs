@@ -14,24 +14,14 @@ internal static class BuiltContent
     /// <summary>The folder holding the built bundles; built on first use.</summary>
     public static string Folder => Built.Value;
 
-    /// <summary>A fresh path in the temporary folder for one picture; the caller deletes it.</summary>
-    public static string Picture(string name) => Path.Combine(Path.GetTempPath(), $"{name}-{Guid.NewGuid():N}.png");
+    /// <summary>A fresh path in the test run's folder for one picture; the caller deletes it.</summary>
+    public static string Picture(string name) => Path.Combine(TestFolders.Root, $"{name}-{Guid.NewGuid():N}.png");
 
     static string Build()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"built-content-{Guid.NewGuid():N}");
+        // Inside the test run's own folder, which goes when the run ends.
+        var folder = Path.Combine(TestFolders.Root, "built-content");
         ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), folder);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
-                // Still held by a child that outlived the run; the temporary folder's own cleaning takes it.
-            }
-        };
         return folder;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using App;
 using Engine.Assets;
+using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
@@ -80,7 +81,7 @@ public sealed class TrucoTutorialScreenshotTests
     [DisplayFact]
     public async Task TheDemoPlaysItselfToTheEndAndSavesTheDealTheTrickAndTheResult()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"truco-demo-{Guid.NewGuid():N}");
+        var folder = Path.Combine(TestFolders.Root, $"truco-demo-{Guid.NewGuid():N}");
         try
         {
             var (code, log) = await ScreenRun.App(
