@@ -1,4 +1,6 @@
+using App;
 using ContentBuilder;
+using Engine.Assets;
 using Engine.Tests.Tools;
 
 namespace Engine.Tests.Screenshots;
@@ -16,6 +18,30 @@ internal static class BuiltContent
 
     /// <summary>A fresh path in the test run's folder for one picture; the caller deletes it.</summary>
     public static string Picture(string name) => Path.Combine(TestFolders.Root, $"{name}-{Guid.NewGuid():N}.png");
+
+    /// <summary>
+    /// The app's screenshot of <paramref name="scene"/> from the built content at the design size after
+    /// <paramref name="frames"/> frames, read and its file deleted; fails when the app exits with an error or
+    /// its output holds <paramref name="unwanted"/>.
+    /// </summary>
+    public static async Task<Texture> Shot(string scene, int frames, string? unwanted = null)
+    {
+        var output = Picture(scene);
+        try
+        {
+            var (code, log) = await ScreenRun.App(
+                new Dictionary<string, string> { [ContentSample.FolderVariable] = Folder },
+                "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--out", output, "--size", $"{DesignPixels.Width}x{DesignPixels.Height}");
+            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
+            if (unwanted is not null) Assert.DoesNotContain(unwanted, log);
+            return Texture.FromFile(output)!;
+        }
+        finally
+        {
+            File.Delete(output);
+        }
+    }
 
     static string Build()
     {
