@@ -26,23 +26,7 @@ public class BetTableScreenshotTests
 
     static readonly Color Face = Color.FromBytes(255, 255, 255);
 
-    static async Task<Texture> Shot(string scene)
-    {
-        var output = BuiltContent.Picture("bettable-" + scene);
-        try
-        {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = BuiltContent.Folder },
-                "--screenshot", scene, "--frames", "10", "--dt", "0.0333", "--out", output, "--size", $"{W}x{H}");
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            Assert.DoesNotContain("bet table sample:", log, StringComparison.Ordinal);
-            return Texture.FromFile(output)!;
-        }
-        finally
-        {
-            File.Delete(output);
-        }
-    }
+    static Task<Texture> Shot(string scene) => BuiltContent.Shot(scene, 10, "bet table sample:", 0.0333f, W, H);
 
     // Nothing is drawn outside the table's felt: the screen's corners keep the window's background.
     static void AssertOnTable(Texture shot)

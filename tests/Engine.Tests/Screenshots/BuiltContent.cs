@@ -20,21 +20,23 @@ internal static class BuiltContent
     public static string Picture(string name) => Path.Combine(TestFolders.Root, $"{name}-{Guid.NewGuid():N}.png");
 
     /// <summary>
-    /// The app's screenshot of <paramref name="scene"/> from the built content at the design size after
-    /// <paramref name="frames"/> frames, read and its file deleted; fails when the app exits with an error or
-    /// its output holds <paramref name="unwanted"/>.
+    /// The app's screenshot of <paramref name="scene"/> from the built content after <paramref name="frames"/>
+    /// frames of <paramref name="dt"/> seconds (the app's own step when null) at the given size, read and its
+    /// file deleted; fails when the app exits with an error or its output holds <paramref name="unwanted"/>.
     /// </summary>
-    public static async Task<Texture> Shot(string scene, int frames, string? unwanted = null)
+    public static async Task<Texture> Shot(string scene, int frames, string? unwanted = null, float? dt = null,
+        int width = DesignPixels.Width, int height = DesignPixels.Height)
     {
         var output = Picture(scene);
         try
         {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = Folder },
-                "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--out", output, "--size", $"{DesignPixels.Width}x{DesignPixels.Height}");
+            var invariant = System.Globalization.CultureInfo.InvariantCulture;
+            List<string> args = ["--screenshot", scene, "--frames", frames.ToString(invariant)];
+            if (dt is { } step) args.AddRange(["--dt", step.ToString(invariant)]);
+            args.AddRange(["--out", output, "--size", $"{width}x{height}"]);
+            var (code, log) = await ScreenRun.App(new Dictionary<string, string> { [ContentSample.FolderVariable] = Folder }, [.. args]);
             Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            if (unwanted is not null) Assert.DoesNotContain(unwanted, log);
+            if (unwanted is not null) Assert.DoesNotContain(unwanted, log, StringComparison.Ordinal);
             return Texture.FromFile(output)!;
         }
         finally

@@ -22,23 +22,7 @@ public class RoomsScreenshotTests
         return n;
     }
 
-    static async Task<Texture> Shot(string scene, int frames)
-    {
-        var output = BuiltContent.Picture("rooms-" + scene);
-        try
-        {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = BuiltContent.Folder },
-                "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            Assert.DoesNotContain("rooms sample:", log, StringComparison.Ordinal);
-            return Texture.FromFile(output)!;
-        }
-        finally
-        {
-            File.Delete(output);
-        }
-    }
+    static Task<Texture> Shot(string scene, int frames) => BuiltContent.Shot(scene, frames, "rooms sample:", 0.0333f);
 
     [DisplayFact]
     public async Task TheRoomWindowsShowTheirSeatsMarksAndTotals()

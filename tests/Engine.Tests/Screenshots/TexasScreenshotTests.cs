@@ -29,23 +29,7 @@ public class TexasScreenshotTests
 
     static bool Yellow(Color c) => c is { R: > 0.85f, G: > 0.8f, B: < 0.35f };
 
-    static async Task<Texture> Shot(string scene, int frames)
-    {
-        var output = BuiltContent.Picture("texas-" + scene + frames);
-        try
-        {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = BuiltContent.Folder },
-                "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333", "--out", output, "--size", $"{W}x{H}");
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            Assert.DoesNotContain("texas sample:", log, StringComparison.Ordinal);
-            return Texture.FromFile(output)!;
-        }
-        finally
-        {
-            File.Delete(output);
-        }
-    }
+    static Task<Texture> Shot(string scene, int frames) => BuiltContent.Shot(scene, frames, "texas sample:", 0.0333f, W, H);
 
     [DisplayFact]
     public async Task TheRaiseTheFlopTheShowdownAndTheTopUpAreDrawnWhereTheTableSaysThey()

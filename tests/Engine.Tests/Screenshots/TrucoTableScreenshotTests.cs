@@ -16,24 +16,7 @@ public class TrucoTableScreenshotTests
 
     const float Dt = 0.05f;
 
-    static async Task<Texture> Shot(string scene, int frames = 150)
-    {
-        var output = BuiltContent.Picture("truco-" + scene);
-        try
-        {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = BuiltContent.Folder },
-                "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--dt", Dt.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", output, "--size", $"{Width}x{Height}");
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            Assert.DoesNotContain("truco sample:", log, StringComparison.Ordinal);
-            return Texture.FromFile(output)!;
-        }
-        finally
-        {
-            File.Delete(output);
-        }
-    }
+    static Task<Texture> Shot(string scene, int frames = 150) => BuiltContent.Shot(scene, frames, "truco sample:", Dt);
 
     static void NothingOnTheFelt(Texture shot)
     {
