@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine.Assets;
 using Engine.Audio;
+using Engine.Tests.Tools;
 
 namespace Engine.Tests.Audio;
 
@@ -24,7 +25,7 @@ public partial class RaylibDeviceTests
     {
         // ALSA reads its user configuration from HOME when the device opens: a scratch HOME whose
         // default PCM discards everything lets the real device code run without a sound card.
-        var home = Directory.CreateTempSubdirectory("alsa-null-").FullName;
+        var home = TestFolders.Create("alsa-null-");
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var oldHome = Environment.GetEnvironmentVariable("HOME") ?? "/root";
         SetNativeEnvironment("HOME", home, 1);

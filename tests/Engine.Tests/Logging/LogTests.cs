@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Logging;
+using Engine.Tests.Tools;
 
 namespace Engine.Tests.Logging;
 
@@ -9,7 +10,7 @@ public sealed class GlobalLog;
 [Collection(nameof(GlobalLog))]
 public sealed class LogTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("logtests").FullName;
+    readonly string folder = TestFolders.Create("logtests");
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using Engine.Net;
 using Engine.Storage;
+using Engine.Tests.Tools;
 
 namespace Engine.Tests.Net;
 
@@ -7,7 +8,7 @@ namespace Engine.Tests.Net;
 [Collection(nameof(Storage.DefaultStores))]
 public sealed class FileAddressTests : IDisposable
 {
-    readonly string root = Directory.CreateTempSubdirectory("fileaddr").FullName;
+    readonly string root = TestFolders.Create("fileaddr");
 
     public FileAddressTests()
     {

@@ -8,25 +8,7 @@ namespace Engine.Tests.Screenshots;
 /// <summary>The activity window's sign-in and cards from the built dev content, drawn under Xvfb.</summary>
 public sealed class ActivityScreenshotTests
 {
-    readonly string content = BuiltContent.Folder;
-
-    async Task<Texture> Shot(string scene)
-    {
-        var output = BuiltContent.Picture(scene);
-        try
-        {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
-                ["--screenshot", scene, "--frames", "8", "--out", output, "--size", $"{Width}x{Height}"]);
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            Assert.DoesNotContain("window template without a BaseUI root", log);
-            return Texture.FromFile(output)!;
-        }
-        finally
-        {
-            File.Delete(output);
-        }
-    }
+    static Task<Texture> Shot(string scene) => BuiltContent.Shot(scene, 8, "window template without a BaseUI root");
 
     [DisplayFact]
     public async Task CollectedDaysAreHalfTransparentWithTheirTickAndTodayIsHighlighted()

@@ -1,7 +1,5 @@
 using App;
-using ContentBuilder;
 using Engine.Assets;
-using Engine.Tests.Tools;
 
 namespace Engine.Tests.Screenshots;
 
@@ -28,16 +26,7 @@ public class BetTableScreenshotTests
 
     static readonly Color Face = Color.FromBytes(255, 255, 255);
 
-    static async Task<Texture> Shot(string content, string scene)
-    {
-        var output = Path.Combine(content, scene + ".png");
-        var (code, log) = await ScreenRun.App(
-            new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
-            "--screenshot", scene, "--frames", "10", "--dt", "0.0333", "--out", output, "--size", $"{W}x{H}");
-        Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-        Assert.DoesNotContain("bet table sample:", log, StringComparison.Ordinal);
-        return Texture.FromFile(output)!;
-    }
+    static Task<Texture> Shot(string scene) => BuiltContent.Shot(scene, 10, "bet table sample:", 0.0333f, W, H);
 
     // Nothing is drawn outside the table's felt: the screen's corners keep the window's background.
     static void AssertOnTable(Texture shot)
@@ -49,62 +38,52 @@ public class BetTableScreenshotTests
     [DisplayFact]
     public async Task TheSplitHandAndTheRevealAreDrawnWhereTheTablesSayThey()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"bettable-shot-{Guid.NewGuid():N}");
-        try
+        // Blackjack: the own row of six cards (hand 1, two empty slots, hand 0) on slots of 36 pixels (the place's
+        // 60 units at its scale 0.6), its stake of three units, the dealer's face-down companion beside the lone card.
+        var bj = await Shot(BetTableSamples.BlackJackScene);
+        const float rowX = 870, rowY = 370;
+        Assert.True(Near(At(bj, rowX + 288 + 20, rowY - 20), Face), "the last card of hand 0");
+        Assert.True(Near(At(bj, rowX + 108 + 20, rowY - 20), Face), "the last card of hand 1");
+        Assert.False(Near(At(bj, rowX + 162, rowY - 20), Face), "the gap between the hands");
+        foreach (var x in new[] { 108f, 288f })
+            Assert.True(Near(At(bj, rowX + x - 25, rowY), Color.FromBytes(0x1E, 0x8A, 0x3C), 0.05f), $"the value badge on the last card at {x}: {At(bj, rowX + x - 25, rowY).ToBytes()}");
+        Assert.True(Count(bj, rowX - 40, rowY + 80, rowX + 140, rowY + 120, Yellow) > 20, "the stake's glyphs");
+        var back = At(bj, 905, 935);
+        Assert.True(back.B > back.R + 0.2f, $"the dealer's hole card shows its back: {back.ToBytes()}");
+        Assert.True(Near(At(bj, 570 + 960, 540 - 470), Color.FromBytes(0x2B, 0x8A, 0x45), 0.05f), "the hit button");
+        Assert.False(Near(At(bj, 350 + 960, 540 - 470), Color.FromBytes(0x8A, 0x6A, 0x2B), 0.05f), "no double on a hand of three cards");
+
+        // The dealer's payout on its way from the dealer's spot (1260, 900) to the own seat (960, 190): the chip is
+        // drawn between them, clear of both ends; no chip rests there in the split scene.
+        var pay = await Shot(BetTableSamples.BlackJackPayoutScene);
+        var between = Count(pay, 980, 260, 1240, 830, c => Near(c, Color.FromBytes(0x4C, 0xC2, 0xF2), 0.08f));
+        Assert.True(between > 300, $"the payout chip between the dealer and the seat: {between} pixels");
+        Assert.Equal(0, Count(bj, 980, 260, 1240, 830, c => Near(c, Color.FromBytes(0x4C, 0xC2, 0xF2), 0.08f)));
+        AssertOnTable(pay);
+
+        // Baccarat: five faces in their slots, both points, the banker's area lit, the results board.
+        var bac = await Shot(BetTableSamples.BaccaratScene);
+        // The own seat's bets (a tie and a banker bet) lie as chips on their spots with their amounts under them; no
+        // player chip and no amount under the player's spot.
+        Assert.True(Near(At(bac, 900, 352), Color.FromBytes(0x2B, 0xA8, 0x4A), 0.08f), $"the own tie chip: {At(bac, 900, 352).ToBytes()}");
+        Assert.True(Near(At(bac, 1020, 352), Color.FromBytes(0xD8, 0x3B, 0x3B), 0.08f), $"the own banker chip: {At(bac, 1020, 352).ToBytes()}");
+        Assert.False(Near(At(bac, 960, 352), Color.FromBytes(0x2B, 0x6A, 0xD8), 0.08f), "no own player chip");
+        Assert.True(Count(bac, 872, 300, 928, 322, Yellow) > 10, "the own tie amount's glyphs");
+        Assert.True(Count(bac, 992, 300, 1048, 322, Yellow) > 10, "the own banker amount's glyphs");
+        Assert.Equal(0, Count(bac, 932, 300, 988, 322, Yellow));
+        foreach (var x in new[] { -450f, -330f, 210f, 330f, 450f })
+            Assert.True(Near(At(bac, 960 + x + 20, 600 - 20), Face), $"a face in the slot at {x}");
+        Assert.True(Count(bac, 600, 450, 660, 495, Yellow) > 30, "the player's point");
+        Assert.True(Count(bac, 1260, 450, 1320, 495, Yellow) > 30, "the banker's point");
+        // The banker won: the banker spot of every seat is lit around its chip, the player and tie spots are not.
+        var gold = Color.FromBytes(0xFF, 0xD8, 0x4A);
+        foreach (var (x, y) in new[] { (960f, 352f), (440f, 472f), (180f, 782f), (1740f, 782f), (1480f, 472f) })
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-            // Blackjack: the own row of six cards (hand 1, two empty slots, hand 0) on slots of 36 pixels (the place's
-            // 60 units at its scale 0.6), its stake of three units, the dealer's face-down companion beside the lone card.
-            var bj = await Shot(content, BetTableSamples.BlackJackScene);
-            const float rowX = 870, rowY = 370;
-            Assert.True(Near(At(bj, rowX + 288 + 20, rowY - 20), Face), "the last card of hand 0");
-            Assert.True(Near(At(bj, rowX + 108 + 20, rowY - 20), Face), "the last card of hand 1");
-            Assert.False(Near(At(bj, rowX + 162, rowY - 20), Face), "the gap between the hands");
-            foreach (var x in new[] { 108f, 288f })
-                Assert.True(Near(At(bj, rowX + x - 25, rowY), Color.FromBytes(0x1E, 0x8A, 0x3C), 0.05f), $"the value badge on the last card at {x}: {At(bj, rowX + x - 25, rowY).ToBytes()}");
-            Assert.True(Count(bj, rowX - 40, rowY + 80, rowX + 140, rowY + 120, Yellow) > 20, "the stake's glyphs");
-            var back = At(bj, 905, 935);
-            Assert.True(back.B > back.R + 0.2f, $"the dealer's hole card shows its back: {back.ToBytes()}");
-            Assert.True(Near(At(bj, 570 + 960, 540 - 470), Color.FromBytes(0x2B, 0x8A, 0x45), 0.05f), "the hit button");
-            Assert.False(Near(At(bj, 350 + 960, 540 - 470), Color.FromBytes(0x8A, 0x6A, 0x2B), 0.05f), "no double on a hand of three cards");
-
-            // The dealer's payout on its way from the dealer's spot (1260, 900) to the own seat (960, 190): the chip is
-            // drawn between them, clear of both ends; no chip rests there in the split scene.
-            var pay = await Shot(content, BetTableSamples.BlackJackPayoutScene);
-            var between = Count(pay, 980, 260, 1240, 830, c => Near(c, Color.FromBytes(0x4C, 0xC2, 0xF2), 0.08f));
-            Assert.True(between > 300, $"the payout chip between the dealer and the seat: {between} pixels");
-            Assert.Equal(0, Count(bj, 980, 260, 1240, 830, c => Near(c, Color.FromBytes(0x4C, 0xC2, 0xF2), 0.08f)));
-            AssertOnTable(pay);
-
-            // Baccarat: five faces in their slots, both points, the banker's area lit, the results board.
-            var bac = await Shot(content, BetTableSamples.BaccaratScene);
-            // The own seat's bets (a tie and a banker bet) lie as chips on their spots with their amounts under them; no
-            // player chip and no amount under the player's spot.
-            Assert.True(Near(At(bac, 900, 352), Color.FromBytes(0x2B, 0xA8, 0x4A), 0.08f), $"the own tie chip: {At(bac, 900, 352).ToBytes()}");
-            Assert.True(Near(At(bac, 1020, 352), Color.FromBytes(0xD8, 0x3B, 0x3B), 0.08f), $"the own banker chip: {At(bac, 1020, 352).ToBytes()}");
-            Assert.False(Near(At(bac, 960, 352), Color.FromBytes(0x2B, 0x6A, 0xD8), 0.08f), "no own player chip");
-            Assert.True(Count(bac, 872, 300, 928, 322, Yellow) > 10, "the own tie amount's glyphs");
-            Assert.True(Count(bac, 992, 300, 1048, 322, Yellow) > 10, "the own banker amount's glyphs");
-            Assert.Equal(0, Count(bac, 932, 300, 988, 322, Yellow));
-            foreach (var x in new[] { -450f, -330f, 210f, 330f, 450f })
-                Assert.True(Near(At(bac, 960 + x + 20, 600 - 20), Face), $"a face in the slot at {x}");
-            Assert.True(Count(bac, 600, 450, 660, 495, Yellow) > 30, "the player's point");
-            Assert.True(Count(bac, 1260, 450, 1320, 495, Yellow) > 30, "the banker's point");
-            // The banker won: the banker spot of every seat is lit around its chip, the player and tie spots are not.
-            var gold = Color.FromBytes(0xFF, 0xD8, 0x4A);
-            foreach (var (x, y) in new[] { (960f, 352f), (440f, 472f), (180f, 782f), (1740f, 782f), (1480f, 472f) })
-            {
-                Assert.True(Near(At(bac, x + 60 + 24, y), gold, 0.08f), $"the banker spot lit at ({x}, {y}): {At(bac, x + 60 + 24, y).ToBytes()}");
-                Assert.False(Near(At(bac, x + 24, y), gold, 0.08f), $"the player spot not lit at ({x}, {y})");
-                Assert.False(Near(At(bac, x - 60 + 24, y), gold, 0.08f), $"the tie spot not lit at ({x}, {y})");
-            }
-            var cells = Enumerable.Range(0, 12).Count(k => !Near(At(bac, 1520 - 275 + (k * 50), 1020), Color.FromBytes(0x10, 0x18, 0x20), 0.05f));
-            Assert.Equal(12, cells);
+            Assert.True(Near(At(bac, x + 60 + 24, y), gold, 0.08f), $"the banker spot lit at ({x}, {y}): {At(bac, x + 60 + 24, y).ToBytes()}");
+            Assert.False(Near(At(bac, x + 24, y), gold, 0.08f), $"the player spot not lit at ({x}, {y})");
+            Assert.False(Near(At(bac, x - 60 + 24, y), gold, 0.08f), $"the tie spot not lit at ({x}, {y})");
         }
-        finally
-        {
-            if (Directory.Exists(content)) Directory.Delete(content, true);
-        }
+        var cells = Enumerable.Range(0, 12).Count(k => !Near(At(bac, 1520 - 275 + (k * 50), 1020), Color.FromBytes(0x10, 0x18, 0x20), 0.05f));
+        Assert.Equal(12, cells);
     }
 }

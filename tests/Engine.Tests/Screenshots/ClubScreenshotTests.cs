@@ -7,24 +7,7 @@ namespace Engine.Tests.Screenshots;
 /// <summary>The master's members tab and the club rule list, drawn from their built templates.</summary>
 public sealed class ClubScreenshotTests
 {
-    readonly string content = BuiltContent.Folder;
-
-    async Task<Texture> Shot(string scene)
-    {
-        var output = BuiltContent.Picture(scene);
-        try
-        {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
-                "--screenshot", scene, "--frames", "6", "--out", output, "--size", $"{Width}x{Height}");
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            return Texture.FromFile(output)!;
-        }
-        finally
-        {
-            File.Delete(output);
-        }
-    }
+    static Task<Texture> Shot(string scene) => BuiltContent.Shot(scene, 6);
 
     [DisplayFact]
     public async Task TheMasterSeesKickButtonsOnEveryRowButTheOwn()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using App;
 using Engine.Assets;
+using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
@@ -46,7 +47,7 @@ public class ContentSampleScreenshotTests
     [DisplayFact]
     public async Task WithoutBuiltContentTheSceneExitsWithAnError()
     {
-        var empty = Directory.CreateTempSubdirectory("no-content").FullName;
+        var empty = TestFolders.Create("no-content");
         try
         {
             var (code, log) = await ScreenRun.App(

@@ -28,7 +28,7 @@ public class EntryGalleryScreenshotTests
 
     static async Task<Texture> Shoot(int frames)
     {
-        var output = Path.Combine(Path.GetTempPath(), $"entry-{Guid.NewGuid():N}.png");
+        var output = BuiltContent.Picture("entry");
         try
         {
             var (code, log) = await ScreenRun.App("--screenshot", EntryGallery.SceneName, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -27,7 +27,7 @@ public class GalleryScreenshotTests
     [DisplayFact]
     public async Task GalleryRendersEveryWidgetWhereItStands()
     {
-        var output = Path.Combine(Path.GetTempPath(), $"gallery-{Guid.NewGuid():N}.png");
+        var output = BuiltContent.Picture("gallery");
         try
         {
             var shot = await Shoot(Width, Height, output);
@@ -93,7 +93,7 @@ public class GalleryScreenshotTests
     [DisplayFact]
     public async Task AWindowOfAnotherShapeShowsTheWholeDesign()
     {
-        var output = Path.Combine(Path.GetTempPath(), $"gallery-4x3-{Guid.NewGuid():N}.png");
+        var output = BuiltContent.Picture("gallery-4x3");
         try
         {
             var shot = await Shoot(1024, 768, output);
@@ -119,7 +119,7 @@ public class GalleryScreenshotTests
     [DisplayFact]
     public async Task AnUnknownSceneFailsTheScreenshot()
     {
-        var output = Path.Combine(Path.GetTempPath(), $"none-{Guid.NewGuid():N}.png");
+        var output = BuiltContent.Picture("none");
         var (code, log) = await ScreenRun.App("--screenshot", "no-such-scene", "--frames", "1", "--out", output);
         Assert.True(code == 4, $"exit {code}:\n{log}");
         Assert.False(File.Exists(output));

@@ -8,22 +8,14 @@ using static Engine.Tests.Screenshots.DesignPixels;
 namespace Engine.Tests.Screenshots;
 
 /// <summary>The dev tutorial drawn: its first question, then the masked lobby with the hand on Play and the tip typing.</summary>
-public sealed class GuideScreenshotTests : IDisposable
+public sealed class GuideScreenshotTests
 {
-    readonly string content = Path.Combine(Path.GetTempPath(), $"guide-sample-{Guid.NewGuid():N}");
-
-    public GuideScreenshotTests() => ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
-
-    public void Dispose()
+    // The content as "./dev/run --guide-overlay old" builds it: the older overlay's template as "GuideUI". A copy of
+    // its own, since the shared built content must stay as the dev content builds it.
+    static string BuildOlder()
     {
-        if (Directory.Exists(content)) Directory.Delete(content, true);
-    }
-
-    // The content as "./dev/run --guide-overlay old" builds it: the older overlay's template as "GuideUI".
-    string BuildOlder()
-    {
-        var source = content + "-older-source";
-        var built = content + "-older";
+        var built = Path.Combine(TestFolders.Root, $"guide-older-{Guid.NewGuid():N}");
+        var source = built + "-source";
         try
         {
             CopyTree(Path.Combine(TempContent.RepoRoot(), "dev", "content"), source);
@@ -46,11 +38,11 @@ public sealed class GuideScreenshotTests : IDisposable
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
-    Task<Texture> Shot(string scene, int frames) => Shot(content, scene, frames);
+    static Task<Texture> Shot(string scene, int frames) => Shot(BuiltContent.Folder, scene, frames);
 
-    async Task<Texture> Shot(string folder, string scene, int frames)
+    static async Task<Texture> Shot(string folder, string scene, int frames)
     {
-        var output = content + "-" + scene + ".png";
+        var output = BuiltContent.Picture("guide-" + scene);
         try
         {
             var (code, log) = await ScreenRun.App(

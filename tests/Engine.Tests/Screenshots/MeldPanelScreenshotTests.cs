@@ -1,8 +1,6 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
-using Engine.Tests.Tools;
 
 namespace Engine.Tests.Screenshots;
 
@@ -19,11 +17,10 @@ public class MeldPanelScreenshotTests
     [DisplayFact]
     public async Task TheRulePanelStandsOverTheTableWithItsTimesWrittenAndAGreyedChipBesideAWhiteOne()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"meldrules-{Guid.NewGuid():N}");
-        var output = content + ".png";
+        var content = BuiltContent.Folder;
+        var output = BuiltContent.Picture("meldrules");
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
                 "--screenshot", MeldPanelSample.SceneName, "--frames", "2", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
@@ -61,7 +58,6 @@ public class MeldPanelScreenshotTests
             foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab", "scriptdata"])
                 Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
             Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             if (File.Exists(output)) File.Delete(output);
         }
     }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
 using Engine.Scenes;
-using Engine.Tests.Tools;
 using Game.Meld.Table;
 using Game.Model;
 
@@ -18,11 +16,10 @@ public class MeldTableScreenshotTests
     [DisplayFact]
     public async Task TheDealtMeldTableShowsTheHandFacesThePilesAndBothTeamsMeldsOnTheFelt()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"meldtable-{Guid.NewGuid():N}");
-        var output = content + ".png";
+        var content = BuiltContent.Folder;
+        var output = BuiltContent.Picture("meldtable");
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
                 "--screenshot", MeldTableSample.SceneName, "--frames", "1", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
@@ -104,7 +101,6 @@ public class MeldTableScreenshotTests
             foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
                 Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
             Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             if (File.Exists(output)) File.Delete(output);
         }
     }
@@ -113,11 +109,10 @@ public class MeldTableScreenshotTests
     public async Task MidFlightTheOwnDiscardIsDrawnOverTheFeltAndTheHandHasClosedUp()
     {
         const int frames = 10;
-        var content = Path.Combine(Path.GetTempPath(), $"meldflight-{Guid.NewGuid():N}");
-        var output = content + ".png";
+        var content = BuiltContent.Folder;
+        var output = BuiltContent.Picture("meldflight");
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
                 "--screenshot", MeldTableSample.DiscardSceneName, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
@@ -161,7 +156,6 @@ public class MeldTableScreenshotTests
             foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
                 Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
             Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             if (File.Exists(output)) File.Delete(output);
         }
     }
@@ -169,11 +163,10 @@ public class MeldTableScreenshotTests
     /// <summary>Runs the app's screenshot of <paramref name="scene"/> after <paramref name="frames"/> frames and builds the same scene here, stepped alike.</summary>
     static async Task Shot(string scene, int frames, Func<World, MeldTableSample.Table?> build, Action<Texture, GameUI3D, Func<Vector3, Color>> probe)
     {
-        var content = Path.Combine(Path.GetTempPath(), $"meldstep-{Guid.NewGuid():N}");
-        var output = content + ".png";
+        var content = BuiltContent.Folder;
+        var output = BuiltContent.Picture("meldstep");
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
                 "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
@@ -201,7 +194,6 @@ public class MeldTableScreenshotTests
             foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab"])
                 Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
             Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             if (File.Exists(output)) File.Delete(output);
         }
     }

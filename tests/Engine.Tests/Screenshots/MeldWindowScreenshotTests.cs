@@ -1,8 +1,6 @@
 using System.Numerics;
 using App;
-using ContentBuilder;
 using Engine.Assets;
-using Engine.Tests.Tools;
 
 namespace Engine.Tests.Screenshots;
 
@@ -43,14 +41,13 @@ public class MeldWindowScreenshotTests
     [DisplayFact]
     public async Task TheMeldWindowShowsTheBeforeGamePanelTheAutoPlayDialogAndTheDummyPopupOverTheTable()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"meldwindow-{Guid.NewGuid():N}");
+        var content = BuiltContent.Folder;
         var shots = new Dictionary<string, string>();
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             foreach (var scene in new[] { MeldWindowSample.Before, MeldWindowSample.AutoPlay, MeldWindowSample.Dummy })
             {
-                var output = content + "-" + scene + ".png";
+                var output = BuiltContent.Picture("meldwindow-" + scene);
                 shots[scene] = output;
                 var (code, log) = await ScreenRun.App(
                     new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
@@ -103,7 +100,6 @@ public class MeldWindowScreenshotTests
             foreach (var name in (string[])["cardart", "font", "samplewindow", "gameprefab", "scriptdata"])
                 Engine.Bundles.AssetBundle.FindOpen(name)?.Unload(true);
             Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             foreach (var shot in shots.Values)
                 if (File.Exists(shot)) File.Delete(shot);
         }
@@ -111,11 +107,10 @@ public class MeldWindowScreenshotTests
     [DisplayFact]
     public async Task AtGameOverTheResultsTotalsStandOverTheClearedTable()
     {
-        var content = Path.Combine(Path.GetTempPath(), $"meldgameover-{Guid.NewGuid():N}");
-        var output = content + ".png";
+        var content = BuiltContent.Folder;
+        var output = BuiltContent.Picture("meldgameover");
         try
         {
-            ContentBuild.Run(Path.Combine(TempContent.RepoRoot(), "dev", "content"), content);
             var (code, log) = await ScreenRun.App(
                 new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
                 "--screenshot", MeldWindowSample.GameOver, "--frames", "75", "--dt", "0.0333", "--out", output, "--size", $"{Width}x{Height}");
@@ -136,7 +131,6 @@ public class MeldWindowScreenshotTests
         finally
         {
             Environment.SetEnvironmentVariable(ContentSample.FolderVariable, null);
-            if (Directory.Exists(content)) Directory.Delete(content, true);
             if (File.Exists(output)) File.Delete(output);
         }
     }

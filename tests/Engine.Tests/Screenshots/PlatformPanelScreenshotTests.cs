@@ -70,7 +70,7 @@ public class PlatformPanelScreenshotTests
     [DisplayFact]
     public async Task TheMediaChooserShowsTheFixturePicturesInTheirCells()
     {
-        var output = Path.Combine(Path.GetTempPath(), $"chooser-shot-{Guid.NewGuid():N}.png");
+        var output = BuiltContent.Picture("chooser-shot");
         // The chooser is a built-in resource: the application's own output holds the resource bundle.
         var saved = ScreenRun.AppDll;
         ScreenRun.AppDll = Path.Combine(TempContent.RepoRoot(), "src", "App", "bin", Configuration, "net10.0", "CardGame.dll");

@@ -7,24 +7,7 @@ namespace Engine.Tests.Screenshots;
 /// <summary>The meld rule wizard's first step and the Truco hall filter, drawn from their built templates.</summary>
 public sealed class RuleScreenshotTests
 {
-    readonly string content = BuiltContent.Folder;
-
-    async Task<Texture> Shot(string scene)
-    {
-        var output = BuiltContent.Picture("rule-sample-" + scene);
-        try
-        {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = content },
-                "--screenshot", scene, "--frames", "4", "--out", output, "--size", $"{Width}x{Height}");
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            return Texture.FromFile(output)!;
-        }
-        finally
-        {
-            File.Delete(output);
-        }
-    }
+    static Task<Texture> Shot(string scene) => BuiltContent.Shot(scene, 4);
 
     static readonly Color Mark = Color.FromBytes(0xFF, 0xD7, 0x5E);
 

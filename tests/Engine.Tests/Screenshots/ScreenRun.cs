@@ -41,6 +41,8 @@ internal static class ScreenRun
             UseShellExecute = false,
         };
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        // What the child writes to its temporary folder (a sample's data folder, a display's lock) goes with the run's own.
+        start.Environment["TMPDIR"] = Tools.TestFolders.Root;
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

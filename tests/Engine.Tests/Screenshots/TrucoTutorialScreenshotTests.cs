@@ -1,6 +1,7 @@
 using System.Numerics;
 using App;
 using Engine.Assets;
+using Engine.Tests.Tools;
 using static Engine.Tests.Screenshots.DesignPixels;
 
 namespace Engine.Tests.Screenshots;
@@ -14,23 +15,7 @@ public sealed class TrucoTutorialScreenshotTests
     static readonly Color Field = Color.FromBytes(0x17, 0x55, 0x2E);
     static readonly Color WinMarker = Color.FromBytes(0x2E, 0x9E, 0x4F);
 
-    static async Task<Texture> Shot(string scene, int frames)
-    {
-        var output = BuiltContent.Picture(scene);
-        try
-        {
-            var (code, log) = await ScreenRun.App(
-                new Dictionary<string, string> { [ContentSample.FolderVariable] = BuiltContent.Folder },
-                "--screenshot", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--dt", "0.0333333", "--out", output, "--size", $"{Width}x{Height}");
-            Assert.True(code == 0, $"CardGame exited with {code}:\n{log}");
-            Assert.DoesNotContain("truco tutorial sample:", log, StringComparison.Ordinal);
-            return Texture.FromFile(output)!;
-        }
-        finally
-        {
-            File.Delete(output);
-        }
-    }
+    static Task<Texture> Shot(string scene, int frames) => BuiltContent.Shot(scene, frames, "truco tutorial sample:", 0.0333333f);
 
     static bool Face(Color c) => Close(c, TrucoTutorialSample.CardFace, 0.06f);
 
@@ -80,7 +65,7 @@ public sealed class TrucoTutorialScreenshotTests
     [DisplayFact]
     public async Task TheDemoPlaysItselfToTheEndAndSavesTheDealTheTrickAndTheResult()
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"truco-demo-{Guid.NewGuid():N}");
+        var folder = Path.Combine(TestFolders.Root, $"truco-demo-{Guid.NewGuid():N}");
         try
         {
             var (code, log) = await ScreenRun.App(

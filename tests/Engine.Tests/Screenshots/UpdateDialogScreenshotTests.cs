@@ -22,7 +22,7 @@ public class UpdateDialogScreenshotTests
     [DisplayFact]
     public async Task TheForcedUpdateNoticeShowsItsTitleTextAndButton()
     {
-        var output = Path.Combine(Path.GetTempPath(), $"update-dialog-{Guid.NewGuid():N}.png");
+        var output = BuiltContent.Picture("update-dialog");
         try
         {
             var (code, log) = await ScreenRun.App("--screenshot", UpdateDialogSample.SceneName, "--frames", "3", "--dt", "0.0333",

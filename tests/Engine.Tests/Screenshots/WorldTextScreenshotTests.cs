@@ -32,7 +32,7 @@ public class WorldTextScreenshotTests
     public async Task TheWorldTextsGlyphsLandWhereTheCameraProjectsThem()
     {
         const int width = 1280, height = 720;
-        var output = Path.Combine(Path.GetTempPath(), $"world-text-{Guid.NewGuid():N}.png");
+        var output = BuiltContent.Picture("world-text");
         try
         {
             var (code, log) = await ScreenRun.App("--screenshot", WorldTextSample.SceneName, "--frames", "2", "--dt", "0.0333",

@@ -1,10 +1,11 @@
 using Engine.Storage;
+using Engine.Tests.Tools;
 
 namespace Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("prefs").FullName;
+    readonly string folder = TestFolders.Create("prefs");
 
     string PrefsPath => Path.Combine(folder, "prefs.json");
 
@@ -143,7 +144,7 @@ public sealed class DefaultStores;
 [Collection(nameof(DefaultStores))]
 public sealed class DataFoldersTests : IDisposable
 {
-    readonly string root = Directory.CreateTempSubdirectory("folders").FullName;
+    readonly string root = TestFolders.Create("folders");
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
@@ -163,7 +164,7 @@ public sealed class DataFoldersTests : IDisposable
 
 public sealed class ConcurrentSaveTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("prefsave").FullName;
+    readonly string folder = TestFolders.Create("prefsave");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 

@@ -1,11 +1,12 @@
 using System.Text;
 using Engine.Storage;
+using Engine.Tests.Tools;
 
 namespace Engine.Tests.Storage;
 
 public sealed class SecretStoreTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("secrets").FullName;
+    readonly string folder = TestFolders.Create("secrets");
 
     string FilePath => Path.Combine(folder, "data", "secrets.bin");
 

@@ -5,7 +5,7 @@ public sealed class TempContent : IDisposable
 {
     public TempContent(params (string Path, string Text)[] files)
     {
-        Root = Path.Combine(Path.GetTempPath(), "content-" + Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(TestFolders.Root, "content-" + Guid.NewGuid().ToString("N"));
         foreach (var (path, text) in files) Write(path, text);
     }
 

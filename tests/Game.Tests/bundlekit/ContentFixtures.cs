@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Tests.Tools;
 using Game.BundleKit;
 
 namespace Game.Tests.BundleKit;
@@ -8,7 +9,7 @@ sealed class TempDir : IDisposable
 {
     public TempDir() => Directory.CreateDirectory(Path);
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "cg-" + Guid.NewGuid().ToString("N"));
+    public string Path { get; } = System.IO.Path.Combine(TestFolders.Root, "cg-" + Guid.NewGuid().ToString("N"));
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 

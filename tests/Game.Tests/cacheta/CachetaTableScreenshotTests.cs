@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.Scenes;
 using Engine.Templates;
 using Engine.Tests.Screenshots;
+using Engine.Tests.Tools;
 using Game.Cacheta;
 using Game.Core;
 using Game.Model;
@@ -32,7 +33,7 @@ public sealed class CachetaTableScreenshotTests : IDisposable
     /// <summary>The own card the discard sample sends to the pile.</summary>
     const int Discarded = 39;
 
-    readonly string folder = Directory.CreateTempSubdirectory("cacheta-shot").FullName;
+    readonly string folder = TestFolders.Create("cacheta-shot");
     readonly CoreState core = new();
 
 #if DEBUG

@@ -4,6 +4,7 @@ using DevServer;
 using Engine;
 using Engine.Assets;
 using Engine.Tests.Screenshots;
+using Engine.Tests.Tools;
 using Game.Core;
 using Game.Tests.Support;
 using static Engine.Tests.Screenshots.DesignPixels;
@@ -22,7 +23,7 @@ public sealed class BootScreenTests : IAsyncLifetime
     static readonly Color Home = Color.FromBytes(0x5A, 0x2E, 0x7A);
     static readonly Color Notice = Color.FromBytes(0x24, 0x32, 0x4C);
 
-    readonly string folder = Directory.CreateTempSubdirectory("boot-screen").FullName;
+    readonly string folder = TestFolders.Create("boot-screen");
     DevServerApp server = null!;
 
 #if DEBUG

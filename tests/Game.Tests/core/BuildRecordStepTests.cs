@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Tests.Tools;
 using Game.Core;
 using Game.Tests.Support;
 
@@ -7,7 +8,7 @@ namespace Game.Tests.Core;
 /// <summary>Runs the App's build-record step by itself and reads back what it wrote.</summary>
 public sealed class BuildRecordStepTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("buildrecord").FullName;
+    readonly string folder = TestFolders.Create("buildrecord");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Logging;
 using Engine.Storage;
+using Engine.Tests.Tools;
 using Engine.Timing;
 using Game.Core;
 using Game.Model;
@@ -18,7 +19,7 @@ public sealed class CoreState : IDisposable
 {
     public CoreState(DateTime? now = null)
     {
-        Folder = Directory.CreateTempSubdirectory("core").FullName;
+        Folder = TestFolders.Create("core");
         Clock = new ManualWallClock(now ?? new DateTime(2026, 3, 14, 21, 5, 3, 120, DateTimeKind.Local));
         WallClock.Current = Clock;
         DataFolders.UseRoot(Folder);

@@ -3,6 +3,7 @@ using ContentBuilder;
 using DevServer;
 using Engine;
 using Engine.Storage;
+using Engine.Tests.Tools;
 using Engine.Timing;
 using Game.Core;
 
@@ -17,7 +18,7 @@ public sealed class CsvLoaderTests : IAsyncLifetime
 {
     readonly CoreState state = new();
     readonly DevServerOptions options = new();
-    readonly string remote = Directory.CreateTempSubdirectory("csvremote").FullName;
+    readonly string remote = TestFolders.Create("csvremote");
     readonly List<string> order = [];
     readonly Dictionary<string, int> seen = new(StringComparer.Ordinal);
     DeploymentSettings? savedSettings;

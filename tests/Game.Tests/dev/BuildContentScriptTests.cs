@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Tests.Tools;
 using Game.Tests.Support;
 
 namespace Game.Tests.Dev;
@@ -6,7 +7,7 @@ namespace Game.Tests.Dev;
 /// <summary>dev/tools/build-content as a developer runs it: the output folder and every option reach the builder.</summary>
 public sealed class BuildContentScriptTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("build-content").FullName;
+    readonly string folder = TestFolders.Create("build-content");
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 

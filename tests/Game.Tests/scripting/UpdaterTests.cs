@@ -3,6 +3,7 @@ using DevServer;
 using Engine;
 using Engine.Net;
 using Engine.Scenes;
+using Engine.Tests.Tools;
 using Engine.UI;
 using Game.BundleKit;
 using Game.Core;
@@ -21,7 +22,7 @@ public sealed class UpdaterTests : DevServerRig
 {
     readonly FakeStore store = new();
     readonly List<string> opened = [];
-    readonly string served = Directory.CreateTempSubdirectory("served").FullName;
+    readonly string served = TestFolders.Create("served");
     DeploymentSettings? savedSettings;
     BuildData? savedBuild;
     Updater updater = null!;

@@ -184,6 +184,21 @@ public static class Cosmetics
         }, true);
     }
 
+    /// <summary>
+    /// <see cref="Buy"/> from a panel's buy button. A second press before the answer would buy the item
+    /// twice, so the button takes no press from the sending until the reply, or at once when nothing was sent.
+    /// </summary>
+    public static void BuyOnce(ItemVO vo, Button? button, Action<ItemVO> bought)
+    {
+        if (button is { Interactable: false }) return;
+        if (button is not null) button.Interactable = false;
+        var sent = Buy(vo, bought, () =>
+        {
+            if (button is { IsDestroyed: false }) button.Interactable = true;
+        });
+        if (!sent && button is not null) button.Interactable = true;
+    }
+
     /// <summary>A cell from the pool under <paramref name="key"/>, or made from its window template when the pool is empty; active under <paramref name="parent"/>.</summary>
     public static SceneObject? Take(string key, string template, Transform? parent)
     {

@@ -147,19 +147,12 @@ public sealed class EffectTypeUI : Component
     public void OnBtnClickBuy(Button? btn)
     {
         if (selectedItem is not { } vo) return;
-        // A second press before the answer would buy the item twice.
-        if (btnBuy is { Interactable: false }) return;
-        if (btnBuy is not null) btnBuy.Interactable = false;
-        var sent = Cosmetics.Buy(vo, _ =>
+        Cosmetics.BuyOnce(vo, btnBuy, _ =>
         {
             if (IsDestroyed) return;
             HidePreview();
             requestEffectList();
-        }, () =>
-        {
-            if (btnBuy is { IsDestroyed: false }) btnBuy.Interactable = true;
         });
-        if (!sent && btnBuy is not null) btnBuy.Interactable = true;
     }
 }
 #pragma warning restore IDE1006, CA1051

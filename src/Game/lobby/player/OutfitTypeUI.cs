@@ -27,16 +27,18 @@ public sealed class OutfitTypeUI : Component
     public List<ItemVO> itemList = [];
     public List<ImageOutfitItem> itemCells = [];
     public ItemVO? selectedItem;
-    bool wired, fillPending;
-    int fillGeneration, previewGeneration;
+    bool wired;
+    int previewGeneration;
+    CosmeticFill<ImageOutfitItem>? fill;
+
+    CosmeticFill<ImageOutfitItem> Cells => fill ??= new(this, ImageOutfitItem.PoolKey, ImageOutfitItem.Template, itemCells,
+        (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false));
 
     protected override void OnCreate() => Wire();
 
-    // A fill cut short by hiding (a reward window over the cosmetics window stops the panel's routines)
-    // starts again when the panel shows, so the list is never left half made.
     protected override void OnActivate()
     {
-        if (fillPending) Fill();
+        if (Cells.Pending) Fill();
     }
 
     void Wire()
@@ -55,10 +57,7 @@ public sealed class OutfitTypeUI : Component
 
     public void BeginClose()
     {
-        fillGeneration++;
-        fillPending = false;
-        Cosmetics.ReturnChildren(itemPar, ImageOutfitItem.PoolKey);
-        itemCells.Clear();
+        Cells.Stop(itemPar);
     }
 
     public void initWithType(int type)
@@ -75,15 +74,8 @@ public sealed class OutfitTypeUI : Component
     /// <summary>Fills the cells over frames: one in the first frame, up to twenty in each later one; while hidden, when shown.</summary>
     void Fill()
     {
-        var mine = ++fillGeneration;
         if (title is not null) title.Content = "";
-        Cosmetics.ReturnChildren(itemPar, ImageOutfitItem.PoolKey);
-        itemCells.Clear();
-        fillPending = true;
-        if (!SceneObject.ActiveInHierarchy) return;
-        StartRoutine(Cosmetics.Fill([.. itemList], ImageOutfitItem.PoolKey, ImageOutfitItem.Template, itemPar, itemCells,
-            (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false), () => mine != fillGeneration || IsDestroyed,
-            () => fillPending = false));
+        Cells.Start(itemList, itemPar);
     }
 
     public void OnItemClick(ItemVO vo)
@@ -120,17 +112,10 @@ public sealed class OutfitTypeUI : Component
         }
         else if (type == 3)
         {
-            // A second press before the answer would buy the item twice.
-            if (btnBuy is { Interactable: false }) return;
-            if (btnBuy is not null) btnBuy.Interactable = false;
-            var sent = Cosmetics.Buy(vo, bought =>
+            Cosmetics.BuyOnce(vo, btnBuy, bought =>
             {
                 if (!IsDestroyed && bought._itemType == curType) initWithType(curType);
-            }, () =>
-            {
-                if (btnBuy is { IsDestroyed: false }) btnBuy.Interactable = true;
             });
-            if (!sent && btnBuy is not null) btnBuy.Interactable = true;
         }
     }
 }

@@ -30,15 +30,16 @@ public sealed class OutfitUI : LuaBehaviour
     public List<ItemOutFit> itemCells = [];
     public ItemVO? selectedItem;
 
-    bool wired, fillPending;
-    int fillGeneration;
+    bool wired;
+    CosmeticFill<ItemOutFit>? fill;
 
-    // A fill cut short by hiding (a reward window over the profile stops the panel's routines) starts
-    // again when the panel shows, so the list is never left half made.
+    CosmeticFill<ItemOutFit> Cells => fill ??= new(this, ItemOutFit.PoolKey, ItemOutFit.Template, itemCells,
+        (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false));
+
     protected override void OnActivate()
     {
         base.OnActivate();
-        if (fillPending) RefreshUI();
+        if (Cells.Pending) RefreshUI();
     }
 
     void Wire()
@@ -78,10 +79,7 @@ public sealed class OutfitUI : LuaBehaviour
 
     public void BeginClose()
     {
-        fillGeneration++;
-        fillPending = false;
-        Cosmetics.ReturnChildren(itemPar, ItemOutFit.PoolKey);
-        itemCells.Clear();
+        Cells.Stop(itemPar);
         curTab = -1;
         if (toggleAvatar is not null) toggleAvatar.IsOn = false;
     }
@@ -146,16 +144,9 @@ public sealed class OutfitUI : LuaBehaviour
     /// <summary>Fills the cells over frames: one in the first frame, up to twenty in each later one.</summary>
     public void RefreshUI()
     {
-        var mine = ++fillGeneration;
         if (desc is not null) desc.Content = "";
         if (youxiao is not null) youxiao.Content = "";
-        Cosmetics.ReturnChildren(itemPar, ItemOutFit.PoolKey);
-        itemCells.Clear();
-        fillPending = true;
-        if (!SceneObject.ActiveInHierarchy) return;
-        StartRoutine(Cosmetics.Fill([.. itemList], ItemOutFit.PoolKey, ItemOutFit.Template, itemPar, itemCells,
-            (cell, vo) => cell.RefreshUI(vo), cell => cell.vo, cell => cell.OnBtnClick(false), () => mine != fillGeneration || IsDestroyed,
-            () => fillPending = false));
+        Cells.Start(itemList, itemPar);
     }
 
     public void OnItemClick(ItemVO vo)
@@ -194,17 +185,10 @@ public sealed class OutfitUI : LuaBehaviour
         }
         else if (type == 3)
         {
-            // A second press before the answer would buy the item twice.
-            if (btnBuy is { Interactable: false }) return;
-            if (btnBuy is not null) btnBuy.Interactable = false;
-            var sent = Cosmetics.Buy(vo, bought =>
+            Cosmetics.BuyOnce(vo, btnBuy, bought =>
             {
                 if (!IsDestroyed) Reload(bought._itemType);
-            }, () =>
-            {
-                if (btnBuy is { IsDestroyed: false }) btnBuy.Interactable = true;
             });
-            if (!sent && btnBuy is not null) btnBuy.Interactable = true;
         }
     }
 

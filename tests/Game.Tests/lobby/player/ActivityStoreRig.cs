@@ -18,10 +18,7 @@ sealed class ActivityStoreRig : IDisposable
 
     public ActivityStoreRig()
     {
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
-        var env = Server.Rig.Lua.luaenv!;
-        Server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
+        Server.UseDevTables();
         PlatformProviders.BillingHost = () => new DevBillingHost(Server.Server.BaseAddress);
         DataManager.Ins.iapType = 4;
     }

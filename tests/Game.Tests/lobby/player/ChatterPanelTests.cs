@@ -23,10 +23,7 @@ public sealed class ChatterPanelTests : IDisposable
     {
         // The lobby keeps its preview animations pooled; the rig's loader makes windows and cells only.
         foreach (var effect in (string[])["coin", "glow", "figureIdle"]) server.Stock(effect, "animation/" + effect, 2);
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
-        var env = server.Rig.Lua.luaenv!;
-        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
+        server.UseDevTables();
         DataManager.Ins.player.tipsInfo = "";
     }
 

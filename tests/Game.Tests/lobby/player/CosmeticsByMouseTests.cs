@@ -1,12 +1,9 @@
 using System.Globalization;
-using System.Numerics;
-using Engine;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
 using Game.Lobby.Player;
 using Game.Model;
-using Game.Net;
 using Game.Tests.Core;
 using Game.Tests.Table.Rig;
 using Game.UI;
@@ -19,63 +16,19 @@ namespace Game.Tests.Lobby.Player;
 /// gift bought, and the voucher that leads to the winners' window used.
 /// </summary>
 [Collection(nameof(CoreGlobals))]
-public sealed class CosmeticsByMouseTests : TableServerRig
+public sealed class CosmeticsByMouseTests : LobbyByMouseRig
 {
     const int Club = 34302, Glow = 111002, WinPass = 30010;
-
-    sealed class Host : Component;
-
-    DevTableContent content = null!;
-    readonly World? savedMain = World.Main;
-    readonly string savedBase = Consts.URLBase;
 
     public override async Task InitializeAsync()
     {
         await base.InitializeAsync();
-        World.Main = World;
-        content = new DevTableContent(World);
-        World.Canvases.ScreenSize = new Vector2(1920, 1080);
-        Consts.URLBase = Server.BaseAddress.ToString();
-        HttpPost.Host = World.CreateObject("BIOS").AddComponent<Host>();
-        DataManager.Ins.token = Options.Lobby.Issue(TokenUid);
-        DataManager.Ins.player.UserID = TokenUid.ToString(CultureInfo.InvariantCulture);
         DataManager.Ins.player.tipsInfo = "";
-        content.Windows.open("Modules/Home/MainUI");
+        Content.Windows.open("Modules/Home/MainUI");
         Step(1 / 30.0);
     }
 
-    public override async Task DisposeAsync()
-    {
-        HttpPost.Host = null;
-        Consts.URLBase = savedBase;
-        content.Dispose();
-        World.Main = savedMain;
-        DataManager.Ins.player.UserID = "";
-        await base.DisposeAsync();
-    }
-
-    async Task Until(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, what + " not reached in time; the log ends:\n" + string.Join("\n", State.Core.Capture.Lines.TakeLast(30)));
-            Step(1 / 30.0);
-            await Task.Delay(2);
-        }
-    }
-
-    void Click(SceneObject part)
-    {
-        Assert.True(part.ActiveInHierarchy, part.Path + " is not shown");
-        var at = DevTableContent.ScreenOf(part);
-        World.Input.QueuePointer(at, true);
-        Step(1 / 30.0);
-        World.Input.QueuePointer(at, false);
-        Step(1 / 30.0);
-    }
-
-    object? Lua(string expression) => content.Lua.luaenv!.DoString("return " + expression, "test")[0];
+    object? Lua(string expression) => Content.Lua.luaenv!.DoString("return " + expression, "test")[0];
 
     long Held(int item) => Convert.ToInt64(Lua("require('dev.data').props[" + item + "] or 0"), CultureInfo.InvariantCulture);
 
@@ -84,18 +37,18 @@ public sealed class CosmeticsByMouseTests : TableServerRig
     /// <summary>Takes the reward window away with its own button, as a player does before going on.</summary>
     async Task Receive()
     {
-        await Until(() => content.Windows.getUI("MultiRewardUI") is { closed: false }, "the reward window");
-        var reward = content.Windows.getUI("MultiRewardUI")!;
+        await Until(() => Content.Windows.getUI("MultiRewardUI") is { closed: false }, "the reward window");
+        var reward = Content.Windows.getUI("MultiRewardUI")!;
         Click(reward.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.ActiveInHierarchy && b.SceneObject.Name == "ReceiveBtn").SceneObject);
-        await Until(() => content.Windows.getUI("MultiRewardUI")!.closed, "the reward window closed");
+        await Until(() => Content.Windows.getUI("MultiRewardUI")!.closed, "the reward window closed");
     }
 
     [Fact]
     public async Task ASceneIsBoughtAndWornAGiftBoughtAndTheWinnersPassUsedByMouse()
     {
-        Click(content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("cosmeticsBtn")!);
-        await Until(() => content.Windows.getUI(PersonalizeUI.WindowName) is { closed: false }, "the cosmetics window");
-        var w = (PersonalizeUI)content.Windows.getUI(PersonalizeUI.WindowName)!;
+        Click(Content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("cosmeticsBtn")!);
+        await Until(() => Content.Windows.getUI(PersonalizeUI.WindowName) is { closed: false }, "the cosmetics window");
+        var w = (PersonalizeUI)Content.Windows.getUI(PersonalizeUI.WindowName)!;
 
         // The Buraco tab's scenes: the club felt bought, then worn.
         Click(w.canastaToggle!.SceneObject);
@@ -129,7 +82,7 @@ public sealed class CosmeticsByMouseTests : TableServerRig
         var tickets = w.ticketUI!;
         Assert.Equal(WinPass, tickets.curPropId);
         Click(tickets.buttonUse!.SceneObject);
-        await Until(() => content.Windows.getUI("Win") is { closed: false }, "the winners' window");
-        Assert.Equal("Winners, page 3", content.Windows.getUI("Win")!.SceneObject.Find("board/page")!.GetComponent<Text>()!.Content);
+        await Until(() => Content.Windows.getUI("Win") is { closed: false }, "the winners' window");
+        Assert.Equal("Winners, page 3", Content.Windows.getUI("Win")!.SceneObject.Find("board/page")!.GetComponent<Text>()!.Content);
     }
 }

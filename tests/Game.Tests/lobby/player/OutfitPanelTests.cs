@@ -20,10 +20,7 @@ public sealed class OutfitPanelTests : IDisposable
 
     public OutfitPanelTests()
     {
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
-        var env = server.Rig.Lua.luaenv!;
-        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
+        server.UseDevTables();
         DataManager.Ins.player.tipsInfo = "";
         onHeadChange = () => headChanges++;
         EventCenter.Ins.AddListener(Cosmetics.HeadIconChange, onHeadChange);

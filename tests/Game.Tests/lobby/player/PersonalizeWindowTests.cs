@@ -17,10 +17,8 @@ public sealed class PersonalizeWindowTests : IDisposable
 
     public PersonalizeWindowTests()
     {
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
+        server.UseDevTables();
         var env = server.Rig.Lua.luaenv!;
-        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
         DataManager.Ins.player.tipsInfo = "";
         // The dev account wears the Truco table's coin flight; these cases start with none of the kind worn.
         env.DoString("require('dev.data').ornaments[114] = nil", "test");

@@ -40,6 +40,14 @@ sealed class PlayerServerRig : IDisposable
 
     public WindowRig Rig { get; } = new();
 
+    /// <summary>The dev content's tables and texts loaded and the script's commands wired, as the shop and cosmetics windows read them.</summary>
+    public void UseDevTables()
+    {
+        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
+        MultiTextManager.Ins.Init();
+        Rig.Lua.LuaDoCommand = (NLua.LuaFunction)Rig.Lua.luaenv!["DoCommand"]!;
+    }
+
     public DevServerOptions Options { get; } = new();
 
     public DevServerApp Server { get; }

@@ -22,10 +22,7 @@ public sealed class ScenePanelTests : IDisposable
 
     public ScenePanelTests()
     {
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
-        var env = server.Rig.Lua.luaenv!;
-        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
+        server.UseDevTables();
         DataManager.Ins.player.tipsInfo = "";
         var pictures = art.Open("coreart");
         Game.UI.SpriteLoad.Override = path => pictures.LoadAsset<Sprite>(path);

@@ -26,10 +26,8 @@ public sealed class ShopPurchaseTests : IDisposable
 
     public ShopPurchaseTests()
     {
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
+        server.UseDevTables();
         var env = server.Rig.Lua.luaenv!;
-        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
         PlatformProviders.BillingHost = () => new DevBillingHost(server.Server.BaseAddress);
         bridge = server.Rig.World.CreateObject("ShopScripts").AddComponent<IAPBridge>();
         env["testBridge"] = bridge;

@@ -17,10 +17,7 @@ public sealed class ShopServerTests : IDisposable
 
     public ShopServerTests()
     {
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
-        var env = server.Rig.Lua.luaenv!;
-        server.Rig.Lua.LuaDoCommand = (NLua.LuaFunction)env["DoCommand"]!;
+        server.UseDevTables();
         Diamonds(100);
     }
 

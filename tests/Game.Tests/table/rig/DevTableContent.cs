@@ -5,6 +5,7 @@ using Engine.Assets;
 using Engine.Bundles;
 using Engine.Scenes;
 using Engine.Templates;
+using Engine.Tests.Tools;
 using Engine.UI;
 using Game.BundleKit;
 using Game.Core;
@@ -44,7 +45,7 @@ public sealed class DevTableContent : IDisposable
         MultiTextManager.Ins.Init();
         ObjectPoolManager.Reset();
         ResLoadManager.Reset();
-        _ = new AssetProvider(null, Path.Combine(Path.GetTempPath(), "cardgame-table-rig"), [],
+        _ = new AssetProvider(null, Path.Combine(TestFolders.Root, "table-rig"), [],
             ContentSecret.Create("smpl1", "SMPL"), new ContentBundleFacility(world), new AssetProviderOptions { World = world });
         ResLoadManager.BuiltIn = new Bundles(opened);
         ResLoadManager.InstantiateTemplate = (template, parent, worldSpace) => LuaBehaviour.Instantiate(template, parent, worldSpace, world: world)?.SceneObject;

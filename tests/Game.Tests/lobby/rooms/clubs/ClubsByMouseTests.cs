@@ -1,4 +1,3 @@
-using System.Numerics;
 using DevServer;
 using Engine;
 using Engine.Scenes;
@@ -22,14 +21,9 @@ namespace Game.Tests.Lobby.Rooms.Clubs;
 /// club's list by push, a join request accepted and a member kicked.
 /// </summary>
 [Collection(nameof(CoreGlobals))]
-public sealed class ClubsByMouseTests : TableServerRig
+public sealed class ClubsByMouseTests : LobbyByMouseRig
 {
-    sealed class Host : Component;
-
     WebSocketManager socket = null!;
-    DevTableContent content = null!;
-    readonly World? savedMain = World.Main;
-    readonly string savedBase = Consts.URLBase;
 
     public override async Task InitializeAsync()
     {
@@ -37,18 +31,9 @@ public sealed class ClubsByMouseTests : TableServerRig
         NetManager.SocketOpen = () => WebSocketManager.Ins?.OpenTaken ?? false;
         DeskArea.Reset();
         await base.InitializeAsync();
-        World.Main = World;
-        content = new DevTableContent(World);
-        // The club windows are laid out for the design size; pooled rows keep their world scale when taken again.
-        World.Canvases.ScreenSize = new Vector2(1920, 1080);
-        Consts.URLBase = Server.BaseAddress.ToString();
-        HttpPost.Host = World.CreateObject("BIOS").AddComponent<Host>();
-        // The lobby's requests carry the token in a header, which takes ASCII only.
-        var token = Options.Lobby.Issue(TokenUid);
-        DataManager.Ins.token = token;
+        var token = DataManager.Ins.token;
         // What the dev sign-in hands the scripts: a bound promoter of level 1 in no club yet.
         var player = DataManager.Ins.player;
-        player.UserID = TokenUid.ToString(System.Globalization.CultureInfo.InvariantCulture);
         (player.promoterState, player.promoterLevel, player.clubId, player.tipsInfo) = (2, 1, 0, "");
         DataManager.Ins.tpi = 3;
         DataManager.Ins.clubData.Clear();
@@ -72,44 +57,19 @@ public sealed class ClubsByMouseTests : TableServerRig
                 ObjectPoolManager.Ins.put(pool, cell);
             }
         }
-        content.Windows.open("Modules/Home/MainUI");
+        Content.Windows.open("Modules/Home/MainUI");
         Step(1 / 30.0);
     }
 
     public override async Task DisposeAsync()
     {
         World.DestroyImmediate(socket.SceneObject);
-        HttpPost.Host = null;
-        Consts.URLBase = savedBase;
-        content.Dispose();
-        World.Main = savedMain;
         var player = DataManager.Ins.player;
         (player.promoterState, player.promoterLevel, player.clubId, player.UserID) = (0, 0, 0, "");
         DataManager.Ins.tpi = 0;
         DataManager.Ins.clubData.Clear();
         DeskArea.Reset();
         await base.DisposeAsync();
-    }
-
-    async Task Until(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, what + " not reached in time; the log ends:\n" + string.Join("\n", State.Core.Capture.Lines.TakeLast(30)));
-            Step(1 / 30.0);
-            await Task.Delay(2);
-        }
-    }
-
-    void Click(SceneObject part)
-    {
-        Assert.True(part.ActiveInHierarchy, part.Path + " is not shown");
-        var at = DevTableContent.ScreenOf(part);
-        World.Input.QueuePointer(at, true);
-        Step(1 / 30.0);
-        World.Input.QueuePointer(at, false);
-        Step(1 / 30.0);
     }
 
     void Type(string text)
@@ -121,7 +81,7 @@ public sealed class ClubsByMouseTests : TableServerRig
         }
     }
 
-    T Window<T>(string name) where T : BaseUI => (T)content.Windows.getUI(name)!;
+    T Window<T>(string name) where T : BaseUI => (T)Content.Windows.getUI(name)!;
 
     static List<MemberItemUI> Rows(Transform list) =>
         [.. Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).SceneObject).Where(o => o.ActiveSelf).Select(o => o.GetComponent<MemberItemUI>()!)];
@@ -129,8 +89,8 @@ public sealed class ClubsByMouseTests : TableServerRig
     [Fact]
     public async Task AClubIsFoundedItsDeskStartedAndItsMembersManagedByMouse()
     {
-        Click(content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
-        await Until(() => content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
+        Click(Content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
+        await Until(() => Content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
         var lobby = Window<ClubCreateUI>(ClubCreateUI.Window);
         await Until(() => lobby.suggestPageTrs!.ChildCount == 3, "the suggested clubs");
         Assert.Equal("Mesa dos ...", lobby.suggestPageTrs!.GetChild(0).SceneObject.GetComponent<ClubSuggestionItem>()!.clubNameText!.Content);
@@ -140,7 +100,7 @@ public sealed class ClubsByMouseTests : TableServerRig
         Type("Mesa Nova");
         Assert.Equal("Mesa Nova", lobby.createClubName.Text);
         Click(lobby.SceneObject.Find("ClubPanel/createPage/createBtn")!);
-        await Until(() => content.Windows.isOpen(ClubInfoUI.Window) && !content.Windows.isOpen(ClubCreateUI.Window), "the club window after the club notice");
+        await Until(() => Content.Windows.isOpen(ClubInfoUI.Window) && !Content.Windows.isOpen(ClubCreateUI.Window), "the club window after the club notice");
         var info = Window<ClubInfoUI>(ClubInfoUI.Window);
         await Until(() => info.infoLoaded && info.currentIndex == ClubInfoUI.SelectEnum.ClubTable, "the club record");
         Assert.Equal(((int)TokenUid, "Mesa Nova", true), (DataManager.Ins.player.clubId, DataManager.Ins.clubData.name, DataManager.Ins.clubData.isMaster));
@@ -149,13 +109,13 @@ public sealed class ClubsByMouseTests : TableServerRig
         var tables = info.TablesView!;
         await Until(() => tables.cells.Count == 2, "the club's Canasta desks");
         Click(tables.Button_create!.SceneObject);
-        await Until(() => content.Windows.isOpen(ClubRuleListUI.Window), "the club rule list");
+        await Until(() => Content.Windows.isOpen(ClubRuleListUI.Window), "the club rule list");
         var rules = Window<ClubRuleListUI>(ClubRuleListUI.Window);
         await Until(() => rules.ruleTotal > 0, "the Canasta rules");
         Assert.Equal((101, 1, 0), (rules.gameType, rules.category, rules.modeIndex));
         Click(rules.SceneObject.Find("startBtn")!);
         await Until(() => tables.cells.Count == 3, "the new desk by push");
-        Assert.False(content.Windows.isOpen(ClubRuleListUI.Window));
+        Assert.False(Content.Windows.isOpen(ClubRuleListUI.Window));
 
         // The members: a join request accepted, then a member kicked after the confirmation.
         Click(info.btnSwitchs[2]!.SceneObject);
@@ -169,7 +129,7 @@ public sealed class ClubsByMouseTests : TableServerRig
         await Until(() => Rows(members.ScrollViewTrs!).Count == 5, "the members with the new one");
         var kicked = Rows(members.ScrollViewTrs!).Single(r => r.uid == 300102);
         Click(kicked.Button_expel!.SceneObject);
-        await Until(() => content.Windows.isOpen("SingleTipUI"), "the confirmation");
+        await Until(() => Content.Windows.isOpen("SingleTipUI"), "the confirmation");
         Click(Window<BaseUI>("SingleTipUI").SceneObject.Find("Panel/Confirm_1/Button_ok")!);
         await Until(() => Rows(members.ScrollViewTrs!).Count == 4, "the kicked member gone");
         Assert.DoesNotContain(300102, Rows(members.ScrollViewTrs!).Select(r => r.uid));
@@ -181,8 +141,8 @@ public sealed class ClubsByMouseTests : TableServerRig
     [Fact]
     public async Task ARefusedInvitationLeavesTheListAndAnAcceptedOneOpensTheClub()
     {
-        Click(content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
-        await Until(() => content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
+        Click(Content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
+        await Until(() => Content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
         var lobby = Window<ClubCreateUI>(ClubCreateUI.Window);
         Click(lobby.clubIntToggle!.SceneObject);
         await Until(() => Shown(lobby.invationPageTrs!).Count == 2, "the two invitations");
@@ -192,10 +152,10 @@ public sealed class ClubsByMouseTests : TableServerRig
         Click(cells[1].btnRefuse!.SceneObject);
         await Until(() => Shown(lobby.invationPageTrs!).Count == 1, "the refused invitation gone");
         Assert.Equal(0, DataManager.Ins.player.clubId);
-        Assert.False(content.Windows.isOpen(ClubInfoUI.Window));
+        Assert.False(Content.Windows.isOpen(ClubInfoUI.Window));
 
         Click(cells[0].btnAgree!.SceneObject);
-        await Until(() => content.Windows.isOpen(ClubInfoUI.Window), "the club window after the accepted invitation");
+        await Until(() => Content.Windows.isOpen(ClubInfoUI.Window), "the club window after the accepted invitation");
         var info = Window<ClubInfoUI>(ClubInfoUI.Window);
         await Until(() => info.infoLoaded, "the club record");
         Assert.Equal((300201, "Canastra Club", false), (DataManager.Ins.player.clubId, DataManager.Ins.clubData.name, DataManager.Ins.clubData.isMaster));
@@ -207,14 +167,14 @@ public sealed class ClubsByMouseTests : TableServerRig
     [Fact]
     public async Task TheMasterReleasesTheClubLinkOnTheNoticeTab()
     {
-        Click(content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
-        await Until(() => content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
+        Click(Content.Windows.getUI("Modules/Home/MainUI")!.SceneObject.Find("clubsBtn")!);
+        await Until(() => Content.Windows.isOpen(ClubCreateUI.Window), "the club lobby");
         var lobby = Window<ClubCreateUI>(ClubCreateUI.Window);
         Click(lobby.clubCrtToggle!.SceneObject);
         Click(lobby.createClubName!.SceneObject);
         Type("Mesa Nova");
         Click(lobby.SceneObject.Find("ClubPanel/createPage/createBtn")!);
-        await Until(() => content.Windows.isOpen(ClubInfoUI.Window), "the club window after the club notice");
+        await Until(() => Content.Windows.isOpen(ClubInfoUI.Window), "the club window after the club notice");
         var info = Window<ClubInfoUI>(ClubInfoUI.Window);
         await Until(() => info.infoLoaded, "the club record");
 
