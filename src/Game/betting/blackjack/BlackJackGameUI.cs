@@ -80,6 +80,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         gameUIMsg?.open(this);
         gameUI3D?.SceneObject.SetActive(true);
         refresh();
+        Greet();
         BettingParts.AfterOpen(gameData, BlackJackGameUIMsg.gameReset, refreshTurnTimer);
     }
 
@@ -322,7 +323,11 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         if (!g.isGaming && g.BlackJackGameOverData is null)
         {
             var shown = Shown(g.autoStartGameTime);
-            if (shown is >= 0 and < 10) middleTimeUpdateCount(shown, true);
+            if (shown is >= 0 and < 10)
+            {
+                middleTimeUpdateCount(shown, true);
+                PlayCountdownSound();
+            }
             return;
         }
         if (curPlayer is null || Operation is not (Op.ACTION or Op.ACTIONSPLIT) || !g.isGaming) return;
@@ -335,6 +340,8 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
             hideMiddleTime();
             hideBtns();
         }
+        CountdownVoice(left);
+        if (left is > 0 and <= 5 && !g.InResultUI) PlayCountdownSound();
     }
 
     // ---- the end of the round

@@ -160,17 +160,19 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
         ShowTurnFrame(chair, place, row);
     }
 
+    // Only the own split hands on their turn are framed: which of the two plays.
     void ShowTurnFrame(int chair, BlackJackPokerLayout place, List<List<int>?> row)
     {
-        var playing = gameData.isGaming && gameData.curIndex == chair && row.Count > 0;
+        var playing = gameData.isGaming && gameData.curIndex == chair && chair == gameData.myIndex && row.Count == 2
+            && BlackJackRules.HandFor(gameData.blackjackState) is not null;
         if (!playing)
         {
             place.showSelectImage(false, 999, 999);
             return;
         }
         // Hand 0 lies last in the row; after its end the split-off hand 1, first in the row, plays.
-        var first = row.Count == 2 ? row[0]?.Count ?? 0 : 0;
-        var onSecondHand = row.Count == 2 && BlackJackRules.HandFor(gameData.blackjackState) == 1;
+        var first = row[0]?.Count ?? 0;
+        var onSecondHand = BlackJackRules.HandFor(gameData.blackjackState) == 1;
         var begin = onSecondHand ? 0 : first;
         var end = onSecondHand ? first - 1 : place.Cards.Count - 1;
         place.showSelectImage(true, begin, end);
