@@ -134,8 +134,12 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         return view < 0 ? view + gameData.PlayerNum : view;
     }
 
-    /// <summary>The seat of a chair; none for a negative chair or a view without a seat (an own chair off the table gives views below 0).</summary>
-    public override BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || (uint)getViewIndex(chair) >= (uint)seats.Count ? null : seats[getViewIndex(chair)];
+    /// <summary>
+    /// The seat of a chair; none for a chair off the table (its view would be another chair's) or a view without a
+    /// seat (an own chair off the table gives views below 0).
+    /// </summary>
+    public override BlackJackGameUIHead? getPlayer(int chair) =>
+        chair < 0 || chair >= gameData.PlayerNum || (uint)getViewIndex(chair) >= (uint)seats.Count ? null : seats[getViewIndex(chair)];
 
     public void refresh()
     {

@@ -98,7 +98,9 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
     /// <summary>The view of a chair: (chair − own chair) mod 5, so the own chair is view 0; 0 for a negative chair.</summary>
     public int getPlayerViewIndex(int chair) => chair < 0 ? 0 : (((chair - gameData.myIndex) % Seats) + Seats) % Seats;
 
-    public override BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || getPlayerViewIndex(chair) >= seats.Count ? null : seats[getPlayerViewIndex(chair)];
+    /// <summary>The seat of a chair; none for a chair off the table (the view map would put it on another chair's seat).</summary>
+    public override BlackJackGameUIHead? getPlayer(int chair) =>
+        chair < 0 || chair >= gameData.PlayerNum || getPlayerViewIndex(chair) >= seats.Count ? null : seats[getPlayerViewIndex(chair)];
 
     public void refresh()
     {

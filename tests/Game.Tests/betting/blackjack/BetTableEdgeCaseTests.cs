@@ -196,6 +196,24 @@ public sealed class BetTableEdgeCaseTests : IDisposable
         Assert.Equal(sounds, Asked(AudioType.flip_card));
     }
 
+    [Fact]
+    public void TheDealOpensTheCardWindowForTheOwnBlackjackAndShowsTheEffectForAnothers()
+    {
+        var table = OpenBlackJack(cards: true);
+        var t3d = table.gameUI3D!;
+        Game.isGaming = true;
+        Game.is_first_round = true;
+        Game.chairIndexStateMap = [3, 3, 3, 0, 0];
+        Game.blackjackPokers = [[[1, 13]], [[17, 26]], [[5, 9]], [], []];
+        Game.holeCardNumSet = [10];
+        Game.blackjackState = (int)BlackJackOperation.INSURANCE;
+        t3d.RefreshAll();
+        Assert.False(global::Game.UI.UIManager.Ins.isOpen(BlackJackCardBJUI.WindowName));
+        Step(0.65);
+        Assert.True(global::Game.UI.UIManager.Ins.isOpen(BlackJackCardBJUI.WindowName));
+        Assert.Equal([0, 1, 0], Enumerable.Range(0, 3).Select(c => t3d.pokerLayout[table.getPlayerViewIndex(c)]!.EffectsShown));
+    }
+
     // ---- countdowns
 
     [Fact]
@@ -317,6 +335,24 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     {
         Assert.Contains(VoiceType.CachetaEnterGame, OpenBlackJack().VoicesPlayed);
         Assert.Contains(VoiceType.CachetaEnterGame, OpenBaccarat().VoicesPlayed);
+    }
+
+    // ---- chairs off the table
+
+    [Theory]
+    [InlineData(true, 0, 7)]
+    [InlineData(true, 2, 5)]
+    [InlineData(false, 1, 5)]
+    [InlineData(false, 0, 9)]
+    public void AChairOffTheTableHasNoSeatSoItsChatShowsNowhere(bool blackjack, int own, int chair)
+    {
+        Game.myIndex = own;
+        BetTableWindow table = blackjack ? OpenBlackJack() : OpenBaccarat();
+        Assert.Null(table.getPlayer(chair));
+        Assert.NotNull(table.getPlayer(Game.PlayerNum - 1));
+        var item = CsvDataManager.Ins.baseItemDic.Values.First(i => i.itemType is "152" or "153");
+        table.recieveChat(new global::Game.Records.Lobby.GameInteractMsgRespData { chairIndex = chair, propId = item.itemID });
+        Assert.All(table.seats, s => Assert.False(s.Shared.BubbleShown));
     }
 
     // ---- Baccarat input the table does not know
