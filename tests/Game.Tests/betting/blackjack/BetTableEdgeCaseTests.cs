@@ -370,6 +370,27 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     }
 
     [Fact]
+    public void ATieRoundPaysTheTieBetsAndHandsTheMainBetsBack()
+    {
+        PoolCards();
+        var table = OpenBaccarat();
+        rig.World.Step(1.0 / 60);
+        Game.isGaming = true;
+        Game.chairIndexStateMap = [3, 3, 3, 1, 3];
+        // Chair 0 a tie and a player bet, chair 1 a banker bet alone, chair 2 a tie alone; chair 3 watches.
+        Game.baccaratBetMap = [[1, 2, 1], [0, 1, 2], [2, 0, 0], [1, 1, 1], [0, 0, 0]];
+        table.refresh();
+        var t3d = table.gameUI3D!;
+        table.refreshByGameOver(new BaccaratGameEndRespData { result = 0, score = [2, 0, 2, 0, 0] });
+        Step(1.05);
+        // Tie and main back and the tie's payout at chair 0; the main back at chair 1; the tie back and paid at chair 2.
+        Assert.Equal(3 + 1 + 2, t3d.flights.Count);
+        Assert.All(t3d.flights.Copies, c => Assert.Same(table.SceneObject, c.Parent));
+        Assert.Equal("0", Game.gameResultList[^1]);
+        Assert.All(Enumerable.Range(0, 5), v => Assert.True(t3d.chairHighLightObjList[v][0]!.ActiveSelf, "the tie area lit"));
+    }
+
+    [Fact]
     public void AnUnknownBaccaratResultMovesNoChipsAndStaysOffTheBoard()
     {
         PoolCards();
