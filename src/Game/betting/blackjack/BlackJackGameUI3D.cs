@@ -155,7 +155,9 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
         var hands = chair < gameData.blackjackPokers.Count ? gameData.blackjackPokers[chair] : [];
         var row = Enumerable.Reverse(hands).Select(h => (List<int>?)h).ToList();
         var over = gameData.BlackJackGameOverData?.score is { } scores && chair < scores.Count ? scores[chair] : 0;
-        place.showPokers(row.Count == 0 ? null : row, !gameData.isGaming, gameData.isGaming ? 0 : over);
+        // A chair whose turn has passed (an earlier chair than the one on turn, or none on turn) shows its final totals.
+        var finished = !gameData.isGaming || gameData.curIndex == -1 || chair < gameData.curIndex;
+        place.showPokers(row.Count == 0 ? null : row, finished, gameData.isGaming ? 0 : over);
         SetText(pointTexts[view], "");
         ShowTurnFrame(chair, place, row);
     }

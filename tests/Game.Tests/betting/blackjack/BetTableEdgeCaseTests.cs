@@ -149,6 +149,23 @@ public sealed class BetTableEdgeCaseTests : IDisposable
         Assert.Equal(place.Cards[^1].Transform.Position, place.getCardPosByIndex(place.Cards.Count - 1));
     }
 
+    [Theory]
+    [InlineData(2, 1, "17")]
+    [InlineData(2, 3, "7/17")]
+    [InlineData(2, 2, "7/17")]
+    [InlineData(-1, 3, "17")]
+    public void AChairWhoseTurnHasPassedShowsItsFinalTotal(int onTurn, int chair, string label)
+    {
+        var table = OpenBlackJack(cards: true);
+        Game.isGaming = true;
+        Game.blackjackState = (int)BlackJackOperation.ACTION;
+        Game.curIndex = onTurn;
+        Game.blackjackPokers = [[], [], [], [], []];
+        Game.blackjackPokers[chair] = [[1, 6]];
+        table.gameUI3D!.updatePlayerPokers(chair, false);
+        Assert.Equal(label, table.gameUI3D.pokerLayout[table.getPlayerViewIndex(chair)]!.Badges.Single().Num!.Content);
+    }
+
     [Fact]
     public void TheDealersOneCardTurnsNothingAndGetsNoBadge()
     {
