@@ -125,6 +125,8 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         gameUIMsg?.close();
         ClearAll();
         AfterClose();
+        // The results are this table's: the next table takes its own from its room.
+        gameData.gameResultList.Clear();
     }
 
     /// <summary>A chair's seat view: (chair − own chair), plus the chairs when negative.</summary>

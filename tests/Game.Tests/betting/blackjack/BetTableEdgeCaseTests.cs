@@ -408,6 +408,20 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheBaccaratTableForgetsItsResultsSoTheNextTableShowsItsOwn()
+    {
+        var table = OpenBaccarat();
+        Game.gameResultList.Clear();
+        Game.gameResultList.AddRange(["1", "2", "0"]);
+        rig.Manager.open(BaccaratHistoryResultUI.WindowName);
+        Assert.Equal(3, Game.gameResultList.Count);
+        rig.Manager.close(BaccaratHistoryResultUI.WindowName);
+        rig.Manager.close(BaccaratGameUI.WindowName);
+        Assert.Empty(Game.gameResultList);
+        Assert.True(table.closed);
+    }
+
+    [Fact]
     public void AnUnknownBaccaratResultMovesNoChipsAndStaysOffTheBoard()
     {
         PoolCards();
