@@ -22,13 +22,13 @@ public abstract class BetTableBinding<TPanel> : Component where TPanel : class, 
     readonly HashSet<string> logged = [];
     readonly int game;
     readonly BettingRoomMessages room;
-    // Counts closes, so a delayed step timed before one never runs after it.
+    // Counts closes and snapshots, so a delayed step timed before one never runs after it.
     int openings;
 
     protected BetTableBinding(int game, Func<GameData, RoomDataInfo, bool> takeRoom)
     {
         this.game = game;
-        room = new BettingRoomMessages(game, takeRoom, LogTag);
+        room = new BettingRoomMessages(game, takeRoom, LogTag) { Snapshot = DropLater };
     }
 
     public TPanel? gameUI { get; private set; }
@@ -114,7 +114,17 @@ public abstract class BetTableBinding<TPanel> : Component where TPanel : class, 
         }
     }
 
-    /// <summary>A step <paramref name="seconds"/> later, within this opening only.</summary>
+    /// <summary>The table is drawn again from a snapshot: no step timed before it runs.</summary>
+    void DropLater() => openings++;
+
+    /// <summary>A snapshot was taken: the steps timed before it are dropped and the table is drawn again from the model.</summary>
+    protected void Rebuild()
+    {
+        DropLater();
+        gameUI?.onReconnectGame();
+    }
+
+    /// <summary>A step <paramref name="seconds"/> later, within this opening and this snapshot only.</summary>
     protected void Later(Action step, float seconds)
     {
         var opening = openings;

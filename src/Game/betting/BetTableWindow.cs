@@ -32,6 +32,39 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
 
     protected GameData gameData => DataManager.Ins.game;
 
+    // Kept short: a long game keeps only the latest.
+    const int KeptVoices = 64;
+    readonly List<EnumType.VoiceType> voicesPlayed = [];
+
+    // The three-second voice plays once per turn countdown: it waits again once the seconds leave 1 to 3.
+    bool countdownVoiceArmed = true;
+
+    /// <summary>The voices the table asked for since it was made (for tests and probes).</summary>
+    public IReadOnlyList<EnumType.VoiceType> VoicesPlayed => voicesPlayed;
+
+    /// <summary>A voice line; forced, it plays whatever the voice's random choice says.</summary>
+    public void PlayVoice(EnumType.VoiceType voice, bool force)
+    {
+        if (voicesPlayed.Count == KeptVoices) voicesPlayed.RemoveAt(0);
+        voicesPlayed.Add(voice);
+        AudioManager.Ins.PlayVoice(voice, force);
+    }
+
+    /// <summary>The three-second voice at the first of the own last seconds 3 to 1, once until the seconds leave them.</summary>
+    protected void CountdownVoice(int shown)
+    {
+        if (shown is not (> 0 and <= 3))
+        {
+            countdownVoiceArmed = true;
+            return;
+        }
+        if (!countdownVoiceArmed) return;
+        countdownVoiceArmed = false;
+        PlayVoice(EnumType.VoiceType.CachetaTimeDown3, false);
+    }
+
+    protected static void PlayCountdownSound() => AudioManager.Ins.PlaySound(EnumType.AudioType.countDown);
+
     /// <summary>Finds the shared parts, borrows the card views and makes the seats; <paramref name="initSeat"/> places one.</summary>
     protected void InitShared(Action<BlackJackGameUIHead, int> initSeat)
     {
@@ -96,6 +129,9 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
 
     /// <summary>The start of an open: the promoter button for an approved promoter off the coin arena.</summary>
     protected void BeforeOpen() => BettingParts.Show(btnPromoter, BettingParts.PromoterOffered(gameData));
+
+    /// <summary>The voice that greets the player at the table, after the table is drawn.</summary>
+    protected void Greet() => PlayVoice(EnumType.VoiceType.CachetaEnterGame, true);
 
     /// <summary>The end of a close: the seats emptied, the player no longer at a table.</summary>
     protected void AfterClose()

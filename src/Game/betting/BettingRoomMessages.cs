@@ -50,6 +50,9 @@ public sealed class BettingRoomMessages(int game, Func<GameData, RoomDataInfo, b
     /// <summary>Runs after another seat left while the table goes on.</summary>
     public Action? SeatLeft { get; set; }
 
+    /// <summary>Runs when a room snapshot is taken, before the table is drawn again from it.</summary>
+    public Action? Snapshot { get; set; }
+
     /// <summary>The room pairs, in the order they are listened to.</summary>
     public static readonly (int Cmd, int Scmd, Action<BettingRoomMessages, MsgResp> Handler)[] RoomRows =
     [
@@ -122,6 +125,7 @@ public sealed class BettingRoomMessages(int game, Func<GameData, RoomDataInfo, b
         }
         var m = Model;
         if (!takeRoom(m, room)) return;
+        Snapshot?.Invoke();
         // The auto-start countdown shows the seconds the server has left.
         m.BeginTime = DataManager.Ins.ServerTime - ((m.autoStartGameTime - m.autoStartGameCountdown) * 1000.0);
         View?.onReconnectGame();

@@ -48,6 +48,13 @@ public class BetTableScreenshotTests
         foreach (var x in new[] { 108f, 288f })
             Assert.True(Near(At(bj, rowX + x - 25, rowY), Color.FromBytes(0x1E, 0x8A, 0x3C), 0.05f), $"the value badge on the last card at {x}: {At(bj, rowX + x - 25, rowY).ToBytes()}");
         Assert.True(Count(bj, rowX - 40, rowY + 80, rowX + 140, rowY + 120, Yellow) > 20, "the stake's glyphs");
+        // The own turn plays hand 1 (the split-off hand, first in the row): its frame's border shows round it,
+        // none round hand 0.
+        bool Frame(Color c) => Near(c, Color.FromBytes(0xFF, 0xD0, 0x20), 0.08f);
+        Assert.True(Frame(At(bj, rowX - 3, rowY)), $"the frame left of hand 1: {At(bj, rowX - 3, rowY).ToBytes()}");
+        Assert.True(Frame(At(bj, rowX + 72, rowY - 53)), $"the frame under hand 1: {At(bj, rowX + 72, rowY - 53).ToBytes()}");
+        Assert.False(Frame(At(bj, rowX + 177, rowY)), "no frame left of hand 0");
+        Assert.False(Frame(At(bj, rowX + 252, rowY - 53)), "no frame under hand 0");
         var back = At(bj, 905, 935);
         Assert.True(back.B > back.R + 0.2f, $"the dealer's hole card shows its back: {back.ToBytes()}");
         Assert.True(Near(At(bj, 570 + 960, 540 - 470), Color.FromBytes(0x2B, 0x8A, 0x45), 0.05f), "the hit button");

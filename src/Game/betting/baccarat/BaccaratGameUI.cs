@@ -37,7 +37,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
     public List<int> myLastBet = [];
 
     bool initialised;
-    double slowTick;
+    double slowTick, fastTick;
 
     public BaccaratOperation Operation
     {
@@ -114,6 +114,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         gameUI3D?.SceneObject.SetActive(true);
         myLastBet = [];
         refresh();
+        Greet();
         BettingParts.AfterOpen(gameData, BaccaratGameUIMsg.gameReset, refreshTurnTimer);
     }
 
@@ -124,6 +125,8 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         gameUIMsg?.close();
         ClearAll();
         AfterClose();
+        // The results are this table's: the next table takes its own from its room.
+        gameData.gameResultList.Clear();
     }
 
     /// <summary>A chair's seat view: (chair − own chair), plus the chairs when negative.</summary>
@@ -133,7 +136,12 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         return view < 0 ? view + gameData.PlayerNum : view;
     }
 
-    public override BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || getViewIndex(chair) >= seats.Count ? null : seats[getViewIndex(chair)];
+    /// <summary>
+    /// The seat of a chair; none for a chair off the table (its view would be another chair's) or a view without a
+    /// seat (an own chair off the table gives views below 0).
+    /// </summary>
+    public override BlackJackGameUIHead? getPlayer(int chair) =>
+        chair < 0 || chair >= gameData.PlayerNum || (uint)getViewIndex(chair) >= (uint)seats.Count ? null : seats[getViewIndex(chair)];
 
     public void refresh()
     {
@@ -307,8 +315,30 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
     protected override void OnFrame()
     {
         base.OnFrame();
-        slowTick += World.Time.DeltaTime;
+        var dt = World.Time.DeltaTime;
+        slowTick += dt;
+        fastTick += dt;
+        if (fastTick >= 0.05)
+        {
+            fastTick = 0;
+            refreshTimerRing();
+        }
         if (slowTick >= 1) refreshTurnTimer();
+    }
+
+    /// <summary>While bets are taken every playing seat is marked with the time left on its bar; the others are not marked.</summary>
+    public void refreshTimerRing()
+    {
+        var g = gameData;
+        if (!g.isGaming || Operation != BaccaratOperation.BET) return;
+        var left = g.BeginTime - DataManager.Ins.ServerTime + (g.OutTime * 1000.0);
+        for (var chair = 0; chair < g.PlayerNum; chair++)
+        {
+            if (getPlayer(chair) is not { } seat) continue;
+            var playing = g.chairIndexStateMap.ElementAtOrDefault(chair) == 3;
+            seat.Select = playing;
+            if (playing) seat.setSlider(left, g.OutTime);
+        }
     }
 
     public override void refreshTurnTimer()
@@ -322,7 +352,11 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
             {
                 if (g.chairIndexStateMap.ElementAtOrDefault(chair) == 3) getPlayer(chair)?.setTime(shown.ToString(CultureInfo.InvariantCulture));
             }
-            if (shown is > 0 and <= 5) middleTimeUpdateCount(shown, false);
+            if (shown is > 0 and <= 5)
+            {
+                middleTimeUpdateCount(shown, false);
+                PlayCountdownSound();
+            }
             else if (shown <= 0)
             {
                 hideMiddleTime();
@@ -333,7 +367,11 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         if (!g.isGaming && g.BaccaratGameOverData is null)
         {
             var shown = Shown(g.autoStartGameTime);
-            if (shown is >= 0 and < 10) middleTimeUpdateCount(shown, true);
+            if (shown is >= 0 and < 10)
+            {
+                middleTimeUpdateCount(shown, true);
+                PlayCountdownSound();
+            }
         }
     }
 

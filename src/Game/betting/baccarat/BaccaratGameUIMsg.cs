@@ -65,13 +65,13 @@ public sealed class BaccaratGameUIMsg() : BetTableBinding<IBaccaratTablePanel>(G
 
     void onGameStart(MsgResp record)
     {
-        if (Model.setBaccaratStartData(record as BaccaratGameStartResp)) gameUI?.onReconnectGame();
+        if (Model.setBaccaratStartData(record as BaccaratGameStartResp)) Rebuild();
         else Unapplied("start", "the start record was refused");
     }
 
     void onReconnectGame(MsgResp record)
     {
-        if (Model.setBaccaratReconnectRoomGameData(record as BaccaratReconnectResp)) gameUI?.onReconnectGame();
+        if (Model.setBaccaratReconnectRoomGameData(record as BaccaratReconnectResp)) Rebuild();
     }
 
     void betError(MsgResp record)

@@ -80,6 +80,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         gameUIMsg?.open(this);
         gameUI3D?.SceneObject.SetActive(true);
         refresh();
+        Greet();
         BettingParts.AfterOpen(gameData, BlackJackGameUIMsg.gameReset, refreshTurnTimer);
     }
 
@@ -97,7 +98,9 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
     /// <summary>The view of a chair: (chair − own chair) mod 5, so the own chair is view 0; 0 for a negative chair.</summary>
     public int getPlayerViewIndex(int chair) => chair < 0 ? 0 : (((chair - gameData.myIndex) % Seats) + Seats) % Seats;
 
-    public override BlackJackGameUIHead? getPlayer(int chair) => chair < 0 || getPlayerViewIndex(chair) >= seats.Count ? null : seats[getPlayerViewIndex(chair)];
+    /// <summary>The seat of a chair; none for a chair off the table (the view map would put it on another chair's seat).</summary>
+    public override BlackJackGameUIHead? getPlayer(int chair) =>
+        chair < 0 || chair >= gameData.PlayerNum || getPlayerViewIndex(chair) >= seats.Count ? null : seats[getPlayerViewIndex(chair)];
 
     public void refresh()
     {
@@ -322,7 +325,11 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         if (!g.isGaming && g.BlackJackGameOverData is null)
         {
             var shown = Shown(g.autoStartGameTime);
-            if (shown is >= 0 and < 10) middleTimeUpdateCount(shown, true);
+            if (shown is >= 0 and < 10)
+            {
+                middleTimeUpdateCount(shown, true);
+                PlayCountdownSound();
+            }
             return;
         }
         if (curPlayer is null || Operation is not (Op.ACTION or Op.ACTIONSPLIT) || !g.isGaming) return;
@@ -335,6 +342,8 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
             hideMiddleTime();
             hideBtns();
         }
+        CountdownVoice(left);
+        if (left is > 0 and <= 5 && !g.InResultUI) PlayCountdownSound();
     }
 
     // ---- the end of the round

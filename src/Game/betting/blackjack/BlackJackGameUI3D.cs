@@ -155,22 +155,26 @@ public sealed class BlackJackGameUI3D : Engine.Scenes.Component, IBlackJackTable
         var hands = chair < gameData.blackjackPokers.Count ? gameData.blackjackPokers[chair] : [];
         var row = Enumerable.Reverse(hands).Select(h => (List<int>?)h).ToList();
         var over = gameData.BlackJackGameOverData?.score is { } scores && chair < scores.Count ? scores[chair] : 0;
-        place.showPokers(row.Count == 0 ? null : row, !gameData.isGaming, gameData.isGaming ? 0 : over);
+        // A chair whose turn has passed (an earlier chair than the one on turn, or none on turn) shows its final totals.
+        var finished = !gameData.isGaming || gameData.curIndex == -1 || chair < gameData.curIndex;
+        place.showPokers(row.Count == 0 ? null : row, finished, gameData.isGaming ? 0 : over);
         SetText(pointTexts[view], "");
         ShowTurnFrame(chair, place, row);
     }
 
+    // Only the own split hands on their turn are framed: which of the two plays.
     void ShowTurnFrame(int chair, BlackJackPokerLayout place, List<List<int>?> row)
     {
-        var playing = gameData.isGaming && gameData.curIndex == chair && row.Count > 0;
+        var playing = gameData.isGaming && gameData.curIndex == chair && chair == gameData.myIndex && row.Count == 2
+            && BlackJackRules.HandFor(gameData.blackjackState) is not null;
         if (!playing)
         {
             place.showSelectImage(false, 999, 999);
             return;
         }
         // Hand 0 lies last in the row; after its end the split-off hand 1, first in the row, plays.
-        var first = row.Count == 2 ? row[0]?.Count ?? 0 : 0;
-        var onSecondHand = row.Count == 2 && BlackJackRules.HandFor(gameData.blackjackState) == 1;
+        var first = row[0]?.Count ?? 0;
+        var onSecondHand = BlackJackRules.HandFor(gameData.blackjackState) == 1;
         var begin = onSecondHand ? 0 : first;
         var end = onSecondHand ? first - 1 : place.Cards.Count - 1;
         place.showSelectImage(true, begin, end);

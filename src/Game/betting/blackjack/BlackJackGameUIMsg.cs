@@ -82,12 +82,12 @@ public sealed class BlackJackGameUIMsg() : BetTableBinding<IBlackJackTablePanel>
             Unapplied("start", "the start record was refused");
             return;
         }
-        gameUI?.onReconnectGame();
+        Rebuild();
     }
 
     void onReconnectGame(MsgResp record)
     {
-        if (Model.setBlackJackReconnectRoomGameData(record as BlackJackReconnectResp)) gameUI?.onReconnectGame();
+        if (Model.setBlackJackReconnectRoomGameData(record as BlackJackReconnectResp)) Rebuild();
     }
 
     void ActionError(string what, MsgResp record)
@@ -179,6 +179,12 @@ public sealed class BlackJackGameUIMsg() : BetTableBinding<IBlackJackTablePanel>
         if (!OnTable(chair) || chair >= m.blackjackPokers.Count || hands is not { Count: 2 } || hands.Any(h => h is null) || next < -1 || next >= m.PlayerNum)
         {
             Unapplied(what, $"a split that cannot apply (chair {chair}, {hands?.Count ?? 0} hands, next {next})");
+            return false;
+        }
+        // Only a single hand of a pair splits; anything else means the table no longer holds what the server does.
+        if (m.blackjackPokers[chair] is not { Count: 1 } current || !m.isSplitBlackJackCards(current[0]))
+        {
+            Unapplied(what, $"a split of chair {chair}, whose cards are no pair");
             return false;
         }
         m.blackjackPokers[chair] = [.. hands.Select(h => new List<int>(h))];

@@ -63,9 +63,30 @@ public sealed partial class BlackJackPokerLayout
         if (pokerList.Count != 2) return;
         var card = pokerList[1];
         var home = card.Transform.LocalPosition;
-        Tool.DelayDo(() => AudioManager.Ins.PlaySound(EnumType.AudioType.flip_card), PeekWait, World);
+        Invoke(PlayPeekSound, PeekWait, PeekSound);
         card.Transform.TweenLocalPosition(home + new Vector3(0, PeekRise, 0), PeekSeconds).SetDelay(PeekWait)
             .OnComplete(() => card.Transform.TweenLocalPosition(home, PeekSeconds).SetDelay(PeekWait));
+    }
+
+    const string PeekSound = "peekSound";
+
+    static void PlayPeekSound() => AudioManager.Ins.PlaySound(EnumType.AudioType.flip_card);
+
+    // The blackjack effects still up; emptying the place takes them down with it.
+    readonly List<SceneObject> effects = [];
+
+    /// <summary>The blackjack effects the place shows now.</summary>
+    public int EffectsShown => effects.Count(e => !e.IsDestroyed);
+
+    /// <summary>Stops what the place still has under way: the peek's sound and the blackjack effects.</summary>
+    void StopAnimations()
+    {
+        CancelInvoke(PeekSound);
+        foreach (var effect in effects)
+        {
+            if (!effect.IsDestroyed) effect.Destroy();
+        }
+        effects.Clear();
     }
 
     /// <summary>
@@ -107,6 +128,8 @@ public sealed partial class BlackJackPokerLayout
         effect.Transform.LocalPosition = new Vector3((begin.X + end.X) / 2, begin.Y + 46, 0);
         effect.SetActive(true);
         effect.Destroy(EffectSeconds);
+        effects.RemoveAll(e => e.IsDestroyed);
+        effects.Add(effect);
     }
 }
 #pragma warning restore IDE1006, CA1051

@@ -269,8 +269,10 @@ public sealed partial class BlackJackPokerLayout : Component
         pokerList.Clear();
     }
 
+    /// <summary>Empties the place and stops what it still has under way.</summary>
     public void clearAll()
     {
+        StopAnimations();
         ClearNum();
         ClearPoker();
     }

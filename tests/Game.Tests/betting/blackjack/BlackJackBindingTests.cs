@@ -212,6 +212,7 @@ public sealed class BlackJackBindingTests : IDisposable
     [Theory]
     [InlineData("105_g1", 1)]
     [InlineData("104_g1", 0)]
+    [InlineData("106_g1", 0)]
     [InlineData("", 0)]
     public void TheResyncGoesOutOnlyForABlackjackGameId(string gameId, int sent)
     {
@@ -252,7 +253,7 @@ public sealed class BlackJackBindingTests : IDisposable
         Assert.Equal("dealerAddCard", panel.Calls[^1]);
     }
 
-    sealed class RecordingPanel : IBlackJackTablePanel, IBlackJackTable3D
+    internal sealed class RecordingPanel : IBlackJackTablePanel, IBlackJackTable3D
     {
         public List<string> Calls { get; } = [];
 

@@ -244,6 +244,9 @@ public class BlackJackRulesTests
     [InlineData(2, 2, false, false, 300)]
     [InlineData(2, 1, true, false, 100)]
     [InlineData(1, 1, true, false, 0)]
+    [InlineData(2, 2, false, true, 100)]
+    [InlineData(2, 2, true, true, 0)]
+    [InlineData(2, 3, false, false, 400)]
     public void StakeShownCountsDoublesAndDropsBustHands(int hands, int doubleState, bool bust0, bool bust1, long stake) =>
         Assert.Equal(stake, BlackJackRules.Stake(hands, doubleState, h => h == 0 ? bust0 : bust1, 100));
 
