@@ -89,9 +89,7 @@ public static class BetTableSamples
         g.chairIndexStateMap = [3, 3, 3, 3, 3];
         g.isGaming = true;
         g.OutTime = 15;
-        // A still scene: the turn is held a minute clear of its last seconds, so no countdown (its sound, the buttons
-        // going) plays while a long run draws it.
-        g.BeginTime = DataManager.Ins.ServerTime + 60_000;
+        g.BeginTime = DataManager.Ins.ServerTime;
         g.GameModeData = new GamemodeDataAuto { itemID = 1, modeId = 1, matchCost = "30001@10000" };
     }
 
