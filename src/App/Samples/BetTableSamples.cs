@@ -13,12 +13,13 @@ namespace App;
 
 /// <summary>
 /// The Blackjack and Baccarat table windows from the built content: Blackjack with the own chair's pair split
-/// and the second hand doubled ("blackjack-split"), Baccarat with both hands revealed and the banker's area
-/// lit ("baccarat-reveal"). Designed at 1920 × 1080; positions are design units from the bottom left, y upward.
+/// and the second hand doubled ("blackjack-split-active-hand"), Baccarat with both hands revealed, the banker's
+/// area lit and the own bets on their spots ("baccarat-reveal-done"). Designed at 1920 × 1080; positions are
+/// design units from the bottom left, y upward.
 /// </summary>
 public static class BetTableSamples
 {
-    public const string BlackJackScene = "blackjack-split", BaccaratScene = "baccarat-reveal";
+    public const string BlackJackScene = "blackjack-split-active-hand", BaccaratScene = "baccarat-reveal-done";
 
     /// <summary>The split scene with the dealer's payout chip on its way to the own seat.</summary>
     public const string BlackJackPayoutScene = "blackjack-payout";
