@@ -4,6 +4,7 @@ using Game.Betting;
 using Game.Betting.Baccarat;
 using Game.Betting.Blackjack;
 using Game.Core;
+using Game.Records.Lobby;
 using Game.Table.Common;
 using Game.Tests.Core;
 
@@ -75,6 +76,49 @@ public sealed class BetTableChatByMouseTests : BettingPointerRig
         Assert.Equal(2, Sent(3, 51).Count());
         Assert.Empty(Options.Game.Log.Unexpected);
     }
+
+    [Theory]
+    [InlineData("blackjack", "round", BlackJackGameUI.WindowName)]
+    [InlineData("baccarat", "rounds", BaccaratGameUI.WindowName)]
+    public async Task TheOwnSeatsBubblesLeaveTheOwnHandAndEverySeatInView(string game, string scenario, string window)
+    {
+        StartTable(game, scenario);
+        // Blackjack: once the own two cards lie on the table.
+        await Until(() => windows.Manager.getUI(window) is BetTableWindow { IsActiveAndEnabled: true } t && t.getPlayer(Answering)?.vo.userID.Length > 0
+            && (t is not BlackJackGameUI bj || (bj.Button_yes is { ActiveInHierarchy: true } && !bj.gameUI3D!.CardsMoving && bj.gameUI3D.CardsAt(0).Count == 2)), "the seated table");
+        var table = (BetTableWindow)windows.Manager.getUI(window)!;
+        // The table layer lies flat on the screen under the window.
+        var covered = (table as BlackJackGameUI)?.gameUI3D!.CardsAt(0).Select(c => ("the own card", ScreenRect(c.SceneObject.RectTransform!))).ToList() ?? [];
+        foreach (var seat in table.seats)
+        {
+            if (seat.Shared.userInfoObj is { ActiveSelf: true } card) covered.Add((seat.SceneObject.Name, ScreenRect(card.RectTransform!)));
+        }
+        Assert.Equal(table.seats.Count + (table is BlackJackGameUI ? 2 : 0), covered.Count);
+        var own = table.getPlayer(Game.myIndex)!.Shared;
+        foreach (var item in new[] { 152001, Emoji })
+        {
+            table.recieveChat(new GameInteractMsgRespData { chairIndex = Game.myIndex, propId = item });
+            await Frames(7);
+            var balloon = ScreenRect((item == Emoji ? own.EmojiBalloon : own.Bubble)!.RectTransform!);
+            Assert.All(covered, part => Assert.False(Overlap(part.Item2, balloon), $"item {item}'s bubble {balloon} covers {part.Item1} at {part.Item2}"));
+        }
+    }
+
+    // The screen rectangle of a part, pixels from the lower left.
+    static (float X0, float Y0, float X1, float Y1) ScreenRect(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var c in corners)
+        {
+            (x0, y0, x1, y1) = (MathF.Min(x0, c.X), MathF.Min(y0, c.Y), MathF.Max(x1, c.X), MathF.Max(y1, c.Y));
+        }
+        return (x0, y0, x1, y1);
+    }
+
+    static bool Overlap((float X0, float Y0, float X1, float Y1) a, (float X0, float Y0, float X1, float Y1) b) =>
+        a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
 
     async Task<GameUIChat> OpenChat(BetTableWindow table)
     {
