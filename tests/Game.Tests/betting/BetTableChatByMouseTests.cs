@@ -102,6 +102,17 @@ public sealed class BetTableChatByMouseTests : BettingPointerRig
             var balloon = ScreenRect((item == Emoji ? own.EmojiBalloon : own.Bubble)!.RectTransform!);
             Assert.All(covered, part => Assert.False(Overlap(part.Item2, balloon), $"item {item}'s bubble {balloon} covers {part.Item1} at {part.Item2}"));
         }
+        // Every seat's bubbles lie whole on the screen.
+        foreach (var seat in table.seats)
+        {
+            foreach (var item in new[] { 152001, Emoji })
+            {
+                seat.showChat(new GameInteractMsgRespData { chairIndex = seat.vo.index, propId = item });
+                await Frames(7);
+                var (x0, y0, x1, y1) = ScreenRect((item == Emoji ? seat.Shared.EmojiBalloon : seat.Shared.Bubble)!.RectTransform!);
+                Assert.True(x0 >= 0 && y0 >= 0 && x1 <= 1920 && y1 <= 1080, $"{seat.SceneObject.Name}'s bubble of item {item} runs off the screen: ({x0}, {y0}, {x1}, {y1})");
+            }
+        }
     }
 
     // The screen rectangle of a part, pixels from the lower left.
