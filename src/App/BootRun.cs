@@ -50,7 +50,7 @@ sealed class BootRun(WindowHost host, RunOptions options)
             if (chooserSeen)
             {
                 if (picture != null && !Save(picture, options.CaptureChooser!)) return ExitCodes.WriteFailed;
-                if (options.Choose is { } entry && Chooser() is { } chooser) chooser.Value = entry;
+                if (options.Choose is { } entry && Chooser() is { } chooser) Choose(chooser, entry);
                 chooserSeen = false;
                 chooserPending = false;
             }
@@ -88,6 +88,14 @@ sealed class BootRun(WindowHost host, RunOptions options)
         LoadingUI.Ins is { } bar && Math.Abs(bar.Value - value) < 1e-4f && bar.Message.StartsWith("Loading", StringComparison.Ordinal);
 
     Dropdown? Chooser() => World.Find(ChooserPath)?.GetComponent<Dropdown>();
+
+    // The chooser opens on the entry a run before stored, and picking the entry it shows changes nothing:
+    // its continue control then starts the boot with that entry.
+    static void Choose(Dropdown chooser, int entry)
+    {
+        if (chooser.Value != entry) chooser.Value = entry;
+        else chooser.SceneObject.Find("ContinueBtn")?.GetComponent<Engine.UI.Button>()?.OnClick.Invoke();
+    }
 
     /// <summary>A window the main script opened after the loading steps, shown now.</summary>
     string? FirstWindow()

@@ -96,8 +96,17 @@ public sealed class BlackJackGameUIHead : Component
 
     public void resetView()
     {
-        BettingParts.Show(Shared.userInfoObj, false);
         Shared.HideBubbles();
+        resetSeatView();
+    }
+
+    /// <summary>
+    /// What a refresh from the model clears: the player card, status, timer and label. The chat bubbles are no
+    /// part of the model and stay while the seat keeps its player, so a round start does not cut a chat short.
+    /// </summary>
+    public void resetSeatView()
+    {
+        BettingParts.Show(Shared.userInfoObj, false);
         initPlayerStateView();
         showTimer(false);
         showAddChipsAni(false, "");
@@ -112,7 +121,12 @@ public sealed class BlackJackGameUIHead : Component
         setGrayStatus(false);
     }
 
-    public void RefreshPlayerUI(PlayerVO? player) => vo = Shared.ShowPlayer(player, vo);
+    public void RefreshPlayerUI(PlayerVO? player)
+    {
+        // A seat's bubbles are its player's: another player, or nobody, in the seat takes them down.
+        if ((player?.userID ?? "") != vo.userID) Shared.HideBubbles();
+        vo = Shared.ShowPlayer(player, vo);
+    }
 
     public void updateChip() => Shared.ShowChips(vo.pilaNum);
 

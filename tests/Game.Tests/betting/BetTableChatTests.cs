@@ -95,4 +95,43 @@ public sealed class BetTableChatTests : IDisposable
         Step(0.2);
         Assert.False(head.BubbleShown || head.EmojiShown);
     }
+
+    public static readonly TheoryData<string, int, string?, bool> Refreshes = RefreshCases();
+
+    static TheoryData<string, int, string?, bool> RefreshCases()
+    {
+        // table, item, the player in chair 1 at the refresh (null: nobody), the bubble kept
+        var data = new TheoryData<string, int, string?, bool>();
+        foreach (var table in new[] { BlackJackGameUI.WindowName, BaccaratGameUI.WindowName })
+        {
+            data.Add(table, 152001, "12", true);
+            data.Add(table, 113002, "12", true);
+            data.Add(table, 152001, "99", false);
+            data.Add(table, 113002, null, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Refreshes))]
+    public void ARoundStartKeepsASeatsBubbleWhileItsPlayerStays(string window, int item, string? player, bool kept)
+    {
+        var table = (BetTableWindow)rig.Manager.open(window)!;
+        var g = DataManager.Ins.game;
+        table.recieveChat(new GameInteractMsgRespData { chairIndex = 1, propId = item });
+        Step(1);
+        g.players[1] = new PlayerVO { userID = player ?? "", pilaNum = player is null ? 0 : 10_000 };
+        if (player is null) g.chairIndexStateMap[1] = 0;
+        // Every round start and snapshot rebuilds the seats from the model.
+        table.onReconnectGame();
+        var head = table.getPlayer(1)!.Shared;
+        Assert.Equal(kept, head.BubbleShown || head.EmojiShown);
+        if (!kept) return;
+        if (item == 152001) Assert.Equal("HIT ME!", head.BubbleText);
+        // Still on the chat's own wait: gone 3.5 s after it came.
+        Step(2.4);
+        Assert.True(head.BubbleShown || head.EmojiShown);
+        Step(0.2);
+        Assert.False(head.BubbleShown || head.EmojiShown);
+    }
 }

@@ -29,7 +29,7 @@ public abstract class BettingPointerRig : TableServerRig
         NetManager.SocketOpen = () => WebSocketManager.Ins?.OpenTaken ?? false;
         await base.InitializeAsync();
         windows = new WindowRig();
-        windows.UseBuiltContent("gameprefab", "cardart");
+        windows.UseBuiltContent("gameprefab", "cardart", "effects");
         PoolCards();
         windows.World.Canvases.ScreenSize = new Vector2(1920, 1080);
         DataManager.RealTime = () => now;

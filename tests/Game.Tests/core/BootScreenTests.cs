@@ -100,6 +100,16 @@ public sealed class BootScreenTests : IAsyncLifetime
     }
 
     [DisplayFact]
+    public async Task ASecondDebugRunChoosingTheStoredEntryBootsAsWell()
+    {
+        var (code, log) = await Run(0, "--choose", "1");
+        ExpectFirstWindow(code, log);
+        // The chooser now opens on entry 1, the one stored.
+        (code, log) = await Run(0, "--choose", "1");
+        ExpectFirstWindow(code, log);
+    }
+
+    [DisplayFact]
     public async Task AReleaseRecordShowsNoChooserAndBootsToTheSameWindow()
     {
         var (code, log) = await Run(1, "--capture-chooser", File("chooser.png"));

@@ -168,7 +168,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 
     public void RefreshPlayers()
     {
-        foreach (var seat in seats) seat.resetView();
+        foreach (var seat in seats) seat.resetSeatView();
         for (var chair = 0; chair < gameData.PlayerNum; chair++) RefreshPlayerByChair(chair);
     }
 
