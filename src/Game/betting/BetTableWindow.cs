@@ -175,6 +175,17 @@ public abstract partial class BetTableWindow : BaseUI, IBettingRoomView
         Invoke(hideTrunTips, 2f, nameof(hideTrunTips));
     }
 
+    MoveLock? moveLock;
+
+    /// <summary>The move lock the table's scripts set; nothing in the game sets it.</summary>
+    public bool isMoving => moveLock?.IsMoving == true;
+
+    /// <summary>Sets the move lock for <paramref name="time"/> seconds, replacing a running one.</summary>
+    public void beginMove(float time) => (moveLock ??= new MoveLock(this, LogTag)).Begin(time);
+
+    /// <summary>Lets the move lock go: a rebuild or a cleared table.</summary>
+    protected void ClearMove() => moveLock?.Clear();
+
     public void hideTrunTips()
     {
         CancelInvoke(nameof(hideTrunTips));

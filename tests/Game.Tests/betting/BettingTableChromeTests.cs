@@ -203,6 +203,53 @@ public sealed class BettingTableChromeTests : IDisposable
         Assert.False(banner.ActiveInHierarchy);
     }
 
+    static bool Moving(BaseUI table) => table switch
+    {
+        TexasHoldemGameUI t => t.isMoving,
+        BetTableWindow b => b.isMoving,
+        _ => throw new InvalidOperationException(table.GetType().Name),
+    };
+
+    static void BeginMove(BaseUI table, float seconds)
+    {
+        if (table is TexasHoldemGameUI t) t.beginMove(seconds);
+        else ((BetTableWindow)table).beginMove(seconds);
+    }
+
+    static void Rebuild(BaseUI table)
+    {
+        switch (table)
+        {
+            case TexasHoldemGameUI t: t.refresh(); break;
+            case BlackJackGameUI b: b.refresh(); break;
+            case BaccaratGameUI b: b.refresh(); break;
+            default: throw new InvalidOperationException(table.GetType().Name);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void TheMoveLockHoldsForItsSecondsANewLockReplacesItAndARebuildLetsGo(string window)
+    {
+        var table = Open(window, 0, 3);
+        Assert.False(Moving(table));
+        BeginMove(table, 1f);
+        Step(0.5);
+        BeginMove(table, 1f);
+        Step(0.8);
+        Assert.True(Moving(table), "the second lock replaced the first's reset");
+        Step(0.3);
+        Assert.False(Moving(table));
+
+        BeginMove(table, 1f);
+        Rebuild(table);
+        Assert.False(Moving(table));
+        // The rebuilt table's lock is not taken by the old reset.
+        BeginMove(table, 2f);
+        Step(1.5);
+        Assert.True(Moving(table));
+    }
+
     [Theory]
     [InlineData(BlackJackGameUI.WindowName)]
     [InlineData(BaccaratGameUI.WindowName)]

@@ -145,6 +145,7 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
 
     public void refresh()
     {
+        ClearMove();
         RefreshPlayers();
         gameUI3D?.RefreshAll();
         updateBtnNum();
@@ -163,7 +164,25 @@ public sealed class BaccaratGameUI : BetTableWindow, IBaccaratTablePanel
         StopRoundEnd();
         gameUI3D?.ClearAll();
         showBtns(false);
+        ClearMove();
         hideMiddleTime();
+    }
+
+    /// <summary>The seat a table script marks as acting; the game itself marks none at this table.</summary>
+    public BlackJackGameUIHead? curPlayer;
+
+    /// <summary>For the table's scripts: unmarks the seat they marked and takes the middle countdown down.</summary>
+    public void RefreshCurIndexPre()
+    {
+        Debug.Log($"RefreshCurIndexPre curIndex：{gameData.curIndex} myIndex:{gameData.myIndex}", LogTag);
+        if (curPlayer is null) return;
+        curPlayer.Select = false;
+        hideMiddleTime();
+    }
+
+    /// <summary>For the table's scripts; the acting seat is theirs to mark.</summary>
+    public void RefreshCurIndexNext()
+    {
     }
 
     public void RefreshPlayers()

@@ -104,6 +104,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
 
     public void refresh()
     {
+        ClearMove();
         RefreshPlayers();
         gameUI3D?.RefreshAll();
         RefreshCurIndexPre();
@@ -122,6 +123,7 @@ public sealed class BlackJackGameUI : BetTableWindow, IBlackJackTablePanel
         StopRoundEnd();
         gameUI3D?.ClearAll();
         hideBtns();
+        ClearMove();
         hideMiddleTime();
     }
 

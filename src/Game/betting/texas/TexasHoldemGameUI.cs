@@ -45,7 +45,6 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
 
     public TexasHoldemGameUIHead? curPlayer { get; private set; }
 
-    public bool isMoving;
 
     bool initialised;
     CallBack? addPilaChanged;
@@ -250,6 +249,7 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
     /// <summary>Everything from the model: the seats, the board, the pots, the acting seat and the controls.</summary>
     public void refresh()
     {
+        moveLock?.Clear();
         updateAddPilaButton();
         RefreshPlayers();
         gameUI3D?.RefreshAll();
@@ -408,6 +408,14 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
         }
         gift.SendGift(giftId, [from.Shared.GiftWorld, to.Shared.GiftWorld]);
     }
+
+    MoveLock? moveLock;
+
+    /// <summary>The move lock the table's scripts set; nothing in the game sets it.</summary>
+    public bool isMoving => moveLock?.IsMoving == true;
+
+    /// <summary>Sets the move lock for <paramref name="seconds"/>, replacing a running one.</summary>
+    public void beginMove(float seconds) => (moveLock ??= new MoveLock(this, LogTag)).Begin(seconds);
 
     /// <summary>A tip over the table, hidden 2 s later; a new tip restarts the wait.</summary>
     public void ShowTurnTips(string tip, int type)
