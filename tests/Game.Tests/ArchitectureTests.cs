@@ -43,7 +43,6 @@ public class ArchitectureTests
     internal static readonly (string Namespace, int Subsystem)[] NamedNamespaces =
     [
         ("LuaExt", 1),     // the scripts' logger keeps the namespace they know it by
-        ("PokerGame", 13), // the Blackjack and Baccarat 3D tables
     ];
 
     /// <summary>Types that compose the whole system and so may use every subsystem.</summary>
