@@ -5,9 +5,6 @@ using Game.Core;
 using Game.Model;
 using Game.Records.Lobby;
 using Game.Tests.Core;
-using Game.Tests.Net;
-using Game.Tests.Support;
-using Game.Tests.UI;
 
 namespace Game.Tests.Betting;
 
@@ -18,30 +15,11 @@ namespace Game.Tests.Betting;
 [Collection(nameof(CoreGlobals))]
 public sealed class BetTableChatTests : IDisposable
 {
-    readonly NetState net = new();
-    readonly WindowRig rig;
+    readonly BetTableWindowRig rig = new(modeId: 3);
 
-    public BetTableChatTests()
-    {
-        rig = new WindowRig();
-        rig.UseBuiltContent("gameprefab", "cardart", "effects");
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        MultiTextManager.Ins.Init();
-        var g = DataManager.Ins.game;
-        g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), pilaNum = 10_000 })];
-        g.PlayerNum = 5;
-        g.myIndex = 0;
-        g.chairIndexStateMap = [3, 3, 3, 3, 3];
-        g.game_id = "";
-        g.GameModeData = new GamemodeDataAuto { itemID = 1, modeId = 3, matchCost = "30001@1000" };
-    }
+    public BetTableChatTests() => MultiTextManager.Ins.Init();
 
-    public void Dispose()
-    {
-        CsvDataManager.Reset();
-        rig.Dispose();
-        net.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     public static readonly TheoryData<string, int, string?, bool> Items = Cases();
 
@@ -60,10 +38,7 @@ public sealed class BetTableChatTests : IDisposable
         return data;
     }
 
-    void Step(double seconds)
-    {
-        for (var t = 0.0; t < seconds - 1e-6; t += 0.1) rig.World.Step(0.1);
-    }
+    void Step(double seconds) => rig.Step(seconds, 0.1);
 
     [Theory]
     [MemberData(nameof(Items))]

@@ -5,11 +5,7 @@ using Game.Betting.Blackjack;
 using Game.Betting.Texas;
 using Game.Core;
 using Game.Model;
-using Game.Records.Games.Texas;
 using Game.Tests.Core;
-using Game.Tests.Net;
-using Game.Tests.Support;
-using Game.Tests.UI;
 using Game.UI;
 
 namespace Game.Tests.Betting;
@@ -21,30 +17,18 @@ namespace Game.Tests.Betting;
 [Collection(nameof(CoreGlobals))]
 public sealed class BettingTableChromeTests : IDisposable
 {
-    readonly NetState net = new();
-    readonly WindowRig rig;
+    readonly BetTableWindowRig rig = new();
 
     public BettingTableChromeTests()
     {
-        rig = new WindowRig();
-        rig.UseBuiltContent("gameprefab", "cardart", "effects");
-        rig.Window(BettingParts.PromoterWindow);
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        var g = DataManager.Ins.game;
-        g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), pilaNum = 10_000 })];
-        g.PlayerNum = 5;
-        g.myIndex = 0;
-        g.chairIndexStateMap = [3, 3, 3, 3, 3];
-        g.texasplayingData = new TexasRuleData { t = 1, b = 10100, m = 100000, a = 2000000, ta = 2 };
-        g.game_id = "";
+        rig.Windows.Window(BettingParts.PromoterWindow);
+        DataManager.Ins.game.texasplayingData = new TexasRuleData { t = 1, b = 10100, m = 100000, a = 2000000, ta = 2 };
     }
 
     public void Dispose()
     {
         DataManager.Ins.player.promoterState = 0;
-        CsvDataManager.Reset();
         rig.Dispose();
-        net.Dispose();
     }
 
     public static readonly TheoryData<string> Tables = [TexasHoldemGameUI.WindowName, BlackJackGameUI.WindowName, BaccaratGameUI.WindowName];
@@ -116,9 +100,9 @@ public sealed class BettingTableChromeTests : IDisposable
         g.isGaming = true;
         g.chairIndexStateMap = [ownState, 3, 3, 3, 3];
         DataManager.Ins.player.tipsInfo = "";
-        net.Sent.Clear();
+        rig.Net.Sent.Clear();
         table.clickGameExitBtn();
-        Assert.Equal(sent, net.Sent.Count == 1);
+        Assert.Equal(sent, rig.Net.Sent.Count == 1);
         Assert.Equal(tip ? MultiTextManager.GetTxt(BaccaratGameUI.TextLeaveInRound) : "", DataManager.Ins.player.tipsInfo);
     }
 
@@ -144,9 +128,9 @@ public sealed class BettingTableChromeTests : IDisposable
         g.chairIndexStateMap = [ownState, 3, 3, 3, 3];
         g.blackjackPokers = [[.. hands.Select(h => h.ToList())], [], [], [], []];
         DataManager.Ins.player.tipsInfo = "";
-        net.Sent.Clear();
+        rig.Net.Sent.Clear();
         table.clickGameExitBtn();
-        var sent = net.Sent.Select(f => global::Game.Net.NetManager.TrySplit(f, out var c, out var sc, out _, out _) ? (c, sc) : (-1, -1)).ToList();
+        var sent = rig.Net.Sent.Select(f => global::Game.Net.NetManager.TrySplit(f, out var c, out var sc, out _, out _) ? (c, sc) : (-1, -1)).ToList();
         Assert.Equal(scmd == 0 ? [] : new List<(int, int)> { (3, scmd) }, sent);
         Assert.Equal(tip ? MultiTextManager.GetTxt(BlackJackGameUI.TextLiveHand) : "", DataManager.Ins.player.tipsInfo);
         Assert.Equal(confirm, rig.Manager.getUI(Game.Meld.Table.GameExitTipUI.WindowName) is { IsActiveAndEnabled: true });
@@ -162,10 +146,7 @@ public sealed class BettingTableChromeTests : IDisposable
         }
     }
 
-    void Step(double seconds)
-    {
-        for (var t = 0.0; t < seconds - 1e-6; t += 0.1) rig.World.Step(0.1);
-    }
+    void Step(double seconds) => rig.Step(seconds, 0.1);
 
     [Theory]
     [MemberData(nameof(Tables))]

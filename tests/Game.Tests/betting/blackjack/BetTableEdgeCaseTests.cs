@@ -8,9 +8,6 @@ using Game.Model;
 using Game.Records.Games.Baccarat;
 using Game.Records.Games.Blackjack;
 using Game.Tests.Core;
-using Game.Tests.Net;
-using Game.Tests.Support;
-using Game.Tests.UI;
 using static Game.Core.EnumType;
 
 namespace Game.Tests.Betting.Blackjack;
@@ -23,25 +20,12 @@ namespace Game.Tests.Betting.Blackjack;
 [Collection(nameof(CoreGlobals))]
 public sealed class BetTableEdgeCaseTests : IDisposable
 {
-    const long Unit = 1000;
-
-    readonly NetState net = new();
-    readonly WindowRig rig;
+    readonly BetTableWindowRig rig = new();
     readonly FakeClips clips = new();
     readonly IAudioClipStore savedClips;
 
     public BetTableEdgeCaseTests()
     {
-        rig = new WindowRig();
-        rig.UseBuiltContent("gameprefab", "cardart", "effects");
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        var g = DataManager.Ins.game;
-        g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), pilaNum = 10 * Unit })];
-        g.PlayerNum = 5;
-        g.chairIndexStateMap = [3, 3, 3, 3, 3];
-        g.GameModeData = new GamemodeDataAuto { itemID = 1, modeId = 1, matchCost = "30001@" + Unit };
-        g.game_id = "";
-        g.myIndex = 0;
         savedClips = AudioManager.Ins.Clips;
         AudioManager.Ins.Clips = clips;
     }
@@ -49,39 +33,18 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     public void Dispose()
     {
         AudioManager.Ins.Clips = savedClips;
-        CsvDataManager.Reset();
         rig.Dispose();
-        net.Dispose();
     }
 
     static GameData Game => DataManager.Ins.game;
 
-    void Step(double seconds)
-    {
-        for (var t = 0.0; t < seconds - 1e-6; t += 1.0 / 60) rig.World.Step(1.0 / 60);
-    }
-
+    /// <summary>The Blackjack window laid out by a frame, over the pooled card views when <paramref name="cards"/>.</summary>
     BlackJackGameUI OpenBlackJack(bool cards = false)
     {
-        if (cards) PoolCards();
-        var table = Assert.IsType<BlackJackGameUI>(rig.Manager.open(BlackJackGameUI.WindowName));
+        if (cards) return rig.OpenBlackJackWithCards();
+        var table = rig.OpenBlackJack();
         rig.World.Step(1.0 / 60);
         return table;
-    }
-
-    BaccaratGameUI OpenBaccarat() => Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
-
-    void PoolCards()
-    {
-        var home = rig.World.CreateObject("ObjectRoot");
-        foreach (var code in BIOS.ImageCodes())
-        {
-            var obj = global::Game.Scripting.ResLoadManager.LoadUIGameObject("gameprefab/pokerCardByImage", home)!;
-            BIOS.DressImagePoker(obj.GetComponent<global::Game.Table.Common.GameUIPokerByImage>()!, code);
-            obj.GetOrAddComponent<PokerVO>().Init(code);
-            obj.SetActive(false);
-            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
-        }
     }
 
     /// <summary>The step began so that <paramref name="shown"/> seconds of <paramref name="limit"/> show, the margin taken off.</summary>
@@ -174,7 +137,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
         var dealer = table.gameUI3D!.pokerLayout[BlackJackGameUI3D.DealerPlace]!;
         dealer.showDealerBackPokerAni([17], true);
         Assert.False(dealer.Cards.Single().isRolling);
-        Step(0.7);
+        rig.Step(0.7);
         Assert.Equal([17], dealer.Cards.Select(c => c.index));
         Assert.Empty(dealer.Badges);
         Assert.Equal(0, Asked(AudioType.flip_card));
@@ -190,11 +153,11 @@ public sealed class BetTableEdgeCaseTests : IDisposable
         var place = table.gameUI3D.pokerLayout[table.getPlayerViewIndex(1)]!;
         table.gameUI3D.showOtherPlayerPokerBJTX(1);
         Assert.Equal(1, place.EffectsShown);
-        Step(0.2);
+        rig.Step(0.2);
         table.gameUI3D.ClearAll();
         Assert.Null(BettingParts.Find(place.SceneObject, "Black21_Xiao"));
         Assert.Equal(0, place.EffectsShown);
-        Step(1);
+        rig.Step(1);
     }
 
     [Theory]
@@ -207,9 +170,9 @@ public sealed class BetTableEdgeCaseTests : IDisposable
         Game.holeCardNumSet = [17, 22];
         table.gameUI3D!.RefreshAll();
         table.gameUI3D.showDealerLookCardAni();
-        Step(0.2);
+        rig.Step(0.2);
         if (cleared) table.gameUI3D.ClearAll();
-        Step(0.6);
+        rig.Step(0.6);
         Assert.Equal(sounds, Asked(AudioType.flip_card));
     }
 
@@ -226,7 +189,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
         Game.blackjackState = (int)BlackJackOperation.INSURANCE;
         t3d.RefreshAll();
         Assert.False(global::Game.UI.UIManager.Ins.isOpen(BlackJackCardBJUI.WindowName));
-        Step(0.65);
+        rig.Step(0.65);
         Assert.True(global::Game.UI.UIManager.Ins.isOpen(BlackJackCardBJUI.WindowName));
         Assert.Equal([0, 1, 0], Enumerable.Range(0, 3).Select(c => t3d.pokerLayout[table.getPlayerViewIndex(c)]!.EffectsShown));
     }
@@ -306,7 +269,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     [Fact]
     public void TheBetCountdownShowsFiveToOneWithASoundAndAtZeroTheControlsGo()
     {
-        var table = OpenBaccarat();
+        var table = rig.OpenBaccarat();
         Game.isGaming = true;
         Game.OutTime = 15;
         Game.baccaratBetMap = [[0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
@@ -333,14 +296,14 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     [Fact]
     public void WhileBetsAreTakenEveryPlayingSeatShowsItsTimeOnItsBar()
     {
-        var table = OpenBaccarat();
+        var table = rig.OpenBaccarat();
         Game.isGaming = true;
         Game.OutTime = 10;
         Game.chairIndexStateMap = [3, 3, 1, 3, 3];
         Game.baccaratBetMap = [[0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
         table.Operation = BaccaratOperation.BET;
         Game.BeginTime = DataManager.Ins.ServerTime - 5000;
-        Step(0.1);
+        rig.Step(0.1);
         var playing = table.getPlayer(1)!.Shared;
         Assert.True(playing.TimePro!.SceneObject.ActiveSelf);
         Assert.InRange(playing.TimePro.FillAmount, 0.45f, 0.5f);
@@ -351,7 +314,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     public void BothTablesGreetThePlayerOnOpening()
     {
         Assert.Contains(VoiceType.CachetaEnterGame, OpenBlackJack().VoicesPlayed);
-        Assert.Contains(VoiceType.CachetaEnterGame, OpenBaccarat().VoicesPlayed);
+        Assert.Contains(VoiceType.CachetaEnterGame, rig.OpenBaccarat().VoicesPlayed);
     }
 
     // ---- chairs off the table
@@ -364,7 +327,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     public void AChairOffTheTableHasNoSeatSoItsChatShowsNowhere(bool blackjack, int own, int chair)
     {
         Game.myIndex = own;
-        BetTableWindow table = blackjack ? OpenBlackJack() : OpenBaccarat();
+        BetTableWindow table = blackjack ? OpenBlackJack() : rig.OpenBaccarat();
         Assert.Null(table.getPlayer(chair));
         Assert.NotNull(table.getPlayer(Game.PlayerNum - 1));
         var item = CsvDataManager.Ins.baseItemDic.Values.First(i => i.itemType is "152" or "153");
@@ -380,7 +343,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     public void ABaccaratOwnChairOffTheTableOpensWithoutSeatsForTheChairsItCannotPlace(int own)
     {
         Game.myIndex = own;
-        var table = OpenBaccarat();
+        var table = rig.OpenBaccarat();
         Assert.Null(table.getPlayer(0));
         table.RefreshPlayers();
         table.onReconnectGame();
@@ -389,9 +352,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     [Fact]
     public void ATieRoundPaysTheTieBetsAndHandsTheMainBetsBack()
     {
-        PoolCards();
-        var table = OpenBaccarat();
-        rig.World.Step(1.0 / 60);
+        var table = rig.OpenBaccaratWithCards();
         Game.isGaming = true;
         Game.chairIndexStateMap = [3, 3, 3, 1, 3];
         // Chair 0 a tie and a player bet, chair 1 a banker bet alone, chair 2 a tie alone; chair 3 watches.
@@ -399,7 +360,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
         table.refresh();
         var t3d = table.gameUI3D!;
         table.refreshByGameOver(new BaccaratGameEndRespData { result = 0, score = [2, 0, 2, 0, 0] });
-        Step(1.05);
+        rig.Step(1.05);
         // Tie and main back and the tie's payout at chair 0; the main back at chair 1; the tie back and paid at chair 2.
         Assert.Equal(3 + 1 + 2, t3d.flights.Count);
         Assert.All(t3d.flights.Copies, c => Assert.Same(table.SceneObject, c.Parent));
@@ -410,7 +371,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     [Fact]
     public void ClosingTheBaccaratTableForgetsItsResultsSoTheNextTableShowsItsOwn()
     {
-        var table = OpenBaccarat();
+        var table = rig.OpenBaccarat();
         Game.gameResultList.Clear();
         Game.gameResultList.AddRange(["1", "2", "0"]);
         rig.Manager.open(BaccaratHistoryResultUI.WindowName);
@@ -424,9 +385,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
     [Fact]
     public void AnUnknownBaccaratResultMovesNoChipsAndStaysOffTheBoard()
     {
-        PoolCards();
-        var table = OpenBaccarat();
-        rig.World.Step(1.0 / 60);
+        var table = rig.OpenBaccaratWithCards();
         Game.isGaming = true;
         Game.chairIndexStateMap = [3, 3, 3, 3, 3];
         Game.baccaratBetMap = [[1, 2, 1], [0, 1, 2], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
@@ -435,7 +394,7 @@ public sealed class BetTableEdgeCaseTests : IDisposable
         table.refresh();
         // A short score list too: the chairs it does not reach score nothing.
         table.refreshByGameOver(new BaccaratGameEndRespData { result = 7, score = [2] });
-        Step(1.05);
+        rig.Step(1.05);
         Assert.Equal(["1", "2"], Game.gameResultList);
         Assert.Equal(0, table.gameUI3D!.flights.Count);
         Assert.All(table.gameUI3D.chairHighLightObjList.SelectMany(l => l), l => Assert.False(l!.ActiveSelf));

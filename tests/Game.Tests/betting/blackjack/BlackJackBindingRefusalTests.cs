@@ -1,12 +1,10 @@
 using Game.Betting;
-using Game.Betting.Blackjack;
-using Game.Net.Wire;
-using Game.Records.Games;
 using Game.Records.Games.Blackjack;
 using Game.Records.Lobby;
 using Game.Tests.Core;
 using Game.Tests.Model;
 using Game.Tests.Support;
+using static Game.Tests.Betting.Blackjack.BlackJackBindingRig;
 
 namespace Game.Tests.Betting.Blackjack;
 
@@ -18,38 +16,16 @@ namespace Game.Tests.Betting.Blackjack;
 public sealed class BlackJackBindingRefusalTests : IDisposable
 {
     const int Me = LobbyRig.Me;
-    const long Stake = 1000;
 
-    readonly LobbyRig rig = new(withScripts: false);
-    readonly BlackJackBindingTests.RecordingPanel panel = new();
-    readonly BlackJackGameUIMsg binding;
+    readonly BlackJackBindingRig rig = new();
 
-    public BlackJackBindingRefusalTests()
-    {
-        rig.Mode(TableRecords.ModeOf(105), modeId: 1, gameType: 105, matchCost: "30003@" + Stake);
-        binding = rig.World.CreateObject("BlackJackGameUI").AddComponent<BlackJackGameUIMsg>();
-        binding.open(panel);
-        rig.Receive(105, 5, Ok(TableRecords.BlackJackReconnect(TableRecords.Room(105, Me, 2, 3, 4), TableRecords.BlackJackGame())));
-        foreach (var seat in Game.players) seat.pilaNum = 10000;
-        Game.game_id = "105_g1";
-        panel.Calls.Clear();
-    }
+    public BlackJackBindingRefusalTests() => Game.game_id = "105_g1";
 
-    public void Dispose()
-    {
-        binding.close();
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     global::Game.Model.GameData Game => rig.Game;
 
-    static T Ok<T>(T record) where T : MsgResp
-    {
-        record.code = 200;
-        return record;
-    }
-
-    int Resyncs => rig.SentAt<ReconnectGameReg>(105, 5).Count;
+    int Resyncs => rig.Resyncs.Count;
 
     [Theory]
     [InlineData(4)]
@@ -63,7 +39,7 @@ public sealed class BlackJackBindingRefusalTests : IDisposable
         Assert.Equal(choices, Game.blackjackInsuranceChooseSet);
         Assert.All(Game.players, p => Assert.Equal(10000, p.pilaNum));
         Assert.Equal((int)BlackJackOperation.INSURANCE, Game.blackjackState);
-        Assert.Empty(panel.Calls);
+        Assert.Empty(rig.Panel.Calls);
         Assert.Equal(1, Resyncs);
     }
 
@@ -79,7 +55,7 @@ public sealed class BlackJackBindingRefusalTests : IDisposable
         if (scmd == 23) rig.Receive(105, 23, Ok(new BlackJackAddCardNotice { data = new BlackJackAddCardNoticeData { choose = 2, operatorChairIndex = 1, cardNum = 9, nextChairIndex = 1, nextState = 4 } }));
         else rig.Receive(105, 22, Ok(new BlackJackAddCardResp { data = new BlackJackAddCardRespData { choose = 2, cardNum = 9, nextChairIndex = 0, nextState = 4 } }));
         Assert.Equal(before, Game.blackjackPokers[chair]);
-        Assert.DoesNotContain(panel.Calls, c => c.StartsWith("playerAddCardAni", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Panel.Calls, c => c.StartsWith("playerAddCardAni", StringComparison.Ordinal));
         Assert.Equal(1, Resyncs);
     }
 
@@ -103,7 +79,7 @@ public sealed class BlackJackBindingRefusalTests : IDisposable
         Assert.Equal(hands, Game.blackjackPokers[1].Select(h => h.ToArray()));
         Assert.Equal(10000, Game.players[1].pilaNum);
         Assert.Equal(((int)BlackJackOperation.ACTION, 1), (Game.blackjackState, Game.curIndex));
-        Assert.Empty(panel.Calls);
+        Assert.Empty(rig.Panel.Calls);
         Assert.Equal(1, Resyncs);
     }
 
@@ -133,10 +109,10 @@ public sealed class BlackJackBindingRefusalTests : IDisposable
                 rig.Receive(105, 1, Ok(new BlackJackGameStartResp { data = new BlackJackGameStartRespData { gameId = "105_g2", roomData = room, gameData = game } }));
                 break;
         }
-        Assert.Contains("onReconnectGame", panel.Calls);
-        panel.Calls.Clear();
+        Assert.Contains("onReconnectGame", rig.Panel.Calls);
+        rig.Panel.Calls.Clear();
         rig.Step(0.6, frames: 4);
-        Assert.DoesNotContain(panel.Calls, c => c.StartsWith("ShowBlackJackBadge", StringComparison.Ordinal));
-        Assert.DoesNotContain("updateBtnsViewStatus", panel.Calls);
+        Assert.DoesNotContain(rig.Panel.Calls, c => c.StartsWith("ShowBlackJackBadge", StringComparison.Ordinal));
+        Assert.DoesNotContain("updateBtnsViewStatus", rig.Panel.Calls);
     }
 }

@@ -6,9 +6,6 @@ using Game.Betting.Blackjack;
 using Game.Core;
 using Game.Model;
 using Game.Tests.Core;
-using Game.Tests.Net;
-using Game.Tests.Support;
-using Game.Tests.UI;
 
 namespace Game.Tests.Betting.Blackjack;
 
@@ -16,57 +13,13 @@ namespace Game.Tests.Betting.Blackjack;
 [Collection(nameof(CoreGlobals))]
 public sealed class BlackJackTableWindowTests : IDisposable
 {
-    const long Unit = 1000;
+    const long Unit = BetTableWindowRig.Unit;
 
-    readonly NetState net = new();
-    readonly WindowRig rig;
+    readonly BetTableWindowRig rig = new();
 
-    public BlackJackTableWindowTests()
-    {
-        rig = new WindowRig();
-        rig.UseBuiltContent("gameprefab", "cardart", "effects");
-        CsvDataManager.Ins.Init(new CsvReader(path => File.ReadAllText(RepoPaths.Of("dev", "content", path)), () => false));
-        var g = DataManager.Ins.game;
-        g.players = [.. Enumerable.Range(0, 5).Select(i => new PlayerVO { userID = (11 + i).ToString(System.Globalization.CultureInfo.InvariantCulture), pilaNum = 10 * Unit })];
-        g.PlayerNum = 5;
-        g.chairIndexStateMap = [3, 3, 3, 3, 3];
-        g.GameModeData = new GamemodeDataAuto { itemID = 1, modeId = 1, matchCost = "30001@" + Unit };
-        g.game_id = "";
-    }
-
-    public void Dispose()
-    {
-        CsvDataManager.Reset();
-        rig.Dispose();
-        net.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     static GameData Game => DataManager.Ins.game;
-
-    BlackJackGameUI OpenBlackJack() => Assert.IsType<BlackJackGameUI>(rig.Manager.open(BlackJackGameUI.WindowName));
-
-    /// <summary>The screen-space card views the table copies, as the boot's pre-load makes them.</summary>
-    BlackJackGameUI OpenBlackJackWithCards()
-    {
-        PoolCards();
-        var table = OpenBlackJack();
-        // The window is laid out before a round starts.
-        rig.World.Step(1.0 / 60);
-        return table;
-    }
-
-    void PoolCards()
-    {
-        var home = rig.World.CreateObject("ObjectRoot");
-        foreach (var code in BIOS.ImageCodes())
-        {
-            var obj = global::Game.Scripting.ResLoadManager.LoadUIGameObject("gameprefab/pokerCardByImage", home)!;
-            BIOS.DressImagePoker(obj.GetComponent<global::Game.Table.Common.GameUIPokerByImage>()!, code);
-            obj.GetOrAddComponent<PokerVO>().Init(code);
-            obj.SetActive(false);
-            ObjectPoolManager.Ins.putGamePoker(BIOS.PokerImagePool, code.ToString(System.Globalization.CultureInfo.InvariantCulture), obj, home.Transform);
-        }
-    }
 
     [Theory]
     [InlineData(0, new[] { 0, 1, 2, 3, 4 })]
@@ -77,7 +30,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void EveryOwnChairSitsOnViewZero(int own, int[] views)
     {
         Game.myIndex = own;
-        var table = OpenBlackJack();
+        var table = rig.OpenBlackJack();
         Assert.Equal(views, Enumerable.Range(0, 5).Select(table.getPlayerViewIndex));
         Assert.Same(table.seats[0], table.getPlayer(own));
     }
@@ -96,7 +49,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void TheOwnPlaceLaysItsHandsBySlotWithABadgeByDigit(int[][] hands, int score, float[] xs, int[] badges)
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         Game.isGaming = score == 0;
         Game.blackjackPokers = [[.. hands.Select(h => h.ToList())], [], [], [], []];
         Game.BlackJackGameOverData = score == 0 ? null : new Game.Records.Games.Blackjack.BlackJackGameEndRespData { score = [score, 0, 0, 0, 0] };
@@ -125,7 +78,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void ALoneDealerCardGetsAFaceDownCompanionAndTheTotalOfTheOneCard()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         Game.isGaming = true;
         Game.holeCardNumSet = [1];
         table.gameUI3D!.RefreshAll();
@@ -142,39 +95,34 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.Equal(5, dealer.Badges.Single().Result);
     }
 
-    void Step(double seconds)
-    {
-        for (var t = 0.0; t < seconds - 1e-6; t += 1.0 / 60) rig.World.Step(1.0 / 60);
-    }
-
     BlackJackPokerLayout DealerOf(BlackJackGameUI table) => table.gameUI3D!.pokerLayout[BlackJackGameUI3D.DealerPlace]!;
 
     [Fact]
     public void TheDealersDrawTurnsTheHoleCardUpThenDealsEachCardASecondApart()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         Game.isGaming = true;
         Game.holeCardNumSet = [17];
         table.gameUI3D!.RefreshAll();
         var dealer = DealerOf(table);
         Game.holeCardNumSet = [17, 22, 42];
         table.gameUI3D.dealerAddCard();
-        Step(1.4);
+        rig.Step(1.4);
         Assert.Equal([17, 17], dealer.Cards.Select(c => c.index));
-        Step(0.2);
+        rig.Step(0.2);
         Assert.Equal([17, 22], dealer.Cards.Select(c => c.index));
         Assert.True(dealer.Cards[1].isRolling, "the hole card is turning");
         Assert.Empty(dealer.Badges);
-        Step(0.6);
+        rig.Step(0.6);
         Assert.False(dealer.Cards[1].isRolling);
         Assert.False(dealer.Cards[1].IsFlip());
         Assert.Equal(Game.getBlackJackCardsNum([17, 22], false), dealer.Badges.Single().Num!.Content);
         // The drawn card leaves the shoe a second later and is drawn in the hand only when it lands.
-        Step(0.5);
+        rig.Step(0.5);
         Assert.Equal([17, 22], dealer.Cards.Select(c => c.index));
         Assert.Equal(1, table.gameUI3D.flights.Count);
-        Step(0.4);
+        rig.Step(0.4);
         Assert.Equal([17, 22, 42], dealer.Cards.Select(c => c.index));
         Assert.Equal("17", dealer.Badges.Single().Num!.Content);
         Assert.Equal(0, table.gameUI3D.flights.Count);
@@ -185,14 +133,14 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void ClearingTheTableStopsTheDealersDraw()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         Game.isGaming = true;
         Game.holeCardNumSet = [17, 22, 42, 3];
         table.gameUI3D!.dealerAddCard();
-        Step(1.6);
+        rig.Step(1.6);
         Assert.Equal(2, DealerOf(table).Cards.Count);
         table.gameUI3D.ClearAll();
-        Step(3);
+        rig.Step(3);
         Assert.Empty(DealerOf(table).Cards);
         Assert.False(table.gameUI3D.DealerDrawing);
     }
@@ -204,7 +152,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void TheDealerPeeksUnderTheHoleCardOnlyWithTwoCardsInARound(int[] cards, bool gaming, float rise)
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         Game.isGaming = true;
         Game.holeCardNumSet = [.. cards];
         table.gameUI3D!.RefreshAll();
@@ -212,9 +160,9 @@ public sealed class BlackJackTableWindowTests : IDisposable
         var dealer = DealerOf(table);
         var before = dealer.Cards.Select(c => c.Transform.LocalPosition.Y).ToList();
         table.gameUI3D.showDealerLookCardAni();
-        Step(0.8);
+        rig.Step(0.8);
         Assert.Equal(before[1] + rise, dealer.Cards[1].Transform.LocalPosition.Y, 3);
-        Step(0.8);
+        rig.Step(0.8);
         Assert.Equal(before, dealer.Cards.Select(c => c.Transform.LocalPosition.Y));
     }
 
@@ -222,7 +170,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void TheRoundsEndSweepsEveryHandToTheDiscardPoint()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         Game.isGaming = true;
         Game.blackjackPokers = [[[13, 10]], [[5, 9]], [], [], []];
         Game.chairIndexStateMap = [3, 3, 1, 1, 1];
@@ -232,11 +180,11 @@ public sealed class BlackJackTableWindowTests : IDisposable
         var start = own.Cards[0].Transform.Position;
         table.gameUI3D.putAllPokersAni();
         Assert.Empty(own.Badges);
-        Step(0.25);
+        rig.Step(0.25);
         var target = table.gameUI3D.pokerEndTra!.Transform.Position;
         var halfway = own.Cards[0].Transform.Position;
         Assert.True(Vector2.Distance(new(halfway.X, halfway.Y), new(target.X, target.Y)) < Vector2.Distance(new(start.X, start.Y), new(target.X, target.Y)), "the card moves to the discard point");
-        Step(0.35);
+        rig.Step(0.35);
         Assert.Empty(own.Cards);
         Assert.Empty(table.gameUI3D.pokerLayout[4]!.Cards);
         Assert.Empty(DealerOf(table).Cards);
@@ -248,14 +196,14 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void AnotherChairsBlackjackShowsTheEffectForASecond(int chair, bool shown)
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         Game.isGaming = true;
         Game.blackjackPokers = [[[1, 13]], [[1, 13]], [], [], []];
         table.gameUI3D!.updatePlayerPokers(chair, false);
         var place = table.gameUI3D.pokerLayout[table.getPlayerViewIndex(chair)]!;
         table.gameUI3D.showOtherPlayerPokerBJTX(chair);
         Assert.Equal(shown, BettingParts.Find(place.SceneObject, "Black21_Xiao") is { ActiveSelf: true });
-        Step(1.1);
+        rig.Step(1.1);
         Assert.Null(BettingParts.Find(place.SceneObject, "Black21_Xiao"));
     }
 
@@ -290,7 +238,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void TheOwnControlsFollowTheRoundAndTheHand(int state, long pila, int[][] hands, bool[] shown)
     {
         Game.myIndex = 0;
-        var table = OpenBlackJack();
+        var table = rig.OpenBlackJack();
         Game.isGaming = true;
         Game.blackjackState = state;
         Game.curIndex = 0;
@@ -317,7 +265,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void TheBaccaratControlsFollowTheOwnBetTheLastOneAndThePila(int[] own, int[] last, long pila, bool[] shown)
     {
         Game.myIndex = 0;
-        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        var table = rig.OpenBaccarat();
         Game.isGaming = true;
         Game.baccaratBetMap = [[.. own], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
         Game.players[0].pilaNum = pila;
@@ -351,22 +299,22 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void PressingAGreyedSideWithTheMainBetOnTheOtherTellsHowToMoveItAndSendsNothing(int[] own, string grey, bool tip)
     {
         Game.myIndex = 0;
-        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        var table = rig.OpenBaccarat();
         Game.isGaming = true;
         Game.baccaratBetMap = [[.. own], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
         Game.players[0].pilaNum = 10 * Unit;
         DataManager.Ins.player.tipsInfo = "";
-        net.Sent.Clear();
+        rig.Net.Sent.Clear();
         BettingParts.Find<Engine.UI.Button>(table.SceneObject, grey)!.OnClick.Invoke();
         Assert.Equal(tip ? MultiTextManager.GetTxt(7003031) : "", DataManager.Ins.player.tipsInfo);
-        Assert.Empty(net.Sent);
+        Assert.Empty(rig.Net.Sent);
     }
 
     [Fact]
     public void APressShortOfTwoUnitsGreysTheThreeBetButtonsUntilTheControlsAreDrawnAgain()
     {
         Game.myIndex = 0;
-        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        var table = rig.OpenBaccarat();
         Game.isGaming = true;
         Game.baccaratBetMap = [[0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
         Game.players[0].pilaNum = Unit + (Unit / 2);
@@ -390,7 +338,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void TheDealFliesOneCardToEachPlayingSeatAndTheDealerEachPlaceDrawnAsItsCardLands()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         var t3d = table.gameUI3D!;
         Game.isGaming = true;
         Game.is_first_round = true;
@@ -415,11 +363,11 @@ public sealed class BlackJackTableWindowTests : IDisposable
         var ownTarget = t3d.pokerLayout[0]!.DealWorld();
         var tilt = own.Transform.LocalEulerAngles;
         Assert.True(MathF.Abs(tilt.X) > 10, "the card starts tilted");
-        Step(0.3);
+        rig.Step(0.3);
         Assert.InRange(Between(shoe, ownTarget, own.Transform.Position), 0.2f, 0.8f);
         Assert.Empty(t3d.CardsAt(0));
         Assert.True(Game.is_first_round);
-        Step(0.35);
+        rig.Step(0.35);
 
         Assert.Equal(0, t3d.flights.Count);
         Assert.True(t3d.StakeShown(0), "the stake lies on its place");
@@ -440,7 +388,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void AHitCardIsDrawnInTheRowOnlyWhenItLandsOnItsSlot()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         var t3d = table.gameUI3D!;
         Game.isGaming = true;
         Game.blackjackPokers = [[[5, 6]], [], [], [], []];
@@ -449,11 +397,11 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.blackjackPokers[0][0].Add(7);
         var slot = place.SlotWorld(2, [[5, 6, 7]]);
         t3d.playerAddCardAni(0, 2, false, false);
-        Step(0.3);
+        rig.Step(0.3);
         Assert.Equal([5, 6], place.Cards.Select(c => c.index));
         var card = Assert.Single(t3d.flights.Copies);
         Assert.Same(place.sizeRef, card.Parent);
-        Step(0.35);
+        rig.Step(0.35);
         Assert.Equal([5, 6, 7], place.Cards.Select(c => c.index));
         Assert.True(Vector3.Distance(slot, place.Cards[2].Transform.Position) < 0.5f, "the card lies where it flew");
         Assert.True(card.IsDestroyed, "the flying back is gone");
@@ -463,7 +411,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void ClearingTheTableMidFlightLandsNoCardAndDropsTheBustStakesWait()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         var t3d = table.gameUI3D!;
         Game.isGaming = true;
         Game.chairIndexStateMap = [3, 3, 3, 3, 3];
@@ -471,14 +419,14 @@ public sealed class BlackJackTableWindowTests : IDisposable
         t3d.updatePlayerPokers(0, false);
         Game.blackjackPokers[0][0].Add(8);
         t3d.playerAddCardAni(0, 2, true, false);
-        Step(0.7);
+        rig.Step(0.7);
         // Landed: the bust hand is drawn; its stake waits 0.6 s.
         Assert.Equal(3, t3d.CardsAt(0).Count);
         Game.blackjackPokers[0][0].Add(4);
         t3d.playerAddCardAni(0, 3, false, false);
         var flying = t3d.flights.Copies[0];
         t3d.ClearAll();
-        Step(1.5);
+        rig.Step(1.5);
         Assert.Empty(t3d.CardsAt(0));
         Assert.True(flying.IsDestroyed);
         Assert.Equal(0, t3d.flights.Count);
@@ -489,32 +437,30 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void TheBaccaratRevealDealsEachCardFromTheShoeEightTenthsApartThePointFollowingTheLanding()
     {
         Game.myIndex = 0;
-        PoolCards();
-        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
-        rig.World.Step(1.0 / 60);
+        var table = rig.OpenBaccaratWithCards();
         var t3d = table.gameUI3D!;
         Game.isGaming = true;
         Game.baccaratPlayerCardNumSet = [4, 5];
         Game.baccaratBankerCardNumSet = [7, 13, 2];
         t3d.showCardAni();
-        Step(0.75);
+        rig.Step(0.75);
         Assert.Empty(t3d.Shown);
-        Step(0.1);
+        rig.Step(0.1);
         // Player 1 leaves the shoe face down; its point shows when it lands.
         var first = Assert.Single(t3d.Shown);
         Assert.Equal(4, first.index);
         Assert.True(first.isRolling);
         Assert.Equal("", t3d.playerCardNum!.Content);
-        Step(0.6);
+        rig.Step(0.6);
         Assert.False(first.isRolling);
         Assert.False(first.IsFlip());
         Assert.Equal("4", t3d.playerCardNum.Content);
         Assert.True(Vector3.Distance(t3d.playerPokersTra[0]!.Transform.Position, first.Transform.Position) < 0.5f);
         // Banker 1, player 2, banker 2, banker 3: 0.8 s apart.
-        Step(2.75);
+        rig.Step(2.75);
         Assert.Equal([4, 7, 5, 13, 2], t3d.Shown.Select(c => c.index));
         Assert.True(t3d.Revealing, "the last card is still on its way");
-        Step(0.5);
+        rig.Step(0.5);
         Assert.False(t3d.Revealing);
         Assert.Equal(("9", "9"), (t3d.playerCardNum.Content, t3d.bankerCardNum!.Content));
     }
@@ -523,9 +469,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void ARoundEndDuringTheRevealPutsTheResultOnTheBoardOnlyOnceTheLastCardIsUp()
     {
         Game.myIndex = 0;
-        PoolCards();
-        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
-        rig.World.Step(1.0 / 60);
+        var table = rig.OpenBaccaratWithCards();
         var t3d = table.gameUI3D!;
         Game.isGaming = true;
         Game.gameResultList = ["1", "1"];
@@ -533,16 +477,16 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.baccaratPlayerCardNumSet = [4, 5];
         Game.baccaratBankerCardNumSet = [7, 13, 2];
         t3d.showCardAni();
-        Step(1.0);
+        rig.Step(1.0);
         table.refreshByGameOver(new Game.Records.Games.Baccarat.BaccaratGameEndRespData { result = 2, score = [0, 0, 0, 0, 0] });
         Assert.Equal(["1", "1", "2"], Game.gameResultList);
         var cells = table.historyTr!.Children;
-        Step(2.5);
+        rig.Step(2.5);
         Assert.True(t3d.Revealing);
         Assert.Equal(2, cells.Count(c => c.ActiveSelf));
-        Step(1.5);
+        rig.Step(1.5);
         Assert.False(t3d.Revealing);
-        Step(0.1);
+        rig.Step(0.1);
         Assert.Equal(3, cells.Count(c => c.ActiveSelf));
         Assert.Equal("B", cells.Last(c => c.ActiveSelf).GetComponentInChildren<Engine.UI.Text>()!.Content);
     }
@@ -551,8 +495,8 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void ABaccaratSnapshotWithoutBankerCardsShowsNoCards()
     {
         Game.myIndex = 0;
-        PoolCards();
-        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
+        rig.PoolCards();
+        var table = rig.OpenBaccarat();
         Game.isGaming = true;
         Game.baccaratPlayerCardNumSet = [4, 5];
         Game.baccaratBankerCardNumSet = [];
@@ -570,7 +514,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void ABustCardSendsItsStakeToTheDealerSixTenthsAfterItLands()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         var t3d = table.gameUI3D!;
         Game.isGaming = true;
         Game.blackjackPokers = [[[10, 9]], [], [], [], []];
@@ -580,10 +524,10 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.True(t3d.StakeShown(0));
         Game.blackjackPokers[0][0].Add(8);
         t3d.playerAddCardAni(0, 2, true, false);
-        Step(0.65);
+        rig.Step(0.65);
         Assert.Equal(0, t3d.flights.Count);
         Assert.True(t3d.StakeShown(0), "the stake stays until its wait ends");
-        Step(0.6);
+        rig.Step(0.6);
         // The stake is off the place and its copy, tilted back, is on its way to the dealer's spot.
         Assert.False(t3d.StakeShown(0));
         var chip = Assert.Single(t3d.flights.Copies);
@@ -591,9 +535,9 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.True(MathF.Abs(chip.Transform.LocalEulerAngles.X) > 30, "tilted back");
         var from = t3d.addchipsObjList[0]!.Transform.Position;
         var to = t3d.pilaTra!.Transform.Position;
-        Step(0.25);
+        rig.Step(0.25);
         Assert.InRange(Between(from, to, chip.Transform.Position), 0.2f, 0.95f);
-        Step(0.35);
+        rig.Step(0.35);
         Assert.True(chip.IsDestroyed);
     }
 
@@ -601,7 +545,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void TheRoundsEndMovesEachSeatsChipsByItsScore()
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         var t3d = table.gameUI3D!;
         Game.isGaming = true;
         Game.chairIndexStateMap = [3, 3, 3, 3, 0];
@@ -611,7 +555,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.holeCardNumSet = [1, 13];
         t3d.RefreshAll();
         table.refreshByGameOver(new Game.Records.Games.Blackjack.BlackJackGameEndRespData { score = [30, 10, 20, 10, 0] });
-        Step(1.05);
+        rig.Step(1.05);
         // Won: payout and stake back; lost: stake to the dealer; push: stake back; insured against the dealer's
         // blackjack: insurance back and paid, the lost stake to the dealer.
         Assert.Equal(2 + 1 + 1 + 3, t3d.flights.Count);
@@ -620,7 +564,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         var overWindow = t3d.flights.Copies.Count(c => c.Parent == table.SceneObject);
         Assert.Equal(5, overWindow);
         Assert.True(table.seats[0].Shared.winStatusObj!.ActiveSelf, "the won seat shows the win");
-        Step(0.65);
+        rig.Step(0.65);
         Assert.Equal(0, t3d.flights.Count);
     }
 
@@ -642,7 +586,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     public void EachScoreMovesItsChipsInOneStep(int score, int[][] hands, int flights, bool win)
     {
         Game.myIndex = 0;
-        var table = OpenBlackJackWithCards();
+        var table = rig.OpenBlackJackWithCards();
         var t3d = table.gameUI3D!;
         Game.isGaming = true;
         Game.chairIndexStateMap = [3, 0, 0, 0, 0];
@@ -652,7 +596,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.holeCardNumSet = [10, 7];
         t3d.RefreshAll();
         table.refreshByGameOver(new Game.Records.Games.Blackjack.BlackJackGameEndRespData { score = [score, 0, 0, 0, 0] });
-        Step(1.05);
+        rig.Step(1.05);
         Assert.Equal(flights, t3d.flights.Count);
         Assert.False(t3d.StakeShown(0));
         Assert.Equal(win, table.seats[0].Shared.winStatusObj!.ActiveSelf);
@@ -661,9 +605,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     BaccaratGameUI OpenBaccaratWithBets()
     {
         Game.myIndex = 0;
-        PoolCards();
-        var table = Assert.IsType<BaccaratGameUI>(rig.Manager.open(BaccaratGameUI.WindowName));
-        rig.World.Step(1.0 / 60);
+        var table = rig.OpenBaccaratWithCards();
         Game.isGaming = true;
         Game.baccaratBetMap = [[0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
         return table;
@@ -684,7 +626,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.False(chips[1]!.ActiveSelf, "the player chip shows only when the slide ends");
         var copy = Assert.Single(t3d.flights.Copies);
         Assert.Same(chips[2]!.Parent, copy.Parent);
-        Step(0.25);
+        rig.Step(0.25);
         Assert.True(chips[1]!.ActiveSelf);
         Assert.False(chips[2]!.ActiveSelf);
         Assert.True(copy.IsDestroyed);
@@ -702,7 +644,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Assert.All(t3d.flights.Copies, c => Assert.Same(table.SceneObject, c.Parent));
         Assert.All(t3d.flights.Copies, c => Assert.True(Vector3.Distance(seat, c.Transform.Position) < 1, "from the seat"));
         Assert.Equal(["", "", ""], t3d.chairBetNumTextList[table.getViewIndex(1)].Select(t => t!.Content));
-        Step(0.65);
+        rig.Step(0.65);
         Assert.Equal(0, t3d.flights.Count);
         Assert.Equal([BettingSeatHead.ChipText(Unit), "", BettingSeatHead.ChipText(Unit)], t3d.chairBetNumTextList[table.getViewIndex(1)].Select(t => t!.Content));
         Assert.True(t3d.chairBetObjList[table.getViewIndex(1)][0]!.ActiveSelf);
@@ -718,14 +660,14 @@ public sealed class BlackJackTableWindowTests : IDisposable
         Game.baccaratBetMap = [[1, 1, 2], [0, 2, 1], [0, 0, 0], [0, 0, 0], [0, 0, 0]];
         t3d.RefreshAll();
         table.refreshByGameOver(new Game.Records.Games.Baccarat.BaccaratGameEndRespData { result = 2, score = [2, 1, 0, 0, 0] });
-        Step(1.05);
+        rig.Step(1.05);
         Assert.Equal(3 + 1, t3d.flights.Count);
         Assert.Equal(2, t3d.flights.Copies.Count(c => c.Parent == table.SceneObject));
         Assert.All(Enumerable.Range(0, 2), c => Assert.DoesNotContain(t3d.chairBetObjList[table.getViewIndex(c)], o => o!.ActiveSelf));
-        Step(0.65);
+        rig.Step(0.65);
         Assert.Equal(0, t3d.flights.Count);
         // A second later the cards are swept away.
-        Step(1);
+        rig.Step(1);
         Assert.Equal("", t3d.playerCardNum!.Content);
     }
 
@@ -740,11 +682,11 @@ public sealed class BlackJackTableWindowTests : IDisposable
             global::Game.Table.Common.GameUIGift.TakeEffect = (id, parent) => rig.World.CreateObject("gift" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), parent.SceneObject);
             global::Game.Table.Common.GameUIGift.ReturnEffect = returned.Add;
             Game.myIndex = 0;
-            var table = OpenBlackJackWithCards();
+            var table = rig.OpenBlackJackWithCards();
             table.SendGift(7, 1, 2);
             var effect = Assert.Single(table.gift!.liveGifts.Keys);
             Assert.True(Vector3.Distance(table.getPlayer(1)!.getPlayerGiftPos(), effect.Transform.Position) < 1, "from the giver's seat");
-            Step(0.6);
+            rig.Step(0.6);
             Assert.True(Vector3.Distance(table.getPlayer(1)!.getPlayerGiftPos(), effect.Transform.Position) > 10, "on its way");
             // A chair without a seat gets nothing.
             table.SendGift(7, 1, -1);
@@ -766,7 +708,7 @@ public sealed class BlackJackTableWindowTests : IDisposable
     [InlineData("Button_chat", BettingParts.ChatWindow, false)]
     public void TheBlackjackMenuAndChatButtonOpenTheirWindows(string button, string window, bool inMenu)
     {
-        var table = OpenBlackJack();
+        var table = rig.OpenBlackJack();
         Assert.Null(rig.Manager.getUI(window));
         if (inMenu) BettingParts.Find<Engine.UI.Button>(table.SceneObject, "Button_menu")!.OnClick.Invoke();
         BettingParts.Find<Engine.UI.Button>(table.SceneObject, button)!.OnClick.Invoke();
