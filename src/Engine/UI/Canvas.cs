@@ -81,11 +81,20 @@ public sealed class Canvas : Component
 
     protected internal override void OnDeactivate() => World.Canvases.Remove(this);
 
+    /// <summary>
+    /// The scale this root canvas draws at over a screen of <paramref name="size"/> pixels: its scaler's on the
+    /// screen, else its own factor.
+    /// </summary>
+    internal float ScaleOver(Vector2 size)
+    {
+        var scaler = SceneObject.GetComponent<CanvasScaler>();
+        return RenderMode != RenderMode.WorldSpace && scaler is { Enabled: true } ? scaler.ScaleFor(size) : ScaleFactor;
+    }
+
     /// <summary>Places a root canvas over a screen of <paramref name="size"/> pixels.</summary>
     internal void FitScreen(Vector2 size)
     {
-        var scaler = SceneObject.GetComponent<CanvasScaler>();
-        if (scaler is { Enabled: true }) ScaleFactor = scaler.ScaleFor(size);
+        ScaleFactor = ScaleOver(size);
         var rect = SceneObject.EnsureRectTransform();
         var scale = Math.Max(ScaleFactor, 1e-4f);
         var sizeDelta = size / scale;

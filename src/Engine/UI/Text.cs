@@ -115,11 +115,7 @@ public class Text : Graphic
     public void PrepareFace()
     {
         if (font is null || font.IsDestroyed) return;
-        var root = Canvas?.RootCanvas;
-        var scaler = root?.SceneObject.GetComponent<CanvasScaler>();
-        var scale = root is null ? 1f
-            : root.RenderMode != RenderMode.WorldSpace && scaler is { Enabled: true } ? scaler.ScaleFor(World.Canvases.ScreenSize)
-            : root.ScaleFactor;
+        var scale = Canvas?.RootCanvas.ScaleOver(World.Canvases.ScreenSize) ?? 1f;
         font.GetFace(fontSize * Math.Max(scale, 0.01f));
     }
 

@@ -45,7 +45,6 @@ public sealed partial class TexasHoldemGameUI : BaseUI, ITexasTablePanel
 
     public TexasHoldemGameUIHead? curPlayer { get; private set; }
 
-
     bool initialised;
     CallBack? addPilaChanged;
 
